@@ -1,1 +1,10 @@
 global using System.Numerics;
+global using Loquard.Common;
+global using Loquard.Data;
+global using Loquard.Data.Server;
+global using Loquard.Data.WebServer;
+global using Loquard.Enums;
+global using Loquard.Models.WebModels;
+global using Loquard.Models.WebModels.Request.Body;
+global using Loquard.Models.WebModels.Response;
+global using QVX.Network.Server;

@@ -1,0 +1,61 @@
+namespace QVX.Network.Server;
+
+/// <summary>The number at the head of every message. A reply carries the id of its request.</summary>
+public static class CommandID
+{
+    public const int Login = 1000;
+    public const int PlayNow = 1001;
+    public const int CreateTable = 1002;
+    public const int LeaveTable = 1003;
+    public const int UserJoinedTable = 1008;
+    public const int UserLeftTable = 1009;
+    public const int UserInfoChange = 1020;
+    public const int LevelUp = 1021;
+    public const int NoAdsPurchased = 1022;
+    public const int GetSimilarTables = 1050;
+    public const int JoinSimilarTable = 1051;
+    public const int WinnersClubRank = 1052;
+    public const int WinnersClubRanks = 1053;
+    public const int CheckRoomAvailability = 1054;
+    public const int DrawCard = 1055;
+    public const int TableInfoUpdated = 1056;
+    public const int GetMission = 1057;
+    public const int ClaimMissionReward = 1060;
+    public const int MissionProgress = 1061;
+    public const int AssignNewMission = 1062;
+    public const int CompleteCurrentMissionTest = 1064;
+    public const int FetchUnlockedItems = 1065;
+    public const int SendExpression = 1066;
+    public const int CompleteCurrentMission = 1067;
+    public const int SwitchMission = 1068;
+    public const int AddFriend = 1069;
+    public const int RespondFriendInvitation = 1070;
+    public const int RemoveFriend = 1071;
+    public const int InvitationFriend = 1072;
+    public const int FriendsStatus = 1073;
+    public const int StartGame = 2000;
+    public const int EndGame = 2001;
+    public const int GamePlay = 2002;
+    public const int TurnChange = 2003;
+    public const int Reshuffle = 2004;
+    public const int StartRound = 2005;
+    public const int EndRound = 2006;
+    public const int ReconnectGame = 2010;
+    public const int StarReshuffleElection = 2100;
+    public const int VoteReshuffle = 2101;
+    public const int StartReshuffleTieBreaker = 2110;
+    public const int ReshuffleTieDecision = 2111;
+    public const int ShowFlag = 3000;
+    public const int GetTutorials = 3001;
+    public const int CompleteTutorial = 3002;
+    public const int WinnersClubRankUpdated = 3100;
+    public const int WinnersClubGameSummary = 3101;
+    public const int WinnersClubStatus = 3102;
+    public const int RestartNotification = 7777;
+    public const int Ping = 8888;
+    public const int GiveHandCommand = 9000;
+    public const int CallBotCommand = 9001;
+    public const int KickBotCommand = 9002;
+    public const int ShowWinLoseGroup = 9003;
+    public const int EmptyDeck = 9010;
+}
