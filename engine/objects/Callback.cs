@@ -1,0 +1,18 @@
+namespace Loquard.Engine;
+
+/// <summary>The calls that the engine makes on a component.</summary>
+enum Callback
+{
+    Awake,
+    Enable,
+    Start,
+    Update,
+    LateUpdate,
+    Disable,
+    Destroy,
+    Pause,
+    Focus,
+    Quit,
+    ParentChanged,
+    ChildrenChanged,
+}
