@@ -59,7 +59,7 @@ public static class QuaternionExtensions
             var axis = Vector3.Cross(from.Normalized, to.Normalized);
             if (axis.Normalized == Vector3.Zero)
             {
-                axis = Vector3.Cross(from, MathF.Abs(from.Normalized.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+                axis = Vector3.Cross(from, MathF.Abs(from.Normalized.X) < 0.9f ? Vector3.Right : Vector3.Up);
             }
 
             return Quaternion.AngleAxis(Vector3.Angle(from, to), axis);
@@ -69,10 +69,10 @@ public static class QuaternionExtensions
         public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
         {
             var z = forward.Normalized;
-            var x = Vector3.Cross(up ?? Vector3.UnitY, z).Normalized;
+            var x = Vector3.Cross(up ?? Vector3.Up, z).Normalized;
             if (x == Vector3.Zero)
             {
-                return Quaternion.FromToRotation(Vector3.UnitZ, z);
+                return Quaternion.FromToRotation(Vector3.Forward, z);
             }
 
             var y = Vector3.Cross(z, x);

@@ -7,11 +7,11 @@ public static class Vector2Extensions
 {
     extension(Vector2 vector)
     {
-        public static Vector2 Right => Vector2.UnitX;
+        public static Vector2 Right => new(1, 0);
 
         public static Vector2 Left => new(-1, 0);
 
-        public static Vector2 Up => Vector2.UnitY;
+        public static Vector2 Up => new(0, 1);
 
         public static Vector2 Down => new(0, -1);
 

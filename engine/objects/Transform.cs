@@ -85,11 +85,11 @@ public class Transform : Component
     /// <summary>The scale in the world along the object's own axes; approximate under a skewing parent.</summary>
     public Vector3 LossyScale => ParentScale * localScale;
 
-    public Vector3 Right => Rotation * Vector3.UnitX;
+    public Vector3 Right => Rotation * Vector3.Right;
 
-    public Vector3 Up => Rotation * Vector3.UnitY;
+    public Vector3 Up => Rotation * Vector3.Up;
 
-    public Vector3 Forward => Rotation * Vector3.UnitZ;
+    public Vector3 Forward => Rotation * Vector3.Forward;
 
     /// <summary>For row vectors: <c>Vector3.Transform(point, LocalToWorld)</c>.</summary>
     public Matrix4x4 LocalToWorld
