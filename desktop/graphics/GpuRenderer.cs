@@ -1,0 +1,164 @@
+using Loquard.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
+
+namespace Loquard.Desktop;
+
+/// <summary>Draws a <see cref="DrawList"/>: one upload of geometry, then one call for each batch.</summary>
+internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
+{
+    // Rasters are up to 1.7 times finer than the screen, and should stay on their sharpest mipmap until they shrink beyond that.
+    private const float MipmapBias = -0.8f;
+
+    private static readonly VertexDeclaration VertexLayout = new(
+        new VertexElement(0, VertexElementFormat.Vector4, VertexElementUsage.Position, 0),
+        new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    private readonly BasicEffect _pictureEffect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
+    private readonly AlphaTestEffect _maskEffect = new(device) { ReferenceAlpha = 127 };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private readonly SamplerState _clamped = Sampler(TextureAddressMode.Clamp);
+    private readonly SamplerState _repeating = Sampler(TextureAddressMode.Wrap);
+    private readonly Dictionary<(int Depth, StencilOperation Operation), DepthStencilState> _stencilStates = [];
+    private DynamicVertexBuffer? _vertices;
+    private DynamicIndexBuffer? _indices;
+
+    public TextureCache Textures { get; } = new(device);
+
+    /// <summary>Draws into an area of the current target, and blacks out the rest of it.</summary>
+    public void Draw(DrawList list, Rectangle area)
+    {
+        Textures.Prepare(list);
+        device.Clear(list.MaskShapes.Count > 0 ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, Color.Black, 1, 0);
+        if (list.Batches.Count == 0)
+        {
+            return;
+        }
+
+        Upload(list);
+        device.Viewport = new Viewport(area);
+        device.RasterizerState = _scissored;
+        _pictureEffect.Projection = _maskEffect.Projection = Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, 0, -1);
+        UsePictureState(stencilDepth: 0);
+
+        int shape = -1;
+        foreach (ref readonly var batch in list.Batches.Span)
+        {
+            var mask = list.Masks[batch.Mask];
+            if (mask.Shape != shape)
+            {
+                SwitchStencil(list, shape, mask.Shape, area);
+                shape = mask.Shape;
+            }
+
+            device.ScissorRectangle = ScissorOf(mask, area);
+            DrawBatch(batch);
+        }
+
+        device.RasterizerState = RasterizerState.CullNone;
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        _pictureEffect.Dispose();
+        _maskEffect.Dispose();
+        _vertices?.Dispose();
+        _indices?.Dispose();
+    }
+
+    private static SamplerState Sampler(TextureAddressMode mode) =>
+        new() { Filter = TextureFilter.Linear, AddressU = mode, AddressV = mode, MipMapLevelOfDetailBias = MipmapBias };
+
+    private static Rectangle ScissorOf(in DrawMask mask, Rectangle area)
+    {
+        var (left, right) = ((int)MathF.Round(mask.Min.X), (int)MathF.Round(mask.Max.X));
+        var (bottom, top) = ((int)MathF.Round(mask.Min.Y), (int)MathF.Round(mask.Max.Y));
+        return new Rectangle(area.Left + left, area.Bottom - top, Math.Max(right - left, 0), Math.Max(top - bottom, 0));
+    }
+
+    private void Upload(DrawList list)
+    {
+        if (_vertices is null || _vertices.VertexCount < list.Vertices.Count)
+        {
+            _vertices?.Dispose();
+            _vertices = new DynamicVertexBuffer(device, VertexLayout, list.Vertices.Storage.Length, BufferUsage.WriteOnly);
+        }
+
+        if (_indices is null || _indices.IndexCount < list.Indices.Count)
+        {
+            _indices?.Dispose();
+            _indices = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, list.Indices.Storage.Length, BufferUsage.WriteOnly);
+        }
+
+        _vertices.SetData(list.Vertices.Storage, 0, list.Vertices.Count, SetDataOptions.Discard);
+        _indices.SetData(list.Indices.Storage, 0, list.Indices.Count, SetDataOptions.Discard);
+        device.SetVertexBuffer(_vertices);
+        device.Indices = _indices;
+    }
+
+    private void DrawBatch(in DrawBatch batch)
+    {
+        if (batch.IndexCount > 0 && Textures.Find(batch) is { } texture)
+        {
+            device.Textures[0] = texture;
+            device.SamplerStates[0] = batch.Repeats ? _repeating : _clamped;
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.FirstIndex, batch.IndexCount / 3);
+        }
+    }
+
+    private void UsePictureState(int stencilDepth)
+    {
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = stencilDepth == 0 ? DepthStencilState.None : StencilState(stencilDepth, StencilOperation.Keep);
+        _pictureEffect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    // A pixel's stencil value counts the nested shapes that cover it. Wiping the outermost shape wipes them all.
+    private void SwitchStencil(DrawList list, int from, int to, Rectangle area)
+    {
+        device.ScissorRectangle = area;
+        device.BlendState = _noColour;
+        _maskEffect.CurrentTechnique.Passes[0].Apply();
+        for (int shape = from; shape >= 0; shape = list.Masks[list.MaskShapes[shape].Mask].Shape)
+        {
+            device.DepthStencilState = StencilState(0, StencilOperation.Zero);
+            DrawBatch(list.MaskShapes[shape]);
+        }
+
+        UsePictureState(WriteShapes(list, to));
+    }
+
+    private int WriteShapes(DrawList list, int shape)
+    {
+        if (shape < 0)
+        {
+            return 0;
+        }
+
+        int depth = WriteShapes(list, list.Masks[list.MaskShapes[shape].Mask].Shape);
+        device.DepthStencilState = StencilState(depth, StencilOperation.Increment);
+        DrawBatch(list.MaskShapes[shape]);
+        return depth + 1;
+    }
+
+    private DepthStencilState StencilState(int depth, StencilOperation operation)
+    {
+        if (!_stencilStates.TryGetValue((depth, operation), out var state))
+        {
+            _stencilStates[(depth, operation)] = state = new DepthStencilState
+            {
+                DepthBufferEnable = false,
+                StencilEnable = true,
+                StencilFunction = operation == StencilOperation.Zero ? CompareFunction.Always : CompareFunction.Equal,
+                StencilPass = operation,
+                ReferenceStencil = depth,
+            };
+        }
+
+        return state;
+    }
+}

@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Texture = Loquard.Engine.Texture;
+
+namespace Loquard.Desktop;
+
+/// <summary>One picture at one resolution, on its way from a worker thread to the GPU.</summary>
+internal sealed class Raster(Texture source, int width, int height) : IDisposable
+{
+    private Task<List<byte[]>>? _painting;
+
+    public int Width => width;
+
+    public int Height => height;
+
+    public Texture2D? Uploaded { get; private set; }
+
+    public bool IsStarted => _painting is not null || Uploaded is not null;
+
+    public long LastWanted { get; set; }
+
+    /// <summary>The frame since which this resolution has been wanted without a break.</summary>
+    public long WantedSince { get; set; }
+
+    public long LastDrawn { get; set; }
+
+    public void Start()
+    {
+        if (!IsStarted)
+        {
+            _painting = Task.Run(Paint);
+        }
+    }
+
+    /// <summary>Uploads the pixels if they are ready within the time given.</summary>
+    public void Collect(GraphicsDevice device, TimeSpan patience)
+    {
+        if (_painting is null || !(_painting.IsCompleted || (patience != TimeSpan.Zero && _painting.Wait(patience))))
+        {
+            return;
+        }
+
+        var mipmaps = _painting.Result;
+        _painting = null;
+        Uploaded = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        for (int level = 0; level < mipmaps.Count; level++)
+        {
+            Uploaded.SetData(level, null, mipmaps[level], 0, mipmaps[level].Length);
+        }
+    }
+
+    public void Dispose() => Uploaded?.Dispose();
+
+    private static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private List<byte[]> Paint()
+    {
+        List<byte[]> mipmaps = [PaintOrBlank()];
+        for (var (w, h) = (width, height); w > 1 || h > 1;)
+        {
+            using var larger = SKImage.FromPixelCopy(InfoOf(w, h), mipmaps[^1]);
+            (w, h) = (Math.Max(w / 2, 1), Math.Max(h / 2, 1));
+            using var smaller = new SKBitmap(InfoOf(w, h));
+            using var pixels = smaller.PeekPixels();
+            larger.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
+            mipmaps.Add(smaller.Bytes);
+        }
+
+        return mipmaps;
+    }
+
+    private byte[] PaintOrBlank()
+    {
+        try
+        {
+            return source.Rasterise(width, height);
+        }
+        catch (Exception exception)
+        {
+            Engine.ArtLibrary.ReportBroken(source, exception);
+            return new byte[width * height * 4];
+        }
+    }
+}

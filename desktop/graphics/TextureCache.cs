@@ -1,0 +1,216 @@
+using System.Diagnostics;
+using Loquard.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Texture = Loquard.Engine.Texture;
+
+namespace Loquard.Desktop;
+
+/// <summary>
+/// Keeps each picture on the GPU at about the size that it is shown. Sizes come in steps of √2; while a step is being painted,
+/// the nearest one already there stands in.
+/// </summary>
+internal sealed class TextureCache(GraphicsDevice device) : IDisposable
+{
+    private const float CanvasHeight = 1080;
+    private const int SmallSide = 512;
+    private const int SettleFrames = 8;
+    private const int SweepFrames = 120;
+    private const int KeepFrames = 1800;
+    private const int KeepSmallFrames = 36000;
+
+    // Small pictures rarely sit on whole pixels, and a little oversampling keeps them crisp wherever they are.
+    private const float SmallOversampling = 1.2f;
+
+    // A short pause is less ugly than a popup that appears piece by piece.
+    private static readonly TimeSpan FirstSightPatience = TimeSpan.FromMilliseconds(150);
+
+    private readonly Dictionary<Texture, List<Raster>> _rasters = [];
+    private readonly Dictionary<GlyphPage, Texture2D> _glyphPages = [];
+    private readonly List<Raster> _awaited = [];
+    private float _canvasScale;
+    private float _largestSide;
+    private long _frame;
+
+    /// <summary>Makes every frame wait for its pictures at their best size, as screenshots of single frames need.</summary>
+    public bool Exact { get; set; }
+
+    /// <summary>Starts painting all that a frame lacks, side by side, and waits a little for what has no stand-in.</summary>
+    public void Prepare(DrawList list)
+    {
+        _canvasScale = list.OutputSize.Y / CanvasHeight;
+        _largestSide = Math.Clamp(list.OutputSize.X * 1.5f, 2048, 4096);
+        if (++_frame % SweepFrames == 0)
+        {
+            Sweep();
+        }
+
+        Request(list.Batches.Span);
+        Request(list.MaskShapes.Span);
+        long start = Stopwatch.GetTimestamp();
+        foreach (var raster in _awaited)
+        {
+            var left = FirstSightPatience - Stopwatch.GetElapsedTime(start);
+            raster.Collect(device, Exact ? Timeout.InfiniteTimeSpan : left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        }
+
+        _awaited.Clear();
+    }
+
+    /// <summary>The best that is on the GPU for a prepared batch, or null while there is nothing.</summary>
+    public Texture2D? Find(in DrawBatch batch)
+    {
+        if (batch.Texture is GlyphPage page)
+        {
+            return _glyphPages[page];
+        }
+
+        var nearest = Nearest(_rasters[batch.Texture], SizeFor(batch.Texture, batch.Scale).X);
+        nearest?.LastDrawn = _frame;
+        return nearest?.Uploaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var resource in _rasters.Values.SelectMany(list => list).Concat<IDisposable>(_glyphPages.Values))
+        {
+            resource.Dispose();
+        }
+    }
+
+    /// <summary>The smallest uploaded raster that is wide enough, or else the widest.</summary>
+    private static Raster? Nearest(List<Raster> rasters, int width)
+    {
+        Raster? best = null;
+        foreach (var raster in rasters)
+        {
+            if (raster.Uploaded is not null
+                && (best is null || (best.Width < width ? raster.Width > best.Width : raster.Width >= width && raster.Width < best.Width)))
+            {
+                best = raster;
+            }
+        }
+
+        return best;
+    }
+
+    private void Request(ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (ref readonly var batch in batches)
+        {
+            if (batch.Texture is GlyphPage page)
+            {
+                Upload(page);
+            }
+            else
+            {
+                Request(batch.Texture, batch.Scale);
+            }
+        }
+    }
+
+    private void Request(Texture texture, float scale)
+    {
+        if (!_rasters.TryGetValue(texture, out var rasters))
+        {
+            _rasters[texture] = rasters = [];
+        }
+
+        var wanted = RasterOf(texture, rasters, scale);
+        wanted.WantedSince = wanted.LastWanted >= _frame - 1 ? wanted.WantedSince : _frame;
+        wanted.LastWanted = _frame;
+        foreach (var raster in rasters)
+        {
+            raster.Collect(device, TimeSpan.Zero);
+        }
+
+        var standIn = Nearest(rasters, wanted.Width);
+        if (standIn == wanted)
+        {
+            return;
+        }
+
+        if (Exact || (standIn is null && !rasters.Exists(raster => raster.IsStarted)))
+        {
+            // Things often grow out of nothing, so the first raster is no smaller than the picture's natural size.
+            var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale));
+            first.LastWanted = _frame;
+            first.Start();
+            _awaited.Add(first);
+        }
+        else if (standIn is not null && (standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
+        {
+            wanted.Start();
+        }
+    }
+
+    private Raster RasterOf(Texture texture, List<Raster> rasters, float scale)
+    {
+        var size = SizeFor(texture, scale);
+        foreach (var raster in rasters)
+        {
+            if (raster.Width == size.X && raster.Height == size.Y)
+            {
+                return raster;
+            }
+        }
+
+        rasters.Add(new Raster(texture, size.X, size.Y));
+        return rasters[^1];
+    }
+
+    private Point SizeFor(Texture texture, float scale)
+    {
+        float side = Math.Max(texture.Size.X, texture.Size.Y);
+        float wanted = Math.Max(scale * (scale * side < SmallSide ? SmallOversampling : 1), 16 / side);
+        float step = MathF.Ceiling(MathF.Log2(wanted / _canvasScale) * 2 - 0.05f);
+        scale = Math.Min(_canvasScale * MathF.Pow(2, step / 2), Math.Min(texture.MaxScale, _largestSide / side));
+        return new Point(Math.Max((int)MathF.Round(texture.Size.X * scale), 1), Math.Max((int)MathF.Round(texture.Size.Y * scale), 1));
+    }
+
+    private void Upload(GlyphPage page)
+    {
+        if (!_glyphPages.TryGetValue(page, out var texture))
+        {
+            _glyphPages[page] = texture = new Texture2D(device, GlyphPage.Side, GlyphPage.Side);
+            texture.SetData(page.Pixels);
+            page.TryTakeChanges(out _, out _);
+        }
+        else if (page.TryTakeChanges(out int firstRow, out int rows))
+        {
+            var area = new Rectangle(0, firstRow, GlyphPage.Side, rows);
+            texture.SetData(0, area, page.Pixels, firstRow * GlyphPage.RowBytes, rows * GlyphPage.RowBytes);
+        }
+    }
+
+    private void Sweep()
+    {
+        foreach (var (page, texture) in _glyphPages)
+        {
+            if (page.IsDestroyed)
+            {
+                texture.Dispose();
+                _glyphPages.Remove(page);
+            }
+        }
+
+        foreach (var (texture, rasters) in _rasters)
+        {
+            for (int i = rasters.Count - 1; i >= 0; i--)
+            {
+                var raster = rasters[i];
+                int keep = Math.Max(raster.Width, raster.Height) < SmallSide ? KeepSmallFrames : KeepFrames;
+                if (texture.IsDestroyed || _frame - Math.Max(raster.LastWanted, raster.LastDrawn) > keep)
+                {
+                    raster.Dispose();
+                    rasters.RemoveAt(i);
+                }
+            }
+
+            if (rasters.Count == 0)
+            {
+                _rasters.Remove(texture);
+            }
+        }
+    }
+}
