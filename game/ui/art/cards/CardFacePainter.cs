@@ -1,0 +1,141 @@
+using SkiaSharp;
+
+namespace Loquard.Art;
+
+/// <summary>Paints the two faces of a card: the full one held in the hand, and the large-index one that lies on the felt.</summary>
+internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, CardSuit suit, int rank)
+{
+    public const int Width = 150;
+    public const int Height = 210;
+
+    private const string Edge = "M13 1H137A12 12 0 0 1 149 13V197A12 12 0 0 1 137 209H13A12 12 0 0 1 1 197V13A12 12 0 0 1 13 1Z";
+    private const string CourtWindow = "M54 8H136Q142 8 142 14V196Q142 202 136 202H14Q8 202 8 196V98Q8 92 14 92H36Q48 92 48 80V14Q48 8 54 8Z";
+
+    private static readonly SKColor Gilt = 0xffd9a032;
+    private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    // For ranks 2 to 10: the heights, from -1 to 1, of the pips in the two outer columns and in the middle one.
+    private static readonly (float[] Outer, float[] Middle)[] PipRows =
+    [
+        ([], [-0.8f, 0.8f]),
+        ([], [-1, 0, 1]),
+        ([-0.8f, 0.8f], []),
+        ([-0.9f, 0.9f], [0]),
+        ([-1, 0, 1], []),
+        ([-1, 0, 1], [-0.5f]),
+        ([-1, 0, 1], [-0.5f, 0.5f]),
+        ([-1, -0.36f, 0.36f, 1], [0]),
+        ([-1, -0.33f, 0.33f, 1], [-0.67f, 0.67f]),
+    ];
+
+    private readonly Sketch _sketch = new(canvas);
+
+    private bool IsCourt => rank > 10;
+
+    public void PaintHandFace()
+    {
+        Paper();
+        HandIndex();
+        if (IsCourt)
+        {
+            _sketch.Inside(CourtWindow, () =>
+            {
+                _sketch.Box(0, 0, Width, Height, CourtPainter.Backdrop(suit));
+                _sketch.At(93, 22, 0.6f, new CourtPainter(_sketch, suit, rank).Paint);
+            });
+            _sketch.Line(CourtWindow, Gilt, 1.5f);
+            return;
+        }
+
+        _sketch.At(Width, Height, 1, HandIndex, turn: 180);
+        if (rank == 1)
+        {
+            _sketch.At(Width / 2, Height / 2, 1, Ace);
+        }
+        else
+        {
+            Pips();
+        }
+    }
+
+    /// <summary>Melded cards cover each other's right half, and the camera flattens them, so the index is tall and keeps left.</summary>
+    public void PaintTableFace()
+    {
+        Paper();
+        if (IsCourt)
+        {
+            _sketch.Inside(Edge, () => _sketch.At(108, 88, 0.47f, new CourtPainter(_sketch, suit, rank).Paint));
+        }
+        else
+        {
+            _sketch.Pip(suit, 108, 163, 72);
+        }
+
+        Rank(centre: 39, baseline: 80, size: 92, maxWidth: 60);
+        _sketch.Pip(suit, 38, 122, 58);
+    }
+
+    private void Paper()
+    {
+        _sketch.Fill(Edge, new Ink(SKColors.White, 0xfff1ead9));
+        _sketch.Line(Edge, 0xffa39a86, 1.2f);
+    }
+
+    private void HandIndex()
+    {
+        Rank(centre: 25, baseline: 45, size: 46, maxWidth: 35);
+        _sketch.Pip(suit, 24, 69, 28);
+    }
+
+    private void Rank(float centre, float baseline, float size, float maxWidth)
+    {
+        var text = Ranks[rank - 1];
+        using var font = new SKFont(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None };
+        using var outline = font.GetTextPath(text);
+        using var paint = new SKPaint { IsAntialias = true, Color = suit.Color };
+        using var restore = new SKAutoCanvasRestore(canvas);
+        var bounds = outline.TightBounds;
+        canvas.Translate(centre, baseline);
+        canvas.Scale(Math.Min(1, maxWidth / bounds.Width), 1);
+        canvas.Translate(-bounds.MidX, 0);
+        canvas.DrawPath(outline, paint);
+    }
+
+    private void Pips()
+    {
+        var (outer, middle) = PipRows[rank - 2];
+        var size = rank switch { <= 3 => 40, <= 6 => 31, _ => 26 };
+        Column(57, outer);
+        Column(93, outer);
+        Column(75, middle);
+
+        void Column(float x, float[] rows)
+        {
+            foreach (var row in rows)
+            {
+                _sketch.Pip(suit, x, Height / 2 + row * 57, size, turn: row > 0 ? 180 : 0);
+            }
+        }
+    }
+
+    private void Ace()
+    {
+        if (suit != CardSuit.Spades)
+        {
+            _sketch.At(0, 3, 0.88f, () => _sketch.Line(suit.Shape, Gilt, 1.6f));
+            _sketch.Pip(suit, 0, 3, 68);
+            return;
+        }
+
+        _sketch.Pip(suit, 0, 0, 92);
+        _sketch.At(0, -1, 0.82f, () => _sketch.Line("M0-42C12-24 42-12 42 12C42 32 14 34 0 14C-14 34-42 32-42 12C-42-12-12-24 0-42Z", Gilt, 2));
+        _sketch.BothSides(() =>
+        {
+            _sketch.Line("M0 6C6-8 26-4 25 9C24 18 13 17 14 10Q16 6 19 9M0-4Q4-13 13-12", 0xffffd75e, 1.5f);
+            _sketch.Line("M0 56C12 64 20 48 30 54C35 59 28 64 25 60M0-56C6-62 12-52 18-56", Gilt, 1.6f);
+        });
+        _sketch.Pip(CardSuit.Diamonds, 0, -16, 16, Ink.Gold);
+        _sketch.Pip(CardSuit.Diamonds, 0, 66, 11, Gilt);
+        _sketch.Pip(CardSuit.Diamonds, 0, -66, 11, Gilt);
+    }
+}
