@@ -1,15 +1,16 @@
+using Loquard.Engine;
 using SkiaSharp;
 
 namespace Loquard.Art;
 
 /// <summary>Paints the two faces of a card: the full one held in the hand, and the large-index one that lies on the felt.</summary>
-internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, CardSuit suit, int rank)
+internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
 {
     public const int Width = 150;
     public const int Height = 210;
 
     private const string Edge = "M13 1H137A12 12 0 0 1 149 13V197A12 12 0 0 1 137 209H13A12 12 0 0 1 1 197V13A12 12 0 0 1 13 1Z";
-    private const string CourtWindow = "M54 8H136Q142 8 142 14V196Q142 202 136 202H14Q8 202 8 196V98Q8 92 14 92H36Q48 92 48 80V14Q48 8 54 8Z";
+    private const string Window = "M54 8H136Q142 8 142 14V196Q142 202 136 202H14Q8 202 8 196V98Q8 92 14 92H36Q48 92 48 80V14Q48 8 54 8Z";
 
     private static readonly SKColor Gilt = 0xffd9a032;
     private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
@@ -24,7 +25,7 @@ internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, Card
         ([-1, 0, 1], []),
         ([-1, 0, 1], [-0.5f]),
         ([-1, 0, 1], [-0.5f, 0.5f]),
-        ([-1, -0.36f, 0.36f, 1], [0]),
+        ([-1, -0.33f, 0.33f, 1], [-0.67f]),
         ([-1, -0.33f, 0.33f, 1], [-0.67f, 0.67f]),
     ];
 
@@ -38,18 +39,16 @@ internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, Card
         HandIndex();
         if (IsCourt)
         {
-            _sketch.Inside(CourtWindow, () =>
+            _sketch.Inside(Window, () =>
             {
                 _sketch.Box(0, 0, Width, Height, CourtPainter.Backdrop(suit));
                 _sketch.At(93, 22, 0.6f, new CourtPainter(_sketch, suit, rank).Paint);
             });
-            _sketch.Line(CourtWindow, Gilt, 1.5f);
-            return;
+            _sketch.Line(Window, Gilt, 1.5f);
         }
-
-        _sketch.At(Width, Height, 1, HandIndex, turn: 180);
-        if (rank == 1)
+        else if (rank == 1)
         {
+            _sketch.At(Width, Height, 1, HandIndex, turn: 180);
             _sketch.At(Width / 2, Height / 2, 1, Ace);
         }
         else
@@ -89,9 +88,7 @@ internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, Card
 
     private void Rank(float centre, float baseline, float size, float maxWidth)
     {
-        var text = Ranks[rank - 1];
-        using var font = new SKFont(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None };
-        using var outline = font.GetTextPath(text);
+        using var outline = Typeface.Outline(Ranks[rank - 1], size);
         using var paint = new SKPaint { IsAntialias = true, Color = suit.Color };
         using var restore = new SKAutoCanvasRestore(canvas);
         var bounds = outline.TightBounds;
@@ -104,18 +101,29 @@ internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, Card
     private void Pips()
     {
         var (outer, middle) = PipRows[rank - 2];
-        var size = rank switch { <= 3 => 40, <= 6 => 31, _ => 26 };
-        Column(57, outer);
-        Column(93, outer);
-        Column(75, middle);
+        var size = rank switch { <= 3 => 48, <= 6 => 37, <= 8 => 33, _ => 30 };
+        _sketch.Fill(Window, new Ink(0xfffffaea, 0xfff8ecc8));
+        _sketch.Line(Window, Gilt, 1.5f);
+        _sketch.At(29, 147, 1, Flourish);
+        Column(71, outer);
+        Column(119, outer);
+        Column(95, middle);
 
         void Column(float x, float[] rows)
         {
             foreach (var row in rows)
             {
-                _sketch.Pip(suit, x, Height / 2 + row * 57, size, turn: row > 0 ? 180 : 0);
+                _sketch.Pip(suit, x, Height / 2 + row * 70, size, turn: row > 0 ? 180 : 0);
             }
         }
+    }
+
+    private void Flourish()
+    {
+        const string Scroll = "M0-44V-34C0-20 13-22 12-12C11-6 4-8 6-13M0 44V34C0 20 13 22 12 12C11 6 4 8 6 13";
+        var faint = Gilt.WithAlpha(150);
+        _sketch.BothSides(() => _sketch.Line(Scroll, faint, 1.2f));
+        _sketch.Dot(0, 0, 2.5f, faint);
     }
 
     private void Ace()
@@ -128,9 +136,9 @@ internal sealed class CardFacePainter(SKCanvas canvas, SKTypeface typeface, Card
         }
 
         _sketch.Pip(suit, 0, 0, 92);
-        _sketch.At(0, -1, 0.82f, () => _sketch.Line("M0-42C12-24 42-12 42 12C42 32 14 34 0 14C-14 34-42 32-42 12C-42-12-12-24 0-42Z", Gilt, 2));
         _sketch.BothSides(() =>
         {
+            _sketch.Line("M0-35C10-21 34-11 34 9C34 25 12 27 0 10", Gilt, 1.6f);
             _sketch.Line("M0 6C6-8 26-4 25 9C24 18 13 17 14 10Q16 6 19 9M0-4Q4-13 13-12", 0xffffd75e, 1.5f);
             _sketch.Line("M0 56C12 64 20 48 30 54C35 59 28 64 25 60M0-56C6-62 12-52 18-56", Gilt, 1.6f);
         });

@@ -45,7 +45,7 @@ internal sealed class PortraitPainter(Sketch sketch, PortraitLook look)
 
     public void Neck()
     {
-        sketch.Solid("M-19 160V194L-42 206V250H42V206L19 194V160Z", Ink.Darker(look.Skin, 0.05f));
+        sketch.Solid("M-19 160V194L-42 206V240H42V206L19 194V160Z", Ink.Darker(look.Skin, 0.05f));
         sketch.Fill("M-19 160V184Q0 204 19 184V160Z", Ink.Darker(look.Skin, 0.22f));
     }
 
