@@ -47,7 +47,7 @@ public static class RewardArt
         ],
         [
             Shadow(320), new("rewards/sack", 160, 122, 236), Gem(54, 192, 84, -28), Gem(268, 190, 88, 26), Gem(102, 214, 76, -10),
-            Gem(224, 216, 72, 14), Gem(160, 168, 104, 0), Sparkle(232, 56),
+            Gem(224, 216, 72, 14), Gem(164, 224, 60, 0), Sparkle(232, 56),
         ],
         [Shadow(320), .. Chest("rewards/gem"), Gem(50, 204, 88, -24), Gem(270, 204, 88, 24), Gem(222, 226, 56, 8), Sparkle(216, 50)],
     ];
@@ -98,7 +98,7 @@ public static class RewardArt
 
     private static Piece Sparkle(float x, float y) => new("fx/sparkle", x, y, 40);
 
-    private static Piece Shadow(float width) => new("fx/shadow", PileWidth / 2, 250 - width * 0.18f, width * 0.72f);
+    private static Piece Shadow(float width) => new("fx/shadow", PileWidth / 2, 252 - width * 0.2f, width * 0.8f);
 
     private static IEnumerable<Piece> Stack(float x, float y, int coins, float width = 88) =>
         Enumerable.Range(0, coins).Select(i => new Piece("rewards/coin_flat", x + i * 7 % 5 - 2, y - i * width * 0.14f, width));

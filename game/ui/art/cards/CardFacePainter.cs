@@ -19,7 +19,7 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
     private static readonly (float[] Outer, float[] Middle)[] PipRows =
     [
         ([], [-0.8f, 0.8f]),
-        ([], [-1, 0, 1]),
+        ([], [-0.88f, 0, 0.88f]),
         ([-0.8f, 0.8f], []),
         ([-0.9f, 0.9f], [0]),
         ([-1, 0, 1], []),
@@ -63,15 +63,16 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
         Paper();
         if (IsCourt)
         {
-            _sketch.Inside(Edge, () => _sketch.At(108, 88, 0.47f, new CourtPainter(_sketch, suit, rank).Paint));
+            _sketch.Inside(Edge, () => _sketch.At(108, 88, 0.47f, new CourtPainter(_sketch, suit, rank).PaintFigure));
         }
         else
         {
-            _sketch.Pip(suit, 108, 163, 72);
+            _sketch.Pip(suit, 110, 166, 66);
         }
 
         Rank(centre: 39, baseline: 80, size: 92, maxWidth: 60);
         _sketch.Pip(suit, 38, 122, 58);
+        _sketch.Line(Edge, 0xff8a826e, 2);
     }
 
     private void Paper()
@@ -102,7 +103,6 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
     {
         var (outer, middle) = PipRows[rank - 2];
         var size = rank switch { <= 3 => 48, <= 6 => 37, <= 8 => 33, _ => 30 };
-        _sketch.Fill(Window, new Ink(0xfffffaea, 0xfff8ecc8));
         _sketch.Line(Window, Gilt, 1.5f);
         _sketch.At(29, 147, 1, Flourish);
         Column(71, outer);

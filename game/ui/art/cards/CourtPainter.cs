@@ -28,7 +28,16 @@ internal sealed class CourtPainter(Sketch sketch, CardSuit suit, int rank)
         return new Ink(Ink.Lighter(robe, 0.88f), Ink.Lighter(robe, 0.62f));
     }
 
+    /// <summary>The figure with what it holds.</summary>
     public void Paint()
+    {
+        PaintFigure();
+        Action held = rank switch { Jack => Halberd, Queen => Rose, _ => Sword };
+        held();
+        Fist();
+    }
+
+    public void PaintFigure()
     {
         var person = new PortraitPainter(sketch, rank switch
         {
@@ -40,21 +49,8 @@ internal sealed class CourtPainter(Sketch sketch, CardSuit suit, int rank)
         person.Neck();
         Robe();
         person.Head();
-        switch (rank)
-        {
-            case Jack:
-                Cap();
-                Halberd();
-                break;
-            case Queen:
-                Tiara();
-                Rose();
-                break;
-            default:
-                Crown();
-                Sword();
-                break;
-        }
+        Action headdress = rank switch { Jack => Cap, Queen => Tiara, _ => Crown };
+        headdress();
     }
 
     private void Robe()
@@ -125,7 +121,6 @@ internal sealed class CourtPainter(Sketch sketch, CardSuit suit, int rank)
     {
         sketch.Solid("M-108 170H-100V310H-108Z", 0xff96592f);
         sketch.Solid("M-104 124L-94 152L-100 166L-84 160V188L-100 182H-108L-124 198Q-138 174-124 152L-108 166L-114 152Z", Steel);
-        Fist();
     }
 
     private void Rose()
@@ -138,7 +133,6 @@ internal sealed class CourtPainter(Sketch sketch, CardSuit suit, int rank)
         }
 
         sketch.Bead(-107, 174, 8, Ink.Gold);
-        Fist();
     }
 
     private void Sword()
@@ -147,7 +141,6 @@ internal sealed class CourtPainter(Sketch sketch, CardSuit suit, int rank)
         sketch.Line("M-104 144V240", 0xff8391b3, 2);
         sketch.Solid("M-130 238Q-104 246-78 238V250Q-104 256-130 250Z", Ink.Gold);
         sketch.Bead(-104, 288, 8, Ink.Gold);
-        Fist();
     }
 
     private void Fist()
