@@ -1,0 +1,61 @@
+using Loquard.Art;
+using Loquard.Engine;
+using Xunit;
+
+namespace Loquard.Tests.UI;
+
+/// <summary>Art is painted lazily on worker threads, so a slip in its path data would otherwise first show in front of a player.</summary>
+public sealed class ArtTests
+{
+    [Fact]
+    public void EveryDrawingOnDiskShowsSomething()
+    {
+        var keys = Directory.GetFiles(ArtLibrary.Folder, "*.svg", SearchOption.AllDirectories)
+            .Select(path => Path.ChangeExtension(Path.GetRelativePath(ArtLibrary.Folder, path), null).Replace('\\', '/'))
+            .ToList();
+
+        Assert.NotEmpty(keys);
+        Assert.All(keys, key => Assert.Contains(Thumbnail(Sprite.Load(key)), channel => channel != 0));
+    }
+
+    [Fact]
+    public void NoTwoCardFacesLookAlike() => AssertAllDiffer(
+        from suit in Enum.GetValues<CardSuit>()
+        from rank in Enumerable.Range(1, 13)
+        from face in new[] { CardArt.HandFace(suit, rank), CardArt.TableFace(suit, rank) }
+        select face);
+
+    [Fact]
+    public void NoTwoGuestsOrBotsLookAlike() => AssertAllDiffer(
+        Enumerable.Range(0, Portraits.GuestCount).Select(Portraits.Guest)
+            .Concat(Enumerable.Range(0, 180).Select(seed => Portraits.FromSeed(seed))));
+
+    [Fact]
+    public void EveryCountryHasAFlagOfItsOwn()
+    {
+        AssertAllDiffer(Flags.Codes.Except(["GB"]).Select(code => Flags.Full(code)!));
+        Assert.Equal(Thumbnail(Flags.Half("UK")!), Thumbnail(Flags.Half("GB")!));
+        Assert.Null(Flags.Full("ZZ"));
+    }
+
+    [Fact]
+    public void PilesAreMadeOfArtThatExists()
+    {
+        ArtLibrary.ForgetMissing();
+
+        AssertAllDiffer(
+            Enumerable.Range(1, RewardArt.CoinPileCount).Select(RewardArt.CoinPile)
+                .Concat(Enumerable.Range(1, RewardArt.GemPileCount).Select(RewardArt.GemPile))
+                .Concat(Enumerable.Range(0, RewardArt.CoinSpinFrames).Select(RewardArt.CoinSpin)));
+
+        Assert.Empty(ArtLibrary.Missing);
+    }
+
+    private static byte[] Thumbnail(Sprite sprite) => sprite.Texture.Rasterise(32, 32);
+
+    private static void AssertAllDiffer(IEnumerable<Sprite> sprites) => Assert.Empty(
+        from sprite in sprites
+        group sprite.Name by Convert.ToBase64String(Thumbnail(sprite)) into alike
+        where alike.Count() > 1
+        select string.Join(" = ", alike));
+}
