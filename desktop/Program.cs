@@ -1,2 +1,1 @@
-// PENDING: the entry point.
-return 0;
+return Loquard.Desktop.Launcher.Run(args, Console.Error);

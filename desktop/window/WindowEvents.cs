@@ -17,6 +17,8 @@ internal sealed class WindowEvents : IDisposable
 
     private readonly Func<int, int, Vector2> _toScreen;
     private readonly Sdl.EventWatch _watch;
+    private bool _isPressed;
+    private bool _pasteRequested;
 
     /// <param name="toScreen">Takes a point of the window to the game's screen pixels.</param>
     public WindowEvents(Func<int, int, Vector2> toScreen)
@@ -51,7 +53,13 @@ internal sealed class WindowEvents : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
-    private bool IsPressed { get; set; }
+    /// <summary>Whether the paste shortcut was pressed since the last call.</summary>
+    public bool TakePasteRequest()
+    {
+        bool requested = _pasteRequested;
+        _pasteRequested = false;
+        return requested;
+    }
 
     public void Dispose() => Sdl.SDL_DelEventWatch(_watch, 0);
 
@@ -75,16 +83,16 @@ internal sealed class WindowEvents : IDisposable
         _ => Key.None,
     };
 
-    private static void OnKeyDown(in SdlEvent data)
+    private void OnKeyDown(in SdlEvent data)
     {
         // A held Escape would close one popup after another.
         var key = KeyOf(data.Keycode);
         if (key != Key.None && !(key == Key.Escape && data.IsRepeat != 0))
         {
-            Input.QueueKey(
-                key,
-                ((data.Modifiers & ShiftKeys) != 0 ? KeyModifiers.Shift : 0)
-                | ((data.Modifiers & ControlAndCommandKeys) != 0 ? KeyModifiers.Control : 0));
+            var shift = (data.Modifiers & ShiftKeys) != 0 ? KeyModifiers.Shift : KeyModifiers.None;
+            var control = (data.Modifiers & ControlAndCommandKeys) != 0 ? KeyModifiers.Control : KeyModifiers.None;
+            _pasteRequested |= key == Key.V && control != KeyModifiers.None;
+            Input.QueueKey(key, shift | control);
         }
     }
 
@@ -97,11 +105,11 @@ internal sealed class WindowEvents : IDisposable
                 Input.QueueMove(_toScreen(data.X, data.Y));
                 break;
             case EventType.MouseDown when data.Button == LeftButton:
-                IsPressed = true;
+                _isPressed = true;
                 Input.QueueDown(_toScreen(data.X, data.Y));
                 break;
             case EventType.MouseUp when data.Button == LeftButton:
-                IsPressed = false;
+                _isPressed = false;
                 Input.QueueUp(_toScreen(data.X, data.Y));
                 break;
             case EventType.MouseWheel:
@@ -131,7 +139,7 @@ internal sealed class WindowEvents : IDisposable
             case WindowChange.FocusGained or WindowChange.FocusLost:
                 HasFocus = change == WindowChange.FocusGained;
                 break;
-            case WindowChange.PointerLeft when !IsPressed:
+            case WindowChange.PointerLeft when !_isPressed:
                 Input.QueueMove(new Vector2(-1));
                 break;
         }

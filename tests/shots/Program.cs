@@ -1,2 +1,5 @@
-// PENDING: the entry point.
-return 0;
+using Loquard.Shots;
+
+return args is [GalleryRunner.ChildOption, var name, var size]
+    ? ShotRunner.Run(Gallery.All.Single(shot => shot.Name == name), ShotSize.Parse(size))
+    : await GalleryRunner.Run(filter: args.FirstOrDefault() ?? "", sizes: args.Length > 1 ? [ShotSize.Parse(args[1])] : ShotSize.Standard);

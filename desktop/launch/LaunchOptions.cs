@@ -1,0 +1,57 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Drawing;
+
+namespace Loquard.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Fullscreen)
+{
+    public static readonly Size SmallestSize = new(480, 270);
+
+    private const int LargestSide = 8192;
+
+    /// <summary>Reads the command line and plays, or prints the help.</summary>
+    /// <exception cref="LaunchException">An option is wrong.</exception>
+    public static int Dispatch(string[] args, Func<LaunchOptions, int> play)
+    {
+        var data = new Option<string>("--data")
+        {
+            HelpName = "DIR",
+            Description = "The folder for saved games, settings and logs",
+            DefaultValueFactory = _ => DefaultDataPath(),
+        };
+        var size = new Option<Size?>("--size")
+        {
+            HelpName = "WxH",
+            Description = "The size of the window [default: 1280x720]",
+            CustomParser = ParseSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the display" };
+
+        var command = new RootCommand("Loquard, a game of rummy") { data, size, fullscreen };
+        command.SetAction(given =>
+            play(new LaunchOptions(given.GetRequiredValue(data), given.GetValue(size) ?? new Size(1280, 720), given.GetValue(fullscreen))));
+
+        var parsed = command.Parse(args);
+        return parsed.Errors is [var error, ..]
+            ? throw new LaunchException($"{error.Message} Try --help.")
+            : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static string DefaultDataPath() => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Loquard");
+
+    private static Size? ParseSize(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (text.Split('x', 'X') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height)
+            && width >= Math.Max(SmallestSize.Width, height) && width <= LargestSide && height >= SmallestSize.Height)
+        {
+            return new Size(width, height);
+        }
+
+        argument.AddError($"--size wants a landscape size from {SmallestSize.Width}x{SmallestSize.Height} up, like 1280x720, not '{text}'.");
+        return null;
+    }
+}

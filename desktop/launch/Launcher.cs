@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+using Loquard.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Loquard.Desktop;
+
+/// <summary>Takes the game from its command line to a running window, or to one line that says why not.</summary>
+internal static class Launcher
+{
+    public static int Run(string[] args, TextWriter errors)
+    {
+        try
+        {
+            return LaunchOptions.Dispatch(args, Play);
+        }
+        catch (LaunchException exception)
+        {
+            errors.WriteLine($"loquard: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options)
+    {
+        using var data = DataFolder.Claim(options.DataPath);
+        if (!Sdl.HasDisplay())
+        {
+            throw new LaunchException("There is no display to open a window on.");
+        }
+
+        var world = new WorldOptions
+        {
+            DataPath = data.Path,
+            ScreenWidth = options.WindowSize.Width,
+            ScreenHeight = options.WindowSize.Height,
+        };
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+        try
+        {
+            using var window = new WindowHost(world, Boot, options.Fullscreen);
+            window.Run();
+            return 0;
+        }
+        catch (NoSuitableGraphicsDeviceException)
+        {
+            throw new LaunchException("The display does not offer OpenGL, which the game needs.");
+        }
+    }
+
+    // PENDING: start the back end, the native stand-ins and the game here.
+    private static void Boot()
+    {
+    }
+
+    /// <summary>Makes a signal close the game as its window's close button would, so that everything is saved. A second one kills it.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = !Application.QuitRequested;
+        Application.Quit();
+    });
+}

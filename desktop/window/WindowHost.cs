@@ -1,0 +1,157 @@
+using Loquard.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Loquard.Desktop;
+
+/// <summary>
+/// Runs a world in a window. The game's screen keeps the size that it started with, because the table measures itself once;
+/// a resized window gets the same picture, drawn afresh at its own resolution.
+/// </summary>
+internal sealed class WindowHost : Microsoft.Xna.Framework.Game
+{
+    private const int MinimisedFrameRate = 10;
+    private const int DefaultFrameRate = 60;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WorldOptions _world;
+    private readonly Action _boot;
+    private readonly DrawList _list = new();
+    private GpuRenderer _renderer = null!;
+    private OffscreenPicture _offscreen = null!;
+    private SpriteBatch _stretcher = null!;
+    private WindowEvents? _events;
+    private Letterbox _letterbox;
+    private string _sharedClipboard = "";
+
+    /// <param name="world">The world to start; its screen size is the window's first size.</param>
+    /// <param name="boot">Fills the world once it runs.</param>
+    public WindowHost(WorldOptions world, Action boot, bool fullscreen = false)
+    {
+        _ = ArtLibrary.WarmUp();
+        _ = Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _world = fullscreen ? world with { ScreenWidth = display.Width, ScreenHeight = display.Height } : world;
+        _boot = boot;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = _world.ScreenWidth,
+            PreferredBackBufferHeight = _world.ScreenHeight,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            HardwareModeSwitch = false,
+            IsFullScreen = fullscreen,
+        };
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>The list that the last frame drew.</summary>
+    public DrawList Picture => _list;
+
+    /// <summary>Runs frames as fast as they can be drawn, for measuring.</summary>
+    public void RemoveFrameLimit() => IsFixedTimeStep = _graphics.SynchronizeWithVerticalRetrace = false;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = Application.ProductName;
+        Sdl.SDL_SetWindowMinimumSize(Window.Handle, LaunchOptions.SmallestSize.Width, LaunchOptions.SmallestSize.Height);
+        _renderer = new GpuRenderer(GraphicsDevice);
+        _offscreen = new OffscreenPicture(GraphicsDevice, _renderer);
+        _stretcher = new SpriteBatch(GraphicsDevice);
+
+        World.Start(_world);
+        if (Sdl.SDL_GetDisplayDPI(0, out float dpi, out _, out _) == 0 && dpi > 0)
+        {
+            Screen.Dpi = dpi;
+        }
+
+        FitPicture();
+        _events = new WindowEvents((x, y) => _letterbox.ToScreen(x, y));
+        Screenshot.Source = () => _offscreen.Capture(_list);
+        FrameLoop.Add(FramePhase.Draw, BuildPicture);
+        Guard.Run(_boot);
+    }
+
+    // The whole frame runs here. Update would be called several times in a row to catch up after a slow frame.
+    protected override void Draw(GameTime gameTime)
+    {
+        var events = _events!;
+        FitPicture();
+        Application.SetPaused(events.IsMinimised);
+        Application.SetFocused(events.HasFocus);
+        ShareClipboard(events.TakePasteRequest());
+        FrameLoop.Tick();
+        if (!events.IsMinimised)
+        {
+            Present();
+        }
+
+        int rate = events.IsMinimised ? MinimisedFrameRate : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(rate, MinimisedFrameRate));
+        if (Application.QuitRequested)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && _events is not null)
+        {
+            World.Stop();
+            FrameLoop.Remove(FramePhase.Draw, BuildPicture);
+            Screenshot.Source = null;
+            _events.Dispose();
+            _events = null;
+            _stretcher.Dispose();
+            _offscreen.Dispose();
+            _renderer.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void FitPicture()
+    {
+        var buffer = GraphicsDevice.PresentationParameters;
+        _letterbox = Letterbox.Fit(Screen.Size, buffer.BackBufferWidth, buffer.BackBufferHeight);
+    }
+
+    private void BuildPicture()
+    {
+        var size = new Vector2(_letterbox.Area.Width, _letterbox.Area.Height);
+        Rendering.Build(_list, Vector2.Max(Vector2.Round(size * Screen.RenderScale), Vector2.One));
+    }
+
+    private void Present()
+    {
+        if (_list.OutputSize == new Vector2(_letterbox.Area.Width, _letterbox.Area.Height))
+        {
+            _renderer.Draw(_list, _letterbox.Area);
+            return;
+        }
+
+        var picture = _offscreen.Draw(_list);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _stretcher.Begin(blendState: BlendState.Opaque);
+        _stretcher.Draw(picture, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
+        _stretcher.End();
+    }
+
+    // Reading the system's clipboard can block on another program, so it is read only when the player pastes.
+    private void ShareClipboard(bool pasting)
+    {
+        if (Application.Clipboard != _sharedClipboard)
+        {
+            Sdl.ClipboardText = _sharedClipboard = Application.Clipboard;
+        }
+        else if (pasting)
+        {
+            Application.Clipboard = _sharedClipboard = Sdl.ClipboardText;
+        }
+    }
+}

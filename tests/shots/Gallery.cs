@@ -1,0 +1,10 @@
+namespace Loquard.Shots;
+
+/// <summary>Every screen that <c>./test shots</c> draws.</summary>
+internal static class Gallery
+{
+    public static IReadOnlyList<Shot> All { get; } =
+    [
+        .. EngineShots.All,
+    ];
+}

@@ -1,0 +1,63 @@
+using Loquard.Engine;
+using Loquard.Testing;
+using SkiaSharp;
+
+namespace Loquard.Shots;
+
+/// <summary>What a shot's set-up is handed: its world, and the means to take pictures along the way.</summary>
+internal sealed class Stage(string name, ShotSize size, TestWorld world, Photographer photographer)
+{
+    private const string Folder = "artifacts/shots";
+    private const int StripColumns = 3;
+    private const int StripGap = 4;
+
+    public TestWorld World => world;
+
+    public ShotSize Size => size;
+
+    public bool HasPictures { get; private set; }
+
+    public HashSet<string> Faults { get; } = [];
+
+    /// <summary>Saves the screen at the end of this frame as NAME-SUFFIX, and checks it.</summary>
+    public async Task Snap(string suffix = "")
+    {
+        await Delay.EndOfFrame();
+        using var picture = photographer.Take();
+        Save(picture, suffix);
+        Faults.UnionWith(ScreenCheck.Faults());
+    }
+
+    /// <summary>Lets time run and saves evenly spaced frames of it, at half size, as one picture that reads like a page.</summary>
+    public async Task Strip(float seconds, int frames = 12, string suffix = "strip")
+    {
+        var cell = new SKSizeI(size.Width / 2 + StripGap, size.Height / 2 + StripGap);
+        using var sheet = new SKBitmap(cell.Width * StripColumns, cell.Height * ((frames + StripColumns - 1) / StripColumns));
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(SKColors.White);
+        double start = Time.UnscaledTime;
+        for (int i = 0; i < frames; i++)
+        {
+            double due = start + seconds * i / Math.Max(frames - 1, 1);
+            await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
+            await Delay.EndOfFrame();
+            using var picture = photographer.Take();
+            using var image = SKImage.FromBitmap(picture);
+            var place = SKRect.Create(i % StripColumns * cell.Width, i / StripColumns * cell.Height, size.Width / 2, size.Height / 2);
+            canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+
+        Save(sheet, suffix);
+    }
+
+    private void Save(SKBitmap picture, string suffix)
+    {
+        string path = $"{Folder}/{name}{(suffix == "" ? "" : "-" + suffix)}-{size}.png";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var file = File.Create(path);
+        using var pixels = picture.PeekPixels();
+        pixels.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3));
+        HasPictures = true;
+        Console.WriteLine(path);
+    }
+}
