@@ -5,6 +5,7 @@ internal static class Gallery
 {
     public static IReadOnlyList<Shot> All { get; } =
     [
+        .. ArtShots.All,
         .. EngineShots.All,
     ];
 }

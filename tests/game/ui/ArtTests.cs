@@ -31,6 +31,14 @@ public sealed class ArtTests
             .Concat(Enumerable.Range(0, 180).Select(seed => Portraits.FromSeed(seed))));
 
     [Fact]
+    public void APortraitSavedAsPngCanBeReadBack()
+    {
+        var picture = Texture.Decode(PortraitPainter.ToPng(PortraitLook.FromSeed(7)));
+
+        Assert.Equal(Portraits.FromSeed(7).Size, picture?.Size);
+    }
+
+    [Fact]
     public void EveryCountryHasAFlagOfItsOwn()
     {
         AssertAllDiffer(Flags.Codes.Except(["GB"]).Select(code => Flags.Full(code)!));
