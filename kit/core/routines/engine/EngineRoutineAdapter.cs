@@ -1,4 +1,6 @@
+using Loquard.Engine;
 using Quovant.Core.EngineUtil;
+using EngineWait = Loquard.Engine.Wait;
 
 namespace Quovant.Core.CustomRoutines;
 
@@ -14,8 +16,12 @@ public sealed class EngineRoutineAdapter : IRoutineAdapter
             yieldRunner = SceneObjectUtil.CreatePersistent<YieldRunner>("Engine Routine Runner");
         }
 
-        // The engine's web requests are tasks, which custom routines wait for by themselves.
-        return value is null or Loquard.Engine.Wait or Loquard.Engine.Routine ? new EngineWaitWrapper(value, yieldRunner) : null;
+        return value switch
+        {
+            null or EngineWait or Routine => new EngineWaitWrapper(value, yieldRunner),
+            HttpTransfer transfer => new EngineWaitWrapper(EngineWait.Until(() => transfer.IsDone), yieldRunner),
+            _ => null,
+        };
     }
 
     public void Dispose() => yieldRunner?.Kill();
