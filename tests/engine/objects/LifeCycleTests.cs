@@ -1,0 +1,192 @@
+namespace Loquard.Engine.Tests;
+
+public sealed class LifeCycleTests : WorldTest
+{
+    [Fact]
+    public void CallbacksComeInOrder()
+    {
+        var parent = Probed("a");
+        Probed("b", parent.Transform);
+        AssertTrace("a.Awake a.Enable b.Awake b.Enable");
+
+        World.Step();
+        AssertTrace("a.Start b.Start a.Update b.Update a.Late b.Late");
+
+        parent.SceneObject.SetActive(false);
+        World.Step();
+        parent.SceneObject.SetActive(true);
+        World.Step();
+        AssertTrace("a.Disable b.Disable a.Enable b.Enable a.Update b.Update a.Late b.Late");
+
+        var token = parent.DestroyToken;
+        parent.SceneObject.Destroy();
+        AssertTrace("a.Disable b.Disable");
+        Assert.True(parent.IsAlive());
+
+        World.Step();
+        AssertTrace("a.Destroy b.Destroy");
+        Assert.False(parent.IsAlive());
+        Assert.True(token.IsCancellationRequested);
+        Assert.Empty(Transform.Roots);
+    }
+
+    [Fact]
+    public void AnInactiveInstanceSleepsAndIsDestroyedWithoutCallbacks()
+    {
+        var probe = Templates.Instantiate(() => Probed("a"), active: false);
+        var token = probe.DestroyToken;
+        World.Step();
+        Templates.Release(probe.SceneObject);
+        World.Step();
+
+        AssertTrace("");
+        Assert.True(token.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void ATemplateWakesOnlyWhenItIsCompleteAndPlaced()
+    {
+        var holder = new SceneObject("Holder");
+        Templates.Register("Card", () =>
+        {
+            var card = Probed("a");
+            card.OnAwake = () => Trace.Add(card.Transform.GetChild(0).SceneObject.Path);
+            Probed("hidden", card.Transform).SceneObject.SetActive(false);
+            return card.SceneObject;
+        });
+
+        World.Run(Templates.InstantiateAsync("Card", holder.Transform));
+
+        Assert.Equal(["a.Awake", "Holder/a/hidden", "a.Enable"], Trace.Take(3));
+        Assert.DoesNotContain("hidden.Awake", Trace);
+        Assert.Throws<KeyNotFoundException>(() => Templates.Instantiate("Missing"));
+    }
+
+    [Fact]
+    public void AComponentThatDestroysItselfWhileWakingIsNeverEnabled()
+    {
+        var duplicate = new SceneObject();
+        duplicate.AddComponent(new Probe("a", Trace) { OnAwake = duplicate.DestroyNow });
+        World.Step();
+
+        AssertTrace("a.Awake a.Destroy");
+    }
+
+    [Fact]
+    public void ChangesDuringAnUpdateAndItsExceptionLeaveTheOthersRunning()
+    {
+        var (first, second, _) = (Probed("a"), Probed("b"), Probed("c"));
+        World.Step();
+        first.OnUpdate = () =>
+        {
+            second.Enabled = false;
+            first.DestroyComponent();
+            Probed("d");
+            throw new InvalidOperationException("boom");
+        };
+        Trace.Clear();
+
+        World.Step();
+
+        AssertTrace("a.Update b.Disable a.Disable d.Awake d.Enable c.Update d.Start c.Late d.Late a.Destroy");
+        Assert.Contains("boom", Assert.Single(World.TakeErrors()).Message);
+        Assert.Null(first.SceneObject.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void AnAdditiveSceneWakesItsInstallerFirstAndUnloadsOnlyItsOwn()
+    {
+        Scenes.Register("Main", () => _ = new SceneObject("Services"));
+        Scenes.Register("Lobby", () =>
+        {
+            Probed("view");
+            new SceneObject("Installer").AddComponent(new Probe("installer", Trace) { Order = -1 });
+            new SceneObject("Kept").KeepAcrossScenes();
+        });
+        Scenes.Load("Main");
+
+        var lobby = World.Run(Scenes.LoadAsync("Lobby", SceneLoadMode.Additive));
+        Assert.Equal(["installer.Awake", "installer.Enable", "view.Awake"], Trace.Take(3));
+
+        Scenes.Active = lobby;
+        _ = new SceneObject("Made later");
+        World.Run(Scenes.UnloadAsync(lobby));
+        Assert.Equal(["Services", "Kept"], Transform.Roots.Select(root => root.SceneObject.Name));
+        Assert.Equal("Main", Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void OnlyTheReturnFromAnOpenedAddressTurnsFocusIntoAResume()
+    {
+        Probed("a");
+        Trace.Clear();
+        LeaveAndReturn();
+        AssertTrace("a.Focus:False a.Focus:True");
+
+        Application.OpenUrl("https://example.test/help");
+        LeaveAndReturn();
+        AssertTrace("a.Focus:False a.Focus:True a.Pause:True a.Pause:False");
+
+        World.Dispose();
+        AssertTrace("a.Quit a.Disable a.Destroy");
+
+        static void LeaveAndReturn()
+        {
+            Application.SetFocused(false);
+            Application.SetFocused(true);
+        }
+    }
+
+    [Fact]
+    public void APoolReusesItemsAndRefusesADoubleRelease()
+    {
+        var pool = new ObjectPool<object>(() => new(), onDestroy: _ => Trace.Add("destroyed"), maxSize: 1);
+        var (first, second) = (pool.Get(), pool.Get());
+        pool.Release(first);
+        pool.Release(second);
+
+        Assert.Throws<InvalidOperationException>(() => pool.Release(first));
+        Assert.Same(first, pool.Get());
+        Assert.Equal(1, pool.CountActive);
+        AssertTrace("destroyed");
+    }
+
+    Probe Probed(string name, Transform? parent = null) => new SceneObject(name, parent).AddComponent(new Probe(name, Trace));
+
+    sealed class Probe(string name, List<string> trace) : Component
+    {
+        public Action? OnAwake { get; set; }
+
+        public Action? OnUpdate { get; set; }
+
+        public int Order { get; init; }
+
+        protected internal override int WakeOrder => Order;
+
+        protected override void Awake() => Record("Awake", OnAwake);
+
+        protected override void OnEnable() => Record("Enable");
+
+        protected override void Start() => Record("Start");
+
+        protected override void Update() => Record("Update", OnUpdate);
+
+        protected override void LateUpdate() => Record("Late");
+
+        protected override void OnDisable() => Record("Disable");
+
+        protected override void OnDestroy() => Record("Destroy");
+
+        protected override void OnApplicationPause(bool paused) => Record($"Pause:{paused}");
+
+        protected override void OnApplicationFocus(bool focused) => Record($"Focus:{focused}");
+
+        protected override void OnApplicationQuit() => Record("Quit");
+
+        void Record(string callback, Action? then = null)
+        {
+            trace.Add($"{name}.{callback}");
+            then?.Invoke();
+        }
+    }
+}
