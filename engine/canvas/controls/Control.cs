@@ -1,0 +1,66 @@
+namespace Loquard.Engine.UI;
+
+/// <summary>Something that the player operates. It keeps the hover and press state; a look is another component's job.</summary>
+public abstract class Control : CanvasComponent, IPointerDownHandler, IPointerUpHandler, IHoverHandler
+{
+    public event Action? Pressed;
+
+    /// <summary>Follows every <see cref="Pressed"/>, whether or not it became a click.</summary>
+    public event Action? Released;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether it responds now: it is interactable, and so is every fade group above it.</summary>
+    public bool IsResponsive
+    {
+        get
+        {
+            for (Transform? node = Transform; node is not null; node = node.Parent)
+            {
+                if (node.GetComponent<FadeGroup>() is { Enabled: true, Interactable: false })
+                {
+                    return false;
+                }
+            }
+
+            return Interactable && IsActiveAndEnabled;
+        }
+    }
+
+    public bool IsHovered { get; private set; }
+
+    public bool IsPressed { get; private set; }
+
+    void IHoverHandler.OnHoverChanged(bool isHovered) => IsHovered = isHovered;
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
+    {
+        if (IsResponsive)
+        {
+            IsPressed = true;
+            OnPress(pointer);
+            Guard.Raise(Pressed);
+        }
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent pointer) => EndPress();
+
+    protected virtual void OnPress(PointerEvent pointer)
+    {
+    }
+
+    protected override void OnDisable()
+    {
+        IsHovered = false;
+        EndPress();
+    }
+
+    private void EndPress()
+    {
+        if (IsPressed)
+        {
+            IsPressed = false;
+            Guard.Raise(Released);
+        }
+    }
+}
