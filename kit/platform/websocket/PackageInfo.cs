@@ -1,0 +1,8 @@
+namespace Quovant.Core.WebSocket;
+
+/// <summary>This package's name and version, as reported to analytics and remote logs.</summary>
+public static class PackageInfo
+{
+    public const string PackageName = "Quovant.Core.WebSocket";
+    public const string PackageVersion = "2023.3.1";
+}
