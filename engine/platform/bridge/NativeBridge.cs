@@ -6,6 +6,12 @@ namespace Loquard.Engine;
 /// <remarks>A stand-in is a plain object. Its public members answer to their names, whatever the case.</remarks>
 public static class NativeBridge
 {
+    /// <summary>The engine's own class on the native side.</summary>
+    public const string PlayerClassName = "com.loquard.engine.Player";
+
+    /// <summary>The static field of that class that holds the running activity.</summary>
+    public const string CurrentActivityField = "currentActivity";
+
     static readonly ConcurrentDictionary<string, (Func<object?[], object>? Construct, object? Statics)> Classes = new();
 
     static NativeBridge() => World.OnReset(Classes.Clear);
@@ -29,6 +35,12 @@ public static class NativeBridge
 
     /// <summary>The class itself, for its static members.</summary>
     public static NativeObject Class(string className) => new(className, instance: null, Find(className).Statics);
+
+    public static NativeObject CurrentActivity()
+    {
+        using var player = Class(PlayerClassName);
+        return player.GetStatic<NativeObject>(CurrentActivityField);
+    }
 
     static (Func<object?[], object>? Construct, object? Statics) Find(string className) =>
         Classes.TryGetValue(className, out var entry) ? entry : throw new NativeBridgeException($"Class not found: {className}");

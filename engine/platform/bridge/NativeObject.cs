@@ -44,6 +44,7 @@ public sealed class NativeObject : IDisposable
         null => default!,
         T exact => exact,
         _ when typeof(T) == typeof(NativeObject) => (T)(object)new NativeObject(value.GetType().Name, value, statics: null),
+        _ when typeof(T) == typeof(string) => (T)(object)Convert.ToString(value, CultureInfo.InvariantCulture)!,
         _ => (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture),
     };
 

@@ -11,7 +11,6 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
     public const string AbortedError = "Request aborted";
     public const string UnreachableError = "Network is unreachable";
     public const string UnknownHostError = "Cannot resolve destination host";
-    public const string CannotConnectError = "Cannot connect to destination host";
     public const string ConnectionLostError = "The network connection was lost.";
     public const string SecureConnectionError = "An SSL error has occurred and a secure connection to the server cannot be made.";
 
@@ -100,8 +99,8 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
     {
         HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError } => UnknownHostError,
         HttpRequestException { HttpRequestError: HttpRequestError.SecureConnectionError } => SecureConnectionError,
-        { InnerException: SocketException { SocketErrorCode: SocketError.NetworkUnreachable } } => UnreachableError,
-        HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError } => CannotConnectError,
+        { InnerException: SocketException { SocketErrorCode: SocketError.ConnectionReset } } => ConnectionLostError,
+        HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError } => UnreachableError,
         IOException or { InnerException: IOException } => ConnectionLostError,
         _ => exception.Message,
     };

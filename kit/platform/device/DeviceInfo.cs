@@ -1,3 +1,4 @@
+using Loquard.Engine;
 using Quovant.Core.ErrorHandling;
 using Quovant.Core.Util;
 
@@ -10,6 +11,9 @@ public static class DeviceInfo
     public const string ZeroedIDFA = DeviceInfoConstants.ZeroedIDFA;
 
     private static DeviceInfoBase? instance;
+
+    // The provider has the data path and the identifiers of the world it was built in.
+    static DeviceInfo() => World.OnReset(Reset);
 
     public static DeviceInfoBase Instance => instance ??= CreateDefault();
 

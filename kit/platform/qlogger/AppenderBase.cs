@@ -1,3 +1,5 @@
+using Loquard.Engine;
+
 namespace Quovant.Core.QLogger;
 
 /// <summary>An output of the logging library, registered by name in <see cref="Config"/>.</summary>
@@ -19,7 +21,7 @@ public abstract class AppenderBase : IAppender
     }
 
     public virtual void WriteMessage(LogLevel level, string name, string message, Exception? e = null) =>
-        WriteMessage(level, name, message, e, null, TimeProvider.System.GetUtcNow().UtcDateTime);
+        WriteMessage(level, name, message, e, null, Time.UtcNow);
 
     public abstract void WriteMessage(LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred);
 }

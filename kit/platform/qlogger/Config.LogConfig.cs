@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Loquard.Engine;
 
 namespace Quovant.Core.QLogger;
 
@@ -24,7 +25,7 @@ public sealed partial class Config
                 Pattern = new Regex(@"[^\s\S]");
                 Appenders = new HashSet<string>();
                 PlayerIds = new HashSet<string>();
-                Console.Error.WriteLine($"Error while creating LogConfig instance: {e.Message} Default empty log config was created.");
+                ConsoleLog.Error($"Error while creating LogConfig instance: {e.Message} Default empty log config was created.");
             }
         }
 

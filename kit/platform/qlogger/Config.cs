@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Loquard.Engine;
 
 namespace Quovant.Core.QLogger;
 
@@ -8,6 +9,14 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
     public const int MaxAppenders = 31;
 
     private const string ConsoleName = "console";
+    private const string EngineConsoleType = "Quovant.Core.QLogger.EngineConsoleAppender";
+    private const string StorageProfilerType = "Quovant.Core.Util.Storage.Profiling.StorageProfiler";
+
+    private const string ConsoleSwapped =
+        "NO LONGER SUPPORTED: RegisterAppender() called with ConsoleAppender inside of Engine.  " +
+        "ConsoleAppender is now stdout-only; EngineConsoleAppender must be used in Engine.  " +
+        "The given appender has been swapped with EngineConsoleAppender instead.  " +
+        "Please change all RegisterAppender() calls made within Engine to use EngineConsoleAppender rather than ConsoleAppender.";
 
     private static readonly Lock Gate = new();
 
@@ -17,6 +26,8 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
     private static string? playerId;
 
     private readonly List<LogConfig> logConfigs = [.. rules];
+
+    static Config() => World.OnReset(RestoreDefaults);
 
     /// <summary>Raised, on the changing thread, by every change that may send a logger's messages elsewhere.</summary>
     public static event Action? OnConfigChanged;
@@ -79,6 +90,12 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         if (key is null || appender is null)
             return false;
 
+        if (appender is ConsoleAppender && CreateEngineConsole() is { } engineConsole)
+        {
+            engineConsole.WriteMessage(LogLevel.Warn, typeof(Config).FullName!, ConsoleSwapped);
+            appender = engineConsole;
+        }
+
         bool isNew;
         lock (Gate)
         {
@@ -133,7 +150,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
 
         try
         {
-            return Load(File.ReadAllLines(filename));
+            var lines = File.ReadAllLines(filename);
+            ReportRead(filename);
+            return Load(lines);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -199,7 +218,30 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
 
     private static string NormalizeName(string name) => name.Trim().ToLowerInvariant();
 
-    private static void RegisterDefaultAppender() => RegisterAppender(ConsoleName, new ConsoleAppender());
+    private static void RegisterDefaultAppender() => RegisterAppender(ConsoleName, CreateEngineConsole() ?? new ConsoleAppender());
+
+    private static IAppender? CreateEngineConsole() =>
+        QLoggerReflectionHelper.TryResolve(EngineConsoleType, out IAppender? appender) ? appender : null;
+
+    private static void ReportRead(string filename) => QLoggerReflectionHelper
+        .TryResolveStaticMethod(StorageProfilerType, "RegisterStorageInputTransfer", typeof(string), typeof(long))
+        ?.Invoke(null, [filename, new FileInfo(filename).Length]);
+
+    /// <summary>The appenders and the player of a world that is stopping must not follow the process into the next one.</summary>
+    private static void RestoreDefaults()
+    {
+        if (!World.IsRunning)
+            return;
+
+        lock (Gate)
+        {
+            AllAppenders.Clear();
+            playerId = null;
+            currentConfig = null;
+        }
+
+        RaiseChanged();
+    }
 
     private static void RaiseChanged()
     {

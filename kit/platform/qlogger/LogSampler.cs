@@ -1,15 +1,18 @@
+using Loquard.Engine;
+
 namespace Quovant.Core.QLogger;
 
 /// <summary>Keeps a fraction of the messages, or all the messages of a fraction of the users.</summary>
 public sealed class LogSampler(double sampleRate, bool sampleByUser)
 {
+    private Random? random;
     private object? userId;
     private bool isUserSampled;
 
     public bool IsSampled(object? userId)
     {
         if (!sampleByUser)
-            return new Random().NextDouble() <= sampleRate;
+            return (random ??= Rng.Fork()).NextDouble() <= sampleRate;
 
         if (userId is not null && !userId.Equals(this.userId))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loquard.Engine;
 
 namespace Quovant.Core.QLogger;
 
@@ -49,7 +50,7 @@ public sealed class Logger : LoggerBase
             var text = LogTemplate.Render(message, substitutions, ref e);
             var route = RouteOf(level);
             var stackTrace = route.UsesStackTrace ? Environment.StackTrace : null;
-            var now = TimeProvider.System.GetUtcNow().UtcDateTime;
+            var now = Time.UtcNow;
             foreach (var appender in AppendersIn(route.Appenders))
                 Write(appender, level, text, e, stackTrace, now);
         }

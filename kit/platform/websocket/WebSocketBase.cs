@@ -1,3 +1,6 @@
+using Quovant.Core.ErrorHandling;
+using Quovant.Core.QLogger;
+
 namespace Quovant.Core.WebSocket;
 
 /// <summary>A WebSocket client. Events are raised on whatever thread delivers them.</summary>
@@ -36,4 +39,31 @@ public abstract class WebSocketBase : IDisposable
     protected void FireOnClose(WebSocketCloseEventArgs args) => OnClose?.Invoke(this, args);
 
     protected void FireOnError(WebSocketErrorEventArgs args) => OnError?.Invoke(this, args);
+
+    private protected static bool CheckConnect(LoggerBase log, Uri url, string[] protocols)
+    {
+        if (!Preconditions.NotNull(url, "url") || !Preconditions.NotNull(protocols, "protocols"))
+            return false;
+
+        log.Trace("Connect url {0}", url.AbsoluteUri);
+        return true;
+    }
+
+    private protected static bool CheckSend(LoggerBase log, string data)
+    {
+        if (!Preconditions.NotNull(data, "data"))
+            return false;
+
+        log.Trace("Send string length {0}", data.Length);
+        return true;
+    }
+
+    private protected static bool CheckSend(LoggerBase log, byte[] data)
+    {
+        if (!Preconditions.NotNull(data, "data"))
+            return false;
+
+        log.Trace("Sending byte[] length {0}", data.Length);
+        return true;
+    }
 }

@@ -2,7 +2,6 @@ using System.Net.WebSockets;
 using System.Text;
 using Quovant.Core.ErrorHandling;
 using Quovant.Core.QLogger;
-using Quovant.Core.Util;
 
 namespace Quovant.Core.WebSocket;
 
@@ -11,11 +10,13 @@ public class WebSocketClientWrapper : WebSocketBase
 {
     private WebSocketConnection? websocket;
 
-    public override ReadyState ReadyState => Preconditions.NotNull(websocket, "websocket") ? websocket!.State : ReadyState.Closed;
+    public override ReadyState ReadyState => Preconditions.NotNull(websocket, "websocket") ? websocket.State : ReadyState.Closed;
+
+    private protected static LoggerBase Log => Log<WebSocketClientWrapper>.Instance;
 
     public override void Connect(Uri url, string[] protocols)
     {
-        if (!BeginConnect(url, protocols))
+        if (!CheckConnect(Log, url, protocols))
             return;
 
         websocket?.Dispose();
@@ -25,15 +26,15 @@ public class WebSocketClientWrapper : WebSocketBase
 
     public override void Send(string data)
     {
-        if (Preconditions.NotNull(websocket, "websocket") && BeginSend(data))
-            websocket!.Send(Encoding.UTF8.GetBytes(data), WebSocketMessageType.Text);
+        if (Preconditions.NotNull(websocket, "websocket") && CheckSend(Log, data))
+            websocket.Send(Encoding.UTF8.GetBytes(data), WebSocketMessageType.Text);
     }
 
     // The bytes are copied because they leave later, when the caller may have reused its buffer.
     public override void Send(byte[] data)
     {
-        if (Preconditions.NotNull(websocket, "websocket") && BeginSend(data))
-            websocket!.Send([.. data], WebSocketMessageType.Binary);
+        if (Preconditions.NotNull(websocket, "websocket") && CheckSend(Log, data))
+            websocket.Send([.. data], WebSocketMessageType.Binary);
     }
 
     public override void Close(ushort code = WebSocketCloseEventArgs.NormalCode, string? reason = "")
@@ -41,71 +42,44 @@ public class WebSocketClientWrapper : WebSocketBase
         if (!Preconditions.NotNull(websocket, "websocket"))
             return;
 
-        Log<WebSocketClientWrapper>.Trace("Close {0}, {1}", code, reason);
-        websocket!.Close(code, reason);
+        Log.Trace("Close {0}, {1}", code, reason);
+        websocket.Close(code, reason);
     }
 
     internal void OnOpenHandler()
     {
-        Log<WebSocketClientWrapper>.Trace("OnOpen");
+        Log.Trace("OnOpen");
         FireOnOpen(new WebSocketOpenEventArgs());
     }
 
     internal void OnMessageHandler(string text)
     {
-        Log<WebSocketClientWrapper>.Trace("OnMessageHandler {0} length {1}", "string", text.Length);
-        FireOnMessage(new WebSocketMessageEventArgs(new Either<string, byte[]>(text)));
+        Log.Trace("OnMessageHandler {0} length {1}", "string", text.Length);
+        FireOnMessage(new WebSocketMessageEventArgs(text));
     }
 
     internal void OnMessageHandler(byte[] bytes)
     {
-        Log<WebSocketClientWrapper>.Trace("OnMessageHandler {0} length {1}", "byte[]", bytes.Length);
-        FireOnMessage(new WebSocketMessageEventArgs(new Either<string, byte[]>(bytes)));
+        Log.Trace("OnMessageHandler {0} length {1}", "byte[]", bytes.Length);
+        FireOnMessage(new WebSocketMessageEventArgs(bytes));
     }
 
     internal void OnCloseHandler(ushort code, string reason, bool wasClean)
     {
-        Log<WebSocketClientWrapper>.Trace("OnCloseHandler - {0}, {1}, {2}", code, reason, wasClean);
+        Log.Trace("OnCloseHandler - {0}, {1}, {2}", code, reason, wasClean);
         FireOnClose(new WebSocketCloseEventArgs(code, reason, wasClean));
     }
 
     internal void OnErrorHandler(string message)
     {
-        Log<WebSocketClientWrapper>.Trace("OnErrorHandler - {0}", message);
+        Log.Trace("OnErrorHandler - {0}", message);
         FireOnError(new WebSocketErrorEventArgs());
     }
 
     protected override void Dispose(bool disposing)
     {
-        Log<WebSocketClientWrapper>.Trace("Dispose");
+        Log.Trace("Dispose");
         if (disposing)
             Interlocked.Exchange(ref websocket, null)?.Dispose();
-    }
-
-    private protected static bool BeginConnect(Uri url, string[] protocols)
-    {
-        if (!Preconditions.NotNull(url, "url") || !Preconditions.NotNull(protocols, "protocols"))
-            return false;
-
-        Log<WebSocketClientWrapper>.Trace("Connect url {0}", url.AbsoluteUri);
-        return true;
-    }
-
-    private protected static bool BeginSend(string data)
-    {
-        if (!Preconditions.NotNull(data, "data"))
-            return false;
-
-        Log<WebSocketClientWrapper>.Trace("Send string length {0}", data.Length);
-        return true;
-    }
-
-    private protected static bool BeginSend(byte[] data)
-    {
-        if (!Preconditions.NotNull(data, "data"))
-            return false;
-
-        Log<WebSocketClientWrapper>.Trace("Sending byte[] length {0}", data.Length);
-        return true;
     }
 }

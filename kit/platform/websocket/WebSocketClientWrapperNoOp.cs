@@ -1,5 +1,4 @@
 using System.Text;
-using Quovant.Core.QLogger;
 
 namespace Quovant.Core.WebSocket;
 
@@ -12,7 +11,7 @@ public sealed class WebSocketClientWrapperNoOp : WebSocketClientWrapper
 
     public override void Connect(Uri url, string[] protocols)
     {
-        if (!BeginConnect(url, protocols))
+        if (!CheckConnect(Log, url, protocols))
             return;
 
         readyState = ReadyState.Open;
@@ -21,7 +20,7 @@ public sealed class WebSocketClientWrapperNoOp : WebSocketClientWrapper
 
     public override void Send(string data)
     {
-        if (!BeginSend(data))
+        if (!CheckSend(Log, data))
             return;
 
         if (data.Equals("ERROR", StringComparison.OrdinalIgnoreCase))
@@ -32,13 +31,13 @@ public sealed class WebSocketClientWrapperNoOp : WebSocketClientWrapper
 
     public override void Send(byte[] data)
     {
-        if (BeginSend(data))
+        if (CheckSend(Log, data))
             OnMessageHandler(Encoding.UTF8.GetString(data));
     }
 
     public override void Close(ushort code = WebSocketCloseEventArgs.NormalCode, string? reason = "")
     {
-        Log<WebSocketClientWrapper>.Trace("Close {0}, {1}", code, reason);
+        Log.Trace("Close {0}, {1}", code, reason);
         readyState = ReadyState.Closed;
         OnCloseHandler(WebSocketCloseEventArgs.NoStatusCode, "", wasClean: true);
     }

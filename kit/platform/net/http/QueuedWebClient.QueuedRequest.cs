@@ -92,7 +92,7 @@ public sealed partial class QueuedWebClient
                 if (sent.IsCompletedSuccessfully)
                     sendTaskSrc.TrySetResult(sent.Result.For(this));
                 else
-                    sendTaskSrc.TrySetFromTask(sent);
+                    sendTaskSrc.MarshalResults(sent);
                 webClient.OnRequestCompleted(this);
             });
         }

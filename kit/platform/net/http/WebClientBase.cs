@@ -1,4 +1,4 @@
-using System.Text;
+using Loquard.Engine;
 
 namespace Quovant.Core.Net;
 
@@ -26,9 +26,8 @@ public abstract class WebClientBase : IDisposable
             return request;
 
         request.Parameters = new Dictionary<string, string>(parameters);
-        var fields = request.Parameters.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value ?? "")}");
-        request.Bytes = Encoding.UTF8.GetBytes(string.Join('&', fields));
-        request.Headers["Content-Type"] = "application/x-www-form-urlencoded";
+        request.Bytes = Http.EncodeForm(request.Parameters);
+        request.Headers["Content-Type"] = Http.FormContentType;
         return request;
     }
 

@@ -5,7 +5,10 @@ namespace Quovant.Core.Net;
 /// <summary>The outcome of a web request. Transfer failures are results, never exceptions.</summary>
 public sealed class WebResult : Result<WebErrorInfo<WebError>>
 {
+    private readonly ErrorInfo? failure;
+
     public WebResult(WebRequestBase request, IWebResponse? response)
+        : base(isSuccessful: true, errorInfo: null)
     {
         Request = request;
         Response = response;
@@ -19,12 +22,14 @@ public sealed class WebResult : Result<WebErrorInfo<WebError>>
         string? message,
         ErrorInfo? innerError = null,
         Exception? exception = null)
-        : base(new ErrorInfo<WebErrorInfo<WebError>>(new(error, request, response), message ?? "", innerError, exception))
-    {
-        Request = request;
-        Response = response;
+        : this(new ErrorInfo<WebErrorInfo<WebError>>(new(error, request, response), message, innerError, exception)) =>
         IsRetryable = isRetryable;
-        ErrorType = error;
+
+    private WebResult(ErrorInfo<WebErrorInfo<WebError>> failure)
+        : base(isSuccessful: false, failure)
+    {
+        this.failure = failure;
+        (ErrorType, Request, Response) = failure.Error;
     }
 
     public WebRequestBase Request { get; }
@@ -39,10 +44,10 @@ public sealed class WebResult : Result<WebErrorInfo<WebError>>
 
     public override string ToString() => PeekSuccessful()
         ? $"Success - Request: {Request}\nResponse: {Response}"
-        : $"Error - Error Info: {errorInfo}, Retryable: {IsRetryable}, Request: {Request}\nResponse: {Response}";
+        : $"Error - Error Info: {failure}, Retryable: {IsRetryable}, Request: {Request}\nResponse: {Response}";
 
     /// <summary>The same outcome, as the outcome of another request.</summary>
-    internal WebResult For(WebRequestBase request) => IsSuccessful
+    internal WebResult For(WebRequestBase request) => failure is null
         ? new WebResult(request, Response)
-        : new WebResult(request, Response, IsRetryable, ErrorType, ErrorInfo!.Message, ErrorInfo.InnerError, ErrorInfo.Exception);
+        : new WebResult(request, Response, IsRetryable, ErrorType, failure.Message, failure.InnerError, failure.Exception);
 }

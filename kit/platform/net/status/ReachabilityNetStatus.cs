@@ -1,7 +1,7 @@
-using Loquard.Engine;
 using Quovant.Core.ErrorHandling;
 using Quovant.Core.QLogger;
 using Quovant.Core.Util;
+using NetworkReachability = Loquard.Engine.Reachability;
 
 namespace Quovant.Core.Net;
 
@@ -68,7 +68,7 @@ public class ReachabilityNetStatus : NetStatusCommon
         var (handlers, name) = value switch
         {
             NetworkReachability.NotReachable => (LostReachability, "Lost reachability"),
-            NetworkReachability.ReachableViaLocalAreaNetwork => (GainedLocalAreaNet, "Gained local area net"),
+            NetworkReachability.LocalNetwork => (GainedLocalAreaNet, "Gained local area net"),
             _ => (GainedCarrierDataNet, "Gained carrier data net"),
         };
         if (!changed || handlers is null)

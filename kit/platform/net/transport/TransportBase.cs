@@ -42,10 +42,11 @@ public abstract class TransportFactoryBase
 /// <summary>The outcome of a read.</summary>
 public sealed class TransportReadResult : Result
 {
-    public TransportReadResult(int bytesRead) => BytesRead = bytesRead;
+    public TransportReadResult(int bytesRead)
+        : base(isSuccessful: true, errorInfo: null) => BytesRead = bytesRead;
 
     public TransportReadResult(ErrorInfo errorInfo)
-        : base(errorInfo)
+        : base(isSuccessful: false, errorInfo)
     {
     }
 

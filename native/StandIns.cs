@@ -1,0 +1,19 @@
+namespace Loquard.Native;
+
+/// <summary>Everything that a phone would supply, behind the engine's bridge. Each property is the handle by which tests steer one stand-in.</summary>
+public sealed class StandIns
+{
+    StandIns()
+    {
+    }
+
+    public DeviceStandIn Device { get; } = new();
+
+    /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
+    public static StandIns Install()
+    {
+        var standIns = new StandIns();
+        standIns.Device.Install();
+        return standIns;
+    }
+}
