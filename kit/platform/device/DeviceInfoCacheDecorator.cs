@@ -74,7 +74,7 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
             var rule = NotNull<PhysicalMemoryInfo[]>([]);
             if (cache.PhysicalMemoryInfos is null && !TryRead(d => d.PhysicalMemoryInfos, nameof(PhysicalMemoryInfos), out cache.PhysicalMemoryInfos))
                 return cache.PhysicalMemoryInfos = rule.Fallback;
-            return Ask(_ => cache.PhysicalMemoryInfos, rule);
+            return Ask(_ => cache.PhysicalMemoryInfos!, rule);
         }
     }
 

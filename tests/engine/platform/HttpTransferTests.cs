@@ -53,7 +53,7 @@ public sealed class HttpTransferTests : WorldTest
     {
         Listen(out string closed).Dispose();
         World.Patience = TimeSpan.FromSeconds(30);
-        Assert.Equal(HttpTransfer.CannotConnectError, World.Run(Http.Get(closed)).Error);
+        Assert.Equal(HttpTransfer.UnreachableError, World.Run(Http.Get(closed)).Error);
         Assert.False(World.Run(Http.Get("not an address")).Succeeded);
 
         Application.InternetReachability = Reachability.NotReachable;

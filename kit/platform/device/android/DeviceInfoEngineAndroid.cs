@@ -104,7 +104,7 @@ public sealed class DeviceInfoEngineAndroid : DeviceInfoEngineCommon
         Json.Deserialize(Text("GetDeviceStorageInfos")) is IList<object?> volumes ? [.. volumes.Select(ParseVolume)] : [];
 
     private bool IsAmazon => Manufacturer.Contains("amazon", StringComparison.OrdinalIgnoreCase);
-    private bool IsGoogleClient => ClientId is ClientId.AndroidPhone or ClientId.AndroidTablet;
+    private bool IsGoogleClient => !IsAmazon;
 
     public override void Initialize() => AndroidGoogleDataFetcher.RequestAdvertisingId(OnAdvertisingId);
 
