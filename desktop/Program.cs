@@ -1,1 +1,2 @@
+Loquard.Engine.TaskObservation.ReportUnobservedFailures();
 return Loquard.Desktop.Launcher.Run(args, Console.Error);

@@ -5,11 +5,11 @@ using Microsoft.Xna.Framework.Audio;
 namespace Loquard.Desktop;
 
 /// <summary>The machine's sound output. Each clip is uploaded once, as 16-bit samples.</summary>
-sealed class SoundDevice : IAudioDevice, IDisposable
+internal sealed class SoundDevice : IAudioDevice, IDisposable
 {
-    readonly Dictionary<AudioClip, SoundEffect> uploaded = [];
+    private readonly Dictionary<AudioClip, SoundEffect> _uploaded = [];
 
-    SoundDevice()
+    private SoundDevice()
     {
     }
 
@@ -35,9 +35,9 @@ sealed class SoundDevice : IAudioDevice, IDisposable
             return null;
         }
 
-        if (!uploaded.TryGetValue(clip, out var effect))
+        if (!_uploaded.TryGetValue(clip, out var effect))
         {
-            uploaded[clip] = effect = new SoundEffect(ToPcm(samples), clip.SampleRate, (AudioChannels)clip.Channels);
+            _uploaded[clip] = effect = new SoundEffect(ToPcm(samples), clip.SampleRate, (AudioChannels)clip.Channels);
         }
 
         var instance = effect.CreateInstance();
@@ -47,15 +47,15 @@ sealed class SoundDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        foreach (var effect in uploaded.Values)
+        foreach (var effect in _uploaded.Values)
         {
             effect.Dispose();
         }
 
-        uploaded.Clear();
+        _uploaded.Clear();
     }
 
-    static byte[] ToPcm(float[] samples)
+    private static byte[] ToPcm(float[] samples)
     {
         byte[] bytes = new byte[samples.Length * sizeof(short)];
         var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
@@ -67,9 +67,9 @@ sealed class SoundDevice : IAudioDevice, IDisposable
         return bytes;
     }
 
-    sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
     {
-        bool started;
+        private bool _started;
 
         public void Adjust(float gain, float pitch, bool paused)
         {
@@ -79,9 +79,9 @@ sealed class SoundDevice : IAudioDevice, IDisposable
             {
                 instance.Pause();
             }
-            else if (!started)
+            else if (!_started)
             {
-                started = true;
+                _started = true;
                 Begin();
             }
             else if (instance.State == SoundState.Paused)
@@ -96,7 +96,7 @@ sealed class SoundDevice : IAudioDevice, IDisposable
             instance.Dispose();
         }
 
-        void Begin()
+        private void Begin()
         {
             try
             {

@@ -22,6 +22,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private OffscreenPicture _offscreen = null!;
     private SpriteBatch _stretcher = null!;
     private WindowEvents? _events;
+    private SoundDevice? _sound;
     private Letterbox _letterbox;
     private string _sharedClipboard = "";
 
@@ -64,6 +65,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         _stretcher = new SpriteBatch(GraphicsDevice);
 
         World.Start(_world);
+        Audio.Device = _sound = SoundDevice.TryOpen();
         if (Sdl.SDL_GetDisplayDPI(0, out float dpi, out _, out _) == 0 && dpi > 0)
         {
             Screen.Dpi = dpi;
@@ -103,6 +105,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (disposing && _events is not null)
         {
             World.Stop();
+            _sound?.Dispose();
             FrameLoop.Remove(FramePhase.Draw, BuildPicture);
             Screenshot.Source = null;
             _events.Dispose();

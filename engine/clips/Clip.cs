@@ -9,8 +9,8 @@ namespace Loquard.Engine;
 /// </remarks>
 public sealed class Clip(string name, float length = 0)
 {
-    readonly List<Func<Transform, Action<float>>> tracks = [];
-    readonly List<(float Time, string Name)> events = [];
+    private readonly List<Func<Transform, Action<float>>> tracks = [];
+    private readonly List<(float Time, string Name)> events = [];
 
     public string Name => name;
 
@@ -64,7 +64,7 @@ public sealed class Clip(string name, float length = 0)
     /// <summary>Finds each track's target below <paramref name="root"/>, and returns what poses each for a time.</summary>
     internal Action<float>[] Bind(Transform root) => [.. tracks.Select(bind => bind(root))];
 
-    static TValue ValueAt<TValue>(ClipKey<TValue>[] keys, Func<TValue, TValue, float, TValue>? lerp, float time)
+    private static TValue ValueAt<TValue>(ClipKey<TValue>[] keys, Func<TValue, TValue, float, TValue>? lerp, float time)
     {
         int next = 0;
         while (next < keys.Length && keys[next].Time <= time)
@@ -81,7 +81,7 @@ public sealed class Clip(string name, float length = 0)
         return lerp(from.Value, to.Value, to.Ease.Evaluate(Maths.InverseLerp(from.Time, to.Time, time)));
     }
 
-    Clip AddTrack<TComponent, TValue>(
+    private Clip AddTrack<TComponent, TValue>(
         string path, Action<TComponent, TValue> set, Func<TValue, TValue, float, TValue>? lerp, ClipKey<TValue>[] keys)
         where TComponent : class
     {
@@ -91,7 +91,7 @@ public sealed class Clip(string name, float length = 0)
         tracks.Add(root =>
         {
             var target = (path.Length == 0 ? root : root.Find(path))?.GetComponent<TComponent>()
-                ?? throw new InvalidOperationException($"The clip {name} finds no {typeof(TComponent).Name} at {root.SceneObject.Path}/{path}.");
+                ?? throw new InvalidOperationException($"Clip {name}: no {typeof(TComponent).Name} at {root.SceneObject.Path}/{path}.");
             return time => set(target, ValueAt(ordered, lerp, time));
         });
         return this;

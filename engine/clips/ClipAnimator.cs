@@ -3,8 +3,8 @@ namespace Loquard.Engine;
 /// <summary>Poses its object and the objects below it from clips: at times that the caller chooses, or playing one by itself.</summary>
 public sealed class ClipAnimator : Component
 {
-    readonly Dictionary<Clip, Action<float>[]> bindings = [];
-    float playhead;
+    private readonly Dictionary<Clip, Action<float>[]> bindings = [];
+    private float playhead;
 
     /// <summary>Raised with the name of each event that <see cref="Advance"/> passes.</summary>
     public event Action<string>? EventRaised;

@@ -11,8 +11,8 @@ public enum SceneLoadMode
 /// <summary>The table of scenes by name, and the ones that are loaded.</summary>
 public static class Scenes
 {
-    static readonly Dictionary<string, Action> Builders = [];
-    static readonly List<Scene> LoadedList = [];
+    private static readonly Dictionary<string, Action> Builders = [];
+    private static readonly List<Scene> LoadedList = [];
 
     public static event Action<Scene>? SceneLoaded;
 
@@ -85,7 +85,7 @@ public static class Scenes
         SceneUnloaded = null;
     }
 
-    static Scene Populate(Scene scene, Action build)
+    private static Scene Populate(Scene scene, Action build)
     {
         var previous = Active;
         Active = scene;

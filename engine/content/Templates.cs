@@ -3,7 +3,7 @@ namespace Loquard.Engine;
 /// <summary>The table of object templates by key. A template is a method that builds a fresh tree and returns its root.</summary>
 public static class Templates
 {
-    static readonly Dictionary<string, Func<SceneObject>> Builders = [];
+    private static readonly Dictionary<string, Func<SceneObject>> Builders = [];
 
     public static IReadOnlyCollection<string> Keys => Builders.Keys;
 
@@ -47,7 +47,7 @@ public static class Templates
 
     internal static void Reset() => Builders.Clear();
 
-    static SceneObject Place(SceneObject root, Transform? parent, bool active)
+    private static SceneObject Place(SceneObject root, Transform? parent, bool active)
     {
         root.SetActive(active && root.ActiveSelf);
         if (parent != null)

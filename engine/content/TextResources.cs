@@ -3,8 +3,8 @@ namespace Loquard.Engine;
 /// <summary>Text files packed with the application, by their path under the assets folder.</summary>
 public static class TextResources
 {
-    static readonly string[] Extensions = ["", ".json", ".txt", ".csv", ".xml"];
-    static readonly Dictionary<string, string?> Overrides = [];
+    private static readonly string[] Extensions = ["", ".json", ".txt", ".csv", ".xml"];
+    private static readonly Dictionary<string, string?> Overrides = [];
 
     /// <summary>The text of a resource such as "settings/rooms" (the extension is optional), or null if there is none.</summary>
     public static string? Load(string name)

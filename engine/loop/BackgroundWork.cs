@@ -3,7 +3,7 @@ namespace Loquard.Engine;
 /// <summary>Counts work that the game is waiting for on other threads. A host with a fake clock holds the clock until it is done.</summary>
 public static class BackgroundWork
 {
-    static int pending;
+    private static int pending;
 
     public static int Pending => Volatile.Read(ref pending);
 

@@ -3,7 +3,7 @@ namespace Loquard.Engine;
 /// <summary>Runs one frame at a time for a host. See <see cref="FramePhase"/> for the order.</summary>
 public static class FrameLoop
 {
-    static readonly (int Order, Action Run)[][] Hooks = [.. Enum.GetValues<FramePhase>().Select(_ => Array.Empty<(int, Action)>())];
+    private static readonly (int Order, Action Run)[][] Hooks = [.. Enum.GetValues<FramePhase>().Select(_ => Array.Empty<(int, Action)>())];
 
     public static bool IsInFrame { get; private set; }
 
@@ -35,7 +35,7 @@ public static class FrameLoop
         }
     }
 
-    static void RunPhases()
+    private static void RunPhases()
     {
         RunHooks(FramePhase.Input);
 
@@ -63,7 +63,7 @@ public static class FrameLoop
         RunHooks(FramePhase.EndOfFrame);
     }
 
-    static void RunHooks(FramePhase phase)
+    private static void RunHooks(FramePhase phase)
     {
         foreach (var hook in Hooks[(int)phase])
         {

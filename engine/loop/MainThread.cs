@@ -5,12 +5,12 @@ namespace Loquard.Engine;
 /// <summary>The game's one thread, and the way back to it from any other.</summary>
 public static class MainThread
 {
-    static LoopContext context = new();
-    static int threadId;
+    private static LoopContext context = new();
+    private static int threadId;
 
     public static bool IsCurrent => Environment.CurrentManagedThreadId == threadId;
 
-    /// <summary>The context that awaits on the main thread capture. Each world has its own, so old work never leaks into a new one.</summary>
+    /// <summary>What awaits on the main thread capture. Each world has its own, so old work never leaks into a new one.</summary>
     public static SynchronizationContext Context => context;
 
     /// <summary>Whether posted work is waiting for the frame loop.</summary>
@@ -53,7 +53,7 @@ public static class MainThread
         context = new LoopContext();
     }
 
-    sealed class LoopContext : SynchronizationContext
+    private sealed class LoopContext : SynchronizationContext
     {
         public ConcurrentQueue<(SendOrPostCallback Callback, object? State)> Queue { get; } = new();
 

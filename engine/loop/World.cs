@@ -3,11 +3,11 @@ namespace Loquard.Engine;
 /// <summary>Starts and stops the engine. A process runs one world at a time; tests run many in a row.</summary>
 public static class World
 {
-    static Action? resetHooks;
+    private static Action? resetHooks;
 
     public static bool IsRunning { get; private set; }
 
-    /// <summary>Registers, for good, what clears a system's static state whenever a world stops. Call it from a static constructor.</summary>
+    /// <summary>Registers, for good, what clears a system's statics when a world stops. Call it from a static constructor.</summary>
     public static void OnReset(Action reset) => resetHooks += reset;
 
     /// <summary>Starts an empty world with the calling thread as its main thread.</summary>
@@ -32,6 +32,11 @@ public static class World
     /// <summary>Announces the quit, destroys every component, saves the preferences and clears all engine state.</summary>
     public static void Stop()
     {
+        if (FrameLoop.IsInFrame)
+        {
+            throw new InvalidOperationException("A world cannot stop inside a frame; call Application.Quit instead.");
+        }
+
         if (IsRunning)
         {
             MainThread.Adopt();

@@ -72,7 +72,8 @@ public record struct Color(float R, float G, float B, float A = 1)
     public readonly (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     /// <summary>"RRGGBB" or "RRGGBBAA", without a "#".</summary>
-    public readonly string ToHex(bool withAlpha = false) => $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{(withAlpha ? $"{ToByte(A):X2}" : "")}";
+    public readonly string ToHex(bool withAlpha = false) =>
+        $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{(withAlpha ? $"{ToByte(A):X2}" : "")}";
 
-    static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255 + 0.5f);
+    private static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255 + 0.5f);
 }

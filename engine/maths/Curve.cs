@@ -6,7 +6,7 @@ public readonly record struct CurveKey(float Time, float Value, float InSlope = 
 /// <summary>An authored function of time: cubic between its keys, level outside them.</summary>
 public sealed class Curve
 {
-    readonly CurveKey[] keys;
+    private readonly CurveKey[] keys;
 
     public Curve(params IEnumerable<CurveKey> keys) => this.keys = [.. keys.OrderBy(key => key.Time)];
 
@@ -66,7 +66,7 @@ public sealed class Curve
         return Maths.SmoothStep(from.Value, to.Value, t) + span * t * (1 - t) * ((1 - t) * from.OutSlope - t * to.InSlope);
     }
 
-    static float Slope((float Time, float Value)[] points, int from, int to) =>
+    private static float Slope((float Time, float Value)[] points, int from, int to) =>
         from < 0 || to >= points.Length || points[to].Time == points[from].Time
             ? 0
             : (points[to].Value - points[from].Value) / (points[to].Time - points[from].Time);

@@ -81,7 +81,7 @@ public static class QuaternionExtensions
     }
 
     // Rounding noise just below zero must not come out as 360.
-    static float ToDegrees(float radians) => (radians * Maths.Rad2Deg) switch
+    private static float ToDegrees(float radians) => (radians * Maths.Rad2Deg) switch
     {
         < -1e-3f and var degrees => degrees + 360,
         var degrees => MathF.Max(degrees, 0),

@@ -5,8 +5,8 @@ namespace Loquard.Engine;
 /// <summary>The one source of randomness. Seeding it makes a run repeatable. Safe on any thread; not for secrets.</summary>
 public static class Rng
 {
-    static readonly Lock Gate = new();
-    static Random source = new();
+    private static readonly Lock Gate = new();
+    private static Random source = new();
 
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value

@@ -1,7 +1,7 @@
 namespace Loquard.Engine;
 
 /// <summary>The calls that the engine makes on a component.</summary>
-enum Callback
+internal enum Callback
 {
     Awake,
     Enable,

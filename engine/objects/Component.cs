@@ -12,10 +12,10 @@ namespace Loquard.Engine;
 /// </remarks>
 public abstract class Component
 {
-    SceneObject? sceneObject;
-    CancellationTokenSource? destroySource;
-    bool enabled = true;
-    bool doomed;
+    private SceneObject? sceneObject;
+    private CancellationTokenSource? destroySource;
+    private bool enabled = true;
+    private bool doomed;
 
     public SceneObject SceneObject =>
         sceneObject ?? throw new InvalidOperationException($"{GetType().Name} has not been added to a scene object.");
@@ -55,7 +55,7 @@ public abstract class Component
 
     internal int LateUpdateSlot = -1;
 
-    bool ShouldRun => enabled && !doomed && SceneObject.ActiveInHierarchy;
+    private bool ShouldRun => enabled && !doomed && SceneObject.ActiveInHierarchy;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

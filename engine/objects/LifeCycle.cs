@@ -1,13 +1,13 @@
 namespace Loquard.Engine;
 
 /// <summary>The queues behind the component life cycle: who waits to wake, to start, to update and to be destroyed.</summary>
-static class LifeCycle
+internal static class LifeCycle
 {
-    static readonly UpdateList Updates = new(Callback.Update);
-    static readonly UpdateList LateUpdates = new(Callback.LateUpdate);
-    static readonly Queue<Component> Starting = new();
-    static readonly Queue<Component> Doomed = new();
-    static List<Component>? held;
+    private static readonly UpdateList Updates = new(Callback.Update);
+    private static readonly UpdateList LateUpdates = new(Callback.LateUpdate);
+    private static readonly Queue<Component> Starting = new();
+    private static readonly Queue<Component> Doomed = new();
+    private static List<Component>? held;
 
     /// <summary>Runs <paramref name="build"/> with waking held back, then wakes what it left active.</summary>
     public static T WakeAfter<T>(Func<T> build)

@@ -8,7 +8,7 @@ public sealed class ObjectPool<T>(
     Action<T>? onDestroy = null,
     int maxSize = 10_000) : IDisposable where T : class
 {
-    readonly Stack<T> free = new();
+    private readonly Stack<T> free = new();
 
     public int CountAll { get; private set; }
 
@@ -58,7 +58,7 @@ public sealed class ObjectPool<T>(
 
     public void Dispose() => Clear();
 
-    void Discard(T item)
+    private void Discard(T item)
     {
         CountAll--;
         onDestroy?.Invoke(item);

@@ -5,17 +5,17 @@ namespace Loquard.Engine;
 /// <summary>A named node of the scene tree: a <see cref="Engine.Transform"/> and any number of components.</summary>
 public sealed class SceneObject
 {
-    readonly List<Component> components = [];
-    Scene? scene = Scenes.Active;
-    bool doomed;
-    bool dying;
+    private readonly List<Component> components = [];
+    private Scene? scene = Scenes.Active;
+    private bool doomed;
+    private bool dying;
 
     /// <summary>Creates an active object at its parent's origin, or at the root of the active scene.</summary>
     public SceneObject(string name = "Object", Transform? parent = null) : this(name, parent, new Transform())
     {
     }
 
-    SceneObject(string name, Transform? parent, Transform transform)
+    private SceneObject(string name, Transform? parent, Transform transform)
     {
         Name = name;
         Transform = transform;
@@ -161,7 +161,7 @@ public sealed class SceneObject
     /// <summary>Searches this object, then its ancestors, active or not.</summary>
     public T? GetComponentInParent<T>() where T : class => GetComponent<T>() ?? Transform.Parent?.SceneObject.GetComponentInParent<T>();
 
-    /// <summary>Searches this object, then its descendants depth first. Children that are switched off are skipped unless asked for.</summary>
+    /// <summary>Searches this object, then its descendants depth first. Inactive children are skipped unless asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = GetComponent<T>();
@@ -270,7 +270,7 @@ public sealed class SceneObject
         ListPool<Component>.Return(changed);
     }
 
-    void UpdateActiveFlags(List<Component> changed)
+    private void UpdateActiveFlags(List<Component> changed)
     {
         bool active = ActiveSelf && !doomed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
         if (active == ActiveInHierarchy)
@@ -286,7 +286,7 @@ public sealed class SceneObject
         }
     }
 
-    async Task DestroyAfter(float seconds)
+    private async Task DestroyAfter(float seconds)
     {
         await Delay.Seconds(seconds, DestroyToken);
         Destroy();

@@ -5,16 +5,16 @@ namespace Loquard.Engine;
 /// <summary>An object's place in the tree and in space. Left-handed: x right, y up, z away from the viewer; angles in degrees.</summary>
 public class Transform : Component
 {
-    static readonly List<Transform> RootList = [];
+    private static readonly List<Transform> RootList = [];
 
-    readonly List<Transform> children = [];
-    Transform? parent;
-    Vector3 localPosition;
-    Quaternion localRotation = Quaternion.Identity;
-    Vector3 localScale = Vector3.One;
-    Matrix4x4 localToWorld;
-    bool moved = true;
-    int stamp;
+    private readonly List<Transform> children = [];
+    private Transform? parent;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld;
+    private bool moved = true;
+    private int stamp;
 
     /// <summary>Every transform without a parent, oldest first.</summary>
     public static IReadOnlyList<Transform> Roots => RootList;
@@ -146,10 +146,10 @@ public class Transform : Component
         }
     }
 
-    List<Transform> Siblings => parent?.children ?? RootList;
+    private List<Transform> Siblings => parent?.children ?? RootList;
 
     // How much the ancestors stretch each of this transform's axes.
-    Vector3 ParentScale
+    private Vector3 ParentScale
     {
         get
         {
@@ -195,7 +195,9 @@ public class Transform : Component
         }
 
         var (position, rotation, scale) = keepWorldPose ? (Position, Rotation, LossyScale) : default;
-        SceneObject.Scene = SceneObject.Scene;
+
+        // Only a root's scene counts, and this object may be about to become one.
+        SceneObject.Scene = Root.SceneObject.Scene;
         Leave();
         Join(newParent);
         if (keepWorldPose)
@@ -274,7 +276,7 @@ public class Transform : Component
         oldParent?.SceneObject.Send(Callback.ChildrenChanged);
     }
 
-    static Vector3 Divide(Vector3 value, Vector3 by, Vector3 whereZero)
+    private static Vector3 Divide(Vector3 value, Vector3 by, Vector3 whereZero)
     {
         const float Tiny = 1e-9f;
         return new Vector3(
@@ -283,7 +285,7 @@ public class Transform : Component
             MathF.Abs(by.Z) < Tiny ? whereZero.Z : value.Z / by.Z);
     }
 
-    void SendParentChanged()
+    private void SendParentChanged()
     {
         SceneObject.Send(Callback.ParentChanged);
         for (int i = 0; i < children.Count; i++)
@@ -292,7 +294,7 @@ public class Transform : Component
         }
     }
 
-    void Settle()
+    private void Settle()
     {
         if (!moved)
         {

@@ -3,11 +3,11 @@ using System.Reflection;
 namespace Loquard.Engine;
 
 /// <summary>The enabled components that override one per-frame callback, in order of enabling.</summary>
-sealed class UpdateList(Callback callback)
+internal sealed class UpdateList(Callback callback)
 {
-    readonly List<Component?> entries = [];
-    readonly Dictionary<Type, bool> overriders = [];
-    bool hasGaps;
+    private readonly List<Component?> entries = [];
+    private readonly Dictionary<Type, bool> overriders = [];
+    private bool hasGaps;
 
     public void Add(Component component)
     {
@@ -42,7 +42,7 @@ sealed class UpdateList(Callback callback)
         }
     }
 
-    void CloseGaps()
+    private void CloseGaps()
     {
         if (!hasGaps)
         {
@@ -57,9 +57,10 @@ sealed class UpdateList(Callback callback)
         }
     }
 
-    ref int SlotOf(Component component) => ref callback == Callback.Update ? ref component.UpdateSlot : ref component.LateUpdateSlot;
+    private ref int SlotOf(Component component) =>
+        ref callback == Callback.Update ? ref component.UpdateSlot : ref component.LateUpdateSlot;
 
-    bool Overrides(Type type)
+    private bool Overrides(Type type)
     {
         if (!overriders.TryGetValue(type, out bool overrides))
         {

@@ -26,9 +26,9 @@ public static class Application
 
     internal static readonly string DefaultAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    static Action<Uri>? openUrl;
-    static string? dataPath;
-    static bool openedUrl;
+    private static Action<Uri>? openUrl;
+    private static string? dataPath;
+    private static bool openedUrl;
 
     static Application() => Reset();
 

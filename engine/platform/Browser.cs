@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace Loquard.Engine;
 
 /// <summary>Hands a web address to the system's opener as a single argument, with no shell in between.</summary>
-static class Browser
+internal static class Browser
 {
     public static void Open(Uri address)
     {

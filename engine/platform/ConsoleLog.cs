@@ -21,7 +21,7 @@ public sealed record ConsoleLogEntry(ConsoleLogKind Kind, string Message, Except
 public static class ConsoleLog
 {
     [ThreadStatic]
-    static bool notifying;
+    private static bool notifying;
 
     /// <summary>Raised on the logging thread. What a handler itself logs is printed but not raised again.</summary>
     public static event Action<ConsoleLogEntry>? MessageLogged;
@@ -39,7 +39,7 @@ public static class ConsoleLog
 
     internal static void Reset() => MessageLogged = null;
 
-    static void Write(ConsoleLogEntry entry)
+    private static void Write(ConsoleLogEntry entry)
     {
         Output?.WriteLine(entry);
         if (!notifying)

@@ -26,11 +26,11 @@ public enum BatteryState
 /// <summary>What is known about the machine. Nothing here identifies the hardware or its owner.</summary>
 public static class DeviceFacts
 {
-    const string IdentifierFile = "install-id";
-    const long Megabyte = 1024 * 1024;
+    private const string IdentifierFile = "install-id";
+    private const long Megabyte = 1024 * 1024;
 
-    static readonly Lock IdentifierGate = new();
-    static string? identifier;
+    private static readonly Lock IdentifierGate = new();
+    private static string? identifier;
 
     static DeviceFacts() => World.OnReset(() => identifier = null);
 
@@ -77,12 +77,15 @@ public static class DeviceFacts
 
     public static IReadOnlyList<string> JoystickNames { get; set; } = [];
 
-    /// <summary>The user's culture, or American English on a system that has none.</summary>
-    public static CultureInfo Culture { get; } =
-        CultureInfo.CurrentUICulture.Name.Length > 0 ? CultureInfo.CurrentUICulture : CultureInfo.GetCultureInfo("en-US");
+    /// <summary>The user's culture; American English if none is set, and the invariant one on a system without culture data.</summary>
+    public static CultureInfo Culture { get; } = CultureInfo.CurrentUICulture.Name.Length > 0
+        ? CultureInfo.CurrentUICulture
+        : Array.Find(CultureInfo.GetCultures(CultureTypes.SpecificCultures), culture => culture.Name == "en-US")
+            ?? CultureInfo.InvariantCulture;
 
     /// <summary>The English name of the user's language, such as "English".</summary>
-    public static string Language => (Culture.IsNeutralCulture ? Culture : Culture.Parent).EnglishName;
+    public static string Language =>
+        Culture.Name.Length == 0 ? "English" : (Culture.IsNeutralCulture ? Culture : Culture.Parent).EnglishName;
 
     /// <summary>32 hex digits, made up once per data folder. It has a file of its own, so it outlives a wipe of the preferences.</summary>
     public static string UniqueIdentifier
@@ -99,7 +102,7 @@ public static class DeviceFacts
     /// <summary>The first 16 digits of <see cref="UniqueIdentifier"/>, the length of a phone's device id.</summary>
     public static string ShortIdentifier => UniqueIdentifier[..16];
 
-    static string LoadOrCreateIdentifier(string path)
+    private static string LoadOrCreateIdentifier(string path)
     {
         string created = Guid.NewGuid().ToString("N");
         try

@@ -8,16 +8,16 @@ namespace Loquard.Engine;
 /// <remarks>A key holds one value of one type; reading it as another type gives the fallback.</remarks>
 public static class EnginePrefs
 {
-    static readonly JsonSerializerOptions Format = new()
+    private static readonly JsonSerializerOptions Format = new()
     {
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    static readonly Lock SaveGate = new();
-    static ConcurrentDictionary<string, Value> values = new();
-    static string? file;
-    static volatile bool changed;
+    private static readonly Lock SaveGate = new();
+    private static ConcurrentDictionary<string, Value> values = new();
+    private static string? file;
+    private static volatile bool changed;
 
     public static int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key).Int ?? fallback;
 
@@ -95,11 +95,11 @@ public static class EnginePrefs
         changed = false;
     }
 
-    static void Set(string key, Value value)
+    private static void Set(string key, Value value)
     {
         values[key] = value;
         changed = true;
     }
 
-    readonly record struct Value(int? Int, float? Float, string? Text);
+    private readonly record struct Value(int? Int, float? Float, string? Text);
 }

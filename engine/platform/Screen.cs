@@ -5,8 +5,8 @@ namespace Loquard.Engine;
 /// <summary>The picture that the game draws into, in pixels from its bottom-left corner. Bars around it are not part of it.</summary>
 public static class Screen
 {
-    const float DesktopDpi = 96;
-    const float TouchDpiAt1080 = 400;
+    private const float DesktopDpi = 96;
+    private const float TouchDpiAt1080 = 400;
 
     public static event Action? Resized;
 

@@ -3,7 +3,7 @@ namespace Loquard.Engine;
 /// <summary>Connects the players to the host's sound device. Without a device they behave the same, in silence.</summary>
 public static class Audio
 {
-    static readonly List<AudioPlayer> Playing = [];
+    private static readonly List<AudioPlayer> Playing = [];
 
     static Audio()
     {
@@ -25,7 +25,7 @@ public static class Audio
 
     internal static void Remove(AudioPlayer player) => Playing.Remove(player);
 
-    static void Advance()
+    private static void Advance()
     {
         // Backwards, because a player that reaches its end leaves the list.
         for (int i = Playing.Count - 1; i >= 0; i--)

@@ -5,14 +5,14 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44_100;
 
-    readonly Lazy<Task<float[]>> samples;
+    private readonly Lazy<Task<float[]>> samples;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = DefaultSampleRate)
         : this(name, (float)samples.Length / channels / sampleRate, new Lazy<Task<float[]>>(Task.FromResult(samples)), channels, sampleRate)
     {
     }
 
-    AudioClip(string name, float length, Lazy<Task<float[]>> samples, int channels, int sampleRate)
+    private AudioClip(string name, float length, Lazy<Task<float[]>> samples, int channels, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
@@ -30,7 +30,8 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>A clip that is rendered off the main thread when it is first needed, and never in a run without a sound device.</summary>
-    public static AudioClip Deferred(string name, float length, Func<float[]> render, int channels = 1, int sampleRate = DefaultSampleRate) =>
+    public static AudioClip Deferred(
+        string name, float length, Func<float[]> render, int channels = 1, int sampleRate = DefaultSampleRate) =>
         new(name, length, new Lazy<Task<float[]>>(() => Render(render)), channels, sampleRate);
 
     /// <summary>The samples, rendered once.</summary>
@@ -47,7 +48,7 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    static Task<float[]> Render(Func<float[]> render)
+    private static Task<float[]> Render(Func<float[]> render)
     {
         var rendering = BackgroundWork.Run(render);
         rendering.Forget();

@@ -6,7 +6,7 @@ public sealed class AudioGroup
     /// <summary>At or below this level a group is silent.</summary>
     public const float SilenceDecibels = -80;
 
-    readonly AudioGroup? parent;
+    private readonly AudioGroup? parent;
 
     internal AudioGroup(string name, AudioGroup? parent)
     {
@@ -25,8 +25,8 @@ public sealed class AudioGroup
 /// <summary>Named groups under one master group, whose levels are set in decibels through named parameters.</summary>
 public sealed class AudioMixer
 {
-    readonly List<AudioGroup> groups = [new("Master", parent: null)];
-    readonly Dictionary<string, AudioGroup> parameters = [];
+    private readonly List<AudioGroup> groups = [new("Master", parent: null)];
+    private readonly Dictionary<string, AudioGroup> parameters = [];
 
     public AudioGroup Master => groups[0];
 

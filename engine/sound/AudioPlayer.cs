@@ -3,12 +3,12 @@ namespace Loquard.Engine;
 /// <summary>Plays one clip at a time, in real time. It stops when disabled and is held while the application is paused.</summary>
 public sealed class AudioPlayer : Component
 {
-    AudioClip? playing;
-    IAudioVoice? voice;
-    (float Gain, float Pitch, bool Paused)? applied;
-    double lastRealtime;
-    bool awaitsVoice;
-    bool looping;
+    private AudioClip? playing;
+    private IAudioVoice? voice;
+    private (float Gain, float Pitch, bool Paused)? applied;
+    private double lastRealtime;
+    private bool awaitsVoice;
+    private bool looping;
 
     /// <summary>Read by <see cref="Play"/>, like <see cref="Loop"/>.</summary>
     public AudioClip? Clip { get; set; }
@@ -95,7 +95,7 @@ public sealed class AudioPlayer : Component
         DriveVoice(clip);
     }
 
-    void DriveVoice(AudioClip clip)
+    private void DriveVoice(AudioClip clip)
     {
         if (awaitsVoice && clip.LoadSamples() is { IsCompleted: true } samples)
         {

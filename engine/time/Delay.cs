@@ -7,9 +7,9 @@ namespace Loquard.Engine;
 /// </remarks>
 public static class Delay
 {
-    static readonly Lock Gate = new();
-    static readonly List<Entry> Incoming = [];
-    static readonly List<Entry> Pending = [];
+    private static readonly Lock Gate = new();
+    private static readonly List<Entry> Incoming = [];
+    private static readonly List<Entry> Pending = [];
 
     /// <summary>Waits in game time, which the time scale affects.</summary>
     public static Task Seconds(double seconds, CancellationToken cancellation = default) => For(Wait.Seconds(seconds), cancellation);
@@ -77,7 +77,7 @@ public static class Delay
         }
     }
 
-    sealed class Entry(Wait.Running wait, CancellationToken cancellation) : TaskCompletionSource
+    private sealed class Entry(Wait.Running wait, CancellationToken cancellation) : TaskCompletionSource
     {
         public void Check(bool atEndOfFrame)
         {

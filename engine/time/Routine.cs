@@ -10,12 +10,12 @@ namespace Loquard.Engine;
 /// </remarks>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator> iterators = new();
-    readonly TaskCompletionSource completion = new();
-    readonly CancellationToken cancellation;
-    readonly bool awaited;
-    Wait.Running wait;
-    Task? blocker;
+    private readonly Stack<IEnumerator> iterators = new();
+    private readonly TaskCompletionSource completion = new();
+    private readonly CancellationToken cancellation;
+    private readonly bool awaited;
+    private Wait.Running wait;
+    private Task? blocker;
 
     internal Routine(IEnumerator body, Component? owner, bool awaited = false, CancellationToken cancellation = default)
     {
@@ -68,7 +68,7 @@ public sealed class Routine
         }
     }
 
-    void RunToNextWait()
+    private void RunToNextWait()
     {
         blocker?.GetAwaiter().GetResult();
         while (IsRunning && iterators.TryPeek(out var iterator))

@@ -5,7 +5,7 @@ namespace Loquard.Engine;
 /// <summary>Starts and stops routines. The first advance runs inside the call; later ones follow each frame's updates.</summary>
 public static class Routines
 {
-    static readonly List<Routine> Running = [];
+    private static readonly List<Routine> Running = [];
 
     /// <summary>Starts a routine that belongs to no component.</summary>
     public static Routine Start(IEnumerator body) => Begin(new Routine(body, owner: null));
@@ -51,7 +51,7 @@ public static class Routines
 
     internal static void Reset() => Running.Clear();
 
-    static Routine Begin(Routine routine)
+    private static Routine Begin(Routine routine)
     {
         Running.Add(routine);
         routine.Advance(first: true);

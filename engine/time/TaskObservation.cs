@@ -9,12 +9,19 @@ public static class TaskObservation
         if (!task.IsCompletedSuccessfully)
         {
             task.ContinueWith(
-                static failed => failed.Exception!.InnerExceptions.ToList().ForEach(Guard.Report),
+                static failed => Report(failed.Exception!),
                 CancellationToken.None,
                 TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
                 TaskScheduler.Default);
         }
     }
+
+    /// <summary>For a host, once: also logs the failures of tasks dropped without <see cref="Forget"/>, when they are collected.</summary>
+    public static void ReportUnobservedFailures() => TaskScheduler.UnobservedTaskException += static (_, dropped) =>
+    {
+        dropped.SetObserved();
+        MainThread.Post(() => Report(dropped.Exception));
+    };
 
     /// <summary>Awaits the task and tells whether it was cancelled, instead of throwing.</summary>
     public static async Task<bool> SuppressCancellation(this Task task)
@@ -27,6 +34,14 @@ public static class TaskObservation
         catch (OperationCanceledException)
         {
             return true;
+        }
+    }
+
+    private static void Report(AggregateException failure)
+    {
+        foreach (var exception in failure.InnerExceptions)
+        {
+            Guard.Report(exception);
         }
     }
 }

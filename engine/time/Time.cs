@@ -6,8 +6,8 @@ public static class Time
     /// <summary>The longest step that game time takes, so that animations survive a stall.</summary>
     public const float MaximumDeltaTime = 1f / 3;
 
-    static long startTimestamp = TimeProvider.System.GetTimestamp();
-    static double lastFrameRealtime;
+    private static long startTimestamp = TimeProvider.System.GetTimestamp();
+    private static double lastFrameRealtime;
 
     /// <summary>The source of all time and timers. Read it when needed: each world brings its own.</summary>
     public static TimeProvider Provider { get; private set; } = TimeProvider.System;

@@ -4,20 +4,20 @@ namespace Loquard.Engine;
 public sealed class Wait
 {
     // Frame steps do not add up exactly; sixty sixtieths must still make a second.
-    const double Tolerance = 1e-4;
+    private const double Tolerance = 1e-4;
 
-    readonly Measure measure;
-    readonly double amount;
-    readonly Func<bool>? condition;
+    private readonly Measure measure;
+    private readonly double amount;
+    private readonly Func<bool>? condition;
 
-    Wait(Measure measure, double amount = 0, Func<bool>? condition = null)
+    private Wait(Measure measure, double amount = 0, Func<bool>? condition = null)
     {
         this.measure = measure;
         this.amount = amount;
         this.condition = condition;
     }
 
-    enum Measure
+    private enum Measure
     {
         Frames,
         GameTime,
@@ -29,7 +29,7 @@ public sealed class Wait
     /// <summary>Until the frame has been laid out and its draw list is built.</summary>
     public static Wait EndOfFrame { get; } = new(Measure.Frames);
 
-    double Now => measure switch
+    private double Now => measure switch
     {
         Measure.Frames => Time.FrameCount,
         Measure.GameTime => Time.ExactGameTime,

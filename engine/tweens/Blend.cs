@@ -18,9 +18,11 @@ public static class Blends
 
     public static Blend<int> Int { get; } = new((a, b, t) => (int)Long.Lerp(a, b, t), (a, b) => a + b, (a, b) => Long.Distance(a, b));
 
-    public static Blend<Vector2> Vector2 { get; } = new((a, b, t) => t == 1 ? b : a + (b - a) * t, (a, b) => a + b, (a, b) => (b - a).Length());
+    public static Blend<Vector2> Vector2 { get; } =
+        new((a, b, t) => t == 1 ? b : a + (b - a) * t, (a, b) => a + b, (a, b) => (b - a).Length());
 
-    public static Blend<Vector3> Vector3 { get; } = new((a, b, t) => t == 1 ? b : a + (b - a) * t, (a, b) => a + b, (a, b) => (b - a).Length());
+    public static Blend<Vector3> Vector3 { get; } =
+        new((a, b, t) => t == 1 ? b : a + (b - a) * t, (a, b) => a + b, (a, b) => (b - a).Length());
 
     public static Blend<Color> Color { get; } = new(
         Engine.Color.LerpUnclamped, (a, b) => a + b, (a, b) => new Vector4(b.R - a.R, b.G - a.G, b.B - a.B, b.A - a.A).Length());

@@ -41,7 +41,7 @@ public static class Easing
         };
     }
 
-    static float In(Ease family, float t, float overshoot) => family switch
+    private static float In(Ease family, float t, float overshoot) => family switch
     {
         Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
         Ease.InQuad => t * t,
@@ -56,7 +56,7 @@ public static class Easing
     };
 
     // A ball dropped from height 1: each bounce lasts half as long as the one before and rises a quarter as high.
-    static float BounceHeight(float t)
+    private static float BounceHeight(float t)
     {
         float time = t * 2.75f;
         var (apex, halfWidth) = time switch

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Loquard.Engine;
 
 /// <summary>Moves a point at an even pace along a Catmull-Rom spline from where it starts through each waypoint.</summary>
-sealed class PathTween(Func<Vector3> get, Action<Vector3> set, Vector3[] waypoints, float duration) : Tween(duration)
+internal sealed class PathTween(Func<Vector3> get, Action<Vector3> set, Vector3[] waypoints, float duration) : Tween(duration)
 {
-    const int SamplesPerSegment = 16;
+    private const int SamplesPerSegment = 16;
 
-    Vector3[] points = [];
-    float[] lengths = [];
+    private Vector3[] points = [];
+    private float[] lengths = [];
 
     private protected override float ReadStart()
     {
@@ -39,7 +39,7 @@ sealed class PathTween(Func<Vector3> get, Action<Vector3> set, Vector3[] waypoin
         set(PointAt(found >= 0 ? found : ~found - 1 + Maths.InverseLerp(lengths[~found - 1], lengths[~found], travelled)));
     }
 
-    Vector3 PointAt(float sample)
+    private Vector3 PointAt(float sample)
     {
         int segment = Math.Min((int)(sample / SamplesPerSegment), points.Length - 2);
         float t = sample / SamplesPerSegment - segment;

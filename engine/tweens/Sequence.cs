@@ -3,12 +3,12 @@ namespace Loquard.Engine;
 /// <summary>A timeline of tweens, callbacks and pauses. Each step reads its start value when the timeline first reaches it.</summary>
 public sealed class Sequence : Tween
 {
-    const double BeforeStart = -1;
+    private const double BeforeStart = -1;
 
     // In order of start time; steps that start together keep the order they were added in.
-    readonly List<(float Start, Tween Tween)> steps = [];
-    float lastStart;
-    double position = BeforeStart;
+    private readonly List<(float Start, Tween Tween)> steps = [];
+    private float lastStart;
+    private double position = BeforeStart;
 
     public Sequence() : base(0) => Ease = Ease.Linear;
 
@@ -91,7 +91,7 @@ public sealed class Sequence : Tween
 
     private protected override void ReleaseSteps() => steps.ForEach(static step => step.Tween.Release());
 
-    void MoveTo(double time)
+    private void MoveTo(double time)
     {
         double previous = position;
         position = time;
@@ -105,7 +105,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    void PlayForwards(double time)
+    private void PlayForwards(double time)
     {
         // A callback may kill or restart the sequence.
         for (int i = 0; i < steps.Count && IsActive && position == time && steps[i].Start <= time + Tolerance; i++)
@@ -118,7 +118,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    void PlayBackwards(double from, double to)
+    private void PlayBackwards(double from, double to)
     {
         // Latest first, so that the earliest step on a value has the last word.
         for (int i = steps.Count - 1; i >= 0 && IsActive; i--)

@@ -55,8 +55,7 @@ public static class TransformTweens
                 .SetTarget(transform);
 
         public ValueTween<Quaternion> TweenRotation(Quaternion end, float duration) =>
-            new ValueTween<Quaternion>(() => transform.Rotation, value => transform.Rotation = value, end, duration, Blends.Rotation)
-                .SetTarget(transform);
+            Slerp(() => transform.Rotation, turn => transform.Rotation = turn, end, duration).SetTarget(transform);
 
         public Tween TweenPath(IEnumerable<Vector3> waypoints, float duration) =>
             Tweens.Path(() => transform.Position, value => transform.Position = value, waypoints, duration).SetTarget(transform);
@@ -66,16 +65,18 @@ public static class TransformTweens
                 .SetTarget(transform);
 
         public ValueTween<Quaternion> TweenLocalRotation(Quaternion end, float duration) =>
-            new ValueTween<Quaternion>(() => transform.LocalRotation, value => transform.LocalRotation = value, end, duration, Blends.Rotation)
-                .SetTarget(transform);
+            Slerp(() => transform.LocalRotation, turn => transform.LocalRotation = turn, end, duration).SetTarget(transform);
 
         public Tween TweenLocalPath(IEnumerable<Vector3> waypoints, float duration) =>
             Tweens.Path(() => transform.LocalPosition, value => transform.LocalPosition = value, waypoints, duration).SetTarget(transform);
     }
 
-    static ValueTween<Vector3> Turn(Func<Vector3> get, Action<Vector3> set, Vector3 angles, float duration, RotateMode mode) =>
+    private static ValueTween<Vector3> Turn(Func<Vector3> get, Action<Vector3> set, Vector3 angles, float duration, RotateMode mode) =>
         new(get, set, angles, duration, Blends.Vector3) { ResolveEnd = mode == RotateMode.Shortest ? NearestAngles : null };
 
-    static Vector3 NearestAngles(Vector3 from, Vector3 to) =>
+    private static ValueTween<Quaternion> Slerp(Func<Quaternion> get, Action<Quaternion> set, Quaternion end, float duration) =>
+        new(get, set, end, duration, Blends.Rotation);
+
+    private static Vector3 NearestAngles(Vector3 from, Vector3 to) =>
         from + new Vector3(Maths.DeltaAngle(from.X, to.X), Maths.DeltaAngle(from.Y, to.Y), Maths.DeltaAngle(from.Z, to.Z));
 }

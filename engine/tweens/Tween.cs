@@ -12,11 +12,11 @@ public abstract class Tween
     // Frame steps do not add up exactly; sixty sixtieths must still finish a second.
     private protected const double Tolerance = 1e-5;
 
-    TaskCompletionSource? waiters;
-    double elapsed;
-    int pass;
-    bool prepared;
-    bool started;
+    private TaskCompletionSource? waiters;
+    private double elapsed;
+    private int pass;
+    private bool prepared;
+    private bool started;
 
     private protected Tween(float duration)
     {
@@ -80,7 +80,8 @@ public abstract class Tween
 
     internal Action? Killed { get; set; }
 
-    internal virtual bool IsOrphaned => Target is Component { IsDestroyed: true } or SceneObject { IsDestroyed: true } || Link?.IsDestroyed == true;
+    internal virtual bool IsOrphaned =>
+        Target is Component { IsDestroyed: true } or SceneObject { IsDestroyed: true } || Link?.IsDestroyed == true;
 
     private protected float Passes => Loops >= 0 ? Math.Max(Loops, 1) : IsStep || Duration == 0 ? 1 : float.PositiveInfinity;
 
@@ -251,7 +252,7 @@ public abstract class Tween
 
     private protected virtual void ReleaseSteps() { }
 
-    void RunTo(double time)
+    private void RunTo(double time)
     {
         try
         {
@@ -270,7 +271,7 @@ public abstract class Tween
         }
     }
 
-    void FinishPassesBefore(int targetPass)
+    private void FinishPassesBefore(int targetPass)
     {
         while (pass < targetPass && IsActive)
         {
@@ -286,7 +287,7 @@ public abstract class Tween
         pass = targetPass;
     }
 
-    void ShowPass(float t)
+    private void ShowPass(float t)
     {
         if (LoopType == LoopType.Yoyo && pass % 2 == 1)
         {

@@ -8,7 +8,7 @@ public static class Tweens
     /// <summary>The loop count of an endless tween.</summary>
     public const int Forever = -1;
 
-    static readonly List<Tween> Running = [];
+    private static readonly List<Tween> Running = [];
 
     static Tweens()
     {
@@ -54,7 +54,8 @@ public static class Tweens
     public static ValueTween<float> Float(float from, float to, float duration, Action<float> onUpdate) =>
         To(() => from, onUpdate, to, duration);
 
-    public static ValueTween<long> Long(long from, long to, float duration, Action<long> onUpdate) => To(() => from, onUpdate, to, duration);
+    public static ValueTween<long> Long(long from, long to, float duration, Action<long> onUpdate) =>
+        To(() => from, onUpdate, to, duration);
 
     /// <summary>Moves a point at an even pace along a Catmull-Rom spline from where it is through each waypoint.</summary>
     public static Tween Path(Func<Vector3> get, Action<Vector3> set, IEnumerable<Vector3> waypoints, float duration) =>
@@ -76,9 +77,9 @@ public static class Tweens
 
     internal static void Add(Tween tween) => Running.Add(tween);
 
-    static bool IsStandalone(Tween tween) => tween is { IsActive: true, IsStep: false };
+    private static bool IsStandalone(Tween tween) => tween is { IsActive: true, IsStep: false };
 
-    static int Kill(Func<Tween, bool> matches, bool complete)
+    private static int Kill(Func<Tween, bool> matches, bool complete)
     {
         // Killing resumes awaiters, which may start new tweens; those are not part of this kill.
         int killed = 0;
@@ -94,7 +95,7 @@ public static class Tweens
         return killed;
     }
 
-    static void Advance()
+    private static void Advance()
     {
         for (int i = 0, count = Running.Count; i < count; i++)
         {

@@ -3,11 +3,11 @@ namespace Loquard.Engine;
 /// <summary>Moves one value from whatever it is when the tween starts to an end value.</summary>
 public sealed class ValueTween<T> : Tween
 {
-    readonly Action<T> set;
-    readonly Blend<T> blend;
-    Func<T> get;
-    T start = default!;
-    T end;
+    private readonly Action<T> set;
+    private readonly Blend<T> blend;
+    private Func<T> get;
+    private T start = default!;
+    private T end;
 
     public ValueTween(Func<T> get, Action<T> set, T end, float duration, Blend<T> blend) : base(duration)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Loquard.Engine.Tests;
 
 /// <summary>Comparisons that allow for rounding.</summary>
-static class Near
+internal static class Near
 {
     public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");

@@ -4,11 +4,11 @@ using Loquard.Engine;
 namespace Loquard.Testing;
 
 /// <summary>Holds a fake clock while other threads are working, so that real I/O does not run into fake time-outs.</summary>
-sealed class BackgroundWatch
+internal sealed class BackgroundWatch
 {
-    static readonly ManualResetEventSlim Never = new(initialState: false, spinCount: 0);
+    private static readonly ManualResetEventSlim Never = new(initialState: false, spinCount: 0);
 
-    readonly List<Source> sources = [new(() => BackgroundWork.Pending) { Stuck = 0 }, new(BusyPoolThreads)];
+    private readonly List<Source> sources = [new(() => BackgroundWork.Pending) { Stuck = 0 }, new(BusyPoolThreads)];
 
     /// <summary>Gives the processor away for about a millisecond of real time.</summary>
     public static void Nap() => Never.Wait(1);
@@ -38,7 +38,7 @@ sealed class BackgroundWatch
         }
     }
 
-    static int BusyPoolThreads()
+    private static int BusyPoolThreads()
     {
         bool queued = ThreadPool.PendingWorkItemCount > 0;
         ThreadPool.GetMaxThreads(out int all, out _);
@@ -47,7 +47,7 @@ sealed class BackgroundWatch
     }
 
     /// <summary>A count of work under way, less the part of it that is not expected to end.</summary>
-    sealed class Source(Func<int> count)
+    private sealed class Source(Func<int> count)
     {
         public int Stuck { get; set; } = count();
 

@@ -8,8 +8,8 @@ namespace Loquard.Testing;
 /// <example><code>[Fact] public void PlaysAGame() => OwnProcess.Run(() => { ... });</code></example>
 public static class OwnProcess
 {
-    const string CaseVariable = "LOQUARD_TEST_CASE";
-    const string PassedMark = "<body passed>";
+    private const string CaseVariable = "LOQUARD_TEST_CASE";
+    private const string PassedMark = "<body passed>";
 
     /// <summary>Starts the test executable again for this one test. Call it once, directly in the test method, with a lambda.</summary>
     /// <param name="testCase">In a theory, a text that tells this row from the others.</param>
@@ -31,7 +31,7 @@ public static class OwnProcess
         }
     }
 
-    static Type TestClassOf(Action body)
+    private static Type TestClassOf(Action body)
     {
         var type = body.Method.DeclaringType!;
         while (type.IsDefined(typeof(CompilerGeneratedAttribute)))
@@ -42,7 +42,7 @@ public static class OwnProcess
         return type;
     }
 
-    static void RunChild(string test, string key, TimeSpan timeout)
+    private static void RunChild(string test, string key, TimeSpan timeout)
     {
         string host = Environment.ProcessPath!;
         string[] program = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [Assembly.GetEntryAssembly()!.Location] : [];

@@ -13,16 +13,16 @@ namespace Loquard.Testing;
 /// </remarks>
 public sealed class TestWorld : IDisposable
 {
-    const double DefaultTimeoutSeconds = 60;
+    private const double DefaultTimeoutSeconds = 60;
 
-    static readonly DateTimeOffset DefaultStart = new(2025, 3, 12, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset DefaultStart = new(2025, 3, 12, 12, 0, 0, TimeSpan.Zero);
 
-    readonly ConcurrentQueue<ConsoleLogEntry> log = new();
-    readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
-    readonly BackgroundWatch background = new();
-    readonly DirectoryInfo? temporaryData;
-    int errorsTaken;
-    bool disposed;
+    private readonly ConcurrentQueue<ConsoleLogEntry> log = new();
+    private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private readonly BackgroundWatch background = new();
+    private readonly DirectoryInfo? temporaryData;
+    private int errorsTaken;
+    private bool disposed;
 
     /// <param name="dataPath">A folder that outlives this world; by default a temporary one.</param>
     /// <param name="clock">A clock shared with a back end or an earlier world.</param>
@@ -47,7 +47,7 @@ public sealed class TestWorld : IDisposable
 
     public string DataPath { get; }
 
-    /// <summary>The time that one frame covers: a sixtieth of a second, rounded up. Raise it to play long stretches in fewer frames.</summary>
+    /// <summary>What one frame covers: a sixtieth of a second, rounded up. Raise it to play long stretches in fewer frames.</summary>
     public TimeSpan FrameDuration { get; set; } = TimeSpan.FromTicks(166_667);
 
     /// <summary>How many times faster than real time a wait may run, which gives replies on sockets the time to arrive.</summary>
@@ -118,13 +118,15 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>Runs frames until the task ends, and throws what it threw.</summary>
-    public void Run(Task task, double timeoutSeconds = DefaultTimeoutSeconds, [CallerArgumentExpression(nameof(task))] string description = "")
+    public void Run(
+        Task task, double timeoutSeconds = DefaultTimeoutSeconds, [CallerArgumentExpression(nameof(task))] string description = "")
     {
         RunUntil(() => task.IsCompleted, timeoutSeconds, description);
         task.GetAwaiter().GetResult();
     }
 
-    public T Run<T>(Task<T> task, double timeoutSeconds = DefaultTimeoutSeconds, [CallerArgumentExpression(nameof(task))] string description = "")
+    public T Run<T>(
+        Task<T> task, double timeoutSeconds = DefaultTimeoutSeconds, [CallerArgumentExpression(nameof(task))] string description = "")
     {
         Run((Task)task, timeoutSeconds, description);
         return task.Result;
@@ -142,7 +144,8 @@ public sealed class TestWorld : IDisposable
         SceneObject.Find(name) ?? throw new InvalidOperationException($"No active object is named \"{name}\".\n{DescribeScreen()}");
 
     public T Find<T>() where T : class =>
-        SceneObject.FindComponent<T>() ?? throw new InvalidOperationException($"No active object has a {typeof(T).Name}.\n{DescribeScreen()}");
+        SceneObject.FindComponent<T>()
+        ?? throw new InvalidOperationException($"No active object has a {typeof(T).Name}.\n{DescribeScreen()}");
 
     public SceneObject WaitFor(string name, double timeoutSeconds = DefaultTimeoutSeconds)
     {
@@ -173,7 +176,7 @@ public sealed class TestWorld : IDisposable
         }
     }
 
-    void RunFrame(TimeSpan duration)
+    private void RunFrame(TimeSpan duration)
     {
         background.WaitUntilQuiet(Patience);
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
@@ -181,9 +184,9 @@ public sealed class TestWorld : IDisposable
         FrameLoop.Tick();
     }
 
-    string DescribeErrors() => string.Concat(Errors.Take(10).Select(entry => $"{entry}\n"));
+    private string DescribeErrors() => string.Concat(Errors.Take(10).Select(entry => $"{entry}\n"));
 
-    void DeleteTemporaryData()
+    private void DeleteTemporaryData()
     {
         try
         {

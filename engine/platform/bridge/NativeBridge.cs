@@ -12,7 +12,7 @@ public static class NativeBridge
     /// <summary>The static field of that class that holds the running activity.</summary>
     public const string CurrentActivityField = "currentActivity";
 
-    static readonly ConcurrentDictionary<string, (Func<object?[], object>? Construct, object? Statics)> Classes = new();
+    private static readonly ConcurrentDictionary<string, (Func<object?[], object>? Construct, object? Statics)> Classes = new();
 
     static NativeBridge() => World.OnReset(Classes.Clear);
 
@@ -42,7 +42,7 @@ public static class NativeBridge
         return player.GetStatic<NativeObject>(CurrentActivityField);
     }
 
-    static (Func<object?[], object>? Construct, object? Statics) Find(string className) =>
+    private static (Func<object?[], object>? Construct, object? Statics) Find(string className) =>
         Classes.TryGetValue(className, out var entry) ? entry : throw new NativeBridgeException($"Class not found: {className}");
 }
 

@@ -4,9 +4,9 @@ using System.Reflection;
 namespace Loquard.Engine;
 
 /// <summary>Finds a stand-in's methods and fields by name.</summary>
-static class NativeMembers
+internal static class NativeMembers
 {
-    const BindingFlags Visible = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.IgnoreCase;
+    private const BindingFlags Visible = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.IgnoreCase;
 
     // A lone null passed for a params array arrives as a null array.
     public static object?[] Unwrap(object?[]? arguments) =>
@@ -36,7 +36,7 @@ static class NativeMembers
             _ => throw new NativeBridgeException($"No such field: {target.GetType().Name}.{name}"),
         };
 
-    static bool Accepts(MethodInfo method, object?[] values, bool convertNumbers)
+    private static bool Accepts(MethodInfo method, object?[] values, bool convertNumbers)
     {
         var parameters = method.GetParameters();
         return parameters.Length == values.Length && values.Zip(parameters, Fits).All(fits => fits);
@@ -47,8 +47,8 @@ static class NativeMembers
                 || (convertNumbers && IsNumber(parameter.ParameterType) && IsNumber(value.GetType()));
     }
 
-    static bool IsNumber(Type type) => !type.IsEnum && Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.Decimal;
+    private static bool IsNumber(Type type) => !type.IsEnum && Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.Decimal;
 
-    static object? ConvertTo(Type type, object? value) =>
+    private static object? ConvertTo(Type type, object? value) =>
         IsNumber(type) ? Convert.ChangeType(value, type, CultureInfo.InvariantCulture) : value;
 }

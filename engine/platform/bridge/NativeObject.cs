@@ -5,9 +5,9 @@ namespace Loquard.Engine;
 /// <summary>A handle on a native object or class. Ask for a result as <see cref="NativeObject"/> to go on calling it by name.</summary>
 public sealed class NativeObject : IDisposable
 {
-    readonly object? instance;
-    readonly object? statics;
-    bool released;
+    private readonly object? instance;
+    private readonly object? statics;
+    private bool released;
 
     internal NativeObject(string className, object? instance, object? statics)
     {
@@ -20,7 +20,7 @@ public sealed class NativeObject : IDisposable
 
     internal object Instance => Reach(instance, "instance");
 
-    object Statics => Reach(statics, "static");
+    private object Statics => Reach(statics, "static");
 
     public void Call(string method, params object?[] arguments) => NativeMembers.Invoke(Instance, method, arguments);
 
@@ -39,7 +39,7 @@ public sealed class NativeObject : IDisposable
 
     public override string ToString() => ClassName;
 
-    static T As<T>(object? value) => value switch
+    private static T As<T>(object? value) => value switch
     {
         null => default!,
         T exact => exact,
@@ -48,7 +48,7 @@ public sealed class NativeObject : IDisposable
         _ => (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture),
     };
 
-    object Reach(object? target, string kind)
+    private object Reach(object? target, string kind)
     {
         ObjectDisposedException.ThrowIf(released, this);
         return target ?? throw new NativeBridgeException($"{ClassName} has no {kind} members.");

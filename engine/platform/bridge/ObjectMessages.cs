@@ -6,7 +6,10 @@ namespace Loquard.Engine;
 /// <summary>Text messages from the native side to a handler on a named scene object.</summary>
 public static class ObjectMessages
 {
-    static readonly ConcurrentQueue<(string Receiver, string Handler, string Text)> Queue = new();
+    private const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentQueue<(string Receiver, string Handler, string Text)> Queue = new();
 
     static ObjectMessages()
     {
@@ -20,7 +23,7 @@ public static class ObjectMessages
     /// </summary>
     public static void Send(string receiver, string handler, string text = "") => Queue.Enqueue((receiver, handler, text));
 
-    static void DeliverQueued()
+    private static void DeliverQueued()
     {
         for (int left = Queue.Count; left > 0 && Queue.TryDequeue(out var message); left--)
         {
@@ -28,7 +31,7 @@ public static class ObjectMessages
         }
     }
 
-    static void Deliver(string receiver, string handler, string text)
+    private static void Deliver(string receiver, string handler, string text)
     {
         bool taken = false;
         foreach (var component in SceneObject.Find(receiver)?.Components.ToArray() ?? [])
@@ -46,9 +49,8 @@ public static class ObjectMessages
         }
     }
 
-    static MethodInfo? FindHandler(Type? type, string name) =>
+    private static MethodInfo? FindHandler(Type? type, string name) =>
         type == null || type == typeof(Component)
             ? null
-            : type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, [typeof(string)])
-                ?? FindHandler(type.BaseType, name);
+            : type.GetMethod(name, OwnMethods, [typeof(string)]) ?? FindHandler(type.BaseType, name);
 }

@@ -8,18 +8,19 @@ public static class Http
 {
     public const string FormContentType = "application/x-www-form-urlencoded";
 
-    static HttpClient? client;
+    private static HttpClient? client;
 
     static Http() => World.OnReset(() => UseHandler(null));
 
     internal static HttpClient Client => client ??= CreateClient(CreateDefaultHandler());
 
-    public static Task<HttpTransfer> Get(string url, int timeoutSeconds = 0) => new HttpTransfer(url) { TimeoutSeconds = timeoutSeconds }.Send();
+    public static Task<HttpTransfer> Get(string url, int timeoutSeconds = 0) =>
+        new HttpTransfer(url) { TimeoutSeconds = timeoutSeconds }.Send();
 
     public static byte[] EncodeForm(IEnumerable<KeyValuePair<string, string>> fields) =>
         Encoding.ASCII.GetBytes(string.Join('&', fields.Select(field => $"{Escape(field.Key)}={Escape(field.Value)}")));
 
-    /// <summary>Sends all traffic through <paramref name="handler"/> until the world stops; null restores the default. Ends open transfers.</summary>
+    /// <summary>Ends open transfers and sends later ones through a handler, until the world stops. Null restores the default.</summary>
     public static void UseHandler(HttpMessageHandler? handler)
     {
         client?.Dispose();
@@ -34,12 +35,12 @@ public static class Http
         Proxy = new DirectToLoopback(HttpClient.DefaultProxy),
     };
 
-    static HttpClient CreateClient(HttpMessageHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    private static HttpClient CreateClient(HttpMessageHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
 
-    static string Escape(string? text) => Uri.EscapeDataString(text ?? "");
+    private static string Escape(string? text) => Uri.EscapeDataString(text ?? "");
 
     /// <summary>The system's proxy, except that a local back end is never reached through it.</summary>
-    sealed class DirectToLoopback(IWebProxy system) : IWebProxy
+    private sealed class DirectToLoopback(IWebProxy system) : IWebProxy
     {
         public ICredentials? Credentials
         {

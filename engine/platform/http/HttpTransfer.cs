@@ -3,8 +3,8 @@ using System.Text;
 
 namespace Loquard.Engine;
 
-/// <summary>One HTTP exchange, run in the background. Its outcome appears on the main thread; a failure is a text, never an exception.</summary>
-/// <remarks>Any method may carry a body, and the body of an error reply is kept.</remarks>
+/// <summary>One HTTP exchange, run in the background. Its outcome appears on the main thread.</summary>
+/// <remarks>A failure is a text, never an exception. Any method may carry a body, and the body of an error reply is kept.</remarks>
 public sealed class HttpTransfer(string url, string method = "GET") : IDisposable
 {
     public const string TimeoutError = "Request timeout";
@@ -14,11 +14,11 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
     public const string ConnectionLostError = "The network connection was lost.";
     public const string SecureConnectionError = "An SSL error has occurred and a secure connection to the server cannot be made.";
 
-    readonly Dictionary<string, string> requestHeaders = new(StringComparer.OrdinalIgnoreCase);
-    readonly CancellationTokenSource abort = new();
-    readonly TaskCompletionSource<HttpTransfer> completion = new();
-    Outcome? outcome;
-    bool sent;
+    private readonly Dictionary<string, string> requestHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private readonly CancellationTokenSource abort = new();
+    private readonly TaskCompletionSource<HttpTransfer> completion = new();
+    private Outcome? outcome;
+    private bool sent;
 
     public string Url => url;
 
@@ -36,7 +36,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
     /// <summary>0 when no reply came.</summary>
     public int StatusCode => outcome?.Status ?? 0;
 
-    /// <summary>Null on success, the status line ("HTTP/1.1 404 Not Found") from 400 up, or else a text like this class's constants.</summary>
+    /// <summary>Null on success, the status line ("HTTP/1.1 404 Not Found") from 400 up, or why no reply came.</summary>
     public string? Error => outcome?.Error;
 
     public byte[] ResponseBytes => outcome?.Bytes ?? [];
@@ -95,7 +95,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
 
     public void Dispose() => Abort();
 
-    static string Describe(Exception exception) => exception switch
+    private static string Describe(Exception exception) => exception switch
     {
         HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError } => UnknownHostError,
         HttpRequestException { HttpRequestError: HttpRequestError.SecureConnectionError } => SecureConnectionError,
@@ -105,13 +105,13 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
         _ => exception.Message,
     };
 
-    void Finish(Outcome result)
+    private void Finish(Outcome result)
     {
         outcome = result;
         completion.SetResult(this);
     }
 
-    async Task<Outcome> Attempt(HttpClient client, CancellationToken timeout)
+    private async Task<Outcome> Attempt(HttpClient client, CancellationToken timeout)
     {
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(timeout, abort.Token);
         try
@@ -128,11 +128,12 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
         }
         catch (Exception exception)
         {
-            return new Outcome(abort.IsCancellationRequested ? AbortedError : timeout.IsCancellationRequested ? TimeoutError : Describe(exception));
+            string stopReason = abort.IsCancellationRequested ? AbortedError : TimeoutError;
+            return new Outcome(abort.IsCancellationRequested || timeout.IsCancellationRequested ? stopReason : Describe(exception));
         }
     }
 
-    HttpRequestMessage BuildRequest()
+    private HttpRequestMessage BuildRequest()
     {
         var request = new HttpRequestMessage(HttpMethod.Parse(method), url);
         if (Body != null)
@@ -151,7 +152,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
         return request;
     }
 
-    async Task<byte[]> Download(HttpContent content, CancellationToken cancellation)
+    private async Task<byte[]> Download(HttpContent content, CancellationToken cancellation)
     {
         const int ChunkSize = 16 * 1024;
         await using var stream = await content.ReadAsStreamAsync(cancellation);
@@ -169,5 +170,5 @@ public sealed class HttpTransfer(string url, string method = "GET") : IDisposabl
         return received.ToArray();
     }
 
-    sealed record Outcome(string? Error, int Status = 0, byte[]? Bytes = null, Dictionary<string, string>? Headers = null);
+    private sealed record Outcome(string? Error, int Status = 0, byte[]? Bytes = null, Dictionary<string, string>? Headers = null);
 }

@@ -4,13 +4,13 @@ namespace Loquard.Engine.Tests;
 
 public sealed class ClipTests : WorldTest
 {
-    static readonly Clip Open = new Clip("Open")
+    private static readonly Clip Open = new Clip("Open")
         .Position("Lid", (0, Vector3.Zero), (1, new Vector3(0, 4, 0), Ease.Linear))
         .Active("Lid", (0, true), (0.9f, false))
         .Event(1, "end").Event(0, "start").Event(0.5f, "middle");
 
-    readonly ClipAnimator animator;
-    readonly SceneObject lid;
+    private readonly ClipAnimator animator;
+    private readonly SceneObject lid;
 
     public ClipTests()
     {

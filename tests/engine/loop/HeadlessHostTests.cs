@@ -6,7 +6,7 @@ namespace Loquard.Engine.Tests;
 
 public sealed class HeadlessHostTests
 {
-    static int runsInThisProcess;
+    private static int runsInThisProcess;
 
     [Fact]
     public void ASteadyFrameAllocatesNothing()

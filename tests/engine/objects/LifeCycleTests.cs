@@ -151,9 +151,9 @@ public sealed class LifeCycleTests : WorldTest
         AssertTrace("destroyed");
     }
 
-    Probe Probed(string name, Transform? parent = null) => new SceneObject(name, parent).AddComponent(new Probe(name, Trace));
+    private Probe Probed(string name, Transform? parent = null) => new SceneObject(name, parent).AddComponent(new Probe(name, Trace));
 
-    sealed class Probe(string name, List<string> trace) : Component
+    private sealed class Probe(string name, List<string> trace) : Component
     {
         public Action? OnAwake { get; set; }
 
@@ -183,7 +183,7 @@ public sealed class LifeCycleTests : WorldTest
 
         protected override void OnApplicationQuit() => Record("Quit");
 
-        void Record(string callback, Action? then = null)
+        private void Record(string callback, Action? then = null)
         {
             trace.Add($"{name}.{callback}");
             then?.Invoke();

@@ -4,7 +4,7 @@ namespace Loquard.Engine.Tests;
 
 public sealed class ApplicationTests : IDisposable
 {
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("loquard-test-");
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("loquard-test-");
 
     public void Dispose() => folder.Delete(recursive: true);
 
@@ -65,7 +65,7 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(["[]", null, null], loaded);
     }
 
-    sealed class SavesOnDestroy : Component
+    private sealed class SavesOnDestroy : Component
     {
         protected override void OnDestroy() => EnginePrefs.SetString("last", "bye");
     }

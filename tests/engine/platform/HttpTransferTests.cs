@@ -60,7 +60,7 @@ public sealed class HttpTransferTests : WorldTest
         Assert.Equal(HttpTransfer.UnreachableError, World.Run(Http.Get(closed)).Error);
     }
 
-    static TcpListener Listen(out string url)
+    private static TcpListener Listen(out string url)
     {
         var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
@@ -69,7 +69,7 @@ public sealed class HttpTransferTests : WorldTest
     }
 
     /// <summary>Reads one request, whose body ends in "end=1", and sends the reply.</summary>
-    static async Task<string> Answer(TcpListener server, string reply)
+    private static async Task<string> Answer(TcpListener server, string reply)
     {
         using var client = await server.AcceptTcpClientAsync();
         var stream = client.GetStream();

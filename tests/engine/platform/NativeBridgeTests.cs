@@ -46,27 +46,27 @@ public sealed class NativeBridgeTests : WorldTest
         Assert.Contains("Nobody", Assert.Single(World.Log).Message);
     }
 
-    sealed record Shop(string Name)
+    private sealed record Shop(string Name)
     {
         public long Price(long count) => count * 2;
 
         public void Buy(NativeProxy listener) => listener.Invoke("onResult", Name);
     }
 
-    sealed class ShopStatics
+    private sealed class ShopStatics
     {
         public Shop Current { get; } = new("main");
 
         public string Describe(Shop? shop) => shop?.Name ?? "none";
     }
 
-    sealed class Listener(List<string> trace) : NativeProxy("com.test.Listener")
+    private sealed class Listener(List<string> trace) : NativeProxy("com.test.Listener")
     {
         public void OnResult(string item) => trace.Add($"bought:{item}");
     }
 
-    sealed class Receiver(List<string> trace) : Component
+    private sealed class Receiver(List<string> trace) : Component
     {
-        void OnReply(string text) => trace.Add(text);
+        private void OnReply(string text) => trace.Add(text);
     }
 }

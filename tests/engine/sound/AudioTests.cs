@@ -2,7 +2,7 @@ namespace Loquard.Engine.Tests;
 
 public sealed class AudioTests : WorldTest
 {
-    readonly AudioPlayer player;
+    private readonly AudioPlayer player;
 
     public AudioTests() => player = new SceneObject().AddComponent<AudioPlayer>();
 
@@ -43,7 +43,7 @@ public sealed class AudioTests : WorldTest
         AssertTrace("5% paused 5% 0% stopped");
     }
 
-    sealed class RecordingDevice(List<string> trace) : IAudioDevice, IAudioVoice
+    private sealed class RecordingDevice(List<string> trace) : IAudioDevice, IAudioVoice
     {
         public IAudioVoice CreateVoice(AudioClip clip, float[] samples, bool loop)
         {

@@ -132,9 +132,9 @@ public sealed class WaitingTests : WorldTest
         }
     }
 
-    void Mark(string name) => Trace.Add($"{name}@{Time.FrameCount}");
+    private void Mark(string name) => Trace.Add($"{name}@{Time.FrameCount}");
 
-    void Record(string name, Task task)
+    private void Record(string name, Task task)
     {
         MarkWhenDone().Forget();
 
@@ -145,5 +145,5 @@ public sealed class WaitingTests : WorldTest
         }
     }
 
-    sealed class Owner : Component;
+    private sealed class Owner : Component;
 }

@@ -4,11 +4,11 @@ namespace Loquard.Engine.Tests;
 
 public sealed class TweenTests : WorldTest
 {
-    readonly Transform card;
+    private readonly Transform card;
 
     public TweenTests() => card = new SceneObject("Card").Transform;
 
-    float X => card.Position.X;
+    private float X => card.Position.X;
 
     [Theory]
     [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
@@ -202,5 +202,5 @@ public sealed class TweenTests : WorldTest
         Assert.Equal(0, X);
     }
 
-    Action Mark(string name) => () => Trace.Add(name);
+    private Action Mark(string name) => () => Trace.Add(name);
 }
