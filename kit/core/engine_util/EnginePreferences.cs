@@ -21,7 +21,8 @@ public class EnginePreferences : PreferencesBase
     public override float GetFloat(string key, float defaultVal) => IsValid(key) ? EnginePrefs.GetFloat(key, defaultVal) : defaultVal;
 
     [return: NotNullIfNotNull(nameof(defaultVal))]
-    public override string? GetString(string key, string? defaultVal) => IsValid(key) ? EnginePrefs.GetString(key, defaultVal!) : defaultVal;
+    public override string? GetString(string key, string? defaultVal) =>
+        IsValid(key) ? EnginePrefs.GetString(key, defaultVal!) : defaultVal;
 
     public override bool GetBool(string key, bool defaultVal = false) => GetInt(key, defaultVal ? 1 : 0) != 0;
 

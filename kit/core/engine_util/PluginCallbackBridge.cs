@@ -57,7 +57,8 @@ public sealed class PluginCallbackBridge : Component
 
     /// <summary>Registers a callback that receives data and error only where they are text.</summary>
     public static string RegisterCallback(Action<PluginCallbackData> callback, bool keepRegisteredOnCallback = false) =>
-        RegisterPluginCallback(reply => callback(new PluginCallbackData(reply.CallbackId, reply.Data, reply.Error)), keepRegisteredOnCallback);
+        RegisterPluginCallback(
+            reply => callback(new PluginCallbackData(reply.CallbackId, reply.Data, reply.Error)), keepRegisteredOnCallback);
 
     public static bool UnregisterCallback(string? callbackId)
     {

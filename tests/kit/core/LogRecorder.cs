@@ -20,7 +20,8 @@ internal sealed class LogRecorder : AppenderBase, IDisposable
     /// <summary>What has been logged, each line as "Level: message".</summary>
     public string[] Lines => [.. lines];
 
-    public override void WriteMessage(LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred) =>
+    public override void WriteMessage(
+        LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred) =>
         lines.Enqueue($"{level}: {message}");
 
     public void Dispose()

@@ -14,7 +14,7 @@ public sealed class YieldRunner : Component
         callback();
     }
 
-    /// <summary>Destroys the runner on the frame loop's next turn, so it is safe from any thread and from inside a wait's callback.</summary>
+    /// <summary>Destroys the runner on the frame loop's next turn, so any thread may call it, even from a wait's callback.</summary>
     public void Kill() => MainThread.Post(SafeKill);
 
     private void SafeKill() => SceneObject.Destroy();

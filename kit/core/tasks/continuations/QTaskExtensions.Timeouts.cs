@@ -10,7 +10,8 @@ public static partial class QTaskExtensions
         TimeoutCommon(task, duration, threadDispatcher);
 
     /// <inheritdoc cref="Timeout(Task, TimeSpan, ThreadDispatcherBase)"/>
-    public static Task<Task<TTask>> Timeout<TTask>(this Task<TTask> task, TimeSpan duration, ThreadDispatcherBase? threadDispatcher = null) =>
+    public static Task<Task<TTask>> Timeout<TTask>(
+        this Task<TTask> task, TimeSpan duration, ThreadDispatcherBase? threadDispatcher = null) =>
         TimeoutCommon(task, duration, threadDispatcher);
 
     /// <summary>

@@ -16,7 +16,9 @@ public sealed class EngineTaskRunnerComponent : Component, IEngineTaskRunner
     private static EngineTaskRunnerComponent? instance;
 
     public static EngineTaskRunnerComponent GetOrCreateInstance() =>
-        instance is { IsDestroyed: false } ? instance : instance = SceneObjectUtil.CreatePersistent<EngineTaskRunnerComponent>("Engine Task Runner");
+        instance is { IsDestroyed: false }
+            ? instance
+            : instance = SceneObjectUtil.CreatePersistent<EngineTaskRunnerComponent>("Engine Task Runner");
 
     public static void Cleanup()
     {

@@ -32,7 +32,10 @@ public class Batcher<TJob> : IDisposable
     }
 
     public Batcher(IHeartBeat heartBeat, RunJobDelegate<TJob> runJob, BatcherSettings? settings = null)
-        : this(heartBeat, (IEnumerable<TJob> jobs, Action<BatchRetryType> report) => runJob(jobs, () => report(BatchRetryType.None)), settings)
+        : this(
+            heartBeat,
+            (IEnumerable<TJob> jobs, Action<BatchRetryType> report) => runJob(jobs, () => report(BatchRetryType.None)),
+            settings)
     {
     }
 

@@ -57,7 +57,8 @@ public static partial class CollectionsUtil
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(comparison);
-        return source.Aggregate(Option<T>.None, (best, next) => best.IsEmpty || comparison(next, best.Value) < 0 ? Option<T>.Some(next) : best);
+        return source.Aggregate(
+            Option<T>.None, (best, next) => best.IsEmpty || comparison(next, best.Value) < 0 ? Option<T>.Some(next) : best);
     }
 
     /// <summary>A range of elements. A list rejects a range past its end; any other sequence just gives fewer.</summary>

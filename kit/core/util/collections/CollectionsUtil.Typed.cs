@@ -13,9 +13,11 @@ public static partial class CollectionsUtil
     public static double GetDouble(this IDictionary<string, double> dict, string key, double defaultValue = 0) =>
         Stored(dict, key, defaultValue);
 
-    public static float GetFloat(this IDictionary<string, float> dict, string key, float defaultValue = 0) => Stored(dict, key, defaultValue);
+    public static float GetFloat(this IDictionary<string, float> dict, string key, float defaultValue = 0) =>
+        Stored(dict, key, defaultValue);
 
-    public static bool GetBool(this IDictionary<string, bool> dict, string key, bool defaultValue = false) => Stored(dict, key, defaultValue);
+    public static bool GetBool(this IDictionary<string, bool> dict, string key, bool defaultValue = false) =>
+        Stored(dict, key, defaultValue);
 
     public static decimal GetDecimal(this IDictionary<string, decimal> dict, string key, decimal defaultValue) =>
         Stored(dict, key, defaultValue);

@@ -92,7 +92,8 @@ public static partial class CollectionsUtil
             $"The value for {key} is not of type {typeof(T).FullName}: {other}, actual type: {other.GetType().FullName}"),
     };
 
-    public static LooseDictionary GetDictionaryOrThrow(this LooseDictionary dict, string key) => dict.GetObjectOrThrow<LooseDictionary>(key);
+    public static LooseDictionary GetDictionaryOrThrow(this LooseDictionary dict, string key) =>
+        dict.GetObjectOrThrow<LooseDictionary>(key);
 
     public static List<T> GetListOrThrow<T>(this LooseDictionary dict, string key) =>
         ListObjectToListT<T>(dict.GetObjectOrThrow<IList<object?>>(key), throwOnError: true);

@@ -18,7 +18,8 @@ public static class EventsUtil
         InvokeEach(handler, log, (sender, eventArgs), static (each, call) => each(call.sender, call.eventArgs));
 
     // The arguments travel as state because some events are raised every frame, and a closure would be garbage each time.
-    private static void InvokeEach<TDelegate, TState>(TDelegate? subscribers, LoggerBase log, TState state, Action<TDelegate, TState> invoke)
+    private static void InvokeEach<TDelegate, TState>(
+        TDelegate? subscribers, LoggerBase log, TState state, Action<TDelegate, TState> invoke)
         where TDelegate : Delegate
     {
         if (!Preconditions.NotNull(log, "log"))

@@ -25,7 +25,7 @@ public static class ReflectionHelper
         return method is not null;
     }
 
-    /// <summary>Reads a public static property. True whenever it exists; a value that is no <typeparamref name="T"/> reads as default.</summary>
+    /// <summary>Reads a public static property. True whenever it exists; a value of another type reads as the default.</summary>
     public static bool TryGetProperty<T>(string qualifiedTypeName, string propertyName, out T? value)
     {
         var property = TryResolveType(qualifiedTypeName, out var type)

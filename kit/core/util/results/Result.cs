@@ -90,7 +90,8 @@ public class Result<TError> : Result
 
     public static new Result<TError> Success() => new(true, null);
 
-    public static Result<TError> Error(TError error, string? errorMessage = "", ErrorInfo? innerError = null, Exception? exception = null) =>
+    public static Result<TError> Error(
+        TError error, string? errorMessage = "", ErrorInfo? innerError = null, Exception? exception = null) =>
         new(false, new ErrorInfo<TError>(error, errorMessage, innerError, exception));
 
     public static Result<TError> Error(ErrorInfo<TError> errorInfo) => new(false, errorInfo);

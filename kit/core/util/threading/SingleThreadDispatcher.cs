@@ -59,7 +59,10 @@ public class SingleThreadDispatcher(
         catch (AggregateException e)
         {
             Log<SingleThreadDispatcher>.Error(
-                e, "Exception thrown during lastTask.Wait().  {0} {1}", e.InnerException?.Message ?? "", e.InnerException?.StackTrace ?? "Unknown");
+                e,
+                "Exception thrown during lastTask.Wait().  {0} {1}",
+                e.InnerException?.Message ?? "",
+                e.InnerException?.StackTrace ?? "Unknown");
         }
     }
 

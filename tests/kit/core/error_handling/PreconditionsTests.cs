@@ -55,7 +55,8 @@ public sealed class PreconditionsTests : CoreKitTest
     public void AnAssertionThrowsUnlessACallbackTakesIt()
     {
         KitAssert.Equal(null, null);
-        Assert.Equal("Assertion Failed! 1 expected, but 2 actual.", Assert.Throws<AssertionException>(() => KitAssert.Equal(1, 2, null)).Message);
+        Assert.Equal(
+            "Assertion Failed! 1 expected, but 2 actual.", Assert.Throws<AssertionException>(() => KitAssert.Equal(1, 2, null)).Message);
 
         string? taken = null;
         KitAssert.EnableAssertCallback(failure => taken = failure.Message);

@@ -7,9 +7,13 @@ namespace Quovant.Kit.Tests.Core;
 public sealed class CustomRoutineTests : CoreKitTest
 {
     private readonly List<string> trace = [];
-    private readonly Routines routines = new(new EngineThreadDispatcher(), EngineRoutines.CreateAdapter());
+    private readonly Routines routines;
 
-    public CustomRoutineTests() => routines.UnhandledException += (_, e) => trace.Add($"unhandled {e.Exception.Message}");
+    public CustomRoutineTests()
+    {
+        routines = new Routines(new EngineThreadDispatcher(), EngineRoutines.CreateAdapter());
+        routines.UnhandledException += (_, e) => trace.Add($"unhandled {e.Exception.Message}");
+    }
 
     [Fact]
     public void WhatIsAlreadyOverTakesNoFrameAndTheRestWaitsItsTime()

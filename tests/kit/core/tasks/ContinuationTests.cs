@@ -53,7 +53,8 @@ public sealed class ContinuationTests : CoreKitTest
         Assert.True(failed.LogIfAnyErrors(Logger, "b").IsFaulted);
         Assert.True(Task.CompletedTask.CallbackOrLogErrors(Logger, "c", throwing).IsFaulted);
         Assert.True(Task.CompletedTask.CallbackOrLogErrors(Logger, "quiet", _ => failed).IsFaulted);
-        Assert.Equal(["Warn: Task 'a' has been canceled.", "Error: Task 'b' has faulted.", "Error: Callback for task 'c' has faulted."], Logged);
+        Assert.Equal(
+            ["Warn: Task 'a' has been canceled.", "Error: Task 'b' has faulted.", "Error: Callback for task 'c' has faulted."], Logged);
     }
 
     [Theory]

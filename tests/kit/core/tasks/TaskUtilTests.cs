@@ -129,7 +129,8 @@ public sealed class TaskUtilTests : CoreKitTest
             a.Task.ToEngineRoutine(Seconds(2));
         }
 
-        Assert.Equal("Too many Engine routines are created.", EngineTaskUtil.RunEngineRoutine(Endless()).Exception!.InnerException!.Message);
+        Assert.Equal(
+            "Too many Engine routines are created.", EngineTaskUtil.RunEngineRoutine(Endless()).Exception!.InnerException!.Message);
         cancellation.Cancel();
         Assert.True(canceled.IsCanceled);
         Assert.NotNull(a.Task.ToEngineRoutine());

@@ -19,7 +19,8 @@ public sealed class ResultTests : CoreKitTest
         Assert.Equal("5", Result.Error(5, null).ErrorInfo!.Message);
         Assert.Equal("gone", new ErrorInfo(null, null, inner, new IOException("disk")).Message);
         Assert.Equal("disk", new ErrorInfo(null, null, null, new IOException("disk")).Message);
-        Assert.Equal("Error: Error=1, Message=top.  Inner Error: \nError=NotFound, Message=gone.", Result.Error(1, "top", inner).ToString());
+        Assert.Equal(
+            "Error: Error=1, Message=top.  Inner Error: \nError=NotFound, Message=gone.", Result.Error(1, "top", inner).ToString());
     }
 
     [Fact]
