@@ -48,10 +48,8 @@ internal static class Launcher
         }
     }
 
-    // PENDING: start the back end, the native stand-ins and the game here.
-    private static void Boot()
-    {
-    }
+    // PENDING: start the back end, the native stand-ins and the game here, in place of the showcase.
+    private static void Boot() => _ = new Showcase.ShowcaseScene();
 
     /// <summary>Makes a signal close the game as its window's close button would, so that everything is saved. A second one kills it.</summary>
     private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>

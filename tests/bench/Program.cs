@@ -1,2 +1,17 @@
-// PENDING: the entry point.
-return 0;
+using Loquard.Bench;
+
+var chosen = Benches.All.Where(bench => bench.Name.Contains(args.FirstOrDefault() ?? "", StringComparison.OrdinalIgnoreCase)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"The benches are: {string.Join(", ", Benches.All.Select(bench => bench.Name))}");
+    return 1;
+}
+
+int missed = 0;
+foreach (var figure in chosen.SelectMany(bench => bench.Measure()))
+{
+    Console.WriteLine(figure);
+    missed += figure.IsWithinLimit ? 0 : 1;
+}
+
+return missed == 0 ? 0 : 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loquard.Engine;
+using Loquard.Showcase;
 
 namespace Loquard.Shots;
 
@@ -12,6 +13,11 @@ internal static class EngineShots
     [
         new("engine-text", TextSpecimen),
         new("engine-sprites", SpriteSpecimen),
+        new("showcase", async stage =>
+        {
+            _ = new ShowcaseScene();
+            await Delay.Seconds(2);
+        }),
     ];
 
     private static void TextSpecimen()

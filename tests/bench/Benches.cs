@@ -1,0 +1,10 @@
+namespace Loquard.Bench;
+
+/// <summary>Everything that <c>./test bench</c> measures.</summary>
+internal static class Benches
+{
+    public static (string Name, Func<IEnumerable<Figure>> Measure)[] All =>
+    [
+        ("frame", FrameBench.Measure),
+    ];
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Loquard.Testing;
+
+namespace Loquard.Engine.Tests;
+
+public sealed class DrawListTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly DrawList _list = new();
+
+    public DrawListTests() => new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void LayerThenOrderDecidesAndDepthDoesNot()
+    {
+        var group = new SceneObject("Group").AddComponent(new SortingGroup { SortingOrder = 3 });
+        Show("card", SortingLayers.PlayingCard, -5).Transform.Position = new Vector3(0, 0, 50);
+        Show("fourth", order: 4);
+        Show("grouped top", SortingLayers.Overlay).Transform.SetParent(group.Transform);
+        Show("grouped bottom", order: 900).Transform.SetParent(group.Transform);
+        Show("first", order: 1).Transform.Position = new Vector3(0, 0, -5);
+        Show("tied", order: 1);
+
+        Assert.Equal(["first", "tied", "grouped bottom", "grouped top", "fourth", "card"], Drawn());
+    }
+
+    [Fact]
+    public void NeighboursInTheOrderShareABatch()
+    {
+        var back = Show("back", order: 1).Sprite;
+        Show("face", order: 9);
+        Show("", order: 2).Sprite = back;
+
+        Assert.Equal(["back", "face"], Drawn());
+        Assert.Equal(12, _list.Batches[0].IndexCount);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "face")]
+    [InlineData(0, -1, "face")]
+    [InlineData(180, 1, "back")]
+    [InlineData(100, -1, "back")]
+    public void FacingChoosesTheSideOfACard(float yaw, float scaleX, string expected)
+    {
+        var face = Show("face");
+        var back = new SceneObject("Back", face.Transform).AddComponent(new MeshRenderer { Mesh = Mesh.Quad(1, 1) });
+        back.Material.Texture = Picture("back").Texture;
+        back.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        face.Sides = Sides.Front;
+        face.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        face.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+
+        Assert.Equal([expected], Drawn());
+    }
+
+    [Fact]
+    public void WhatCannotBeSeenIsNotDrawn()
+    {
+        Show("destroyed").Sprite!.Texture.Destroy();
+        Show("clear").Color = Color.White.WithAlpha(0);
+        Show("aside").Transform.Position = new Vector3(99, 0, 0);
+        Show("behind").Transform.Position = new Vector3(0, 0, -20);
+        Show("shrunk").Transform.LocalScale = Vector3.Zero;
+        Show("off").Enabled = false;
+
+        Assert.Empty(Drawn());
+    }
+
+    [Fact]
+    public void NestedClipsIntersectInOutputPixelsAndUnwind()
+    {
+        _list.Begin(new Vector2(100), outputSize: new Vector2(200));
+        _list.PushClip(new Rect(0, 0, 50, 50));
+        _list.PushClip(new Rect(20, 20, 50, 50));
+        Assert.Equal((new Vector2(40), new Vector2(100)), (_list.Masks[_list.Mask].Min, _list.Masks[_list.Mask].Max));
+
+        _list.Matrix = Matrix4x4.CreateRotationZ(0.3f);
+        _list.PushClip(new Rect(20, 10, 30, 30));
+        Assert.NotEqual(0, _list.MaskShapes[_list.Masks[_list.Mask].Shape].IndexCount);
+
+        _list.PopMask();
+        _list.PopMask();
+        _list.PopMask();
+        _list.Finish();
+        Assert.Equal((DrawList.NoMask, 0), (_list.Mask, _list.Batches.Count));
+    }
+
+    private static Sprite Picture(string name) =>
+        new(new Texture(name, new Vector2(100), _ => Assert.Fail("Building a list must not paint anything.")));
+
+    private static SpriteRenderer Show(string name, string layer = SortingLayers.Default, int order = 0) =>
+        new SceneObject(name).AddComponent(new SpriteRenderer { Sprite = Picture(name), SortingLayer = layer, SortingOrder = order });
+
+    private IEnumerable<string> Drawn()
+    {
+        Rendering.Build(_list, Screen.Size);
+        return _list.Batches.Span.ToArray().Select(batch => batch.Texture.Name);
+    }
+}
