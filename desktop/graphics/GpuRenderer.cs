@@ -1,6 +1,7 @@
 using Loquard.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Loquard.Desktop;
@@ -8,8 +9,8 @@ namespace Loquard.Desktop;
 /// <summary>Draws a <see cref="DrawList"/>: one upload of geometry, then one call for each batch.</summary>
 internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 {
-    // Rasters are up to 1.7 times finer than the screen, and should stay on their sharpest mipmap until they shrink beyond that.
-    private const float MipmapBias = -0.8f;
+    // A raster may be √2 times finer than the screen, and should stay on its sharpest mipmap until it shrinks beyond that.
+    private const float MipmapBias = -0.7f;
 
     private static readonly VertexDeclaration VertexLayout = new(
         new VertexElement(0, VertexElementFormat.Vector4, VertexElementUsage.Position, 0),
@@ -23,42 +24,38 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private readonly SamplerState _clamped = Sampler(TextureAddressMode.Clamp);
     private readonly SamplerState _repeating = Sampler(TextureAddressMode.Wrap);
     private readonly Dictionary<(int Depth, StencilOperation Operation), DepthStencilState> _stencilStates = [];
+    private readonly SpriteBatch _copier = new(device);
+    private readonly StillBackdrop _backdrop = new();
+    private readonly ResizableTarget _backdropPicture = new(device, DepthFormat.None);
+    private readonly ResizableTarget _offscreenPicture = new(device, DepthFormat.Depth24Stencil8);
+    private Func<DrawBatch, object?>? _pixelsOf;
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
 
     public TextureCache Textures { get; } = new(device);
 
-    /// <summary>Draws into an area of the current target, and blacks out the rest of it.</summary>
-    public void Draw(DrawList list, Rectangle area)
+    /// <summary>Shows a list in an area of the window, stretching it if it was built for another size.</summary>
+    public void Present(DrawList list, Rectangle area)
     {
-        Textures.Prepare(list);
-        device.Clear(list.MaskShapes.Count > 0 ? ClearOptions.Target | ClearOptions.Stencil : ClearOptions.Target, Color.Black, 1, 0);
-        if (list.Batches.Count == 0)
+        if (list.OutputSize.X == area.Width && list.OutputSize.Y == area.Height)
         {
+            Draw(list, null, area);
             return;
         }
 
-        Upload(list);
-        device.Viewport = new Viewport(area);
-        device.RasterizerState = _scissored;
-        _pictureEffect.Projection = _maskEffect.Projection = Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, 0, -1);
-        UsePictureState(stencilDepth: 0);
+        var picture = DrawOffscreen(list);
+        BeginTarget(null);
+        Copy(picture, area);
+    }
 
-        int shape = -1;
-        foreach (ref readonly var batch in list.Batches.Span)
-        {
-            var mask = list.Masks[batch.Mask];
-            if (mask.Shape != shape)
-            {
-                SwitchStencil(list, shape, mask.Shape, area);
-                shape = mask.Shape;
-            }
-
-            device.ScissorRectangle = ScissorOf(mask, area);
-            DrawBatch(batch);
-        }
-
-        device.RasterizerState = RasterizerState.CullNone;
+    public SKBitmap Capture(DrawList list)
+    {
+        var picture = DrawOffscreen(list);
+        var bitmap = new SKBitmap(new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        byte[] pixels = new byte[bitmap.ByteCount];
+        picture.GetData(pixels);
+        pixels.CopyTo(bitmap.GetPixelSpan());
+        return bitmap;
     }
 
     public void Dispose()
@@ -66,6 +63,9 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         Textures.Dispose();
         _pictureEffect.Dispose();
         _maskEffect.Dispose();
+        _copier.Dispose();
+        _backdropPicture.Dispose();
+        _offscreenPicture.Dispose();
         _vertices?.Dispose();
         _indices?.Dispose();
     }
@@ -80,8 +80,83 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         return new Rectangle(area.Left + left, area.Bottom - top, Math.Max(right - left, 0), Math.Max(top - bottom, 0));
     }
 
+    /// <summary>Draws into an area of a target (null is the window), and blacks out the rest of it.</summary>
+    private void Draw(DrawList list, RenderTarget2D? target, Rectangle area)
+    {
+        Textures.Prepare(list);
+        Upload(list);
+        if (_backdrop.Update(list, _pixelsOf ??= batch => Textures.Find(batch)))
+        {
+            var picture = _backdropPicture.Sized(area.Width, area.Height);
+            BeginTarget(picture);
+            DrawBatches(list, .._backdrop.BatchCount, picture.Bounds);
+        }
+
+        BeginTarget(target);
+        if (_backdrop.BatchCount > 0)
+        {
+            Copy(_backdropPicture.Sized(area.Width, area.Height), area);
+        }
+
+        DrawBatches(list, _backdrop.BatchCount.., area);
+    }
+
+    /// <summary>Draws a list into memory, at the list's own size.</summary>
+    private RenderTarget2D DrawOffscreen(DrawList list)
+    {
+        var picture = _offscreenPicture.Sized((int)list.OutputSize.X, (int)list.OutputSize.Y);
+        Draw(list, picture, picture.Bounds);
+        device.SetRenderTarget(null);
+        return picture;
+    }
+
+    private void BeginTarget(RenderTarget2D? target)
+    {
+        device.SetRenderTarget(target);
+        device.Viewport = new Viewport(target?.Bounds ?? device.PresentationParameters.Bounds);
+        device.RasterizerState = RasterizerState.CullNone;
+        device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, Color.Black, 1, 0);
+    }
+
+    private void Copy(Texture2D picture, Rectangle area)
+    {
+        var sampler = picture.Bounds.Size == area.Size ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _copier.Begin(blendState: BlendState.Opaque, samplerState: sampler);
+        _copier.Draw(picture, area, Color.White);
+        _copier.End();
+    }
+
+    private void DrawBatches(DrawList list, Range range, Rectangle area)
+    {
+        device.SetVertexBuffer(_vertices);
+        device.Indices = _indices;
+        device.Viewport = new Viewport(area);
+        device.RasterizerState = _scissored;
+        _pictureEffect.Projection = _maskEffect.Projection = Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, 0, -1);
+        UsePictureState(stencilDepth: 0);
+
+        int shape = -1;
+        foreach (ref readonly var batch in list.Batches.Span[range])
+        {
+            var mask = list.Masks[batch.Mask];
+            if (mask.Shape != shape)
+            {
+                SwitchStencil(list, shape, mask.Shape, area);
+                shape = mask.Shape;
+            }
+
+            device.ScissorRectangle = ScissorOf(mask, area);
+            DrawBatch(batch);
+        }
+    }
+
     private void Upload(DrawList list)
     {
+        if (list.Batches.Count == 0)
+        {
+            return;
+        }
+
         if (_vertices is null || _vertices.VertexCount < list.Vertices.Count)
         {
             _vertices?.Dispose();
@@ -96,8 +171,6 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
         _vertices.SetData(list.Vertices.Storage, 0, list.Vertices.Count, SetDataOptions.Discard);
         _indices.SetData(list.Indices.Storage, 0, list.Indices.Count, SetDataOptions.Discard);
-        device.SetVertexBuffer(_vertices);
-        device.Indices = _indices;
     }
 
     private void DrawBatch(in DrawBatch batch)

@@ -7,11 +7,19 @@ namespace Loquard.Desktop;
 /// <summary>One picture at one resolution, on its way from a worker thread to the GPU.</summary>
 internal sealed class Raster(Texture source, int width, int height) : IDisposable
 {
+    private const int MipmappedSide = 1024;
+
     private Task<List<byte[]>>? _painting;
 
     public int Width => width;
 
     public int Height => height;
+
+    /// <summary>
+    /// Sampling mipmaps costs half as much again under software GL, so only a large raster has them. A small picture is cheap to
+    /// paint at every size it passes through, which does the same job more sharply.
+    /// </summary>
+    public bool HasMipmaps => Math.Max(width, height) >= MipmappedSide;
 
     public Texture2D? Uploaded { get; private set; }
 
@@ -42,7 +50,7 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
 
         var mipmaps = _painting.Result;
         _painting = null;
-        Uploaded = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        Uploaded = new Texture2D(device, width, height, HasMipmaps, SurfaceFormat.Color);
         for (int level = 0; level < mipmaps.Count; level++)
         {
             Uploaded.SetData(level, null, mipmaps[level], 0, mipmaps[level].Length);
@@ -56,7 +64,7 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
     private List<byte[]> Paint()
     {
         List<byte[]> mipmaps = [PaintOrBlank()];
-        for (var (w, h) = (width, height); w > 1 || h > 1;)
+        for (var (w, h) = (width, height); HasMipmaps && (w > 1 || h > 1);)
         {
             using var larger = SKImage.FromPixelCopy(InfoOf(w, h), mipmaps[^1]);
             (w, h) = (Math.Max(w / 2, 1), Math.Max(h / 2, 1));

@@ -138,7 +138,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             first.Start();
             _awaited.Add(first);
         }
-        else if (standIn is not null && (standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
+        else if (standIn is not null
+            && (!standIn.HasMipmaps || standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
         {
             wanted.Start();
         }

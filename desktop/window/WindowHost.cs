@@ -19,8 +19,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly Action _boot;
     private readonly DrawList _list = new();
     private GpuRenderer _renderer = null!;
-    private OffscreenPicture _offscreen = null!;
-    private SpriteBatch _stretcher = null!;
     private WindowEvents? _events;
     private SoundDevice? _sound;
     private Letterbox _letterbox;
@@ -44,6 +42,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = fullscreen,
         };
+
+        // Otherwise every return to the window from a render target would clear it a second time.
+        _graphics.PreparingDeviceSettings += (_, settings) =>
+            settings.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
@@ -61,8 +63,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Window.Title = Application.ProductName;
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, LaunchOptions.SmallestSize.Width, LaunchOptions.SmallestSize.Height);
         _renderer = new GpuRenderer(GraphicsDevice);
-        _offscreen = new OffscreenPicture(GraphicsDevice, _renderer);
-        _stretcher = new SpriteBatch(GraphicsDevice);
 
         World.Start(_world);
         Audio.Device = _sound = SoundDevice.TryOpen();
@@ -73,7 +73,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
         FitPicture();
         _events = new WindowEvents((x, y) => _letterbox.ToScreen(x, y));
-        Screenshot.Source = () => _offscreen.Capture(_list);
+        Screenshot.Source = () => _renderer.Capture(_list);
         FrameLoop.Add(FramePhase.Draw, BuildPicture);
         Guard.Run(_boot);
     }
@@ -89,7 +89,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         FrameLoop.Tick();
         if (!events.IsMinimised)
         {
-            Present();
+            _renderer.Present(_list, _letterbox.Area);
         }
 
         int rate = events.IsMinimised ? MinimisedFrameRate : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
@@ -110,8 +110,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Screenshot.Source = null;
             _events.Dispose();
             _events = null;
-            _stretcher.Dispose();
-            _offscreen.Dispose();
             _renderer.Dispose();
         }
 
@@ -128,21 +126,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         var size = new Vector2(_letterbox.Area.Width, _letterbox.Area.Height);
         Rendering.Build(_list, Vector2.Max(Vector2.Round(size * Screen.RenderScale), Vector2.One));
-    }
-
-    private void Present()
-    {
-        if (_list.OutputSize == new Vector2(_letterbox.Area.Width, _letterbox.Area.Height))
-        {
-            _renderer.Draw(_list, _letterbox.Area);
-            return;
-        }
-
-        var picture = _offscreen.Draw(_list);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        _stretcher.Begin(blendState: BlendState.Opaque);
-        _stretcher.Draw(picture, _letterbox.Area, Microsoft.Xna.Framework.Color.White);
-        _stretcher.End();
     }
 
     // Reading the system's clipboard can block on another program, so it is read only when the player pastes.

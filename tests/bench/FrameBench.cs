@@ -13,6 +13,7 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
     private const int IdleFrames = 120;
 
     private readonly double[] _milliseconds = new double[MeasuredFrames];
+    private TimeSpan _processorTimeBefore;
     private long _lastFrame;
     private long _allocatedBeforeIdling;
     private int _frame = -WarmUpFrames;
@@ -39,6 +40,9 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
         long now = Stopwatch.GetTimestamp();
         switch (_frame++)
         {
+            case -1:
+                _processorTimeBefore = Environment.CpuUsage.TotalTime;
+                break;
             case >= 0 and < MeasuredFrames and var index:
                 _milliseconds[index] = Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds;
                 break;
@@ -66,6 +70,8 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
         figures.Add(new Figure("  frames a second, without the frame limit", 1000 / _milliseconds.Average(), "fps"));
         figures.Add(new Figure("  median frame", _milliseconds[MeasuredFrames / 2], "ms"));
         figures.Add(new Figure("  99th percentile", _milliseconds[MeasuredFrames * 99 / 100], "ms"));
-        figures.Add(new Figure("  draw calls", window.Picture.Batches.Count, ""));
+        double processorTime = (Environment.CpuUsage.TotalTime - _processorTimeBefore).TotalMilliseconds;
+        figures.Add(new Figure("  processor time a frame, over all cores", processorTime / MeasuredFrames, "ms"));
+        figures.Add(new Figure("  batches", window.Picture.Batches.Count, ""));
     }
 }

@@ -12,7 +12,6 @@ internal sealed class Photographer : IDisposable
     private readonly Microsoft.Xna.Framework.Game _deviceOwner = new();
     private readonly DrawList _list = new();
     private readonly GpuRenderer _renderer;
-    private readonly OffscreenPicture _picture;
 
     public Photographer()
     {
@@ -20,7 +19,6 @@ internal sealed class Photographer : IDisposable
         _deviceOwner.RunOneFrame();
         _renderer = new GpuRenderer(_deviceOwner.GraphicsDevice);
         _renderer.Textures.Exact = true;
-        _picture = new OffscreenPicture(_deviceOwner.GraphicsDevice, _renderer);
     }
 
     public SKBitmap Take()
@@ -28,12 +26,11 @@ internal sealed class Photographer : IDisposable
         // Text is set on whole pixels once it has stood still for a frame.
         Rendering.Build(_list, Screen.Size);
         Rendering.Build(_list, Screen.Size);
-        return _picture.Capture(_list);
+        return _renderer.Capture(_list);
     }
 
     public void Dispose()
     {
-        _picture.Dispose();
         _renderer.Dispose();
         _deviceOwner.Dispose();
     }
