@@ -71,10 +71,7 @@ public sealed class AutoSorter
                 i = twin;
             }
 
-            if (i + 1 < cards.Length)
-            {
-                (cards[i + 1], cards[up]) = (cards[up], cards[i + 1]);
-            }
+            (cards[i + 1], cards[up]) = (cards[up], cards[i + 1]);
         }
     }
 

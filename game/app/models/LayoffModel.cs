@@ -1,0 +1,8 @@
+namespace Loquard.Models;
+
+/// <summary>A card that could be laid off on a meld.</summary>
+/// <param name="SetIndex">Where it would go in the meld: 0 in front, the meld's card count at the end.</param>
+public record struct LayoffModel(Card LayoffCard, int MeldId, int SetIndex)
+{
+    public readonly override string ToString() => $"LayoffModel => MeldId: {MeldId}, SetIndex: {SetIndex}, LayoffCard: {LayoffCard}";
+}
