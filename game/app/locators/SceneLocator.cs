@@ -7,6 +7,8 @@ public static class SceneLocator
 {
     private static readonly TypeRegistry Services = new(nameof(SceneLocator));
 
+    static SceneLocator() => World.OnReset(Services.Clear);
+
     /// <summary>Registers the object unless the key is taken: an entry is never replaced.</summary>
     public static bool Add<T>(T service) where T : class => Services.Add(service);
 
@@ -53,6 +55,4 @@ public static class SceneLocator
         SignalBus.ClearLocalSignals();
         Services.DisposeAndClear();
     }
-
-    internal static void Reset() => Services.Clear();
 }

@@ -7,6 +7,8 @@ public static class ServiceLocator
 {
     private static readonly TypeRegistry Services = new(nameof(ServiceLocator));
 
+    static ServiceLocator() => World.OnReset(Services.Clear);
+
     /// <summary>Registers the object unless the key is taken: an entry is never replaced.</summary>
     public static bool Add<T>(T service) where T : class => Services.Add(service);
 
@@ -32,6 +34,4 @@ public static class ServiceLocator
 
     /// <summary>Disposes the entries in registration order and forgets them.</summary>
     public static void Clear() => Services.DisposeAndClear();
-
-    internal static void Reset() => Services.Clear();
 }

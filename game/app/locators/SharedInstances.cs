@@ -1,9 +1,11 @@
 namespace Loquard.Locators;
 
-/// <summary>Backs the <c>Instance</c> of everything that is made on first use, so that a test can start afresh with one call.</summary>
+/// <summary>Backs the <c>Instance</c> of everything that is made on first use, and forgets them all when the world stops.</summary>
 internal static class SharedInstances
 {
     private static readonly Dictionary<Type, object> Instances = [];
+
+    static SharedInstances() => World.OnReset(Instances.Clear);
 
     public static T Get<T>(Func<T> create) where T : class
     {
@@ -15,6 +17,4 @@ internal static class SharedInstances
 
         return (T)instance;
     }
-
-    public static void Reset() => Instances.Clear();
 }

@@ -16,7 +16,7 @@ public sealed class ApplicationModel
 
     private void StartNewSession()
     {
-        var now = Clock.Now;
+        var now = Time.LocalNow;
         var previous = new DateTime(Prefs.Instance.GetLong(PrefsKeys.CurrentSessionDateKey));
         var earlierSessions = previous.Date == now.Date ? SessionCount : 0;
         Prefs.Instance.SetMultipleValues((PrefsKeys.SessionCountKey, earlierSessions + 1), (PrefsKeys.CurrentSessionDateKey, now.Ticks));

@@ -19,7 +19,7 @@ public sealed class DailyMissionModel
     public int CurrentDay { get; private set; }
     public int Streak { get; private set; }
     public DateTime MissionEndDate { get; private set; }
-    public DateTime DayEndDate { get; private set; } = Clock.UtcNow + DayLengthUntilKnown;
+    public DateTime DayEndDate { get; private set; } = Time.UtcNow + DayLengthUntilKnown;
     public List<int> ForbiddenRooms { get; private set; } = [];
     public long CompleteMissionGems { get; private set; }
     public long SwitchMissionGems { get; private set; }
@@ -28,7 +28,7 @@ public sealed class DailyMissionModel
     public void SetMissionData(UserMission userMission)
     {
         MissionId = userMission.MissionId;
-        MissionEndDate = Clock.UtcNow.AddSeconds(userMission.RemainingTimeSeconds);
+        MissionEndDate = Time.UtcNow.AddSeconds(userMission.RemainingTimeSeconds);
         SetReward(userMission.Reward);
         CurrentProgress = userMission.CurrentProgress;
         TargetProgress = userMission.TargetProgress;
@@ -45,7 +45,7 @@ public sealed class DailyMissionModel
     public void SetDayData(long remainingTimeSecondsForDay, int currentDay)
     {
         CurrentDay = currentDay;
-        DayEndDate = Clock.UtcNow.AddSeconds(remainingTimeSecondsForDay);
+        DayEndDate = Time.UtcNow.AddSeconds(remainingTimeSecondsForDay);
     }
 
     public void SetDescription(DailyMissionDescription? desc) => _description = desc;
@@ -55,7 +55,7 @@ public sealed class DailyMissionModel
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
         $"[MissionModel] State: {State}, CurrentDay: {CurrentDay}, Streak: {Streak}," +
-        $" MissionEndDate: {MissionEndDate}, DayEndDate: {DayEndDate}, CurrentDate: {Clock.UtcNow}");
+        $" MissionEndDate: {MissionEndDate}, DayEndDate: {DayEndDate}, CurrentDate: {Time.UtcNow}");
 
     private void SetReward(MissionReward? reward) => Reward = reward is null
         ? EmptyReward

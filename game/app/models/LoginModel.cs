@@ -26,7 +26,7 @@ public sealed class LoginModel
 
         // The JSON mapper turns a date with an offset into local time; one without any zone is the server's UTC.
         var created = WebResponse.User.CreateDate;
-        return (Clock.UtcNow - (created.Kind == DateTimeKind.Local ? created.ToUniversalTime() : created)).Days;
+        return (Time.UtcNow - (created.Kind == DateTimeKind.Local ? created.ToUniversalTime() : created)).Days;
     }
 
     public bool TryGetWebToken(out string webToken)

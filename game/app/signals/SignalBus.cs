@@ -11,6 +11,8 @@ public static class SignalBus
     private static readonly Dictionary<Type, object> SignalCommandMap = [];
     private static readonly List<Type> LocalSignals = [];
 
+    static SignalBus() => World.OnReset(Reset);
+
     public static void Subscribe<T>(Action<T> callback) => ListOf(TypeResponseMap, typeof(T)).Add(SignalListener.For(callback));
 
     public static void Subscribe<T>(Action callback) => ListOf(TypeResponseMap, typeof(T)).Add(SignalListener.For(callback));
@@ -61,7 +63,7 @@ public static class SignalBus
         }
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         TypeResponseMap.Clear();
         LateTypeResponseMap.Clear();

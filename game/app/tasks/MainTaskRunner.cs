@@ -10,6 +10,8 @@ public sealed class MainTaskRunner
     private readonly Queue<IServiceTask> _queue = new(InitialCapacity);
     private bool _isRunning;
 
+    static MainTaskRunner() => World.OnReset(RenewCancellation);
+
     /// <summary>Fires at the next <see cref="Clear"/>. Pass it to whatever must stop when the table is left.</summary>
     public static CancellationToken CancellationToken => _cancellationSource.Token;
 
@@ -41,7 +43,7 @@ public sealed class MainTaskRunner
         }
     }
 
-    internal static void RenewCancellation()
+    private static void RenewCancellation()
     {
         _cancellationSource.Dispose();
         _cancellationSource = new CancellationTokenSource();

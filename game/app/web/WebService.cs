@@ -3,6 +3,8 @@ namespace Loquard.Common;
 /// <summary>The client of the game's own web API.</summary>
 public abstract class WebService
 {
+    static WebService() => World.OnReset(() => Instance = null!);
+
     protected WebService() => Instance = this;
 
     /// <summary>The one made last, which in the running game is the only one.</summary>
@@ -12,6 +14,4 @@ public abstract class WebService
 
     /// <summary>Sends the request and reads the reply as a record, or as it is when T is text. The task never fails.</summary>
     public abstract Task<WebRequestResult<T>> SendRequestAsync<T>(WebRequest request);
-
-    internal static void Reset() => Instance = null!;
 }

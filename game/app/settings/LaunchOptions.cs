@@ -1,0 +1,18 @@
+namespace Loquard.Settings;
+
+/// <summary>What the executable tells the game. It sets <see cref="Current"/> after the world has started and before the game does.</summary>
+public sealed record LaunchOptions
+{
+    static LaunchOptions() => World.OnReset(() => Current = new LaunchOptions());
+
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>The back end to use in place of the one in the settings file.</summary>
+    public string? BackendUrl { get; init; }
+
+    /// <summary>Whether the developer tools can be reached.</summary>
+    public bool DevMode { get; init; }
+
+    /// <summary>The link that the game was opened with.</summary>
+    public string? DeepLink { get; init; }
+}

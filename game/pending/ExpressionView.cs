@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the view of an animated expression.
+public class ExpressionView : Component;

@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: the game tracker.
+public static class GameTracker
+{
+    public static void SetGameType(bool isTwoPlayerGame)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the members of a store product.
+public interface IPurchaseItem;

@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: loading and caching of profile pictures.
+public static class ProfilePictureLoader
+{
+    public static void ResetCache(long uid)
+    {
+    }
+}

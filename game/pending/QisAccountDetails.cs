@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the identity account's fields.
+public sealed class QisAccountDetails;
