@@ -3,7 +3,7 @@ namespace Loquard;
 // PENDING: the game tracker.
 public static class GameTracker
 {
-    public static void SetGameType(bool isTwoPlayerGame)
+    public static void SetGameType(GameType gameType)
     {
     }
 }

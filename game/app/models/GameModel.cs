@@ -120,7 +120,7 @@ public sealed class GameModel
     public void SetConfig(int playerCount)
     {
         Config = GameConfigProvider.GetGameConfig(playerCount);
-        GameTracker.SetGameType(playerCount == 2);
+        GameTracker.SetGameType(playerCount == 2 ? GameType.classic_2player : GameType.classic);
     }
 
     public void SetConfigFor4Player() => SetConfig(4);

@@ -12,11 +12,11 @@ public sealed class GameSettings
 
     private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web) { RespectNullableAnnotations = true };
 
-    /// <summary>The settings of this run, read on first use with the back end that <see cref="LaunchOptions"/> names.</summary>
+    /// <summary>The settings of this run, read on first use with the back end that <see cref="GameLaunchOptions"/> names.</summary>
     /// <exception cref="SettingsException">The file is missing or unusable.</exception>
     public static GameSettings Current => SharedInstances.Get(static () => Parse(
         TextResources.Load(ResourceName) ?? throw new SettingsException($"{ResourceName} is missing."),
-        LaunchOptions.Current.BackendUrl));
+        GameLaunchOptions.Current.BackendUrl));
 
     /// <summary>What "{backend}" stands for in the addresses.</summary>
     public required string Backend { get; init; }

@@ -41,13 +41,19 @@ public sealed class HttpRequestUrlProvider : IHttpRequestUrlProvider
 
     public WebRequestBase CreatePureRequest(WebMethod method, string url, TextPairs urlParams, byte[]? payload, TextPairs headers)
     {
+        if (!GameSettings.IsSafeAddress(url))
+        {
+            throw new ArgumentException($"Refused to call {Redaction.Queries(url)}: only this machine may be reached without https.");
+        }
+
         var builder = new HttpUrlBuilder(url);
         foreach (var (key, value) in urlParams)
         {
             builder.AddParameter(key, value);
         }
 
-        var request = _webClient.CreateRequest((Quovant.Core.Net.WebMethod)method, builder.Build(), payload);
+        var request = _webClient.CreateRequest((Quovant.Core.Net.WebMethod)method, builder.Build(), payload)
+            ?? throw new InvalidOperationException("The web client made no request.");
         foreach (var (key, value) in headers)
         {
             request.Headers[key] = value;

@@ -22,7 +22,8 @@ public sealed class WebServiceImp : WebService
     {
         try
         {
-            return await _httpRequestSender.SendRequestAsync<T>(CreateHttpRequest(request));
+            using var httpRequest = CreateHttpRequest(request);
+            return await _httpRequestSender.SendRequestAsync<T>(httpRequest);
         }
         catch (Exception exception)
         {

@@ -1,11 +1,11 @@
 namespace Loquard.Settings;
 
 /// <summary>What the executable tells the game. It sets <see cref="Current"/> after the world has started and before the game does.</summary>
-public sealed record LaunchOptions
+public sealed record GameLaunchOptions
 {
-    static LaunchOptions() => World.OnReset(() => Current = new LaunchOptions());
+    static GameLaunchOptions() => World.OnReset(() => Current = new GameLaunchOptions());
 
-    public static LaunchOptions Current { get; set; } = new();
+    public static GameLaunchOptions Current { get; set; } = new();
 
     /// <summary>The back end to use in place of the one in the settings file.</summary>
     public string? BackendUrl { get; init; }
