@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Formats.Nrbf;
+using CsCheck;
+
+namespace Loquard.Game.Tests;
+
+public sealed class PrefsTests : GameTest
+{
+    private const string SaveForeverVariable = "LOQUARD_TEST_SAVE_FOREVER";
+
+    private string FilePath => Path.Combine(Host.DataPath, BinaryPrefs.FileName);
+
+    [Fact]
+    public void EveryKindOfValueSurvivesARestart()
+    {
+        Restart();
+        Assert.False(File.Exists(FilePath));
+        Prefs.Instance.SetMultipleValues(("flag", true), ("count", -7), ("Count", 1L << 40), ("volume", 0.25f));
+        Prefs.Instance.SetString("guestLoginDeviceId", "K♠ " + new string('x', 200));
+
+        Restart();
+
+        var prefs = Prefs.Instance;
+        Assert.Equal((true, -7, 1L << 40, 0.25f), (prefs.GetBool("flag"), prefs.GetInt("count"), prefs.GetLong("Count"), prefs.GetFloat("volume")));
+        Assert.Equal("K♠ " + new string('x', 200), prefs.GetString("guestLoginDeviceId"));
+        Assert.Equal(5, prefs.GetInt("missing", 5));
+        Assert.Throws<InvalidCastException>(() => prefs.GetLong("count"));
+        Assert.Throws<ArgumentException>(() => prefs.SetData("date", DateTime.MinValue));
+        Assert.EndsWith("volume: 0.25\nguestLoginDeviceId: [Redacted]\n", Logged[^1]);
+
+        using var file = File.OpenRead(FilePath);
+        Assert.Equal(["Version", "Comparer", "HashSize", "KeyValuePairs"], NrbfDecoder.DecodeClassRecord(file).MemberNames);
+    }
+
+    [Fact]
+    public void ADeletionReachesTheFileOnlyWithTheNextSave()
+    {
+        Restart();
+        Prefs.Instance.SetBool("seen", false);
+        Prefs.Instance.DeleteKey("seen");
+        Restart();
+        Assert.True(Prefs.Instance.HasKey("seen"));
+
+        Prefs.Instance.DeleteAll();
+        Prefs.Instance.Save();
+        Restart();
+        Assert.False(Prefs.Instance.HasKey("seen"));
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void ADamagedFileNeverStopsTheStart()
+    {
+        Restart();
+        Prefs.Instance.SetMultipleValues(("count", 7), ("name", "Ada"));
+        var whole = File.ReadAllBytes(FilePath);
+
+        File.WriteAllBytes(FilePath, whole[..^9]);
+        Restart();
+        Assert.False(Prefs.Instance.HasKey("count"));
+
+        Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Sample(
+            (position, value) =>
+            {
+                File.WriteAllBytes(FilePath, [.. whole[..position], value, .. whole[(position + 1)..]]);
+                new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()).Save();
+            },
+            threads: 1);
+    }
+
+    [Fact]
+    public void AProcessKilledWhileSavingLeavesAWholeFile()
+    {
+        if (Environment.GetEnvironmentVariable(SaveForeverVariable) is { } folder)
+        {
+            SaveUntilKilled(folder);
+        }
+
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["-method", $"*.{nameof(AProcessKilledWhileSavingLeavesAWholeFile)}"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { [SaveForeverVariable] = Host.DataPath },
+        };
+        using var saver = Process.Start(start)!;
+        try
+        {
+            // Each read sees the file as a kill at that moment would leave it.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(FilePath) && SavedCount() > 200, TimeSpan.FromMinutes(1)));
+        }
+        finally
+        {
+            saver.Kill();
+            saver.WaitForExit();
+        }
+
+        Assert.True(SavedCount() > 200);
+        Assert.Empty(LoggedErrors);
+
+        int SavedCount() => new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()).GetInt("count", 0);
+    }
+
+    private static void SaveUntilKilled(string folder)
+    {
+        var store = new BinaryPrefs(folder, new EmptyFileSystemSyncer());
+        for (var count = 1; count < 10_000_000; count++)
+        {
+            store.SetInt("count", count);
+            store.Save();
+        }
+
+        Environment.Exit(1);
+    }
+
+    private void Restart() => Prefs.Instance.SetPrefs(new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()), alwaysSave: true);
+}
