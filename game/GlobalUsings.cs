@@ -1,4 +1,5 @@
 global using System.Numerics;
+global using Loquard;
 global using Loquard.Common;
 global using Loquard.Data;
 global using Loquard.Data.Server;

@@ -1,3 +1,5 @@
+using Loquard.Native.CrashReporting;
+
 namespace Loquard.Native;
 
 /// <summary>Everything that a phone would supply, behind the engine's bridge. Each property is the handle by which tests steer one stand-in.</summary>
@@ -14,6 +16,7 @@ public sealed class StandIns
     {
         var standIns = new StandIns();
         standIns.Device.Install();
+        CrashClient.Install();
         return standIns;
     }
 }

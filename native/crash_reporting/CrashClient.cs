@@ -19,7 +19,7 @@ public sealed class CrashClient
     private int _maximumBreadcrumbs;
     private bool _hasKey;
 
-    public static void Register() => NativeBridge.Register(ClassName, _ => new CrashClient());
+    public static void Install() => NativeBridge.Register(ClassName, _ => new CrashClient());
 
     /// <summary>Without a key nothing is reported, as a service would refuse it. The key itself is not kept.</summary>
     public void SetApp(string apiKey, string version, string releaseStage) =>

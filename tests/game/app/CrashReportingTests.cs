@@ -1,13 +1,13 @@
 using Loquard.Native.CrashReporting;
 using Loquard.Systems.CrashReporting;
 
-namespace Loquard.Game.Tests;
+namespace Loquard.Tests.App;
 
 public sealed class CrashReportingTests : GameTest
 {
     public CrashReportingTests()
     {
-        CrashClient.Register();
+        CrashClient.Install();
         var reporter = new BugSnagCrashReporting();
         reporter.Init(new CrashReportingSettings { ApiKey = Constants.BugsnagApiKey, AppVersion = "1.2.3-45", MaximumBreadcrumbs = 2 });
         CrashReportingSystem.SetCrashReporter(reporter);

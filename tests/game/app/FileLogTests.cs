@@ -1,6 +1,6 @@
 using Loquard.Services;
 
-namespace Loquard.Game.Tests;
+namespace Loquard.Tests.App;
 
 public sealed class FileLogTests : GameTest
 {

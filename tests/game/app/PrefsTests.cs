@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Formats.Nrbf;
 using CsCheck;
 
-namespace Loquard.Game.Tests;
+namespace Loquard.Tests.App;
 
 public sealed class PrefsTests : GameTest
 {

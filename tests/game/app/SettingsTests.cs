@@ -1,4 +1,4 @@
-namespace Loquard.Game.Tests;
+namespace Loquard.Tests.App;
 
 public sealed class SettingsTests : GameTest
 {

@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace Loquard.Game.Tests;
+namespace Loquard.Tests.TableLogic;
 
 public sealed class SorterTests
 {
