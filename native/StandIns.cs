@@ -2,7 +2,9 @@ using Loquard.Native.CrashReporting;
 
 namespace Loquard.Native;
 
-/// <summary>Everything that a phone would supply, behind the engine's bridge. Each property is the handle by which tests steer one stand-in.</summary>
+/// <summary>
+/// Everything that a phone would supply, behind the engine's bridge. Each property is the handle by which tests steer one stand-in.
+/// </summary>
 public sealed class StandIns
 {
     StandIns()

@@ -65,6 +65,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         _renderer = new GpuRenderer(GraphicsDevice);
 
         World.Start(_world);
+        DeviceFacts.GraphicsBackend = GraphicsBackend.OpenGL;
         Audio.Device = _sound = SoundDevice.TryOpen();
         if (Sdl.SDL_GetDisplayDPI(0, out float dpi, out _, out _) == 0 && dpi > 0)
         {

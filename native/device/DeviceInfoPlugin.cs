@@ -4,7 +4,9 @@ using Loquard.Engine;
 
 namespace Loquard.Native;
 
-/// <summary>The device-information plug-in. It answers from this machine where that makes sense, and as a plain test phone elsewhere.</summary>
+/// <summary>
+/// The device-information plug-in. It answers from this machine where that makes sense, and as a plain test phone elsewhere.
+/// </summary>
 /// <remarks>Methods are named here without their common prefix.</remarks>
 public sealed class DeviceInfoPlugin : INativeDispatch
 {
@@ -66,14 +68,15 @@ public sealed class DeviceInfoPlugin : INativeDispatch
     public bool TryCall(string method, object?[] arguments, out object? result)
     {
         result = null;
-        if (!method.StartsWith(MethodPrefix, StringComparison.Ordinal) || !Facts.TryGetValue(method = method[MethodPrefix.Length..], out var fact))
+        string name = method.StartsWith(MethodPrefix, StringComparison.Ordinal) ? method[MethodPrefix.Length..] : "";
+        if (!Facts.TryGetValue(name, out var fact))
         {
             return false;
         }
 
-        result = Failures.TryGetValue(method, out string? failure)
+        result = Failures.TryGetValue(name, out string? failure)
             ? new ResultHolder(null, failure)
-            : new ResultHolder(Overrides.TryGetValue(method, out object? answer) ? answer : fact(), null);
+            : new ResultHolder(Overrides.TryGetValue(name, out object? answer) ? answer : fact(), null);
         return true;
     }
 

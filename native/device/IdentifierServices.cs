@@ -35,8 +35,8 @@ public sealed class IdentifierServices
     /// <summary>One object plays every link of the call chains, since the links hold no state.</summary>
     sealed class Endpoint(IdentifierServices owner)
     {
-        public void RequestAdvertisingId(NativeProxy callback) =>
-            MainThread.Post(() => callback.Invoke("onResult", owner.Available ? owner.AdvertisingId : "", owner.LimitAdTracking || !owner.Available));
+        public void RequestAdvertisingId(NativeProxy callback) => MainThread.Post(
+            () => callback.Invoke("onResult", owner.Available ? owner.AdvertisingId : "", owner.LimitAdTracking || !owner.Available));
 
         public Endpoint GetInstance() => this;
 
@@ -46,7 +46,8 @@ public sealed class IdentifierServices
 
         public Endpoint GetAppSetIdInfo() => this;
 
-        public Endpoint Await(Endpoint task) => owner.FailAppSetId ? throw new InvalidOperationException("The app set service failed.") : task;
+        public Endpoint Await(Endpoint task) =>
+            owner.FailAppSetId ? throw new InvalidOperationException("The app set service failed.") : task;
 
         public string GetId() => owner.AppSetId;
     }

@@ -22,14 +22,18 @@ public sealed partial class Qkit
         {
             ArgumentNullException.ThrowIfNull(type);
             if (state.DependenciesRegistered.Contains(type))
+            {
                 return;
+            }
 
             // Noted before its dependencies are visited, so that modules which name each other end here.
             state.DependenciesRegistered.Add(type);
             CodeModules.Register(type.Assembly);
             var module = (Dependency)Activator.CreateInstance(type)!;
             foreach (var dependency in module.Dependencies)
+            {
                 Register(dependency);
+            }
 
             Log<Qkit>.Trace("Registering {0}", type.Name);
             module.Init(this);
@@ -40,7 +44,9 @@ public sealed partial class Qkit
             foreach (var type in (locator ?? new DefaultTypeLocator()).GetTypes())
             {
                 if (type.IsSubclassOf(typeof(Dependency)) && !type.IsAbstract)
+                {
                     Register(type);
+                }
             }
         }
 
@@ -94,7 +100,10 @@ public sealed partial class Qkit
         {
             var initializer = new Initializer(state);
             if (validateDependencyUnions)
+            {
                 DependencyUnionExpectedAttribute.Validate(state.DependenciesRegistered);
+            }
+
             return initializer.ConstructAll();
         }
 

@@ -31,15 +31,22 @@ public sealed partial class Qkit
             {
                 foreach (var rule in module.GetCustomAttributes<DependencyUnionExpectedAttribute>(inherit: false))
                 {
-                    if (!registered.Contains(rule.IfPresentDependencyClassName) || registered.Contains(rule.ThenRequiredDependencyClassName))
+                    if (!rule.IsBrokenBy(registered))
+                    {
                         continue;
+                    }
 
                     Log<DependencyUnionExpectedAttribute>.Warn($"{rule.Describe(module, "suggests")} to remove this warning.");
                     if (rule.IsRequired)
+                    {
                         throw new ApplicationException(rule.Describe(module, "requires"));
+                    }
                 }
             }
         }
+
+        private bool IsBrokenBy(HashSet<string> registered) =>
+            registered.Contains(IfPresentDependencyClassName) && !registered.Contains(ThenRequiredDependencyClassName);
 
         private string Describe(Type module, string verb) =>
             $"The class {module.Name} {verb} {ThenRequiredDependencyClassName} if {IfPresentDependencyClassName} is registered. " +
@@ -50,7 +57,10 @@ public sealed partial class Qkit
         {
             var dot = fullName.LastIndexOf('.');
             if (dot < 0)
+            {
                 throw new ArgumentException($"'{fullName}' is not a full class name.", nameof(fullName));
+            }
+
             return (fullName[..dot], fullName[(dot + 1)..]);
         }
     }

@@ -29,9 +29,14 @@ public sealed partial class Qkit
         {
             ArgumentNullException.ThrowIfNull(type);
             if (stateQkit.Instances.TryGetValue(type, out var existing))
+            {
                 return existing;
+            }
+
             if (!stateBuilder.FactoryMethods.TryGetValue(type, out var factory))
+            {
                 throw NotRegistered(type);
+            }
 
             Log<Qkit>.Trace("Executing factory for {0}", type.Name);
             if (cycleStack.Contains(type))
@@ -53,7 +58,10 @@ public sealed partial class Qkit
         internal Qkit ConstructAll()
         {
             foreach (var type in stateBuilder.FactoryMethods.Keys.ToArray())
+            {
                 Get(type);
+            }
+
             return new Qkit(stateQkit);
         }
 

@@ -42,7 +42,9 @@ public sealed partial class Qkit : IDisposable
     private void RunDisposalActions(Type type, object? instance)
     {
         if (!state.InstancesDisposalActions.Remove(type, out var actions))
+        {
             return;
+        }
 
         foreach (var action in Enumerable.Reverse(actions))
         {
@@ -61,7 +63,9 @@ public sealed partial class Qkit : IDisposable
     private static void DisposeInstance(Type type, object? instance)
     {
         if (instance is not IDisposable disposable)
+        {
             return;
+        }
 
         try
         {
@@ -85,7 +89,10 @@ public sealed partial class Qkit : IDisposable
     private static void Append<T>(Dictionary<Type, List<T>> lists, Type type, T item)
     {
         if (!lists.TryGetValue(type, out var list))
+        {
             lists[type] = list = [];
+        }
+
         list.Add(item);
     }
 

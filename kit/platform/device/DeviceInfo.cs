@@ -71,7 +71,9 @@ public static class DeviceInfo
     public static void InitializeWithCustomImplementation(DeviceInfoBase newValue)
     {
         if (Preconditions.NotNull(newValue, "newValue"))
+        {
             instance = newValue;
+        }
     }
 
     /// <summary>Forgets the provider; the next question builds a new one.</summary>

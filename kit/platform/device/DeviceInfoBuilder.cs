@@ -37,7 +37,9 @@ public sealed class DeviceInfoBuilder
     internal static DeviceInfoBase ReflectPlatformDeviceInfo(string qualifiedTypeName)
     {
         if (ReflectionHelper.TryResolve(qualifiedTypeName, out DeviceInfoBase? provider))
+        {
             return provider!;
+        }
 
         Log<DeviceInfoBuilder>.Warn("Attempt to reflect {0} failed.  Returning DeviceInfoDefault.", qualifiedTypeName);
         return new DeviceInfoDefault();

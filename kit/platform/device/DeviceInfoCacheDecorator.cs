@@ -19,13 +19,16 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
     {
         BaseInstance = wrappedInstance;
         if (prePopulateCache)
+        {
             InitCachedValues();
+        }
     }
 
     public DeviceInfoBase BaseInstance { get; }
 
     public override string PersistentDataPath =>
-        cache.PersistentDataPath ?? Keep(ref cache.PersistentDataPath, d => d.PersistentDataPath, NotNull("") with { KeepsFallback = true });
+        cache.PersistentDataPath
+        ?? Keep(ref cache.PersistentDataPath, d => d.PersistentDataPath, NotNull("") with { KeepsFallback = true });
 
     public override TriState AreRemoteNotificationsEnabled => Ask(d => d.AreRemoteNotificationsEnabled, Any(TriState.Unknown));
     public override TriState AreNotificationsDisplayed => Ask(d => d.AreNotificationsDisplayed, Any(TriState.Unknown));
@@ -39,7 +42,8 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
     public override FormFactor FormFactor =>
         KeepMember(ref cache.FormFactor, d => d.FormFactor, FormFactor.NoValue, FormFactor.Unknown);
 
-    public override ClientId ClientId => cache.ClientId ?? Keep(ref cache.ClientId, d => d.ClientId, Any<ClientId?>(null)) ?? ClientId.Unknown;
+    public override ClientId ClientId =>
+        cache.ClientId ?? Keep(ref cache.ClientId, d => d.ClientId, Any<ClientId?>(null)) ?? ClientId.Unknown;
     public override string OperatingSystem => cache.OperatingSystem ?? Keep(ref cache.OperatingSystem, d => d.OperatingSystem, Text);
 
     public override Version? OperatingSystemVersion =>
@@ -72,8 +76,12 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
         {
             // A failure is final, but a provider that answered null is asked again.
             var rule = NotNull<PhysicalMemoryInfo[]>([]);
-            if (cache.PhysicalMemoryInfos is null && !TryRead(d => d.PhysicalMemoryInfos, nameof(PhysicalMemoryInfos), out cache.PhysicalMemoryInfos))
-                return cache.PhysicalMemoryInfos = rule.Fallback;
+            ref var kept = ref cache.PhysicalMemoryInfos;
+            if (kept is null && !TryRead(d => d.PhysicalMemoryInfos, nameof(PhysicalMemoryInfos), out kept))
+            {
+                return kept = rule.Fallback;
+            }
+
             return Ask(_ => cache.PhysicalMemoryInfos!, rule);
         }
     }
@@ -113,7 +121,8 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
     public override string AudioPrimaryOutputChannels => Ask(d => d.AudioPrimaryOutputChannels, AudioText);
 
     public override string CPUManufacturerName =>
-        cache.CPUManufacturerName ?? Keep(ref cache.CPUManufacturerName, d => d.CPUManufacturerName, SettledText with { Level = LogLevel.Info });
+        cache.CPUManufacturerName
+        ?? Keep(ref cache.CPUManufacturerName, d => d.CPUManufacturerName, SettledText with { Level = LogLevel.Info });
 
     public override string CPUArchitectureName =>
         cache.CPUArchitectureName ?? Keep(ref cache.CPUArchitectureName, d => d.CPUArchitectureName, SettledText);
@@ -160,10 +169,15 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
     private T Ask<T>(Func<DeviceInfoBase, T> read, AnswerRule<T> rule, bool traced = true, [CallerMemberName] string member = "")
     {
         if (!TryRead(read, member, out var answer) || Rejects(rule, answer, member))
+        {
             return rule.Fallback;
+        }
 
         if (traced)
+        {
             Log<DeviceInfoCacheDecorator>.Trace("{0}.{1} returned {2}.", ProviderName, member, answer);
+        }
+
         return answer;
     }
 
@@ -177,7 +191,10 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
         }
 
         if (rule.KeepsFallback)
+        {
             field = rule.Fallback;
+        }
+
         return rule.Fallback;
     }
 
@@ -221,22 +238,27 @@ public class DeviceInfoCacheDecorator : DeviceInfoBase
     private bool Rejects<T>(AnswerRule<T> rule, T answer, string member)
     {
         if (!rule.IsInvalid(answer))
+        {
             return false;
+        }
 
         Log<DeviceInfoCacheDecorator>.LogLevel(rule.Level, "{0}.{1} returned {2}.", [ProviderName, member, rule.Complaint]);
         return true;
     }
 
-    private void ReportFailure(Exception e, string member) => Log<DeviceInfoCacheDecorator>.Error(e, "{0}.{1} failed.", ProviderName, member);
+    private void ReportFailure(Exception e, string member) =>
+        Log<DeviceInfoCacheDecorator>.Error(e, "{0}.{1} failed.", ProviderName, member);
 
     private string? ProviderName => BaseInstance.GetType().FullName;
 
     /// <summary>The kept answers. A field that still holds its start value has not been answered yet.</summary>
     private sealed class DeviceInfoCache
     {
-        public string? PersistentDataPath, CarrierName, AndroidId, OperatingSystem, Manufacturer, DeviceModel, DeviceUniqueIdentifier, UserAgent;
+        public string? PersistentDataPath, CarrierName, AndroidId, OperatingSystem, Manufacturer, DeviceModel;
+        public string? DeviceUniqueIdentifier, UserAgent;
         public string? CPUManufacturerName, CPUArchitectureName, CPUProcessorName;
-        public string? GPUManufacturer, GPUName, GPUDriverVersion, GPUDriverList, GraphicsApiName, GraphicsApiVersion, GraphicsApiFeatureLevel;
+        public string? GPUManufacturer, GPUName, GPUDriverVersion, GPUDriverList;
+        public string? GraphicsApiName, GraphicsApiVersion, GraphicsApiFeatureLevel;
         public int CPUMaxClockSpeedInMhz, CPUNumberOfPhysicalCores, CPUNumberOfLogicalCores, ScreenWidth, ScreenHeight;
         public int GPUMemorySize = -1;
         public double DeviceMemoryMB = -1;

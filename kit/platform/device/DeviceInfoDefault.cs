@@ -80,5 +80,6 @@ public sealed class DeviceInfoDefault : DeviceInfoBase
     public override ICollection<DeviceStorageInfo> DeviceStorageInfos => [];
     public override DeviceControllerInfo[] DeviceControllerInfos => [];
 
-    public override MemoryUtilizationInfo GetMemoryUtilizationInfo(MemoryUtilizationCounters counters = MemoryUtilizationCounters.All) => new();
+    public override MemoryUtilizationInfo GetMemoryUtilizationInfo(MemoryUtilizationCounters counters = MemoryUtilizationCounters.All) =>
+        new();
 }

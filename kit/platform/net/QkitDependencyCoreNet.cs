@@ -10,8 +10,8 @@ public sealed class QkitDependencyCoreNet : Qkit.Dependency<QkitDependencyCoreTa
     {
         builder.SetFactory<WebClientBase>(_ => new WebClientNoOp());
         builder.SetFactory(_ => new NetSettings.Builder().Build());
-        builder.SetFactory<NetStatusBase>(
-            initializer => new NetStatus(initializer.Get<WebClientBase>(), initializer.Get<ThreadDispatcherBase>(), initializer.Get<NetSettings>()));
+        builder.SetFactory<NetStatusBase>(initializer => new NetStatus(
+            initializer.Get<WebClientBase>(), initializer.Get<ThreadDispatcherBase>(), initializer.Get<NetSettings>()));
         builder.SetFactory<TransportFactoryBase>(_ => new TcpTransportFactory());
     }
 }

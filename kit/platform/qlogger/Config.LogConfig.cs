@@ -50,8 +50,11 @@ public sealed partial class Config
         /// <returns>Null for a line that is not a rule.</returns>
         internal static LogConfig? Parse(string? line)
         {
-            if (line is not { Length: >= 2 } || line[1..].Split(line[0]) is not [var enable, var level, var pattern, var names, .. var rest])
+            var fields = line is { Length: >= 2 } ? line[1..].Split(line[0]) : [];
+            if (fields is not [var enable, var level, var pattern, var names, .. var rest])
+            {
                 return null;
+            }
 
             var players = rest is [var ids, ..] ? ids.Split(',', StringSplitOptions.TrimEntries).ToHashSet() : null;
             var enabling = enable.Equals("enable", StringComparison.OrdinalIgnoreCase);

@@ -55,7 +55,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
             {
                 currentConfig = value;
                 if (AllAppenders.Count == 0)
+                {
                     RegisterDefaultAppender();
+                }
             }
 
             RaiseChanged();
@@ -73,14 +75,19 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         get
         {
             lock (Gate)
+            {
                 return [.. logConfigs];
+            }
         }
     }
 
     public static void SetPlayerId(string? newPlayerId)
     {
         lock (Gate)
+        {
             playerId = newPlayerId;
+        }
+
         RaiseChanged();
     }
 
@@ -88,7 +95,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
     public static bool RegisterAppender(string? key, IAppender? appender)
     {
         if (key is null || appender is null)
+        {
             return false;
+        }
 
         if (appender is ConsoleAppender && CreateEngineConsole() is { } engineConsole)
         {
@@ -100,7 +109,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         lock (Gate)
         {
             if (AllAppenders.Count == MaxAppenders)
+            {
                 return false;
+            }
 
             key = NormalizeName(key);
             isNew = !AllAppenders.ContainsKey(key);
@@ -108,7 +119,10 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         }
 
         if (isNew)
+        {
             RaiseChanged();
+        }
+
         return true;
     }
 
@@ -117,7 +131,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         lock (Gate)
         {
             if (key is null || !AllAppenders.Remove(NormalizeName(key)))
+            {
                 return false;
+            }
         }
 
         RaiseChanged();
@@ -127,26 +143,34 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
     public static void ClearAppenders()
     {
         lock (Gate)
+        {
             AllAppenders.Clear();
+        }
     }
 
     public static IAppender? GetAppender(int index)
     {
         lock (Gate)
+        {
             return (uint)index < AllAppenders.Count ? AllAppenders.GetAt(index).Value : null;
+        }
     }
 
     public static void CompileAppenders(List<IAppender> appenders)
     {
         lock (Gate)
+        {
             appenders.AddRange(AllAppenders.Values);
+        }
     }
 
     /// <summary>Reads rules from a file. The caller decides whether they become <see cref="Current"/>.</summary>
     public static LoadConfigResult LoadFromFile(string filename)
     {
         if (!File.Exists(filename))
+        {
             return new LoadConfigResult(QLoggerLoadError.NotFound);
+        }
 
         try
         {
@@ -177,7 +201,10 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         lock (Gate)
         {
             if (rule is null || logConfigs.Contains(rule))
+            {
                 return false;
+            }
+
             logConfigs.Add(rule);
         }
 
@@ -190,18 +217,24 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
         lock (Gate)
         {
             if (rule is null || !logConfigs.Remove(rule))
+            {
                 return false;
+            }
         }
 
         RaiseChanged();
         return true;
     }
 
-    /// <summary>The appenders, one bit each, that receive this logger's messages at this level. Later rules override earlier ones.</summary>
+    /// <summary>
+    /// The appenders, one bit each, that receive this logger's messages at this level. Later rules override earlier ones.
+    /// </summary>
     public uint GetAppenders(string? name, LogLevel level)
     {
         if (string.IsNullOrEmpty(name))
+        {
             return 0;
+        }
 
         lock (Gate)
         {
@@ -209,7 +242,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
             foreach (var rule in logConfigs.Where(rule => rule.AppliesTo(name, level, playerId)))
             {
                 foreach (var index in rule.Appenders.Select(AllAppenders.IndexOf).Where(index => index >= 0))
+                {
                     mask = rule.Enable ? mask | (1u << index) : mask & ~(1u << index);
+                }
             }
 
             return mask;
@@ -231,7 +266,9 @@ public sealed partial class Config(IEnumerable<Config.LogConfig> rules)
     private static void RestoreDefaults()
     {
         if (!World.IsRunning)
+        {
             return;
+        }
 
         lock (Gate)
         {

@@ -12,7 +12,9 @@ public sealed class LogSampler(double sampleRate, bool sampleByUser)
     public bool IsSampled(object? userId)
     {
         if (!sampleByUser)
+        {
             return (random ??= Rng.Fork()).NextDouble() <= sampleRate;
+        }
 
         if (userId is not null && !userId.Equals(this.userId))
         {

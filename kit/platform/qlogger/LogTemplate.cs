@@ -10,7 +10,9 @@ internal static class LogTemplate
     public static string Render(string template, object?[]? arguments, ref Exception? logged)
     {
         if (arguments is null or [])
+        {
             return template;
+        }
 
         var texts = new object[arguments.Length];
         StringBuilder? extra = null;
@@ -30,7 +32,8 @@ internal static class LogTemplate
                 else
                 {
                     extra ??= new StringBuilder();
-                    extra.Append("Detected exception in incorrectly formatted log:\n").Append(PrintUtil.ConvertToString(stray)).Append('\n');
+                    extra.Append("Detected exception in incorrectly formatted log:\n");
+                    extra.Append(PrintUtil.ConvertToString(stray)).Append('\n');
                 }
             }
 

@@ -34,7 +34,9 @@ public sealed class Logger : LoggerBase
         List<IAppender> appenders = [];
         Config.CompileAppenders(appenders);
         foreach (var appender in appenders.OfType<AppenderBase>())
+        {
             appender.ProcessLoggedMessages();
+        }
     }
 
     public override bool IsEnabled(LogLevel logLevel) => RouteOf(logLevel).Appenders != 0;
@@ -42,7 +44,9 @@ public sealed class Logger : LoggerBase
     public override void Log(LogLevel level, Exception? e, string message, object?[]? substitutions)
     {
         if (reentrancyGuard || !IsEnabled(level) || string.IsNullOrEmpty(message))
+        {
             return;
+        }
 
         reentrancyGuard = true;
         try
@@ -52,7 +56,9 @@ public sealed class Logger : LoggerBase
             var stackTrace = route.UsesStackTrace ? Environment.StackTrace : null;
             var now = Time.UtcNow;
             foreach (var appender in AppendersIn(route.Appenders))
+            {
                 Write(appender, level, text, e, stackTrace, now);
+            }
         }
         finally
         {
@@ -67,9 +73,13 @@ public sealed class Logger : LoggerBase
         try
         {
             if (appender is AppenderBase full)
+            {
                 full.WriteMessage(level, name, text, e, stackTrace, now);
+            }
             else
+            {
                 appender.WriteMessage(level, name, text, e);
+            }
         }
         catch (Exception)
         {
@@ -97,7 +107,9 @@ public sealed class Logger : LoggerBase
         for (; mask != 0; mask &= mask - 1)
         {
             if (Config.GetAppender(BitOperations.TrailingZeroCount(mask)) is { } appender)
+            {
                 yield return appender;
+            }
         }
     }
 

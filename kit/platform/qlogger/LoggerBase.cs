@@ -84,30 +84,40 @@ public abstract class LoggerBase : IDisposable
     private void Write(LogLevel level, Exception? e, string message)
     {
         if (IsEnabled(level))
+        {
             Log(level, e, message, []);
+        }
     }
 
     private void Write<TA>(LogLevel level, Exception? e, string message, TA a)
     {
         if (IsEnabled(level))
+        {
             Log(level, e, message, [a]);
+        }
     }
 
     private void Write<TA, TB>(LogLevel level, Exception? e, string message, TA a, TB b)
     {
         if (IsEnabled(level))
+        {
             Log(level, e, message, [a, b]);
+        }
     }
 
     private void Write<TA, TB, TC>(LogLevel level, Exception? e, string message, TA a, TB b, TC c)
     {
         if (IsEnabled(level))
+        {
             Log(level, e, message, [a, b, c]);
+        }
     }
 
     private void WriteParams(LogLevel level, Exception? e, string message, object?[]? substitutions)
     {
         if (IsEnabled(level))
+        {
             Log(level, e, message, substitutions);
+        }
     }
 }

@@ -53,7 +53,10 @@ public static class PrintUtil
     {
         var text = new StringBuilder("[ ");
         foreach (var element in sequence)
+        {
             text.Append("{ ").Append(ToText(element, depth + 1)).Append(" } ");
+        }
+
         return text.Append(']').ToString();
     }
 
@@ -63,6 +66,8 @@ public static class PrintUtil
     private static IEnumerable<DictionaryEntry> EntriesOf(IDictionary dictionary)
     {
         foreach (DictionaryEntry entry in dictionary)
+        {
             yield return entry;
+        }
     }
 }

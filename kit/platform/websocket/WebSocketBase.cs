@@ -43,7 +43,9 @@ public abstract class WebSocketBase : IDisposable
     private protected static bool CheckConnect(LoggerBase log, Uri url, string[] protocols)
     {
         if (!Preconditions.NotNull(url, "url") || !Preconditions.NotNull(protocols, "protocols"))
+        {
             return false;
+        }
 
         log.Trace("Connect url {0}", url.AbsoluteUri);
         return true;
@@ -52,7 +54,9 @@ public abstract class WebSocketBase : IDisposable
     private protected static bool CheckSend(LoggerBase log, string data)
     {
         if (!Preconditions.NotNull(data, "data"))
+        {
             return false;
+        }
 
         log.Trace("Send string length {0}", data.Length);
         return true;
@@ -61,7 +65,9 @@ public abstract class WebSocketBase : IDisposable
     private protected static bool CheckSend(LoggerBase log, byte[] data)
     {
         if (!Preconditions.NotNull(data, "data"))
+        {
             return false;
+        }
 
         log.Trace("Sending byte[] length {0}", data.Length);
         return true;

@@ -17,7 +17,9 @@ public class WebSocketClientWrapper : WebSocketBase
     public override void Connect(Uri url, string[] protocols)
     {
         if (!CheckConnect(Log, url, protocols))
+        {
             return;
+        }
 
         websocket?.Dispose();
         websocket = new WebSocketConnection(this);
@@ -27,20 +29,26 @@ public class WebSocketClientWrapper : WebSocketBase
     public override void Send(string data)
     {
         if (Preconditions.NotNull(websocket, "websocket") && CheckSend(Log, data))
+        {
             websocket.Send(Encoding.UTF8.GetBytes(data), WebSocketMessageType.Text);
+        }
     }
 
     // The bytes are copied because they leave later, when the caller may have reused its buffer.
     public override void Send(byte[] data)
     {
         if (Preconditions.NotNull(websocket, "websocket") && CheckSend(Log, data))
+        {
             websocket.Send([.. data], WebSocketMessageType.Binary);
+        }
     }
 
     public override void Close(ushort code = WebSocketCloseEventArgs.NormalCode, string? reason = "")
     {
         if (!Preconditions.NotNull(websocket, "websocket"))
+        {
             return;
+        }
 
         Log.Trace("Close {0}, {1}", code, reason);
         websocket.Close(code, reason);
@@ -80,6 +88,8 @@ public class WebSocketClientWrapper : WebSocketBase
     {
         Log.Trace("Dispose");
         if (disposing)
+        {
             Interlocked.Exchange(ref websocket, null)?.Dispose();
+        }
     }
 }

@@ -12,7 +12,9 @@ public sealed class WebSocketClientWrapperNoOp : WebSocketClientWrapper
     public override void Connect(Uri url, string[] protocols)
     {
         if (!CheckConnect(Log, url, protocols))
+        {
             return;
+        }
 
         readyState = ReadyState.Open;
         _ = Task.Run(OnOpenHandler);
@@ -21,18 +23,26 @@ public sealed class WebSocketClientWrapperNoOp : WebSocketClientWrapper
     public override void Send(string data)
     {
         if (!CheckSend(Log, data))
+        {
             return;
+        }
 
         if (data.Equals("ERROR", StringComparison.OrdinalIgnoreCase))
+        {
             OnErrorHandler("Test WebSocket Error");
+        }
         else
+        {
             OnMessageHandler(data);
+        }
     }
 
     public override void Send(byte[] data)
     {
         if (CheckSend(Log, data))
+        {
             OnMessageHandler(Encoding.UTF8.GetString(data));
+        }
     }
 
     public override void Close(ushort code = WebSocketCloseEventArgs.NormalCode, string? reason = "")

@@ -6,7 +6,9 @@ using Quovant.Core.QLogger;
 
 namespace Quovant.Core.WebSocket;
 
-/// <summary>Runs one <see cref="ClientWebSocket"/> in the background and reports what happens to its owner; a close always comes last.</summary>
+/// <summary>
+/// Runs one <see cref="ClientWebSocket"/> in the background and reports what happens to its owner; a close always comes last.
+/// </summary>
 internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDisposable
 {
     private const int ReceiveChunkBytes = 8192;
@@ -25,15 +27,21 @@ internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDispo
     public void Send(byte[] data, WebSocketMessageType type)
     {
         if (State != ReadyState.Open || !outbox.Writer.TryWrite(() => socket.SendAsync(data, type, endOfMessage: true, abort.Token)))
+        {
             owner.OnErrorHandler("The connection is not open.");
+        }
     }
 
     public void Close(ushort code, string? reason)
     {
         if (Move(ReadyState.Connecting, ReadyState.Closing))
+        {
             abort.Cancel();
+        }
         else if (Move(ReadyState.Open, ReadyState.Closing))
+        {
             outbox.Writer.TryWrite(() => socket.CloseOutputAsync((WebSocketCloseStatus)code, reason, abort.Token));
+        }
     }
 
     public void Dispose() => abort.Cancel();
@@ -45,13 +53,20 @@ internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDispo
         try
         {
             foreach (var protocol in protocols)
+            {
                 socket.Options.AddSubProtocol(protocol);
+            }
+
             await socket.ConnectAsync(url, abort.Token);
             if (Move(ReadyState.Connecting, ReadyState.Open))
+            {
                 Report(owner.OnOpenHandler);
+            }
 
             await ReceiveUntilClosed();
-            (code, reason, wasClean) = ((ushort)(socket.CloseStatus ?? WebSocketCloseStatus.Empty), socket.CloseStatusDescription ?? "", true);
+            code = (ushort)(socket.CloseStatus ?? WebSocketCloseStatus.Empty);
+            reason = socket.CloseStatusDescription ?? "";
+            wasClean = true;
 
             // When the peer closed first, the handshake still needs our half.
             Close(WebSocketCloseEventArgs.NormalCode, "");
@@ -59,7 +74,10 @@ internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDispo
         catch (Exception e)
         {
             if (!abort.IsCancellationRequested)
+            {
                 Report(() => owner.OnErrorHandler(e.Message));
+            }
+
             abort.Cancel();
         }
 
@@ -77,16 +95,25 @@ internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDispo
         {
             var frame = await socket.ReceiveAsync(message.GetMemory(ReceiveChunkBytes), abort.Token);
             if (frame.MessageType == WebSocketMessageType.Close)
+            {
                 return;
+            }
 
             message.Advance(frame.Count);
             if (!frame.EndOfMessage)
+            {
                 continue;
+            }
 
             if (frame.MessageType == WebSocketMessageType.Binary)
+            {
                 Report(() => owner.OnMessageHandler(message.WrittenSpan.ToArray()));
+            }
             else
+            {
                 Report(() => owner.OnMessageHandler(Encoding.UTF8.GetString(message.WrittenSpan)));
+            }
+
             message.ResetWrittenCount();
         }
     }
@@ -96,7 +123,9 @@ internal sealed class WebSocketConnection(WebSocketClientWrapper owner) : IDispo
         try
         {
             await foreach (var send in outbox.Reader.ReadAllAsync())
+            {
                 await send();
+            }
         }
         catch (Exception)
         {

@@ -26,7 +26,8 @@ public sealed class LoopbackServer : IDisposable
     public static Task Hang(CancellationToken stopping) => new TaskCompletionSource().Task.WaitAsync(stopping);
 
     /// <summary>Reads up to the empty line that ends an HTTP head.</summary>
-    public static async Task<(string FirstLine, Dictionary<string, string> Headers)> ReadHttpHead(Stream connection, CancellationToken stopping)
+    public static async Task<(string FirstLine, Dictionary<string, string> Headers)> ReadHttpHead(
+        Stream connection, CancellationToken stopping)
     {
         string head = "";
         byte[] next = new byte[1];

@@ -1,7 +1,8 @@
 namespace Quovant.Core;
 
 /// <summary>A heading under which the kit's features are listed.</summary>
-public sealed record FeatureCategory(string Id, string Name, string Description, string ParentCategoryId, int Priority, string DisplaySection);
+public sealed record FeatureCategory(
+    string Id, string Name, string Description, string ParentCategoryId, int Priority, string DisplaySection);
 
 /// <summary>A set of features that suits one kind of application.</summary>
 public sealed record FeatureProfile(string Id, string Name, string Description, IReadOnlyList<string> Features, int Priority);

@@ -61,9 +61,11 @@ public static class PackageDataManager
     };
 
     /// <summary>Assemblies whose names start like this never hold a kit package.</summary>
-    public static IReadOnlyList<string> AssemblyPrefixFilter { get; } = ["Loquard.Engine", "System", "Google", "Facebook", "AWS", "Microsoft"];
+    public static IReadOnlyList<string> AssemblyPrefixFilter { get; } =
+        ["Loquard.Engine", "System", "Google", "Facebook", "AWS", "Microsoft"];
 
-    public static string? GetPackageId(string packageClassName) => PackageClassNameToAnalyticsIdDictionary.GetValueOrDefault(packageClassName);
+    public static string? GetPackageId(string packageClassName) =>
+        PackageClassNameToAnalyticsIdDictionary.GetValueOrDefault(packageClassName);
 
     public static string? GetClassNameForAssemblyKey(string key) => AssemblyKeyToClassNameDictionary.GetValueOrDefault(key);
 

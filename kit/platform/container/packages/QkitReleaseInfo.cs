@@ -21,9 +21,14 @@ public static class QkitReleaseInfo
             var id = PackageDataManager.GetPackageId(packageClass.FullName!);
             var version = id is null ? null : ReadVersion(packageClass, "PackageVersion");
             if (id is not null && version is not null)
+            {
                 info.AddPackage(new PackageVersionIdentifier(version, id));
+            }
+
             if ((ReadVersion(packageClass, "ReleaseVersion") ?? version) is { } release)
+            {
                 releases.Add(release);
+            }
         }
 
         info.QkitVersion = releases.Max() ?? CurrentQkitVersion;
@@ -34,7 +39,7 @@ public static class QkitReleaseInfo
     private static IEnumerable<Type> FindPackageClasses(IEnumerable<Assembly> assemblies)
     {
         var byKey = assemblies
-            .Where(assembly => !PackageDataManager.AssemblyPrefixFilter.Any(prefix => NameOf(assembly).StartsWith(prefix, StringComparison.Ordinal)))
+            .Where(assembly => !IsForeign(NameOf(assembly)))
             .Select(assembly => (Assembly: assembly, Key: KeyOf(NameOf(assembly))))
             .ToList();
         var named = byKey.Where(module => module.Key is not null).Select(module => FindByKey(module.Assembly, module.Key!));
@@ -48,6 +53,9 @@ public static class QkitReleaseInfo
         assembly.GetType($"Quovant.{key}.PackageInfo")
         ?? (PackageDataManager.GetClassNameForAssemblyKey(key) is { } className ? assembly.GetType(className) : null);
 
+    private static bool IsForeign(string name) =>
+        PackageDataManager.AssemblyPrefixFilter.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
+
     private static string NameOf(Assembly assembly) => assembly.GetName().Name ?? "";
 
     private static string? KeyOf(string name) =>
@@ -58,7 +66,5 @@ public static class QkitReleaseInfo
             : null;
 
     private static Version? ReadVersion(Type packageClass, string constant) =>
-        Version.TryParse(packageClass.GetField(constant, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as string, out var version)
-            ? version
-            : null;
+        Version.TryParse(packageClass.GetField(constant)?.GetValue(null) as string, out var version) ? version : null;
 }

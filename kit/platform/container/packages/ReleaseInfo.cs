@@ -16,8 +16,8 @@ public sealed class ReleaseInfo
     public string VersionStatString => FormattableString.Invariant($"{QkitVersion.Major}-{QkitVersion.Minor}-{QkitVersion.Build}");
 
     /// <summary>For example "BA-2023.3.1;BF-2023.3.1".</summary>
-    public string PackageStatString =>
-        string.Join(';', packages.OrderBy(package => package.Id, StringComparer.Ordinal).Select(package => $"{package.Id}-{package.Version}"));
+    public string PackageStatString => string.Join(
+        ';', packages.OrderBy(package => package.Id, StringComparer.Ordinal).Select(package => $"{package.Id}-{package.Version}"));
 
     public void AddPackage(PackageVersionIdentifier package) => packages.Add(package);
 }

@@ -4,7 +4,9 @@ using Quovant.Core.Util.Storage.Profiling;
 
 namespace Quovant.Core.Platform;
 
-/// <summary>The engine's data directory may be on storage that is missing or read-only; the application's internal one is the way out.</summary>
+/// <summary>
+/// The engine's data directory may be on storage that is missing or read-only; the application's internal one is the way out.
+/// </summary>
 internal static class AndroidDataPath
 {
     private const string ProbeFile = "ec4b297d59178d25616a06de5d8aa5ed.txt";
@@ -15,7 +17,9 @@ internal static class AndroidDataPath
     public static string Choose(string enginePath)
     {
         if (IsWritable(enginePath, enginePath))
+        {
             return enginePath;
+        }
 
         var internalPath = InternalFilesDirectory();
         if (string.IsNullOrEmpty(internalPath))

@@ -142,7 +142,9 @@ public sealed class DeviceInfoEngineAndroid : DeviceInfoEngineCommon
         {
             var number = system[SystemPrefix.Length..].Replace(',', '.');
             if (Version.TryParse(number.Contains('.') ? number : $"{number}.0", out var version))
+            {
                 return version;
+            }
         }
 
         Log<DeviceInfoEngineAndroid>.Error("Failed to parse Android version: {0}", system);
@@ -156,7 +158,10 @@ public sealed class DeviceInfoEngineAndroid : DeviceInfoEngineCommon
         foreach (var piece in text.Split(':'))
         {
             if (!StringUtil.TryParseInvariant(piece, out float number))
+            {
                 return [];
+            }
+
             numbers.Add(number);
         }
 
@@ -166,7 +171,9 @@ public sealed class DeviceInfoEngineAndroid : DeviceInfoEngineCommon
     private static DeviceStorageInfo ParseVolume(object? entry)
     {
         if (entry is not IDictionary<string, object?> volume)
+        {
             throw new FormatException("A storage volume must be a JSON object.");
+        }
 
         var isExternal = StringUtil.TryParseInvariant(Read("IsExternal"), out decimal flag) && flag > 0;
         return new DeviceStorageInfo(Read("FreeSizeInBytes"), Read("TotalSizeInBytes"), isExternal);

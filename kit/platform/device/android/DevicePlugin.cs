@@ -3,7 +3,9 @@ using Quovant.Core.QLogger;
 
 namespace Quovant.Core.Platform;
 
-/// <summary>Calls the Android device-information plug-in. Most of its methods answer with a holder of a result and an exception text.</summary>
+/// <summary>
+/// Calls the Android device-information plug-in. Most of its methods answer with a holder of a result and an exception text.
+/// </summary>
 internal static class DevicePlugin
 {
     public const string ClassName = "com.quovant.core.platform.DeviceInfo";
@@ -28,7 +30,10 @@ internal static class DevicePlugin
         using var plugin = NativeBridge.New(ClassName);
         using var holder = plugin.CallStatic<NativeObject>(MethodPrefix + method);
         if (holder.Get<string?>("exceptionString") is { Length: > 0 } failure)
+        {
             Log<DeviceInfoEngineAndroid>.Error("Exception in Plugin method {0}\n{1}", MethodPrefix + method, failure);
+        }
+
         return holder.Get<T>(resultField);
     }
 }

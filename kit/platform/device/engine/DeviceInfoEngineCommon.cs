@@ -12,7 +12,8 @@ public abstract class DeviceInfoEngineCommon : DeviceInfoBase
 
     public override string PersistentDataPath => Application.PersistentDataPath;
 
-    public override string DeviceUniqueIdentifier => EnginePrefs.HasKey(DeviceIdKey) ? EnginePrefs.GetString(DeviceIdKey) : CreateIdentifier();
+    public override string DeviceUniqueIdentifier =>
+        EnginePrefs.HasKey(DeviceIdKey) ? EnginePrefs.GetString(DeviceIdKey) : CreateIdentifier();
 
     public override string UserAgent =>
         $"{Application.ProductName}/{Application.Version} @{SystemFamily}; U; {DeviceFacts.OperatingSystem}; {DeviceFacts.Model}_";
@@ -63,7 +64,7 @@ public abstract class DeviceInfoEngineCommon : DeviceInfoBase
     public override Size MainDisplaySize => new(Screen.Width, Screen.Height);
 
     public override Size MainDisplayPhysicalSize =>
-        MainDisplayDpi is not 0 and var dpi && MainDisplaySize is var pixels ? new Size(pixels.Width / dpi, pixels.Height / dpi) : new Size();
+        MainDisplayDpi is not 0 and var dpi && MainDisplaySize is var pixels ? new(pixels.Width / dpi, pixels.Height / dpi) : new();
 
     // The engine's picture is a plain rectangle; it has no cut-outs to report.
     public override Rect MainDisplayNotchFrame => new();
@@ -111,11 +112,19 @@ public abstract class DeviceInfoEngineCommon : DeviceInfoBase
     {
         const string method = DeviceInfoApiMethod.EngineLegacyInputManager;
         if (DeviceFacts.HasMouse)
+        {
             yield return new DeviceControllerInfo(DeviceControllerType.Mouse, UnknownValue, method);
+        }
+
         if (DeviceFacts.HasTouchScreen)
+        {
             yield return new DeviceControllerInfo(DeviceControllerType.Touch, UnknownValue, method);
+        }
+
         foreach (var name in DeviceFacts.JoystickNames)
+        {
             yield return new DeviceControllerInfo(DeviceControllerType.GameController, name, method);
+        }
     }
 }
 

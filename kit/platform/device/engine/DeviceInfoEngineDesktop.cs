@@ -2,7 +2,9 @@ using Loquard.Engine;
 
 namespace Quovant.Core.Platform;
 
-/// <summary>The provider of a computer without the device plug-in. It presents itself as an Android phone, the one client the services know.</summary>
+/// <summary>
+/// The provider of a computer without the device plug-in. It presents itself as an Android phone, the one client the services know.
+/// </summary>
 public sealed class DeviceInfoEngineDesktop : DeviceInfoEngineEditor
 {
     /// <summary>A guest account hangs on this, so it is unique to the installation and survives a wipe of the preferences.</summary>

@@ -17,7 +17,9 @@ public sealed class EngineWebClient(NetSettings settings, ThreadDispatcherBase? 
     {
         Log<EngineWebClient>.Trace("Creating request for url: {0}, method: {1}, payload size: {2}", url, method, payload?.Length ?? 0);
         if (!Preconditions.False(disposed, "disposed") || !Preconditions.NotNull(url, "url"))
+        {
             return null;
+        }
 
         return Forwarding(new EngineWebRequest(RewriteHook, settings, threadDispatcher, CreateEngineWebRequestProxy)
         {

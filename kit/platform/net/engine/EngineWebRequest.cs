@@ -43,7 +43,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         set
         {
             if (CheckNotDisposed())
+            {
                 base.Text = value;
+            }
         }
     }
 
@@ -53,7 +55,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         set
         {
             if (!CheckNotDisposed())
+            {
                 return;
+            }
 
             field = value;
             WrappedRequest?.HoldCompletion = value;
@@ -67,6 +71,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
 
     private bool IsOutOfTime => TimeoutTimeSpan != TimeSpan.Zero && AgeTimeSpan >= TimeoutTimeSpan;
 
+    private int SecondsLeft =>
+        TimeoutTimeSpan == TimeSpan.Zero ? 0 : Math.Max(1, (int)Math.Ceiling((TimeoutTimeSpan - AgeTimeSpan).TotalSeconds));
+
     [GeneratedRegex("HTTP.* ([0-9]+)")]
     private static partial Regex StatusRegex { get; }
 
@@ -77,7 +84,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         checks.False(sent, "sent");
         checks.NotNullOrEmpty(Url, "No URL specified for web request.");
         if (!checks.IsSuccessful)
+        {
             return Failure(WebError.UnknownError, checks.ErrorMessage);
+        }
 
         Log<EngineWebRequest>.Trace("Sending HTTP request.");
         sent = true;
@@ -111,7 +120,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
     protected override void Dispose(bool disposing)
     {
         if (!disposing || disposed)
+        {
             return;
+        }
 
         disposed = true;
         WrappedRequest?.Dispose();
@@ -123,12 +134,14 @@ public sealed partial class EngineWebRequest : WebRequestBase
     private async Task<WebResult?> Attempt(Uri address, int retries)
     {
         if (disposed)
+        {
             return Canceled();
+        }
 
         using var attempt = new EngineWebRequestWrapper(address.AbsoluteUri, Method, Headers, Bytes, createProxy)
         {
             HoldCompletion = HoldCompletion,
-            RequestTimeout = TimeoutTimeSpan == TimeSpan.Zero ? 0 : Math.Max(1, (int)Math.Ceiling((TimeoutTimeSpan - AgeTimeSpan).TotalSeconds)),
+            RequestTimeout = SecondsLeft,
             ProgressTimeout = (float)ProgressTimeoutTimeSpan.TotalSeconds,
         };
         WrappedRequest = attempt;
@@ -155,7 +168,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         }
 
         if (attempt.IsDisposed)
+        {
             return Canceled();
+        }
 
         if (!finished)
         {
@@ -165,7 +180,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         }
 
         if (attempt.Error is { } error && TransferErrors.IsLowLevel(error))
+        {
             return RetryOrGiveUp(error, retries);
+        }
 
         var result = ResultOf(attempt);
         Log<EngineWebRequest>.Trace("Request to {0} finished, result: {1}", Url, result);
@@ -177,7 +194,9 @@ public sealed partial class EngineWebRequest : WebRequestBase
         Log<EngineWebRequest>.Info("Detected low-level network error, retries left: {0}", retries);
         OnInternalWebError?.Invoke(this, new InternalWebErrorEventArgs(this, error, willRetry: retries > 0));
         if (retries > 0)
+        {
             return null;
+        }
 
         var message = $"Gave up retrying after low-level network error: {error}";
         Log<EngineWebRequest>.Warn(message);
@@ -201,14 +220,18 @@ public sealed partial class EngineWebRequest : WebRequestBase
         var isRetryable = error == WebError.Status
             ? status is 502 or 503 or 504
             : error is WebError.NetworkingError or WebError.Timeout or WebError.NoDns or WebError.NoInternet;
-        return error == WebError.None ? new WebResult(this, response) : new WebResult(this, response, isRetryable, error, attempt.Error ?? "");
+        return error == WebError.None
+            ? new WebResult(this, response)
+            : new WebResult(this, response, isRetryable, error, attempt.Error ?? "");
     }
 
     /// <summary>Some platforms give no response code, and leave the status in a header or in front of the error text.</summary>
     private static int StatusOf(EngineWebRequestWrapper attempt)
     {
         if (attempt.ResponseCode >= 1)
+        {
             return attempt.ResponseCode;
+        }
 
         var text = attempt.ResponseHeaders?.GetValueOrDefault("STATUS") switch
         {
@@ -218,7 +241,8 @@ public sealed partial class EngineWebRequest : WebRequestBase
         return int.TryParse(text, CultureInfo.InvariantCulture, out var status) ? status : 0;
     }
 
-    private WebResult TimedOut() => Failure(WebError.Timeout, Invariant($"Request timed out after {TimeoutTimeSpan.TotalSeconds} seconds."));
+    private WebResult TimedOut() =>
+        Failure(WebError.Timeout, Invariant($"Request timed out after {TimeoutTimeSpan.TotalSeconds} seconds."));
 
     private WebResult Canceled()
     {

@@ -22,9 +22,14 @@ public sealed class EngineWebRequestWrapper : IDisposable
         requestProxy = (createProxy ?? EngineWebRequestProxy.CreateProxy)();
         requestProxy.InitializeEngineWebRequestProxy(url, method.ToString().ToUpperInvariant());
         if (body is { Length: > 0 })
+        {
             requestProxy.UploadData = body;
+        }
+
         foreach (var (name, value) in headers)
+        {
             requestProxy.SetRequestHeader(name, value);
+        }
     }
 
     public string Url { get; }
@@ -44,10 +49,12 @@ public sealed class EngineWebRequestWrapper : IDisposable
     public float DownloadProgress => IsDisposed ? 0 : requestProxy.DownloadProgress;
     public float UploadProgress => IsDisposed ? 0 : requestProxy.UploadProgress;
     public int ResponseCode => IsDisposed ? 0 : (int)requestProxy.ResponseCode;
-    public IReadOnlyDictionary<string, string>? ResponseHeaders => IsDisposed ? null : fakeResponseHeaders ?? requestProxy.GetResponseHeaders();
+    public IReadOnlyDictionary<string, string>? ResponseHeaders =>
+        IsDisposed ? null : fakeResponseHeaders ?? requestProxy.GetResponseHeaders();
     public string? Error => IsDisposed ? null : fakeError ?? requestProxy.Error;
     public string? DownloadedText => IsDisposed ? null : fakeText ?? requestProxy.DownloadedText;
-    public byte[]? DownloadedBytes => IsDisposed ? null : fakeText is null ? requestProxy.DownloadedBytes : Encoding.UTF8.GetBytes(fakeText);
+    public byte[]? DownloadedBytes =>
+        IsDisposed ? null : fakeText is null ? requestProxy.DownloadedBytes : Encoding.UTF8.GetBytes(fakeText);
 
     private bool IsFinished => !IsDisposed && requestProxy.IsDone && !HoldCompletion;
 
@@ -55,7 +62,9 @@ public sealed class EngineWebRequestWrapper : IDisposable
     public async Task<bool> Run()
     {
         if (IsDisposed)
+        {
             return false;
+        }
 
         var first = await TaskUtil.WhenAny(faked.Task, EngineTaskUtil.RunEngineRoutine(Poll()));
         await first;
@@ -75,7 +84,9 @@ public sealed class EngineWebRequestWrapper : IDisposable
     public void Dispose()
     {
         if (IsDisposed)
+        {
             return;
+        }
 
         IsDisposed = true;
         requestProxy.Dispose();
@@ -90,9 +101,14 @@ public sealed class EngineWebRequestWrapper : IDisposable
         {
             var progress = FakeProgress ?? DownloadProgress + UploadProgress;
             if (progress != lastProgress)
+            {
                 (lastProgress, lastProgressChangeTime) = (progress, Time.RealtimeSinceStartup);
+            }
+
             if (ProgressTimeout > 0 && Time.RealtimeSinceStartup - lastProgressChangeTime > ProgressTimeout)
+            {
                 yield break;
+            }
 
             yield return null;
         }

@@ -62,7 +62,9 @@ public static class TransferErrors
 
     /// <summary>The code in a text such as "-1009,The Internet connection appears to be offline.".</summary>
     private static NSURLError CodeOf(string text) =>
-        text.Split(',', 2) is [var head, _] && int.TryParse(head, CultureInfo.InvariantCulture, out var code) ? (NSURLError)code : NSURLErrorUnknown;
+        text.Split(',', 2) is [var head, _] && int.TryParse(head, CultureInfo.InvariantCulture, out var code)
+            ? (NSURLError)code
+            : NSURLErrorUnknown;
 
     private static bool StartsWith(string text, params string[] prefixes) =>
         prefixes.Any(prefix => text.StartsWith(prefix, StringComparison.Ordinal));

@@ -27,7 +27,8 @@ public sealed class BasicWebResponse(int status, string? text, byte[]? bytes, IR
     public int Status => status;
     public IReadOnlyDictionary<string, string>? Headers => headers;
 
-    public string? GetHeader(string name) => headers?.LastOrDefault(header => header.Key.Equals(name, StringComparison.OrdinalIgnoreCase)).Value;
+    public string? GetHeader(string name) =>
+        headers?.LastOrDefault(header => header.Key.Equals(name, StringComparison.OrdinalIgnoreCase)).Value;
 
     /// <summary>A description that is safe to log: it has the length of the text in place of the text, and no credentials.</summary>
     public override string ToString() => $"{HeaderLog.Describe("response", headers)}response.Status = {status}\n{DescribeBody()}";
@@ -35,9 +36,14 @@ public sealed class BasicWebResponse(int status, string? text, byte[]? bytes, IR
     private string DescribeBody()
     {
         if (headers?.GetValueOrDefault("Content-Type")?.StartsWith("image", StringComparison.OrdinalIgnoreCase) != true)
+        {
             return $"response.Text = {text?.Length ?? 0}\n";
+        }
+
         if (Bytes is not { Length: > 0 } image)
+        {
             return "response.BytesCount = 0\n";
+        }
 
         var shown = BitConverter.ToString(image, 0, Math.Min(image.Length, MaxBytesShown));
         return $"response.BytesCount = {image.Length}\nresponse.Bytes = [{shown}{(image.Length > MaxBytesShown ? " . . . ]" : "]")}\n";

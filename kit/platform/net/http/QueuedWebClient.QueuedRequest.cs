@@ -28,7 +28,13 @@ public sealed partial class QueuedWebClient
         public override string Url { get => WrappedRequest.Url; set => WrappedRequest.Url = value; }
         public override WebMethod Method { get => WrappedRequest.Method; set => WrappedRequest.Method = value; }
         public override Dictionary<string, string> Headers => WrappedRequest.Headers;
-        public override Dictionary<string, string>? Parameters { get => WrappedRequest.Parameters; set => WrappedRequest.Parameters = value; }
+
+        public override Dictionary<string, string>? Parameters
+        {
+            get => WrappedRequest.Parameters;
+            set => WrappedRequest.Parameters = value;
+        }
+
         public override TimeSpan TimeoutTimeSpan { get => WrappedRequest.TimeoutTimeSpan; set => WrappedRequest.TimeoutTimeSpan = value; }
 
         public override TimeSpan ProgressTimeoutTimeSpan
@@ -48,9 +54,14 @@ public sealed partial class QueuedWebClient
         public override Task<WebResult> Send()
         {
             if (disposed)
+            {
                 return Task.FromResult(Failure("QueuedRequest is disposed"));
+            }
+
             if (failed || scheduled)
+            {
                 return sendTaskSrc.Task;
+            }
 
             Log<QueuedWebClient>.Info("Scheduling request to: {0} with {1} items in the queue.", Url, webClient.requestQueue.Count);
             scheduled = webClient.Schedule(new RequestQueueItem(DoActualSend, FailAndDispose));
@@ -62,7 +73,9 @@ public sealed partial class QueuedWebClient
         {
             Log<QueuedWebClient>.Info("Marking request to {0} with a failure for reason: {1}", Url, message);
             if (!disposed && WrappedRequest.HasSent)
+            {
                 return;
+            }
 
             failed = true;
             sendTaskSrc.TrySetResult(Failure(message));
@@ -71,7 +84,9 @@ public sealed partial class QueuedWebClient
         protected override void Dispose(bool disposing)
         {
             if (!disposing || disposed)
+            {
                 return;
+            }
 
             disposed = true;
             WrappedRequest.Dispose();
@@ -90,9 +105,14 @@ public sealed partial class QueuedWebClient
             WrappedRequest.Send().Callback(sent =>
             {
                 if (sent.IsCompletedSuccessfully)
+                {
                     sendTaskSrc.TrySetResult(sent.Result.For(this));
+                }
                 else
+                {
                     sendTaskSrc.MarshalResults(sent);
+                }
+
                 webClient.OnRequestCompleted(this);
             });
         }

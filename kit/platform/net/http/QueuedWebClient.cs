@@ -60,18 +60,25 @@ public sealed partial class QueuedWebClient : WebClientBase
     public void QueueDelayedRequest(DelayedWebRequest requestFunc)
     {
         if (!Preconditions.False(disposed, "disposed") || !Preconditions.NotNull(requestFunc, "requestFunc"))
+        {
             return;
+        }
 
         var method = requestFunc.Method;
-        Log<QueuedWebClient>.Info("Scheduling delayed request: {0}.{1} with {2} in the queue", method.DeclaringType, method.Name, requestQueue.Count);
+        Log<QueuedWebClient>.Info(
+            "Scheduling delayed request: {0}.{1} with {2} in the queue", method.DeclaringType, method.Name, requestQueue.Count);
         if (!Schedule(new RequestQueueItem(Run: () => requestFunc(false), Fail: _ => requestFunc(true))))
+        {
             requestFunc(true);
+        }
     }
 
     protected override void Dispose(bool disposing)
     {
         if (!disposing || disposed)
+        {
             return;
+        }
 
         Purge("The QueuedWebClient is being disposed.");
         disposed = true;
@@ -83,7 +90,10 @@ public sealed partial class QueuedWebClient : WebClientBase
     {
         var hasRoom = requestQueue.Count < MaxRequestQueueSize;
         if (hasRoom)
+        {
             requestQueue.Enqueue(item);
+        }
+
         Pump();
         return hasRoom;
     }
@@ -91,16 +101,23 @@ public sealed partial class QueuedWebClient : WebClientBase
     private void Pump()
     {
         if (pumpingQueue)
+        {
             return;
+        }
 
         pumpingQueue = true;
         try
         {
             Log<QueuedWebClient>.Trace("Pumping queued web requests.");
             while (IsClearAndOnline && requestQueue.TryDequeue(out var item))
+            {
                 item.Run();
+            }
+
             if (!netStatus.IsOnline && !waitingForInternet)
+            {
                 WaitForInternet();
+            }
         }
         finally
         {
@@ -139,7 +156,9 @@ public sealed partial class QueuedWebClient : WebClientBase
     {
         Log<QueuedWebClient>.Info("Purging all request for reason: {0}", reason);
         while (requestQueue.TryDequeue(out var item))
+        {
             item.Fail($"Purging all web requests: {reason}");
+        }
     }
 
     private void OnRequestCompleted(QueuedRequest request)

@@ -23,7 +23,9 @@ public abstract class WebClientBase : IDisposable
     {
         var request = CreateRequest(WebMethod.Post, url, null);
         if (request is null || parameters is null)
+        {
             return request;
+        }
 
         request.Parameters = new Dictionary<string, string>(parameters);
         request.Bytes = Http.EncodeForm(request.Parameters);

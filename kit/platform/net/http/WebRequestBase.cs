@@ -48,7 +48,8 @@ public abstract class WebRequestBase : IDisposable
     }
 
     /// <summary>A description that is safe to log: it has the length of the body in place of the body, and no credentials.</summary>
-    public override string ToString() => $"{Method} {Url}{(Bytes is { } body ? $"  {body.Length}" : "")}\n{HeaderLog.Describe("request", Headers)}";
+    public override string ToString() =>
+        $"{Method} {Url}{(Bytes is { } body ? $"  {body.Length}" : "")}\n{HeaderLog.Describe("request", Headers)}";
 
     protected abstract void Dispose(bool disposing);
 

@@ -25,7 +25,8 @@ public sealed class WebRequestManual : WebRequestBase
 
     public void SetSuccess(IWebResponse? response) => Complete(new WebResult(this, response));
 
-    public void SetError(bool isRetryable, WebError error, string message) => Complete(new WebResult(this, null, isRetryable, error, message));
+    public void SetError(bool isRetryable, WebError error, string message) =>
+        Complete(new WebResult(this, null, isRetryable, error, message));
 
     public override Task<WebResult> Send()
     {
@@ -34,14 +35,19 @@ public sealed class WebRequestManual : WebRequestBase
         RaiseStarted();
         sentTime = TimeUtil.CurrentTime;
         if (result is not null)
+        {
             source.TrySetResult(result);
+        }
+
         return source.Task;
     }
 
     protected override void Dispose(bool disposing)
     {
         if (!disposing || disposed)
+        {
             return;
+        }
 
         disposed = true;
         SetError(isRetryable: false, WebError.Canceled, "disposing");

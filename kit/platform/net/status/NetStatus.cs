@@ -15,7 +15,9 @@ public class NetStatus : NetStatusCommon
     {
         testConnectUrl = $"https://{Settings.ActiveCheckUrl.ToUpperInvariant()}/";
         if (!Preconditions.NotNull(webClient, "webClient") || !Preconditions.NotNull(threadDispatcher, "threadDispatcher"))
+        {
             return;
+        }
 
         this.webClient = webClient;
         webClient.OnError += OnRequestError;
@@ -54,12 +56,16 @@ public class NetStatus : NetStatusCommon
     protected override void Dispose(bool disposing)
     {
         if (IsDisposed)
+        {
             return;
+        }
 
         IsOnline = false;
         base.Dispose(disposing);
         if (!disposing || webClient is null)
+        {
             return;
+        }
 
         webClient.OnError -= OnRequestError;
         webClient.OnSuccess -= OnRequestSuccess;
@@ -72,7 +78,9 @@ public class NetStatus : NetStatusCommon
         {
             using var request = webClient?.CreateRequest(testConnectUrl, null);
             if (request is null)
+            {
                 return false;
+            }
 
             request.Method = WebMethod.Get;
             request.TimeoutTimeSpan = Settings.ActiveCheckTimeoutTimeSpan;
@@ -93,9 +101,13 @@ public class NetStatus : NetStatusCommon
     private void OnRequestError(object? sender, WebRequestEventArgs args)
     {
         if (IsConnectivityFailure(args.Result!))
+        {
             NotifyRequestError();
+        }
         else
+        {
             NotifyRequestSuccess(args);
+        }
     }
 
     private static bool IsConnectivityFailure(WebResult result) => result.ErrorType switch

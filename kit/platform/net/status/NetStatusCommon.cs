@@ -37,7 +37,9 @@ public abstract class NetStatusCommon : NetStatusBase
         set
         {
             if (CheckNotDisposed())
+            {
                 SetOnline(value);
+            }
         }
     }
 
@@ -53,7 +55,10 @@ public abstract class NetStatusCommon : NetStatusBase
     public override Task<bool> WaitUntilOnline()
     {
         if (!CheckNotDisposed())
+        {
             return Task.FromResult(false);
+        }
+
         return online ? Task.FromResult(true) : (comingOnline ??= new TaskCompletionSource<bool>()).Task;
     }
 
@@ -64,25 +69,36 @@ public abstract class NetStatusCommon : NetStatusBase
     public override Task<bool> WaitForFirstCheck()
     {
         if (!CheckNotDisposed())
+        {
             return Task.FromResult(false);
+        }
+
         return firstCheckPerformed ? Task.FromResult(true) : firstCheck.Task;
     }
 
     public override void AfterFirstCheckPerformed(Action<bool> action)
     {
         if (!CheckNotDisposed())
+        {
             return;
+        }
 
         if (firstCheckPerformed)
+        {
             action(IsOnline);
+        }
         else
+        {
             firstCheck.Task.Callback(_ => action(IsOnline));
+        }
     }
 
     public override void StartPeriodicCheck()
     {
         if (!CheckNotDisposed() || periodicCheck is not null)
+        {
             return;
+        }
 
         Log<NetStatusCommon>.Trace("Starting periodic check.");
         periodicCheck = new object();
@@ -94,11 +110,15 @@ public abstract class NetStatusCommon : NetStatusBase
     public override void NotifyRequestStarted(TimeSpan timeout)
     {
         if (!CheckNotDisposed())
+        {
             return;
+        }
 
         Log<NetStatusCommon>.Trace("Network request started at {0}.", TimeUtil.CurrentDateTime());
         if (checkingRequest)
+        {
             return;
+        }
 
         lagTime = TimeUtil.CurrentTime + Settings.LagSignalThresholdFraction * (float)timeout.TotalSeconds;
         checkingRequest = true;
@@ -109,11 +129,16 @@ public abstract class NetStatusCommon : NetStatusBase
     public override void NotifyRequestSuccess(WebRequestEventArgs args)
     {
         if (!CheckNotDisposed())
+        {
             return;
+        }
 
         Log<NetStatusCommon>.Trace("Network request successful.");
         if (args.Request?.Url.StartsWith("file://", StringComparison.Ordinal) != true)
+        {
             IsOnline = true;
+        }
+
         lagging = TimeUtil.CurrentTime >= lagTime;
         checkingRequest = false;
     }
@@ -121,7 +146,9 @@ public abstract class NetStatusCommon : NetStatusBase
     public override void NotifyRequestError()
     {
         if (!CheckNotDisposed())
+        {
             return;
+        }
 
         Log<NetStatusCommon>.Trace("Network request unsuccessful, going offline.");
         IsOnline = false;
@@ -134,7 +161,9 @@ public abstract class NetStatusCommon : NetStatusBase
     protected override void Dispose(bool disposing)
     {
         if (!disposing || IsDisposed)
+        {
             return;
+        }
 
         IsDisposed = true;
         Log<NetStatusCommon>.Trace("Setting flag to STOP periodic check.");
@@ -156,12 +185,17 @@ public abstract class NetStatusCommon : NetStatusBase
         }
 
         if (!changed)
+        {
             return;
+        }
 
         Log<NetStatusCommon>.Info(value ? "Went online." : "Went offline.");
         (value ? WentOnline : WentOffline)?.Invoke(this, EventArgs.Empty);
         if (value)
+        {
             Interlocked.Exchange(ref comingOnline, null)?.SetResult(true);
+        }
+
         StatusChanged?.Invoke(this, EventArgs.Empty);
     }
 
@@ -180,7 +214,9 @@ public abstract class NetStatusCommon : NetStatusBase
             }
 
             if (periodicCheck == run)
+            {
                 await TaskUtil.Delay(Settings.PeriodicCheckDelayTimeSpan, CancellationToken.None, ThreadDispatcher);
+            }
         }
 
         Log<NetStatusCommon>.Trace("Exiting periodic check.");

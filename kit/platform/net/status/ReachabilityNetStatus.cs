@@ -31,7 +31,10 @@ public class ReachabilityNetStatus : NetStatusCommon
     public override Task ActiveCheck()
     {
         if (CheckNotDisposed())
+        {
             SetReachability(internetReachabilityFunc());
+        }
+
         return Task.CompletedTask;
     }
 
@@ -39,10 +42,15 @@ public class ReachabilityNetStatus : NetStatusCommon
     public bool GetLatestOnlineStatus()
     {
         if (!CheckNotDisposed())
+        {
             return false;
+        }
 
         if (!monitoring)
+        {
             IsOnline = internetReachabilityFunc() != NetworkReachability.NotReachable;
+        }
+
         return IsOnline;
     }
 
@@ -72,7 +80,9 @@ public class ReachabilityNetStatus : NetStatusCommon
             _ => (GainedCarrierDataNet, "Gained carrier data net"),
         };
         if (!changed || handlers is null)
+        {
             return;
+        }
 
         Log<ReachabilityNetStatus>.Trace("Firing event=({0})", name);
         handlers(this, EventArgs.Empty);

@@ -31,7 +31,9 @@ public sealed class TcpTransport(TcpWrapperFactoryBase tcpWrapperFactory) : Tran
     public override async Task<TransportReadResult> Read(byte[] readBuffer, int offset, int size)
     {
         if (disposed)
+        {
             return new TransportReadResult(DisposedError());
+        }
 
         Task<int>? read = null;
         var error = await Attempt(
@@ -44,7 +46,9 @@ public sealed class TcpTransport(TcpWrapperFactoryBase tcpWrapperFactory) : Tran
     public override async Task<Result> Write(byte[] bytes, int offset, int size)
     {
         if (disposed)
+        {
             return Result.Error(DisposedError());
+        }
 
         var error = await Attempt(
             () => WriteAndFlush(client.GetStream(), bytes.AsMemory(offset, size)),
@@ -56,11 +60,15 @@ public sealed class TcpTransport(TcpWrapperFactoryBase tcpWrapperFactory) : Tran
     protected override void Dispose(bool disposing)
     {
         if (disposed)
+        {
             return;
+        }
 
         disposed = true;
         if (disposing)
+        {
             client.Close();
+        }
     }
 
     private async Task<ErrorInfo?> Attempt(Func<Task> start, string startFailure, string finishFailure)

@@ -10,7 +10,9 @@ public sealed class EngineConsoleAppender : AppenderBase
     public override void WriteMessage(LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred)
     {
         if (!World.IsRunning)
+        {
             return;
+        }
 
         if (MainThread.IsCurrent)
         {
@@ -36,7 +38,9 @@ public sealed class EngineConsoleAppender : AppenderBase
     private void AttachScript()
     {
         if (script.IsAlive())
+        {
             return;
+        }
 
         try
         {
@@ -47,7 +51,8 @@ public sealed class EngineConsoleAppender : AppenderBase
         catch (Exception e)
         {
             ConsoleLog.Error(
-                "Could not create Engine object for logging.  Please make sure your first access to QLogger is on the main Engine thread, " +
+                "Could not create Engine object for logging.  " +
+                "Please make sure your first access to QLogger is on the main Engine thread, " +
                 "and that it is not called from a constructor or field initializer.");
             ConsoleLog.Exception(e);
         }

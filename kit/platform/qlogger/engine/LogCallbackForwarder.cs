@@ -20,14 +20,18 @@ public sealed class LogCallbackForwarder(LoggerBase logger, bool preventRecursio
     {
     }
 
-    /// <summary>For <see cref="ConsoleLog.MessageLogged"/>, which is raised inside the call that logs: the current stack is the sender's.</summary>
+    /// <summary>
+    /// For <see cref="ConsoleLog.MessageLogged"/>, which is raised inside the call that logs: the current stack is the sender's.
+    /// </summary>
     public void Handler(ConsoleLogEntry entry) =>
         Handler(entry.Message, entry.StackTrace + new System.Diagnostics.StackTrace(skipFrames: 1), entry.Kind);
 
     public void Handler(string condition, string stackTrace, ConsoleLogKind type)
     {
         if (preventRecursion && OwnFrames.Any(stackTrace.Contains))
+        {
             return;
+        }
 
         switch (type)
         {

@@ -16,7 +16,8 @@ public sealed class QLoggerDispatcherScript : Component
     /// <summary>Writes one message now; a long one line by line, and a long line in pieces.</summary>
     public static void WriteMessage(LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred)
     {
-        var prefix = FormattableString.Invariant($"{timeOccurred.ToLocalTime():yyyy-MM-dd HH:mm:ss.fffffffzzz} [{name}] {level.Indicator()}: ");
+        var prefix = FormattableString.Invariant(
+            $"{timeOccurred.ToLocalTime():yyyy-MM-dd HH:mm:ss.fffffffzzz} [{name}] {level.Indicator()}: ");
         var text = e is null ? message : $"{message} - with exception {e.GetType().Name}:";
         if (prefix.Length + text.Length < MaxEntryLength)
         {
@@ -27,30 +28,42 @@ public sealed class QLoggerDispatcherScript : Component
             foreach (var line in text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None))
             {
                 foreach (var piece in (prefix + line).Chunk(MaxEntryLength))
+                {
                     WriteEntry(level, new string(piece));
+                }
             }
         }
 
         if (e is not null)
+        {
             ConsoleLog.Exception(e);
+        }
     }
 
     public void AddLogMessage(LogLevel level, string name, string message, Exception? e, string? stackTrace, DateTime timeOccurred)
     {
         if (IsEngineThread)
+        {
             WriteMessage(level, name, message, e, stackTrace, timeOccurred);
+        }
         else
+        {
             queue.Enqueue(new LogMessage(level, name, message, e, stackTrace, timeOccurred));
+        }
     }
 
     /// <summary>Writes what was queued before this call. Does nothing off the main thread.</summary>
     public void ProcessLoggedMessages()
     {
         if (!IsEngineThread || queue.IsEmpty)
+        {
             return;
+        }
 
         for (var left = queue.Count; left > 0 && queue.TryDequeue(out var queued); left--)
+        {
             WriteMessage(queued.Level, queued.Name, queued.Message, queued.Exception, null, queued.TimeOccurred);
+        }
     }
 
     protected override void Update() => ProcessLoggedMessages();

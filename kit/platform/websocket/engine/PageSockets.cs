@@ -2,7 +2,9 @@ using Quovant.Core.QLogger;
 
 namespace Quovant.Core.WebSocket;
 
-/// <summary>The socket functions of the hosting page. A browser build overrides them; anywhere else a call is a mistake, and is logged.</summary>
+/// <summary>
+/// The socket functions of the hosting page. A browser build overrides them; anywhere else a call is a mistake, and is logged.
+/// </summary>
 public class PageSockets
 {
     public virtual void SocketCreate(string? reference, string url) => ReportNoPage();

@@ -34,7 +34,9 @@ public sealed class WebSocketJavascript(PageSockets page) : WebSocketBase
     public override void Connect(Uri url, string[] protocols)
     {
         if (!CheckConnect(Log, url, protocols))
+        {
             return;
+        }
 
         reference = PluginCallbackBridge.RegisterPluginCallback(OnPageEvent, keepRegisteredOnCallback: true);
         page.SocketCreate(reference, url.AbsoluteUri);
@@ -43,13 +45,17 @@ public sealed class WebSocketJavascript(PageSockets page) : WebSocketBase
     public override void Send(string data)
     {
         if (CheckSend(Log, data))
+        {
             page.SocketSendString(reference, data);
+        }
     }
 
     public override void Send(byte[] data)
     {
         if (CheckSend(Log, data))
+        {
             page.SocketSendBytes(reference, data, data.Length);
+        }
     }
 
     public override void Close(ushort code = WebSocketCloseEventArgs.NormalCode, string? reason = "")
@@ -61,7 +67,9 @@ public sealed class WebSocketJavascript(PageSockets page) : WebSocketBase
     protected override void Dispose(bool disposing)
     {
         if (!disposing || reference is null)
+        {
             return;
+        }
 
         Close(reason: null);
         PluginCallbackBridge.UnregisterCallback(reference);
@@ -71,14 +79,22 @@ public sealed class WebSocketJavascript(PageSockets page) : WebSocketBase
     private void OnPageEvent(PluginCallbackResult result)
     {
         if (!Preconditions.NotNull(result, "result"))
+        {
             return;
+        }
 
         if (result.HasError)
+        {
             Log.Error("PluginCallback error: {0}", result);
+        }
         else if (result.DataAsDictionary is not { } data)
+        {
             Log.Error("PluginCallback null data: {0}", result);
+        }
         else
+        {
             Dispatch((EventType)data.GetInt("eventType"), data);
+        }
     }
 
     private void Dispatch(EventType type, IDictionary<string, object?> data)
@@ -107,7 +123,8 @@ public sealed class WebSocketJavascript(PageSockets page) : WebSocketBase
         }
     }
 
-    private static T? Parse<T>(EventType type, IDictionary<string, object?> data, Func<IDictionary<string, object?>, T> read) where T : EventArgs
+    private static T? Parse<T>(EventType type, IDictionary<string, object?> data, Func<IDictionary<string, object?>, T> read)
+        where T : EventArgs
     {
         try
         {
