@@ -1,0 +1,65 @@
+namespace Loquard.UI;
+
+/// <summary>Dresses a glossy button in its tone, or in grey while it is disabled, and lights it under the pointer.</summary>
+internal sealed class ButtonFace : Component
+{
+    private const float HoverLight = 0.16f;
+    private const float CaptionPerHeight = 0.39f;
+
+    private float _captionSize = Theme.SmallestText;
+    private bool _isGrey;
+
+    public required ControlLook Look { get; init; }
+
+    public required Image Face { get; init; }
+
+    public required Image Shine { get; init; }
+
+    public Image? Icon { get; init; }
+
+    public Label? Caption { get; init; }
+
+    public Tone Tone
+    {
+        get;
+        set
+        {
+            field = value;
+            Dress();
+        }
+    } = Theme.Go;
+
+    public void FitHeight(float height)
+    {
+        const float WidthPerHeight = 2.7f;
+        var row = Face.SceneObject.RequireComponent<RowLayout>();
+        var side = Caption is null ? 0 : height * 0.34f;
+
+        // The lip under the face is not part of what the caption is centred on.
+        (row.Gap, row.Padding) = (height * 0.14f, new Edges(side, 0, side, height * 0.1f));
+        Icon?.SceneObject.Size(height * (Caption is null ? 0.56f : 0.52f));
+        this.RectTransform.Layout.MinSize = new Vector2(height * WidthPerHeight, 0);
+        _captionSize = MathF.Max(Theme.SmallestText, MathF.Round(height * CaptionPerHeight));
+        Dress();
+    }
+
+    protected override void LateUpdate()
+    {
+        Shine.Color = Color.White.WithAlpha(HoverLight * Look.Hover);
+        if (_isGrey != Look.LooksDisabled)
+        {
+            _isGrey = !_isGrey;
+            Dress();
+        }
+    }
+
+    private void Dress()
+    {
+        var tone = _isGrey ? Theme.Disabled : Tone;
+        var letters = Lettering.Outlined(_captionSize, tone.Edge).Style;
+        Skins.Button(tone).ApplyTo(Face);
+        Skins.Button(tone).ApplyTo(Shine);
+        Icon?.IsGrey = _isGrey;
+        Caption?.Style = _isGrey ? letters with { Gradient = (Color.Rgb(0xdfe3ee), Color.Rgb(0xbfc5d6)) } : letters;
+    }
+}
