@@ -7,5 +7,6 @@ internal static class Gallery
     [
         .. ArtShots.All,
         .. EngineShots.All,
+        .. WidgetShots.All,
     ];
 }

@@ -57,7 +57,7 @@ public sealed class TestWorld : IDisposable
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Says what is on screen when a wait runs out.</summary>
-    public Func<string> DescribeScreen { get; set; } = () => SceneOutline.Describe();
+    public Func<string> DescribeScreen { get; set; } = OnScreen.Describe;
 
     public List<Uri> OpenedUrls { get; } = [];
 

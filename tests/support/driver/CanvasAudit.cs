@@ -1,0 +1,78 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+
+namespace Loquard.Testing;
+
+/// <summary>Finds what nobody should ship on a screen at rest: text that is cut, tiny or written over, and controls out of reach.</summary>
+public static class CanvasAudit
+{
+    private const float SmallestText = 22;
+    private const float SlackPixels = 1.5f;
+
+    public static List<string> Faults()
+    {
+        var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
+        var controls = SceneObject.FindComponents<Control>().Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
+        return [.. labels.Select(FaultOf).Concat(controls.Select(FaultOf)).OfType<string>(), .. Collisions(labels)];
+    }
+
+    private static string? FaultOf(Label label)
+    {
+        var layout = label.Layout;
+        var ink = InkOf(label);
+        var frames = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds()).Append(OnScreen.Bounds);
+        var fault =
+            layout.Overflows ? $"needs {layout.Size.X:0}x{layout.Size.Y:0} but has {layout.Box.Width:0}x{layout.Box.Height:0}"
+            : layout.FontSize < SmallestText - 0.1f && IsOnScreenCanvas(label) ? $"is only {layout.FontSize:0.#} units high"
+            : !Scrolls(label) && frames.Any(frame => SticksOut(ink, frame)) ? "is cut off by a mask or the screen's edge"
+            : null;
+        return fault is null ? null : $"The text \"{OnScreen.TextOf(label)}\" {fault} ({label.SceneObject.Path})";
+    }
+
+    // Screens park controls wholly outside the picture to hide them, so only one that straddles the edge is a fault by itself.
+    private static string? FaultOf(Control control)
+    {
+        var bounds = control.RectTransform.ScreenBounds();
+        var belongsInView = bounds.Overlaps(OnScreen.Bounds) || HasLaidOutParentInView(control);
+        return belongsInView && !Scrolls(control) && !bounds.IsEmpty && SticksOut(bounds, OnScreen.Bounds)
+            ? $"The control {control.SceneObject.Path} is off the screen"
+            : null;
+    }
+
+    private static bool HasLaidOutParentInView(Control control) => OnScreen.SelfAndAncestors(control.Transform)
+        .Skip(1)
+        .TakeWhile(node => node.GetComponent<LayoutGroup>() is not null)
+        .Any(node => node.RectTransform.ScreenBounds().Overlaps(OnScreen.Bounds));
+
+    // Only within one surface: a popup may well cover the texts of the screen behind it.
+    private static IEnumerable<string> Collisions(List<Label> labels) =>
+        from surface in labels.GroupBy(SurfaceOf, label => (Label: label, Ink: InkOf(label).Inflate(-SlackPixels)))
+        where surface.Key is not null
+        from first in surface.Index()
+        from second in surface.Skip(first.Index + 1)
+        where first.Item.Ink.Overlaps(second.Ink) && first.Item.Label.Text != second.Label.Text
+        select $"The texts \"{OnScreen.TextOf(first.Item.Label)}\" and \"{OnScreen.TextOf(second.Label)}\" overlap ({surface.Key.SceneObject.Path})";
+
+    private static Transform? SurfaceOf(Label label) =>
+        OnScreen.SelfAndAncestors(label.Transform).FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
+
+    /// <summary>The pixels that the capitals of a label span.</summary>
+    private static Rect InkOf(Label label)
+    {
+        Rect? ink = null;
+        foreach (var character in label.Layout.Characters)
+        {
+            var box = new Rect(character.Origin.X, character.Origin.Y, character.Advance, 2 * (character.Center.Y - character.Origin.Y));
+            ink = ink?.Union(box) ?? box;
+        }
+
+        return label.RectTransform.ScreenBounds(ink ?? default);
+    }
+
+    private static bool SticksOut(Rect inner, Rect frame) => frame.Inflate(SlackPixels) is var room
+        && (inner.XMin < room.XMin || inner.YMin < room.YMin || inner.XMax > room.XMax || inner.YMax > room.YMax);
+
+    private static bool Scrolls(Component part) => part.GetComponentInParent<ScrollView>() is not null;
+
+    private static bool IsOnScreenCanvas(Label label) => label.GetComponentInParent<Canvas>()?.Root.Space == CanvasSpace.Screen;
+}
