@@ -17,7 +17,7 @@ public abstract class RecyclingList<TItem, TRow> : CanvasComponent where TRow : 
     public float Gap { get; set; } = 12;
 
     /// <summary>Clear room around the rows.</summary>
-    public Edges Padding { get; set; } = 12;
+    public Edges Padding { get; set; } = new(14, 12);
 
     /// <summary>How many items stand side by side across the scrolling direction.</summary>
     public int ItemsPerLine { get; set; } = 1;

@@ -33,7 +33,7 @@ public static class Skins
 
     /// <summary>Points down; it overlaps the bubble's edge.</summary>
     public static Sprite BubbleTail =>
-        Picture("bubble_tail", 64, 36, brush => brush.Shape("M1 1H63V5C48 8 42 22 35 33Q32 37 29 33C22 22 16 8 1 5Z", Color.White));
+        Picture("bubble_tail", 64, 36, brush => brush.Shape("M12 1H52L35 32Q32 37 29 32Z", Color.White));
 
     public static Skin Knob => Capsule("knob", 64, end: 32, bleed: 12, (brush, box) =>
     {

@@ -71,7 +71,7 @@ public static partial class Widgets
     {
         const float EntryHeight = 68;
         const int MostInView = 6;
-        var height = Math.Min(dropdown.Options.Count, MostInView) * (EntryHeight + ListGap) + ListGap;
+        var height = Math.Min(dropdown.Options.Count, MostInView) * (EntryHeight + ListGap) + ListGap + 2 * ListRim;
         var list = ScrollList(dropdown.RectTransform.Size.X, height, out var scroll).Skinned(Skins.Tile(Theme.Navy));
         foreach (var (index, option) in dropdown.Options.Index())
         {

@@ -5,10 +5,12 @@ public static partial class Widgets
     private const float ListGap = 12;
     private const float ListRim = 3;
 
+    private static readonly Edges ListPadding = new(ListGap + 2, ListGap);
+
     /// <summary>A well whose column scrolls. Add rows to the view's content later, or a recycling list to the view's object.</summary>
     public static SceneObject ScrollList(float width, float height, out ScrollView scroll, params ReadOnlySpan<SceneObject> rows)
     {
-        var content = Column(ListGap, rows).Padding(new Edges(ListGap, ListGap - ListRim)).Aligned(Align.Top).StretchAcross(Align.Top);
+        var content = Column(ListGap, rows).Padding(ListPadding).Aligned(Align.Top).StretchAcross(Align.Top);
         return Scroller(width, height, content, Axis.Vertical, out scroll);
     }
 

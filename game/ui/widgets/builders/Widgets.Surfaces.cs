@@ -14,8 +14,12 @@ public static partial class Widgets
 
     public static SceneObject Dialog(string title, float width, Tone ribbon, out Label titleLabel, params ReadOnlySpan<SceneObject> content)
     {
-        const float WidestRibbon = 1100;
-        var banner = Ribbon(title, ribbon, out titleLabel).Width(MathF.Min(width - 140, WidestRibbon)).Pin(Align.Top, 0, -2);
+        const float ShortestRibbon = 640;
+        const float RoomForCloseButton = 76;
+
+        // In its holder the ribbon grows with the title until it meets the corners; then the title shrinks.
+        var banner = Stack(Ribbon(title, ribbon, out titleLabel).FitWidth(least: MathF.Max(ShortestRibbon, width * 0.55f)))
+            .Named("Title").Size(width - 2 * RoomForCloseButton, RibbonHeight).Pin(Align.Top, 0, -2);
         return Panel(Theme.Navy, content).Named("Dialog").Width(width).Padding(new Edges(60, 108, 60, 56)).Holding(banner);
     }
 
@@ -53,7 +57,7 @@ public static partial class Widgets
         label = caption;
         return ribbon.WithProportions(RibbonHeight, height =>
         {
-            ribbon.Padding(new Edges(height * 0.86f, 0, height * 0.86f, height * 0.1f));
+            ribbon.Padding(new Edges(height * 0.95f, 0, height * 0.95f, height * 0.1f));
             caption.Style = look.Sized(MathF.Max(Theme.SmallestText, height * 0.45f)).Style;
         });
     }
@@ -88,7 +92,7 @@ public static partial class Widgets
     /// <summary>A speech bubble holding a column; write in it with <see cref="Theme.OnPaper"/>. Its tail is on the given side.</summary>
     public static SceneObject Bubble(Align tail, params ReadOnlySpan<SceneObject> content)
     {
-        const float Reach = 12;
+        const float Reach = 8;
         const float FromCorner = 72;
         var side = tail.ToAnchor() * 2 - Vector2.One;
         var pointer = Picture(Skins.BubbleTail).Named("Tail");

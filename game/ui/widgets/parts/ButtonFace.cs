@@ -3,7 +3,7 @@ namespace Loquard.UI;
 /// <summary>Dresses a glossy button in its tone, or in grey while it is disabled, and lights it under the pointer.</summary>
 internal sealed class ButtonFace : Component
 {
-    private const float HoverLight = 0.16f;
+    private const float HoverLight = 0.11f;
     private const float CaptionPerHeight = 0.39f;
 
     private float _captionSize = Theme.SmallestText;
