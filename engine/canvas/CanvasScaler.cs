@@ -27,7 +27,9 @@ public sealed class CanvasScaler : CanvasComponent
         get
         {
             var ratio = Screen.Size / ReferenceSize;
-            return MatchWidthOrHeight is { } match ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match) : MathF.Min(ratio.X, ratio.Y);
+            return MatchWidthOrHeight is { } match
+                ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match)
+                : MathF.Min(ratio.X, ratio.Y);
         }
     }
 

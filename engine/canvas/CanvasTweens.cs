@@ -18,9 +18,12 @@ public static class CanvasTweens
             Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration)
                 .SetTarget(rect);
 
-        public Tween TweenAnchoredPath(IEnumerable<Vector2> waypoints, float duration) =>
-            Tweens.Path(() => rect.AnchoredPosition.WithZ(0), at => rect.AnchoredPosition = at.XY, waypoints.Select(at => at.WithZ(0)), duration)
+        public Tween TweenAnchoredPath(IEnumerable<Vector2> waypoints, float duration)
+        {
+            var points = waypoints.Select(point => point.WithZ(0));
+            return Tweens.Path(() => rect.AnchoredPosition.WithZ(0), point => rect.AnchoredPosition = point.XY, points, duration)
                 .SetTarget(rect);
+        }
 
         public ValueTween<Vector2> TweenSizeDelta(Vector2 end, float duration) =>
             Tweens.To(() => rect.SizeDelta, value => rect.SizeDelta = value, end, duration).SetTarget(rect);

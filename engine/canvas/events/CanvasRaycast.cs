@@ -43,7 +43,8 @@ internal struct CanvasRaycast(Vector2 pixel)
             (sort, reachable) = (canvas.SortKey, true);
         }
 
-        reachable = reachable && parts.Canvas is not { RaycasterEnabled: false } && (parts.Mask is null || Covers(parts.Mask.RectTransform));
+        reachable = reachable && parts.Canvas is not { RaycasterEnabled: false }
+            && (parts.Mask is null || Covers(parts.Mask.RectTransform));
         if (reachable && parts.Drawable is Graphic { RaycastTarget: true } graphic
             && (_best is null || sort.CompareTo(_bestSort) >= 0) && Covers(graphic.RectTransform) && !FacesAway(node))
         {

@@ -72,7 +72,9 @@ public class GridLayout : LayoutGroup
     /// <summary>The column and row of a child, counted from the top left.</summary>
     protected Vector2 CellOf(int index, (int Columns, int Rows) shape)
     {
-        var (x, y) = StartAxis == Axis.Horizontal ? (index % shape.Columns, index / shape.Columns) : (index / shape.Rows, index % shape.Rows);
+        var (x, y) = StartAxis == Axis.Horizontal
+            ? (index % shape.Columns, index / shape.Columns)
+            : (index / shape.Rows, index % shape.Rows);
         return new Vector2(
             StartCorner is GridCorner.UpperRight or GridCorner.LowerRight ? shape.Columns - 1 - x : x,
             StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight ? shape.Rows - 1 - y : y);

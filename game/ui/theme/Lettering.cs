@@ -40,7 +40,8 @@ public sealed record Lettering(TextStyle Style, Color Color)
     public Lettering Sized(float size)
     {
         var factor = size / Style.Size;
-        return this with { Style = Style with { Size = size, OutlineWidth = Style.OutlineWidth * factor, ShadowOffset = Style.ShadowOffset * factor } };
+        var style = Style with { Size = size, OutlineWidth = Style.OutlineWidth * factor, ShadowOffset = Style.ShadowOffset * factor };
+        return this with { Style = style };
     }
 
     public Lettering Colored(Color color) => new(Style with { Gradient = null }, color);

@@ -93,7 +93,8 @@ public static class Skins
         brush.Rim(box, 20, 2, Color.White.WithAlpha(0.2f), Color.White.WithAlpha(0.03f), Color.White.WithAlpha(0.03f));
     });
 
-    public static Skin Button(Tone tone) => Capsule($"button/{tone.Name}", 112, end: 44, bleed: 20, (brush, box) => Key(brush, box, 32, tone));
+    public static Skin Button(Tone tone) =>
+        Capsule($"button/{tone.Name}", 112, end: 44, bleed: 20, (brush, box) => Key(brush, box, 32, tone));
 
     /// <summary>A glossy bar with round ends: a progress bar's fill, a tag, a chosen tab.</summary>
     public static Skin Gloss(Tone tone) => Capsule($"gloss/{tone.Name}", 56, end: 28, bleed: 2, (brush, box) => Glossy(brush, box, tone));
@@ -194,13 +195,14 @@ public static class Skins
         Sprite.Paint($"skins/{name}", width, height, canvas => paint(new SkinBrush(canvas)));
 
     private static Skin Sliced(string name, float size, float corner, float bleed, Action<SkinBrush, SKRect> paint) =>
-        Painted.GetOrAdd(name, _ => new Skin(Paint(name, size, size, bleed, paint).WithBorder(corner + bleed), bleed, FollowsHeight: false));
+        Painted.GetOrAdd(
+            name, _ => new Skin(Paint(name, size, size, bleed, paint).WithBorder(corner + bleed), bleed, FollowsHeight: false));
 
     private static Skin Capsule(string name, float height, float end, float bleed, Action<SkinBrush, SKRect> paint)
     {
         const float Middle = 32;
-        return Painted.GetOrAdd(
-            name, _ => new Skin(Paint(name, 2 * end + Middle, height, bleed, paint).WithBorder(end + bleed, 0, end + bleed, 0), bleed, true));
+        return Painted.GetOrAdd(name, _ => new Skin(
+            Paint(name, 2 * end + Middle, height, bleed, paint).WithBorder(end + bleed, 0, end + bleed, 0), bleed, FollowsHeight: true));
     }
 
     private static Sprite Paint(string name, float width, float height, float bleed, Action<SkinBrush, SKRect> paint) =>

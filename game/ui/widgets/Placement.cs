@@ -72,7 +72,7 @@ public static class Placement
         /// <summary>Leaves any layout and lines the widget's own side or corner up with its parent's, then moves it by x and y.</summary>
         public SceneObject Anchor(Align place, float x = 0, float y = 0) => widget.Pivot(place).Pin(place, x, y);
 
-        /// <summary>Like <c>Anchor</c>, but hangs the widget by its pivot, so that it can straddle an edge and scale about its middle.</summary>
+        /// <summary>Like <c>Anchor</c>, but keeps the pivot, so that the widget can straddle an edge and scale about its middle.</summary>
         public SceneObject Pin(Align place, float x = 0, float y = 0)
         {
             var rect = widget.RectTransform;

@@ -115,7 +115,10 @@ internal static class WidgetShots
         .WithClose(out _);
 
     private static SceneObject Day(int day) => day == 3
-        ? Tile(Theme.Ember, Text("TODAY", Theme.Title.Sized(38)), Reward(RewardArt.CoinPile(day), 210), Text("1,500", Theme.Amount.Sized(52)))
+        ? Tile(Theme.Ember,
+                Text("TODAY", Theme.Title.Sized(38)),
+                Reward(RewardArt.CoinPile(day), 210),
+                Text("1,500", Theme.Amount.Sized(52)))
             .Skinned(Skins.GildedTile(Theme.Ember)).Size(270, 400)
         : Tile(Theme.Quiet, Text($"DAY {day}"), Icon(RewardArt.CoinPile(day), 180), Text($"{day * 500:N0}", Theme.Amount)).Size(228, 350);
 }

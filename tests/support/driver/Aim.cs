@@ -11,7 +11,9 @@ internal readonly record struct Aim(Vector2 Pixel, string? Obstacle = null)
     public static Aim At(string textOrName)
     {
         var steps = textOrName.Split('/', 2);
-        var labelled = SceneObject.FindComponents<Label>().Where(label => OnScreen.TextOf(label) == textOrName).Select(label => label.SceneObject);
+        var labelled = SceneObject.FindComponents<Label>()
+            .Where(label => OnScreen.TextOf(label) == textOrName)
+            .Select(label => label.SceneObject);
         var named = SceneObject.FindComponents<Transform>()
             .Where(node => node.SceneObject.Name == steps[0])
             .SelectMany(node => steps.Length == 1 ? [node] : Descendants(node, steps[1]))

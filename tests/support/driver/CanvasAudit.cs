@@ -12,7 +12,8 @@ public static class CanvasAudit
     public static List<string> Faults()
     {
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
-        var controls = SceneObject.FindComponents<Control>().Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
+        var controls = SceneObject.FindComponents<Control>()
+            .Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
         return [.. labels.Select(FaultOf).Concat(controls.Select(FaultOf)).OfType<string>(), .. Collisions(labels)];
     }
 
@@ -51,10 +52,11 @@ public static class CanvasAudit
         from first in surface.Index()
         from second in surface.Skip(first.Index + 1)
         where first.Item.Ink.Overlaps(second.Ink) && first.Item.Label.Text != second.Label.Text
-        select $"The texts \"{OnScreen.TextOf(first.Item.Label)}\" and \"{OnScreen.TextOf(second.Label)}\" overlap ({surface.Key.SceneObject.Path})";
+        select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
 
     private static Transform? SurfaceOf(Label label) =>
-        OnScreen.SelfAndAncestors(label.Transform).FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
+        OnScreen.SelfAndAncestors(label.Transform)
+            .FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
 
     /// <summary>The pixels that the capitals of a label span.</summary>
     private static Rect InkOf(Label label)

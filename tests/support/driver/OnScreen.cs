@@ -21,7 +21,8 @@ public static class OnScreen
     /// <summary>Whether some visible text contains the words.</summary>
     public static bool Shows(string words) => Labels.Any(label => TextOf(label).Contains(words, StringComparison.Ordinal));
 
-    public static string TextOf(Label label) => string.Join(' ', label.PlainText.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    public static string TextOf(Label label) =>
+        string.Join(' ', label.PlainText.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     public static bool IsVisible(RectTransform rect) => IsDrawn(rect) && !VisiblePart(rect).IsEmpty;
 

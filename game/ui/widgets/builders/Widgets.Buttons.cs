@@ -53,9 +53,9 @@ public static partial class Widgets
         (faceImage.FadesChildren, shineImage.Blend) = (true, BlendMode.Additive);
 
         var root = Tappable(out button, face).Named(text ?? Path.GetFileName(icon) ?? "Button");
-        var look = new ButtonFace { Look = root.RequireComponent<ControlLook>(), Face = faceImage, Shine = shineImage, Icon = picture, Caption = caption };
-        look.Tone = tone;
-        look.Look.DimsWhenDisabled = false;
+        var feel = root.RequireComponent<ControlLook>();
+        var look = new ButtonFace { Look = feel, Face = faceImage, Shine = shineImage, Icon = picture, Caption = caption, Tone = tone };
+        feel.DimsWhenDisabled = false;
         button.Label = caption;
         return root.With(look).WithProportions(ButtonHeight, look.FitHeight);
     }

@@ -11,7 +11,8 @@ public static partial class Widgets
     }
 
     /// <summary>The same switch for a view that moves the knob between the two points itself.</summary>
-    public static SceneObject Switch(out Button button, out SwitchParts parts) => Tappable(out button, SwitchTrack(out parts)).Named("Switch");
+    public static SceneObject Switch(out Button button, out SwitchParts parts) =>
+        Tappable(out button, SwitchTrack(out parts)).Named("Switch");
 
     public static SceneObject Checkbox(string text, out Toggle toggle)
     {
@@ -54,14 +55,16 @@ public static partial class Widgets
         const float Knob = 56;
         var fill = Node("Fill").Skinned(Skins.Gloss(Theme.Other)).Stretch(new Edges(-Knob / 2 + 4, 18, 0, 18));
         var handle = Node("Handle").Size(Knob).Skinned(Skins.Knob);
-        var face = Box(width, Knob, Node("Track").Stretch(new Edges(0, 14)).Skinned(Skins.Pill), Layer(fill, handle).Stretch(new Edges(Knob / 2, 0)));
+        var track = Node("Track").Stretch(new Edges(0, 14)).Skinned(Skins.Pill);
+        var face = Box(width, Knob, track, Layer(fill, handle).Stretch(new Edges(Knob / 2, 0)));
         slider = new Slider { Fill = fill.RectTransform, Handle = handle.RectTransform };
         return Responsive(slider, face, new ControlLook { HoverGrowth = 0, PressDepth = 0 }).Named("Slider");
     }
 
     public static SceneObject Dropdown(float width, out Dropdown dropdown, params ReadOnlySpan<string> options)
     {
-        var face = ListRow(FieldHeight, Theme.Quiet, Text(Theme.Name.Left, out var caption).Grow(), Icon("icons/arrow_down", 36)).Width(width);
+        var face = ListRow(FieldHeight, Theme.Quiet, Text(Theme.Name.Left, out var caption).Grow(), Icon("icons/arrow_down", 36))
+            .Width(width);
         dropdown = new Dropdown { Caption = caption, BuildList = DropdownList };
         dropdown.Options.AddRange(options);
         return Responsive(dropdown, face, new ControlLook { HoverGrowth = 0.01f }).Named("Dropdown");
@@ -86,10 +89,10 @@ public static partial class Widgets
     private static SceneObject SwitchTrack(out SwitchParts parts)
     {
         const float Travel = 34;
-        var lit = Node("Lit").Stretch(4).Skinned(Skins.Gloss(Theme.Go));
+        var lit = Node("Lit").Stretch(4).Skinned(Skins.Gloss(Theme.Go)).Out(out Image light);
         var (on, off) = (Node("On Point").Size(0).At(Travel, 0), Node("Off Point").Size(0).At(-Travel, 0));
         var knob = Node("Knob").Size(60).At(-Travel, 0).Skinned(Skins.Knob);
-        parts = new SwitchParts { Knob = knob.RectTransform, OnPoint = on.RectTransform, OffPoint = off.RectTransform, Lit = lit.RequireComponent<Image>() };
+        parts = new SwitchParts { Knob = knob.RectTransform, OnPoint = on.RectTransform, OffPoint = off.RectTransform, Lit = light };
         return Box(140, 72, lit, on, off, knob).Skinned(Skins.Pill).With(parts);
     }
 }

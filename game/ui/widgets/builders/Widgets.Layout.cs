@@ -22,10 +22,13 @@ public static partial class Widgets
     /// <summary>Its children lie over each other, the last on top.</summary>
     public static SceneObject Stack(params ReadOnlySpan<SceneObject> children) => Fitted("Stack").With(new StackLayout()).Holding(children);
 
-    public static SceneObject Grid(int columns, Vector2 cell, float gap, params ReadOnlySpan<SceneObject> children) =>
-        Fitted("Grid")
-            .With(new GridLayout { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns, CellSize = cell, Spacing = new(gap) })
-            .Holding(children);
+    public static SceneObject Grid(int columns, Vector2 cell, float gap, params ReadOnlySpan<SceneObject> children)
+    {
+        var grid = Fitted("Grid").With(out GridLayout layout).Holding(children);
+        (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, columns);
+        (layout.CellSize, layout.Spacing) = (cell, new Vector2(gap));
+        return grid;
+    }
 
     /// <summary>Pushes its neighbours in a row or column apart.</summary>
     public static SceneObject Spacer() => Node("Spacer").Size(0).Grow();

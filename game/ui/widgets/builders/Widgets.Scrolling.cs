@@ -41,13 +41,15 @@ public static partial class Widgets
     private static SceneObject Pages(float? step, out PageSnap pager, ReadOnlySpan<SceneObject> pages)
     {
         var content = Layer(pages).Named("Content").With(new PageLayout { Step = step });
-        return Box(0, 0, content).Blocking().With(new ScrollView { Content = content.RectTransform, Direction = Axis.Horizontal }).With(out pager);
+        var scroll = new ScrollView { Content = content.RectTransform, Direction = Axis.Horizontal };
+        return Box(0, 0, content).Blocking().With(scroll).With(out pager);
     }
 
     private static SceneObject Scroller(float width, float height, SceneObject content, Axis direction, out ScrollView scroll)
     {
         scroll = new ScrollView { Content = content.Named("Content").RectTransform, Direction = direction };
         var view = Layer(content).Named("View").Stretch(ListRim).Clipped().Blocking().With(scroll);
-        return Box(width, height, view, Node("Thumb").Stretch().With(new ScrollThumb { Scroll = scroll })).Named("List").Skinned(Skins.Well);
+        var thumb = Node("Thumb").Stretch().With(new ScrollThumb { Scroll = scroll });
+        return Box(width, height, view, thumb).Named("List").Skinned(Skins.Well);
     }
 }

@@ -29,7 +29,7 @@ public static partial class Widgets
 
     /// <summary>A gold-framed board holding a column.</summary>
     public static SceneObject Panel(Tone tone, params ReadOnlySpan<SceneObject> content) =>
-        Surface("Panel", Skins.Panel(tone), [Node("Weave").Stretch(22).With(new PanelWeave()), .. content]).Padding(52).FitWidth().Blocking();
+        Surface("Panel", Skins.Panel(tone), [Weave(22), .. content]).Padding(52).FitWidth().Blocking();
 
     /// <summary>A dark hollow holding a column.</summary>
     public static SceneObject Well(params ReadOnlySpan<SceneObject> content) => Surface("Well", Skins.Well, content, gap: 14).Padding(24);
@@ -41,7 +41,7 @@ public static partial class Widgets
     /// <summary>A strip across the whole screen, whose children place themselves.</summary>
     public static SceneObject Band(float height, Tone tone, params ReadOnlySpan<SceneObject> children) =>
         Node("Band").Skinned(Skins.Band(tone)).Height(height).StretchAcross()
-            .Holding(Node("Weave").Stretch(new Edges(0, 8)).With(new PanelWeave()))
+            .Holding(Weave(new Edges(0, 8)))
             .Holding(children);
 
     /// <summary>One entry of a list: a row as wide as its column.</summary>
@@ -102,7 +102,8 @@ public static partial class Widgets
         return Surface("Bubble", Skins.Bubble, content, gap: 14).Padding(36, 26).FitWidth().Holding(pointer);
     }
 
-    public static SceneObject Divider() => Node("Divider").Height(2).FillWidth().With(new Image { Color = Theme.HairlineColor.WithAlpha(0.5f) });
+    public static SceneObject Divider() =>
+        Node("Divider").Height(2).FillWidth().With(new Image { Color = Theme.HairlineColor.WithAlpha(0.5f) });
 
     /// <summary>Covers its parent with a colour and stops the pointer.</summary>
     public static SceneObject Backdrop(Color color) => Node("Backdrop").Stretch().With(new Image { Color = color }).Blocking();
@@ -120,6 +121,8 @@ public static partial class Widgets
         fill.FillAmount = 0;
         return bar.Named("Progress Bar").Skinned(Skins.Pill);
     }
+
+    private static SceneObject Weave(Edges inset) => Node("Weave").Stretch(inset).With(new PanelWeave());
 
     private static SceneObject Surface(string name, Skin skin, ReadOnlySpan<SceneObject> content, float gap = ContentGap) =>
         Column(gap, content).Named(name).Skinned(skin);
