@@ -33,6 +33,5 @@ global using Rummy.Common.Sorter;
 global using CrashReportingSystem = Loquard.Systems.CrashReporting.CrashReportingSystem;
 global using Logger = QVX.Log.Logger;
 global using Timer = QVX.Utils.Timer;
-global using Loquard.Engine;
 global using Loquard.Engine.UI;
 global using Loquard.UI;
