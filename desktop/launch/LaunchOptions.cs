@@ -1,11 +1,12 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Drawing;
+using Loquard.Settings;
 
 namespace Loquard.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Fullscreen)
+internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Fullscreen, GameLaunchOptions Game)
 {
     public static readonly Size SmallestSize = new(480, 270);
 
@@ -28,10 +29,21 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             CustomParser = ParseSize,
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the display" };
+        var backend = new Option<string?>("--backend")
+        {
+            HelpName = "URL",
+            Description = "Play on this back end in place of a local one",
+            CustomParser = ParseBackend,
+        };
+        var link = new Option<string?>("--link") { HelpName = "URL", Description = "Open the game with a deep link" };
+        var dev = new Option<bool>("--dev") { Description = "Offer the developer tools" };
 
-        var command = new RootCommand("Loquard, a game of rummy") { data, size, fullscreen };
-        command.SetAction(given =>
-            play(new LaunchOptions(given.GetRequiredValue(data), given.GetValue(size) ?? new Size(1280, 720), given.GetValue(fullscreen))));
+        var command = new RootCommand("Loquard, a game of rummy") { data, size, fullscreen, backend, link, dev };
+        command.SetAction(given => play(new LaunchOptions(
+            given.GetRequiredValue(data),
+            given.GetValue(size) ?? new Size(1280, 720),
+            given.GetValue(fullscreen),
+            new() { BackendUrl = given.GetValue(backend), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) })));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]
@@ -41,6 +53,17 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
 
     private static string DefaultDataPath() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Loquard");
+
+    private static string? ParseBackend(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (!GameSettings.IsSafeAddress(text))
+        {
+            argument.AddError($"--backend wants an https address, or an http one on this machine, not '{text}'.");
+        }
+
+        return text;
+    }
 
     private static Size? ParseSize(ArgumentResult argument)
     {

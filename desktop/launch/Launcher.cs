@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Loquard.Engine;
+using Loquard.Settings;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Loquard.Desktop;
@@ -13,7 +14,7 @@ internal static class Launcher
         {
             return LaunchOptions.Dispatch(args, Play);
         }
-        catch (LaunchException exception)
+        catch (Exception exception) when (exception is LaunchException or SettingsException)
         {
             errors.WriteLine($"loquard: {exception.Message}");
             return 1;
@@ -22,6 +23,9 @@ internal static class Launcher
 
     private static int Play(LaunchOptions options)
     {
+        // A bad settings file should end the launch with one line, not the start-up halfway.
+        GameSettings.Load(options.Game.BackendUrl);
+
         using var data = DataFolder.Claim(options.DataPath);
         if (!Sdl.HasDisplay())
         {
@@ -38,7 +42,7 @@ internal static class Launcher
         using var terminate = QuitOn(PosixSignal.SIGTERM);
         try
         {
-            using var window = new WindowHost(world, Boot, options.Fullscreen);
+            using var window = new WindowHost(world, () => Boot(options), options.Fullscreen);
             window.Run();
             return 0;
         }
@@ -49,7 +53,11 @@ internal static class Launcher
     }
 
     // PENDING: start the back end, the native stand-ins and the game here, in place of the showcase.
-    private static void Boot() => _ = new Showcase.ShowcaseScene();
+    private static void Boot(LaunchOptions options)
+    {
+        GameLaunchOptions.Current = options.Game;
+        _ = new Showcase.ShowcaseScene();
+    }
 
     /// <summary>Makes a signal close the game as its window's close button would, so that everything is saved. A second one kills it.</summary>
     private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>

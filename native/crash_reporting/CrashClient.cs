@@ -88,7 +88,8 @@ public sealed class CrashClient
         {
             if (_hasKey)
             {
-                _folder.Write(new CrashReport(Time.UtcNow, handled, message, exception?.ToString(), _app, _build, _user, [.. _breadcrumbs]));
+                var details = exception?.ToString();
+                _folder.Write(new CrashReport(Time.UtcNow, handled, message, details, _app, _build, _user, [.. _breadcrumbs]));
             }
         }
     }

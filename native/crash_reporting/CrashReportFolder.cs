@@ -37,7 +37,9 @@ public sealed class CrashReportFolder(string dataPath)
         }
     }
 
-    public List<CrashReport> Read() => [.. OldestFirst().Select(file => JsonSerializer.Deserialize<CrashReport>(File.ReadAllText(file), Json)!)];
+    public List<CrashReport> Read() =>
+        [.. OldestFirst().Select(file => JsonSerializer.Deserialize<CrashReport>(File.ReadAllText(file), Json)!)];
 
-    private IEnumerable<string> OldestFirst() => Directory.Exists(_path) ? Directory.GetFiles(_path, "*.json").Order(StringComparer.Ordinal) : [];
+    private IEnumerable<string> OldestFirst() =>
+        Directory.Exists(_path) ? Directory.GetFiles(_path, "*.json").Order(StringComparer.Ordinal) : [];
 }

@@ -6,5 +6,6 @@ internal static class Benches
     public static (string Name, Func<IEnumerable<Figure>> Measure)[] All =>
     [
         ("frame", FrameBench.Measure),
+        ("sorter", SorterBench.Measure),
     ];
 }

@@ -1,3 +1,5 @@
+using Loquard.Art;
+
 namespace Loquard.Data;
 
 /// <summary>The looks that a deck can have.</summary>
@@ -43,4 +45,30 @@ public sealed record AddressableDeckThemeData(Func<DeckTheme> AssetReference, De
 public sealed class DeckThemeLibrary
 {
     public List<AddressableDeckThemeData> DeckThemesData { get; init; } = [];
+
+    public static DeckThemeLibrary CreateDefault() => new() { DeckThemesData = [new(DefaultTheme, DeckThemeType.Default)] };
+
+    private static DeckTheme DefaultTheme() => new()
+    {
+        BackFaceVisual = CardArt.Back,
+        SuitThemes = Faces(CardArt.HandFace),
+        SuitTableThemes = Faces(CardArt.TableFace),
+    };
+
+    private static List<SuitTheme> Faces(Func<CardSuit, int, Sprite> paint)
+    {
+        return
+        [
+            Theme(SuitType.Spades, CardSuit.Spades),
+            Theme(SuitType.Diamonds, CardSuit.Diamonds),
+            Theme(SuitType.Hearts, CardSuit.Hearts),
+            Theme(SuitType.Clubs, CardSuit.Clubs),
+        ];
+
+        SuitTheme Theme(SuitType type, CardSuit art)
+        {
+            var suit = new Suit { Type = type };
+            return new SuitTheme { Suit = suit, Visuals = [.. suit.RankTypes.Select(rank => paint(art, (int)rank))] };
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Loquard.Art;
+
 namespace Loquard.Data;
 
 /// <summary>Sprites by name.</summary>
@@ -11,6 +13,9 @@ public class SpriteDatabase
 /// <summary>A set of avatars, named by their ids.</summary>
 public sealed class AvatarLibrary : SpriteDatabase
 {
+    public static AvatarLibrary CreateGuests() =>
+        new() { Dictionary = Enumerable.Range(0, Portraits.GuestCount).ToDictionary(id => $"{id}", Portraits.Guest) };
+
     public Sprite? GetSprite(long id) => GetSprite(FormattableString.Invariant($"{id}"));
 
     public bool ContainsSprite(Sprite? sprite) => sprite is not null && Dictionary.ContainsValue(sprite);

@@ -25,7 +25,8 @@ public sealed class BugSnagCrashReporting : CrashReportingBase
     {
         try
         {
-            _client?.Call("leaveBreadcrumb", BreadcrumbName, new Dictionary<string, string> { [LogMessage] = message }, BreadcrumbType(level));
+            var metadata = new Dictionary<string, string> { [LogMessage] = message };
+            _client?.Call("leaveBreadcrumb", BreadcrumbName, metadata, BreadcrumbType(level));
         }
         catch (Exception exception)
         {

@@ -10,11 +10,13 @@ public readonly record struct LogMessage(string FormattedMessage, LogLevel Level
         Enum.GetValues<LogLevel>().ToDictionary(level => level, level => level.ToString().ToUpperInvariant());
 
     public static LogMessage FromGame(string? message, LogLevel level) =>
-        new(string.Create(CultureInfo.InvariantCulture, $"{Time.UtcNow:yyyyMMdd HH:mm:ss.fff} |Q|{LevelIndicators[level],-5}| {message}"), level);
+        new($"{Stamp(Time.UtcNow)} |Q|{LevelIndicators[level],-5}| {message}", level);
 
     public static LogMessage FromKit(LogLevel level, string name, string message, Exception? exception, DateTime time)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{time:yyyyMMdd HH:mm:ss.fff} | {LevelIndicators[level]} | [{name}]: {message}");
+        var line = $"{Stamp(time)} | {LevelIndicators[level]} | [{name}]: {message}";
         return new LogMessage(exception is null ? line : $"{line} - with exception: {exception}", level);
     }
+
+    private static string Stamp(DateTime time) => time.ToString("yyyyMMdd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 }

@@ -12,7 +12,8 @@ public static class AddressableLoader
     {
         var runnerToken = MainTaskRunner.CancellationToken;
         await Delay.NextFrame();
-        if (runnerToken.IsCancellationRequested || cancellation is { IsCancellationRequested: true } || !Templates.Contains(addressableName))
+        var isCancelled = runnerToken.IsCancellationRequested || cancellation is { IsCancellationRequested: true };
+        if (isCancelled || !Templates.Contains(addressableName))
         {
             return (false, null);
         }

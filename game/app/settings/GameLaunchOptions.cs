@@ -1,6 +1,6 @@
 namespace Loquard.Settings;
 
-/// <summary>What the executable tells the game. It sets <see cref="Current"/> after the world has started and before the game does.</summary>
+/// <summary>What the executable tells the game. It sets <see cref="Current"/> once the world runs, before the game starts.</summary>
 public sealed record GameLaunchOptions
 {
     static GameLaunchOptions() => World.OnReset(() => Current = new GameLaunchOptions());

@@ -14,9 +14,7 @@ public sealed class GameSettings
 
     /// <summary>The settings of this run, read on first use with the back end that <see cref="GameLaunchOptions"/> names.</summary>
     /// <exception cref="SettingsException">The file is missing or unusable.</exception>
-    public static GameSettings Current => SharedInstances.Get(static () => Parse(
-        TextResources.Load(ResourceName) ?? throw new SettingsException($"{ResourceName} is missing."),
-        GameLaunchOptions.Current.BackendUrl));
+    public static GameSettings Current => SharedInstances.Get(static () => Load(GameLaunchOptions.Current.BackendUrl));
 
     /// <summary>What "{backend}" stands for in the addresses.</summary>
     public required string Backend { get; init; }
@@ -26,6 +24,10 @@ public sealed class GameSettings
     public required AppIds AppIds { get; init; }
 
     public required ServiceKeys Keys { get; init; }
+
+    /// <inheritdoc cref="Parse"/>
+    public static GameSettings Load(string? backendUrl = null) =>
+        Parse(TextResources.Load(ResourceName) ?? throw new SettingsException($"{ResourceName} is missing."), backendUrl);
 
     /// <exception cref="SettingsException">The text is not a whole settings file, or an address is not safe to use.</exception>
     public static GameSettings Parse(string json, string? backendUrl = null)

@@ -18,5 +18,5 @@ public sealed class TemplateEngine
     }
 
     public string Render(string template) =>
-        _variables.Aggregate(template, (text, variable) => text.Replace("{{" + variable.Key + "}}", variable.Value, StringComparison.Ordinal));
+        _variables.Aggregate(template, (text, variable) => text.Replace("{{" + variable.Key + "}}", variable.Value));
 }

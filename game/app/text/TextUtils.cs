@@ -25,7 +25,8 @@ public static partial class TextUtils
     private const string WholeNumberFormat = "N0";
     private const string Octet = "([0-1]?[0-9]{1,2}|25[0-5]|2[0-4][0-9])";
     private const string MatchEmailPattern =
-        $@"^(([\w-]+\.)+[\w-]+|([a-zA-Z]{{1}}|[\w-]{{2,}}))@(({Octet}\.{Octet}\.{Octet}\.{Octet}){{1}}|([a-zA-Z]+[\w-]+\.)+[a-zA-Z]{{2,4}})$";
+        $@"^(([\w-]+\.)+[\w-]+|([a-zA-Z]{{1}}|[\w-]{{2,}}))@" +
+        $@"(({Octet}\.{Octet}\.{Octet}\.{Octet}){{1}}|([a-zA-Z]+[\w-]+\.)+[a-zA-Z]{{2,4}})$";
 
     private static readonly ConcurrentDictionary<string, NumberFormatInfo> NumberFormats = [];
 
@@ -95,7 +96,8 @@ public static partial class TextUtils
     public static string GetFormattedOrdinalString(long rank) => FormattableString.Invariant($"{rank}{GetOrdinalStringOfRank(rank)}");
 
     /// <summary>The first name and the initials of the others: "Bob S.".</summary>
-    public static string GetShortName(string? name, int maxNameLenght = Constants.MaxNameLenght, int maxTotalLenght = Constants.MaxNameLenght)
+    public static string GetShortName(
+        string? name, int maxNameLenght = Constants.MaxNameLenght, int maxTotalLenght = Constants.MaxNameLenght)
     {
         if (string.IsNullOrEmpty(name))
         {

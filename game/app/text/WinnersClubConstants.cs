@@ -45,8 +45,8 @@ public static class WinnersClubConstants
         _ => "GAME(s)",
     };
 
-    public static string GetEndGameRuleText(WinnersClubEntryStatus entryStatus) =>
-        string.Format(CultureInfo.InvariantCulture, EndGameRuleTextFormat, entryStatus.Limit - entryStatus.CurrentValue, GetRuleText(entryStatus));
+    public static string GetEndGameRuleText(WinnersClubEntryStatus entryStatus) => string.Format(
+        CultureInfo.InvariantCulture, EndGameRuleTextFormat, entryStatus.Limit - entryStatus.CurrentValue, GetRuleText(entryStatus));
 
     /// <summary>The rank as rich text, from ten thousand on with a small K, M or B.</summary>
     public static string GetFormattedRank(long value, string groupSeparator)

@@ -49,5 +49,6 @@ public static class EndPoints
 
     public static string ProdWebServerBaseUrl => GameSettings.Current.Addresses.WebApi;
 
-    public static string ServerBaseUrl => ServerEnvironment.ServerType == ServerType.Production ? ProdWebServerBaseUrl : DevWebServerBaseUrl;
+    public static string ServerBaseUrl =>
+        ServerEnvironment.ServerType == ServerType.Production ? ProdWebServerBaseUrl : DevWebServerBaseUrl;
 }

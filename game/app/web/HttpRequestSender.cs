@@ -67,5 +67,6 @@ public sealed class HttpRequestSender : IHttpRequestSender
         Logger.Info($"<<< {Describe(request)} | Status: {result.Response?.Status}\nBody: {body}{error}");
     }
 
-    private static string Describe(WebRequestBase request) => $"[HttpRequestSender] HTTP[{request.Method}]: {Redaction.Queries(request.Url)}";
+    private static string Describe(WebRequestBase request) =>
+        $"[HttpRequestSender] HTTP[{request.Method}]: {Redaction.Queries(request.Url)}";
 }

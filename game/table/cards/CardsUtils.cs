@@ -1,6 +1,6 @@
 namespace Loquard.Views.Cards;
 
-/// <summary>Converts between a raw card index and rank and suit. The raw order of the suits is not that of <see cref="SuitType"/>.</summary>
+/// <summary>Converts between a raw card index and rank and suit. The raw suit order differs from <see cref="SuitType"/>.</summary>
 public static class CardsUtils
 {
     private const int SuitLength = 13;

@@ -59,7 +59,7 @@ public sealed class CardSorter
 
     public Set.Type GetSetType(Card? card) => IndexOfSet(card) is >= 0 and var index ? _sets[index].SetType : Set.Type.None;
 
-    /// <summary>Finds the sets that lie side by side in this order. A set that is still whole keeps its cards from its neighbours.</summary>
+    /// <summary>Finds the sets that lie side by side in this order. A set that is still whole keeps its cards.</summary>
     public void CheckForSets(Card?[] cards)
     {
         for (var i = 0; i < _sets.Length; i++)
@@ -120,7 +120,8 @@ public sealed class CardSorter
     private int RunLength(ReadOnlySpan<Card?> cards) =>
         StretchLength(cards, Set.Type.Group, (previous, next) => next.Suit == previous.Suit && Math.Abs(next.Rank - previous.Rank) == 1);
 
-    private int GroupLength(ReadOnlySpan<Card?> cards) => StretchLength(cards, Set.Type.Run, (previous, next) => next.Rank == previous.Rank);
+    private int GroupLength(ReadOnlySpan<Card?> cards) =>
+        StretchLength(cards, Set.Type.Run, (previous, next) => next.Rank == previous.Rank);
 
     private int StretchLength(ReadOnlySpan<Card?> cards, Set.Type barred, Func<Card, Card, bool> follows)
     {

@@ -58,7 +58,9 @@ public sealed class FileLogTests : GameTest
         Logger.Info("third file");
         Host.Skip(TimeSpan.FromSeconds(5));
 
-        Assert.Equal(["loqquard-20250312-12.00.00.000.log", "loqquard-20250312-12.00.10.000.log", "loqquard-20250313-12.00.15.000.log"], LogFiles);
+        Assert.Equal(
+            ["loqquard-20250312-12.00.00.000.log", "loqquard-20250312-12.00.10.000.log", "loqquard-20250313-12.00.15.000.log"],
+            LogFiles);
         Assert.Matches("x\n.*second file\n.*third file\n$", Logger.ReadLogs()![^120..]);
     }
 
@@ -90,7 +92,9 @@ public sealed class FileLogTests : GameTest
         Logger.SetLogger(system);
 
         Assert.Single(lines);
-        Assert.Equal(["Cannot create streamWriter", "Cannot flush streamWriter"], Host.TakeErrors().Select(error => error.Message.Split(':')[0]));
+        Assert.Equal(
+            ["Cannot create streamWriter", "Cannot flush streamWriter"],
+            Host.TakeErrors().Select(error => error.Message.Split(':')[0]));
     }
 
     [Fact]

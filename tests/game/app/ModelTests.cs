@@ -9,10 +9,12 @@ public sealed class ModelTests : GameTest
     [Fact]
     public void TheGenusTellsThePlayersStanding()
     {
-        UserModel.Instance.SetUser(new UserInfo { Chips = 1000, Gems = 20, Experience = new() { Level = 7 }, Statistics = new() { GamesPlayed = 42 } });
+        UserModel.Instance.SetUser(
+            new UserInfo { Chips = 1000, Gems = 20, Experience = new() { Level = 7 }, Statistics = new() { GamesPlayed = 42 } });
         Assert.Equal("1000:20:8:0:42", UserModel.Instance.GetFormattedGenusWithLevel(8));
 
-        LoginModel.Instance.WebResponse = new LoginWebResponse { User = new UserData { CreateDate = Time.UtcNow.AddHours(-95) }, WebToken = " " };
+        var user = new UserData { CreateDate = Time.UtcNow.AddHours(-95) };
+        LoginModel.Instance.WebResponse = new LoginWebResponse { User = user, WebToken = " " };
         Assert.Equal("1500:20:7:3:42", UserModel.Instance.GetFormattedGenus(500));
         Assert.False(LoginModel.Instance.TryGetWebToken(out _));
     }
@@ -58,7 +60,9 @@ public sealed class ModelTests : GameTest
         Game.SetRoundData(new RoundData(), me);
 
         Assert.Equal(seats, Game.OrderedPlayers);
-        Assert.Equal((dealerSeat, firstToMove, order.Length), (Game.DealerIndexRelativeToMe, Game.CurrentPlayerId, Game.Config.MaxPlayerCount));
+        Assert.Equal(
+            (dealerSeat, firstToMove, order.Length),
+            (Game.DealerIndexRelativeToMe, Game.CurrentPlayerId, Game.Config.MaxPlayerCount));
     }
 
     [Fact]
@@ -73,7 +77,9 @@ public sealed class ModelTests : GameTest
         Game.SetTableData(new TableData { MaxPlayerCount = 2 });
         Game.SetGameData(new GameData { Users = [1, 2], Jackpot = 500 });
         Game.SetGameData(new GameData { Users = [1, 2], Jackpot = 700 });
-        Assert.Equal((GameState.Started, 1, 700, false), (Game.GameState, Game.ConsecutiveGamesInTable, Game.TableData.Jackpot, Game.IsTableDirty));
+        Assert.Equal(
+            (GameState.Started, 1, 700, false),
+            (Game.GameState, Game.ConsecutiveGamesInTable, Game.TableData.Jackpot, Game.IsTableDirty));
 
         new UserLeftGameTask(ada, updateImmediately: false).Execute();
         new UserLeftGameTask(bob, updateImmediately: true).Execute();
@@ -88,7 +94,8 @@ public sealed class ModelTests : GameTest
     [InlineData(20000, 2, 2)]
     public void TheSuitableRoomIsTheFirstOpenOrTheLastAffordable(long chips, int openRoom, long expected)
     {
-        Lobby.UpdateRooms(new[] { 100, 1000, 10000 }.Select((entry, i) => new Room { Id = i + 1, MinEntry = entry, IsEntryAvailable = i + 1 == openRoom }));
+        Lobby.UpdateRooms(new[] { 100, 1000, 10000 }
+            .Select((entry, i) => new Room { Id = i + 1, MinEntry = entry, IsEntryAvailable = i + 1 == openRoom }));
         Lobby.SelectedRoomId = 9;
         Lobby.ForceSuitableRoomAsPrevious();
 
@@ -134,7 +141,9 @@ public sealed class ModelTests : GameTest
     {
         Lobby.UpdateRooms([new Room { Id = 2, Name = "$0 Club" }]);
         var database = new MissionDescriptionDatabase();
-        database.SetDatabase("id;short;long\r\n17;Win {{targetProgress}};Win {{targetProgress}} in {{roomId}} {{x}}\rx;a;b\n17;again;again\n18;short\n");
+        database.SetDatabase(
+            "id;short;long\r\n17;Win {{targetProgress}};Win {{targetProgress}} in {{roomId}} {{x}}\r" +
+            "x;a;b\n17;again;again\n18;short\n");
 
         Assert.Equal(new DailyMissionDescription(17, "Win 5", "Win 5 in $0 Club {{x}}"), database.GetDescription(17, 5, 2));
         Assert.Null(database.GetDescription(18, 5, 2));

@@ -31,7 +31,9 @@ public sealed class PlayerHandTests : GameTest
         _hand.CheckForSets();
 
         Assert.Equal("A♠ 2♠ 3♠", Hands.Text(Assert.Single(Assert.Single(updates).Sets).Cards));
-        Assert.Equal((HighlightType.Yellow, HighlightType.Dark), (_view.Highlights[Hands.One("2♠")], _view.Highlights[Hands.One("K♣")]));
+        Assert.Equal(
+            (HighlightType.Yellow, HighlightType.Dark),
+            (_view.Highlights[Hands.One("2♠")], _view.Highlights[Hands.One("K♣")]));
         Assert.Equal((26, 5), (GameModel.Instance.DeadwoodValue, GameModel.Instance.PlayerCardCount));
         Assert.Same(Hands.One("K♦"), _hand.GetHighestDeadwood());
     }

@@ -21,7 +21,9 @@ public sealed class PrefsTests : GameTest
         Restart();
 
         var prefs = Prefs.Instance;
-        Assert.Equal((true, -7, 1L << 40, 0.25f), (prefs.GetBool("flag"), prefs.GetInt("count"), prefs.GetLong("Count"), prefs.GetFloat("volume")));
+        Assert.Equal(
+            (true, -7, 1L << 40, 0.25f),
+            (prefs.GetBool("flag"), prefs.GetInt("count"), prefs.GetLong("Count"), prefs.GetFloat("volume")));
         Assert.Equal("K♠ " + new string('x', 200), prefs.GetString("guestLoginDeviceId"));
         Assert.Equal(5, prefs.GetInt("missing", 5));
         Assert.Throws<InvalidCastException>(() => prefs.GetLong("count"));

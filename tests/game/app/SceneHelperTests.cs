@@ -1,3 +1,5 @@
+using Loquard.Art;
+
 namespace Loquard.Tests.App;
 
 public sealed class SceneHelperTests : GameTest
@@ -26,6 +28,15 @@ public sealed class SceneHelperTests : GameTest
         Assert.Equal([europe, world, world], new[] { "AT", "DE", null }.Select(code => holder.GetFlagSprite(true, code)));
         Assert.Null(holder.GetFlagSprite(false, "AT"));
         Assert.Single(Reported);
+    }
+
+    [Fact]
+    public void TheDefaultThemeHasTheRightFaceForACard()
+    {
+        var theme = DeckThemeLibrary.CreateDefault().DeckThemesData.Single().AssetReference();
+
+        Assert.Equal(CardArt.HandFace(CardSuit.Clubs, 1), theme.GetFrontFaceVisual(SuitType.Clubs, RankType.Ace));
+        Assert.Equal(CardArt.TableFace(CardSuit.Hearts, 13), theme.GetFrontTableFaceVisual(SuitType.Hearts, RankType.King));
     }
 
     [Fact]

@@ -30,8 +30,12 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
-    public void AMissingSettingIsNamed() =>
-        Assert.Contains("images", Assert.Throws<SettingsException>(() => GameSettings.Parse(Shipped.Replace("\"images\"", "\"x\""))).Message);
+    public void AMissingSettingIsNamed()
+    {
+        var failure = Assert.Throws<SettingsException>(() => GameSettings.Parse(Shipped.Replace("images", "pictures")));
+
+        Assert.Contains("images", failure.Message);
+    }
 
     [Theory]
     [InlineData("""{"Ios":{"BuildVersion":"9"},"Android":{"BuildVersion":"1.2.3","BuildNumber":"45"}}""", "1.2.3-45", 0)]

@@ -14,7 +14,9 @@ public sealed class SorterTests
     [Fact]
     public void RawIndexesRunThroughSpadesDiamondsHeartsAndClubs()
     {
-        Assert.Equal("Ace♠(1) King♠(13) Ace♦(14) Queen♥(38) Ace♣(40)", string.Join(' ', new[] { 1, 13, 14, 38, 40 }.Select(Card.Get)));
+        Assert.Equal(
+            "Ace♠(1) King♠(13) Ace♦(14) Queen♥(38) Ace♣(40)",
+            string.Join(' ', new[] { 1, 13, 14, 38, 40 }.Select(Card.Get)));
         Assert.All(Enumerable.Range(1, 52).Select(Card.Get), card => Assert.Same(card, Card.Get(card.Rank, card.Suit)));
         Assert.Equal("<color=red>Ace♥</color>", Card.Get(27).ToStringColored());
         Assert.Throws<KeyNotFoundException>(() => Card.Get(53));
@@ -32,7 +34,11 @@ public sealed class SorterTests
     [InlineData("3♠ 3♥ 5♠ 9♣", "3♥ 3♠ 5♠ 9♣", "", 20)]
     [InlineData("5♠ 5♥ 6♠", "5♥ 5♠ 6♠", "", 16)]
     [InlineData("9♦ 4♣ 3♥ 2♣", "2♣ 3♥ 4♣ 9♦", "", 18)]
-    [InlineData("A♠ 2♠ 3♠ 4♠ 6♥ 7♥ 8♥ Q♦ Q♣ Q♠ K♦", "A♠ 2♠ 3♠ 4♠ 6♥ 7♥ 8♥ Q♦ Q♣ Q♠ K♦", "Run A♠ 2♠ 3♠ 4♠ | Run 6♥ 7♥ 8♥ | Group Q♦ Q♣ Q♠", 0)]
+    [InlineData(
+        "A♠ 2♠ 3♠ 4♠ 6♥ 7♥ 8♥ Q♦ Q♣ Q♠ K♦",
+        "A♠ 2♠ 3♠ 4♠ 6♥ 7♥ 8♥ Q♦ Q♣ Q♠ K♦",
+        "Run A♠ 2♠ 3♠ 4♠ | Run 6♥ 7♥ 8♥ | Group Q♦ Q♣ Q♠",
+        0)]
     public void TheAutoSortPutsTheBestSetsFirstAndNearMeldsTogether(string hand, string order, string sets, int deadwood)
     {
         var cards = Hands.Parse(hand);
@@ -137,7 +143,8 @@ public sealed class SorterTests
     }
 
     private static bool IsMeld(Card[] cards) => cards.Length >= 3 && (cards.All(card => card.Rank == cards[0].Rank)
-        || (cards.All(card => card.Suit == cards[0].Suit) && cards.Max(card => card.Rank) - cards.Min(card => card.Rank) == cards.Length - 1));
+        || (cards.All(card => card.Suit == cards[0].Suit)
+            && cards.Max(card => card.Rank) - cards.Min(card => card.Rank) == cards.Length - 1));
 
     /// <summary>Tries every subset of the hand as a meld, and every combination of those.</summary>
     private static int LowestDeadwood(Card[] hand)

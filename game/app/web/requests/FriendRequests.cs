@@ -21,5 +21,5 @@ public sealed class SendCoinsRequest(long receiverUid)
 public sealed class SendCoinsToAllRequest() : WebRequest(WebMethod.Post, EndPoints.SendCoinsToAllUrl);
 
 /// <summary>Collects a friend's coins and sends some back. Answered with <see cref="CollectAndSendCoinsFriendsResponse"/>.</summary>
-public sealed class CollectAndSendCoinsRequest(long senderUid)
-    : WebRequest(WebMethod.Post, EndPoints.CollectAndSendCoinsUrl, new CollectAndSendCoinsBody { SenderUid = senderUid }.ConvertToByteArray());
+public sealed class CollectAndSendCoinsRequest(long senderUid) : WebRequest(
+    WebMethod.Post, EndPoints.CollectAndSendCoinsUrl, new CollectAndSendCoinsBody { SenderUid = senderUid }.ConvertToByteArray());
