@@ -114,6 +114,7 @@ public sealed class WidgetTests : IDisposable
         {
             await _player.Scroll("View", 2);
             await _player.Drag("View", new Vector2(-60, 0), seconds: 1);
+            await Delay.Seconds(1);
             await _player.Drag("View", new Vector2(-300, 0));
         });
         _world.Advance(2);
