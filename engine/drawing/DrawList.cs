@@ -13,6 +13,8 @@ public sealed class DrawList
 
     private const float NearPlane = 0.05f;
 
+    private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
     private static readonly Comparison<Entry> BackToFront = static (a, b) =>
         a.Sort.CompareTo(b.Sort) is not 0 and var order ? order : a.Batch.FirstIndex - b.Batch.FirstIndex;
 
@@ -97,7 +99,7 @@ public sealed class DrawList
         }
         else
         {
-            Add(texture, scale, repeats: false, corners, [0, 1, 2, 0, 2, 3]);
+            Add(texture, scale, repeats: false, corners, QuadIndices);
         }
     }
 

@@ -11,7 +11,7 @@ internal static class EdgeFringe
     private const float HalfWidth = 0.55f;
 
     /// <summary>The inner quad (0 to 3), then the four strips out to the rim (4 to 7).</summary>
-    public static ReadOnlySpan<int> Indices =>
+    public static readonly int[] Indices =
         [0, 1, 2, 0, 2, 3, 0, 4, 5, 0, 5, 1, 1, 5, 6, 1, 6, 2, 2, 6, 7, 2, 7, 3, 3, 7, 4, 3, 4, 0];
 
     /// <summary>Fails for a quad that needs no rim (it is upright) or cannot have one (it reaches behind the camera).</summary>

@@ -2,7 +2,7 @@ namespace Loquard.UI;
 
 public static partial class Widgets
 {
-    private const float ContentGap = 28;
+    private const float ContentGap = 32;
     private const float RibbonHeight = 128;
 
     /// <summary>A panel under a title ribbon, as high as its column of content.</summary>
