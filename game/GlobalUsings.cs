@@ -35,3 +35,4 @@ global using Logger = QVX.Log.Logger;
 global using Timer = QVX.Utils.Timer;
 global using Loquard.Engine.UI;
 global using Loquard.UI;
+global using Loquard.Systems.Audio;

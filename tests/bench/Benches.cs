@@ -7,5 +7,6 @@ internal static class Benches
     [
         ("frame", FrameBench.Measure),
         ("sorter", SorterBench.Measure),
+        ("json", JsonBench.Measure),
     ];
 }

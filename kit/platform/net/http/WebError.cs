@@ -24,7 +24,7 @@ public enum WebError
 }
 
 /// <summary>The kind of a web failure, with the request and whatever reply there was.</summary>
-public sealed record WebErrorInfo<T>(T ErrorType, WebRequestBase Request, IWebResponse? Response)
+public sealed record WebErrorInfo<T>(T ErrorType, WebRequestBase? Request, IWebResponse? Response)
 {
     public override string ToString() =>
         FormattableString.Invariant($"[WebErrorInfo: ErrorType={ErrorType}, Request={Request}, Response={Response}]");

@@ -29,7 +29,7 @@ public sealed class WebResult : Result<WebErrorInfo<WebError>>
         : base(isSuccessful: false, failure)
     {
         this.failure = failure;
-        (ErrorType, Request, Response) = failure.Error;
+        (ErrorType, Request, Response) = (failure.Error.ErrorType, failure.Error.Request!, failure.Error.Response);
     }
 
     public WebRequestBase Request { get; }

@@ -140,7 +140,7 @@ public sealed class DispatcherTests : CoreKitTest
     [Fact]
     public void TheEngineModuleReplacesTheDefaultsAndDelaysFollowTheContainer()
     {
-        var builder = new Qkit.Builder(new QkitSettings("app", "1"));
+        var builder = new Quovant.Core.Qkit.Builder(new QkitSettings("app", "1"));
         builder.Register<QkitDependencyCoreTasks>();
         builder.Register<QkitDependencyCoreUtilEngine>();
         var kit = builder.Build();
