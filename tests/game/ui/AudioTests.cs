@@ -1,23 +1,12 @@
-using Loquard.Engine;
-using Loquard.Models;
-using Loquard.Systems.Audio;
-using Loquard.Testing;
 using QVX.Audio;
 
 namespace Loquard.Tests.UI;
 
-public sealed class AudioTests : IDisposable
+public sealed class AudioTests : GameTest
 {
-    private readonly TestWorld _world = new();
     private readonly List<AudioPlayer> _started = [];
 
     public AudioTests() => Audio.Started += _started.Add;
-
-    public void Dispose()
-    {
-        Audio.Started -= _started.Add;
-        _world.Dispose();
-    }
 
     [Fact]
     public void Every_sound_is_audible_has_headroom_and_ends_without_a_click() => Assert.All(Enum.GetValues<SoundType>(), type =>
@@ -39,7 +28,7 @@ public sealed class AudioTests : IDisposable
         Assert.Empty(_started);
 
         arrival.SetResult(new AudioClip("tune", new float[100]));
-        _world.Step();
+        Host.Step();
         AudioService.PlayMusic(SoundType.BackgroundMusic);
         Assert.True(Assert.Single(_started).Loop);
     }
@@ -51,7 +40,7 @@ public sealed class AudioTests : IDisposable
         AudioService.SetMusicVolume(AudioService.HalfVolume, duration: 1);
         UserConfigModel.Instance.ToggleMusic(false);
         AudioService.SetMusicVolume(AudioService.FullVolume);
-        _world.Advance(2);
+        Host.Advance(2);
         Assert.Equal(0, _started[0].Gain);
 
         UserConfigModel.Instance.ToggleMusic(true);
@@ -66,7 +55,7 @@ public sealed class AudioTests : IDisposable
         var first = mixer.PlaySfx(AudioMixerService.SfxGroup, second, 1);
         Assert.Equal(0UL, mixer.PlaySfx(AudioMixerService.SfxGroup, second, 1));
 
-        _world.Advance(1.1f);
+        Host.Advance(1.1f);
         Assert.Equal(2UL, mixer.PlaySfx(AudioMixerService.SfxGroup, second, 1));
         mixer.StopSfx(first);
         Assert.True(_started[^1].IsPlaying);
