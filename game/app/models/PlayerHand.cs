@@ -117,7 +117,7 @@ public sealed class PlayerHand(IPlayerHandView playerHandView) : IPlayerHand
         var heads = CoinToss();
         if (size != Constants.MinMeldCardCount)
         {
-            // PENDING: AudioService.PlaySfx(heads ? SoundType.Rock : SoundType.Ulalala), once the audio service exists.
+            AudioService.PlaySfx(heads ? SoundType.Rock : SoundType.Ulalala);
             return true;
         }
 
@@ -126,7 +126,7 @@ public sealed class PlayerHand(IPlayerHandView playerHandView) : IPlayerHand
             return false;
         }
 
-        // PENDING: AudioService.PlaySfx(CoinToss() ? SoundType.Nice : SoundType.VeryGood), likewise.
+        AudioService.PlaySfx(CoinToss() ? SoundType.Nice : SoundType.VeryGood);
         return true;
 
         static bool CoinToss() => Rng.Range(0, 2) == 1;

@@ -49,6 +49,24 @@ public sealed class PlayerHandTests : GameTest
         Assert.Same(Hands.One("7♥"), _hand.GetHighestDeadwood());
     }
 
+    [Theory]
+    [InlineData("4♥ 5♥ 6♥ 7♥", 60, 60, SoundType.Rock, SoundType.Ulalala)]
+    [InlineData("4♥ 5♥ 6♥ K♣", 15, 45, SoundType.VeryGood, SoundType.Nice)]
+    public void OnlyASetThatGrewIsPraised(string cards, int fewest, int most, SoundType one, SoundType other)
+    {
+        var sounds = new HeardSounds();
+        for (var i = 0; i < 60; i++)
+        {
+            var hand = new PlayerHand(_view);
+            hand.Initialize(Hands.Ids(cards));
+            hand.AutoSortCards();
+            hand.CheckForSets();
+        }
+
+        Assert.InRange(sounds.Effects.Count, fewest, most);
+        Assert.Equal([one, other], sounds.Effects.Distinct().Order());
+    }
+
     private sealed class HandView : IPlayerHandView
     {
         public List<string> Moves { get; } = [];
