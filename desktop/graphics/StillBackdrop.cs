@@ -20,7 +20,7 @@ internal sealed class StillBackdrop
     /// <summary>How many batches the kept picture stands for.</summary>
     public int BatchCount { get; private set; }
 
-    /// <summary>Looks at a new frame. Returns whether the kept picture must be drawn afresh from the first <see cref="BatchCount"/>.</summary>
+    /// <summary>Looks at a new frame, and returns whether the kept picture must be drawn afresh.</summary>
     /// <param name="list">The frame.</param>
     /// <param name="pixelsOf">Identifies the pixels that a batch is drawn with, which change when a finer raster arrives.</param>
     public bool Update(DrawList list, Func<DrawBatch, object?> pixelsOf)

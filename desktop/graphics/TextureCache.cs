@@ -15,6 +15,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const float CanvasHeight = 1080;
     private const int SmallSide = 512;
     private const int SettleFrames = 8;
+    private const int ResizeSettleFrames = 30;
     private const int SweepFrames = 120;
     private const int KeepFrames = 1800;
     private const int KeepSmallFrames = 36000;
@@ -28,6 +29,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private readonly Dictionary<Texture, List<Raster>> _rasters = [];
     private readonly Dictionary<GlyphPage, Texture2D> _glyphPages = [];
     private readonly List<Raster> _awaited = [];
+    private (float Height, long Since) _output;
     private float _canvasScale;
     private float _largestSide;
     private long _frame;
@@ -38,8 +40,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Starts painting all that a frame lacks, side by side, and waits a little for what has no stand-in.</summary>
     public void Prepare(DrawList list)
     {
-        _canvasScale = list.OutputSize.Y / CanvasHeight;
-        _largestSide = Math.Clamp(list.OutputSize.X * 1.5f, 2048, 4096);
+        FollowOutputSize(list.OutputSize.X, list.OutputSize.Y);
         if (++_frame % SweepFrames == 0)
         {
             Sweep();
@@ -92,6 +93,21 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         return best;
+    }
+
+    // The steps are set by the output's size. They wait while a window is dragged to a new one, or each frame would repaint everything.
+    private void FollowOutputSize(float width, float height)
+    {
+        if (height != _output.Height)
+        {
+            _output = (height, _frame);
+        }
+
+        if (_canvasScale == 0 || _frame - _output.Since >= ResizeSettleFrames)
+        {
+            _canvasScale = height / CanvasHeight;
+            _largestSide = Math.Clamp(width * 1.5f, 2048, 4096);
+        }
     }
 
     private void Request(ReadOnlySpan<DrawBatch> batches)

@@ -12,8 +12,8 @@ internal sealed class DataFolder(string path, FileStream claim) : IDisposable
         try
         {
             // The system drops this lock with the process, so a crash leaves nothing to clean up.
-            var claim = new FileStream(System.IO.Path.Combine(path, "instance.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-            return new DataFolder(path, claim);
+            string lockFile = System.IO.Path.Combine(path, "instance.lock");
+            return new DataFolder(path, new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
         }
         catch (IOException)
         {

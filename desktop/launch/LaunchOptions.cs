@@ -74,7 +74,7 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             return new Size(width, height);
         }
 
-        argument.AddError($"--size wants a landscape size from {SmallestSize.Width}x{SmallestSize.Height} up, like 1280x720, not '{text}'.");
+        argument.AddError($"--size wants a landscape size like 1280x720, at least {SmallestSize.Width} wide, not '{text}'.");
         return null;
     }
 }

@@ -56,10 +56,10 @@ internal static class Launcher
     private static void Boot(LaunchOptions options)
     {
         GameLaunchOptions.Current = options.Game;
-        _ = new Showcase.ShowcaseScene();
+        Showcase.ShowcaseScene.Create();
     }
 
-    /// <summary>Makes a signal close the game as its window's close button would, so that everything is saved. A second one kills it.</summary>
+    /// <summary>Makes a signal close the game in good order, so that everything is saved. A second one kills it.</summary>
     private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         context.Cancel = !Application.QuitRequested;

@@ -93,8 +93,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             _renderer.Present(_list, _letterbox.Area);
         }
 
-        int rate = events.IsMinimised ? MinimisedFrameRate : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(rate, MinimisedFrameRate));
+        int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (events.IsMinimised ? MinimisedFrameRate : Math.Max(rate, MinimisedFrameRate)));
         if (Application.QuitRequested)
         {
             Exit();

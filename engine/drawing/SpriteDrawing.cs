@@ -9,7 +9,7 @@ public static class SpriteDrawing
     public static void Sprite(this DrawList list, Sprite sprite, Rect rect, Color color) =>
         list.Patch(sprite.Texture, rect.Min, rect.Max, Vector2.Zero, Vector2.One, color, smooth: true);
 
-    /// <summary>Stretches the middle of a sprite and keeps its border, which is drawn <paramref name="borderScale"/> times as wide.</summary>
+    /// <summary>Stretches the middle of a sprite and draws its border <paramref name="borderScale"/> times as wide.</summary>
     public static void Sliced(this DrawList list, Sprite sprite, Rect rect, Color color, float borderScale = 1)
     {
         var border = sprite.Border;

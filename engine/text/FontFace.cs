@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Loquard.Engine;
 
-/// <summary>One weight of the typeface. All measures are shares of the font size. Only <see cref="Typeface"/> may leave the main thread.</summary>
+/// <summary>One weight of the typeface. Measures are shares of the font size, and are for the main thread only.</summary>
 internal sealed class FontFace
 {
     public const float CapHeight = 0.727f;

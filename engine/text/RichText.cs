@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Loquard.Engine;
 
@@ -12,6 +13,7 @@ internal record struct TextFormat(float Scale, float Rise, Color? Color, bool Bo
 /// <summary>
 /// Reads the tags <c>b</c>, <c>u</c>, <c>sup</c>, <c>size</c>, <c>color</c>, <c>voffset</c>, <c>sprite</c>, <c>link</c>, <c>br</c> and
 /// <c>noparse</c>. Tags may stay unclosed, and anything that is not a known tag is shown as it stands.
+/// A sprite's name is an art key, or an entry of <c>art/inline.json</c>, which gives an art key or a single character to show instead.
 /// </summary>
 public sealed class RichText
 {
@@ -20,7 +22,7 @@ public sealed class RichText
     private const int SpriteCharacter = 0xFFFC;
     private const float SuperscriptScale = 0.5f;
 
-    private static readonly Dictionary<string, Sprite> InlineSprites = [];
+    private static readonly Lazy<Dictionary<string, string>> SpriteNames = new(ReadSpriteNames);
 
     private readonly List<StyledCharacter> _output;
     private readonly float _size;
@@ -31,9 +33,6 @@ public sealed class RichText
     private float _superscriptRise;
 
     private RichText(List<StyledCharacter> output, float size) => (_output, _size) = (output, size);
-
-    /// <summary>Names a sprite for <c>&lt;sprite name=...&gt;</c>. Other names are looked for as the art <c>inline/NAME</c>.</summary>
-    public static void DefineSprite(string name, Sprite sprite) => InlineSprites[name] = sprite;
 
     /// <summary>Makes a text show literally inside a tagged one. Use it on players' names.</summary>
     public static string Escape(string? text) => (text ?? "").Replace("<", LiteralStart + "<" + LiteralEnd);
@@ -60,8 +59,8 @@ public sealed class RichText
         parser.Append(text);
     }
 
-    private static Sprite FindSprite(string name) =>
-        InlineSprites.GetValueOrDefault(name) ?? Sprite.Load("inline/" + name.ToLowerInvariant());
+    private static Dictionary<string, string> ReadSpriteNames() =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(TextResources.Load("art/inline.json") ?? "{}")!;
 
     private static bool TryNumber(ReadOnlySpan<char> text, out float number) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && float.IsFinite(number);
@@ -99,6 +98,18 @@ public sealed class RichText
     {
         float scale = _superscriptRise > 0 ? _format.Scale * SuperscriptScale : _format.Scale;
         _output.Add(new StyledCharacter(character, sprite, _format with { Scale = scale, Rise = _offset + _superscriptRise }));
+    }
+
+    private void AppendSprite(string key)
+    {
+        if (key.Length == 1)
+        {
+            Append(key);
+        }
+        else
+        {
+            Append(SpriteCharacter, Sprite.Load(key));
+        }
     }
 
     /// <summary>Consumes what starts at a '&lt;' and returns its length.</summary>
@@ -162,7 +173,7 @@ public sealed class RichText
                 _offset = 0;
                 break;
             case "sprite name":
-                Append(SpriteCharacter, FindSprite(value));
+                AppendSprite(SpriteNames.Value.GetValueOrDefault(value, value));
                 break;
             case "br":
                 Append("\n");

@@ -6,5 +6,6 @@ internal sealed record Figure(string Name, double Value, string Unit, double Lim
     public bool IsWithinLimit => Value <= Limit;
 
     public override string ToString() =>
-        $"{Name,-62}{Value,10:0.##} {Unit,-6}" + (double.IsFinite(Limit) ? $" limit {Limit:0.##}: {(IsWithinLimit ? "ok" : "MISSED")}" : "");
+        $"{Name,-62}{Value,10:0.##} {Unit,-6}"
+        + (double.IsFinite(Limit) ? $" limit {Limit:0.##}: {(IsWithinLimit ? "ok" : "MISSED")}" : "");
 }

@@ -32,7 +32,7 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
         data.Delete(recursive: true);
         return figures;
 
-        void Boot() => new SceneObject("Bench").AddComponent(new FrameBench(new ShowcaseScene(), window!, figures));
+        void Boot() => new SceneObject("Bench").AddComponent(new FrameBench(ShowcaseScene.Create(), window!, figures));
     }
 
     protected override void Update()
@@ -48,7 +48,7 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
                 break;
             case MeasuredFrames:
                 ReportTimes();
-                scene.Table.IsMoving = false;
+                scene.Table.Speed = 0;
                 break;
             case MeasuredFrames + WarmUpFrames:
                 _allocatedBeforeIdling = GC.GetAllocatedBytesForCurrentThread();
@@ -66,8 +66,9 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
     private void ReportTimes()
     {
         Array.Sort(_milliseconds);
-        figures.Add(new Figure("150 moving sprites and a popup at 1280x720: mean frame", _milliseconds.Average(), "ms", Limit: 1000 / 60.0));
-        figures.Add(new Figure("  frames a second, without the frame limit", 1000 / _milliseconds.Average(), "fps"));
+        double mean = _milliseconds.Average();
+        figures.Add(new Figure("150 moving sprites and a popup at 1280x720: mean frame", mean, "ms", Limit: 1000 / 60.0));
+        figures.Add(new Figure("  frames a second, without the frame limit", 1000 / mean, "fps"));
         figures.Add(new Figure("  median frame", _milliseconds[MeasuredFrames / 2], "ms"));
         figures.Add(new Figure("  99th percentile", _milliseconds[MeasuredFrames * 99 / 100], "ms"));
         double processorTime = (Environment.CpuUsage.TotalTime - _processorTimeBefore).TotalMilliseconds;

@@ -16,8 +16,9 @@ public sealed class ShowcaseTable : Component
 
     private readonly List<(Transform Card, Transform Shadow)> _ring = [];
     private readonly List<Transform> _hand = [];
+    private float _time;
 
-    public bool IsMoving { get; set; } = true;
+    public float Speed { get; set; } = 1;
 
     protected override void Awake()
     {
@@ -53,11 +54,9 @@ public sealed class ShowcaseTable : Component
 
     protected override void Update()
     {
-        if (IsMoving)
-        {
-            MoveRing((float)Time.GameTime);
-            MoveHand((float)Time.GameTime);
-        }
+        _time += Time.DeltaTime * Speed;
+        MoveRing(_time);
+        MoveHand(_time);
     }
 
     private static SpriteRenderer Add(Transform parent, Sprite sprite, string layer, int order, Sides sides = Sides.Both) =>

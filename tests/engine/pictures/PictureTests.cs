@@ -10,7 +10,8 @@ public sealed class PictureTests
     public void ArtIsReadByKeyAndAMissingKeyIsRecorded()
     {
         var assets = Directory.CreateTempSubdirectory("loquard-art-");
-        const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20" data-border="1 2 3 4"><path d="M20 0H40V20H20z"/></svg>""";
+        const string Svg =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20" data-border="1 2 3 4"><path d="M20 0H40V20H20z"/></svg>""";
         File.WriteAllText(Path.Combine(assets.CreateSubdirectory("art").FullName, "half.svg"), Svg);
         File.WriteAllText(Path.Combine(assets.FullName, "outside.svg"), Svg);
         World.Start(new WorldOptions { DataPath = assets.FullName, AssetsPath = assets.FullName, LogOutput = null });

@@ -37,7 +37,8 @@ public sealed class TextLayoutTests
         float width = TextLayout.Measure("mmm mmm", Plain).X + 1;
         var layout = Lay("mmm mmm mm mmmmmmmmm\nm", Plain with { Wrap = true }, width);
 
-        var lines = layout.Characters.ToArray().GroupBy(c => c.Line).Select(line => string.Concat(line.Select(c => (char)c.Character)).Trim());
+        var lines = layout.Characters.ToArray().GroupBy(c => c.Line)
+            .Select(line => string.Concat(line.Select(c => (char)c.Character)).Trim());
         Assert.Equal(["mmm mmm", "mm", "mmmmmm", "mmm", "m"], lines);
         Assert.False(layout.Overflows);
     }

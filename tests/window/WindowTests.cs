@@ -1,0 +1,65 @@
+using System.Numerics;
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using SkiaSharp;
+
+namespace Loquard.Window.Tests;
+
+public sealed class WindowTests
+{
+    [Fact]
+    public void ARealMouseAndKeyboardPlayTheShowcase()
+    {
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var window = new ShowcaseWindow();
+        var scene = window.Scene;
+        window.WaitUntil(() => Time.FrameCount > 2 && !Tweens.IsTweening(scene.Popup.Transform));
+        string id = display.Do("search --name Loquard");
+        display.Do($"windowmove {id} 0 0 windowfocus --sync {id}");
+        var (scale, topBar) = (1f, 0);
+
+        display.Do($"{MoveTo(scene.CollectButton)} click --repeat 20 --delay 0 1");
+        window.WaitUntil(() => scene.Clicks >= 20);
+        window.WaitFrames(10);
+        Assert.Equal(20, scene.Clicks);
+
+        display.Do($"{MoveTo(scene.SpeedSlider)} mousedown 1 mousemove_relative -- -40 0 mousemove_relative -- -400 30 mouseup 1");
+        window.WaitUntil(() => scene.SpeedSlider.Value == 0);
+
+        display.Do($"{MoveTo(scene.NameField)} click 1 type \"Mina 7x\"");
+        display.Do("key BackSpace");
+        window.WaitUntil(() => scene.NameField.Text == "Mina 7");
+        display.Do("key ctrl+a ctrl+c End ctrl+v Return");
+        window.WaitUntil(() => scene.NameField.Text == "Mina 7Mina 7" && !scene.NameField.IsFocused);
+
+        // The picture grows by a quarter and gets bars above and below; the game's screen does not change.
+        display.Do($"windowsize --sync {id} 1600 1000");
+        (scale, topBar) = (1.25f, 50);
+        window.WaitUntil(() => Capture(picture => picture.Width) == 1600);
+        display.Do($"{MoveTo(scene.CollectButton)} click 1");
+        window.WaitUntil(() => scene.Clicks == 21);
+        Assert.Equal(new Vector2(1280, 720), Screen.Size);
+
+        display.Do("key Escape");
+        window.WaitUntil(() => !scene.Popup.ActiveSelf);
+        window.WaitFrames(30);
+        window.WaitUntil(() => display.PixelAt(800, 450) is { G: > 120, R: < 80 });
+        Assert.Equal((0, 0, 0), display.PixelAt(800, 20));
+        Assert.True(display.PixelAt(800, 70) is { B: > 30, G: < 60 }, "The floor shows above the table.");
+        Assert.InRange(window.Read(() => Capture(picture => picture.GetPixel(800, 400).Green)) - display.PixelAt(800, 450).G, -3, 3);
+        Assert.DoesNotContain(window.Log, entry => entry.Kind >= ConsoleLogKind.Warning);
+
+        string MoveTo(CanvasComponent control)
+        {
+            var point = window.Read(() => control.RectTransform.ScreenBounds().Center);
+            return $"mousemove {(int)(point.X * scale)} {(int)((Screen.Height - point.Y) * scale) + topBar}";
+        }
+    }
+
+    private static T Capture<T>(Func<SKBitmap, T> read)
+    {
+        using var picture = Screenshot.Source!();
+        return read(picture);
+    }
+}
