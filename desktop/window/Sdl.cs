@@ -5,8 +5,7 @@ namespace Loquard.Desktop;
 /// <summary>The few SDL calls that MonoGame does not pass on, made on the same library that it loads.</summary>
 internal static class Sdl
 {
-    public const uint InitVideo = 0x20;
-
+    private const uint InitVideo = 0x20;
     private const string Library = "SDL2";
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, paths) =>
@@ -32,8 +31,16 @@ internal static class Sdl
     }
 
     /// <summary>Whether there is a display that a person could see.</summary>
-    public static bool HasDisplay() =>
-        SDL_InitSubSystem(InitVideo) == 0 && Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
+    public static bool HasDisplay()
+    {
+        // Otherwise SDL goes on to try Wayland, which complains on the console.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+        {
+            _ = SDL_SetHint("SDL_VIDEODRIVER", "x11");
+        }
+
+        return SDL_InitSubSystem(InitVideo) == 0 && Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
+    }
 
     [DllImport(Library)]
     public static extern void SDL_AddEventWatch(EventWatch watch, nint userData);

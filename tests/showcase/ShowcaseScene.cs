@@ -55,7 +55,7 @@ public sealed class ShowcaseScene : Component
                     Icon(RewardArt.CoinPile(4), 190).Holding(Box(0, 0).With(scene._coins)),
                     Column(gap: 8,
                         Text("0", Theme.Amount.Sized(64), out scene._amount),
-                        Paragraph("Draw, meld and <color=yellow>go rummy</color> ♠ ♥ ♣ ♦\nEscape hides this dialog.")).Grow(1)),
+                        Paragraph("Draw, meld and <color=yellow>go rummy</color>!\nEscape hides this dialog.")).Grow(1)),
                 TextField("Your name", out scene._name),
                 Row(gap: 32,
                     Text("CARD SPEED", Theme.Caption),
