@@ -1,0 +1,4 @@
+global using Quovant.Core.ErrorHandling;
+global using Quovant.Core.JsonUtil;
+global using Quovant.Core.QLogger;
+global using Quovant.Core.Util;
