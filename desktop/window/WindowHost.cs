@@ -17,6 +17,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly WorldOptions _world;
     private readonly Action _boot;
+    private readonly bool _fullscreen;
     private readonly DrawList _list = new();
     private GpuRenderer _renderer = null!;
     private WindowEvents? _events;
@@ -33,6 +34,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _world = fullscreen ? world with { ScreenWidth = display.Width, ScreenHeight = display.Height } : world;
         _boot = boot;
+        _fullscreen = fullscreen;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -40,7 +42,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = _world.ScreenHeight,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
-            IsFullScreen = fullscreen,
         };
 
         // Otherwise every return to the window from a render target would clear it a second time.
@@ -60,6 +61,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (_fullscreen)
+        {
+            // The window is already as large as the display, so it fills it even where no window manager grants this.
+            _graphics.ToggleFullScreen();
+        }
+
         Window.Title = Application.ProductName;
         Sdl.SDL_SetWindowMinimumSize(Window.Handle, LaunchOptions.SmallestSize.Width, LaunchOptions.SmallestSize.Height);
         _renderer = new GpuRenderer(GraphicsDevice);

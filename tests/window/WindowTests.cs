@@ -48,6 +48,11 @@ public sealed class WindowTests
         Assert.Equal((0, 0, 0), display.PixelAt(800, 20));
         Assert.True(display.PixelAt(800, 70) is { B: > 30, G: < 60 }, "The floor shows above the table.");
         Assert.InRange(window.Read(() => Capture(picture => picture.GetPixel(800, 400).Green)) - display.PixelAt(800, 450).G, -3, 3);
+
+        window.Read(() => Screen.RenderScale = 0.5f);
+        window.WaitFrames(30);
+        window.WaitUntil(() => Capture(picture => picture.Width) == 800 && display.PixelAt(1000, 450) is { G: > 70, R: < 80 });
+        Assert.Equal((0, 0, 0), display.PixelAt(800, 20));
         Assert.DoesNotContain(window.Log, entry => entry.Kind >= ConsoleLogKind.Warning);
 
         string MoveTo(CanvasComponent control)
