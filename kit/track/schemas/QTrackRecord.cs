@@ -1,0 +1,47 @@
+namespace Quovant.Qkit.Services.Track;
+
+/// <summary>The slots of one schema of the tracking service. Setting a slot to null empties it again.</summary>
+public abstract class QTrackRecord(string? eventName, string? eventVersion) : QTrackEvent
+{
+    private readonly Dictionary<string, object> slots = [];
+
+    public long? AppLoadId { set => Set(TrackServiceConstants.AppLoadId, value); }
+    public long? ClientId { set => Set(TrackServiceConstants.ClientId, value); }
+    public string? OverrideAppId { set => SetNonEmpty("overrideAppId", value); }
+    public string? OverrideSnid { set => SetNonEmpty(TrackServiceConstants.OverrideSnid, value); }
+
+    public override TrackEventBase? ToTrackEvent()
+    {
+        var builder = new TrackEventBuilder(eventName, eventVersion);
+        foreach (var (key, value) in slots)
+        {
+            builder.Datum(key, value);
+        }
+
+        return builder.Build();
+    }
+
+    /// <summary>For a slot that is written whenever it holds anything, even an empty text or array.</summary>
+    protected void Set(string key, object? value)
+    {
+        if (value is null)
+        {
+            slots.Remove(key);
+        }
+        else
+        {
+            slots[key] = value;
+        }
+    }
+
+    protected void SetNonEmpty(string key, string? value) => Set(key, value is "" ? null : value);
+}
+
+/// <summary>A record that is dated when it is made, not when it is converted.</summary>
+public abstract class QTrackTimedRecord : QTrackRecord
+{
+    protected QTrackTimedRecord(string? eventName, string? eventVersion) : base(eventName, eventVersion) =>
+        ClientDeviceTs = TimeUtil.CurrentTimestamp();
+
+    public long? ClientDeviceTs { set => Set(TrackServiceConstants.ClientDeviceTs, value); }
+}
