@@ -1,0 +1,25 @@
+namespace Loquard.Backend;
+
+/// <summary>How a <see cref="LocalBackend"/> runs.</summary>
+/// <param name="DataFolder">Holds the database, its key and the tracked events. One back end at a time may use it.</param>
+public sealed record BackendOptions(string DataFolder)
+{
+    /// <summary>The port of the web API, or 0 for any free one. The game server picks its own.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Makes deals and bots repeatable. Tokens and secrets never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>New players start with the tutorial finished.</summary>
+    public bool SkipTutorial { get; init; }
+
+    /// <summary>The developer messages are obeyed.</summary>
+    public bool Dev { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public Pacing Pacing { get; init; } = new();
+
+    /// <summary>Hears of every unexpected exception, on any thread. The back end carries on.</summary>
+    public Action<Exception> OnError { get; init; } = exception => Console.Error.WriteLine($"back end: {exception}");
+}

@@ -1,0 +1,78 @@
+namespace Loquard.Backend;
+
+/// <summary>A test's window into a running back end. Every member is safe to call from any thread.</summary>
+public sealed class BackendProbe
+{
+    readonly BackendContext backend;
+    readonly GameServer gameServer;
+
+    internal BackendProbe(BackendContext backend, GameServer gameServer)
+    {
+        this.backend = backend;
+        this.gameServer = gameServer;
+    }
+
+    /// <summary>
+    /// The bytes that the game server has handled and queued, over all connections. A test that runs ahead of real time
+    /// holds its clock until these match the client's counts.
+    /// </summary>
+    public (long Received, long Sent) Traffic => gameServer.Traffic;
+
+    /// <summary>Every player, oldest first.</summary>
+    public IReadOnlyList<long> Uids => Locked(() => backend.Players.All().Select(player => player.Uid).ToList());
+
+    public UserInfo ProfileOf(long uid) => Locked(() => backend.Players.Get(uid).ToUserInfo());
+
+    public long BalanceOf(long uid) => ProfileOf(uid).Chips;
+
+    public IReadOnlyList<LedgerEntry> LedgerOf(long uid) => Locked(() => backend.Ledger.EntriesOf(uid));
+
+    public int TutorialStepOf(long uid) => Locked(() => backend.Players.Get(uid).TutorialStep);
+
+    /// <summary>The player's cards in ascending order; none outside a game.</summary>
+    public IReadOnlyList<int> HandOf(long uid) => Locked(() => MatchOf(uid)?.HandOf(uid).ToList() ?? []);
+
+    /// <summary>The game as the player would be told it after a reconnect, or null outside a game.</summary>
+    public ReconnectGameResponse? GameOf(long uid) => Locked(() => MatchOf(uid)?.SnapshotFor(uid));
+
+    /// <summary>What the smart bot would draw in the player's place.</summary>
+    public CardSourceType SuggestSource(long uid) => Locked(() => new SmartBot().ChooseSource(MatchOf(uid)!.ViewOf(uid), () => 0));
+
+    /// <summary>What the smart bot would play in the place of a player who has drawn.</summary>
+    public GamePlayRequest SuggestMove(long uid) => Locked(() =>
+    {
+        var match = MatchOf(uid)!;
+        var view = match.ViewOf(uid);
+        return WireForms.Request(new SmartBot().ChooseMove(view), view.Hand, match.Game.TurnId);
+    });
+
+    /// <summary>Sets up the next game to be dealt, at whichever table. Several rigs are used in turn.</summary>
+    public void RigNextDeal(RiggedDeal deal)
+    {
+        if (!deal.NamesEachCardOnce())
+        {
+            throw new ArgumentException("A card is named twice, or does not exist.", nameof(deal));
+        }
+
+        backend.Scheduler.Run(() => backend.Tables.RiggedDeals.Enqueue(deal));
+    }
+
+    /// <summary>Cuts the stock of the player's game down to its top cards. The client learns of it with the next turn.</summary>
+    public void ShortenStock(long uid, int cardsLeft) => backend.Scheduler.Run(() => MatchOf(uid)!.Game.ShortenStock(cardsLeft));
+
+    /// <summary>Brings the player's coins to an amount, by way of the ledger.</summary>
+    public void SetBalance(long uid, long coins) =>
+        backend.Scheduler.Run(() => backend.Ledger.Post(uid, coins - backend.Players.Get(uid).Chips, ChipChangeReason.Non));
+
+    public void SetTutorialStep(long uid, int step) => backend.Scheduler.Run(() => backend.Players.SetTutorialStep(uid, step));
+
+    /// <summary>Sends the player any message, such as a restart notice.</summary>
+    public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));
+
+    /// <summary>Cuts the player's connection, as a failing network would.</summary>
+    public void Drop(long uid) => backend.Scheduler.Run(() => backend.Sessions.Drop(uid));
+
+    Match? MatchOf(long uid) => backend.Tables.TableOf(uid)?.Match;
+
+    T Locked<T>(Func<T> read) => backend.Scheduler.Run(read);
+}

@@ -1,0 +1,13 @@
+global using Loquard.Backend.Bots;
+global using Loquard.Backend.Hosting;
+global using Loquard.Backend.Identity;
+global using Loquard.Backend.Players;
+global using Loquard.Backend.Rules;
+global using Loquard.Backend.Sockets;
+global using Loquard.Backend.Storage;
+global using Loquard.Backend.Tables;
+global using Loquard.Backend.Web;
+global using Loquard.Data;
+global using Loquard.Data.Server;
+global using Loquard.Enums;
+global using QVX.Network.Server;

@@ -1,0 +1,43 @@
+namespace Loquard.Backend.Bots;
+
+/// <summary>The regulars of the card room. A name always has the same uid, so it keeps its face.</summary>
+static class BotProfiles
+{
+    static readonly (string Name, string Flag)[] Regulars =
+    [
+        ("Amelia", "UK"), ("Bruno", "EU"), ("Carla", "US"), ("Dmitri", "EU"), ("Elena", "EU"), ("Felix", "CA"),
+        ("Grace", "AU"), ("Hugo", "EU"), ("Imani", "US"), ("Jonah", "IL"), ("Keiko", "CA"), ("Leon", "UK"),
+        ("Maya", "IL"), ("Nate", "US"), ("Olive", "AU"), ("Pablo", "US"), ("Quinn", "CA"), ("Rosa", "EU"),
+        ("Sam", "UK"), ("Tara", "AU"), ("Umar", "UK"), ("Vera", "US"), ("Walt", "US"), ("Yara", "CA"),
+    ];
+
+    // Uid -1 is the client's word for "nobody".
+    const long FirstUid = -101;
+
+    public static int Count => Regulars.Length;
+
+    /// <summary>A regular who is not among <paramref name="taken"/>, with a purse and a past that suit the bet.</summary>
+    public static UserInfo Draw(Random random, long bet, int minLevel, IEnumerable<long> taken)
+    {
+        var free = Enumerable.Range(0, Regulars.Length).Where(index => !taken.Contains(FirstUid - index)).ToList();
+        var chosen = free[random.Next(free.Count)];
+        var level = minLevel + random.Next(1, 12);
+        var games = level * random.Next(5, 10);
+        return new UserInfo
+        {
+            Uid = FirstUid - chosen,
+            Name = Regulars[chosen].Name,
+            Chips = bet * random.Next(150, 800) / 10,
+            Experience = new Experience { Level = level, Name = Levels.NameOf(level), Percentage = random.Next(100) },
+            Statistics = new Statistics
+            {
+                GamesPlayed = games,
+                GamesWon = games * random.Next(20, 36) / 100,
+                HighestWin = bet * 4,
+                HighestJackpot = bet * 4 / 10 * random.Next(2, 7),
+                BestStreak = random.Next(2, 5),
+            },
+            Accessories = new Accessories { Flag = Regulars[chosen].Flag, ShowFlag = random.Next(4) > 0 },
+        };
+    }
+}

@@ -1,0 +1,38 @@
+namespace Loquard.Backend.Features;
+
+/// <summary>One slice of the back end: its tables in the store, its routes, its message handlers and its subscriptions.</summary>
+interface IFeature
+{
+    /// <summary>Runs once at each start, before the servers listen.</summary>
+    void Install();
+}
+
+/// <summary>Every feature of the back end. Subscribers to an event hear it in this order.</summary>
+static class FeatureList
+{
+    public static void Install(BackendContext backend)
+    {
+        IFeature[] features =
+        [
+            new IdentityFeature(backend),
+            new WebLoginFeature(backend),
+            new AccountFeature(backend),
+            new LegalFeature(backend),
+            new GameLoginFeature(backend),
+            new ProfileFeature(backend),
+            new TutorialFeature(backend),
+            new SeatingFeature(backend),
+            new PlayFeature(backend),
+            new ExpressionsFeature(backend),
+            new DeveloperFeature(backend),
+            new TrackingFeature(backend),
+            new ClosedMissionsFeature(backend),
+            new ClosedClubFeature(backend),
+        ];
+
+        foreach (var feature in features)
+        {
+            feature.Install();
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Loquard.Models.WebModels.Request.Body;
+using Loquard.Models.WebModels.Response;
+
+namespace Loquard.Backend.Features;
+
+/// <summary>Brings a guest back after a fresh install, describes an account to choose from, and rewards linking one.</summary>
+sealed class AccountFeature(BackendContext backend) : IFeature
+{
+    public void Install()
+    {
+        backend.Database.Define("""
+            CREATE TABLE IF NOT EXISTS recovery (
+                device BLOB PRIMARY KEY, install_id INTEGER NOT NULL, secret BLOB NOT NULL,
+                auth_type INTEGER NOT NULL, uid INTEGER NOT NULL, qnid INTEGER NOT NULL);
+            """);
+
+        // The client makes these two calls before it has any token. The first hands out a secret for a bare device id,
+        // which is one reason why the back end listens on loopback only.
+        backend.Web.ForAnyone("GET /account_management/recover", Recover);
+        backend.Web.ForAnyone("POST /account_management/get_info", GetInfo);
+        backend.Web.ForPlayer("POST /account_management/save", (_, call) => Save(call));
+        backend.Web.ForPlayer("POST /account_management/reward", (player, _) => Reward(player));
+    }
+
+    object Recover(WebCall call)
+    {
+        var device = Secrets.Hash(call.Body<AccountManagementRecoverBody>().DeviceId ?? "");
+        var record = backend.Database.Query(
+            $"SELECT install_id, secret, auth_type, uid, qnid FROM recovery WHERE device = {device}",
+            row => backend.Secrets.Decrypt((byte[])row[1]) is not { } secret ? null : new AccountManagementRecoverResponse
+            {
+                Identifier = row.GetInt64(0),
+                Secret = secret,
+                AuthType = row.GetInt32(2),
+                Uid = row.GetInt64(3),
+                Qnid = row.GetInt64(4),
+            });
+        return record.FirstOrDefault() ?? (object)WebReply.NotFound;
+    }
+
+    // The body names no device: it is the one whose login was given this token.
+    WebReply Save(WebCall call)
+    {
+        var body = call.Body<AccountManagementSaveBody>();
+        if (backend.Tokens.Check(TokenKind.Web, call.Header("token"))?.Device is not { } device)
+        {
+            return WebReply.Forbidden;
+        }
+
+        var secret = backend.Secrets.Encrypt(body.Secret ?? "");
+        backend.Database.Execute($"REPLACE INTO recovery VALUES ({device}, {body.Identifier}, {secret}, {body.AuthType}, {body.Uid}, {body.Qnid})");
+        return WebReply.Ok;
+    }
+
+    object GetInfo(WebCall call)
+    {
+        if (backend.Players.FindByQnid(call.Body<AccountManagementGetInfoBody>().Qnid) is not { } player)
+        {
+            return WebReply.NotFound;
+        }
+
+        return new AccountManagementGetInfoResponse
+        {
+            Name = player.Name,
+            Uid = player.Uid,
+            Level = player.Level,
+            LevelName = Levels.NameOf(player.Level),
+            Chip = player.Chips,
+            Gem = player.Gems,
+            ShowFlag = player.ShowFlag,
+            FlagCountry = player.Flag,
+            FacebookID = player.FacebookId,
+        };
+    }
+
+    // The body names the amount that the client expects, which has no say in it.
+    object Reward(Player player)
+    {
+        if (backend.Accounts.FacebookLoginOf(player.Qnid) is null)
+        {
+            return WebReply.Forbidden;
+        }
+
+        var reply = new AccountManagementRewardResponse();
+        backend.Database.Transaction(() =>
+        {
+            if (backend.Players.ClaimOnce(player.Uid, "account link"))
+            {
+                reply.CoinsRewarded = Economy.AccountLinkReward;
+                backend.Ledger.Post(player.Uid, reply.CoinsRewarded, ChipChangeReason.AccountMerge);
+            }
+        });
+        return reply;
+    }
+}

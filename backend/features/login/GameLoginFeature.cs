@@ -1,0 +1,48 @@
+namespace Loquard.Backend.Features;
+
+/// <summary>The game server's login: the player's profile, the rooms, and the way back into a running game.</summary>
+sealed class GameLoginFeature(BackendContext backend) : IFeature
+{
+    public void Install()
+    {
+        backend.Messages.OnConnection<LoginRequest>(LogIn);
+        backend.Sessions.Closed += backend.Players.MarkSeen;
+    }
+
+    void LogIn(Connection connection, LoginRequest request)
+    {
+        if (backend.Tokens.Check(TokenKind.Game, request.GameToken) is not { } holder
+            || backend.Players.FindByQnid(holder.Qnid)?.Uid is not { } uid)
+        {
+            connection.Refuse(request, ErrorCodes.TokenVerificationError);
+            return;
+        }
+
+        backend.Players.MarkSeen(uid);
+        backend.Sessions.Open(uid, connection, () =>
+        {
+            var inGame = backend.Tables.TableOf(uid)?.Match is not null;
+            return new LoginResponse
+            {
+                UserInfo = backend.Players.Get(uid).ToUserInfo(),
+                RoomDetails = [.. GameRoom.All.Select(Describe)],
+                IsNeedReconnect = inGame,
+                InGame = inGame,
+            };
+        });
+    }
+
+    // No room is ever outgrown. The client's search for a suitable room stops at the first that is "available",
+    // so only the last may be.
+    Room Describe(GameRoom room) => new()
+    {
+        Id = room.Id,
+        Name = room.Name,
+        UserCount = backend.Tables.PeopleIn(room) + BotProfiles.Count,
+        MinBet = room.MinBet,
+        MaxBet = room.MaxBet,
+        MinEntry = room.SuggestedFrom,
+        MaxEntry = long.MaxValue,
+        IsEntryAvailable = room == GameRoom.All[^1],
+    };
+}

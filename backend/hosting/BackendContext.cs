@@ -1,0 +1,76 @@
+namespace Loquard.Backend.Hosting;
+
+/// <summary>
+/// The parts that every feature builds on. None of them locks for itself: routes, message handlers and timers
+/// all run through the <see cref="Scheduler"/>, one at a time.
+/// </summary>
+sealed class BackendContext : IDisposable
+{
+    readonly FileStream folderLock;
+
+    public BackendContext(BackendOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        folderLock = LockFolder(options.DataFolder);
+        try
+        {
+            Secrets = new Secrets(Path.Combine(options.DataFolder, "backend.key"));
+            Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
+            Accounts = new Accounts(Database);
+            Tokens = new Tokens(Database);
+            Players = new PlayerStore(Database, options.Time);
+            Ledger = new Ledger(Database, Players, options.Time);
+            Levels = new Levels(Database, Players, Ledger, Sessions);
+            Cashier = new Cashier(Database, Ledger);
+            Tables = new TableHall(this);
+            Web = new WebRoutes(Tokens, Players);
+            Scheduler = new Scheduler(options.Time, options.OnError);
+        }
+        catch
+        {
+            Database?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    public BackendOptions Options { get; }
+    public Scheduler Scheduler { get; }
+    public Secrets Secrets { get; }
+    public Database Database { get; }
+    public Accounts Accounts { get; }
+    public Tokens Tokens { get; }
+    public PlayerStore Players { get; }
+    public Ledger Ledger { get; }
+    public Levels Levels { get; }
+    public Cashier Cashier { get; }
+    public TableHall Tables { get; }
+    public WebRoutes Web { get; }
+    public Sessions Sessions { get; } = new();
+    public MessageRouter Messages { get; } = new();
+
+    public int GamePort { get; set; }
+
+    public DateTimeOffset Now => Options.Time.GetUtcNow();
+
+    public void Dispose()
+    {
+        Scheduler.Dispose();
+        Database.Dispose();
+        folderLock.Dispose();
+    }
+
+    // A second back end on the same folder would refund the stakes of the first one's running games.
+    static FileStream LockFolder(string folder)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(folder, "backend.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception)
+        {
+            throw new IOException($"Another back end is already using {folder}.", exception);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Security.Cryptography;
+
+namespace Loquard.Backend.Identity;
+
+/// <summary>What an installation of the game holds to prove which account is its own.</summary>
+sealed record InstallCredentials(long Id, string Secret);
+
+/// <summary>The identity service's accounts, each named by its qnid, and the ways into them.</summary>
+sealed class Accounts
+{
+    // The client takes only numbers in this range for qnids.
+    const long FirstQnid = 20_000_000_000;
+    const int QnidSpread = int.MaxValue;
+
+    readonly Database database;
+
+    public Accounts(Database database)
+    {
+        this.database = database;
+        database.Define("""
+            CREATE TABLE IF NOT EXISTS accounts (
+                qnid INTEGER PRIMARY KEY, country TEXT NOT NULL, facebook_id INTEGER UNIQUE, facebook_name TEXT);
+            CREATE TABLE IF NOT EXISTS installs (
+                id INTEGER PRIMARY KEY AUTOINCREMENT, qnid INTEGER NOT NULL REFERENCES accounts, secret_hash BLOB NOT NULL);
+            """);
+    }
+
+    public long Create(string country)
+    {
+        long qnid;
+        do
+        {
+            qnid = FirstQnid + RandomNumberGenerator.GetInt32(QnidSpread);
+        }
+        while (database.Execute($"INSERT OR IGNORE INTO accounts (qnid, country) VALUES ({qnid}, {country})") == 0);
+
+        return qnid;
+    }
+
+    public string CountryOf(long qnid) => database.Query($"SELECT country FROM accounts WHERE qnid = {qnid}", row => row.GetString(0))[0];
+
+    public InstallCredentials AddInstall(long qnid)
+    {
+        var secret = Secrets.NewSecret();
+        var id = database.Number($"INSERT INTO installs (qnid, secret_hash) VALUES ({qnid}, {Secrets.Hash(secret)}) RETURNING id");
+        return new InstallCredentials(id!.Value, secret);
+    }
+
+    public long? OwnerOf(InstallCredentials install) =>
+        database.Number($"SELECT qnid FROM installs WHERE id = {install.Id} AND secret_hash = {Secrets.Hash(install.Secret)}");
+
+    public long? OwnerOf(FacebookLogin login) => database.Number($"SELECT qnid FROM accounts WHERE facebook_id = {login.UserId}");
+
+    public FacebookLogin? FacebookLoginOf(long qnid) => database.Query(
+        $"SELECT facebook_id, facebook_name FROM accounts WHERE qnid = {qnid} AND facebook_id IS NOT NULL",
+        row => new FacebookLogin(row.GetInt64(0), row.GetString(1))).FirstOrDefault();
+
+    public void Attach(long qnid, FacebookLogin login) =>
+        database.Execute($"UPDATE accounts SET facebook_id = {login.UserId}, facebook_name = {login.Name} WHERE qnid = {qnid}");
+}

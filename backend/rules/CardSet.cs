@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Loquard.Backend.Rules;
+
+/// <summary>A set of cards, one bit each. It enumerates in the order of the deck, so a run comes out ascending.</summary>
+readonly record struct CardSet(ulong Bits) : IEnumerable<int>
+{
+    public int Count => BitOperations.PopCount(Bits);
+    public int Lowest => BitOperations.TrailingZeroCount(Bits);
+    public int Highest => 63 - BitOperations.LeadingZeroCount(Bits);
+
+    /// <summary>The points that these cards count against whoever is left holding them.</summary>
+    public int Value => this.Sum(Cards.Value);
+
+    public static CardSet Of(params IEnumerable<int> cards) => cards.Aggregate(default(CardSet), (set, card) => set + card);
+
+    public static CardSet operator +(CardSet set, int card) => new(set.Bits | 1UL << card);
+    public static CardSet operator -(CardSet set, int card) => new(set.Bits & ~(1UL << card));
+    public static CardSet operator +(CardSet set, CardSet other) => new(set.Bits | other.Bits);
+    public static CardSet operator -(CardSet set, CardSet other) => new(set.Bits & ~other.Bits);
+
+    public bool Contains(int card) => Cards.Exists(card) && (Bits & 1UL << card) != 0;
+
+    public bool Contains(CardSet other) => (Bits & other.Bits) == other.Bits;
+
+    public IEnumerator<int> GetEnumerator()
+    {
+        for (var rest = Bits; rest != 0; rest &= rest - 1)
+        {
+            yield return BitOperations.TrailingZeroCount(rest);
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public override string ToString() => string.Join(' ', this.Select(Cards.Name));
+}

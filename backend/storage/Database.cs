@@ -1,0 +1,102 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Loquard.Backend.Storage;
+
+/// <summary>The SQLite file. Every value interpolated into a statement travels as a parameter, never as text.</summary>
+sealed class Database : IDisposable
+{
+    readonly SqliteConnection connection;
+    List<Action>? afterCommit;
+
+    public Database(string path)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        Define("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+    }
+
+    /// <summary>Runs fixed statements, such as an owner's CREATE TABLE IF NOT EXISTS.</summary>
+    public void Define(string statements)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = statements;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(FormattableString statement)
+    {
+        using var command = Prepare(statement);
+        return command.ExecuteNonQuery();
+    }
+
+    public List<T> Query<T>(FormattableString statement, Func<SqliteDataReader, T> read)
+    {
+        using var command = Prepare(statement);
+        using var row = command.ExecuteReader();
+        var results = new List<T>();
+        while (row.Read())
+        {
+            results.Add(read(row));
+        }
+
+        return results;
+    }
+
+    /// <summary>The number in the first column of the first row, if there is one.</summary>
+    public long? Number(FormattableString statement) =>
+        Query(statement, row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).FirstOrDefault();
+
+    /// <summary>All of the work or none of it. Inside another transaction it is part of that one.</summary>
+    public void Transaction(Action work)
+    {
+        if (afterCommit is not null)
+        {
+            work();
+            return;
+        }
+
+        var actions = afterCommit = [];
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            work();
+            transaction.Commit();
+        }
+        finally
+        {
+            afterCommit = null;
+        }
+
+        actions.ForEach(action => action());
+    }
+
+    /// <summary>Holds news of a change back until it is certain: runs on commit, or at once outside a transaction.</summary>
+    public void AfterCommit(Action action)
+    {
+        if (afterCommit is null)
+        {
+            action();
+        }
+        else
+        {
+            afterCommit.Add(action);
+        }
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    SqliteCommand Prepare(FormattableString statement)
+    {
+        var command = connection.CreateCommand();
+        var names = new object[statement.ArgumentCount];
+        for (var index = 0; index < names.Length; index++)
+        {
+            names[index] = command.Parameters.AddWithValue($"$p{index}", statement.GetArgument(index) ?? DBNull.Value).ParameterName;
+        }
+
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        return command;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Loquard.Backend.Tables;
+
+/// <summary>All the open tables. A table exists for as long as a person sits at it.</summary>
+sealed class TableHall(BackendContext backend)
+{
+    // Nobody is sent to a table that someone opened at a higher bet without the coins for this many games.
+    const int GamesToAffordHigherBet = 10;
+
+    readonly List<GameTable> tables = [];
+    readonly Random random = backend.Options.Seed is { } seed ? new Random(seed) : new Random();
+    long lastTableId;
+
+    public GameEvents Events { get; } = new();
+
+    public Queue<RiggedDeal> RiggedDeals { get; } = [];
+
+    /// <summary>Finds a person's table. Bots cannot be found, since one name may sit at several.</summary>
+    public GameTable? TableOf(long uid) => tables.Find(table => table.People.Any(person => person.Uid == uid));
+
+    public int PeopleIn(GameRoom room) => tables.Where(table => table.Room == room).Sum(table => table.People.Count());
+
+    /// <summary>The table with the most company that the player could join right now.</summary>
+    public GameTable? FindSeatFor(Player player, GameRoom room, int size) => tables
+        .Where(table => table.Room == room && table.Size == size && table.HasSeatForPerson && table != TableOf(player.Uid))
+        .Where(table => player.Chips >= table.Bet * (table.Bet == room.MinBet ? 1 : GamesToAffordHigherBet))
+        .MaxBy(table => table.People.Count());
+
+    public GameTable Open(GameRoom room, int size, long bet)
+    {
+        var table = new GameTable(backend, ++lastTableId, room, size, bet, new Random(random.Next()));
+        tables.Add(table);
+        return table;
+    }
+
+    public void Close(GameTable table) => tables.Remove(table);
+}

@@ -1,0 +1,22 @@
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+
+namespace Loquard.Backend.Web;
+
+/// <summary>An HTTP reply. A handler may return any other object for a 200 with that object as JSON.</summary>
+sealed record WebReply(int Status, string Body, string ContentType = "application/json")
+{
+    public static WebReply Ok { get; } = new(StatusCodes.Status200OK, "{}");
+    public static WebReply NotFound { get; } = Error(StatusCodes.Status404NotFound, "not found");
+    public static WebReply Unauthorized { get; } = Error(StatusCodes.Status401Unauthorized, "invalid token");
+    public static WebReply Forbidden { get; } = Error(StatusCodes.Status403Forbidden, "not allowed");
+
+    /// <summary>Not 400, which tells a client that is logging in that it must be updated.</summary>
+    public static WebReply Malformed { get; } = Error(StatusCodes.Status422UnprocessableEntity, "malformed request");
+
+    public static WebReply Json(object value, int status = StatusCodes.Status200OK) => new(status, JsonConvert.SerializeObject(value));
+
+    public static WebReply Text(string text) => new(StatusCodes.Status200OK, text, "text/plain; charset=utf-8");
+
+    public static WebReply Error(int status, string message) => Json(new { error = message }, status);
+}
