@@ -105,5 +105,5 @@ public static partial class IdentityServiceUtils
             ["qis.request.deviceOrigIdInvalid"] = ServiceError,
             ["qis.request.invalidDeviceDeletion"] = ServiceError,
             ["qis.auth.accountCreateLimitReached"] = ServiceError,
-        }.AsReadOnly();
+        }.AsReadOnly<string, IdentityServiceErrorCategory>();
 }

@@ -13,7 +13,7 @@ public sealed record SecurityChallengeInfo : JsonRecord
         ["captcha"] = (it, json) => it.Captcha = Option.Parse(json) ?? it.Captcha,
     };
 
-    private static readonly JsonObjectReader<StrongBox<SecurityChallengeInfo>> WrapperReader =
+    private static readonly JsonObjectReader<StrongBox<SecurityChallengeInfo?>> WrapperReader =
         new(Log<IdentityService>.Instance, "SecurityChallengeInfo wrapper")
         {
             ["security_challenge_options"] = (it, json) => it.Value = Parse(json) ?? it.Value,
