@@ -36,3 +36,7 @@ global using Timer = QVX.Utils.Timer;
 global using Loquard.Engine.UI;
 global using Loquard.UI;
 global using Loquard.Systems.Audio;
+global using Loquard.Handlers.Connection;
+global using Loquard.NetStatus;
+global using Loquard.Tasks;
+global using Loquard.Tutorial;

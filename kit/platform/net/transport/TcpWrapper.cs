@@ -49,7 +49,7 @@ public abstract class TcpWrapperFactoryBase : IDisposable
 public sealed class TcpWrapperFactory : TcpWrapperFactoryBase
 {
     // With no address family named, the client is dual-mode IPv6, or IPv4 on a machine that has IPv6 switched off.
-    public override TcpWrapperBase CreateNewTcpClient() => new TcpWrapper(new TcpClient());
+    public override TcpWrapperBase CreateNewTcpClient() => new TcpWrapper(new TcpClient { NoDelay = true });
 
     protected override void Dispose(bool disposing)
     {

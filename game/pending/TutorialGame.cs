@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the script of a lesson.
+public abstract class TutorialGame;

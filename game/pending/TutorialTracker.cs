@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the tutorial's analytics.
+public sealed class TutorialTracker;

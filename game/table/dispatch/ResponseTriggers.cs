@@ -1,0 +1,62 @@
+using System.Collections.Frozen;
+
+namespace Loquard.Controllers;
+
+/// <summary>The messages that the game understands.</summary>
+internal static class ResponseTriggers
+{
+    public static FrozenDictionary<int, ResponseTrigger> ById { get; } = new Dictionary<int, ResponseTrigger>
+    {
+        [CommandID.Login] = new ResponseTrigger<LoginResponse>(),
+        [CommandID.PlayNow] = new ResponseTrigger<PlayNowResponse>(),
+        [CommandID.CreateTable] = new ResponseTrigger<CreateTableResponse>(),
+        [CommandID.LeaveTable] = new ResponseTrigger<LeaveTableResponse>(),
+        [CommandID.UserJoinedTable] = new ResponseTrigger<UserJoinedTableResponse>(),
+        [CommandID.UserLeftTable] = new ResponseTrigger<UserLeftTableResponse>(),
+        [CommandID.UserInfoChange] = new ResponseTrigger<UserInfoChangeResponse>(),
+        [CommandID.LevelUp] = new ResponseTrigger<LevelUpResponse>(),
+        [CommandID.NoAdsPurchased] = new ResponseTrigger<NoAdsPurchasedResponse>(),
+        [CommandID.GetSimilarTables] = new ResponseTrigger<CheckSimilarTablesResponse>(),
+        [CommandID.JoinSimilarTable] = new ResponseTrigger<JoinSimilarTableResponse>(),
+        [CommandID.WinnersClubRank] = new ResponseTrigger<WinnersClubRankResponse>(),
+        [CommandID.WinnersClubRanks] = new ResponseTrigger<WinnersClubRanksResponse>(),
+        [CommandID.CheckRoomAvailability] = new ResponseTrigger<CheckRoomAvailabilityResponse>(),
+        [CommandID.DrawCard] = new ResponseTrigger<DrawCardResponse>(),
+        [CommandID.TableInfoUpdated] = new ResponseTrigger<TableInfoUpdatedResponse>(),
+        [CommandID.GetMission] = new ResponseTrigger<GetMissionResponse>(),
+        [CommandID.ClaimMissionReward] = new ResponseTrigger<ClaimMissionRewardResponse>(),
+        [CommandID.MissionProgress] = new ResponseTrigger<MissionProgressResponse>(),
+        [CommandID.AssignNewMission] = new ResponseTrigger<AssignNewMissionResponse>(),
+        [CommandID.FetchUnlockedItems] = new ResponseTrigger<FetchUnlockedItemsResponse>(),
+        [CommandID.SendExpression] = new ResponseTrigger<SendExpressionResponse>(),
+        [CommandID.CompleteCurrentMission] = new ResponseTrigger<CompleteCurrentMissionResponse>(),
+        [CommandID.SwitchMission] = new ResponseTrigger<SwitchMissionResponse>(),
+        [CommandID.AddFriend] = new ResponseTrigger<AddFriendResponse>(),
+        [CommandID.RespondFriendInvitation] = new ResponseTrigger<RespondFriendInvitationResponse>(),
+        [CommandID.RemoveFriend] = new ResponseTrigger<RemoveFriendResponse>(),
+        [CommandID.InvitationFriend] = new ResponseTrigger<InvitationFriendResponse>(),
+        [CommandID.FriendsStatus] = new ResponseTrigger<FriendsStatusResponse>(),
+        [CommandID.StartGame] = new ResponseTrigger<StartGameResponse>(),
+        [CommandID.EndGame] = new ResponseTrigger<EndGameResponse>(),
+        [CommandID.GamePlay] = new ResponseTrigger<GameplayResponse>(),
+        [CommandID.TurnChange] = new ResponseTrigger<TurnChangeResponse>(),
+        [CommandID.Reshuffle] = new ResponseTrigger<ReshuffleResponse>(),
+        [CommandID.StartRound] = new ResponseTrigger<StartRoundResponse>(),
+        [CommandID.EndRound] = new ResponseTrigger<EndRoundResponse>(),
+        [CommandID.ReconnectGame] = new ResponseTrigger<ReconnectGameResponse>(),
+        [CommandID.StarReshuffleElection] = new ResponseTrigger<StartReshuffleElectionResponse>(),
+        [CommandID.VoteReshuffle] = new ResponseTrigger<ReshuffleVoteResponse>(),
+        [CommandID.StartReshuffleTieBreaker] = new ResponseTrigger<StartReshuffleTieBreakerResponse>(),
+        [CommandID.ReshuffleTieDecision] = new ResponseTrigger<ReshuffleDecisionResponse>(),
+        [CommandID.ShowFlag] = new ResponseTrigger<ShowFlagResponse>(),
+        [CommandID.GetTutorials] = new ResponseTrigger<GetTutorialsResponse>(),
+        [CommandID.CompleteTutorial] = new ResponseTrigger<CompleteTutorialResponse>(),
+        [CommandID.WinnersClubRankUpdated] = new ResponseTrigger<WinnersClubRankUpdatedResponse>(),
+        [CommandID.WinnersClubGameSummary] = new ResponseTrigger<WinnersClubGameSummaryResponse>(),
+        [CommandID.WinnersClubStatus] = new ResponseTrigger<WinnersClubStatusResponse>(),
+        [CommandID.RestartNotification] = new ResponseTrigger<RestartNotificationResponse>(),
+        [CommandID.Ping] = new ResponseTrigger<PingResponse>(),
+        [CommandID.ShowWinLoseGroup] = new ResponseTrigger<ShowWinLoseGroupResponse>(),
+        [CommandID.EmptyDeck] = new ResponseTrigger<EmptyDeckResponse>(),
+    }.ToFrozenDictionary();
+}
