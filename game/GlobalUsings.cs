@@ -40,3 +40,4 @@ global using Loquard.Handlers.Connection;
 global using Loquard.NetStatus;
 global using Loquard.Tasks;
 global using Loquard.Tutorial;
+global using Loquard.Systems.Notification;

@@ -43,7 +43,7 @@ public abstract class Component
     /// <summary>Among components that wake together, lower values wake first.</summary>
     protected internal virtual int WakeOrder => 0;
 
-    internal bool IsAttached => sceneObject != null;
+    public bool IsAttached => sceneObject != null;
 
     internal bool IsAwake { get; private set; }
 

@@ -6,6 +6,7 @@ internal static class Gallery
     public static IReadOnlyList<Shot> All { get; } =
     [
         .. ArtShots.All,
+        .. CommonPopupShots.All,
         .. EngineShots.All,
         .. WidgetShots.All,
     ];

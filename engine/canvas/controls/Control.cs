@@ -10,7 +10,10 @@ public abstract class Control : CanvasComponent, IPointerDownHandler, IPointerUp
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Whether it responds now: it is interactable, and so is every fade group above it.</summary>
+    /// <summary>Makes it deaf for a moment, without the disabled look and without touching <see cref="Interactable"/>.</summary>
+    public bool IsLocked { get; set; }
+
+    /// <summary>Whether it responds now: it is interactable and not locked, and every fade group above it is interactable.</summary>
     public bool IsResponsive
     {
         get
@@ -23,7 +26,7 @@ public abstract class Control : CanvasComponent, IPointerDownHandler, IPointerUp
                 }
             }
 
-            return Interactable && IsActiveAndEnabled;
+            return Interactable && !IsLocked && IsActiveAndEnabled;
         }
     }
 

@@ -26,9 +26,8 @@ public static partial class Widgets
     /// <summary>Makes any widget a button that lifts under the pointer, sinks when pressed and dims when disabled.</summary>
     public static SceneObject Tappable(out Button button, SceneObject face)
     {
-        // PENDING: the click sound and the lock after a click. Every button of the game is made here.
         button = new Button { Image = face.GetComponent<Image>() };
-        return Responsive(button, face, new ControlLook()).Named("Button");
+        return Responsive(button, face, new ControlLook()).Named("Button").With(new ButtonExtension());
     }
 
     /// <summary>Repaints a button made by <c>Button</c> or <c>IconButton</c>.</summary>
@@ -40,6 +39,11 @@ public static partial class Widgets
         var fillsWidth = face.RectTransform.Layout.FillWidth;
         var body = Stack(face.FillWidth().FillHeight()).Named("Body").FillWidth().FillHeight().With(out FadeGroup shade);
         (look.Control, look.Body) = (control, shade);
+        if (control is Toggle or Engine.UI.Dropdown)
+        {
+            control.Pressed += () => AudioService.PlaySfx(SoundType.Button);
+        }
+
         var root = Stack(body).Blocking().With(control).With(look);
         return fillsWidth ? root.FillWidth() : root;
     }

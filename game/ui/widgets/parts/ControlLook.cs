@@ -7,7 +7,7 @@ internal sealed class ControlLook : Component
     private const float PressShade = 0.14f;
     private const float DisabledShade = 0.4f;
 
-    // A button is locked for a moment after each click, and must not flash grey then.
+    // Many buttons are off for a moment while their popup opens, and must not flash grey then.
     private const double GraceSecondsAfterPress = 0.35;
 
     private double _lastPressed = double.NegativeInfinity;

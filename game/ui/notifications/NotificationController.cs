@@ -1,0 +1,51 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Systems.Notification;
+
+/// <summary>Joins the toast queue to the views that draw it, and announces players who leave a running game.</summary>
+public sealed class NotificationController : Component
+{
+    private readonly GeneralNotificationView _generalNotificationView = GeneralNotificationView.Build();
+    private INotificationSystem _notificationSystem = null!;
+
+    private NotificationView[] Views => [_generalNotificationView];
+
+    public static NotificationController Build()
+    {
+        var controller = new NotificationController();
+        Layer([.. controller.Views.Select(view => view.SceneObject)])
+            .With(new SafeAreaFitter()).With(controller)
+            .In(Canvas.CreateScreen("Notifications", SortingLayers.Notifications, UiOrder.Toasts).Transform);
+        return controller;
+    }
+
+    protected override void Awake()
+    {
+        _notificationSystem = ServiceLocator.Get<INotificationSystem>();
+        foreach (var view in Views)
+        {
+            view.OnClose = _notificationSystem.NotificationClosed;
+            view.Initialize();
+        }
+
+        // The offer is left out: it outlasts the end of a game, and may be in the middle of a purchase.
+        _notificationSystem.OnHide += _generalNotificationView.Hide;
+        _notificationSystem.OnPresent += OnPresent;
+        _notificationSystem.Initialize();
+        SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTable);
+    }
+
+    private void OnPresent(Notification toast)
+    {
+        AudioService.PlaySfx(toast.AudioClipSoundType);
+        _generalNotificationView.Present(toast);
+    }
+
+    private void OnUserLeftTable(UserLeftTableSignal signal)
+    {
+        if (GameModel.Instance.GameState == GameState.Started)
+        {
+            _notificationSystem.ShowNotification(NotificationTexts.PlayerLeftTheGame(signal.Player.Name, signal.NumberOfPlayersInTable));
+        }
+    }
+}

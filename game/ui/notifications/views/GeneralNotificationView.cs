@@ -1,0 +1,84 @@
+using static Loquard.Systems.Notification.ToastLayout;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Systems.Notification;
+
+/// <summary>Shows every ordinary toast: an icon, a message, and a close button or up to two answers.</summary>
+public sealed class GeneralNotificationView : NotificationView
+{
+    private const int LongestLoggedMessage = 128;
+    private const string Megaphone = "icons/color_megaphone";
+
+    private Image _card = null!;
+    private Image _icon = null!;
+    private Label _infoText = null!;
+    private Button _confirmButton = null!;
+    private Button _cancelButton = null!;
+    private Button _closeButton = null!;
+
+    public static GeneralNotificationView Build()
+    {
+        var view = new GeneralNotificationView();
+        Toast(Theme.Navy, out view._card,
+            Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)),
+            Words(out view._infoText),
+            Button("Confirm", Theme.Go, out view._confirmButton).Height(ButtonHeight),
+            Button("Cancel", Theme.Close, out view._cancelButton).Height(ButtonHeight).FitWidth(least: 150),
+            CloseButton(out view._closeButton).Size(68))
+            .Named("Toast").With(view);
+        view._confirmButton.Clicked += () => view.Answer(view.CurrentNotification?.ConfirmCallback);
+        view._cancelButton.Clicked += () => view.Answer(view.CurrentNotification?.CancelCallback);
+        view._closeButton.Clicked += view.Hide;
+        return view;
+    }
+
+    protected override void SetView(Notification notification)
+    {
+        var look = LookOf(notification.ID);
+        Skins.GildedTile(look.Tone).ApplyTo(_card);
+        _icon.Sprite = Sprite.Load(look.Icon);
+        _infoText.Text = notification.Message ?? "";
+        Offer(_confirmButton, look.Confirm);
+        Offer(_cancelButton, look.Cancel);
+        _closeButton.SceneObject.SetActive(look.Confirm is null);
+    }
+
+    protected override void LogNotification(Notification notification)
+    {
+        var message = notification.Message ?? "";
+        Logger.Debug("[NotificationViewer.LogNotification] NotificationActivated - "
+            + $"NotificationID: {notification.ID}, Message:{message[..Math.Min(message.Length, LongestLoggedMessage)]} ");
+    }
+
+    private static Look LookOf(NotificationID id) => id switch
+    {
+        NotificationID.ThankYou => new("icons/color_gift", Theme.Teal),
+        NotificationID.SlowConnection => new(Megaphone, Theme.Navy, "Reconnect", "Not Now"),
+        NotificationID.Boss => new("icons/color_crown", Theme.Violet),
+        NotificationID.Jackpot => new("rewards/chest_open", Theme.Violet),
+        NotificationID.WinBig => new(Megaphone, Theme.Navy, "Win Big!"),
+        NotificationID.FailedPurchase => new("emoji/sad", Theme.Navy, "Try Again", "Close"),
+        NotificationID.InsufficientLevel => new("icons/color_star", Theme.Navy),
+        NotificationID.MeldButtonTutorial => new("emoji/wink", Theme.Teal),
+        _ => new(Megaphone, Theme.Navy),
+    };
+
+    private static void Offer(Button button, string? caption)
+    {
+        button.SceneObject.SetActive(caption is not null);
+        button.Label!.Text = caption ?? "";
+    }
+
+    private void Answer(Action? callback)
+    {
+        if (callback is not null)
+        {
+            CurrentNotification?.HideCallback = null;
+            Guard.Run(callback);
+        }
+
+        Hide();
+    }
+
+    private sealed record Look(string Icon, Tone Tone, string? Confirm = null, string? Cancel = null);
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace Loquard.Systems.Notification;
+
+/// <summary>Slides a toast in from the top edge, counts its time down, slides it out, and reports one close for it.</summary>
+public abstract class NotificationView : CanvasComponent
+{
+    private const float SlideSeconds = 0.5f;
+
+    private readonly Curve _displayInterpolation = Curve.FromEase(Ease.OutBack);
+    private Routine? _timeoutRoutine;
+    private Routine? _slideRoutine;
+    private float _progress;
+    private float _height;
+    private float _xPosition;
+
+    /// <summary>Called once the view has slid out.</summary>
+    public Action? OnClose { get; set; }
+
+    /// <summary>Null from the moment the toast starts to leave.</summary>
+    public Notification? CurrentNotification { get; private set; }
+
+    public virtual void Initialize()
+    {
+        (_height, _xPosition) = (RectTransform.Size.Y, RectTransform.AnchoredPosition.X);
+        Place(0);
+        SceneObject.SetActive(false);
+    }
+
+    public void Present(Notification notification)
+    {
+        CurrentNotification = notification;
+        SceneObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        LogNotification(notification);
+        SetView(notification);
+        if (CurrentNotification != notification)
+        {
+            return;
+        }
+
+        SlideTo(1);
+        if (notification.Timeout > 0)
+        {
+            _timeoutRoutine ??= StartRoutine(CountDown(notification));
+        }
+
+        notification.PresentCallback?.Invoke();
+    }
+
+    /// <summary>Does nothing unless a toast is up, since the queue asks every view to hide.</summary>
+    public virtual void Hide()
+    {
+        if (CurrentNotification is not { } toast)
+        {
+            return;
+        }
+
+        _timeoutRoutine?.Stop();
+        (CurrentNotification, _timeoutRoutine) = (null, null);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            SlideTo(0);
+        }
+        else
+        {
+            FinishClosing();
+        }
+
+        toast.HideCallback?.Invoke();
+        Logger.Debug("[NotificationViewer.Hide] Deactivated.");
+    }
+
+    /// <summary>Dresses the view for a toast. It may call <see cref="Hide"/> to turn the toast down.</summary>
+    protected abstract void SetView(Notification notification);
+
+    protected virtual void ResetView()
+    {
+    }
+
+    protected virtual void LogNotification(Notification notification)
+    {
+    }
+
+    private void SlideTo(float target)
+    {
+        _slideRoutine?.Stop();
+        _slideRoutine = StartRoutine(Slide(target));
+    }
+
+    private IEnumerator Slide(float target)
+    {
+        do
+        {
+            yield return null;
+            Place(Maths.MoveTowards(_progress, target, Time.DeltaTime / SlideSeconds));
+        }
+        while (_progress != target);
+
+        if (target == 0)
+        {
+            FinishClosing();
+        }
+    }
+
+    private IEnumerator CountDown(Notification toast)
+    {
+        for (var left = toast.Timeout - 1; left >= 0; left--)
+        {
+            yield return Wait.Seconds(1);
+            toast.CountdownAction?.Invoke(left);
+        }
+
+        Hide();
+    }
+
+    private void Place(float progress)
+    {
+        _progress = progress;
+        RectTransform.AnchoredPosition = new Vector2(_xPosition, (1 - _displayInterpolation.Evaluate(progress)) * _height);
+    }
+
+    private void FinishClosing()
+    {
+        Place(0);
+        ResetView();
+        SceneObject.SetActive(false);
+        OnClose?.Invoke();
+    }
+}

@@ -1,0 +1,27 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Systems.Notification;
+
+/// <summary>What the layouts of all toasts share.</summary>
+internal static class ToastLayout
+{
+    public const float IconSize = 104;
+    public const float ButtonHeight = 80;
+
+    // Narrow enough to leave the table's bet panel and its buttons in view.
+    private const float Width = 1160;
+    private const float CardHeight = 148;
+    private const float ViewHeight = 192;
+
+    public static Lettering Message { get; } = Theme.Body.Sized(30).Left;
+
+    /// <summary>A gilded card that hangs from the top of the screen, holding a row.</summary>
+    public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
+        Box(Width, ViewHeight,
+            Row(gap: 22, cells).Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
+                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -12))
+        .Anchor(Align.Top);
+
+    /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
+    public static SceneObject Words(out Label label) => Paragraph(Message, out label).Size(0, CardHeight - 28).Grow();
+}
