@@ -11,7 +11,11 @@ sealed class ClosedClubFeature(BackendContext backend) : IFeature
             new WinnersClubStatusResponse { RoomId = request.RoomId, EntryStatus = new WinnersClubEntryStatus(), MissionList = [] });
 
         // Without a summary the end-of-game popup shows a spinner.
-        backend.Tables.Events.Ending += report => report.Game.Table.Broadcast(
-            new WinnersClubGameSummaryResponse { RoomId = report.Game.Table.Room.Id, EntryStatus = new WinnersClubEntryStatus(), Missions = [] });
+        backend.Tables.Events.Ending += report => report.Game.Table.Broadcast(new WinnersClubGameSummaryResponse
+        {
+            RoomId = report.Game.Table.Room.Id,
+            EntryStatus = new WinnersClubEntryStatus(),
+            Missions = [],
+        });
     }
 }

@@ -11,7 +11,7 @@ enum TokenKind
 /// <summary>Whom a token was issued to, and for a web token the hash of the id of the device that asked.</summary>
 sealed record TokenHolder(long Qnid, byte[]? Device);
 
-/// <summary>Issues and checks tokens. They do not expire, since the client repairs only one expiry a run; old ones are pushed out.</summary>
+/// <summary>Issues and checks tokens. None expires, since the client repairs only one expiry a run; the oldest are dropped.</summary>
 sealed class Tokens
 {
     const int KeptPerAccountAndKind = 16;

@@ -245,7 +245,8 @@ sealed class RummyGame
 
         hands[seat] -= move.Discard;
         pile.Add(move.Discard);
-        var played = new PlayedMove(seat, TurnId, Drawn!.Value.Source, move.Discard, melds[firstNewMeld..], move.Layoffs, hands[seat].Count);
+        var source = Drawn!.Value.Source;
+        var played = new PlayedMove(seat, TurnId, source, move.Discard, melds[firstNewMeld..], move.Layoffs, hands[seat].Count);
         Drawn = null;
 
         if (played.CardsLeft == 0)

@@ -37,6 +37,8 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
 
     public Occupant? Find(long uid) => occupants.Find(occupant => occupant.Uid == uid);
 
+    public List<UserInfo> Profiles() => occupants.ConvertAll(occupant => occupant.Profile);
+
     public void Broadcast(Response message)
     {
         foreach (var person in People)

@@ -205,19 +205,19 @@ sealed class Match
         var tableInfo = table.Describe();
         tableInfo.ReshuffleInformation = election.Describe();
         var (card, source) = Game.Drawn ?? (-1, CardSourceType.NoCard);
-        var inTurn = Game.Phase is GamePhase.Draw or GamePhase.Discard;
+        var timeLeft = Game.Phase is GamePhase.Draw or GamePhase.Discard ? turnEndsAt - backend.Scheduler.Elapsed : TimeSpan.Zero;
         return new ReconnectGameResponse
         {
             RoomId = table.Room.Id,
             TableInfo = tableInfo,
-            Players = [.. table.Occupants.Select(occupant => occupant.Profile)],
+            Players = table.Profiles(),
             PlayerOrder = [.. Info.Uids],
             GameId = Info.Id,
             GameDesktop = Desktop(),
             UserHand = WireForms.Hand(Game.Hands[seat]),
             TurnId = Game.TurnId,
             CurrentPlayerId = Info.Uids[Game.Turn],
-            RemainingSeconds = inTurn ? Math.Min(WireForms.Seconds(turnEndsAt - backend.Scheduler.Elapsed), WireForms.Seconds(Pacing.Turn)) : 0,
+            RemainingSeconds = WireForms.Seconds(timeLeft < Pacing.Turn ? timeLeft : Pacing.Turn),
             TurnTime = WireForms.Seconds(Pacing.Turn),
             AutoPlayCount = autoplays[seat],
             DrawnCard = new DrawnCard { CardIndex = seat == Game.Turn || source == CardSourceType.Pile ? card : -1, CardSource = source },

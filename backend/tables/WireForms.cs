@@ -29,7 +29,8 @@ static class WireForms
     /// <summary>A move as the client would ask for it.</summary>
     public static GamePlayRequest Request(Move move, CardSet hand, int turnId)
     {
-        var played = CardSet.Of([move.Discard, .. move.Melds.SelectMany(meld => meld), .. move.Layoffs.Select(layoff => layoff.LayoffCard)]);
+        var laidOff = move.Layoffs.Select(layoff => layoff.LayoffCard);
+        var played = CardSet.Of([move.Discard, .. move.Melds.SelectMany(meld => meld), .. laidOff]);
         return new GamePlayRequest
         {
             ThrownCard = move.Discard,

@@ -1,26 +1,30 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Drawing;
+using Loquard.Backend;
 using Loquard.Settings;
 
 namespace Loquard.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Fullscreen, GameLaunchOptions Game)
+/// <param name="Backend">How to run the local back end, unless <paramref name="Game"/> names another.</param>
+internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Fullscreen, GameLaunchOptions Game, BackendOptions Backend)
 {
     public static readonly Size SmallestSize = new(480, 270);
 
     private const int LargestSide = 8192;
+    private const int DefaultServePort = 8470;
 
-    /// <summary>Reads the command line and plays, or prints the help.</summary>
+    /// <summary>Reads the command line and plays, serves, or prints the help.</summary>
     /// <exception cref="LaunchException">An option is wrong.</exception>
-    public static int Dispatch(string[] args, Func<LaunchOptions, int> play)
+    public static int Dispatch(string[] args, Func<LaunchOptions, int> play, Func<BackendOptions, int> serve)
     {
         var data = new Option<string>("--data")
         {
             HelpName = "DIR",
             Description = "The folder for saved games, settings and logs",
             DefaultValueFactory = _ => DefaultDataPath(),
+            Recursive = true,
         };
         var size = new Option<Size?>("--size")
         {
@@ -36,14 +40,44 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             CustomParser = ParseBackend,
         };
         var link = new Option<string?>("--link") { HelpName = "URL", Description = "Open the game with a deep link" };
-        var dev = new Option<bool>("--dev") { Description = "Offer the developer tools" };
+        var dev = new Option<bool>("--dev") { Description = "Offer the developer tools", Recursive = true };
+        var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Make deals and bots repeatable", Recursive = true };
+        var skipTutorial = new Option<bool>("--skip-tutorial") { Description = "Start a new player in the lobby", Recursive = true };
+        var port = new Option<int>("--port")
+        {
+            HelpName = "N",
+            Description = "The port to listen on, or 0 for any free one",
+            DefaultValueFactory = _ => DefaultServePort,
+            CustomParser = ParsePort,
+        };
 
-        var command = new RootCommand("Loquard, a game of rummy") { data, size, fullscreen, backend, link, dev };
+        BackendOptions BackendFrom(ParseResult given) => new(given.GetRequiredValue(data))
+        {
+            Seed = given.GetValue(seed),
+            SkipTutorial = given.GetValue(skipTutorial),
+            Dev = given.GetValue(dev),
+        };
+
+        var serveCommand = new Command("serve", "Run the back end alone, for games that join it with --backend") { port };
+        serveCommand.SetAction(given => serve(BackendFrom(given) with { Port = given.GetValue(port) }));
+
+        var command = new RootCommand("Loquard, a game of rummy")
+        {
+            data, size, fullscreen, backend, link, dev, seed, skipTutorial, serveCommand,
+        };
+        command.Validators.Add(given =>
+        {
+            if (given.GetResult(backend) is not null && (given.GetResult(seed) ?? given.GetResult(skipTutorial)) is { Implicit: false })
+            {
+                given.AddError("--seed and --skip-tutorial belong to the back end: give them to 'serve', not with --backend.");
+            }
+        });
         command.SetAction(given => play(new LaunchOptions(
             given.GetRequiredValue(data),
             given.GetValue(size) ?? new Size(1280, 720),
             given.GetValue(fullscreen),
-            new() { BackendUrl = given.GetValue(backend), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) })));
+            new() { BackendUrl = given.GetValue(backend), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) },
+            BackendFrom(given))));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]
@@ -63,6 +97,17 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
         }
 
         return text;
+    }
+
+    private static int ParsePort(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (!ushort.TryParse(text, out ushort port))
+        {
+            argument.AddError($"--port wants a number from 0 to 65535, not '{text}'.");
+        }
+
+        return port;
     }
 
     private static Size? ParseSize(ArgumentResult argument)

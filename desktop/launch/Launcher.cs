@@ -12,7 +12,7 @@ internal static class Launcher
     {
         try
         {
-            return LaunchOptions.Dispatch(args, Play);
+            return LaunchOptions.Dispatch(args, Play, BackendHost.Serve);
         }
         catch (Exception exception) when (exception is LaunchException or SettingsException)
         {
@@ -31,6 +31,9 @@ internal static class Launcher
         {
             throw new LaunchException("There is no display to open a window on.");
         }
+
+        using var backend = options.Game.BackendUrl is null ? BackendHost.Start(options.Backend) : null;
+        options = options with { Game = options.Game with { BackendUrl = options.Game.BackendUrl ?? backend!.Url } };
 
         var world = new WorldOptions
         {
@@ -52,7 +55,7 @@ internal static class Launcher
         }
     }
 
-    // PENDING: start the back end, the native stand-ins and the game here, in place of the showcase.
+    // PENDING: start the native stand-ins and the game here, in place of the showcase.
     private static void Boot(LaunchOptions options)
     {
         GameLaunchOptions.Current = options.Game;

@@ -48,7 +48,8 @@ sealed class AccountFeature(BackendContext backend) : IFeature
         }
 
         var secret = backend.Secrets.Encrypt(body.Secret ?? "");
-        backend.Database.Execute($"REPLACE INTO recovery VALUES ({device}, {body.Identifier}, {secret}, {body.AuthType}, {body.Uid}, {body.Qnid})");
+        backend.Database.Execute(
+            $"REPLACE INTO recovery VALUES ({device}, {body.Identifier}, {secret}, {body.AuthType}, {body.Uid}, {body.Qnid})");
         return WebReply.Ok;
     }
 

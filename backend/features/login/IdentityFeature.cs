@@ -43,8 +43,11 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
 
     static object Success(object data) => new { http_code = StatusCodes.Status200OK, data };
 
-    static WebReply Failure(int status, string category, object? detail = null) =>
-        WebReply.Json(new { http_code = status, error_data = new { code = status, category, message = category, detail = detail ?? "" } }, status);
+    static WebReply Failure(int status, string category, object? detail = null)
+    {
+        var error = new { code = status, category, message = category, detail = detail ?? "" };
+        return WebReply.Json(new { http_code = status, error_data = error }, status);
+    }
 
     static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 

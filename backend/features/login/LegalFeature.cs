@@ -49,7 +49,7 @@ sealed class LegalFeature(BackendContext backend) : IFeature
         web.ForAccount("POST /compliance/v1/apps/{app}/players/{player}/pin", Pin);
 
         Page(TermsPath, "Terms of Service", "Loquard is played for fun. Its coins and gems have no cash value, and no real money moves.");
-        Page(PrivacyPath, "Privacy Policy", "All that Loquard knows of you is in its data folder on this machine. Nothing is sent elsewhere.");
+        Page(PrivacyPath, "Privacy Policy", "All that Loquard knows of you stays in its data folder on this machine.");
         Page(SupportPath, "Support", "This back end runs on your own machine. To start afresh, stop it and delete its data folder.");
     }
 
@@ -62,8 +62,9 @@ sealed class LegalFeature(BackendContext backend) : IFeature
             return WebReply.Forbidden;
         }
 
-        var pin = BinaryPrimitives.ReadUInt64BigEndian(backend.Secrets.Derive($"pin {qnid}")) % 1_000_000;
+        var number = BinaryPrimitives.ReadUInt64BigEndian(backend.Secrets.Derive($"pin {qnid}"));
+        var pin = (number % 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
         var appId = int.TryParse(call.Route("app"), CultureInfo.InvariantCulture, out var id) ? id : 0;
-        return new { status_code = 0, data = new { app_id = appId, player_id = qnid, pin = pin.ToString("D6", CultureInfo.InvariantCulture) } };
+        return new { status_code = 0, data = new { app_id = appId, player_id = qnid, pin } };
     }
 }

@@ -42,7 +42,7 @@ sealed class SeatingFeature(BackendContext backend) : IFeature
     static T Join<T>(long uid, GameTable table) where T : JoinTableResponse, new()
     {
         table.Seat(uid);
-        return new T { RoomId = table.Room.Id, TableInfo = table.Describe(), Players = [.. table.Occupants.Select(seated => seated.Profile)] };
+        return new T { RoomId = table.Room.Id, TableInfo = table.Describe(), Players = table.Profiles() };
     }
 
     ErrorCodes CheckEntry(long uid, int roomId, long? bet)

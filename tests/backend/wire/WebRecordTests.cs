@@ -10,10 +10,10 @@ public class WebRecordTests
     [Fact]
     public void ABodyKeepsItsOrderAndItsNulls()
     {
-        var body = new LoginWebBody { Identifier = "d", Version = "7", DeviceType = "Android", DeviceToken = "d", PlayerID = 5, AuthType = "A" };
+        var body = new LoginWebBody { Identifier = "d", Version = "7", DeviceType = "Web", DeviceToken = "d", PlayerID = 5, AuthType = "A" };
 
         Assert.Equal(
-            """{"identifier":"d","version":"7","device_type":"Android","device_token":"d","player_id":5,"auth_type":"A","qis_token":null,"""
+            """{"identifier":"d","version":"7","device_type":"Web","device_token":"d","player_id":5,"auth_type":"A","qis_token":null,"""
             + "\"player_name\":null,\"legal_approvement\":false,\"facebook_id\":null,\"varion_experiments\":[]}",
             Encoding.UTF8.GetString(body.ConvertToByteArray()));
     }

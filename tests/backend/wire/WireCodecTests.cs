@@ -1,7 +1,4 @@
-using Loquard.Data;
-using Loquard.Enums;
 using MessagePack;
-using QVX.Network.Server;
 
 namespace Loquard.Backend.Tests.Wire;
 
@@ -49,7 +46,8 @@ public class WireCodecTests
             CardCount = 2,
         };
 
-        Assert.Equal(Bytes("0000001f 9b cd07d2 c0 00 d0df ccc8 09 01 91 94 00 ce00011170 93010203 ff 91 920c03 00 02"), WireCodec.Frame(move));
+        var known = Bytes("0000001f 9b cd07d2 c0 00 d0df ccc8 09 01 91 94 00 ce00011170 93010203 ff 91 920c03 00 02");
+        Assert.Equal(known, WireCodec.Frame(move));
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Loquard.Backend.Tests;
+
+/// <summary>A real back end in a folder of its own, on a clock that only the test moves. Any exception in it fails the test.</summary>
+sealed class Stage : IDisposable
+{
+    static readonly TimeSpan Step = TimeSpan.FromMilliseconds(250);
+
+    readonly FakeTimeProvider clock = new();
+    readonly ConcurrentQueue<Exception> errors = [];
+    readonly List<ScriptedClient> clients = [];
+    readonly BackendOptions options;
+
+    public Stage(Func<BackendOptions, BackendOptions>? adjust = null)
+    {
+        options = new BackendOptions(Folder) { Seed = 1, SkipTutorial = true, Time = clock, OnError = errors.Enqueue };
+        options = adjust?.Invoke(options) ?? options;
+        Backend = LocalBackend.Start(options);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("loquard-backend-").FullName;
+    public LocalBackend Backend { get; private set; }
+    public BackendProbe Probe => Backend.Probe;
+    public Pacing Pacing => options.Pacing;
+
+    /// <summary>A client that has done nothing yet.</summary>
+    public ScriptedClient NewClient(string? device = null)
+    {
+        clients.Add(new ScriptedClient(this, device ?? $"device-{clients.Count}"));
+        return clients[^1];
+    }
+
+    /// <summary>A new guest, logged in to the game server.</summary>
+    public ScriptedClient NewPlayer(string? device = null)
+    {
+        var client = NewClient(device);
+        client.CreateAccount();
+        client.LogInToWeb();
+        client.Connect();
+        return client;
+    }
+
+    /// <summary>People who have just been dealt a game in the second room, with bots in the other seats.</summary>
+    public ScriptedClient[] StartGame(int people, TableType type, RiggedDeal? rig = null)
+    {
+        Probe.RigNextDeal(rig ?? new RiggedDeal());
+        var players = Enumerable.Range(0, people).Select(_ => NewPlayer()).ToArray();
+        Assert.All(players, player => Assert.True(player.Ask<PlayNowResponse>(new PlayNowRequest(2, type)).Success));
+        Array.ForEach(players, player => player.Await<StartRoundResponse>());
+        return players;
+    }
+
+    public void Tick() => clock.Advance(Step);
+
+    public void Wait(TimeSpan time)
+    {
+        for (var end = clock.GetUtcNow() + time; clock.GetUtcNow() < end;)
+        {
+            Tick();
+        }
+    }
+
+    public void Restart()
+    {
+        Backend.Dispose();
+        Backend = LocalBackend.Start(options);
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        clients.ForEach(client => client.Dispose());
+        Directory.Delete(Folder, recursive: true);
+        Assert.Empty(errors);
+    }
+}
