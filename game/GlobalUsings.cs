@@ -41,3 +41,5 @@ global using Loquard.NetStatus;
 global using Loquard.Tasks;
 global using Loquard.Tutorial;
 global using Loquard.Systems.Notification;
+global using Loquard.Pools;
+global using Loquard.TableViews;

@@ -1,7 +1,7 @@
 namespace Loquard.Views.Cards;
 
 /// <summary>Converts between a raw card index and rank and suit. The raw suit order differs from <see cref="SuitType"/>.</summary>
-public static class CardsUtils
+public static partial class CardsUtils
 {
     private const int SuitLength = 13;
 

@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the view of an animated expression.
-public class ExpressionView : Component;

@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the pooled view of a card.
-public sealed class PlayingCardView : Component;

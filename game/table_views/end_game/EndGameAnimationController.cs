@@ -1,0 +1,67 @@
+namespace Loquard.TableViews;
+
+/// <summary>Chooses, plays and resets the animation that ends a game.</summary>
+public sealed class EndGameAnimationController : Component
+{
+    /// <summary>The index that leaves the choice to chance.</summary>
+    public const int AnyAnimation = -1;
+
+    private int _winGameAnimIndex;
+    private int _loseGameAnimIndex;
+
+    public required IReadOnlyList<EndGameAnimationBase> WinAnimations { get; init; }
+
+    public required IReadOnlyList<EndGameAnimationBase> LoseAnimations { get; init; }
+
+    /// <summary>The button of the scene's screen that asks for the win animation.</summary>
+    public RummyButton? RummyButton
+    {
+        get;
+        set
+        {
+            field?.OnWinAnimationRequested -= StartWinGameAnimation;
+            field = value;
+            field?.OnWinAnimationRequested += StartWinGameAnimation;
+        }
+    }
+
+    /// <summary>Slides the widgets of the scene's screen out of the way.</summary>
+    public GameScreenEndGameAnimator? GameScreenEndGameAnimator { get; set; }
+
+    /// <summary>True from the start of a win animation until <see cref="Clear"/>.</summary>
+    public bool IsPlayingWinAnimation { get; private set; }
+
+    public void SetLoseAnimData(int winnerIndex, Card winnerCard, int animIndex)
+    {
+        _loseGameAnimIndex = animIndex == AnyAnimation ? Rng.Range(0, LoseAnimations.Count) : animIndex;
+        LoseAnimations[_loseGameAnimIndex].SetData(winnerIndex, winnerCard);
+    }
+
+    public Task StartLoseGameAnimation()
+    {
+        Logger.Info($"[EndGameAnimationController.StartLoseGameAnimation] Executing with index {_loseGameAnimIndex}");
+        GameScreenEndGameAnimator?.Animate();
+        return LoseAnimations[_loseGameAnimIndex].StartAnimation();
+    }
+
+    public Task StartWinGameAnimation(int animIndex)
+    {
+        IsPlayingWinAnimation = true;
+        _winGameAnimIndex = animIndex == AnyAnimation ? Rng.Range(0, WinAnimations.Count) : animIndex;
+        Logger.Info($"[EndGameAnimationController.StartWinGameAnimation] Executing with index {_winGameAnimIndex}");
+        GameScreenEndGameAnimator?.Animate();
+        return WinAnimations[_winGameAnimIndex].StartAnimation();
+    }
+
+    public void Clear()
+    {
+        IsPlayingWinAnimation = false;
+        GameScreenEndGameAnimator?.RevertAnimation();
+        LoseAnimations[_loseGameAnimIndex].ResetAnimation();
+        WinAnimations[_winGameAnimIndex].ResetAnimation();
+    }
+
+    public void CheckRummyButton() => RummyButton?.CheckRummyButton();
+
+    protected override void OnDestroy() => RummyButton = null;
+}

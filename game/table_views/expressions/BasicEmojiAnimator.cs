@@ -1,0 +1,33 @@
+namespace Loquard.TableViews;
+
+/// <summary>Plays an emoji's clip once.</summary>
+public sealed class BasicEmojiAnimator : ExpressionAnimator
+{
+    private readonly SceneObject _pivot;
+    private readonly QAnimator _player;
+    private Action? _onCompleted;
+
+    public BasicEmojiAnimator(SceneObject pivot, ClipAnimator animator, Clip clip)
+    {
+        _pivot = pivot;
+        _player = new QAnimator(animator, clip).SetSettings(new(1));
+        _player.OnAnimationEnded += () => _onCompleted?.Invoke();
+    }
+
+    public override void Play(Action? onComplete)
+    {
+        _onCompleted = onComplete;
+        _player.Stop();
+        _pivot.SetActive(true);
+        _player.PlayAnimationTask().Forget();
+    }
+
+    public override void Hide(bool hideImmediately)
+    {
+        _player.Stop();
+        _pivot.SetActive(false);
+        _onCompleted?.Invoke();
+    }
+
+    protected override void OnDestroy() => _player.Dispose();
+}

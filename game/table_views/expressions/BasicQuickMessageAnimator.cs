@@ -1,0 +1,51 @@
+namespace Loquard.TableViews;
+
+/// <summary>Pops a bubble open, leaves its words up for a moment and pops it shut.</summary>
+public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text, Transform background) : ExpressionAnimator
+{
+    private const float ReadingSeconds = 3;
+
+    private Sequence? _sequence;
+    private Action? _onCompleted;
+
+    public override void Play(Action? onComplete)
+    {
+        _onCompleted = onComplete;
+        background.LocalScale = background.LocalScale.WithX(0);
+        text.LocalScale = Vector3.Zero;
+        Restart()
+            .Append(Pop(bubbleWidth: 1.35f, textScale: 1.5f, seconds: 0.4f))
+            .Append(Pop(bubbleWidth: 1, textScale: 0.85f, seconds: 0.1f))
+            .Append(Pop(bubbleWidth: 1, textScale: 1, seconds: 0.1f))
+            .AppendInterval(ReadingSeconds)
+            .OnComplete(() => Hide(hideImmediately: false));
+        pivot.SetActive(true);
+    }
+
+    public override void Hide(bool hideImmediately)
+    {
+        if (hideImmediately)
+        {
+            _sequence?.Kill();
+            pivot.SetActive(false);
+            _onCompleted?.Invoke();
+            return;
+        }
+
+        Restart()
+            .Append(Pop(bubbleWidth: 1.35f, textScale: 1.5f, seconds: 0.2f))
+            .Append(Pop(bubbleWidth: 0, textScale: 0, seconds: 0.1f))
+            .AppendInterval(0.1f)
+            .OnComplete(() => _onCompleted?.Invoke());
+    }
+
+    private Sequence Restart()
+    {
+        _sequence?.Kill();
+        return _sequence = Tweens.Sequence().SetLink(SceneObject);
+    }
+
+    private Sequence Pop(float bubbleWidth, float textScale, float seconds) => Tweens.Sequence()
+        .Append(background.TweenScaleX(bubbleWidth, seconds).SetEase(Ease.Linear))
+        .Join(text.TweenScale(textScale, seconds).SetEase(Ease.Linear));
+}

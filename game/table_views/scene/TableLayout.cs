@@ -1,0 +1,50 @@
+namespace Loquard.TableViews;
+
+/// <summary>
+/// Where things are during a game, in world units. The table belongs to the main scene and the cards to the game scene, so both
+/// take their places from here.
+/// </summary>
+public static class TableLayout
+{
+    public const float FeltHeight = -12;
+    public const float FloorHeight = -21;
+
+    public const int BottomSeat = 0;
+    public const int LeftSeat = 1;
+    public const int TopSeat = 2;
+    public const int RightSeat = 3;
+
+    public static readonly Vector3 FaceUp = new(90, 0, 0);
+    public static readonly Vector3 FaceDown = new(-90, 0, 0);
+
+    /// <summary>The angles of the game camera, and so of everything that faces it.</summary>
+    public static readonly Vector3 FacingCamera = new(37, 0, 0);
+
+    public static readonly Vector3 Middle = new(0, FeltHeight, 15.6f);
+    public static readonly Vector3 Stock = new(8, FeltHeight, 16);
+    public static readonly Vector3 Pile = new(12, FeltHeight, 16);
+    public static readonly Vector3 MeldAreaMiddle = new(-4.5f, FeltHeight, 19);
+    public static readonly Vector3 Hand = new(0, -6.65f, -4.25f);
+
+    public static readonly CameraDataArgs WideCamera = new(new Vector3(0, 20, -29), FacingCamera, 25);
+    public static readonly CameraDataArgs NarrowCamera = new(new Vector3(0, 23, -28), FacingCamera, 33);
+
+    public static CameraDataArgs GameCamera => CanvasSizer.IsNarrowScreen ? NarrowCamera : WideCamera;
+
+    public static Vector3 Seat(int slot) => slot switch
+    {
+        LeftSeat => new Vector3(-17.5f, -11, 19),
+        TopSeat => new Vector3(0, -11, 32),
+        RightSeat => new Vector3(17.5f, -11, 21),
+
+        // The larger hand of a narrow screen would cover the corner.
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-16, -11, 9.5f) : new Vector3(-13.4f, -11, 4.5f),
+    };
+
+    /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>
+    public static int SlotOf(int playerIndex)
+    {
+        var slots = GameModel.Instance.Config.WidgetIndexes;
+        return playerIndex >= 0 && playerIndex < slots.Count ? slots[playerIndex] : -1;
+    }
+}

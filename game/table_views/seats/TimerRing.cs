@@ -1,0 +1,37 @@
+namespace Loquard.TableViews;
+
+/// <summary>The ring round a seat that runs down with the turn, with sparks at its moving end.</summary>
+public sealed class TimerRing(SpriteRenderer arc, ParticleEmitter sparks, float radius) : Component
+{
+    private Tween? _countdown;
+
+    public bool IsRunning => SceneObject.ActiveSelf;
+
+    public Color Color
+    {
+        get => arc.Color;
+        set => arc.Color = sparks.StartColor = value;
+    }
+
+    public void Play(float remainingSeconds, float shareLeft)
+    {
+        _countdown?.Kill();
+        SceneObject.SetActive(true);
+        Show(shareLeft);
+        sparks.Play();
+        _countdown = Tweens.Float(shareLeft, 0, remainingSeconds, Show).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    public void Stop()
+    {
+        _countdown?.Kill();
+        SceneObject.SetActive(false);
+    }
+
+    private void Show(float shareLeft)
+    {
+        arc.FillAmount = shareLeft;
+        var (sin, cos) = MathF.SinCos(shareLeft * MathF.Tau);
+        sparks.Transform.LocalPosition = new Vector3(sin, cos, 0) * radius;
+    }
+}
