@@ -1,0 +1,71 @@
+namespace Loquard.Views;
+
+/// <summary>The part of the felt where the melds lie: one row for each seat, seat 0 being the local player's.</summary>
+public interface IMeldAreaView
+{
+    Vector3 MeldAreaLeftTopBorderPosition { get; }
+
+    Vector3 MeldAreaRightBottomBorderPosition { get; }
+
+    BoxCollider GetOpeningAreaCollider { get; }
+
+    /// <summary>Whether cards can be dragged over the area and dropped on the player's row.</summary>
+    void SetEnable(bool status);
+
+    /// <summary>Adds a ghost card. Like every added card, it moves into place at the next rearrangement.</summary>
+    void AddPlaceHolderView(LayoffModel layoffModel);
+
+    void AddPlaceHolderViews(List<LayoffModel> layoffModels);
+
+    /// <summary>Adds and removes ghost cards until they are the given ones.</summary>
+    void UpdatePlaceholders(List<LayoffModel> toShow);
+
+    void AddCardView(TableCardView tableCardView, LayoffModel layoffModel, long playerId);
+
+    void RemoveCards(List<int> rawCardIndexes, int meldId, bool returnToPlayerHand);
+
+    void RemoveCard(int rawCardIndex, int meldId, bool returnToPlayerHand);
+
+    void RemoveAllPlaceholders();
+
+    void RemoveAllPlaceholdersWithCard(Card card, int meldId);
+
+    /// <summary>Lays out every meld that changed and moves its cards.</summary>
+    Task ReArrangeAllMeldAreasByCardView(MeldAnimationFlow flow);
+
+    bool TryChangeMeldIdByCard(long playerId, Card card, int newId);
+
+    void CreateAndAddMeldViewsFromGameplayResponse(long playerId, MeldModel meld);
+
+    void CreateAndAddLayoffViewsFromGameplayResponse(long playerId, List<Layoff> layoffs);
+
+    void OnMeldCancelled(List<Layoff> layoffs, List<Meld> melds);
+
+    void ToggleCancelButton(bool isActive);
+
+    void UpdateRemainingCardText(long playerId, int remainingCardCount);
+
+    void ResetMeldViews(bool initializeAfterReset);
+
+    void HighlightOpeningArea(int seatIndex, bool highlight);
+
+    void OnTurnChange(long currentPlayerId, float remainingSeconds);
+
+    void OnGameEnd();
+
+    /// <summary>While this is off, the undo button stays as it is.</summary>
+    void ActivateUndoFeature(bool isEnabled);
+
+    void DisableUserTimer(long playerId);
+
+    MeldOpeningAreaView GetMeldOpeningAreaViewOfPlayer(int seatIndex);
+
+    MeldViewInfo? GetMeldViewInfoByMeldId(int meldId);
+
+    string DebugMeldViewInfo();
+
+    /// <summary>The screen x right of which a released card is thrown.</summary>
+    float GetHorizontalLimitForMeld();
+
+    Vector3 GetUndoBtnTransform();
+}

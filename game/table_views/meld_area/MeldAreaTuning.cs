@@ -1,0 +1,51 @@
+namespace Loquard.Views;
+
+/// <summary>How melds are spaced on the felt, and the pace at which their cards arrive.</summary>
+public static class MeldAreaTuning
+{
+    /// <summary>From one line of melds to the next, in world units.</summary>
+    public const float LinePitch = 4.8f;
+
+    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 1.1f, DeadAreaLenght = 2.3f, YOffsetForMeldSet = LinePitch };
+
+    public static MeldAnimationFlowData Flows { get; } = new()
+    {
+        MeldAnimationFlows =
+        {
+            [MeldAnimationFlowType.Immediate] = new()
+            {
+                BeforeMeldThinkingTime = Vector2.Zero,
+                PlacedAnimation = MeldAnimationNames.Immediate,
+                UnplacedAnimation = MeldAnimationNames.Immediate,
+            },
+
+            // The player's own cards never wait, and take only flights that an undo can stop.
+            [MeldAnimationFlowType.PlayerAllOnce] = new() { BeforeMeldThinkingTime = Vector2.Zero },
+            [MeldAnimationFlowType.OpponentOneByOne] = new()
+            {
+                RunAllMeldAnimationsBeforeLayoffs = true,
+                RunAllLayoffAnimationsBeforeHighlights = true,
+                AwaitEachOpening = true,
+                AwaitForEachSet = true,
+                AwaitForEachUnplacedCard = true,
+                UnplacedAnimation = MeldAnimationNames.BouncyDefault,
+            },
+            [MeldAnimationFlowType.OpponentSetBySet] = new()
+            {
+                BeforeMeldThinkingTime = new Vector2(0.2f, 0.6f),
+                RunAllMeldAnimationsBeforeLayoffs = true,
+                AwaitForEachSet = true,
+                PaddingForEachUnplacedCard = 0.08f,
+                UnplacedAnimation = MeldAnimationNames.Style1,
+            },
+            [MeldAnimationFlowType.OpponentLayoff] = new()
+            {
+                RunAllLayoffAnimationsBeforeHighlights = true,
+                AwaitEachOpening = true,
+                AwaitForEachSet = true,
+                PaddingForEachUnplacedCard = 0.2f,
+                UnplacedAnimation = MeldAnimationNames.BouncyDefault,
+            },
+        },
+    };
+}

@@ -1,0 +1,126 @@
+namespace Loquard.Views;
+
+/// <summary>A row's label: whose it is, how many cards they hold, and their turn burning down like a fuse.</summary>
+public sealed class MeldPlayerInfoView : Component
+{
+    private static readonly Vector3 BurntOutScale = new(0, 1, 1);
+
+    private readonly TimerColorController _timerColorController = new();
+
+    public long PlayerId { get; set; }
+
+    public required WorldText PlayerNameText { get; init; }
+
+    public required SpriteRenderer RemainingCardIcon { get; init; }
+
+    /// <summary>Entry n - 1 shows n cards.</summary>
+    public required IReadOnlyList<Sprite> RemainingCardSprites { private get; init; }
+
+    /// <summary>The whole timer.</summary>
+    public required SceneObject Background { get; init; }
+
+    /// <summary>The fuse's fixed end; its x scale is the share of the turn that is left.</summary>
+    public required Transform BackgroundPivot { get; init; }
+
+    public required SpriteRenderer Fuse { private get; init; }
+
+    /// <summary>The burning end, under the pivot. The sparks follow it rather than hang from it, or they would be squashed.</summary>
+    public required Transform FuseTip { private get; init; }
+
+    public required ParticleEmitter TimerFuseParticle { private get; init; }
+
+    public required ParticleEmitter TimerFuseEndParticle { private get; init; }
+
+    public void Initialize(UserInfo userInfo, bool isPlayer)
+    {
+        Reset();
+        PlayerId = userInfo.Uid;
+        PlayerNameText.Text = TextUtils.GetShortNameUpper(isPlayer ? "YOU" : userInfo.Name);
+    }
+
+    public void Reset()
+    {
+        PlayerNameText.Text = "";
+        RemainingCardIcon.Enabled = false;
+        StopTimer();
+        TimerFuseParticle.Clear();
+    }
+
+    public void UpdateRemainingCard(int count)
+    {
+        RemainingCardIcon.Enabled = count > 0;
+        if (count < 1)
+        {
+            Logger.Error($"[MeldPlayerInfoView.UpdateRemainingCard] Remaining cards: {count}, Icons: {RemainingCardSprites.Count}");
+            return;
+        }
+
+        if (count > RemainingCardSprites.Count)
+        {
+            Logger.Info($"[MeldPlayerInfoView.UpdateRemainingCard] # of cards in hand: {count}");
+        }
+
+        RemainingCardIcon.Sprite = RemainingCardSprites[Math.Min(count, RemainingCardSprites.Count) - 1];
+    }
+
+    public void ToggleTimer(bool isActive, float remainingTime, float turnTime)
+    {
+        if (isActive)
+        {
+            StartTimer(remainingTime, turnTime);
+        }
+        else
+        {
+            StopTimer();
+        }
+    }
+
+    public void StartTimer(float remainingTime, float turnTime)
+    {
+        StopTimer();
+        if (!TimerUtil.IsTimerArgsValid(ref remainingTime, ref turnTime))
+        {
+            return;
+        }
+
+        var share = _timerColorController.GetInitialPercentage(remainingTime, turnTime);
+        _timerColorController.StartTimerColor(remainingTime, share);
+        Background.SetActive(true);
+        BackgroundPivot.LocalScale = new Vector3(share, 1, 1);
+        BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
+        FollowTip();
+        TimerFuseParticle.Play();
+    }
+
+    public void StopTimer()
+    {
+        BackgroundPivot.KillTweens();
+        _timerColorController.StopTimer();
+        Background.SetActive(false);
+        TimerFuseParticle.Stop();
+    }
+
+    protected override void OnEnable()
+    {
+        _timerColorController.OnColorUpdated += Tint;
+        _timerColorController.OnSequenceFinished += BurnOut;
+    }
+
+    protected override void OnDisable()
+    {
+        _timerColorController.OnColorUpdated -= Tint;
+        _timerColorController.OnSequenceFinished -= BurnOut;
+    }
+
+    protected override void OnDestroy() => _timerColorController.StopTimer();
+
+    private void FollowTip() => TimerFuseParticle.Transform.Position = FuseTip.Position;
+
+    private void Tint(Color color) => Fuse.Color = color;
+
+    private void BurnOut()
+    {
+        TimerFuseParticle.Stop();
+        TimerFuseEndParticle.Play();
+    }
+}
