@@ -43,3 +43,6 @@ global using Loquard.Tutorial;
 global using Loquard.Systems.Notification;
 global using Loquard.Pools;
 global using Loquard.TableViews;
+global using Loquard.Controllers.Actions;
+global using Loquard.Views;
+global using Loquard.HandStateHandler;

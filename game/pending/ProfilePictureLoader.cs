@@ -3,6 +3,10 @@ namespace Loquard;
 // PENDING: loading and caching of profile pictures.
 public static class ProfilePictureLoader
 {
+    public static void GetProfileImage(long uid, string facebookId)
+    {
+    }
+
     public static void ResetCache(long uid)
     {
     }

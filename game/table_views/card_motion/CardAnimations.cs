@@ -71,8 +71,8 @@ public static class CardAnimations
             .StopOnCancel();
     }
 
-    /// <summary>Makes the last card hop until the tweens with its id are killed.</summary>
-    public static void AnimateForGoRummy(Transform cardTransform)
+    /// <summary>Makes the last card hop until the tween is killed.</summary>
+    public static Tween AnimateForGoRummy(Transform cardTransform)
     {
         cardTransform.KillTweens();
         float rest = cardTransform.Position.Y;
@@ -84,6 +84,7 @@ public static class CardAnimations
         }
 
         hops.AppendInterval(BouncePauseSeconds).SetLoops(Tweens.Forever).SetId(cardTransform).StopOnCancel().Forget();
+        return hops;
     }
 
     /// <summary>Squares the discard pile up.</summary>

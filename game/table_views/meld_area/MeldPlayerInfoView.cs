@@ -83,7 +83,7 @@ public sealed class MeldPlayerInfoView : Component
             return;
         }
 
-        var share = _timerColorController.GetInitialPercentage(remainingTime, turnTime);
+        var share = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
         _timerColorController.StartTimerColor(remainingTime, share);
         Background.SetActive(true);
         BackgroundPivot.LocalScale = new Vector3(share, 1, 1);

@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the header above the lobby.
+public sealed class MainHeaderController : Component;
