@@ -4,6 +4,7 @@ namespace Loquard.Engine;
 public enum HapticPattern
 {
     Selection,
+    SoftImpact,
     LightImpact,
     MediumImpact,
     HeavyImpact,

@@ -93,7 +93,7 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
             case (PlayerHandState.ThrowingCard, PlayingCardViewState.PlayerHand) when Hand.CurrentCardCount > 1:
                 DragFreely(card);
                 break;
-            case (<= PlayerHandState.ThrowingCard, PlayingCardViewState.PlayerHand):
+            case ( <= PlayerHandState.ThrowingCard, PlayingCardViewState.PlayerHand):
                 HandleLimitedDragForHandCard(card);
                 break;
             case (PlayerHandState.WaitingOpponent, PlayingCardViewState.Pile):
