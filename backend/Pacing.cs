@@ -6,6 +6,9 @@ public sealed record Pacing
     /// <summary>How long a new table waits for other people before bots begin to sit down.</summary>
     public TimeSpan FirstBot { get; init; } = Seconds(2.5);
 
+    /// <summary>The same while someone else is in the lobby, who may be about to join.</summary>
+    public TimeSpan FirstBotWithCompany { get; init; } = Seconds(8);
+
     public TimeSpan NextBot { get; init; } = Seconds(0.8);
 
     /// <summary>From a full table to the deal. The client's camera needs two seconds of it.</summary>

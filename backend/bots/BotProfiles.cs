@@ -1,6 +1,6 @@
 namespace Loquard.Backend.Bots;
 
-/// <summary>The regulars of the card room. A name always has the same uid, so it keeps its face.</summary>
+/// <summary>The regulars of the card room. A name always has the same uid.</summary>
 static class BotProfiles
 {
     static readonly (string Name, string Flag)[] Regulars =

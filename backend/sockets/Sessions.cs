@@ -11,6 +11,8 @@ sealed class Sessions
     /// <summary>A player's connection has ended, or has given way to a newer one.</summary>
     public event Action<long>? Closed;
 
+    public IEnumerable<long> Online => connections.Keys;
+
     public bool IsOnline(long uid) => connections.ContainsKey(uid);
 
     /// <summary>A message to a player who is offline is dropped.</summary>

@@ -177,7 +177,8 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         SeatCalledBots();
         if (occupants.Count < size)
         {
-            agenda.After(botJustSat ? Pacing.NextBot : Pacing.FirstBot, () =>
+            var patience = backend.Tables.SomeoneIsInTheLobby ? Pacing.FirstBotWithCompany : Pacing.FirstBot;
+            agenda.After(botJustSat ? Pacing.NextBot : patience, () =>
             {
                 AddBot(BotType.Smart);
                 AwaitNextGame(botJustSat: true);

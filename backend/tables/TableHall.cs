@@ -14,6 +14,8 @@ sealed class TableHall(BackendContext backend)
 
     public Queue<RiggedDeal> RiggedDeals { get; } = [];
 
+    public bool SomeoneIsInTheLobby => backend.Sessions.Online.Any(uid => TableOf(uid) is null);
+
     /// <summary>Finds a person's table. Bots cannot be found, since one name may sit at several.</summary>
     public GameTable? TableOf(long uid) => tables.Find(table => table.People.Any(person => person.Uid == uid));
 
