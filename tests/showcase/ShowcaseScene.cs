@@ -70,6 +70,7 @@ public sealed class ShowcaseScene : Component
     protected override void Awake()
     {
         _collect.Clicked += Collect;
+        _collect.SceneObject.RequireComponent<ButtonExtension>().DisableDuration = 0;
         _close.Clicked += () => Popup.SetActive(false);
         _speed.Max = 5;
         _speed.ValueChanged += speed => Table.Speed = speed;
