@@ -46,3 +46,4 @@ global using Loquard.TableViews;
 global using Loquard.Controllers.Actions;
 global using Loquard.Views;
 global using Loquard.HandStateHandler;
+global using Loquard.Popups;

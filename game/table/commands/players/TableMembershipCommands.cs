@@ -1,0 +1,28 @@
+namespace Loquard.Commands;
+
+/// <summary>Another player has sat down.</summary>
+public sealed class UserJoinTableResponseReceivedCommand : ResponseCommand<UserJoinedTableResponse>
+{
+    public override void Execute(UserJoinedTableResponse response) => Queue(() =>
+    {
+        GameModel.Instance.OnPlayerJoined(response.Player);
+        SignalBus.Fire(new UserJoinedTableSignal { Player = response.Player });
+    });
+}
+
+/// <summary>Another player has left.</summary>
+public sealed class UserLeftTableResponseReceivedCommand : ResponseCommand<UserLeftTableResponse>
+{
+    public override void Execute(UserLeftTableResponse response) =>
+        Queue(new UserLeftGameTask(response.Player, updateImmediately: response.NotifyTable));
+}
+
+/// <summary>The table's settings have changed.</summary>
+public sealed class TableInfoUpdatedResponseReceivedCommand : ResponseCommand<TableInfoUpdatedResponse>
+{
+    public override void Execute(TableInfoUpdatedResponse response) => Queue(() =>
+    {
+        Logger.Info("[TableInfoUpdatedResponseReceivedCommand.Execute] executing task..");
+        GameModel.Instance.SetTableData(response.Table.ToTableData());
+    });
+}

@@ -1,0 +1,131 @@
+namespace Loquard.Controllers;
+
+/// <inheritdoc cref="IProfileWidgetManager"/>
+/// <param name="widgetReferences">The widgets of all four seat slots: bottom, left, top, right.</param>
+public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetReferences) : Component, IProfileWidgetManager, IInitializable
+{
+    private const int NoTime = -1;
+
+    // The widgets in use, in the order of the game model's seats.
+    private List<ProfileWidget3d> _widgets = [];
+
+    public bool IsActive => Game.GameState == GameState.Started;
+
+    private static GameModel Game => GameModel.Instance;
+
+    public Task Initialize()
+    {
+        foreach (var widget in widgetReferences)
+        {
+            widget.SceneObject.SetActive(false);
+        }
+
+        _widgets = [.. Game.Config.WidgetIndexes.Select(slot => widgetReferences[slot])];
+        _widgets.ForEach(widget => widget.SceneObject.SetActive(true));
+        return Task.CompletedTask;
+    }
+
+    public void RefreshUserProfileWidgets()
+    {
+        for (var seat = 0; seat < Game.OrderedPlayers.Length; seat++)
+        {
+            // Also shown again: whoever takes over a vacated seat in the next game needs its widget back.
+            var player = Game.GetPlayerInTheTable(Game.OrderedPlayers[seat]);
+            _widgets[seat].SceneObject.SetActive(player is not null);
+            if (player is not null)
+            {
+                _widgets[seat].RefreshProfile(player, seat == Game.DealerIndexRelativeToMe, player.Uid == Game.TableData.BossUid);
+            }
+        }
+    }
+
+    public void OnTurnChange(long currentPlayerId, float remainingSeconds)
+    {
+        var currentSeat = Array.IndexOf(Game.OrderedPlayers, currentPlayerId);
+        var isPlayerTurn = currentPlayerId == UserModel.Instance.Uid;
+
+        // The first turns are lengthened by the deal, so their timers start full from whatever they were given.
+        var turnTime = Game.TurnId > Constants.FirstTurnId ? Game.TurnTime : remainingSeconds;
+        for (var seat = 0; seat < Game.InitialPlayersCount; seat++)
+        {
+            _widgets[seat].ToggleTimer(seat == currentSeat, remainingSeconds, turnTime, isPlayerTurn, Game.IsTutorial);
+            if (seat == currentSeat)
+            {
+                _widgets[seat].RunFrameAnimation();
+            }
+        }
+    }
+
+    public void ShowRankChange(long uid, long previousRank, long currentRank) =>
+        (GetWidgetViewerByPlayerId(uid) as OpponentProfileWidget3d)?.ShowRankChange(previousRank, currentRank);
+
+    public void OnGameEnd() => DisablePlayerTimer(Game.CurrentPlayerId);
+
+    public void DisablePlayerTimer(long uid)
+    {
+        if (_widgets.Find(widget => widget.PlayerId == uid) is { } widget)
+        {
+            StopTimer(widget);
+        }
+    }
+
+    public ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId)
+    {
+        var found = _widgets.Take(Game.OrderedPlayers.Length).FirstOrDefault(widget => widget.PlayerId == playerId);
+        if (found is null)
+        {
+            Logger.Info(
+                $"[PlayerProfileWidgetViewer.GetWidgetViewerByPlayerId] Widget playerIds: {List(_widgets.Select(widget => widget.PlayerId))}" +
+                $" | GameModel players: {List(Game.OrderedPlayers)}");
+            Logger.Warn(
+                $"[PlayerProfileWidgetViewer.GetWidgetViewerByPlayerId] PlayerWidget not found for playerId: {playerId}, " +
+                "can be ignored in endgame.");
+        }
+
+        return found;
+
+        static string List(IEnumerable<long> ids) => string.Concat(ids.Select(id => $"{id},"));
+    }
+
+    protected override void Awake()
+    {
+        SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTableSignalReceived);
+        SignalBus.Subscribe<UserInfoChangedSignal>(OnUserInfoChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        SignalBus.TryUnsubscribe<UserLeftTableSignal>(OnUserLeftTableSignalReceived);
+        SignalBus.TryUnsubscribe<UserInfoChangedSignal>(OnUserInfoChanged);
+    }
+
+    private static void StopTimer(ProfileWidget3d widget) => widget.ToggleTimer(false, NoTime, NoTime, false, false);
+
+    private void OnUserLeftTableSignalReceived(UserLeftTableSignal signal)
+    {
+        if (IsActive)
+        {
+            OnPlayerLeft(signal.Player.Uid);
+        }
+        else
+        {
+            Logger.Info("[PlayerProfileWidgetViewer.OnUserLeftTableSignalReceived] Manager is not active");
+        }
+    }
+
+    private void OnPlayerLeft(long uid)
+    {
+        if (GetWidgetViewerByPlayerId(uid) is not { } widget)
+        {
+            Logger.Warn($"[PlayerProfileWidgetViewer.OnPlayerLeft] Left player not found in the widget {uid}, can be ignored in endgame.");
+            return;
+        }
+
+        StopTimer(widget);
+        widget.Reset();
+        widget.SceneObject.SetActive(false);
+    }
+
+    private void OnUserInfoChanged(UserInfoChangedSignal signal) =>
+        GetWidgetViewerByPlayerId(signal.UserInfo.Uid)?.RefreshUserInfo(signal.UserInfo);
+}

@@ -1,0 +1,52 @@
+namespace Loquard.Tasks;
+
+/// <summary>Plays an expression at its sender's seat.</summary>
+/// <param name="userIndex">The sender's place in the server's player order.</param>
+public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServiceTask
+{
+    public Task Execute()
+    {
+        if (GameModel.Instance.GameState == GameState.Ended)
+        {
+            Logger.Info("[ShowExpressionTask.Execute] Cannot show, game ended.");
+        }
+        else if (ServiceLocator.TryGet<IExpressionLoader>(out var loader))
+        {
+            loader.Load(expressionID, view => Show(view, loader));
+        }
+        else
+        {
+            Logger.Error("[ShowExpressionTask.Execute] Expression loader does not exist.");
+        }
+
+        return Task.CompletedTask;
+    }
+
+    private void Show(ExpressionView? view, IExpressionLoader loader)
+    {
+        if (view is null)
+        {
+            return;
+        }
+
+        if (FindSendersWidget()?.EmojiTransform is not { } anchor)
+        {
+            loader.Release(view.SceneObject);
+            return;
+        }
+
+        view.Transform.Position = anchor.Position;
+        view.Transform.EulerAngles = anchor.EulerAngles;
+        view.Transform.LocalScale = anchor.LocalScale;
+        view.Play(() => loader.Release(view.SceneObject));
+        ServiceLocator.Get<ExpressionController>().OnExpressionShown();
+    }
+
+    private ProfileWidget3d? FindSendersWidget()
+    {
+        var players = GameModel.Instance.PlayerOrder;
+        return userIndex >= 0 && userIndex < players.Count && SceneLocator.TryGet<IProfileWidgetManager>(out var widgets)
+            ? widgets.GetWidgetViewerByPlayerId(players[userIndex])
+            : null;
+    }
+}

@@ -1,0 +1,121 @@
+namespace Loquard.Tasks;
+
+/// <summary>Stores a round and brings it to the table: dealt card by card, or after a reconnect laid out at once.</summary>
+public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) : IServiceTask
+{
+    // Looked up on use, since the task may be queued before the table's scene exists.
+    private static GameModel Game => GameModel.Instance;
+
+    private static IPlayerHandController Hand => SceneLocator.Get<IPlayerHandController>();
+
+    private static IDeckCardHolder Deck => SceneLocator.Get<IDeckCardHolder>();
+
+    private static IPileCardHolder Pile => SceneLocator.Get<IPileCardHolder>();
+
+    private static MeldAreaController MeldArea => SceneLocator.Get<MeldAreaController>();
+
+    private static IProfileWidgetManager ProfileWidgets => SceneLocator.Get<IProfileWidgetManager>();
+
+    private static IInputSystem InputSystem => SceneLocator.Get<IInputSystem>();
+
+    private static PlayerHandState StartingHandState =>
+        Game.CurrentPlayerId != UserModel.Instance.Uid ? PlayerHandState.WaitingOpponent
+        : Game.DrawnCardSource == CardSourceType.NoCard ? PlayerHandState.TakingCard
+        : PlayerHandState.ThrowingCard;
+
+    public Task Execute()
+    {
+        Game.SetRoundData(roundData, UserModel.Instance.Uid);
+        ServiceLocator.Get<StoreManager>().SetPlayNextGameOfferStatus(false);
+        return isReconnectRound ? StartGameWithoutAnim() : StartGameWithAnim();
+    }
+
+    private static async Task StartGameWithAnim()
+    {
+        InitializeViews();
+        SignalBus.AbstractFire(new UpdateSceneForGameSignal());
+        Logger.Debug("[StartGameInGameSceneCommand.StartGameWithAnim] function executed!");
+        AudioService.PlaySfx(SoundType.GameStart);
+        await ShowScene();
+
+        var deal = GenericBehaviourPool<RevealDeckAndDealCardsOnGameStart>.Get();
+        deal.SetData();
+        await deal.PlayAnimation();
+        deal.ReleaseToPool();
+
+        MeasureTable();
+        Hand.SetEnableCards(true);
+        InputSystem.SetEnable(true);
+    }
+
+    private static async Task StartGameWithoutAnim()
+    {
+        if (Game.AutoplayCount > 0)
+        {
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.AutoplayWarning(Game.AutoplayCount));
+        }
+
+        InitializeViews();
+        SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        Logger.Debug("[StartGameInGameSceneCommand.StartGameWithoutAnim] function executed!");
+        ProfileWidgets.OnTurnChange(Game.CurrentPlayerId, Game.RemainingSeconds);
+        SceneLocator.Get<IMeldAreaView>().OnTurnChange(Game.CurrentPlayerId, Game.RemainingSeconds);
+        await LayOutCards();
+
+        AudioService.PlaySfx(SoundType.GameStart);
+        Hand.SetEnableCards(true);
+        InputSystem.SetEnable(true, forced: true);
+        await ShowScene();
+        MeasureTable();
+    }
+
+    private static void InitializeViews()
+    {
+        AudioService.StopMusic();
+        SceneLocator.Get<ICardDealer>().SetDealPoints();
+        Hand.Initialize(Game.RoundStartUserHand);
+        Hand.SetHandState(StartingHandState);
+        ProfileWidgets.RefreshUserProfileWidgets();
+
+        var screen = SceneLocator.Get<IGameScreen>();
+        screen.UpdateTableProperties(Game.TableData.Bet, Game.TableData.Jackpot);
+        screen.Clear();
+
+        Pile.Clear();
+        Deck.Clear();
+        Deck.Initialize();
+        MeldArea.ResetMeldArea();
+
+        var deckView = ServiceLocator.Get<DeckView>();
+        ServiceLocator.Get<TableView>().Reset();
+        deckView.Reset();
+        deckView.SetTheme();
+        Deck.FakeCardPileView.SetTheme();
+
+        ServiceLocator.Get<IPopupSystem>().ClearAndDismiss();
+        Deck.UpdateStackCount(Game.StackCount);
+        SceneLocator.Get<EndGameAnimationController>().CheckRummyButton();
+        SceneLocator.Get<MeldPlayerWinnersClubView>().Refresh(true);
+    }
+
+    private static Task LayOutCards()
+    {
+        Deck.FakeCardPileView.SetActive(true);
+        Deck.ShowStackText();
+        Hand.AutoSortCards();
+        Hand.PlaceCardsOnHandImmediately();
+        Pile.AddAndPlaceCardsOnPileImmediately(Game.DiscardedCards);
+        Deck.CreateAndSetTopCard(Game.TopCard);
+        MeldArea.MeldFromReconnectResponse(Game.Melds);
+        return MeldArea.UpdatePotentialLayoffs(MeldAnimationFlowType.Immediate);
+    }
+
+    private static Task ShowScene() => ServiceLocator.Get<ISceneLoadingSystem>().EndTransitionOfLoadedScene(SceneNames.Game);
+
+    /// <summary>Finds the hand, the stock and the pile on screen. Only true once the camera has come to rest.</summary>
+    private static void MeasureTable()
+    {
+        Hand.CalculateThreshold();
+        SceneLocator.Get<InputController>().UpdateScreenPositions();
+    }
+}

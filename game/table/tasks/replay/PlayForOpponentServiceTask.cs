@@ -1,0 +1,74 @@
+namespace Loquard.Tasks;
+
+/// <summary>Replays the rest of an opponent's turn: the draw if it was not announced, the melds and layoffs, and the discard.</summary>
+public sealed class PlayForOpponentServiceTask(
+    GameplayResponse response, MeldAreaController meldAreaController, IDeckCardHolder deckCardHolder)
+    : OpponentMoveTask(response.Uid, deckCardHolder)
+{
+    protected override void SetAutoPlayBehaviors()
+    {
+        if (GameModel.Instance.DrawnCardSource == CardSourceType.NoCard)
+        {
+            AddDraw();
+        }
+
+        AnimationTasks.Add(Meld);
+        if (response.CardCount != 0)
+        {
+            AddDiscard();
+        }
+        else
+        {
+            AddEndCard();
+        }
+    }
+
+    private static Task PauseForThought() => Delay.For(TimerUtil.GetRandomBetween(Constants.MinMaxAnimationWaitTime)).Cancelable();
+
+    private void AddDraw()
+    {
+        if (response.CardSource == CardSourceType.Deck)
+        {
+            AddDeckPick(recordDraw: false);
+        }
+        else
+        {
+            AddPilePick();
+        }
+    }
+
+    private async Task Meld()
+    {
+        await meldAreaController
+            .MeldAndLayoffFromGameplayResponse(response.Uid, response.Melds, response.LayoffCards, response.CardCount)
+            .Cancelable();
+        if (response.Melds is { Count: > 0 } && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var clubView))
+        {
+            clubView.OnMelded();
+        }
+    }
+
+    private void AddDiscard()
+    {
+        var discard = GenericBehaviourPool<OpponentThrowCardToPile>.Get();
+        discard.SetData(response.ThrownCard);
+        AnimationTasks.Add(async () =>
+        {
+            await PauseForThought();
+            await discard.PlayAnimation(response.Uid).Cancelable();
+            discard.ReleaseToPool();
+        });
+    }
+
+    private void AddEndCard()
+    {
+        var endCard = GenericBehaviourPool<OpponentThrowEndCard>.Get();
+        endCard.SetData(GameModel.Instance.GetPlayerIndex(response.Uid), response.ThrownCard);
+        AnimationTasks.Add(async () =>
+        {
+            await PauseForThought();
+            await endCard.PlayAnimation().Cancelable();
+            endCard.ReleaseToPool();
+        });
+    }
+}
