@@ -11,6 +11,15 @@ public sealed class GameDebugger : IInitializable, IDisposable
     private IDeckCardHolder _deckCardHolder = null!;
     private IPileCardHolder _pileCardHolder = null!;
 
+    /// <summary>Asks the scene's debugger for a snapshot, which is logged in the next frame. It never throws.</summary>
+    public static void DebugCurrentDesktop()
+    {
+        if (SceneLocator.TryGet<GameDebugger>(out var debugger))
+        {
+            debugger.WriteSnapshot().Forget();
+        }
+    }
+
     public Task Initialize()
     {
         _meldAreaController = SceneLocator.Get<MeldAreaController>();
@@ -23,9 +32,6 @@ public sealed class GameDebugger : IInitializable, IDisposable
     }
 
     public void Dispose() => SignalBus.TryUnsubscribe<TurnChangedSignal>(OnTurnChangedSignalReceived);
-
-    /// <summary>Starts a snapshot, which is logged in the next frame. It never throws.</summary>
-    public void DebugCurrentDesktop() => WriteSnapshot().Forget();
 
     public string DebugDeckArea() =>
         $"TopDeck Card: {_deckCardHolder.PeekTopCard()}, TopPile Card: {_pileCardHolder.PeekTopOfTheDiscardedCard()}" +
@@ -43,14 +49,15 @@ public sealed class GameDebugger : IInitializable, IDisposable
         Describe("PotentialLayoffsToHighlight: ", _meldAreaController.PotentialLayoffsToHighlight);
 
     private static string Describe(string heading, IEnumerable<LayoffModel> layoffs) =>
-        heading + Environment.NewLine + string.Concat(layoffs.Select(layoff => $"MeldId: {layoff.MeldId}, LayoffCard{layoff.Card}\r\n"));
+        heading + Environment.NewLine +
+        string.Concat(layoffs.Select(layoff => $"MeldId: {layoff.MeldId}, LayoffCard{layoff.LayoffCard}\r\n"));
 
     private void OnTurnChangedSignalReceived(TurnChangedSignal signal)
     {
         Logger.Info(signal.PlayerUID == signal.TurnUserUID
             ? "[TurnChangeServiceTask] ******************* MY TURN *********************"
             : $"[TurnChangeServiceTask] Opponent Turn -> {signal.TurnUserUID}");
-        DebugCurrentDesktop();
+        WriteSnapshot().Forget();
     }
 
     private async Task WriteSnapshot()

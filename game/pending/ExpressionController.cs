@@ -10,4 +10,8 @@ public sealed class ExpressionController
     }
 
     public int GetNewExpressionCount(ExpressionType type) => 0;
+
+    public void OnExpressionShown()
+    {
+    }
 }

@@ -14,4 +14,42 @@ public static class GameTracker
     public static void SetGameType(GameType gameType)
     {
     }
+
+    public static GameType GameType => default;
+
+    public static void OnGameStarted()
+    {
+    }
+
+    public static void OnGameReconnected(int consecutiveAutoPlayCount)
+    {
+    }
+
+    public static void SetAutoPlay(int consecutiveAutoPlayCount)
+    {
+    }
+
+    public static void SetPlayerMeldCount()
+    {
+    }
+
+    public static void SetGoRummyState(bool isGoRummy, bool isDeckFinished)
+    {
+    }
+
+    public static void SetJoinedTableDate(DateTime date)
+    {
+    }
+
+    public static void OnRoundEnded(long winnerId)
+    {
+    }
+
+    public static void OnGameEnded(GameEndReason reason, long gameReward)
+    {
+    }
+
+    public static void OnJackpot(long amount)
+    {
+    }
 }

@@ -10,4 +10,8 @@ public static class ProfilePictureLoader
     public static void ResetCache(long uid)
     {
     }
+
+    public static void ResetCacheExcept(long uid)
+    {
+    }
 }

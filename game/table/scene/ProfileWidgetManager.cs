@@ -4,8 +4,6 @@ namespace Loquard.Controllers;
 /// <param name="widgetReferences">The widgets of all four seat slots: bottom, left, top, right.</param>
 public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetReferences) : Component, IProfileWidgetManager, IInitializable
 {
-    private const int NoTime = -1;
-
     // The widgets in use, in the order of the game model's seats.
     private List<ProfileWidget3d> _widgets = [];
 
@@ -29,12 +27,13 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
     {
         for (var seat = 0; seat < Game.OrderedPlayers.Length; seat++)
         {
-            // Also shown again: whoever takes over a vacated seat in the next game needs its widget back.
-            var player = Game.GetPlayerInTheTable(Game.OrderedPlayers[seat]);
-            _widgets[seat].SceneObject.SetActive(player is not null);
-            if (player is not null)
+            if (Game.GetPlayerInTheTable(Game.OrderedPlayers[seat]) is { } player)
             {
                 _widgets[seat].RefreshProfile(player, seat == Game.DealerIndexRelativeToMe, player.Uid == Game.TableData.BossUid);
+            }
+            else
+            {
+                _widgets[seat].SceneObject.SetActive(false);
             }
         }
     }
@@ -61,13 +60,7 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
 
     public void OnGameEnd() => DisablePlayerTimer(Game.CurrentPlayerId);
 
-    public void DisablePlayerTimer(long uid)
-    {
-        if (_widgets.Find(widget => widget.PlayerId == uid) is { } widget)
-        {
-            StopTimer(widget);
-        }
-    }
+    public void DisablePlayerTimer(long uid) => _widgets.Find(widget => widget.PlayerId == uid)?.ToggleTimer(false);
 
     public ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId)
     {
@@ -99,8 +92,6 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
         SignalBus.TryUnsubscribe<UserInfoChangedSignal>(OnUserInfoChanged);
     }
 
-    private static void StopTimer(ProfileWidget3d widget) => widget.ToggleTimer(false, NoTime, NoTime, false, false);
-
     private void OnUserLeftTableSignalReceived(UserLeftTableSignal signal)
     {
         if (IsActive)
@@ -121,7 +112,7 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
             return;
         }
 
-        StopTimer(widget);
+        widget.ToggleTimer(false);
         widget.Reset();
         widget.SceneObject.SetActive(false);
     }

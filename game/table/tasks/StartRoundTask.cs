@@ -86,11 +86,8 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         Deck.Initialize();
         MeldArea.ResetMeldArea();
 
-        var deckView = ServiceLocator.Get<DeckView>();
         ServiceLocator.Get<TableView>().Reset();
-        deckView.Reset();
-        deckView.SetTheme();
-        Deck.FakeCardPileView.SetTheme();
+        ServiceLocator.Get<DeckView>().Reset();
 
         ServiceLocator.Get<IPopupSystem>().ClearAndDismiss();
         Deck.UpdateStackCount(Game.StackCount);

@@ -104,6 +104,14 @@ public static class NotificationTexts
     public static string MaintenanceInfo(long remainingSec) =>
         string.Format(CultureInfo.InvariantCulture, MaintenanceInfoTemplate, remainingSec);
 
+    public static string FriendRemoved(string name) => WithName(FriendRemovedFormat, name);
+
+    public static string FriendRequestAccepted(string name) => WithName(FriendRequestAcceptedFormat, name);
+
+    public static string FriendRequestRejected(string name) => WithName(FriendRequestRejectedFormat, name);
+
+    private static string WithName(string format, string name) => string.Format(CultureInfo.InvariantCulture, format, RichText.Escape(name));
+
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     // Last to first, so that a player's name, which always comes first, is never searched for placeholders.

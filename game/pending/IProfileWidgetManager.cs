@@ -1,7 +1,0 @@
-namespace Loquard;
-
-// PENDING: the manager of the seats.
-public interface IProfileWidgetManager
-{
-    ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId);
-}

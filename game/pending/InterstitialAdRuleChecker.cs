@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: the rules for interstitial ads.
+public sealed class InterstitialAdRuleChecker
+{
+    public void Clear()
+    {
+    }
+}

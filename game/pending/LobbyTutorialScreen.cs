@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: the lobby's tutorial overlay.
+public sealed class LobbyTutorialScreen : Component
+{
+    public void Show2PTutorial()
+    {
+    }
+}

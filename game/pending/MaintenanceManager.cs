@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: the reaction to server maintenance.
+public sealed class MaintenanceManager
+{
+    public void ExecuteMaintenanceAction()
+    {
+    }
+}

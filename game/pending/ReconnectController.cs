@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: logging in again after a lost session.
+public sealed class ReconnectController
+{
+    public void TryReconnect()
+    {
+    }
+}
