@@ -5,17 +5,18 @@ namespace Quovant.Qkit.Services.Track;
 /// <param name="Name">The operation's name, for log lines.</param>
 /// <param name="Arguments">An object with one property for each argument. It is read only for log lines.</param>
 /// <param name="Create">Makes the call, or null when the arguments fail their checks.</param>
-public readonly record struct LegacyOperation(TrackApi Api, string Name, object Arguments, Func<TrackCallFactoryBase, TrackCallBase?> Create)
+public readonly record struct LegacyOperation(
+    TrackApi Api, string Name, object Arguments, Func<TrackCallFactoryBase, TrackCallBase?> Create)
 {
     /// <summary>The arguments that have a value, as "name=value,name=value".</summary>
     internal string DescribeArguments()
     {
-        var arguments = Arguments;
+        var operation = this;
         var entries =
-            from property in arguments.GetType().GetProperties()
-            let value = property.GetValue(arguments)
-            where value is not null && property.Name != "counter"
-            select $"{property.Name}={Describe(value)}";
+            from property in Arguments.GetType().GetProperties()
+            let text = operation.DescribeArgument(property.Name, property.GetValue(operation.Arguments))
+            where text is not null
+            select $"{property.Name}={text}";
         return string.Join(",", entries);
     }
 
@@ -31,6 +32,14 @@ public readonly record struct LegacyOperation(TrackApi Api, string Name, object 
         nameof(TrackServiceBase.LogMilestone) => $"LogMilestone called with milestone: {Argument("milestone")}, value: {Argument("value")}",
         nameof(TrackServiceBase.LogLevel) => $"LogLevel called with level: {Argument("level")}",
         _ => $"{Name} called.",
+    };
+
+    private string? DescribeArgument(string name, object? value) => (name, value) switch
+    {
+        ("targetPlayerIds", null) when Api == TrackApi.LogSocial => "null",
+        ("counter", _) or (_, null) => null,
+        ("email", _) => "[Redacted]",
+        _ => Describe(value),
     };
 
     private static string Describe(object? value) =>

@@ -57,7 +57,7 @@ public abstract partial class TrackServiceBase
 
     public abstract long? RefreshAppLoadId(string action = DeprecatedApiAction, bool analyticsTriggered = false);
 
-    public virtual Task<SendKeyResult> BuildSendKey(
+    public Task<SendKeyResult> BuildSendKey(
         string? channel, Taxonomy? taxonomy = null, int? externalSendId = null, ClientId? fromClientId = null,
         ClientId? toClientId = null, int? toGameId = null, Snid? toSnid = null, Qnid? toQnid = null, Pid? fromPlayerId = null,
         Pid? targetPlayerId = null, Pid? sendPlayerId = null) =>
@@ -65,7 +65,7 @@ public abstract partial class TrackServiceBase
             json, channel, taxonomy, externalSendId, fromClientId, toClientId, toGameId, toSnid, toQnid, fromPlayerId, targetPlayerId,
             sendPlayerId));
 
-    public virtual Task<SendKeyResult> RebuildSendKey(
+    public Task<SendKeyResult> RebuildSendKey(
         string? sendKeyOld, string? overrideChannel = null, Taxonomy? overrideTaxonomy = null, int? overrideExternalSendId = null,
         string? overrideKey1 = null, string? overrideKey2 = null, string? overrideKey3 = null, string? overrideKey4 = null,
         string? overrideKey5 = null, bool? setNewSendTime = null, ClientId? overrideFromClientId = null,

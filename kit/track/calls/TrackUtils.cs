@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.CompilerServices;
@@ -106,6 +107,17 @@ public static partial class TrackUtils
     public static bool VerifyEncryptAssociateFields(string[]? fields) =>
         fields is { Length: > 0 } && fields.All(TrackServiceConstants.EncryptAssociateAllowedEncryptFields.Contains);
 
+    /// <summary>A random id that is negative, odd on a client and even on a server.</summary>
+    public static long GenerateAppLoadId(bool initializeForServer)
+    {
+        // Read big-endian, the GUID's variant bits become the sign.
+        var id = BinaryPrimitives.ReadInt64BigEndian(Guid.NewGuid().ToByteArray().AsSpan(8));
+        return initializeForServer ? ComputeServerLoadId(id) : id | 1;
+    }
+
+    /// <summary>The even id under which servers file what they do for this load.</summary>
+    public static long ComputeServerLoadId(long appLoadId) => Math.Max(appLoadId & ~1L, long.MinValue + 2);
+
     internal static string FlagText(bool flag) => flag ? "true" : "false";
 
     [return: NotNullIfNotNull(nameof(date))]
@@ -146,7 +158,8 @@ public static partial class TrackUtils
 
     private static bool HasEntries(Array? list) => list is { Length: > 0 };
 
-    private static bool SameLengthIfBothSet(Array? first, Array? second) => first is null || second is null || first.Length == second.Length;
+    private static bool SameLengthIfBothSet(Array? first, Array? second) =>
+        first is null || second is null || first.Length == second.Length;
 
     private static bool SameLengthIfBothFilled(Array? first, Array? second) =>
         !HasEntries(first) || !HasEntries(second) || SameLengthIfBothSet(first, second);

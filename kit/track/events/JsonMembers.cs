@@ -18,4 +18,56 @@ internal static class JsonMembers
             return null;
         }
     }
+
+    /// <summary>Appends the members to an object that is being written.</summary>
+    public static void WriteMembers(this JsonFragment json, JsonFragment members)
+    {
+        if (!members.IsEmpty)
+        {
+            json.Write(members);
+        }
+    }
+
+    /// <summary>Sets a member so that its key appears once. A fragment only grows, so replacing a member gives a new fragment.</summary>
+    public static JsonFragment WithMember(this JsonFragment members, string key, string value)
+    {
+        var text = members.ToString();
+        var label = $"\"{key}\":";
+        if (text.Contains(label, StringComparison.Ordinal))
+        {
+            members = FromText(string.Join(',', Split(text).Where(member => !member.StartsWith(label, StringComparison.Ordinal))))!;
+        }
+
+        members.Put(key, value);
+        return members;
+    }
+
+    private static IEnumerable<string> Split(string members)
+    {
+        var (start, depth, inString) = (0, 0, false);
+        for (var i = 0; i < members.Length; i++)
+        {
+            switch (members[i])
+            {
+                case '\\':
+                    i++;
+                    break;
+                case '"':
+                    inString = !inString;
+                    break;
+                case '{' or '[' when !inString:
+                    depth++;
+                    break;
+                case '}' or ']' when !inString:
+                    depth--;
+                    break;
+                case ',' when !inString && depth == 0:
+                    yield return members[start..i];
+                    start = i + 1;
+                    break;
+            }
+        }
+
+        yield return members[start..];
+    }
 }

@@ -16,6 +16,8 @@ public sealed class JsonFragment : IJsonWriter, IEquatable<JsonFragment>
     /// <summary>Starts with validated text. Even an empty text counts as a value, so whatever follows gets a comma.</summary>
     public JsonFragment(string? json, bool prettyPrint = false) : this(prettyPrint) => _writer.WriteSerialized(json ?? "");
 
+    public bool IsEmpty => _text.Length == 0;
+
     public void WriteNull() => _writer.WriteNull();
     public void Write(bool b) => _writer.Write(b);
     public void Write(int i) => _writer.Write(i);
