@@ -8,6 +8,8 @@ internal static class Gallery
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. EngineShots.All,
+        .. MainUiShots.All,
+        .. ToastShots.All,
         .. WidgetShots.All,
     ];
 }

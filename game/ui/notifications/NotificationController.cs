@@ -6,9 +6,11 @@ namespace Loquard.Systems.Notification;
 public sealed class NotificationController : Component
 {
     private readonly GeneralNotificationView _generalNotificationView = GeneralNotificationView.Build();
+    private readonly FriendRequestNotificationView _friendRequestViewer = FriendRequestNotificationView.Build();
+    private readonly PlayNextGameOfferNotificationView _playNextGameOfferView = PlayNextGameOfferNotificationView.Build();
     private INotificationSystem _notificationSystem = null!;
 
-    private NotificationView[] Views => [_generalNotificationView];
+    private NotificationView[] Views => [_generalNotificationView, _friendRequestViewer, _playNextGameOfferView];
 
     public static NotificationController Build()
     {
@@ -30,6 +32,7 @@ public sealed class NotificationController : Component
 
         // The offer is left out: it outlasts the end of a game, and may be in the middle of a purchase.
         _notificationSystem.OnHide += _generalNotificationView.Hide;
+        _notificationSystem.OnHide += _friendRequestViewer.Hide;
         _notificationSystem.OnPresent += OnPresent;
         _notificationSystem.Initialize();
         SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTable);
@@ -38,7 +41,13 @@ public sealed class NotificationController : Component
     private void OnPresent(Notification toast)
     {
         AudioService.PlaySfx(toast.AudioClipSoundType);
-        _generalNotificationView.Present(toast);
+        NotificationView view = toast.ID switch
+        {
+            NotificationID.PlayNextGameOffer => _playNextGameOfferView,
+            NotificationID.FriendRequest => _friendRequestViewer,
+            _ => _generalNotificationView,
+        };
+        view.Present(toast);
     }
 
     private void OnUserLeftTable(UserLeftTableSignal signal)

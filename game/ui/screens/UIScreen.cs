@@ -17,6 +17,8 @@ public abstract class UIScreen : CanvasComponent
         set;
     }
 
+    protected bool IsHiding => _hideCancellationTokenSource is not null;
+
     public async Task Show(bool animate = true)
     {
         Interrupt(ref _hideCancellationTokenSource);
@@ -43,7 +45,7 @@ public abstract class UIScreen : CanvasComponent
     public async Task Hide(bool animate = true)
     {
         Interrupt(ref _showCancellationTokenSource);
-        if (_hideCancellationTokenSource is not null)
+        if (IsHiding)
         {
             return;
         }

@@ -1,0 +1,52 @@
+using System.Globalization;
+using static Loquard.Systems.Notification.ToastLayout;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Systems.Notification;
+
+/// <summary>Shows who asks to be friends, and counts down on the reject button.</summary>
+public sealed class FriendRequestNotificationView : NotificationView
+{
+    private Button _acceptButton = null!;
+    private Button _rejectButton = null!;
+    private Label _infoText = null!;
+    private Image _picture = null!;
+    private ProfilePictureIcon _imageProfilePicture = null!;
+
+    private FriendRequestNotification? Request => CurrentNotification as FriendRequestNotification;
+
+    public static FriendRequestNotificationView Build()
+    {
+        var view = new FriendRequestNotificationView();
+        Toast(Theme.Navy, out _,
+            Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)),
+            Words(out view._infoText),
+            Button("ACCEPT", Theme.Go, out view._acceptButton).Size(184, ButtonHeight),
+            Button("REJECT", Theme.Close, out view._rejectButton).Size(226, ButtonHeight))
+            .Named("Friend Request Toast").With(view);
+        view._acceptButton.Clicked += () => view.Answer(view.Request?.OnAccept);
+        view._rejectButton.Clicked += () => view.Answer(view.Request?.OnReject);
+        return view;
+    }
+
+    protected override void SetView(Notification notification)
+    {
+        var request = (FriendRequestNotification)notification;
+        var name = RichText.Escape(TextUtils.GetShortName(request.UserName));
+        ShowSecondsLeft(request.Timeout);
+        _imageProfilePicture.Initialize(request.UserID, request.UserFacebookID.ToString(CultureInfo.InvariantCulture));
+        _infoText.Text = string.Format(CultureInfo.InvariantCulture, NotificationTexts.FriendRequestMessageFormat, name);
+        request.CountdownAction += ShowSecondsLeft;
+    }
+
+    // The next request must not open with this player's face.
+    protected override void ResetView() => _picture.Sprite = Skins.Silhouette;
+
+    private void ShowSecondsLeft(int seconds) => _rejectButton.Label!.Text = $"REJECT {seconds}";
+
+    private void Answer(Action? answer)
+    {
+        Guard.Raise(answer);
+        Hide();
+    }
+}

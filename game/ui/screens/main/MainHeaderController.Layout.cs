@@ -1,0 +1,52 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+public sealed partial class MainHeaderController
+{
+    public const float Height = 116;
+
+    private SceneObject _backdrop = null!;
+    private SceneObject _rightSideObj = null!;
+    private FadeGroup _profileGroup = null!;
+    private RectTransform _levelProgressBar = null!;
+    private ProfilePictureIcon _profilePictureIcon = null!;
+    private Button _moreCoinsButton = null!;
+    private Button _profileButton = null!;
+    private Label _levelText = null!;
+    private Label _gemText = null!;
+    private CoinBar _coinBar = null!;
+
+    public static MainHeaderController Build()
+    {
+        var header = new MainHeaderController();
+        var bar = Box(0, Height,
+            Layer(Shade("drop", Color.Black.WithAlpha(0.45f), Color.Clear).Height(28).StretchAcross(Align.Bottom, -28), header.Strip())
+                .Named("Backdrop").Out(out header._backdrop),
+            Tappable(out header._profileButton, header.Profile()).Named("Profile").With(out header._profileGroup).Anchor(Align.TopLeft, 28, -8),
+            CoinBar.Build(out header._coinBar).At(-120, 2),
+            IconButton("icons/plus", Theme.Go, out header._moreCoinsButton)
+                .Named("More Coins").Size(76).At(-120 + CoinBar.Width / 2 - 14, 0).Out(out header._rightSideObj),
+            CurrencyPill("rewards/gem", out header._gemText).Width(260).At(290, 2))
+            .Named("Header").StretchAcross(Align.Top);
+        Theme.Amount.Sized(40).Colored(Theme.TextColor).ApplyTo(header._gemText);
+        header.Pivot = bar.RectTransform;
+        return Canvas.CreateScreen("Main Header", SortingLayers.UI, UiOrder.Header).SceneObject
+            .With(new CanvasSizer()).Holding(Layer(bar).With(new SafeAreaFitter())).AddComponent(header);
+    }
+
+    private SceneObject Profile()
+    {
+        const float BarStart = 44;
+        var profile = Box(410, 120,
+            Avatar(120, out var picture).Anchor(Align.Left),
+            Box(BarStart + MaxWidthOfLevelProgressBar + 7, 46,
+                Box(0, 32).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other)).Anchor(Align.Left, BarStart).Out(out _levelProgressBar),
+                Text("LEVEL", Lettering.Outlined(22, Theme.WellColor)).At(BarStart / 2, 0))
+                .Skinned(Skins.Pill).Anchor(Align.Left, 186, 12),
+            Box(96, 96, Icon("icons/color_star", 104).At(0, 4), Text(Lettering.Outlined(32, Theme.Gold.Edge), out _levelText).Size(64, 44))
+                .Named("Level").Pin(Align.Left, 190, 10));
+        _profilePictureIcon = profile.AddComponent(new ImageProfilePicture(picture));
+        return profile;
+    }
+}

@@ -1,0 +1,102 @@
+using Loquard.Art;
+using Loquard.Tests;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Shots;
+
+/// <summary>The loader, the lobby's frame, the wait widget, the table's display and the shared controls.</summary>
+internal static class MainUiShots
+{
+    public static Shot[] All =>
+    [
+        new("ui-loader", ShowLoader),
+        new("ui-header", ShowHeader),
+        new("ui-wait", ShowWaitWidget),
+        new("ui-transition", ShowTransition),
+        new("ui-hud", ShowHud),
+        new("ui-controls", ShowControls),
+    ];
+
+    private static async Task ShowLoader(Stage stage)
+    {
+        var loader = stage.StandUpUi().Main.Loader;
+        loader.UpdateProgressInfo(LoaderScreen.Greeting1Text);
+        _ = loader.Show();
+        await stage.Strip(1.1f, frames: 6);
+        loader.UpdateProgressInfo(LoaderScreen.Greeting3Text);
+        await loader.UpdateLoadingProgressToPercentage(65);
+        await stage.Snap();
+    }
+
+    private static async Task<UiRig> EnterMenu(Stage stage)
+    {
+        var ui = stage.StandUpUi();
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        ui.Main.FeedbackButton.Transform.Parent!.SceneObject.SetActive(true);
+        await Delay.Seconds(2.1f);
+        return ui;
+    }
+
+    private static async Task ShowHeader(Stage stage)
+    {
+        var ui = await EnterMenu(stage);
+        await stage.Snap();
+
+        await ui.Popups.ShowPopup(EPopupType.DummyPopup, new DummyPopupData { InfoMessage = "The header stays in view." });
+        SignalBus.AbstractFire(new SortingModifierPopupOpeningSignal { SortingOrder = ui.Popups.GetSortingOrder() });
+        ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 1_500, ChipChangeReason.DailyBonus);
+        ui.Main.CoinBar.CollectFor(ChipChangeReason.DailyBonus);
+        await stage.Strip(1.3f, frames: 6, "collect");
+    }
+
+    private static async Task ShowWaitWidget(Stage stage)
+    {
+        (await EnterMenu(stage)).Main.LoadingWidget.ShowLoadingWidget(LoadingWidgetController.ReconnectingText);
+        await Delay.Seconds(1.5f);
+    }
+
+    private static async Task ShowTransition(Stage stage)
+    {
+        var ui = await EnterMenu(stage);
+        _ = ui.Scenes.BeginTransition(SceneNames.Game, ui.Main.SceneTransitions[0].Transition);
+        await stage.Strip(0.45f, frames: 3);
+    }
+
+    private static async Task ShowHud(Stage stage)
+    {
+        var ui = stage.StandUpUi();
+        GameModel.Instance.SetTableData(new TableData { Bet = 2_500, Jackpot = 126_000, BossUid = 7, MaxPlayerCount = 4 });
+        var screen = SceneObject.Build(GameScreen.Build);
+        screen.UpdateTableProperties(2_500, 126_000);
+        screen.ShowRescueBtn();
+        ui.Toasts.ShowNotification(NotificationTexts.NotValidMeldAreaError);
+        await Delay.Seconds(1);
+    }
+
+    private static async Task ShowControls(Stage stage)
+    {
+        stage.StandUpUi();
+        Dialog("CONTROLS", width: 1300,
+            Row(gap: 70,
+                PlayerAvatarView.Build(200, out var first),
+                PlayerAvatarView.Build(120, out var second),
+                OpponentSearcherView.Build(200, out var searcher),
+                OpponentSearcherView.Build(200, out _)),
+            Row(gap: 50,
+                CustomSlidableToggle.Build(out _),
+                CustomToggleOfRoomView.Build("4 Players", "2 Players", out var players),
+                CustomRadioButton.Build(360, 72, out var radio, "1v1", "1v4")),
+            PaginationTabView.Build(out var tabs, ("FRAMES", Box(0, 0)), ("EMOJI", Box(0, 0)), ("DECKS", Box(0, 0))))
+            .In(Canvas.CreateScreen("Sheet").Transform);
+        _ = first.SetAvatar(1, "0", "SE", showFlag: true, avatarId: 7);
+        _ = second.SetAvatar(UiRig.SampleUser(uid: 2));
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 1, Sprite = Portraits.Guest(4) });
+        searcher.StartSearching();
+        players.SetToggle(true);
+        radio.SetIndex(1);
+        tabs.SetNotificationCount(3, index: 1);
+        tabs.Initialize();
+        await Delay.Seconds(0.6f);
+    }
+}
