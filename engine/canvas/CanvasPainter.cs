@@ -38,8 +38,10 @@ internal static class CanvasPainter
         if (parts.Drawable is not null || parts.Mask is not null)
         {
             list.Matrix = node.LocalToWorld * worldToScreen;
+            var mask = list.Mask;
+            list.Mask = parts.Drawable is Graphic { Maskable: false } ? DrawList.NoMask : mask;
             parts.Drawable?.Draw(list, tint);
-            list.Blend = BlendMode.Normal;
+            (list.Blend, list.Mask) = (BlendMode.Normal, mask);
             parts.Mask?.Push(list);
         }
 

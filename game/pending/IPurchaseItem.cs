@@ -1,4 +1,14 @@
 namespace Loquard;
 
-// PENDING: the members of a store product.
-public interface IPurchaseItem;
+// PENDING: the other members of a store product.
+public interface IPurchaseItem
+{
+    decimal Price { get; }
+
+    string Currency { get; }
+
+    IReadOnlyList<PurchaseItemProduct> Products { get; }
+}
+
+/// <summary>One thing that a product grants.</summary>
+public sealed record PurchaseItemProduct(string Currency, long Amount);

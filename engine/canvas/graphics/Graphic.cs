@@ -14,6 +14,9 @@ public abstract class Graphic : CanvasComponent, ICanvasDrawable
     /// <summary>Whether it stops the pointer, however transparent it is.</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>Whether the masks above it clip it.</summary>
+    public bool Maskable { get; set; } = true;
+
     /// <summary>Whether its alpha also fades the objects below it, as a button's face does with its caption.</summary>
     public bool FadesChildren { get; set; }
 

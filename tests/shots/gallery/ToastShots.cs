@@ -15,7 +15,7 @@ internal static class ToastShots
         FakeCoinPackage.Stock(new FakeCoinPackage(120_000, OldAmount: 80_000));
         Notification[] toasts =
         [
-            new() { Message = NotificationTexts.CantLayoffBeforeMeldError(TextUtils.GetCardRankWithSprite(12, SuitType.Heart)) },
+            new() { Message = NotificationTexts.CantLayoffBeforeMeldError(TextUtils.GetCardRankWithSprite(12, SuitType.Hearts)) },
             new() { ID = NotificationID.ThankYou, Message = NotificationTexts.PurchaseSuccessInfo("Robin H.", "120,000", "coins") },
             new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
             new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },

@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the header above the lobby.
-public sealed class MainHeaderController : Component;
