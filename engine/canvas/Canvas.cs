@@ -23,6 +23,9 @@ public sealed class Canvas : CanvasComponent, IDrawable
 
     public CanvasSpace Space { get; set; }
 
+    /// <summary>What a canvas in the world is seen through; the main camera if none is set.</summary>
+    public Camera? WorldCamera { get; set; }
+
     public string SortingLayer { get; set; } = SortingLayers.UI;
 
     public int SortingOrder { get; set; }
@@ -44,7 +47,7 @@ public sealed class Canvas : CanvasComponent, IDrawable
         {
             if (Space == CanvasSpace.World)
             {
-                return Camera.Main?.WorldToScreen ?? default;
+                return (WorldCamera ?? Camera.Main)?.WorldToScreen ?? default;
             }
 
             var depth = 1 / (EyeDistance * Screen.Height);

@@ -1,0 +1,42 @@
+namespace Loquard.TableViews;
+
+/// <summary>The winner's last card rises from their seat and is slammed on the pile, which bursts apart.</summary>
+public sealed class LoseThrowCardToPileAnim(CardModel model, TableCardHolderAnimator tableCardHolderAnimator, ParticleEmitter deckParticle)
+    : LoseAnimationBase(model)
+{
+    private readonly Clip _leftClip = EndGameClips.ThrowToPile(TableLayout.LeftSeat);
+    private readonly Clip _topClip = EndGameClips.ThrowToPile(TableLayout.TopSeat);
+    private readonly Clip _rightClip = EndGameClips.ThrowToPile(TableLayout.RightSeat);
+
+    public LoseThrowCardToPileAnimData AnimData { get; init; } = new();
+
+    public override void ResetAnimation()
+    {
+        deckParticle.StopAndClear();
+        base.ResetAnimation();
+    }
+
+    protected override Clip Prepare(int slot) => slot switch
+    {
+        TableLayout.LeftSeat => _leftClip,
+        TableLayout.RightSeat => _rightClip,
+        _ => _topClip,
+    };
+
+    protected override void OnStarted()
+    {
+        AudioService.PlaySfx(SoundType.GameEndAnimLose2);
+        Tweens.Sequence()
+            .Append(GameCamera.TweenFieldOfView(AnimData.P1FovR, AnimData.P1Duration).SetRelative().SetEase(AnimData.P1Ease))
+            .Append(GameCamera.TweenFieldOfView(AnimData.P2FovR, AnimData.P2Duration).SetRelative().SetEase(AnimData.P2Ease))
+            .Append(Shake(AnimData.P3ShakeStrength, AnimData.P3Duration, AnimData.P3Ease));
+    }
+
+    protected override void OnProgress(float progress) => Cues.Once(progress > AnimData.TableParticlePercentage, BurstPile);
+
+    private void BurstPile()
+    {
+        deckParticle.Play();
+        tableCardHolderAnimator.Animate().Forget();
+    }
+}

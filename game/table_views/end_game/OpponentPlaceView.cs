@@ -1,0 +1,85 @@
+using System.Globalization;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.TableViews;
+
+/// <summary>One player in the list that ends a four-player game: their place, name, score and the cards they were left with.</summary>
+public sealed class OpponentPlaceView : Component
+{
+    private const int CardSlots = 8;
+    private const int PlainFrameId = 1;
+
+    private static readonly (Color Text, Skin Background)[] LookByRank =
+    [
+        (Theme.GoldColor, Skins.GildedTile(Theme.Quiet)),
+        (Color.Rgb(0xe6ecff), Skins.Tile(Theme.Quiet)),
+        (Color.Rgb(0xffb987), Skins.Tile(Theme.Quiet)),
+        (Theme.MutedColor, Skins.Tile(Theme.Navy)),
+    ];
+
+    private readonly Image[] _cards = new Image[CardSlots];
+    private Label _nameText = null!;
+    private Label _rankText = null!;
+    private Label _rankOrdinalText = null!;
+    private Label _scoreText = null!;
+    private Label _winnerText = null!;
+    private Image _backgroundImage = null!;
+    private PlayerAvatarView _avatarView = null!;
+
+    public static SceneObject Build(out OpponentPlaceView view)
+    {
+        var row = view = new OpponentPlaceView();
+        return Box(400, 290,
+                Picture(Sprite.White).Stretch().Out(out row._backgroundImage),
+                PlayerAvatarView.Build(124, out row._avatarView).At(-118, 64),
+                Text(Theme.Name.Left, out row._nameText).Width(226).At(72, 100),
+                Text(Theme.Title.Sized(64), out row._rankText).Size(48, 76).At(-20, 38),
+                Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30, 50),
+                Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122, 38),
+                Text("WINNER", Theme.Strong.Sized(28).Colored(Theme.GoldColor).Right, out row._winnerText).Width(126).At(120, 34),
+                Row(gap: -40, [.. Enumerable.Range(0, CardSlots).Select(i => Picture(Sprite.White).Size(80, 112).Out(out row._cards[i]).Hidden())])
+                    .At(0, -70))
+            .Named("Opponent Place").With(row);
+    }
+
+    public void SetOpponent(int place, GamePlay? gamePlay)
+    {
+        if (gamePlay is null)
+        {
+            Logger.Error("[OpponentViewerOfEndGamePopup.SetPlace] User is null!");
+            return;
+        }
+
+        if (gamePlay.UserHand?.Cards is { } cards)
+        {
+            cards.Sort();
+            ShowCards(cards);
+        }
+
+        string facebookId = gamePlay.FacebookId.ToString(CultureInfo.InvariantCulture);
+        _avatarView.SetAvatar(gamePlay.Uid, facebookId, gamePlay.Flag, gamePlay.ShowFlag, PlainFrameId).Forget();
+        _nameText.Text = TextUtils.GetShortNameUpper(gamePlay.Name);
+        _rankText.Text = place.ToString(CultureInfo.InvariantCulture);
+        _rankOrdinalText.Text = TextUtils.GetOrdinalStringOfRank(place).ToUpperInvariant();
+        _scoreText.Text = gamePlay.Score.ToString(CultureInfo.InvariantCulture);
+        _scoreText.SceneObject.SetActive(place != 1);
+        _winnerText.SceneObject.SetActive(place == 1);
+
+        var (color, background) = LookByRank[place - 1];
+        background.ApplyTo(_backgroundImage);
+        _rankText.Color = _rankOrdinalText.Color = _nameText.Color = color;
+    }
+
+    private void ShowCards(List<int> cards)
+    {
+        var theme = ServiceLocator.Get<DeckThemeController>().GetCurrentTheme();
+        for (int i = 0; i < _cards.Length; i++)
+        {
+            _cards[i].SceneObject.SetActive(i < cards.Count);
+            if (i < cards.Count)
+            {
+                _cards[i].Sprite = theme.GetFrontFaceVisual(CardsUtils.IndexToSuit(cards[i]), CardsUtils.IndexToRank(cards[i]));
+            }
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.TableViews;
+
+/// <summary>
+/// Everything that a player can say at the table, by the ids that the server uses. Each id has a template: a small canvas, which
+/// shows by itself at a seat and as part of a popup's canvas in a list.
+/// </summary>
+public static class ExpressionCatalog
+{
+    private const float FaceSize = 128;
+
+    private static readonly string[] Faces = ["smile", "laugh", "wink", "love", "cool", "surprised", "sad", "cry", "angry", "think", "sleep", "party"];
+    private static readonly string[] Things = ["thumbs_up", "clover", "fire", "rose", "coffee", "bomb"];
+
+    private static readonly string[] Messages =
+    [
+        "Hello!", "Good luck!", "Well played!", "Thanks!", "Oops!", "So close!",
+        "Your move!", "Lucky draw!", "Watch this!", "Good game!", "One more?", "See you!",
+    ];
+
+    private static readonly (string Face, Func<Clip> Act, string Specks, Color Tint)[] Acts =
+    [
+        ("laugh", EmojiClips.Rock, "fx/dot", Theme.Other.Light),
+        ("love", EmojiClips.Throb, "rewards/heart", Color.White),
+        ("party", EmojiClips.Hop, "fx/star", Theme.GoldColor),
+        ("angry", EmojiClips.Tremble, "fx/smoke", Theme.BadColor),
+        ("cry", EmojiClips.Tremble, "fx/dot", Theme.Other.Light),
+        ("cool", EmojiClips.Whirl, "fx/sparkle", Color.White),
+    ];
+
+    public static IntSpriteDatabase Emojis => new() { Dictionary = Numbered(1, Faces.Select(face => Sprite.Load($"emoji/{face}"))) };
+
+    public static IntSpriteDatabase EmoteIcons => new() { Dictionary = Numbered(101, Things.Select(thing => Sprite.Load($"emotes/{thing}"))) };
+
+    public static IntStringDatabase QuickMessages => new() { Dictionary = Numbered(201, Messages) };
+
+    public static AnimatedExpressionViewDatabase AnimatedEmojis => new()
+    {
+        Dictionary = Numbered<Func<ExpressionView>>(
+            301, [.. Acts.Select(act => (Func<ExpressionView>)(() => BuildEmoji(Sprite.Load($"emoji/{act.Face}"), act.Act(), Specks(act.Specks, act.Tint))))]),
+    };
+
+    public static void RegisterTemplates()
+    {
+        foreach (var (id, sprite) in Emojis.Dictionary.Concat(EmoteIcons.Dictionary))
+        {
+            Register(id, () => BuildEmoji(sprite, EmojiClips.Sway()));
+        }
+
+        foreach (var (id, message) in QuickMessages.Dictionary)
+        {
+            Register(id, () => BuildMessage(message));
+        }
+
+        foreach (var (id, build) in AnimatedEmojis.Dictionary)
+        {
+            Register(id, build);
+        }
+    }
+
+    private static void Register(int id, Func<ExpressionView> build) =>
+        Templates.Register(FormattableString.Invariant($"Emoji_{id}"), () => build().SceneObject);
+
+    private static Dictionary<int, T> Numbered<T>(int firstId, IEnumerable<T> items) =>
+        items.Index().ToDictionary(entry => firstId + entry.Index, entry => entry.Item);
+
+    private static SceneObject CreateRoot() => Canvas.CreateWorld("Expression", null, SortingLayers.Effects, order: 10, unitsPerWorldUnit: 1).SceneObject;
+
+    private static ExpressionView BuildEmoji(Sprite face, Clip clip, params SceneObject[] behind)
+    {
+        var root = CreateRoot();
+        var pivot = Box(FaceSize, FaceSize, [.. behind, Icon(face, FaceSize).Named("Face")]).Named("Pivot").Hidden().In(root.Transform);
+        return root.AddComponent(new ExpressionView(root.AddComponent(new BasicEmojiAnimator(pivot, root.AddComponent<ClipAnimator>(), clip))));
+    }
+
+    private static QuickMessageView BuildMessage(string message)
+    {
+        var root = CreateRoot();
+        var size = new Vector2(TextLayout.Measure(message, Theme.OnPaper.Style, float.PositiveInfinity).X + 64, 84);
+        var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y);
+        var words = Text(message, Theme.OnPaper);
+        var pivot = Box(size.X, size.Y, bubble, words).Hidden().In(root.Transform);
+        return root.AddComponent(new QuickMessageView(root.AddComponent(new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform))));
+    }
+
+    private static SceneObject Specks(string art, Color tint) => Box(0, 0).Named("Specks").With(new ParticleEmitter
+    {
+        Loop = true,
+        PlayOnEnable = true,
+        Style = new ParticleStyle
+        {
+            Sprites = [Sprite.Load(art)],
+            Colors = [tint],
+            Rate = 12,
+            Lifetime = (0.5f, 0.8f),
+            Size = (16, 30),
+            Radius = 48,
+            Speed = (50, 90),
+            Spread = 240,
+        },
+    });
+}

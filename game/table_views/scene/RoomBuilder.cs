@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Loquard.TableViews;
+
+/// <summary>Builds what surrounds the table: the carpet, the light and shade on it, and the lobby's plants.</summary>
+internal static class RoomBuilder
+{
+    private const string Layer = SortingLayers.Background;
+    private const float CarpetSize = 150;
+    private const float PlantDistance = 34;
+
+    private static readonly Color Darkness = Color.Rgb(0x090d1c);
+
+    private static Sprite Lamplight => Sprite.Paint("table/lamplight", 128, 128, canvas =>
+    {
+        using var shader = SKShader.CreateRadialGradient(new(64, 64), 64, [0x66ff9a3c, 0x30ff8a3c, 0x00ff7a3c], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawPaint(paint);
+    });
+
+    public static void Build(Transform parent, CameraDataArgs lobbyCamera)
+    {
+        var room = parent.AddChild("Room");
+        var floor = room.AddChild("Floor").At(new Vector3(0, TableLayout.FloorHeight, 36)).Rotated(TableLayout.FaceUp);
+        floor.AddSprite("Beyond", Sprite.White, Layer, 0).Spanning(600, 400).At(new Vector3(0, 140, 0)).Dyed(Darkness);
+        floor.AddSprite("Carpet", Sprite.Load("table/floor"), Layer, 1).Spanning(CarpetSize);
+        var lamplight = floor.AddSprite("Lamplight", Lamplight, Layer, 2).Spanning(84).Dyed(Color.White.WithAlpha(0));
+
+        var shade = room.AddChild("Shade");
+        shade.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 3).Spanning(60, 52).At(new Vector3(0, 0, 14)).Rotated(TableLayout.FaceUp);
+        shade.At(room.SceneObject.AddComponent(new FloorDarkenEffectController(shade)).LobbyPos);
+
+        var canvas = FillView(room, lobbyCamera);
+        room.SceneObject.AddComponent(new BackgroundController
+        {
+            FloorOrangeOverlay = lamplight,
+            BackgroundCanvas = canvas,
+            LeftPlant = AddPlant(canvas, "table/plant_palm", Align.BottomLeft, -70),
+            RightPlant = AddPlant(canvas, "table/plant_fern", Align.BottomRight, 70),
+        });
+    }
+
+    /// <summary>A canvas in the world that exactly fills a camera's view.</summary>
+    private static Canvas FillView(Transform parent, CameraDataArgs camera)
+    {
+        var size = new Vector2(1920, 1920 / Screen.Aspect);
+        float worldHeight = 2 * PlantDistance * MathF.Tan(camera.FoV / 2 * Maths.Deg2Rad);
+        var canvas = Canvas.CreateWorld("Backdrop", parent, SortingLayers.Table, order: 100, size.Y / worldHeight);
+        canvas.RectTransform.SizeDelta = size;
+        canvas.RaycasterEnabled = false;
+        canvas.SceneObject.AddComponent(new CrossSceneCameraReference(TableStage.CameraName));
+        return canvas.At(camera.Position + Quaternion.Euler(camera.Rotation) * Vector3.Forward * PlantDistance).Rotated(camera.Rotation);
+    }
+
+    private static RectTransform AddPlant(Canvas canvas, string art, Align corner, float overhang) =>
+        Widgets.Box(400, 560, Widgets.Picture(art).At(overhang, -60).Tinted(Color.Rgb(0xb8c2dc)))
+            .Named("Plant").Anchor(corner, 0, 0).In(canvas.Transform).RectTransform;
+}
