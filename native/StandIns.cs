@@ -13,11 +13,17 @@ public sealed class StandIns
 
     public DeviceStandIn Device { get; } = new();
 
+    public SharedTokenLibrary SharedTokens { get; } = new();
+
+    public AppleSignIn AppleSignIn { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
         var standIns = new StandIns();
         standIns.Device.Install();
+        standIns.SharedTokens.Install();
+        standIns.AppleSignIn.Install();
         CrashClient.Install();
         return standIns;
     }

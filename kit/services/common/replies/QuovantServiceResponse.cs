@@ -13,6 +13,8 @@ public sealed record QuovantServiceResponse<TSuccess, TError>(int HttpCode, int 
         }
 
         var (httpCode, statusCode) = (0, 0);
+
+        // The code that decides which payload counts may come after it.
         JsonReader? data = null;
         JsonReader? errorData = null;
         while (reader.ReadKey() is { } key)
@@ -29,10 +31,10 @@ public sealed record QuovantServiceResponse<TSuccess, TError>(int HttpCode, int 
                     statusCode = reader.ReadInt() ?? statusCode;
                     break;
                 case "data":
-                    data = SetAside(reader);
+                    data = reader.SetAside();
                     break;
                 case "error_data":
-                    errorData = SetAside(reader);
+                    errorData = reader.SetAside();
                     break;
                 case var name:
                     var member = ServiceUtils.SanitizedLoggableData(new Dictionary<string, object?> { [name] = reader.ReadObject() });
@@ -44,13 +46,5 @@ public sealed record QuovantServiceResponse<TSuccess, TError>(int HttpCode, int 
         return new(httpCode, statusCode, httpCode is >= 200 and <= 299
             ? Either<TSuccess, TError>.Left(parseData(data))
             : Either<TSuccess, TError>.Right(parseErrorData(errorData)));
-    }
-
-    // The code that decides which payload counts may come after it.
-    private static JsonReader SetAside(JsonReader reader)
-    {
-        var bookmark = new JsonReader(reader);
-        reader.IgnoreObject();
-        return bookmark;
     }
 }
