@@ -66,6 +66,8 @@ public sealed class BackendProbe
 
     public void SetTutorialStep(long uid, int step) => backend.Scheduler.Run(() => backend.Players.SetTutorialStep(uid, step));
 
+    public void AddLevelPoints(long uid, int points) => backend.Scheduler.Run(() => backend.Levels.AddPoints(uid, points));
+
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));
 

@@ -16,6 +16,11 @@ static class BotProfiles
 
     public static int Count => Regulars.Length;
 
+    public static IEnumerable<long> Uids => Enumerable.Range(0, Count).Select(index => FirstUid - index);
+
+    /// <summary>A regular's name and flag; null for any other uid.</summary>
+    public static (string Name, string Flag)? Find(long uid) => FirstUid - uid is >= 0 and var index && index < Count ? Regulars[index] : null;
+
     /// <summary>A regular who is not among <paramref name="taken"/>, with a purse and a past that suit the bet.</summary>
     public static UserInfo Draw(Random random, long bet, int minLevel, IEnumerable<long> taken)
     {

@@ -12,6 +12,9 @@ static class FeatureList
 {
     public static void Install(BackendContext backend)
     {
+        var expressions = new ExpressionsFeature(backend);
+        var videos = new RewardedVideoFeature(backend);
+        var friendships = new Friendships(backend);
         IFeature[] features =
         [
             new IdentityFeature(backend),
@@ -23,11 +26,18 @@ static class FeatureList
             new TutorialFeature(backend),
             new SeatingFeature(backend),
             new PlayFeature(backend),
-            new ExpressionsFeature(backend),
+            expressions,
             new DeveloperFeature(backend),
             new TrackingFeature(backend),
-            new ClosedMissionsFeature(backend),
-            new ClosedClubFeature(backend),
+            videos,
+            new DailyBonusFeature(backend, videos, friendships),
+            new WatchAndEarnFeature(backend, videos),
+            new OffersFeature(backend, videos),
+            new MissionsFeature(backend, expressions),
+            new FriendsFeature(backend, friendships),
+            new GiftsFeature(backend, friendships),
+            new ClubScoringFeature(backend),
+            new ClubLobbyFeature(backend, videos, friendships),
         ];
 
         foreach (var feature in features)

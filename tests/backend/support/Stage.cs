@@ -62,6 +62,9 @@ sealed class Stage : IDisposable
         }
     }
 
+    /// <summary>Moves the clock in one jump, for what depends on the date.</summary>
+    public void SkipDays(int days) => clock.Advance(TimeSpan.FromDays(days));
+
     public void Restart()
     {
         Backend.Dispose();

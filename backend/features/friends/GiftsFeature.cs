@@ -1,0 +1,73 @@
+using Loquard.Data.WebServer;
+using Loquard.Models.WebModels.Request.Body;
+using Loquard.Models.WebModels.Response;
+using Microsoft.AspNetCore.Http;
+
+namespace Loquard.Backend.Features;
+
+/// <summary>The inbox: one free gift a day from each friend to each friend, to be collected that day. Bots never forget theirs.</summary>
+sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFeature
+{
+    const int GiftCoins = 100;
+    const int MostCollectedPerDay = 10;
+
+    public void Install()
+    {
+        backend.Database.Define("""
+            CREATE TABLE IF NOT EXISTS gifts (
+                sender INTEGER, receiver INTEGER, day INTEGER, collected INTEGER NOT NULL, PRIMARY KEY (receiver, day, sender))
+            """);
+        backend.Web.ForPlayer("GET /send_coins/friends", (player, _) =>
+            new SendCoinsFriendsResponse { ChipAmount = GiftCoins, EligibleFriends = [.. NotYetGiven(player.Uid)] });
+        backend.Web.ForPlayer("GET /collect_and_send_coins/friends", (player, _) => Waiting(player.Uid));
+        backend.Web.ForPlayer("POST /send_coins", (player, call) =>
+            Give(player.Uid, call.Body<SendCoinsBody>().ReceiverUid) ? WebReply.Ok : WebReply.Forbidden);
+        backend.Web.ForPlayer("POST /send_coins_to_all", (player, _) =>
+        {
+            NotYetGiven(player.Uid).ForEach(friend => Give(player.Uid, friend.Uid));
+            return WebReply.Ok;
+        });
+        backend.Web.ForPlayer("POST /collect_and_send_coins", (player, call) => Collect(player.Uid, call.Body<CollectAndSendCoinsBody>().SenderUid));
+    }
+
+    long? CollectedFlag(long sender, long receiver) =>
+        backend.Database.Number($"SELECT collected FROM gifts WHERE sender = {sender} AND receiver = {receiver} AND day = {backend.Today}");
+
+    long CollectedToday(long uid) =>
+        backend.Database.Number($"SELECT COUNT(*) FROM gifts WHERE receiver = {uid} AND day = {backend.Today} AND collected") ?? 0;
+
+    bool IsWaiting(long sender, long receiver) => friendships.Exists(receiver, sender) && (CollectedFlag(sender, receiver) ?? (sender < 0 ? 0 : 1)) == 0;
+
+    List<FriendData> NotYetGiven(long uid) => friendships.Of(uid).FindAll(friend => CollectedFlag(uid, friend.Uid) is null);
+
+    bool Give(long sender, long receiver) => friendships.Exists(sender, receiver)
+        && backend.Database.Execute($"INSERT OR IGNORE INTO gifts VALUES ({sender}, {receiver}, {backend.Today}, 0)") == 1;
+
+    CollectAndSendCoinsFriendsResponse Waiting(long uid) => new()
+    {
+        ChipAmount = GiftCoins,
+        CollectedCoinsInLast24HourCount = CollectedToday(uid),
+        MaxCountToCollectCoinsIn24Hours = MostCollectedPerDay,
+        CollectableCoins =
+        [
+            .. friendships.Of(uid)
+                .Where(friend => IsWaiting(friend.Uid, uid))
+                .Select(friend => new CollectableCoins { FriendPrint = friend, RemainingTimeInSeconds = backend.SecondsLeftToday }),
+        ],
+    };
+
+    WebReply Collect(long uid, long sender)
+    {
+        if (!IsWaiting(sender, uid) || CollectedToday(uid) >= MostCollectedPerDay)
+        {
+            return WebReply.Forbidden;
+        }
+
+        backend.Database.Transaction(() =>
+        {
+            backend.Database.Execute($"REPLACE INTO gifts VALUES ({sender}, {uid}, {backend.Today}, 1)");
+            backend.Ledger.Post(uid, GiftCoins, ChipChangeReason.CollectSentCoins);
+        });
+        return Give(uid, sender) ? WebReply.Ok : WebReply.Error(StatusCodes.Status406NotAcceptable, "collected, but a gift was already sent");
+    }
+}
