@@ -8,6 +8,7 @@ internal static class Gallery
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. EngineShots.All,
+        .. TableShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,

@@ -1,0 +1,154 @@
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The table at rest, and strips of everything that moves on it.</summary>
+internal static class TableShots
+{
+    private const string SevenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣";
+    private const string TenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣ 9♥ 10♥ J♥";
+
+    private static readonly (long, string)[] Melds = [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (2, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
+
+    public static Shot[] All =>
+    [
+        new("table-lobby", Lobby),
+        new("table-dealt-2", stage => Dealt(stage, 2, TenCards)),
+        new("table-dealt-4", stage => Dealt(stage, 4, SevenCards)),
+        new("table-deal", Deal),
+        new("table-moves", Moves),
+        new("table-reshuffle", Reshuffle),
+        new("table-expressions", Expressions),
+        new("table-win-boomerang", stage => Win(stage, seats: 4, animation: 0)),
+        new("table-win-finisher", stage => Win(stage, seats: 2, animation: 1)),
+        new("table-lose-pile", stage => Lose(stage, winner: 1, animation: 0, seconds: 2.2f)),
+        new("table-lose-screen", stage => Lose(stage, winner: 3, animation: 1, seconds: 2.5f)),
+        new("table-places", Places),
+    ];
+
+    private static async Task<TableRig> Sit(Stage stage, int seats)
+    {
+        stage.StandUpUi(withRoom: false);
+        var rig = new TableRig();
+        rig.Sit(seats);
+        var screen = GameScreen.Build();
+        screen.UpdateTableProperties(500, 1200);
+        rig.Endings.GameScreenEndGameAnimator = screen.EndGameAnimator;
+        await Delay.Seconds(2.1);
+        return rig;
+    }
+
+    private static async Task Lobby(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false);
+        _ = new TableRig();
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        await Delay.Seconds(1);
+        await stage.Snap();
+        SignalBus.AbstractFire(new UpdateSceneForGameSignal());
+        await stage.Strip(2.1f, frames: 6);
+    }
+
+    private static async Task Dealt(Stage stage, int seats, string hand)
+    {
+        var rig = await Sit(stage, seats);
+        await rig.Deal(hand);
+        rig.Table.ProfileWidgetManager.OnTurnChange(TableRig.You, 30);
+        rig.Hand.SetHandState(PlayerHandState.TakingCard);
+        rig.Table.TakeCardHint.OnTurnChange(true);
+        await Delay.Seconds(7.3);
+    }
+
+    private static async Task Deal(Stage stage)
+    {
+        var rig = await Sit(stage, 4);
+        var deal = rig.Deal(SevenCards);
+        await stage.Strip(2.4f, suffix: "shuffle");
+        await stage.Strip(4.4f, frames: 15);
+        await deal;
+    }
+
+    private static async Task Moves(Stage stage)
+    {
+        var rig = await Sit(stage, 4);
+        await rig.LayOut(SevenCards, "Q♦ 8♠", melds: Melds);
+        await Delay.Seconds(1);
+        await Task.WhenAll(Opponent(), stage.Strip(1.5f, suffix: "opponent"));
+        rig.Deck.CreateAndSetTopCard(Hands.One("3♠").RawIndex);
+        await Task.WhenAll(Yours(), stage.Strip(1.3f, suffix: "yours"));
+        var meld = SceneLocator.Get<MeldAreaController>().MeldAndLayoffFromGameplayResponse(3, [TableRig.MeldOf(9, 3, "8♦ 8♥ 8♣")], [], 4);
+        await Task.WhenAll(meld, stage.Strip(2.2f, suffix: "meld"));
+
+        static async Task Opponent()
+        {
+            await TableRig.OpponentDraws(2);
+            await TableRig.OpponentDiscards(2, "5♣");
+        }
+
+        static async Task Yours()
+        {
+            await TableRig.YouDraw();
+            await TableRig.YouDiscard("K♠", isAutoplay: true);
+        }
+    }
+
+    private static async Task Reshuffle(Stage stage)
+    {
+        var rig = await Sit(stage, 4);
+        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
+        rig.Deck.ClearTopCard();
+        SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
+        new ReshuffleResponseReceivedCommand().Execute(new ReshuffleResponse { GameDesktop = new GameDesktop { StackCount = 20 }, Jackpot = 1700 });
+        await Delay.Seconds(1);
+        await stage.Strip(3.9f, frames: 15);
+    }
+
+    private static async Task Expressions(Stage stage)
+    {
+        var rig = await Sit(stage, 4);
+        await rig.LayOut(SevenCards, melds: Melds);
+        foreach (var (seat, id) in rig.Table.Seats.Zip([101, 203, 302, 208]))
+        {
+            var view = Templates.Instantiate($"Emoji_{id}").RequireComponent<ExpressionView>();
+            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles).Resized(seat.EmojiTransform.LocalScale).Play(null);
+        }
+
+        rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
+        await Delay.Seconds(1.5);
+    }
+
+    private static async Task Win(Stage stage, int seats, int animation)
+    {
+        var rig = await Sit(stage, seats);
+        await rig.LayOut("K♥", "Q♦ 8♠ 3♣", melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        await Delay.Seconds(1);
+        var win = rig.Endings.StartWinGameAnimation(animation);
+        await stage.Strip(2.4f, frames: 9, suffix: "rise");
+        await stage.Snap();
+        await stage.Strip(2.9f, frames: 12, suffix: "fall");
+        await win;
+    }
+
+    private static async Task Lose(Stage stage, int winner, int animation, float seconds)
+    {
+        var rig = await Sit(stage, 4);
+        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣", melds: Melds);
+        await Delay.Seconds(1);
+        rig.Endings.SetLoseAnimData(winner, Hands.One("Q♠"), animation);
+        await Task.WhenAll(rig.Endings.StartLoseGameAnimation(), stage.Strip(seconds));
+    }
+
+    private static async Task Places(Stage stage)
+    {
+        await Sit(stage, 4);
+        var rows = new OpponentPlaceView[3];
+        Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))]).In(Canvas.CreateScreen("Places").Transform);
+        rows[0].SetOpponent(2, Result("Maximilian Berg", 14, "A♠ 3♦ K♣"));
+        rows[1].SetOpponent(1, Result("Mina", 0, ""));
+        rows[2].SetOpponent(4, Result("Theo", 100, SevenCards));
+        await Delay.Seconds(0.5);
+
+        static GamePlay Result(string name, int score, string cards) =>
+            new() { Uid = score, Name = name, Score = score, Flag = "FR", ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) } };
+    }
+}
