@@ -13,10 +13,10 @@ public sealed class BackendProbe
     }
 
     /// <summary>
-    /// The bytes that the game server has handled and queued, over all connections. A test that runs ahead of real time
-    /// holds its clock until these match the client's counts.
+    /// Whether the game server has dealt with all that a client has sent, and the client has read all that was sent to it.
+    /// A test that runs ahead of real time holds its clock until then.
     /// </summary>
-    public (long Received, long Sent) Traffic => gameServer.Traffic;
+    public bool IsLevelWith(long clientSent, long clientReceived) => gameServer.Traffic.Contains((clientSent, clientReceived));
 
     /// <summary>Every player, oldest first.</summary>
     public IReadOnlyList<long> Uids => Locked(() => backend.Players.All().Select(player => player.Uid).ToList());

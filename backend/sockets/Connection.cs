@@ -5,7 +5,7 @@ using System.Threading.Channels;
 namespace Loquard.Backend.Sockets;
 
 /// <summary>One client's socket. Sending only queues, so a client that stops reading cannot hold up a table.</summary>
-sealed class Connection(Socket socket, Action<int> onQueued)
+sealed class Connection(Socket socket)
 {
     const int MaxRequestLength = 64 * 1024;
     const int MaxQueuedFrames = 4096;
@@ -13,16 +13,23 @@ sealed class Connection(Socket socket, Action<int> onQueued)
     readonly NetworkStream stream = new(socket, ownsSocket: true);
     readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
     readonly byte[] header = new byte[WireCodec.HeaderLength];
+    long bytesHandled;
+    long bytesQueued;
 
     /// <summary>The player who is logged in on this connection.</summary>
     public long? Uid { get; set; }
+
+    /// <summary>The bytes of the requests that have been dealt with, and of the messages that were queued by then.</summary>
+    public (long Handled, long Queued) Traffic => (Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));
+
+    public void CountHandled(byte[] body) => Interlocked.Add(ref bytesHandled, WireCodec.HeaderLength + body.Length);
 
     public void Send(Response message)
     {
         var frame = WireCodec.Frame(message);
         if (outgoing.Writer.TryWrite(frame))
         {
-            onQueued(frame.Length);
+            Interlocked.Add(ref bytesQueued, frame.Length);
         }
         else
         {

@@ -12,8 +12,6 @@ sealed class GameServer : IDisposable
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
     readonly Task accepting;
-    long bytesReceived;
-    long bytesSent;
 
     public GameServer(BackendContext backend)
     {
@@ -29,7 +27,7 @@ sealed class GameServer : IDisposable
 
     public int Port { get; }
 
-    public (long Received, long Sent) Traffic => (Interlocked.Read(ref bytesReceived), Interlocked.Read(ref bytesSent));
+    public IEnumerable<(long Handled, long Queued)> Traffic => connections.Select(entry => entry.Key.Traffic);
 
     public void Dispose()
     {
@@ -65,7 +63,7 @@ sealed class GameServer : IDisposable
             {
                 var socket = await listener.AcceptAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, length => Interlocked.Add(ref bytesSent, length));
+                var connection = new Connection(socket);
                 connections[connection] = true;
                 _ = connection.WriteQueuedFramesAsync();
                 _ = Task.Run(() => ServeAsync(connection));
@@ -89,7 +87,7 @@ sealed class GameServer : IDisposable
             {
                 var body = await connection.ReadBodyAsync();
                 Handle(connection, WireCodec.DecodeRequest(body));
-                Interlocked.Add(ref bytesReceived, WireCodec.HeaderLength + body.Length);
+                connection.CountHandled(body);
             }
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException or MessagePackSerializationException)

@@ -1,0 +1,145 @@
+using System.Net.Sockets;
+using Quovant.Core.Net;
+using Quovant.Core.Util;
+using Quovant.Core.WebSocket;
+using QVX.NetStatus;
+using QVX.Network.Server.Socket;
+using QVX.Network.Server.Socket.Qvx.Protocol;
+using ByteStream = Quovant.Core.Net.TransportBase;
+
+namespace Loquard.Tests.Protocol;
+
+public sealed class TransportTests : GameTest
+{
+    private readonly List<DisconnectReason> _reasons = [];
+
+    [Fact]
+    public void AnAttemptThatHangsIsGivenUpAfterNineSeconds()
+    {
+        Host.Patience = TimeSpan.FromMilliseconds(20);
+        using var client = Client(new ScriptedSockets(error: null), new TransportSettings());
+        client.Connect();
+
+        Host.Advance(8.9);
+        Assert.False(client.Connect());
+        Host.Advance(9.1);
+
+        Assert.Equal([DisconnectReason.MaxReconnectionAttempts], _reasons);
+    }
+
+    [Theory]
+    [InlineData(ReconnectionStrategy.Constant, new[] { 0, 3, 3, 3 })]
+    [InlineData(ReconnectionStrategy.Arithmetic, new[] { 0, 3, 6, 9 })]
+    [InlineData(ReconnectionStrategy.Exponential, new[] { 0, 3, 6, 12 })]
+    public void AClientThatMayReconnectWaitsByItsStrategyAndThenGivesUp(ReconnectionStrategy strategy, int[] waits)
+    {
+        var sockets = new ScriptedSockets(SocketError.ConnectionRefused);
+        using var client = Client(sockets, new TransportSettings { MaxReconnectionAttempts = 4, ReconnectionStrategy = strategy });
+
+        client.Connect();
+        Host.Advance(40);
+
+        Assert.Equal(waits, sockets.Attempts.Zip(sockets.Attempts.Skip(1), (a, b) => (int)Math.Round((b - a).TotalSeconds)));
+        Assert.Equal(DisconnectReason.ServerClose, _reasons[0]);
+        Assert.Equal([DisconnectReason.ConnectingTimeout, DisconnectReason.MaxReconnectionAttempts], _reasons[^2..]);
+    }
+
+    [Fact]
+    public void AnUnreachableNetworkIsRetriedOnceOverIpv6AndTheNextConnectionStartsAfresh()
+    {
+        var sockets = new ScriptedSockets(SocketError.NetworkUnreachable);
+        using var client = Client(sockets, new TransportSettings());
+
+        for (var connection = 1; connection <= 2; connection++)
+        {
+            client.Connect();
+            Host.RunUntil(() => _reasons.Count == connection);
+            Assert.Equal(connection, sockets.Attempts.Count);
+        }
+
+        // A machine without IPv6 cannot even make the second socket.
+        var attempts = Logged.Count(line => line.StartsWith("[TcpSocketHandler]::Connect 127", StringComparison.Ordinal));
+        Assert.Equal(4, attempts + Host.TakeErrors().Count(entry => entry.Kind == ConsoleLogKind.Exception));
+    }
+
+    [Fact]
+    public void TheWebSocketTransportConnectsCarriesBytesAndCloses()
+    {
+        using var transport = new TransportWebSocket(new WebSocketTestFactory(), Dispatcher, WebSocketMode.Byte);
+        List<ConnectionState> states = [];
+        List<byte[]> echoed = [];
+        transport.StateChanged += (_, change) => states.Add(change.State);
+        transport.MessageReceived += (_, message) => echoed.Add(message.Bytes);
+
+        transport.Connect(new Uri("ws://127.0.0.1:1"));
+        Host.RunUntil(() => transport.State == ConnectionState.Connected);
+        transport.Send([1, 2, 3]);
+        Host.RunUntil(() => echoed.Count > 0);
+        transport.Disconnect();
+        Host.RunUntil(() => states.Count == 4);
+
+        Assert.Equal([1, 2, 3], Assert.Single(echoed));
+        Assert.Equal(
+            [ConnectionState.Connecting, ConnectionState.Connected, ConnectionState.Disconnecting, ConnectionState.Disconnected], states);
+    }
+
+    [Fact]
+    public void ReachabilityReportsOnlyChanges()
+    {
+        var current = Reachability.NotReachable;
+        using var monitor = new ReachabilityNetStatus(() => current, new NetSettings.Builder().Build(), Dispatcher);
+        List<bool> changes = [];
+        _ = new InternetReachabilityImp(monitor);
+        InternetReachability.Instance.OnReachabilityChanged += changes.Add;
+
+        foreach (var isOnline in new[] { false, true, true, false, false, true })
+        {
+            current = isOnline ? Reachability.LocalNetwork : Reachability.NotReachable;
+            Host.Run(monitor.ActiveCheck());
+        }
+
+        Assert.Equal([true, false, true], changes);
+        Assert.True(InternetReachability.Instance.HasInternet);
+    }
+
+    private GameTransportClient Client(TransportFactoryBase sockets, TransportSettings settings)
+    {
+        var servers = new AvailableServers();
+        servers.Add("127.0.0.1", 1, "tcp");
+        var client = new GameTransportClient(Dispatcher, settings, sockets);
+        client.SetAvailableServers(servers);
+        client.Disconnected += disconnected => _reasons.Add(disconnected.Reason);
+        return client;
+    }
+
+    /// <summary>Sockets whose attempts fail at once with an error, or hang when none is given.</summary>
+    private sealed class ScriptedSockets(SocketError? error) : TransportFactoryBase
+    {
+        public List<DateTime> Attempts { get; } = [];
+
+        public override ByteStream CreateTransport()
+        {
+            Attempts.Add(Time.UtcNow);
+            return new DeadSocket(error);
+        }
+    }
+
+    private sealed class DeadSocket(SocketError? error) : ByteStream
+    {
+        private readonly TaskCompletionSource<Result> _hanging = new();
+
+        public override bool Connected => false;
+
+        public override bool IsDisposed => _hanging.Task.IsCompleted;
+
+        public override Task<Result> Connect(string host, int port) => error is { } code
+            ? Task.FromResult(Result.Error(new ErrorInfo(null, "refused", null, new SocketException((int)code))))
+            : _hanging.Task;
+
+        public override Task<TransportReadResult> Read(byte[] readBuffer, int offset, int size) => throw new NotSupportedException();
+
+        public override Task<Result> Write(byte[] bytes, int offset, int size) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing) => _hanging.TrySetResult(Result.Success());
+    }
+}
