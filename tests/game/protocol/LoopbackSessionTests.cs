@@ -10,14 +10,17 @@ public sealed class LoopbackSessionTests : GameTest
     private readonly ConcurrentQueue<NetworkStream> _accepted = new();
     private readonly ConcurrentQueue<Request> _requests = new();
     private readonly LoopbackServer _server;
-    private readonly List<NetworkServiceConnectedSignal> _connects = Fired<NetworkServiceConnectedSignal>();
-    private readonly List<NetworkServiceDisconnectedSignal> _drops = Fired<NetworkServiceDisconnectedSignal>();
-    private readonly List<LevelUpResponse> _levels = Fired<LevelUpResponse>();
+    private readonly List<NetworkServiceConnectedSignal> _connects;
+    private readonly List<NetworkServiceDisconnectedSignal> _drops;
+    private readonly List<LevelUpResponse> _levels;
     private int _hangUps;
 
     public LoopbackSessionTests()
     {
         _server = new LoopbackServer(Listen);
+        _connects = Fired<NetworkServiceConnectedSignal>();
+        _drops = Fired<NetworkServiceDisconnectedSignal>();
+        _levels = Fired<LevelUpResponse>();
         ServiceLocator.Add(new ResponseManager());
         _session.Initialize(Dispatcher);
     }
