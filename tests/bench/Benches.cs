@@ -8,5 +8,6 @@ internal static class Benches
         ("frame", FrameBench.Measure),
         ("sorter", SorterBench.Measure),
         ("json", JsonBench.Measure),
+        ("tracking", TrackingBench.Measure),
     ];
 }

@@ -71,7 +71,9 @@ public partial class BatchedTrackService
 
     public override Task<AnalyticsFlowResult> GetSandboxAndAnalyticsFlow(string? appId) =>
         PassOn(
-            nameof(GetSandboxAndAnalyticsFlow), () => TrackService.GetSandboxAndAnalyticsFlow(appId), error => new AnalyticsFlowResult(error));
+            nameof(GetSandboxAndAnalyticsFlow),
+            () => TrackService.GetSandboxAndAnalyticsFlow(appId),
+            error => new AnalyticsFlowResult(error));
 
     public override Task<Result> LogConversionValue(int value)
     {

@@ -112,7 +112,8 @@ public partial class FileJobStorage<TJob>
             if (JobLine.ValidateSerializedJobTextLine(line) is { } problem)
             {
                 Log.Info(
-                    "Corrupted data while validate saved call from line: {0} in file {1}. Reason: {2} -- skipping file.", number, file, problem);
+                    "Corrupted data while validate saved call from line: {0} in file {1}. Reason: {2} -- skipping file.",
+                    number, file, problem);
                 break;
             }
 
