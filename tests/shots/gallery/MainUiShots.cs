@@ -43,7 +43,8 @@ internal static class MainUiShots
         var ui = await EnterMenu(stage);
         await stage.Snap();
 
-        await ui.Popups.ShowPopup(EPopupType.DummyPopup, new DummyPopupData { InfoMessage = "The header stays in view." });
+        var question = new DummyPopupData { InfoMessage = "The header stays in view.", Button1Message = "YES", Button2Message = "NO" };
+        await ui.Popups.ShowPopup(EPopupType.DummyPopup, question);
         SignalBus.AbstractFire(new SortingModifierPopupOpeningSignal { SortingOrder = ui.Popups.GetSortingOrder() });
         ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 1_500, ChipChangeReason.DailyBonus);
         ui.Main.CoinBar.CollectFor(ChipChangeReason.DailyBonus);

@@ -18,7 +18,7 @@ public sealed class FriendRequestNotificationView : NotificationView
     public static FriendRequestNotificationView Build()
     {
         var view = new FriendRequestNotificationView();
-        Toast(Theme.Navy, out _,
+        Toast(Paper, out _,
             Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)),
             Words(out view._infoText),
             Button("ACCEPT", Theme.Go, out view._acceptButton).Size(184, ButtonHeight),

@@ -19,7 +19,7 @@ public sealed class GeneralNotificationView : NotificationView
     public static GeneralNotificationView Build()
     {
         var view = new GeneralNotificationView();
-        Toast(Theme.Navy, out view._card,
+        Toast(Paper, out view._card,
             Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)),
             Words(out view._infoText),
             Button("Confirm", Theme.Go, out view._confirmButton).Height(ButtonHeight),
@@ -37,6 +37,7 @@ public sealed class GeneralNotificationView : NotificationView
         var look = LookOf(notification.ID);
         Skins.GildedTile(look.Tone).ApplyTo(_card);
         _icon.Sprite = Sprite.Load(look.Icon);
+        (look.Tone == Paper ? OnPaper : OnColor).ApplyTo(_infoText);
         _infoText.Text = notification.Message ?? "";
         Offer(_confirmButton, look.Confirm);
         Offer(_cancelButton, look.Cancel);
@@ -53,14 +54,14 @@ public sealed class GeneralNotificationView : NotificationView
     private static Look LookOf(NotificationID id) => id switch
     {
         NotificationID.ThankYou => new("icons/color_gift", Theme.Teal),
-        NotificationID.SlowConnection => new(Megaphone, Theme.Navy, "Reconnect", "Not Now"),
+        NotificationID.SlowConnection => new(Megaphone, Paper, "Reconnect", "Not Now"),
         NotificationID.Boss => new("icons/color_crown", Theme.Violet),
         NotificationID.Jackpot => new("rewards/chest_open", Theme.Violet),
-        NotificationID.WinBig => new(Megaphone, Theme.Navy, "Win Big!"),
-        NotificationID.FailedPurchase => new("emoji/sad", Theme.Navy, "Try Again", "Close"),
-        NotificationID.InsufficientLevel => new("icons/color_star", Theme.Navy),
+        NotificationID.WinBig => new(Megaphone, Paper, "Win Big!"),
+        NotificationID.FailedPurchase => new("emoji/sad", Paper, "Try Again", "Close"),
+        NotificationID.InsufficientLevel => new("icons/color_star", Paper),
         NotificationID.MeldButtonTutorial => new("emoji/wink", Theme.Teal),
-        _ => new(Megaphone, Theme.Navy),
+        _ => new(Megaphone, Paper),
     };
 
     private static void Offer(Button button, string? caption)

@@ -22,10 +22,12 @@ public sealed partial class PlayNextGameOfferNotificationView
                 Text("Top up and keep your seat.", Theme.Caption.Sized(26).Colored(Theme.TextColor)))
                 .Aligned(Align.Left).Grow(),
             Column(gap: 0,
-                Stack(Text(Theme.Caption, out view._oldAmountText), Box(0, 4).Skinned(Skins.Bar).Tinted(Theme.BadColor).StretchAcross().Turned(5))
+                Stack(
+                    Text(Theme.Strong.Sized(30), out view._oldAmountText),
+                    Box(0, 3).With(new Image { Color = Theme.Close.Base }).StretchAcross().Turned(6))
                     .Padding(8, 0).Out(out view._oldAmountObj),
-                Text(Theme.Amount.Sized(50), out view._amountText)),
-            Button(PrizeSecondaryText, Theme.Go, out view._acceptButton).Size(236, ButtonHeight),
+                Text(Theme.Amount.Sized(46), out view._amountText)),
+            Button(PrizeSecondaryText, Theme.Go, out view._acceptButton).Size(220, ButtonHeight),
             CloseButton(out view._closeButton).Size(68))
             .Named("Offer Toast").With(view);
         view._acceptButton.Clicked += view.OnAcceptButtonClicked;

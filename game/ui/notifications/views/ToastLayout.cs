@@ -13,7 +13,12 @@ internal static class ToastLayout
     private const float CardHeight = 148;
     private const float ViewHeight = 192;
 
-    public static Lettering Message { get; } = Theme.Body.Sized(30).Left;
+    /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
+    public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
+
+    public static Lettering OnPaper { get; } = Wrapped(Theme.OnPaper);
+
+    public static Lettering OnColor { get; } = Wrapped(Theme.Strong);
 
     /// <summary>A gilded card that hangs from the top of the screen, holding a row.</summary>
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
@@ -23,5 +28,7 @@ internal static class ToastLayout
         .Anchor(Align.Top);
 
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
-    public static SceneObject Words(out Label label) => Paragraph(Message, out label).Size(0, CardHeight - 28).Grow();
+    public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).Grow();
+
+    private static Lettering Wrapped(Lettering look) => look with { Style = look.Sized(30).Left.Style with { Wrap = true, LineHeight = 1.2f } };
 }
