@@ -2,14 +2,14 @@ namespace Loquard.Tests.UI;
 
 public sealed class SharedControlTests : UiTest
 {
-    private readonly Transform _canvas = Canvas.CreateScreen("Sheet").Transform;
+    private Transform Sheet => field ??= Canvas.CreateScreen("Sheet").Transform;
 
     [Theory]
     [InlineData(7, "ProfileFrameUI_7")]
     [InlineData(99, "ProfileFrameUI_1")]
     public void AnAvatarEndsWithTheLastFrameAskedForOrTheFallback(int frame, string expected)
     {
-        PlayerAvatarView.Build(100, out var avatar).In(_canvas);
+        PlayerAvatarView.Build(100, out var avatar).In(Sheet);
         avatar.SetFrame(5);
         Host.Run(avatar.SetAvatar(1, "0", "SE", showFlag: true, frame));
         Host.Step(3);
@@ -21,7 +21,7 @@ public sealed class SharedControlTests : UiTest
     public void ASwitchReportsClicksAndEverySetting()
     {
         List<bool> values = [];
-        CustomToggleOfRoomView.Build("Four", "Two", out var toggle).In(_canvas);
+        CustomToggleOfRoomView.Build("Four", "Two", out var toggle).In(Sheet);
         toggle.OnValueChangedAction = values.Add;
         toggle.SetToggle(true);
         toggle.SetToggle(true);
@@ -34,7 +34,7 @@ public sealed class SharedControlTests : UiTest
     public void ARadioGroupReportsOnlyRealChanges()
     {
         List<int> choices = [];
-        CustomRadioButton.Build(400, 72, out var radio, "1v1", "1v4").In(_canvas);
+        CustomRadioButton.Build(400, 72, out var radio, "1v1", "1v4").In(Sheet);
         radio.Initialize();
         radio.OnValueChanged = choices.Add;
         radio.SetIndex(1);
@@ -49,7 +49,7 @@ public sealed class SharedControlTests : UiTest
     public void TabsShowOnePageAtATime()
     {
         var (frames, decks) = (Widgets.Layer(), Widgets.Layer());
-        PaginationTabView.Build(out var tabs, ("FRAMES", frames), ("DECKS", decks)).In(_canvas);
+        PaginationTabView.Build(out var tabs, ("FRAMES", frames), ("DECKS", decks)).In(Sheet);
         tabs.Initialize();
         Assert.Equal((true, false), (frames.ActiveSelf, decks.ActiveSelf));
         Click("DECKS");
@@ -59,7 +59,7 @@ public sealed class SharedControlTests : UiTest
     [Fact]
     public void TheSearchComesToRestFromTheMiddleOfALoop()
     {
-        var strip = (RectTransform)OpponentSearcherView.Build(160, out var searcher).In(_canvas).Transform.Find("Window/Strip")!;
+        var strip = (RectTransform)OpponentSearcherView.Build(160, out var searcher).In(Sheet).Transform.Find("Window/Strip")!;
         searcher.StartSearching();
         Host.Advance(3);
         Assert.True(strip.AnchoredPosition.Y >= 65);
