@@ -1,6 +1,6 @@
 namespace Loquard.UI;
 
-/// <summary>The user interface that stays for the whole run: everything of the main scene that is drawn on a canvas over the table.</summary>
+/// <summary>The user interface that stays for the whole run, drawn over the table and the content scenes.</summary>
 public sealed class MainSceneUi
 {
     private MainSceneUi()

@@ -110,7 +110,8 @@ public static class NotificationTexts
 
     public static string FriendRequestRejected(string name) => WithName(FriendRequestRejectedFormat, name);
 
-    private static string WithName(string format, string name) => string.Format(CultureInfo.InvariantCulture, format, RichText.Escape(name));
+    private static string WithName(string format, string name) =>
+        string.Format(CultureInfo.InvariantCulture, format, RichText.Escape(name));
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 

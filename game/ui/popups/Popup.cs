@@ -207,7 +207,8 @@ public abstract class Popup<TData> : Popup where TData : class, IPopupData
 
     public sealed override void Initialize(IPopupData? data)
     {
-        Data = data as TData ?? throw new InvalidCastException($"{Type} needs a {typeof(TData).Name}, not {data?.GetType().Name ?? "null"}.");
+        Data = data as TData
+            ?? throw new InvalidCastException($"{Type} needs a {typeof(TData).Name}, not {data?.GetType().Name ?? "null"}.");
         Initialize(Data);
     }
 

@@ -20,7 +20,8 @@ public sealed class PopupsController : Component
         canvas.SceneObject.Holding(
             Layer(Backdrop(Theme.OverlayColor.WithAlpha(0)).Named("Overlay").Out(out Image overlay))
                 .Named("Container").Out(out SceneObject container),
-            Spinner().Named("Loading").With(new FadeInOnEnable { DelaySeconds = SecondsBeforeSpinner }).Hidden().Out(out SceneObject loading));
+            Spinner().Named("Loading").With(new FadeInOnEnable { DelaySeconds = SecondsBeforeSpinner })
+                .Hidden().Out(out SceneObject loading));
         return canvas.SceneObject.AddComponent(new PopupsController { Refs = new(canvas, overlay, container.Transform, loading) });
     }
 

@@ -21,7 +21,8 @@ public sealed class SceneLoadingSystem : ISceneLoadingSystem
     {
     }
 
-    internal SceneLoadingSystem(Action pauseSession, Action resumeSession) => (_pauseSession, _resumeSession) = (pauseSession, resumeSession);
+    internal SceneLoadingSystem(Action pauseSession, Action resumeSession) =>
+        (_pauseSession, _resumeSession) = (pauseSession, resumeSession);
 
     public event Action<string>? SceneTransitionStarted;
 

@@ -136,6 +136,8 @@ public class Player
 
     private async Task<Vector2> Reach(Func<Aim> takeAim, string name)
     {
+        // What was built a moment ago is laid out only at the end of the next frame, and looks steady until then.
+        await Delay.NextFrame();
         var aim = new Aim(default, "");
         await Await(IsSteady, () => $"Cannot reach \"{name}\": {aim.Obstacle ?? "it keeps moving"}.");
         return aim.Pixel;

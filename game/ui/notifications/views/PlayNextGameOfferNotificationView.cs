@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Loquard.Systems.Notification;
 
-/// <summary>Offers a player who is running out of coins the cheapest package that covers the table's bet, and sees the purchase through.</summary>
+/// <summary>Offers a player who is running out of coins the cheapest package that covers the table's bet.</summary>
 public sealed partial class PlayNextGameOfferNotificationView : NotificationView
 {
     public const float PrizeFirstTextShowDuration = 7;
@@ -120,7 +120,8 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
 
     private void OnTransactionSuccess(IPurchaseItem item, string transactionId)
     {
-        var thanks = NotificationTexts.PurchaseSuccessInfo(TextUtils.GetShortName(UserModel.Instance.Name), ChipText.Of(CoinsOf(item)), "coins");
+        var name = TextUtils.GetShortName(UserModel.Instance.Name);
+        var thanks = NotificationTexts.PurchaseSuccessInfo(name, ChipText.Of(CoinsOf(item)), "coins");
         Toasts.ShowNotification(thanks, id: NotificationID.ThankYou);
 
         // No reward popup follows at the table, so nothing else would release the coins in the header.

@@ -18,7 +18,7 @@ internal static class ToastLayout
 
     public static Lettering OnPaper { get; } = Wrapped(Theme.OnPaper);
 
-    public static Lettering OnColor { get; } = Wrapped(Theme.Strong);
+    public static Lettering OnColor { get; } = Wrapped(Lettering.Plain(34, FontWeight.SemiBold, Theme.TextColor));
 
     /// <summary>A gilded card that hangs from the top of the screen, holding a row.</summary>
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
@@ -30,5 +30,6 @@ internal static class ToastLayout
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
     public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).Grow();
 
-    private static Lettering Wrapped(Lettering look) => look with { Style = look.Sized(30).Left.Style with { Wrap = true, LineHeight = 1.2f } };
+    private static Lettering Wrapped(Lettering look) =>
+        look with { Style = look.Sized(29).Left.Style with { Wrap = true, LineHeight = 1.2f } };
 }

@@ -33,7 +33,7 @@ public sealed partial class CoinCollectPopup
     {
         var fountain = Coins with { Burst = 22, Rate = 34, Speed = (1450, 2200), Spread = 34, Area = new Vector3(180, 0, 0) };
         var jet = fountain with { Burst = 8, Rate = 15, Spread = 22, Area = default };
-        var rain = Coins with { Rate = 26, Size = (48, 84), Area = new Vector3(1900, 0, 0), Speed = (100, 300), Direction = 270, Spread = 20 };
+        var rain = Coins with { Rate = 26, Size = (48, 84), Area = new(1900, 0, 0), Speed = (100, 300), Direction = 270, Spread = 20 };
         var popup = new CoinCollectPopup();
         var root = Layer(
             Burst(fountain, Burst(Glints).At(0, 640)).Pin(Align.Bottom, 0, -70).Out(out ParticleEmitter few),

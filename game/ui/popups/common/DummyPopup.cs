@@ -43,6 +43,9 @@ public sealed partial class DummyPopup : Popup<DummyPopupData>
     {
         var color = new Color(bytes.R / byte.MaxValue, bytes.G / byte.MaxValue, bytes.B / byte.MaxValue, bytes.A);
         return new Tone(
-            color.ToHex(), Color.Lerp(color, Color.White, 0.15f), Color.Lerp(color, Color.Black, 0.2f), Color.Lerp(color, Color.Black, 0.6f));
+            color.ToHex(),
+            Light: Color.Lerp(color, Color.White, 0.15f),
+            Base: Color.Lerp(color, Color.Black, 0.2f),
+            Edge: Color.Lerp(color, Color.Black, 0.6f));
     }
 }

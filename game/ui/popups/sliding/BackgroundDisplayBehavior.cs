@@ -1,8 +1,8 @@
 namespace Loquard.UI;
 
 /// <summary>Stretches a popup's band open while its icon drops in. Only the band is waited for.</summary>
-public sealed class BackgroundDisplayBehavior(SlidingCardsPopupShowAnimData data, RectTransform backGround, RectTransform? leftPartIcon = null)
-    : PopupDisplayBehaviour
+public sealed class BackgroundDisplayBehavior(
+    SlidingCardsPopupShowAnimData data, RectTransform backGround, RectTransform? leftPartIcon = null) : PopupDisplayBehaviour
 {
     public override Task Run()
     {

@@ -1,6 +1,6 @@
 namespace Loquard.UI;
 
-/// <summary>The moves of the sliding-cards show. Each puts its element in the start state at once and returns the running sequence.</summary>
+/// <summary>The moves of the sliding-cards show. Each puts its element in the start state and returns the sequence.</summary>
 public static class UIAnimationUtils
 {
     public static Sequence ButtonAnim(RectTransform rt, Image img, ButtonAnimArgs animArgs)

@@ -1,8 +1,8 @@
 namespace Loquard.UI;
 
 /// <summary>Slides a popup's two upper labels in, without waiting for them.</summary>
-public sealed class UpperLabelsDisplayBehaviour(SlidingCardsPopupShowAnimData data, RectTransform? leftPartLabel, RectTransform? rightPartInfo)
-    : PopupDisplayBehaviour
+public sealed class UpperLabelsDisplayBehaviour(
+    SlidingCardsPopupShowAnimData data, RectTransform? leftPartLabel, RectTransform? rightPartInfo) : PopupDisplayBehaviour
 {
     public override Task Run()
     {

@@ -23,7 +23,8 @@ public sealed partial class MainHeaderController
         var bar = Box(0, Height,
             Layer(Shade("drop", Color.Black.WithAlpha(0.45f), Color.Clear).Height(28).StretchAcross(Align.Bottom, -28), header.Strip())
                 .Named("Backdrop").Out(out header._backdrop),
-            Tappable(out header._profileButton, header.Profile()).Named("Profile").With(out header._profileGroup).Anchor(Align.TopLeft, 28, -8),
+            Tappable(out header._profileButton, header.Profile())
+                .Named("Profile").With(out header._profileGroup).Anchor(Align.TopLeft, 28, -8),
             CoinBar.Build(out header._coinBar).At(-120, 2),
             IconButton("icons/plus", Theme.Go, out header._moreCoinsButton)
                 .Named("More Coins").Size(76).At(-120 + CoinBar.Width / 2 - 14, 0).Out(out header._rightSideObj),
@@ -41,7 +42,8 @@ public sealed partial class MainHeaderController
         var profile = Box(410, 120,
             Avatar(120, out var picture).Anchor(Align.Left),
             Box(BarStart + MaxWidthOfLevelProgressBar + 7, 46,
-                Box(0, 32).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other)).Anchor(Align.Left, BarStart).Out(out _levelProgressBar),
+                Box(0, 32).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other))
+                    .Anchor(Align.Left, BarStart).Out(out _levelProgressBar),
                 Text("LEVEL", Lettering.Outlined(22, Theme.WellColor)).At(BarStart / 2, 0))
                 .Skinned(Skins.Pill).Anchor(Align.Left, 186, 12),
             Box(96, 96, Icon("icons/color_star", 104).At(0, 4), Text(Lettering.Outlined(32, Theme.Gold.Edge), out _levelText).Size(64, 44))

@@ -2,7 +2,7 @@ using static Loquard.UI.Widgets;
 
 namespace Loquard.UI;
 
-/// <summary>The table's heads-up display: bet and jackpot, the menu, the button that brings the coin offer back, and the back key.</summary>
+/// <summary>The table's heads-up display: bet and jackpot, the menu, and the button that brings the coin offer back.</summary>
 public sealed class GameScreen : SceneScreen, IGameScreen
 {
     private const int OfferTimeoutSeconds = 900;

@@ -1,9 +1,11 @@
 namespace Loquard.UI;
 
-/// <summary>Slides the table's panel and buttons out of the way of a round's ending, and back. The tutorial has only the first two.</summary>
+/// <summary>Slides the table's panel and buttons out of the way of a round's ending, and back. The tutorial has only two.</summary>
 public sealed class GameScreenEndGameAnimator(
-    RectTransform tableProperties, RectTransform settingsButton, RectTransform? rescueOfferButton = null, RectTransform? dailyMissionButton = null)
-    : Component
+    RectTransform tableProperties,
+    RectTransform settingsButton,
+    RectTransform? rescueOfferButton = null,
+    RectTransform? dailyMissionButton = null) : Component
 {
     public const float AnimDuration = 0.5f;
 

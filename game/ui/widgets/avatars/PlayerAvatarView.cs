@@ -44,7 +44,11 @@ public sealed class PlayerAvatarView : CanvasComponent
 
     /// <inheritdoc cref="SetAvatar(long, string, string?, bool, int)"/>
     public Task SetAvatar(UserInfo user) => SetAvatar(
-        user.Uid, FormattableString.Invariant($"{user.FacebookId}"), user.Accessories.Flag, user.Accessories.ShowFlag, user.Accessories.FrameId);
+        user.Uid,
+        FormattableString.Invariant($"{user.FacebookId}"),
+        user.Accessories.Flag,
+        user.Accessories.ShowFlag,
+        user.Accessories.FrameId);
 
     public void SetFrame(int avatarId) => LoadFrame(avatarId).Forget();
 

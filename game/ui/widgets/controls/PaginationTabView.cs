@@ -3,8 +3,8 @@ using static Loquard.UI.Widgets;
 namespace Loquard.UI;
 
 /// <summary>One tab of a <see cref="PaginationTabView"/>, with its page and its badge.</summary>
-public sealed class PaginationTabButtonView(Button tabButton, SimpleNotificationView badge, SceneObject toggleEffect, SceneObject pageObject)
-    : Component
+public sealed class PaginationTabButtonView(
+    Button tabButton, SimpleNotificationView badge, SceneObject toggleEffect, SceneObject pageObject) : Component
 {
     private int _pageIndex;
 
@@ -13,7 +13,8 @@ public sealed class PaginationTabButtonView(Button tabButton, SimpleNotification
     public static PaginationTabButtonView Build(string title, SceneObject page)
     {
         var tab = Tab(title, out var button, out var chosen).Holding(Badge(out var count).Hidden().Out(out SceneObject pivot));
-        return tab.AddComponent(new PaginationTabButtonView(button, tab.AddComponent(new SimpleNotificationView(pivot, count)), chosen, page));
+        var badge = tab.AddComponent(new SimpleNotificationView(pivot, count));
+        return tab.AddComponent(new PaginationTabButtonView(button, badge, chosen, page));
     }
 
     public void SetPageIndex(int pageIndex) => _pageIndex = pageIndex;
