@@ -14,6 +14,9 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
     // So slow that the card keeps its size.
     private const float FrozenScaleDamp = 20;
 
+    // The fourth seat's row shares its sorting orders with the hand.
+    private const int AboveAllRows = 4 * TableCardView.SortingMultiplier;
+
     private readonly IMeldAreaView _meldAreaView = SceneLocator.Get<IMeldAreaView>();
     private Vector3 _grabOffset;
     private float _localZ;
@@ -129,7 +132,8 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
     private void DragFreely(PlayingCardView card)
     {
         var pose = GetNewLocalPositionAndRotation(card);
-        if (Hand.IsInHandArea(Input.PointerPosition))
+        var isInHandArea = Hand.IsInHandArea(Input.PointerPosition);
+        if (isInHandArea)
         {
             MoveWithinHand(card, pose);
             HighlightRow(null);
@@ -141,6 +145,7 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
         }
 
         _localZ = Hand.OnCardMoving(card, pose.NewCardIndex);
+        card.Renderer.UpdateSortOrder(card.HandIndex, isInHandArea ? PlayingCardView.SortingOffset : AboveAllRows);
     }
 
     private NewCardInfo GetNewLocalPositionAndRotation(PlayingCardView card)

@@ -1,5 +1,3 @@
-using static Loquard.Views.TableProps;
-
 namespace Loquard.Views;
 
 /// <summary>Takes back the last card placed this turn or, as a cancel button, all of them.</summary>
@@ -19,24 +17,19 @@ public sealed class MeldAreaCancelBtn : Component, IPointerClickHandler
         }
     }
 
-    internal static SceneObject Build(Transform parent)
+    internal static MeldAreaCancelBtn Build(Transform parent)
     {
         const float Width = 2.7f;
-        var depth = new Depth(SortingLayers.Widgets, 40);
-        var root = Node("Undo Button", parent);
-        root.LocalEulerAngles = FacingCamera;
-        root.LocalScale = new Vector3(1.55f);
-        root.Target("CancelBtn", new Vector2(Width, 1.2f));
+        const int Order = 40;
+        var root = parent.AddChild("Undo Button").Rotated(TableLayout.FacingCamera).Resized(1.55f);
+        root.AsTarget("CancelBtn", Width, 1.2f);
 
-        var face = Node("Face", root);
-        face.ButtonFace(Theme.Other, Width, depth);
-        Node("Icon", face, -0.82f, 0.06f).Showing(Sprite.Load("icons/undo"), depth + 1, new Vector2(0.56f));
-        Node("Caption", face, 0.3f, 0.06f).Saying("UNDO", Lettering.Outlined(46, Theme.Other.Edge), depth + 1, new Vector2(1.7f, 0.8f));
+        var face = root.AddChild("Face");
+        face.AddKey("UNDO", Theme.Other, Width, letterSize: 46, Order).At(0.3f, 0.06f);
+        face.AddSprite("Icon", Sprite.Load("icons/undo"), SortingLayers.Widgets, Order + 1).Spanning(0.56f).At(-0.82f, 0.06f);
 
         root.SceneObject.AddComponent(new FeltButtonLook { Face = face, PopsIn = true });
-        root.SceneObject.AddComponent(new MeldAreaCancelBtn { IsCancelButton = false });
-        root.SceneObject.SetActive(false);
-        return root.SceneObject;
+        return root.SceneObject.AddComponent(new MeldAreaCancelBtn { IsCancelButton = false }).Inactive();
     }
 
     private async Task OnClicked()

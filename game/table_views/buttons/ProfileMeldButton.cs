@@ -1,15 +1,13 @@
-using static Loquard.Views.TableProps;
-
 namespace Loquard.Views;
 
 /// <summary>The button at the player's seat that melds a set, with the set's cards fanned out behind it.</summary>
 public sealed class ProfileMeldButton : PopOutButton
 {
     private const float Width = 2.7f;
-    private const float CardScale = 0.52f;
+    private const int Order = 50;
 
-    // From the seat's picture, in world units.
-    private static readonly Vector2 Offset = new(4.3f, 0.2f);
+    // Beside the seat's picture, where the hand does not reach.
+    private static Vector3 Offset => CanvasSizer.IsNarrowScreen ? new(4.8f, -3.2f, 0) : new(4.3f, 0.2f, 0);
 
     public required Transform Pivot { private get; init; }
 
@@ -50,30 +48,19 @@ public sealed class ProfileMeldButton : PopOutButton
 
     internal static SceneObject Build()
     {
-        var depth = new Depth(SortingLayers.Widgets, 50);
-        var root = Node("Meld Button", null);
-        root.LocalEulerAngles = FacingCamera;
-        var holder = Node("Holder", root, Offset.X, Offset.Y);
-        holder.LocalScale = new Vector3(1.3f);
-        var pivot = Node("Pivot", holder);
-        var face = Node("Face", pivot);
-        holder.Target("Default", new Vector2(Width, 2.2f)).Center = new Vector3(0, 0.5f, 0);
+        var root = new SceneObject("Meld Button").Transform.Rotated(TableLayout.FacingCamera);
+        var holder = root.AddChild("Holder").At(Offset).Resized(1.3f);
+        holder.AsTarget("Default", Width, 2.2f).Center = new Vector3(0, 0.5f, 0);
+        var pivot = holder.AddChild("Pivot");
+        var face = pivot.AddChild("Face");
+        face.AddKey("MELD", Theme.Go, Width, letterSize: 58, Order + 2 * CardSorter.MaxCardSize);
 
-        var fan = Node("Fan", face, 0.05f, 1.2f);
-        fan.LocalScale = new Vector3(1.3f);
-        var cards = new List<SpriteRenderer>();
-        var shadows = new List<SpriteRenderer>();
-        for (var index = 0; index < CardSorter.MaxCardSize; index++)
-        {
-            var card = Node($"Card {index}", fan);
-            card.LocalScale = new Vector3(CardScale);
-            shadows.Add(Node("Shadow", card, -0.06f, -0.03f).Showing(null, depth + 2 * index, color: Color.Black.WithAlpha(0.35f)));
-            cards.Add(card.Showing(null, depth + (2 * index + 1)));
-        }
-
-        var front = depth + 2 * CardSorter.MaxCardSize;
-        Node("Key", face).ButtonFace(Theme.Go, Width, front);
-        Node("Caption", face, y: 0.06f).Saying("MELD", Lettering.Outlined(58, Theme.Go.Edge), front + 1, new Vector2(Width, 0.9f));
+        var fan = face.AddChild("Fan").At(0.05f, 1.2f).Resized(1.3f);
+        var cards = Enumerable.Range(0, CardSorter.MaxCardSize)
+            .Select(index => fan.AddSprite($"Card {index}", null, SortingLayers.Widgets, Order + 2 * index + 1).Resized(0.52f))
+            .ToList();
+        var shadows = cards.ConvertAll(card => card.Transform
+            .AddSprite("Shadow", null, SortingLayers.Widgets, card.SortingOrder - 1).Dyed(Color.Black.WithAlpha(0.35f)).At(-0.06f, -0.03f));
 
         root.SceneObject.AddComponent(new FeltButtonLook { Face = face });
         root.SceneObject.AddComponent(new ProfileMeldButton { Pivot = pivot, CardRenderers = cards, CardRendererShadows = shadows });

@@ -8,12 +8,15 @@ internal static class MeldAreaArt
 {
     private const int MostCardsShown = 10;
 
-    /// <summary>Art units of clear or glowing margin around a row's mat and highlight.</summary>
-    public const float Margin = 40;
+    /// <summary>World units of clear or glowing margin around a row's mat and highlight.</summary>
+    public const float Margin = 0.4f;
 
     public static Sprite Mat => Sprite.Load("table/meld_row");
 
     public static Sprite Highlight => Sprite.Load("table/meld_row_highlight");
+
+    /// <summary>The fuse, pale for tinting.</summary>
+    public static Sprite Cord => Sprite.Load("table/fuse");
 
     public static Sprite[] CardsLeft => [.. Enumerable.Range(1, MostCardsShown).Select(CardsLeftIcon)];
 

@@ -1,5 +1,3 @@
-using static Loquard.Views.TableProps;
-
 namespace Loquard.Views;
 
 /// <summary>
@@ -11,6 +9,7 @@ public static class MeldAreaTemplates
     private const int LineCount = 4;
     private const float Pitch = MeldAreaTuning.LinePitch;
     private const float Width = 18;
+    private const float Depth = Pitch * LineCount;
     private const float RowGap = 0.3f;
 
     // From a row's side to the middle of a card that lies against it.
@@ -20,11 +19,14 @@ public static class MeldAreaTemplates
     private const float Stretch = 1.45f;
     private const float FadeInSeconds = 0.5f;
 
+    // The mats lie still, with the table. What changes all the time is drawn over them, so that the table need not be redrawn.
+    private const string MatLayer = SortingLayers.Table;
+    private const int MatOrder = 50;
+    private const string MarkLayer = SortingLayers.Default;
+
     // The middle of the area's near edge.
-    private static readonly Vector3 Origin = new(-4.3f, -12, 9);
+    private static readonly Vector3 Origin = new(-4.3f, TableLayout.FeltHeight, 9);
     private static readonly Vector3 UndoButtonPosition = new(7.4f, -11.2f, 7.4f);
-    private static readonly Depth Mats = new(SortingLayers.Table, 50);
-    private static readonly Depth Marks = new(SortingLayers.Default, 0);
     private static readonly Color NameColor = Color.Rgb(0xa9e8c6);
 
     public static void Register()
@@ -40,30 +42,25 @@ public static class MeldAreaTemplates
 
     private static SceneObject Build(GameConfig config)
     {
-        var root = Node(config.MeldAreaAssetName, null);
-        var felt = Node("Felt", root, Origin.X, Origin.Y, Origin.Z);
-        felt.LocalEulerAngles = new Vector3(90, 0, 0);
+        var root = new SceneObject(config.MeldAreaAssetName).Transform;
+        var felt = root.AddChild("Felt").At(Origin).Rotated(TableLayout.FaceUp);
         var seats = config.MaxPlayerCount;
-        var rowDepth = Pitch * LineCount / seats;
-        const float Depth = Pitch * LineCount;
-
+        var rowDepth = Depth / seats;
         if (seats > 2)
         {
-            // Keeps a card meant for the last seat's right-hand meld from being thrown: in perspective that meld is next to the throw area.
-            Node("Extended Area", felt, Width / 2 + 1.5f, Depth - Pitch / 2).Target("MeldExtendedArea", new Vector2(3, Pitch));
+            // The last seat's right-hand meld borders on the throw area, and a card that just misses it should not be thrown.
+            felt.AddChild("Extended Area").At(Width / 2 + 1.5f, Depth - Pitch / 2).AsTarget("MeldExtendedArea", 3, Pitch);
         }
 
-        var undoButton = MeldAreaCancelBtn.Build(root);
-        undoButton.Transform.LocalPosition = UndoButtonPosition;
-        BuildWinnersClubText(Node("Winners Club", felt, y: -1.5f));
+        BuildWinnersClubText(felt.AddChild("Winners Club").At(0, -1.5f));
         root.SceneObject.AddComponent(new MeldAreaView
         {
             OrderedMeldPlayerArea = [.. Enumerable.Range(0, seats).Select(seat => BuildSeat(felt, seat, rowDepth, config))],
-            UndoButton = undoButton,
-            MeldAreaCollider = Node("Meld Area", felt, y: Depth / 2).Target("MeldArea", new Vector2(Width, Depth)),
-            OpeningAreaCollider = Node("Opening Area", felt, y: rowDepth / 2).Target("OpeningArea", new Vector2(Width, rowDepth)),
-            MeldAreaLeftTopBorderPoint = Node("Left Top", felt, -Width / 2, Depth),
-            MeldAreaRightBottomBorderPoint = Node("Right Bottom", felt, Width / 2),
+            UndoButton = MeldAreaCancelBtn.Build(root).At(UndoButtonPosition).SceneObject,
+            MeldAreaCollider = felt.AddChild("Meld Area").At(0, Depth / 2).AsTarget("MeldArea", Width, Depth),
+            OpeningAreaCollider = felt.AddChild("Opening Area").At(0, rowDepth / 2).AsTarget("OpeningArea", Width, rowDepth),
+            MeldAreaLeftTopBorderPoint = felt.AddChild("Left Top").At(-Width / 2, Depth),
+            MeldAreaRightBottomBorderPoint = felt.AddChild("Right Bottom").At(Width / 2, 0),
         });
         return root.SceneObject;
     }
@@ -71,59 +68,62 @@ public static class MeldAreaTemplates
     // A row's origin is the middle of its far line, where the first two melds go.
     private static MeldPlayerArea BuildSeat(Transform felt, int seat, float depth, GameConfig config)
     {
-        var row = Node($"Row {seat}", felt, y: (seat + 1) * depth - Pitch / 2);
-        var middle = (Pitch - depth) / 2;
-        var matSize = new Vector2(Width, depth - RowGap) + new Vector2(2 * MeldAreaArt.Margin / MeldAreaArt.Mat.PixelsPerUnit);
-        var mat = Node("Mat", row, y: middle).Showing(MeldAreaArt.Mat, Mats, matSize, Color.White.WithAlpha(0));
-        var highlight = Node("Highlight", row, y: middle);
+        var row = felt.AddChild($"Row {seat}").At(0, (seat + 1) * depth - Pitch / 2);
+        var middle = row.AddChild("Middle").At(0, (Pitch - depth) / 2);
+        var (matWidth, matDepth) = (Width + 2 * MeldAreaArt.Margin, depth - RowGap + 2 * MeldAreaArt.Margin);
+        var mat = middle.AddSprite("Mat", MeldAreaArt.Mat, MatLayer, MatOrder).Spanning(matWidth, matDepth).Dyed(Color.White.WithAlpha(0));
         var view = row.SceneObject.AddComponent(new MeldOpeningAreaView
         {
-            LeftPointOfArea = Node("Left", row, CardInset - Width / 2),
-            RightPointOfArea = Node("Right", row, Width / 2 - CardInset),
+            LeftPointOfArea = row.AddChild("Left").At(CardInset - Width / 2, 0),
+            RightPointOfArea = row.AddChild("Right").At(Width / 2 - CardInset, 0),
             MeldColliders = [.. Enumerable.Range(0, config.MaxMeldCountPerPlayer).Select(slot => BuildSlot(row, slot))],
-            HighlightSprite = highlight.Showing(MeldAreaArt.Highlight, Marks, matSize),
-            HighlightCollider = DropTarget(highlight, "MeldHighlightArea", new Vector2(Width, depth)),
+            HighlightSprite = middle.AddSprite("Highlight", MeldAreaArt.Highlight, MarkLayer, 0).Spanning(matWidth, matDepth),
+            HighlightCollider = AsDropTarget(middle, "MeldHighlightArea", Width, depth),
         });
         view.HighlightSprite.Enabled = false;
         view.Initialized += () => mat.TweenAlpha(1, FadeInSeconds);
-        return new MeldPlayerArea(BuildInfo(Node("Info", row, y: Pitch - depth)), view);
+        return new MeldPlayerArea(BuildInfo(row.AddChild("Info").At(0, Pitch - depth)), view);
     }
 
-    private static LayoffCollider BuildSlot(Transform row, int slot) => DropTarget(
-        Node($"Slot {slot}", row, (slot % 2 == 0 ? -Width : Width) / 4, -(slot / 2) * Pitch), "TableCard", new Vector2(Width / 2, Pitch));
-
-    private static LayoffCollider DropTarget(Transform node, string layer, Vector2 size)
+    private static LayoffCollider BuildSlot(Transform row, int slot)
     {
-        node.Target(layer, size).Enabled = false;
+        var (line, side) = Math.DivRem(slot, 2);
+        var node = row.AddChild($"Slot {slot}").At((side == 0 ? -Width : Width) / 4, -line * Pitch);
+        return AsDropTarget(node, "TableCard", Width / 2, Pitch);
+    }
+
+    private static LayoffCollider AsDropTarget(Transform node, string layer, float width, float depth)
+    {
+        node.AsTarget(layer, width, depth).Enabled = false;
         return node.SceneObject.AddComponent<LayoffCollider>();
     }
 
     private static MeldPlayerInfoView BuildInfo(Transform info)
     {
-        var label = Node("Label", info);
-        label.LocalScale = new Vector3(1, Stretch, 1);
+        const float FuseLength = Width - 0.8f;
+        const float FuseWidth = 0.26f;
+        var label = info.AddChild("Label").Resized(new Vector3(1, Stretch, 1));
         var nameLook = Theme.Name.Sized(62).Colored(NameColor);
 
-        const float FuseLength = Width - 0.8f;
-        var timer = Node("Timer", info, -FuseLength / 2, (RowGap - Pitch) / 2);
-        var fuseSize = new Vector2(FuseLength, 0.26f);
-        Node("Groove", timer, FuseLength / 2).Showing(Sprite.White, Marks + 1, fuseSize, Color.Rgb(0x04261a, 0.7f));
-        var pivot = Node("Pivot", timer);
+        var timer = info.AddChild("Timer").At(-FuseLength / 2, (RowGap - Pitch) / 2).Inactive();
+        Cord(timer, "Groove", order: 1).Dyed(Color.Rgb(0x04261a, 0.7f));
+        var pivot = timer.AddChild("Pivot");
 
-        var view = info.SceneObject.AddComponent(new MeldPlayerInfoView
+        return info.SceneObject.AddComponent(new MeldPlayerInfoView
         {
-            PlayerNameText = Node("Name", label, y: -0.72f).Saying("", nameLook, Mats + 1, new Vector2(5, 0.9f)),
-            RemainingCardIcon = Node("Cards Left", label, y: 0.45f).Showing(null, Mats + 1),
+            PlayerNameText = label.AddText("Name", nameLook, new Vector2(500, 90), MatLayer, MatOrder + 1).At(0, -0.72f),
+            RemainingCardIcon = label.AddSprite("Cards Left", null, MatLayer, MatOrder + 1).At(0, 0.45f),
             RemainingCardSprites = MeldAreaArt.CardsLeft,
             Background = timer.SceneObject,
             BackgroundPivot = pivot,
-            Fuse = Node("Fuse", pivot, FuseLength / 2).Showing(Sprite.White, Marks + 2, fuseSize),
-            FuseTip = Node("Tip", pivot, FuseLength),
-            TimerFuseParticle = BuildSparks(Node("Sparks", info)),
-            TimerFuseEndParticle = BuildPuff(Node("Puff", info, timer.LocalPosition.X, timer.LocalPosition.Y)),
+            Fuse = Cord(pivot, "Fuse", order: 2),
+            FuseTip = pivot.AddChild("Tip").At(FuseLength, 0),
+            TimerFuseParticle = BuildSparks(info.AddChild("Sparks")),
+            TimerFuseEndParticle = BuildPuff(info.AddChild("Puff").At(timer.LocalPosition)),
         });
-        timer.SceneObject.SetActive(false);
-        return view;
+
+        static SpriteRenderer Cord(Transform parent, string name, int order) =>
+            parent.AddSprite(name, MeldAreaArt.Cord, MarkLayer, order).Spanning(FuseLength, FuseWidth).At(FuseLength / 2, 0);
     }
 
     private static ParticleEmitter BuildSparks(Transform node)
@@ -147,7 +147,7 @@ public static class MeldAreaTemplates
             Lifetime = 0.2f,
             Size = (0.9f, 1.4f),
         };
-        Node("Flame", node).SceneObject.AddComponent(new ParticleEmitter { Style = flame, Loop = true, PlayOnEnable = false });
+        node.AddChild("Flame").SceneObject.AddComponent(new ParticleEmitter { Style = flame, Loop = true, PlayOnEnable = false });
         return node.SceneObject.AddComponent(new ParticleEmitter { Style = sparks, Loop = true, PlayOnEnable = false });
     }
 
@@ -169,13 +169,12 @@ public static class MeldAreaTemplates
 
     private static void BuildWinnersClubText(Transform node)
     {
-        node.LocalScale = new Vector3(1, Stretch, 1);
         var look = Theme.Strong.Sized(48);
-        var size = new Vector2(12, 1.9f);
-        node.SceneObject.AddComponent(new MeldPlayerWinnersClubView
+        var box = new Vector2(1200, 190);
+        node.Resized(new Vector3(1, Stretch, 1)).SceneObject.AddComponent(new MeldPlayerWinnersClubView
         {
-            LockedText = Node("Locked", node).Saying("", look.Colored(NameColor), Mats + 1, size),
-            InfoText = Node("Info", node).Saying("", look.Colored(Theme.GoldColor), Mats + 1, size),
+            LockedText = node.AddText("Locked", look.Colored(NameColor), box, MatLayer, MatOrder + 1),
+            InfoText = node.AddText("Info", look.Colored(Theme.GoldColor), box, MatLayer, MatOrder + 1),
         });
     }
 }

@@ -23,6 +23,8 @@ public static class Staging
             return part;
         }
 
+        public T At(float x, float y) => part.At(new Vector3(x, y, 0));
+
         public T Rotated(Vector3 angles)
         {
             part.Transform.LocalEulerAngles = angles;

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using static Loquard.Views.TableProps;
 
 namespace Loquard.Views;
 
@@ -7,48 +6,44 @@ namespace Loquard.Views;
 public sealed partial class GoRummyOrOutButton
 {
     private const float OffScreen = -9;
-
-    private static readonly Depth BehindCard = new(SortingLayers.PlayingCard, 280);
-    private static readonly Depth OverCard = new(SortingLayers.PlayingCard, 500);
+    private const string Layer = SortingLayers.PlayingCard;
+    private const int BehindCard = PlayingCardView.SortingOffset - 20;
+    private const int OverCard = PlayingCardView.SortingOffset + 200;
 
     internal static GoRummyOrOutButton Build() => SceneObject.Build(() =>
     {
-        var root = Node("Go Button", null);
-        var face = Node("Face", root, y: -0.15f);
+        var root = new SceneObject("Go Button").Transform;
+        var face = root.AddChild("Face").At(0, -0.15f);
 
         // It covers the whole card from in front, or a click would pick the card up as well.
-        var collider = root.Target("Default", new Vector2(5.4f, 4.2f));
+        var collider = root.AsTarget("Default", 5.4f, 4.2f);
         collider.Center = new Vector3(0, 0, -0.3f);
 
         root.SceneObject.AddComponent(new FeltButtonLook { Face = face });
         var animator = root.SceneObject.AddComponent(new GoRummyButtonAnimator
         {
-            GoingRummyVisual = Node("Go Rummy", face).Showing(Plate("GO RUMMY", Theme.Ember), OverCard + 1),
-            GoingOutVisual = Node("Go Out", face).Showing(Plate("GO OUT", Theme.Go), OverCard + 1),
-            MiddleEffect = Sunburst(Node("Sunburst", root, y: 0.5f)),
-            SideEffects = [Star(root, -1.75f, 2.2f, 1, 20), Star(root, 1.75f, 2.2f, 1, -20), Star(root, 0, 2.75f, 1.35f, 0)],
+            GoingRummyVisual = face.AddSprite("Go Rummy", Plate("GO RUMMY", Theme.Ember), Layer, OverCard),
+            GoingOutVisual = face.AddSprite("Go Out", Plate("GO OUT", Theme.Go), Layer, OverCard),
+            MiddleEffect = Sunburst(root.AddChild("Sunburst").At(0, 0.5f)),
+            SideEffects = [Star(root, -1.75f, 2.2f, 1.2f, 20), Star(root, 1.75f, 2.2f, 1.2f, -20), Star(root, 0, 2.75f, 1.6f, 0)],
         });
-        var button = root.SceneObject.AddComponent(new GoRummyOrOutButton { Animator = animator, Collider = collider });
-        root.SceneObject.SetActive(false);
-        return button;
+        return root.SceneObject.AddComponent(new GoRummyOrOutButton { Animator = animator, Collider = collider }).Inactive();
     });
 
     private static GoRummyButtonAnimator.Effect Sunburst(Transform place)
     {
-        var body = Node("Body", place);
-        Node("Glow", body).Showing(Sprite.Load("fx/glow"), BehindCard, new Vector2(9), Theme.GoldColor.WithAlpha(0.75f));
-        var rays = Node("Rays", body);
-        rays.Showing(Sprite.Load("fx/rays"), BehindCard + 1, new Vector2(10), Color.Rgb(0xfff0a8, 0.8f));
+        var body = place.AddChild("Body");
+        body.AddSprite("Glow", Sprite.Load("fx/glow"), Layer, BehindCard).Spanning(9).Dyed(Theme.GoldColor.WithAlpha(0.75f));
+        var rays = body.AddSprite("Rays", Sprite.Load("fx/rays"), Layer, BehindCard + 1).Spanning(10).Dyed(Color.Rgb(0xfff0a8, 0.8f));
         rays.SceneObject.AddComponent<Spin>();
         return new(body, Start: new Vector3(0, OffScreen, 0), End: new Vector3(0, OffScreen, 0));
     }
 
     private static GoRummyButtonAnimator.Effect Star(Transform parent, float x, float y, float size, float turn)
     {
-        var body = Node("Body", Node("Star", parent, x, y));
-        body.LocalEulerAngles = new Vector3(0, 0, turn);
-        body.Showing(Sprite.Load("icons/color_star"), OverCard, new Vector2(size * 1.2f));
-        return new(body, Start: new Vector3(-x, OffScreen, 0), End: new Vector3(2 * x, OffScreen, 0));
+        var star = parent.AddChild("Star").At(x, y).AddSprite("Body", Sprite.Load("icons/color_star"), Layer, BehindCard + 2);
+        star.Spanning(size).Rotated(new Vector3(0, 0, turn));
+        return new(star.Transform, Start: new Vector3(-x, OffScreen, 0), End: new Vector3(2 * x, OffScreen, 0));
     }
 
     // One picture, so that plate and words fade as one.

@@ -1,0 +1,225 @@
+using static Loquard.Tests.TablePlayer;
+
+namespace Loquard.Tests.Hand;
+
+public sealed class GestureTests : HandTest
+{
+    public static TheoryData<int, int> Tables => new() { { 2, 1920 }, { 4, 1920 }, { 2, 1440 }, { 4, 1440 } };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void A_whole_turn_can_be_played_at_every_table(int seats, int screenWidth)
+    {
+        Screen.Resize(screenWidth, 1080);
+        var filler = seats == 2 ? " A♦ 3♦ 7♦" : "";
+        var last = seats - 1;
+        var turn = new TurnSetup($"5♠ 6♠ 7♠ J♥ Q♥ 2♣ K♦{filler}", seats) { Stock = "4♠", Melds = [(0, "9♣ 9♦ 9♠"), (last, "8♥ 9♥ 10♥")] };
+        Play(turn, async () =>
+        {
+            await You.DrawFromStock();
+            Assert.Equal(CardSourceType.Deck, Assert.Single(Server.Sent.OfType<DrawCardRequest>()).CardSource);
+            Assert.Equal("8♥ 9♥ 10♥ (J♥)", Row(last));
+
+            await You.Reorder("K♦", toPlaceOf: "6♠");
+            Assert.Equal($"5♠ K♦ 6♠ 7♠ J♥ Q♥ 2♣{filler} 4♠", CardsInHand);
+
+            await You.Meld("5♠ 6♠ 4♠");
+            await You.LayOff("J♥", last);
+            Assert.Equal("9♣ 9♦ 9♠ | 4♠ 5♠ 6♠", Row(0));
+            Assert.Equal("8♥ 9♥ 10♥ J♥ (Q♥)", Row(last));
+
+            await You.LayOff("Q♥", last);
+            await You.Undo();
+            await You.Discard("K♦");
+            Assert.Equal(Hands.One("K♦").RawIndex, Assert.Single(Moves).ThrownCard);
+            Assert.Equal("Run 4♠ 5♠ 6♠", MeldsToSend);
+            Assert.Equal(Hands.One("J♥").RawIndex, Assert.Single(Melds.LayoffsForRequest).LayoffCard);
+            Assert.Equal($"7♠ 2♣{filler} Q♥", CardsInHand);
+            Assert.Equal(PlayerHandState.WaitingOpponent, Hand.GetHandState());
+            Assert.Empty(Toasted);
+            AssertHandAtRest();
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void A_click_on_a_hand_card_never_throws_it_and_the_buttons_are_in_reach(int seats, int screenWidth)
+    {
+        Screen.Resize(screenWidth, 1080);
+        Play(new TurnSetup(seats == 2 ? "5♠ 6♠ 7♠ 9♦ 9♣ 9♥ 2♥ 3♥ 4♥ 5♥" : "5♠ 6♠ 7♠ 2♥ 3♥ 4♥ 5♥", seats), async () =>
+        {
+            await You.DrawFromStock();
+            foreach (var card in Hand.GetAllCards())
+            {
+                await You.Click(PixelOf(card.Transform.TransformPoint(new Vector3(-0.5f, 1, 0))));
+                await Delay.Seconds(0.5f);
+                Assert.Equal((card, ReturnCardReason.InHandArea), (Returns[^1].PlayingCardView, Returns[^1].ReturnReason));
+            }
+
+            while (Hand.CurrentCardCount > 1)
+            {
+                await You.PressMeldButton();
+            }
+
+            Assert.True(GoButton!.Animator.GoingRummyVisual.IsActiveAndEnabled);
+            await You.PressGoButton();
+            await You.Click(Input.PointerPosition);
+            await You.Undo();
+            Assert.Equal(Hands.One("K♣").RawIndex, Assert.Single(Moves).ThrownCard);
+            Assert.Equal("", CardsInHand);
+            Assert.Equal(seats == 2 ? 3 : 2, Melds.MeldSetForRequest.Count);
+        });
+    }
+
+    [Fact]
+    public void A_drawn_card_is_thrown_only_after_half_a_second_of_movement() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
+    {
+        await You.Press(Stock);
+        await You.MoveTo(Pile, 0.1f);
+        await Delay.Seconds(2);
+        await You.Release();
+        await Delay.Seconds(2);
+        Assert.Equal((ReturnCardReason.DoubleTapFeature, PlayingCardViewState.Deck), (Returns[0].ReturnReason, Returns[0].PickSource));
+        AssertHandAtRest();
+
+        SceneLocator.Get<IDeckCardHolder>().CreateAndSetTopCard(Hands.One("2♦").RawIndex);
+        Hand.SetHandState(PlayerHandState.TakingCard);
+        await You.Drag(Stock, Pile, 0.7f);
+        Assert.Equal(Hands.One("2♦").RawIndex, Assert.Single(Moves).ThrownCard);
+    });
+
+    [Theory]
+    [InlineData("pile card", ReturnCardReason.ThrownPileCard, "you can' t discard <color=red>")]
+    [InlineData("unfinished meld", ReturnCardReason.NotValidMeld, "you haven' t completed your meld")]
+    [InlineData("layoff before a meld", ReturnCardReason.Unknown, "Lay off rule will be available")]
+    [InlineData("misfit", ReturnCardReason.Unknown, "in that set/run")]
+    [InlineData("empty row", ReturnCardReason.Unknown, null)]
+    public void A_wrong_move_returns_the_card_with_its_message(string move, ReturnCardReason reason, string? message)
+    {
+        Play(new TurnSetup("A♠ 5♦ J♥ 2♣ 7♣") { Pile = "Q♦", Melds = [(1, "8♥ 9♥ 10♥")] }, async () =>
+        {
+            await You.DrawFromPile();
+            await (move is "unfinished meld" or "misfit" ? You.Meld("A♠ 5♦") : Task.CompletedTask);
+            var before = Hand.CurrentCardCount;
+            await (move switch
+            {
+                "pile card" => You.Discard("Q♦"),
+                "unfinished meld" => You.Discard("J♥"),
+                "layoff before a meld" => You.LayOff("J♥", seat: 1),
+                "misfit" => You.Meld("J♥"),
+                _ => You.LayOff("J♥", seat: 2),
+            });
+
+            Assert.Equal(reason, Returns[^1].ReturnReason);
+            Assert.Equal(before, Hand.CurrentCardCount);
+            Assert.Empty(Moves);
+            Assert.Equal(message is null ? 0 : 1, Toasted.Count);
+            Assert.All(Toasted, toast => Assert.Contains(message!, toast.Message));
+            AssertHandAtRest();
+        });
+    }
+
+    [Fact]
+    public void Out_of_turn_the_hand_can_only_be_sorted() => Play(new TurnSetup("A♠ 5♦ 9♣ J♥") { CurrentSeat = 2 }, async () =>
+    {
+        await You.DrawFromPile();
+        Assert.Equal(NotificationID.NotYourTurn, Assert.Single(Toasted).ID);
+
+        await You.Discard("A♠");
+        Assert.Equal("5♦ 9♣ J♥ A♠", CardsInHand);
+        Assert.True(Prefs.Instance.GetBool(Constants.PlayerSortCardKey));
+        Assert.Empty(Moves);
+        Assert.Empty(Server.Sent.OfType<DrawCardRequest>());
+    });
+
+    [Fact]
+    public void A_card_is_drawn_once_and_only_from_an_open_holder() => Play(new TurnSetup("A♠ 5♦"), async () =>
+    {
+        var refusals = Fired<PickCardFailedSignal>();
+        SceneLocator.Get<IPileCardHolder>().SetEnable(false);
+        await You.DrawFromPile();
+        Assert.Single(refusals);
+
+        await You.DrawFromStock();
+        await You.DrawFromStock();
+        Assert.Equal("A♠ 5♦ K♣", CardsInHand);
+        Assert.Equal(NotificationID.AlreadyPicked, Assert.Single(Toasted).ID);
+    });
+
+    [Fact]
+    public void A_card_that_just_misses_the_far_right_meld_is_laid_off_not_thrown()
+    {
+        Play(new TurnSetup("J♥ 2♣ 5♦") { Melds = [(0, "9♣ 9♦ 9♠"), (3, "A♠ 2♠ 3♠"), (3, "8♥ 9♥ 10♥")] }, async () =>
+        {
+            await You.DrawFromStock();
+            var beside = PixelOf(Host.Find("Extended Area").Transform.Position);
+            await You.DragCard("J♥", beside);
+            Assert.Equal("A♠ 2♠ 3♠ | 8♥ 9♥ 10♥ J♥", Row(3));
+
+            await You.DragCard("2♣", beside);
+            Assert.Single(Moves);
+        });
+    }
+
+    [Fact]
+    public void The_row_under_a_resting_card_lights_up() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
+    {
+        var rows = Enumerable.Range(0, 4).Select(SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer).ToList();
+        await You.DrawFromStock();
+        await You.Press(PixelOf("5♦"));
+        await You.MoveTo(PixelOf(seat: 2, meld: 1), 0.03f);
+        await Delay.Seconds(1);
+        Assert.Equal([false, false, true, false], rows.Select(row => row.HighlightSprite.Enabled));
+
+        await You.Release();
+        Assert.DoesNotContain(rows, row => row.HighlightSprite.Enabled);
+    });
+
+    [Fact]
+    public void A_card_picked_while_another_settles_stays_in_the_fingers() => Play(new TurnSetup("5♠ 6♠ 7♠ 9♦ J♣"), async () =>
+    {
+        await You.DrawFromStock();
+        await You.Click(PixelOf("J♣"));
+        await You.Press(PixelOf("5♠"));
+        await You.MoveTo(PixelOf(seat: 0, meld: 0), 0.05f);
+        await Delay.Seconds(1);
+
+        var held = SceneLocator.Get<InputController>().PickedCard!;
+        Assert.InRange(Vector2.Distance(PixelOf(held.Transform.Position), Input.PointerPosition), 0, 60);
+        Assert.Null(MeldButton);
+    });
+
+    [Fact]
+    public void A_failed_release_does_not_leave_the_card_picked() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
+    {
+        await You.Press(PixelOf("5♦"));
+        await Delay.Frames(2);
+        Hand.SetHandState(PlayerHandState.Melding);
+        await You.Release();
+
+        Assert.Null(SceneLocator.Get<InputController>().PickedCard);
+        Assert.NotEmpty(Host.TakeErrors());
+        ExpectReports();
+    });
+
+    [Fact]
+    public void Gestures_follow_a_camera_that_arrived_after_the_round_began() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
+    {
+        var camera = Camera.Main!.Transform;
+        var (position, rotation) = (camera.Position, camera.Rotation);
+        camera.EulerAngles = new Vector3(80, 40, 0);
+        Hand.CalculateThreshold();
+        SceneLocator.Get<InputController>().UpdateScreenPositions();
+        (camera.Position, camera.Rotation) = (position, rotation);
+
+        await You.DrawFromStock();
+        await You.Meld("A♠");
+        Assert.Equal("A♠", Row(0));
+    });
+
+    private static void AssertHandAtRest() => Assert.All(Hand.GetAllCards(), card =>
+    {
+        Assert.InRange(Vector3.Distance(card.Transform.LocalPosition, Hand.GetCardPositionInHand(card).Position), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(card.Transform.LocalScale, CardAnimations.CardOptions.CardOnHandScale), 0, 0.01f);
+    });
+}

@@ -1,0 +1,83 @@
+using static Loquard.Tests.TablePlayer;
+
+namespace Loquard.Tests.Hand;
+
+public sealed class MeldButtonTests : HandTest
+{
+    [Fact]
+    public void The_button_melds_one_set_at_a_time_and_tips_until_it_is_used()
+    {
+        Prefs.Instance.DeleteKey(PrefsKeys.MeldWithButtonTutorial);
+        Play(new TurnSetup("7♠ 6♠ 5♠ 9♦ 9♣ 9♥ 2♦"), async () =>
+        {
+            Assert.Null(MeldButton);
+            await You.DrawFromStock();
+            await You.PressMeldButton();
+            Assert.Equal("5♠ 6♠ 7♠", Row(0));
+
+            await You.PressMeldButton();
+            Assert.Equal("Run 5♠ 6♠ 7♠ | Set 9♦ 9♣ 9♥", MeldsToSend);
+            Assert.Equal(NotificationID.MeldButtonTutorial, Assert.Single(Toasted).ID);
+            Assert.Empty(SceneObject.FindComponents<ProfileMeldButton>());
+        });
+    }
+
+    [Theory]
+    [InlineData("K♦ K♠ K♥", "K♣")]
+    [InlineData("K♦ K♠", "K♦ K♠ K♣")]
+    public void The_button_leaves_a_card_to_discard(string hand, string left) => Play(new TurnSetup(hand) { Melds = [(0, "A♠ 2♠ 3♠")] }, async () =>
+    {
+        await You.DrawFromStock();
+        await (MeldButton is null ? Task.CompletedTask : You.PressMeldButton());
+        Assert.Equal(left, CardsInHand);
+        Assert.Equal(left == "K♣", GoButton?.Animator.GoingOutVisual.IsActiveAndEnabled ?? false);
+    });
+
+    [Fact]
+    public void An_unfinished_meld_blocks_the_button() => Play(new TurnSetup("5♠ 6♠ 7♠ 2♦"), async () =>
+    {
+        await You.DrawFromStock();
+        await You.Meld("2♦");
+        await You.PressMeldButton();
+        Assert.Equal("2♦", Row(0));
+        Assert.Equal(IncompleteMeldNotice.Text, Assert.Single(Toasted).Message);
+    });
+
+    [Fact]
+    public void Undo_frees_a_lone_card_to_become_either_kind_and_ends_with_the_move() => Play(new TurnSetup("5♠ 6♠ 5♥ 5♦ 9♣"), async () =>
+    {
+        await You.DrawFromStock();
+        Assert.False(IsUndoShown);
+        await You.Meld("5♠ 6♠");
+        await You.Undo();
+        await You.Meld("5♥ 5♦");
+        Assert.Equal("Set 5♠ 5♥ 5♦", MeldsToSend);
+        Assert.Equal((1, 4), (GameModel.Instance.UndoCount, GameModel.Instance.LayoffCount));
+
+        await You.Discard("9♣");
+        Assert.False(IsUndoShown);
+        SceneLocator.Get<IMeldAreaView>().ToggleCancelButton(true);
+        await You.Undo();
+        Assert.Equal("5♠ 5♥ 5♦", Row(0));
+    });
+
+    [Fact]
+    public void The_last_card_goes_out_only_by_its_button_and_only_after_whole_melds() => Play(new TurnSetup("5♠ 6♠ 7♠"), async () =>
+    {
+        var refusals = Fired<NotValidMeldOnLastCardSignal>();
+        await You.DrawFromStock();
+        await You.Meld("5♠ 6♠ K♣");
+        Assert.Single(refusals);
+        Assert.Null(GoButton);
+
+        await You.Undo();
+        await You.Meld("7♠");
+        Assert.NotNull(GoButton);
+        await You.Discard("K♣");
+        Assert.Empty(Moves);
+
+        await You.Undo();
+        Assert.Null(GoButton);
+        Assert.Equal("K♣ 7♠", CardsInHand);
+    });
+}
