@@ -1,0 +1,93 @@
+using Loquard.Tests;
+using static Loquard.Tests.TablePlayer;
+
+namespace Loquard.Shots;
+
+/// <summary>The meld area, its buttons, and cards on their way there.</summary>
+internal static class HandShots
+{
+    private static readonly TablePlayer You = new();
+
+    public static Shot[] All =>
+    [
+        Turn("melds-four", Crowded(4), async _ =>
+        {
+            await You.DrawFromStock();
+            await You.LayOff("J♥", seat: 1);
+            await You.Press(PixelOf("2♣"));
+            await You.MoveTo(PixelOf(seat: 3, meld: 0));
+            await Delay.Seconds(0.5f);
+        }),
+        Turn("melds-two", Crowded(2), async _ =>
+        {
+            await You.DrawFromStock();
+            await You.LayOff("J♥", seat: 1);
+        }),
+        Turn("meld-button-four", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), OfferMeld),
+        Turn("meld-button-two", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠", seats: 2), OfferMeld),
+        Turn("go-rummy", new("5♥ 6♥ 7♥ 8♥ 9♠ 9♦ 9♣"), async _ =>
+        {
+            await You.DrawFromStock();
+            await You.PressMeldButton();
+            await You.PressMeldButton();
+        }),
+        Turn("go-out-strip", new("8♠") { Melds = [(0, "5♠ 6♠ 7♠")] }, async stage =>
+        {
+            await You.DrawFromStock();
+            await You.Drag(PixelOf("8♠"), PixelOf(seat: 0, meld: 0));
+            await stage.Strip(seconds: 1.8f, frames: 12);
+        }),
+        Turn("meld-button-strip", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣"), async stage =>
+        {
+            await You.DrawFromStock();
+            You.PressMeldButton().Forget();
+            await stage.Strip(seconds: 0.8f, frames: 12);
+        }),
+        Turn("layoff-strip", Crowded(4), async stage =>
+        {
+            await You.DrawFromStock();
+            You.Drag(PixelOf("J♥"), PixelOf(seat: 1, meld: 0), seconds: 0.6f).Forget();
+            await stage.Strip(seconds: 1.1f, frames: 12);
+        }),
+        Turn("undo-strip", Crowded(4), async stage =>
+        {
+            await You.DrawFromStock();
+            await You.LayOff("J♥", seat: 1);
+            You.Undo().Forget();
+            await stage.Strip(seconds: 0.7f, frames: 12);
+        }),
+        Turn("opponent-meld-strip", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(1, "5♥ 6♥ 7♥")] }, async stage =>
+        {
+            List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
+            SceneLocator.Get<MeldAreaController>()
+                .MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TurnSetup.MeldOf(3, "J♠ J♦ J♣", id: 1)], layoffs, 2).Forget();
+            await stage.Strip(seconds: 3.6f, frames: 20);
+        }),
+    ];
+
+    private static TurnSetup Crowded(int seats) => new("J♥ Q♥ 2♣ 7♥ A♠", seats)
+    {
+        Stock = "10♦",
+        Melds = seats == 2
+            ? [(0, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦ 9♦"), (0, "K♠ K♦ K♥"), (0, "2♠ 3♠ 4♠"),
+                (1, "8♥ 9♥ 10♥"), (1, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣ 9♣ 10♣ J♣"), (1, "8♠ 9♠ 10♠ J♠ Q♠")]
+            : [(0, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦ 9♦"), (0, "K♠ K♦ K♥"), (1, "8♥ 9♥ 10♥"), (1, "2♠ 3♠ 4♠"),
+                (2, "2♥ 3♥ 4♥ 5♥"), (2, "8♠ 9♠ 10♠ J♠ Q♠"), (3, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣"), (3, "9♣ 10♣ J♣")],
+    };
+
+    private static Task OfferMeld(Stage stage)
+    {
+        var entry = new WinnersClubEntryStatus { Limit = 5, CurrentValue = GameModel.Instance.IsTwoPlayerGame ? 2 : 5 };
+        SceneLocator.Get<MeldPlayerWinnersClubView>().SetStatusResponse(new WinnersClubStatusResponse { EntryStatus = entry });
+        return You.DrawFromStock();
+    }
+
+    private static Shot Turn(string name, TurnSetup turn, Func<Stage, Task> play) => new($"hand-{name}", async stage =>
+    {
+        stage.StandUpUi(withRoom: false);
+        _ = new FakeGameServer();
+        Prefs.Instance.SetInt(PrefsKeys.MeldWithButtonTutorial, 1);
+        await turn.Begin();
+        await play(stage);
+    });
+}
