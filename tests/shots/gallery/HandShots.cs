@@ -24,7 +24,7 @@ internal static class HandShots
             await You.LayOff("J♥", seat: 1);
         }),
         Turn("meld-button-four", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), OfferMeld),
-        Turn("meld-button-two", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠", seats: 2), OfferMeld),
+        Turn("meld-button-two", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠", Seats: 2), OfferMeld),
         Turn("go-rummy", new("5♥ 6♥ 7♥ 8♥ 9♠ 9♦ 9♣"), async _ =>
         {
             await You.DrawFromStock();
@@ -60,7 +60,7 @@ internal static class HandShots
         {
             List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
             SceneLocator.Get<MeldAreaController>()
-                .MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TurnSetup.MeldOf(3, "J♠ J♦ J♣", id: 1)], layoffs, 2).Forget();
+                .MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TableRig.MeldOf(1, TurnSetup.UidAt(3), "J♠ J♦ J♣")], layoffs, 2).Forget();
             await stage.Strip(seconds: 3.6f, frames: 20);
         }),
     ];

@@ -70,7 +70,7 @@ public sealed class MeldRuleTests : HandTest
         Assert.Single(heard.Effects, SoundType.WellPlayed);
         await You.Discard("2♦");
 
-        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(0), [TurnSetup.MeldOf(0, "5♠ 6♠ 7♠", id: 12)], [], 2);
+        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(0), [TableRig.MeldOf(12, TurnSetup.UidAt(0), "5♠ 6♠ 7♠")], [], 2);
         Assert.Equal(("5♠ 6♠ 7♠ (8♠)", ""), (Row(0), MeldsToSend));
         Assert.True(Melds.IsPlayerMeldedPreviously(TurnSetup.UidAt(0)));
     });
@@ -79,7 +79,7 @@ public sealed class MeldRuleTests : HandTest
     public void An_opponents_melds_and_layoffs_land_in_order() => Play(new TurnSetup("2♦ 9♣") { Melds = [(1, "5♥ 6♥ 7♥")] }, async () =>
     {
         List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥ 3♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
-        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TurnSetup.MeldOf(3, "J♠ J♦ J♣", id: 1)], layoffs, 1);
+        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TableRig.MeldOf(1, TurnSetup.UidAt(3), "J♠ J♦ J♣")], layoffs, 1);
 
         Assert.Equal(("3♥ 4♥ 5♥ 6♥ 7♥ 8♥", "J♠ J♦ J♣"), (Row(1), Row(3)));
         foreach (var slot in ((int[])[0, 1]).Select(SceneLocator.Get<IMeldAreaView>().GetMeldViewInfoByMeldId))
@@ -129,9 +129,9 @@ public sealed class MeldRuleTests : HandTest
     });
 
     [Theory]
-    [InlineData(2, 0, "3 WIN(s) Left to Unlock\r\nRovozar Orar")]
-    [InlineData(5, 0, "Make 1st Meld & Get\r\n50 Rovozar Orar Pts")]
-    [InlineData(5, 2, "Make 3rd Meld & Get\r\n40 Rovozar Orar Pts")]
+    [InlineData(2, 0, "3 WIN(s) Left to Unlock\nRovozar Orar")]
+    [InlineData(5, 0, "Make 1st Meld & Get\n50 Rovozar Orar Pts")]
+    [InlineData(5, 2, "Make 3rd Meld & Get\n40 Rovozar Orar Pts")]
     [InlineData(5, 3, null)]
     public void The_club_text_invites_a_first_meld(int wins, int meldCount, string? text)
     {
