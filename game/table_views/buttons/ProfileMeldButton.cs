@@ -7,7 +7,7 @@ public sealed class ProfileMeldButton : PopOutButton
     private const int Order = 50;
 
     // Beside the seat's picture, where the hand does not reach.
-    private static Vector3 Offset => CanvasSizer.IsNarrowScreen ? new(4.8f, -3.2f, 0) : new(4.3f, 0.2f, 0);
+    private static Vector3 Offset => CanvasSizer.IsNarrowScreen ? new(4.8f, -3.2f, 0) : new(4.3f, 0, 0);
 
     public required Transform Pivot { private get; init; }
 
@@ -55,9 +55,9 @@ public sealed class ProfileMeldButton : PopOutButton
         var face = pivot.AddChild("Face");
         face.AddKey("MELD", Theme.Go, Width, letterSize: 58, Order + 2 * CardSorter.MaxCardSize);
 
-        var fan = face.AddChild("Fan").At(0.05f, 1.2f).Resized(1.3f);
+        var fan = face.AddChild("Fan").At(0.08f, 1.05f).Resized(1.6f);
         var cards = Enumerable.Range(0, CardSorter.MaxCardSize)
-            .Select(index => fan.AddSprite($"Card {index}", null, SortingLayers.Widgets, Order + 2 * index + 1).Resized(0.52f))
+            .Select(index => fan.AddSprite($"Card {index}", null, SortingLayers.Widgets, Order + 2 * index + 1).Resized(0.4f))
             .ToList();
         var shadows = cards.ConvertAll(card => card.Transform
             .AddSprite("Shadow", null, SortingLayers.Widgets, card.SortingOrder - 1).Dyed(Color.Black.WithAlpha(0.35f)).At(-0.06f, -0.03f));

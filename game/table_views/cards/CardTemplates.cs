@@ -34,7 +34,11 @@ public static class CardTemplates
     public static TableCardView TableCard()
     {
         var root = new SceneObject("Table Card");
-        return root.AddComponent(new TableCardView(Face(root.Transform, "Front", null), Reverse(root.Transform, "Back", CardArt.Back)));
+
+        // First, since it shares the face's sorting order and must be drawn before it.
+        var ghostGround = Face(root.Transform, "Ghost Ground", Sprite.Load("cards/ghost"));
+        return root.AddComponent(
+            new TableCardView(Face(root.Transform, "Front", null), Reverse(root.Transform, "Back", CardArt.Back), ghostGround));
     }
 
     public static FakeCardView FakeCard()

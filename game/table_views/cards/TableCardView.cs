@@ -11,7 +11,9 @@ public enum TableCardType
 }
 
 /// <summary>A card in the meld area: part of a meld, laid off, or the ghost of a card that could be.</summary>
-public sealed class TableCardView(SpriteRenderer frontView, SpriteRenderer backView) : CardView, IPoolable<TableCardView>
+/// <param name="ghostGround">Lies under a ghost, so that the card beneath does not show through it.</param>
+public sealed class TableCardView(SpriteRenderer frontView, SpriteRenderer backView, SpriteRenderer ghostGround)
+    : CardView, IPoolable<TableCardView>
 {
     public const int SortingMultiplier = 100;
 
@@ -68,14 +70,14 @@ public sealed class TableCardView(SpriteRenderer frontView, SpriteRenderer backV
     /// <summary>Makes the card see-through or solid. Either way its type becomes <see cref="TableCardType.Placeholder"/>.</summary>
     public void SetPlaceholder(bool isPlaceholder)
     {
-        IsPlaceHolder = isPlaceholder;
+        IsPlaceHolder = ghostGround.Enabled = isPlaceholder;
         SetColor(isPlaceholder ? CardColor.WhiteTransparent : CardColor.White);
         TableCardType = TableCardType.Placeholder;
     }
 
     /// <summary>Lifts the card above all rows while it flies, or puts it back.</summary>
-    public void SetAnimationMode(bool isAnimationMode) =>
-        frontView.SortingOrder = backView.SortingOrder = _setIndex + (isAnimationMode ? FlightOffset : SortingMultiplier * _openingAreaIndex);
+    public void SetAnimationMode(bool isAnimationMode) => frontView.SortingOrder = backView.SortingOrder = ghostGround.SortingOrder =
+        _setIndex + (isAnimationMode ? FlightOffset : SortingMultiplier * _openingAreaIndex);
 
     public void SetColor(Color color) => frontView.Color = color;
 

@@ -8,7 +8,7 @@ public static class MeldAreaTemplates
 {
     private const int LineCount = 4;
     private const float Pitch = MeldAreaTuning.LinePitch;
-    private const float Width = 18;
+    private const float Width = 19.2f;
     private const float Depth = Pitch * LineCount;
     private const float RowGap = 0.3f;
 
@@ -25,8 +25,8 @@ public static class MeldAreaTemplates
     private const string MarkLayer = SortingLayers.Default;
 
     // The middle of the area's near edge.
-    private static readonly Vector3 Origin = new(-4.3f, TableLayout.FeltHeight, 9);
-    private static readonly Vector3 UndoButtonPosition = new(7.4f, -11.2f, 7.4f);
+    private static readonly Vector3 Origin = new(-4, TableLayout.FeltHeight, 9);
+    private static readonly Vector3 UndoButtonPosition = new(8.6f, -11.2f, 7.4f);
     private static readonly Color NameColor = Color.Rgb(0xa9e8c6);
 
     public static void Register()
@@ -52,7 +52,7 @@ public static class MeldAreaTemplates
             felt.AddChild("Extended Area").At(Width / 2 + 1.5f, Depth - Pitch / 2).AsTarget("MeldExtendedArea", 3, Pitch);
         }
 
-        BuildWinnersClubText(felt.AddChild("Winners Club").At(0, -1.5f));
+        BuildWinnersClubText(felt.AddChild("Winners Club").At(0.8f, -1.7f));
         root.SceneObject.AddComponent(new MeldAreaView
         {
             OrderedMeldPlayerArea = [.. Enumerable.Range(0, seats).Select(seat => BuildSeat(felt, seat, rowDepth, config))],
@@ -169,8 +169,8 @@ public static class MeldAreaTemplates
 
     private static void BuildWinnersClubText(Transform node)
     {
-        var look = Theme.Strong.Sized(48);
-        var box = new Vector2(1200, 190);
+        var look = Theme.Strong.Sized(54);
+        var box = new Vector2(1200, 200);
         node.Resized(new Vector3(1, Stretch, 1)).SceneObject.AddComponent(new MeldPlayerWinnersClubView
         {
             LockedText = node.AddText("Locked", look.Colored(NameColor), box, MatLayer, MatOrder + 1),

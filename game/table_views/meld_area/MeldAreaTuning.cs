@@ -6,7 +6,7 @@ public static class MeldAreaTuning
     /// <summary>From one line of melds to the next, in world units.</summary>
     public const float LinePitch = 4.8f;
 
-    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 1.1f, DeadAreaLenght = 2.3f, YOffsetForMeldSet = LinePitch };
+    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 1.05f, DeadAreaLenght = 3.4f, YOffsetForMeldSet = LinePitch };
 
     public static MeldAnimationFlowData Flows { get; } = new()
     {

@@ -17,11 +17,24 @@ public static class TableTuning
         DealtFakeCardScale = new Vector3(1.15f, 1.55f, 1),
         RevealAnimDuration = 0.55f,
         RevealEase = Ease.InOutSine,
+
+        // A pointer hides nothing and moves faster than a finger, so a dragged card lies right under it and keeps up.
+        CardOnMeldScale = new Vector3(1.4f, 2, 1),
+        CardOnMeldPositionOffset = new Vector3(0, 0.1f, 0),
+        HandToMeldSpeedDamp = 0.045f,
+        HandToMeldScaleSpeedDamp = 0.045f,
+        HandToMeldRotateSpeed = 20,
+        HandToEmptySpeedDamp = 0.045f,
+        HandToEmptyScaleSpeedDamp = 0.045f,
+        HandToEmptyRotateSpeed = 20,
+        HandToDeckSpeedDamp = 0.03f,
+        HandToDeckScaleSpeedDamp = 0.03f,
+        HandToDeckRotateSpeed = 20,
     };
 
     public static MeldCardOptions MeldCards { get; } = new()
     {
-        MeldAnimDuration = 0.45f,
+        MeldAnimDuration = 0.35f,
         BouncyP1Duration = 0.55f,
         BouncyP2Duration = 0.07f,
         BouncyP3Duration = 0.07f,

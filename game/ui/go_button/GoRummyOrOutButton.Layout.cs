@@ -13,7 +13,7 @@ public sealed partial class GoRummyOrOutButton
     internal static GoRummyOrOutButton Build() => SceneObject.Build(() =>
     {
         var root = new SceneObject("Go Button").Transform;
-        var face = root.AddChild("Face").At(0, -0.15f);
+        var face = root.AddChild("Face").At(0, -0.55f);
 
         // It covers the whole card from in front, or a click would pick the card up as well.
         var collider = root.AsTarget("Default", 5.4f, 4.2f);

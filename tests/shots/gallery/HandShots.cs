@@ -15,7 +15,7 @@ internal static class HandShots
             await You.DrawFromStock();
             await You.LayOff("J♥", seat: 1);
             await You.Press(PixelOf("2♣"));
-            await You.MoveTo(PixelOf(seat: 3, meld: 0));
+            await You.MoveTo(PixelOf(seat: 3, meld: 0) + new Vector2(Screen.Width / 12f, 0));
             await Delay.Seconds(0.5f);
         }),
         Turn("melds-two", Crowded(2), async _ =>
@@ -30,33 +30,34 @@ internal static class HandShots
             await You.DrawFromStock();
             await You.PressMeldButton();
             await You.PressMeldButton();
+            await Delay.Seconds(0.3f);
         }),
-        Turn("go-out-strip", new("8♠") { Melds = [(0, "5♠ 6♠ 7♠")] }, async stage =>
+        Turn("go-out", new("8♠") { Melds = [(0, "5♠ 6♠ 7♠")] }, async stage =>
         {
             await You.DrawFromStock();
             await You.Drag(PixelOf("8♠"), PixelOf(seat: 0, meld: 0));
             await stage.Strip(seconds: 1.8f, frames: 12);
         }),
-        Turn("meld-button-strip", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣"), async stage =>
+        Turn("meld-by-button", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣"), async stage =>
         {
             await You.DrawFromStock();
             You.PressMeldButton().Forget();
             await stage.Strip(seconds: 0.8f, frames: 12);
         }),
-        Turn("layoff-strip", Crowded(4), async stage =>
+        Turn("layoff", Crowded(4), async stage =>
         {
             await You.DrawFromStock();
             You.Drag(PixelOf("J♥"), PixelOf(seat: 1, meld: 0), seconds: 0.6f).Forget();
             await stage.Strip(seconds: 1.1f, frames: 12);
         }),
-        Turn("undo-strip", Crowded(4), async stage =>
+        Turn("undo", Crowded(4), async stage =>
         {
             await You.DrawFromStock();
             await You.LayOff("J♥", seat: 1);
             You.Undo().Forget();
             await stage.Strip(seconds: 0.7f, frames: 12);
         }),
-        Turn("opponent-meld-strip", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(1, "5♥ 6♥ 7♥")] }, async stage =>
+        Turn("opponent-meld", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(1, "5♥ 6♥ 7♥")] }, async stage =>
         {
             List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
             SceneLocator.Get<MeldAreaController>()
