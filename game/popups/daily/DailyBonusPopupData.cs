@@ -1,0 +1,7 @@
+namespace Loquard.UI;
+
+/// <summary>The bonus that the server has just paid.</summary>
+public sealed record DailyBonusPopupData : IPopupData
+{
+    public required DailyBonusWebResponse Info { get; init; }
+}

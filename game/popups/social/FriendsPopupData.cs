@@ -1,0 +1,7 @@
+namespace Loquard.UI;
+
+/// <summary>The friends to list.</summary>
+public sealed record FriendsPopupData : IPopupData
+{
+    public required List<Friend> Friends { get; init; }
+}
