@@ -47,3 +47,4 @@ global using Loquard.Controllers.Actions;
 global using Loquard.Views;
 global using Loquard.HandStateHandler;
 global using Loquard.Popups;
+global using Loquard.Lobby;

@@ -10,10 +10,15 @@ public static class ClickTracker
 
 public enum ClickLocation
 {
+    play_button = 1,
+    create_table_button = 3,
     deck_draw = 11,
 }
 
 public enum ClickDirectory
 {
+    lobby_beginners = 0,
+    lobby_sharks = 1,
+    lobby_rookies = 2,
     room = 3,
 }

@@ -14,4 +14,12 @@ public sealed class ExpressionController
     public void OnExpressionShown()
     {
     }
+
+    public void SetExpressions(List<UserItemData> itemList, long cooldownInSecs)
+    {
+    }
+
+    public void OnNewExpressionUnlocked(UserItemData item)
+    {
+    }
 }

@@ -52,4 +52,8 @@ public static class GameTracker
     public static void OnJackpot(long amount)
     {
     }
+
+    public static void OnGameStartClick(string roomName, GameDirectory directory)
+    {
+    }
 }

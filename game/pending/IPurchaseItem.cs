@@ -8,6 +8,8 @@ public interface IPurchaseItem
     string Currency { get; }
 
     IReadOnlyList<PurchaseItemProduct> Products { get; }
+
+    string Id { get; }
 }
 
 /// <summary>One thing that a product grants.</summary>

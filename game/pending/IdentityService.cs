@@ -4,4 +4,8 @@ namespace Loquard;
 public static class IdentityService
 {
     public static bool IsGuest => true;
+
+    public static bool IsAccountSecuredByFacebook => false;
+
+    public static Task<string?> GetFacebookToken() => Task.FromResult<string?>(null);
 }

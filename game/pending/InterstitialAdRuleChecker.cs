@@ -6,4 +6,6 @@ public sealed class InterstitialAdRuleChecker
     public void Clear()
     {
     }
+
+    public bool CanShowAd(InterstitialAdShowPlace showPlace) => false;
 }

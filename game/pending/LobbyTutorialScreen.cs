@@ -6,4 +6,8 @@ public sealed class LobbyTutorialScreen : Component
     public void Show2PTutorial()
     {
     }
+
+    public void ShowDMTutorial()
+    {
+    }
 }

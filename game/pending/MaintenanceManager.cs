@@ -6,4 +6,6 @@ public sealed class MaintenanceManager
     public void ExecuteMaintenanceAction()
     {
     }
+
+    public bool IsInMaintenanceMode => false;
 }

@@ -14,4 +14,8 @@ public static class Store
     public static event Action<IPurchaseItem, string>? TransactionFailed { add { } remove { } }
 
     public static void PurchaseItem(IPurchaseItem item) => PurchaseCancelled?.Invoke();
+
+    public static event Action? CatalogUpdated { add { } remove { } }
+
+    public static IPurchaseItem? GetItem(string productId) => null;
 }

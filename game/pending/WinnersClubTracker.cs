@@ -14,4 +14,8 @@ public static class WinnersClubTracker
     public static void OnGameEnd(WinnersClubGameSummaryResponse summary, GameType gameType)
     {
     }
+
+    public static void OnWinnersClubEnd(WinnersClubGetRewardsRoomData roomData)
+    {
+    }
 }

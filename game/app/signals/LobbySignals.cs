@@ -12,7 +12,7 @@ public sealed class OfferExpiredSignal
 /// <summary>The winners club's standings arrived.</summary>
 public sealed class WinnersClubDataReceivedSignal
 {
-    public bool IsPrevData { get; init; }
+    public bool IsPrevData { get; set; }
     public required IReadOnlyDictionary<string, WinnersClubRoomData> RoomNameToData { get; init; }
 }
 

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>Who waits for the benefits popup to close.</summary>
 public sealed record AccountLinkBenefitsPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The bonus that the server has just paid.</summary>
 public sealed record DailyBonusPopupData : IPopupData

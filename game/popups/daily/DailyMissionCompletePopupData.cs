@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>Who waits for the completed-mission popup.</summary>
 public sealed record DailyMissionCompletePopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>How the running mission is presented.</summary>
 public sealed record DailyMissionPopupData : IPopupData

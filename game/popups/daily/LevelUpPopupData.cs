@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>A level reached, and the coins that it pays.</summary>
 public sealed record LevelUpPopupData : IPopupData

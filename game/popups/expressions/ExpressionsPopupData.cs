@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The page that the expressions popup opens on.</summary>
 public sealed record ExpressionsPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The friends who can be invited to the table.</summary>
 public sealed record FriendsInvitePopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The friends to list.</summary>
 public sealed record FriendsPopupData : IPopupData

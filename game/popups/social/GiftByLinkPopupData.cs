@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The link whose gift is presented.</summary>
 public sealed record GiftByLinkPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The inbox's two lists. One whose fetch failed is null.</summary>
 public sealed record InboxPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>Which page the watch-and-earn popup opens on, and who hears of the outcome.</summary>
 public sealed record WatchAndEarnPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>The offer that an offer popup sells.</summary>
 public sealed record OfferPopupData : IPopupData

@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>Where the store was opened from, and on which page.</summary>
 public sealed record StorePopupData : IPopupData

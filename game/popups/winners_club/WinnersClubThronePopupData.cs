@@ -1,4 +1,4 @@
-namespace Loquard.UI;
+namespace Loquard.Popups;
 
 /// <summary>One room's results of last week.</summary>
 public sealed record WinnersClubThronePopupData : IPopupData

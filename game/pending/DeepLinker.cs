@@ -1,0 +1,13 @@
+namespace Loquard;
+
+// PENDING: receiving and parsing links.
+public sealed class DeepLinker
+{
+    public event Action? OnDeepLinkReceived { add { } remove { } }
+
+    public static DeepLinker Instance { get; } = new();
+
+    public DeepLink? ActiveDeepLink { get; set; }
+
+    public bool HasActiveDeepLink => false;
+}
