@@ -1,7 +1,8 @@
 namespace Loquard.Lobby;
 
 /// <summary>Builds the store's coin and gem shelves from the payments catalogue and the player's offers.</summary>
-public sealed class StoreManager
+/// <param name="findProduct">Looks a product id up in the catalogue.</param>
+public sealed class StoreManager(Func<string, IPurchaseItem?> findProduct)
 {
     private const int MaxCatalogUpdateCount = 2;
     private const int LastTurnWithoutOffer = 4;
@@ -14,6 +15,10 @@ public sealed class StoreManager
     private OfferManager _offerManager = null!;
     private int _catalogUpdateCount;
     private bool _canShowPlayNextGameOffer;
+
+    public StoreManager() : this(Store.GetItem)
+    {
+    }
 
     public StoreItemData[] CoinsItemDataList => [.. _coinItems];
 
@@ -90,7 +95,7 @@ public sealed class StoreManager
                 continue;
             }
 
-            if (Store.GetItem(productId) is { } item)
+            if (findProduct(productId) is { } item)
             {
                 Logger.Info("[StoreManager].GetStoreOffers Item added, id:" + productId);
                 _offers.TryAdd(campaign.Id, new OfferItemData { OfferCampaign = campaign, PurchaseItem = item });
@@ -108,7 +113,7 @@ public sealed class StoreManager
         _gemItems.Clear();
         foreach (var meta in _itemMetas)
         {
-            if (Store.GetItem(meta.ProductId) is { Products.Count: > 0 } item)
+            if (findProduct(meta.ProductId) is { Products.Count: > 0 } item)
             {
                 ShelfOf(meta.ItemTab)?.Add(new StoreItemData { Item = item, ItemMeta = meta });
             }
