@@ -26,7 +26,7 @@ public sealed class GameScreen : SceneScreen, IGameScreen
         var screen = new GameScreen();
         screen.Content = Layer(
             TablePropertiesView.Build(out screen._properties),
-            Box(128, 128).Named("Mission").Anchor(Align.TopLeft, 28, -200).Out(out RectTransform mission),
+            Box(104, 104).Named("Mission").Anchor(Align.TopLeft, 20, -192).Out(out RectTransform mission),
             SettingsButton(out screen._settingsButton),
             Button("WIN BIG", "rewards/coin", Theme.Gold, out screen._rescueOfferBtn)
                 .Height(72).Anchor(Align.TopRight, -28, -134).Holding(Sparkles(240, 90, count: 4)).With(new FadeInOnEnable()).Hidden())
