@@ -15,6 +15,7 @@ global using ChannelResult = Quovant.Core.Util.Result<
 global using ErrorCategory = Quovant.Qkit.Services.Identity.IdentityServiceErrorCategory;
 global using FlowLog = Quovant.Core.QLogger.Log<Quovant.Authentication.AuthenticationFlow>;
 global using LoginResult = Quovant.Core.Util.Result<Quovant.Authentication.AccountDetails, Quovant.Authentication.LoginErrorInfo>;
-global using SecretResult = Quovant.Core.Util.Result<Quovant.Qkit.Services.Identity.LoginCredentials, Quovant.Authentication.AuthSecretError>;
+global using SecretResult = Quovant.Core.Util.Result<
+    Quovant.Qkit.Services.Identity.LoginCredentials, Quovant.Authentication.AuthSecretError>;
 global using SecurityResult = Quovant.Core.Util.Result<
     Quovant.Qkit.Services.Identity.SecurityLoginCredentials, Quovant.Authentication.LoginErrorInfo>;

@@ -66,6 +66,7 @@ internal abstract class AttachCommandBase : CommandBase<AccountDetails, AttachEr
 {
     protected sealed override AttachResult PreconditionErrorReturn => Fail(LoginError.Preconditions);
 
-    protected static AttachResult Fail(LoginError error, LoginCredentials? credentials = null, string? message = "", ErrorInfo? inner = null) =>
+    protected static AttachResult Fail(
+        LoginError error, LoginCredentials? credentials = null, string? message = "", ErrorInfo? inner = null) =>
         Fail(new LoginErrorInfo(error, credentials), message, inner);
 }

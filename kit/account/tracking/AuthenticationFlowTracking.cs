@@ -89,7 +89,8 @@ public sealed class AuthenticationFlowTracking(TrackServiceBase trackService) : 
         LogCount(AuthCounter, new("signup", null, "view", Sources[promptSource], "2"));
 
     public override void AuthenticationPrompt(TrackAuthenticationPromptSource promptSource, AuthenticationMethod? authMethod) =>
-        LogCount(AuthCounter, new("signup", authMethod is { } method ? Methods[method] : "guest_login", "submit", Sources[promptSource], "2"));
+        LogCount(
+            AuthCounter, new("signup", authMethod is { } method ? Methods[method] : "guest_login", "submit", Sources[promptSource], "2"));
 
     public override void SettingsAction(TrackSettingsAction settingsAction) => SettingsAction(settingsAction, TrackPromptAction.Submit);
 

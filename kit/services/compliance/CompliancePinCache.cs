@@ -7,8 +7,8 @@ public abstract class CompliancePinCacheBase
 }
 
 /// <summary>Keeps each PIN for a week, in preferences that must encrypt it.</summary>
-public sealed class CompliancePinCache(PreferencesBase preferences, ComplianceServiceBase complianceService, ServiceClientBase serviceClient)
-    : CompliancePinCacheBase
+public sealed class CompliancePinCache(
+    PreferencesBase preferences, ComplianceServiceBase complianceService, ServiceClientBase serviceClient) : CompliancePinCacheBase
 {
     public static readonly TimeSpan CacheTimeSpanMax = TimeSpan.FromDays(7);
 

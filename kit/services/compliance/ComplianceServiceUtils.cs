@@ -52,8 +52,9 @@ public static class ComplianceServiceUtils
         }
     }
 
-    private static Result<T, ComplianceErrorData> Failure<T>(string message, Exception? cause = null) => Result<T, ComplianceErrorData>.Error(
-        new ComplianceErrorData(ClientFailureCode, ComplianceServiceErrorCategory.Unknown, message), exception: cause);
+    private static Result<T, ComplianceErrorData> Failure<T>(string message, Exception? cause = null) =>
+        Result<T, ComplianceErrorData>.Error(
+            new ComplianceErrorData(ClientFailureCode, ComplianceServiceErrorCategory.Unknown, message), exception: cause);
 
     private sealed class Envelope
     {

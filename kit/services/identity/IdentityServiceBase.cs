@@ -91,7 +91,8 @@ public abstract class IdentityServiceBase
         Attributes? customAttributes,
         ServiceSession? session) =>
         NotImplemented<AccountCreated>(
-            "Migrate with override session, defined in the base class for backwards compatibility, is not truly implemented in the base class");
+            "Migrate with override session, defined in the base class for backwards compatibility, "
+            + "is not truly implemented in the base class");
 
     public abstract Task<Result<Vellum5Account, IdentityServiceError>> RollbackQISToVellum5(string? qisToken, string? password);
 
@@ -128,7 +129,8 @@ public abstract class IdentityServiceBase
 
     public virtual Task<Result<IdentityServiceError>> LinkingCodeCancel(LoginCredentials? sessionCredentials) =>
         Task.FromResult(Result<IdentityServiceError>.Error(new ErrorInfo<IdentityServiceError>(
-            null!, "LinkingCodeCancel, defined in the base class for backwards compatibility, is not truly implemented in the base class")));
+            null!,
+            "LinkingCodeCancel, defined in the base class for backwards compatibility, is not truly implemented in the base class")));
 
     /// <summary>Starts the proof that the player owns an address.</summary>
     public virtual Task<Result<InitEmailAuthResult, IdentityServiceError>> InitEmailAuth(

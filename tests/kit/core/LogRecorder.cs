@@ -3,7 +3,7 @@ using Quovant.Core.QLogger;
 
 namespace Quovant.Kit.Tests.Core;
 
-/// <summary>Takes the place of the kit's log, from Info up, until it is disposed.</summary>
+/// <summary>Takes the place of the kit's log, by default from Info up, until it is disposed.</summary>
 internal sealed class LogRecorder : AppenderBase, IDisposable
 {
     private const string Name = "recorder";
@@ -11,10 +11,10 @@ internal sealed class LogRecorder : AppenderBase, IDisposable
     private readonly ConcurrentQueue<string> lines = new();
     private readonly Config previous = Config.Current;
 
-    public LogRecorder()
+    public LogRecorder(LogLevel level = LogLevel.Info)
     {
         Config.RegisterAppender(Name, this);
-        Config.Current = new Config([new Config.LogConfig(true, LogLevel.Info, ".*", [Name], [])]);
+        Config.Current = new Config([new Config.LogConfig(true, level, ".*", [Name], [])]);
     }
 
     /// <summary>What has been logged, each line as "Level: message".</summary>

@@ -81,7 +81,8 @@ public sealed class LoginChannelSignInWithApple(
         var credentials = new LoginCredentials(AuthenticationMethod, info.UserId);
         if (exchange.IsFaultedOrCanceled() || !exchange.Result.IsSuccessful)
         {
-            return Failure(exchange.IsCanceled ? LoginChannelFailure.Canceled : LoginChannelFailure.Unknown, credentials, exchange.Exception);
+            var failure = exchange.IsCanceled ? LoginChannelFailure.Canceled : LoginChannelFailure.Unknown;
+            return Failure(failure, credentials, exchange.Exception);
         }
 
         if (exchange.Result.ResponseValue.GetValueOrDefault("accessToken") is not string accessToken)

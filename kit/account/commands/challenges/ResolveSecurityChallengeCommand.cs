@@ -32,7 +32,8 @@ internal sealed class ResolveSecurityChallengeCommand(SecurityChallengeInfo chal
         if (challenge.EmailAuthId?.Id is not { } address)
         {
             return Fail(
-                LoginError.NoLoginAvailable, message: "No email id found in securityChallengeInfo, resulution: SecurityMethodChoice.EmailAuth");
+                LoginError.NoLoginAvailable,
+                message: "No email id found in securityChallengeInfo, resulution: SecurityMethodChoice.EmailAuth");
         }
 
         var answer = await Commands.ResolveEmailAuthSecurityChallenge(address);

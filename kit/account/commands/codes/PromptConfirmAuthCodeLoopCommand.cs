@@ -38,7 +38,8 @@ internal sealed class PromptConfirmAuthCodeLoopCommand(string emailAddress) : Lo
     private async Task<Result<AuthSecretError>> Resend()
     {
         Tracking.EmailEditVerifyAction(TrackPromptAction.Resend, Redacted);
-        var requested = await IdentityService.UpdateEmail(AuthenticationFlowUtils.UnverifiedEmail(emailAddress), Account?.InstallCredentials);
+        var credentials = AuthenticationFlowUtils.UnverifiedEmail(emailAddress);
+        var requested = await IdentityService.UpdateEmail(credentials, Account?.InstallCredentials);
         if (requested.IsSuccessful)
         {
             return Result<AuthSecretError>.Success();

@@ -7,7 +7,8 @@ internal abstract class VerifiedEmailCommand(LoginCredentials? typed, AuthContex
 {
     protected sealed override async Task<AttachResult> OnExecute()
     {
-        if (!Preconditions.NotNull(typed, "LoginCredentials") || !Preconditions.NotNullOrEmpty(typed.Identifier, "LoginCredentials Identifier"))
+        if (!Preconditions.NotNull(typed, "LoginCredentials")
+            || !Preconditions.NotNullOrEmpty(typed.Identifier, "LoginCredentials Identifier"))
         {
             return PreconditionErrorReturn;
         }
@@ -36,7 +37,8 @@ internal abstract class VerifiedEmailCommand(LoginCredentials? typed, AuthContex
 
         return result;
 
-        void Track(TrackPromptAction action, string? context = null) => Tracking.FlowStep(verified.Type, TrackFlowState.Create, action, context);
+        void Track(TrackPromptAction action, string? context = null) =>
+            Tracking.FlowStep(verified.Type, TrackFlowState.Create, action, context);
     }
 
     protected abstract Task<AttachResult> Use(LoginCredentials verified);

@@ -6,7 +6,8 @@ internal sealed class CreateOrRecoverAccountCommand(LoginCredentials credentials
 {
     protected override async Task<LoginResult> OnExecute()
     {
-        FlowLog.Trace("CreateOrRecoverAccount loginCredentials={0} createGameAccountIfNotFound={1}", credentials, createGameAccountIfNotFound);
+        FlowLog.Trace(
+            "CreateOrRecoverAccount loginCredentials={0} createGameAccountIfNotFound={1}", credentials, createGameAccountIfNotFound);
         if (!createGameAccountIfNotFound)
         {
             return await Commands.RecoverExistingAccount(credentials, security: null, createGameAccountIfNotFound: false);

@@ -23,7 +23,8 @@ internal sealed class RecoverExistingAccountCommand(
 
         Track(TrackPromptAction.Submit);
         var recovered = await IdentityService
-            .Recover(credentials, Settings.Locale, marketingOptIn: null, advertisementIdentifiers: null, security, Settings.CustomAttributes)
+            .Recover(credentials, Settings.Locale, marketingOptIn: null, advertisementIdentifiers: null,
+                security, Settings.CustomAttributes)
             .RequireSession();
         if (recovered.IsSuccessful)
         {

@@ -12,7 +12,8 @@ internal sealed class RecoverWithCredentialsCommand(InstallCredentials? installC
             Track(TrackPromptAction.Success);
 
             // Should the reply name no install credentials, the ones that worked are right, and the current account's are not.
-            var reply = recovered.SuccessValue with { InstallCredentials = recovered.SuccessValue.InstallCredentials ?? installCredentials };
+            var reply = recovered.SuccessValue;
+            reply.InstallCredentials ??= installCredentials;
             return Succeed(SignIn(AccountDetails.From(reply, Account)));
         }
 
