@@ -48,3 +48,8 @@ global using Loquard.Views;
 global using Loquard.HandStateHandler;
 global using Loquard.Popups;
 global using Loquard.Lobby;
+global using Loquard.Common.QIS.Core;
+global using Loquard.Login;
+global using QVX.GuestRecovery;
+global using Rummy.Core.Authentication;
+global using IdentityService = Rummy.QIS.Login.IdentityService;

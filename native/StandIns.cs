@@ -1,4 +1,5 @@
 using Loquard.Native.CrashReporting;
+using Loquard.Native.Facebook;
 
 namespace Loquard.Native;
 
@@ -13,6 +14,8 @@ public sealed class StandIns
 
     public DeviceStandIn Device { get; } = new();
 
+    public FacebookStandIn Facebook { get; } = new();
+
     public SharedTokenLibrary SharedTokens { get; } = new();
 
     public AppleSignIn AppleSignIn { get; } = new();
@@ -22,6 +25,7 @@ public sealed class StandIns
     {
         var standIns = new StandIns();
         standIns.Device.Install();
+        standIns.Facebook.Install();
         standIns.SharedTokens.Install();
         standIns.AppleSignIn.Install();
         CrashClient.Install();

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Loquard.Engine;
+using Loquard.Native;
 using Loquard.Settings;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -55,11 +56,10 @@ internal static class Launcher
         }
     }
 
-    // PENDING: start the native stand-ins and the game here, in place of the showcase.
     private static void Boot(LaunchOptions options)
     {
-        GameLaunchOptions.Current = options.Game;
-        Showcase.ShowcaseScene.Create();
+        StandIns.Install();
+        LoquardGame.Start(options.Game);
     }
 
     /// <summary>Makes a signal close the game in good order, so that everything is saved. A second one kills it.</summary>

@@ -5,81 +5,83 @@ namespace Quovant.Core.Platform;
 /// <summary>Forwards every question to another provider. Derive from it to change a few answers.</summary>
 public abstract class DeviceInfoWrapper(DeviceInfoBase wrappedInstance) : DeviceInfoBase
 {
-    public override string PersistentDataPath => wrappedInstance.PersistentDataPath;
-    public override TriState AreRemoteNotificationsEnabled => wrappedInstance.AreRemoteNotificationsEnabled;
-    public override TriState AreNotificationsDisplayed => wrappedInstance.AreNotificationsDisplayed;
-    public override string CarrierName => wrappedInstance.CarrierName;
-    public override string ConnectionType => wrappedInstance.ConnectionType;
-    public override TriState IsAdTrackingEnabled => wrappedInstance.IsAdTrackingEnabled;
-    public override string LocaleCode => wrappedInstance.LocaleCode;
-    public override string PreferredLanguage => wrappedInstance.PreferredLanguage;
-    public override string TimeZone => wrappedInstance.TimeZone;
+    protected DeviceInfoBase Wrapped { get; set; } = wrappedInstance;
 
-    public override FormFactor FormFactor => wrappedInstance.FormFactor;
-    public override ClientId ClientId => wrappedInstance.ClientId;
-    public override string OperatingSystem => wrappedInstance.OperatingSystem;
-    public override Version? OperatingSystemVersion => wrappedInstance.OperatingSystemVersion;
-    public override Platform Platform => wrappedInstance.Platform;
-    public override string Manufacturer => wrappedInstance.Manufacturer;
-    public override string DeviceModel => wrappedInstance.DeviceModel;
-    public override string DeviceName => wrappedInstance.DeviceName;
-    public override string UserAgent => wrappedInstance.UserAgent;
+    public override string PersistentDataPath => Wrapped.PersistentDataPath;
+    public override TriState AreRemoteNotificationsEnabled => Wrapped.AreRemoteNotificationsEnabled;
+    public override TriState AreNotificationsDisplayed => Wrapped.AreNotificationsDisplayed;
+    public override string CarrierName => Wrapped.CarrierName;
+    public override string ConnectionType => Wrapped.ConnectionType;
+    public override TriState IsAdTrackingEnabled => Wrapped.IsAdTrackingEnabled;
+    public override string LocaleCode => Wrapped.LocaleCode;
+    public override string PreferredLanguage => Wrapped.PreferredLanguage;
+    public override string TimeZone => Wrapped.TimeZone;
 
-    public override string DeviceUniqueIdentifier => wrappedInstance.DeviceUniqueIdentifier;
-    public override string AndroidId => wrappedInstance.AndroidId;
-    public override string GoogleAdvertisingId => wrappedInstance.GoogleAdvertisingId;
-    public override string GoogleAppSetId => wrappedInstance.GoogleAppSetId;
+    public override FormFactor FormFactor => Wrapped.FormFactor;
+    public override ClientId ClientId => Wrapped.ClientId;
+    public override string OperatingSystem => Wrapped.OperatingSystem;
+    public override Version? OperatingSystemVersion => Wrapped.OperatingSystemVersion;
+    public override Platform Platform => Wrapped.Platform;
+    public override string Manufacturer => Wrapped.Manufacturer;
+    public override string DeviceModel => Wrapped.DeviceModel;
+    public override string DeviceName => Wrapped.DeviceName;
+    public override string UserAgent => Wrapped.UserAgent;
 
-    public override double DeviceMemoryMB => wrappedInstance.DeviceMemoryMB;
-    public override double CurrentMemoryMB => wrappedInstance.CurrentMemoryMB;
-    public override double RemainingMemoryMB => wrappedInstance.RemainingMemoryMB;
-    public override PhysicalMemoryInfo[] PhysicalMemoryInfos => wrappedInstance.PhysicalMemoryInfos;
-    public override MemoryUtilizationInfo MemoryUtilizationInfo => wrappedInstance.MemoryUtilizationInfo;
+    public override string DeviceUniqueIdentifier => Wrapped.DeviceUniqueIdentifier;
+    public override string AndroidId => Wrapped.AndroidId;
+    public override string GoogleAdvertisingId => Wrapped.GoogleAdvertisingId;
+    public override string GoogleAppSetId => Wrapped.GoogleAppSetId;
 
-    public override string GPUManufacturer => wrappedInstance.GPUManufacturer;
-    public override GPUArchitecture GPUArchitecture => wrappedInstance.GPUArchitecture;
-    public override string GPUName => wrappedInstance.GPUName;
-    public override int GPUMemorySize => wrappedInstance.GPUMemorySize;
-    public override GPUMemoryType GPUMemoryType => wrappedInstance.GPUMemoryType;
-    public override string GPUDriverVersion => wrappedInstance.GPUDriverVersion;
-    public override string GPUDriverList => wrappedInstance.GPUDriverList;
-    public override string GraphicsApiName => wrappedInstance.GraphicsApiName;
-    public override string GraphicsApiVersion => wrappedInstance.GraphicsApiVersion;
-    public override string GraphicsApiFeatureLevel => wrappedInstance.GraphicsApiFeatureLevel;
+    public override double DeviceMemoryMB => Wrapped.DeviceMemoryMB;
+    public override double CurrentMemoryMB => Wrapped.CurrentMemoryMB;
+    public override double RemainingMemoryMB => Wrapped.RemainingMemoryMB;
+    public override PhysicalMemoryInfo[] PhysicalMemoryInfos => Wrapped.PhysicalMemoryInfos;
+    public override MemoryUtilizationInfo MemoryUtilizationInfo => Wrapped.MemoryUtilizationInfo;
 
-    public override IEnumerable<string> AudioDevices => wrappedInstance.AudioDevices;
-    public override string AudioPrimaryInputDevice => wrappedInstance.AudioPrimaryInputDevice;
-    public override string AudioPrimaryOutputDevice => wrappedInstance.AudioPrimaryOutputDevice;
-    public override string AudioPrimaryOutputChannels => wrappedInstance.AudioPrimaryOutputChannels;
+    public override string GPUManufacturer => Wrapped.GPUManufacturer;
+    public override GPUArchitecture GPUArchitecture => Wrapped.GPUArchitecture;
+    public override string GPUName => Wrapped.GPUName;
+    public override int GPUMemorySize => Wrapped.GPUMemorySize;
+    public override GPUMemoryType GPUMemoryType => Wrapped.GPUMemoryType;
+    public override string GPUDriverVersion => Wrapped.GPUDriverVersion;
+    public override string GPUDriverList => Wrapped.GPUDriverList;
+    public override string GraphicsApiName => Wrapped.GraphicsApiName;
+    public override string GraphicsApiVersion => Wrapped.GraphicsApiVersion;
+    public override string GraphicsApiFeatureLevel => Wrapped.GraphicsApiFeatureLevel;
 
-    public override string CPUManufacturerName => wrappedInstance.CPUManufacturerName;
-    public override string CPUArchitectureName => wrappedInstance.CPUArchitectureName;
-    public override string CPUProcessorName => wrappedInstance.CPUProcessorName;
-    public override int CPUMaxClockSpeedInMhz => wrappedInstance.CPUMaxClockSpeedInMhz;
-    public override int CPUNumberOfPhysicalCores => wrappedInstance.CPUNumberOfPhysicalCores;
-    public override int CPUNumberOfLogicalCores => wrappedInstance.CPUNumberOfLogicalCores;
-    public override Task<int> CPULoadPercentage => wrappedInstance.CPULoadPercentage;
+    public override IEnumerable<string> AudioDevices => Wrapped.AudioDevices;
+    public override string AudioPrimaryInputDevice => Wrapped.AudioPrimaryInputDevice;
+    public override string AudioPrimaryOutputDevice => Wrapped.AudioPrimaryOutputDevice;
+    public override string AudioPrimaryOutputChannels => Wrapped.AudioPrimaryOutputChannels;
 
-    public override int DeviceBatteryLevelPercentage => wrappedInstance.DeviceBatteryLevelPercentage;
-    public override PowerMode DevicePowerMode => wrappedInstance.DevicePowerMode;
-    public override BatteryChargingStatus DeviceBatteryChargingStatus => wrappedInstance.DeviceBatteryChargingStatus;
-    public override float TemperatureInCelsius => wrappedInstance.TemperatureInCelsius;
-    public override ThermalState ThermalState => wrappedInstance.ThermalState;
+    public override string CPUManufacturerName => Wrapped.CPUManufacturerName;
+    public override string CPUArchitectureName => Wrapped.CPUArchitectureName;
+    public override string CPUProcessorName => Wrapped.CPUProcessorName;
+    public override int CPUMaxClockSpeedInMhz => Wrapped.CPUMaxClockSpeedInMhz;
+    public override int CPUNumberOfPhysicalCores => Wrapped.CPUNumberOfPhysicalCores;
+    public override int CPUNumberOfLogicalCores => Wrapped.CPUNumberOfLogicalCores;
+    public override Task<int> CPULoadPercentage => Wrapped.CPULoadPercentage;
 
-    public override int DisplayCount => wrappedInstance.DisplayCount;
-    public override Size VirtualScreenSize => wrappedInstance.VirtualScreenSize;
-    public override Size MainDisplaySize => wrappedInstance.MainDisplaySize;
-    public override Size MainDisplayPhysicalSize => wrappedInstance.MainDisplayPhysicalSize;
-    public override Rect MainDisplayNotchFrame => wrappedInstance.MainDisplayNotchFrame;
-    public override float MainDisplayDpi => wrappedInstance.MainDisplayDpi;
-    public override int MainDisplayRefreshRate => wrappedInstance.MainDisplayRefreshRate;
-    public override int ScreenHeight => wrappedInstance.ScreenHeight;
-    public override int ScreenWidth => wrappedInstance.ScreenWidth;
-    public override double ScreenDpi => wrappedInstance.ScreenDpi;
+    public override int DeviceBatteryLevelPercentage => Wrapped.DeviceBatteryLevelPercentage;
+    public override PowerMode DevicePowerMode => Wrapped.DevicePowerMode;
+    public override BatteryChargingStatus DeviceBatteryChargingStatus => Wrapped.DeviceBatteryChargingStatus;
+    public override float TemperatureInCelsius => Wrapped.TemperatureInCelsius;
+    public override ThermalState ThermalState => Wrapped.ThermalState;
 
-    public override ICollection<DeviceStorageInfo> DeviceStorageInfos => wrappedInstance.DeviceStorageInfos;
-    public override DeviceControllerInfo[] DeviceControllerInfos => wrappedInstance.DeviceControllerInfos;
+    public override int DisplayCount => Wrapped.DisplayCount;
+    public override Size VirtualScreenSize => Wrapped.VirtualScreenSize;
+    public override Size MainDisplaySize => Wrapped.MainDisplaySize;
+    public override Size MainDisplayPhysicalSize => Wrapped.MainDisplayPhysicalSize;
+    public override Rect MainDisplayNotchFrame => Wrapped.MainDisplayNotchFrame;
+    public override float MainDisplayDpi => Wrapped.MainDisplayDpi;
+    public override int MainDisplayRefreshRate => Wrapped.MainDisplayRefreshRate;
+    public override int ScreenHeight => Wrapped.ScreenHeight;
+    public override int ScreenWidth => Wrapped.ScreenWidth;
+    public override double ScreenDpi => Wrapped.ScreenDpi;
+
+    public override ICollection<DeviceStorageInfo> DeviceStorageInfos => Wrapped.DeviceStorageInfos;
+    public override DeviceControllerInfo[] DeviceControllerInfos => Wrapped.DeviceControllerInfos;
 
     public override MemoryUtilizationInfo GetMemoryUtilizationInfo(MemoryUtilizationCounters counters = MemoryUtilizationCounters.All) =>
-        wrappedInstance.GetMemoryUtilizationInfo(counters);
+        Wrapped.GetMemoryUtilizationInfo(counters);
 }

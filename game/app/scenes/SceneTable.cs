@@ -1,0 +1,83 @@
+namespace Loquard.Installers;
+
+/// <summary>What each scene is made of. A scene is built whole before anything in it wakes, and its installer wakes first.</summary>
+internal static class SceneTable
+{
+    public const string Boot = "Boot";
+
+    public static void Register()
+    {
+        Scenes.Register(Boot, () => Place(new BootstraperController()));
+        Scenes.Register(SceneNames.Main, BuildMain);
+        Scenes.Register(SceneNames.Lobby, BuildLobby);
+        Scenes.Register(SceneNames.Game, BuildGame);
+        Scenes.Register(SceneNames.TutorialMap, BuildTutorialMap);
+        Scenes.Register(SceneNames.TutorialGame, BuildTutorialGame);
+    }
+
+    /// <summary>The room, the table and the shared user interface, which stay under every other scene.</summary>
+    private static void BuildMain()
+    {
+        var stage = TableStage.Build();
+        var ui = MainSceneUi.Build();
+        Place(new Main
+        {
+            AudioBootstrap = Place(new AudioBootstrap()),
+            AvatarContainerForGuests = stage.AvatarContainerForGuests,
+            FlagSpriteHolder = stage.FlagSpriteHolder,
+            SceneTransitions = ui.SceneTransitions,
+            LoaderScreen = ui.Loader,
+            FeedbackButtonController = ui.FeedbackButton.SceneObject.AddComponent(new FeedbackButtonController()),
+            ObjectProvider = stage.AddObjectProvider(ui.LoadingWidget, ui.Header),
+            DeckThemeLibrary = stage.DeckThemeLibrary,
+            FakeCardViewPool = stage.FakeCardViewPool,
+            PlayingCardViewPool = stage.PlayingCardViewPool,
+            TableCardViewPool = stage.TableCardViewPool,
+        });
+    }
+
+    private static void BuildLobby()
+    {
+        // PENDING: the room cards, the lobby's buttons and its tutorial overlay.
+        LobbyScreen.Build(Place(new LobbyRoomViewsManager()), []);
+        Place(new LobbySceneInstaller { LobbyTutorialScreen = Place(new LobbyTutorialScreen()) });
+    }
+
+    private static void BuildGame()
+    {
+        var table = GameTable.Build(isTutorial: false);
+        var screen = GameScreen.Build();
+        table.EndGameAnimationController.GameScreenEndGameAnimator = screen.EndGameAnimator;
+        Place(new GameSceneInstaller
+        {
+            Table = table,
+            GameScreen = screen,
+            WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
+
+            // PENDING: the layouts of these two screens.
+            WinnersClubInGameScreen = Place(new WinnersClubInGameScreen()),
+            FriendRequestScreen = Place(new FriendRequestScreen()),
+        });
+    }
+
+    // PENDING: the map and its screen.
+    private static void BuildTutorialMap() => Place(new TutorialMapSceneInstaller
+    {
+        MapObjects = Place(new TutorialMapObjects()),
+        Screen = Place(new TutorialMapScreen()),
+    });
+
+    // PENDING: the lesson's controller, overlay, mask and screen, and the screen's end-game animator for the table.
+    private static void BuildTutorialGame() => Place(new TutorialGameSceneInstaller
+    {
+        Table = GameTable.Build(isTutorial: true),
+        WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
+        TutorialGameController = Place(new TutorialGameController()),
+        TutorialScreen = Place(new TutorialScreen()),
+        TutorialMask = Place(new TutorialMask()),
+        TutorialGameScreen = GameScreen.Build(),
+    });
+
+    /// <summary>Gives the component an object of its own, named after it.</summary>
+    private static T Place<T>(T component) where T : Component => new SceneObject(typeof(T).Name).AddComponent(component);
+}

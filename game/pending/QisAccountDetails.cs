@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the identity account's fields.
-public sealed class QisAccountDetails;
