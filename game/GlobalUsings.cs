@@ -53,3 +53,5 @@ global using Loquard.Login;
 global using QVX.GuestRecovery;
 global using Rummy.Core.Authentication;
 global using IdentityService = Rummy.QIS.Login.IdentityService;
+global using Loquard.Experiments;
+global using Loquard.Legals;

@@ -14,4 +14,8 @@ public sealed class AdSystem
 
     public Task<RewardedVideoWatchResult> WatchRewardedVideo(RewardedVideoTarget target, int reward) =>
         Task.FromResult(RewardedVideoWatchResult.NotLoaded);
+
+    public void Init()
+    {
+    }
 }

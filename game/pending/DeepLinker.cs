@@ -10,4 +10,8 @@ public sealed class DeepLinker
     public DeepLink? ActiveDeepLink { get; set; }
 
     public bool HasActiveDeepLink => false;
+
+    public void OnAppsFlyerDeeplinkEvent(object? sender, EventArgs args)
+    {
+    }
 }

@@ -6,4 +6,24 @@ public static class EventTracker
     public static void SetGamePhase(GamePhase phase)
     {
     }
+
+    public static void SetTracker(RummyEventTracker tracker)
+    {
+    }
+
+    public static void SetInteractive()
+    {
+    }
+
+    public static void TriggerAppOpenEvent()
+    {
+    }
+
+    public static void OnTosPpViewed()
+    {
+    }
+
+    public static void OnAgeGateView(string? variant)
+    {
+    }
 }

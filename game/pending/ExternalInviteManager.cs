@@ -12,4 +12,8 @@ public sealed class ExternalInviteManager
     public void OnDeclined()
     {
     }
+
+    public void Initialize()
+    {
+    }
 }

@@ -5,4 +5,5 @@ public enum GamePhase
 {
     InGame = 0,
     InMainMenu = 1,
+    InAppStartLoading = 6,
 }

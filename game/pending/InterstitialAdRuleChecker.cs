@@ -8,4 +8,8 @@ public sealed class InterstitialAdRuleChecker
     }
 
     public bool CanShowAd(InterstitialAdShowPlace showPlace) => false;
+
+    public void Initialize()
+    {
+    }
 }

@@ -6,4 +6,8 @@ public sealed class LevelUpManager
     public Queue<LevelUpResponse> GetLevelUpResponses() => new();
 
     public bool CanShowAdReward() => false;
+
+    public void Initialize()
+    {
+    }
 }

@@ -6,4 +6,14 @@ public sealed class MarketingService
     public static MarketingService Instance { get; } = new();
 
     public int InviteChipAmount { get; set; }
+
+    public void SetAppsFlyerService(AppsFlyerService service)
+    {
+    }
+
+    public void EnableTracking()
+    {
+    }
+
+    public void OnUserAuthenticated(long uid, int rewardChip) => Instance.InviteChipAmount = rewardChip;
 }

@@ -3,7 +3,7 @@ namespace Loquard;
 // PENDING: loading and caching of profile pictures.
 public static class ProfilePictureLoader
 {
-    public static void GetProfileImage(long uid, string facebookId)
+    public static void GetProfileImage(long uid, string? facebookId)
     {
     }
 
@@ -12,6 +12,14 @@ public static class ProfilePictureLoader
     }
 
     public static void ResetCacheExcept(long uid)
+    {
+    }
+
+    public static void SetProfilePictureLoader(CommonProfilePictureLoader loader)
+    {
+    }
+
+    public static void ResetCache()
     {
     }
 }

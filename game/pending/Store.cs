@@ -18,4 +18,8 @@ public static class Store
     public static event Action? CatalogUpdated { add { } remove { } }
 
     public static IPurchaseItem? GetItem(string productId) => null;
+
+    public static void SetStore(QvxStore store)
+    {
+    }
 }

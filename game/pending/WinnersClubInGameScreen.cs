@@ -6,4 +6,8 @@ public sealed class WinnersClubInGameScreen : Component
     public Task RunAnimation(long oldRank, double oldScore, long newRank, double newScore) => Task.CompletedTask;
 
     public Task Reset() => Task.CompletedTask;
+
+    public void Initialize()
+    {
+    }
 }

@@ -14,9 +14,21 @@ public static class OwnProcess
     /// <summary>Starts the test executable again for this one test. Call it once, directly in the test method, with a lambda.</summary>
     /// <param name="testCase">In a theory, a text that tells this row from the others.</param>
     /// <param name="timeoutSeconds">In real time.</param>
-    public static void Run(Action body, string testCase = "", double timeoutSeconds = 300, [CallerMemberName] string method = "")
+    public static void Run(Action body, string testCase = "", double timeoutSeconds = 300, [CallerMemberName] string method = "") =>
+        Run(TestClassOf(body), method, testCase, timeoutSeconds, body);
+
+    /// <summary>The same, for a body that needs a fixture. Only the test's own process makes one.</summary>
+    public static void Run<TFixture>(
+        Action<TFixture> body, string testCase = "", double timeoutSeconds = 300, [CallerMemberName] string method = "")
+        where TFixture : IDisposable, new() => Run(TestClassOf(body), method, testCase, timeoutSeconds, () =>
+        {
+            using var fixture = new TFixture();
+            body(fixture);
+        });
+
+    private static void Run(Type testClass, string method, string testCase, double timeoutSeconds, Action body)
     {
-        string test = $"{TestClassOf(body).FullName}.{method}";
+        string test = $"{testClass.FullName}.{method}";
         string key = $"{test}({testCase})";
         string? wanted = Environment.GetEnvironmentVariable(CaseVariable);
         if (wanted == null)
@@ -31,7 +43,7 @@ public static class OwnProcess
         }
     }
 
-    private static Type TestClassOf(Action body)
+    private static Type TestClassOf(Delegate body)
     {
         var type = body.Method.DeclaringType!;
         while (type.IsDefined(typeof(CompilerGeneratedAttribute)))

@@ -3,6 +3,9 @@ namespace Loquard.Controllers;
 // The services of the run: made and registered first, then initialised, so that each can find the others.
 public sealed partial class Main
 {
+    private FriendsManager _friendsManager = null!;
+    private AdManager _adManager = null!;
+
     private static T Add<T>(T service) where T : class
     {
         ServiceLocator.Add(service);
@@ -56,7 +59,7 @@ public sealed partial class Main
         Add(new QisLoginTask(accountRecovery));
     }
 
-    private static void CreateLobbyManagers()
+    private void CreateLobbyManagers()
     {
         Add(new OfferManager());
         Add(new WatchAndEarnManager());
@@ -65,11 +68,11 @@ public sealed partial class Main
         Add(new LevelUpManager());
         _ = new MarketingService();
         Add(new FacebookButtonController());
-        Add(new WinnersClubManager()).Initialize();
-        Add<IFriendsManager>(new FriendsManager());
+        Add(new WinnersClubManager()).Initialize().Forget();
+        Add<IFriendsManager>(_friendsManager = new FriendsManager());
         Add(new StorePopupController());
         Add(new InboxManager());
-        Add<IAdManager>(new AdManager());
+        Add<IAdManager>(_adManager = new AdManager());
         Add(new DeepLinkManager());
         Add(new DailyMissionManager());
         Add(new ExpressionController());
@@ -97,15 +100,15 @@ public sealed partial class Main
 
     private void InitializeManagers()
     {
-        Get<IFriendsManager>().Initialize();
+        _friendsManager.Initialize();
         ObjectProvider.Initialize();
         Get<ItemManager>().Initialize();
         Get<InventoryManager>().Initialize();
-        Get<DeepLinkManager>().Initialize();
-        Get<IAdManager>().Initialize();
-        Get<OfferManager>().Initialize();
-        Get<StorePopupController>().Initialize();
-        Get<LoaderController>().Initialize();
+        Get<DeepLinkManager>().Initialize().Forget();
+        _adManager.Initialize().Forget();
+        Get<OfferManager>().Initialize().Forget();
+        Get<StorePopupController>().Initialize().Forget();
+        Get<LoaderController>().Initialize().Forget();
         Get<ExternalInviteManager>().Initialize();
         Get<DailyBonusManager>().Initialize();
         Get<LevelUpManager>().Initialize();
@@ -133,7 +136,7 @@ public sealed partial class Main
     {
         Get<StoreManager>().Initialize();
         Get<DailyMissionManager>().Initialize();
-        Get<ReconnectController>().Initialize();
+        Get<ReconnectController>().Initialize().Forget();
         Get<NetworkService>().Initialize(_threadDispatcher);
         AudioBootstrap.Initialize(() => AudioService.PlayMusic(AudioService.BackgroundMusicType));
         Get<ISceneLoadingSystem>().Initialize(SceneTransitions);

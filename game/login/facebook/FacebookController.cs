@@ -35,7 +35,7 @@ public sealed class FacebookController : FacebookWrapperBase
         token.Get<DateTime?>("lastRefresh"));
 
     /// <summary>The SDK is initialised once; every caller waits for that same initialisation.</summary>
-    public override Task Init(string appId, string? clientToken) => _init ??= InitSdk(appId);
+    public override Task Init(string? appId, string? clientToken) => _init ??= InitSdk(appId ?? "");
 
     public override Task<FacebookLoginResult> Login(IEnumerable<string> permissions)
     {
@@ -123,5 +123,5 @@ public sealed class FacebookController : FacebookWrapperBase
     }
 
     private Task<FacebookLoginResult> CurrentSession() =>
-        Task.FromResult(new FacebookLoginResult(CurrentAccessToken, null, null, null, false));
+        Task.FromResult(new FacebookLoginResult(CurrentAccessToken, null, new Dictionary<string, object?>(), null, false));
 }

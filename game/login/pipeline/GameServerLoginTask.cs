@@ -98,7 +98,7 @@ public sealed class GameServerLoginTask : IDisposable
             SignalBus.Subscribe<NetworkServiceDisconnectedSignal>(OnNetworkServiceDisconnectedSignalReceived);
             _responseManager.Subscribe<LoginResponse>(OnLoginResponseReceived);
             LoginTracker.Instance?.OnGameServerLoginStart();
-            _networkService.Connect(servers);
+            _networkService.Connect([.. servers]);
             return await outcome.Task;
         }
         finally

@@ -113,7 +113,7 @@ public sealed class WebServerLoginTask(AccountRecoveryService accountRecoverySer
     /// <summary>Never ends once the popup is up: the only way on is the store.</summary>
     private async Task HandleForceUpdate(string replyText)
     {
-        if (JsonSerializer.Deserialize<LoginWebVersionUpdateResponse>(replyText)?.VersionUpdate is { } update)
+        if (JsonSerializer.ComplexDeserialize<LoginWebVersionUpdateResponse>(replyText)?.VersionUpdate is { } update)
         {
             Logger.Info($"[RummyLoginService.InnerLogin] Requesting Force Update! {update.AndroidStoreURL}");
             await Ask(EPopupType.ForceUpdate, _ => new ForceUpdatePopupData { Url = update.AndroidStoreURL });
@@ -129,7 +129,7 @@ public sealed class WebServerLoginTask(AccountRecoveryService accountRecoverySer
 
     private async Task<bool> HandleStatusUpdate(string replyText)
     {
-        if (JsonSerializer.Deserialize<GdprBlockedLoginResponse>(replyText)?.Gdpr is not { CanAuth: false, Status: not GdprStatus.Normal } gdpr)
+        if (JsonSerializer.ComplexDeserialize<GdprBlockedLoginResponse>(replyText)?.Gdpr is not { CanAuth: false, Status: not GdprStatus.Normal } gdpr)
         {
             return false;
         }
@@ -159,7 +159,7 @@ public sealed class WebServerLoginTask(AccountRecoveryService accountRecoverySer
 
     private async Task<bool> HandleTosPpMandatoryUpdate(string replyText)
     {
-        if (JsonSerializer.Deserialize<Legal>(replyText) is not { UserStatus: not null } legal)
+        if (JsonSerializer.ComplexDeserialize<Legal>(replyText) is not { UserStatus: not null } legal)
         {
             return false;
         }

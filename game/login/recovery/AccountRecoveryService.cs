@@ -38,7 +38,7 @@ public sealed class AccountRecoveryService
         var result = await WebService.Instance.SendRequestAsync<AccountManagementGetInfoResponse>(request);
         if (result.Response is { } userInfo)
         {
-            Logger.Debug($"[AccountRecoveryService.GetUserInfo] Success! UserDetails -> {JsonSerializer.Serialize(userInfo)}");
+            Logger.Debug($"[AccountRecoveryService.GetUserInfo] Success! UserDetails -> {JsonSerializer.SimpleSerialize(userInfo)}");
             return userInfo;
         }
 

@@ -30,7 +30,7 @@ public sealed class RecoveryData
     public AccountManagementSaveBody CreateWebBodyForSave() =>
         new() { Identifier = Identifier, Secret = Secret, AuthType = (int)AuthType, Uid = Uid, Qnid = Qnid };
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.SimpleSerialize(this);
 
     public override string ToString() =>
         $"AuthData -> AuthType:{AuthType}, Uid:{Uid}, Qnid:{Qnid}, Identifier:{Identifier}, Secret:{Redaction.Mark}";

@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: loading and caching of profile pictures.
+public sealed class CommonProfilePictureLoader
+{
+    public CommonProfilePictureLoader(AvatarContainerForGuests avatarContainerForGuests)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: opening the feedback popup.
+public sealed class FeedbackButtonController : Component;

@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the objects of the tutorial map.
+public interface ITutorialMapObjects;

@@ -1,0 +1,11 @@
+using Quovant.Core.Util;
+
+namespace Loquard;
+
+// PENDING: the quality tiers.
+public sealed class QvxPerformanceSystem
+{
+    public QvxPerformanceSystem(IApplicationLifecycleConsumer lifecycle)
+    {
+    }
+}

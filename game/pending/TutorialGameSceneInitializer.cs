@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: seating the players of a lesson.
+public sealed class TutorialGameSceneInitializer;

@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the flow of the tutorial map.
+public sealed class TutorialMapController;

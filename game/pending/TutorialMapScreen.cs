@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the tutorial map's screen.
+public sealed class TutorialMapScreen : Component, ITutorialMapScreen;

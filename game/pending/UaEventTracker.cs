@@ -1,0 +1,9 @@
+namespace Loquard;
+
+// PENDING: the facade of attribution tracking.
+public static class UaEventTracker
+{
+    public static void SetTracker(QuovantUaEventTracker tracker)
+    {
+    }
+}

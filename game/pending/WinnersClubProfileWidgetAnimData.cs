@@ -1,0 +1,4 @@
+namespace Loquard;
+
+// PENDING: the tuning of a seat's rank change.
+public sealed class WinnersClubProfileWidgetAnimData;

@@ -1,0 +1,9 @@
+namespace Quovant.Metrics.UserAcquisition;
+
+// PENDING: the calls into the attribution SDK.
+public class AppsFlyerWrapper : AppsFlyerWrapperBase
+{
+    public static void OnAppsFlyerDeeplinkEvent(object? sender, EventArgs args)
+    {
+    }
+}

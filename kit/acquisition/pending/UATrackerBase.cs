@@ -1,0 +1,4 @@
+namespace Quovant.Metrics.UserAcquisition;
+
+// PENDING: the attribution tracker.
+public class UATrackerBase;

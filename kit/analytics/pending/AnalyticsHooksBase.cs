@@ -1,0 +1,4 @@
+namespace Quovant.Metrics.Analytics;
+
+// PENDING: the analytics event bus.
+public class AnalyticsHooksBase;

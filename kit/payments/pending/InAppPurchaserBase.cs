@@ -1,0 +1,4 @@
+namespace Quovant.Payments.IAP;
+
+// PENDING: the purchase API.
+public class InAppPurchaserBase;

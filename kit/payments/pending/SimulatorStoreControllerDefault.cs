@@ -1,0 +1,4 @@
+namespace Quovant.Payments.IAP;
+
+// PENDING: the simulation store's controller.
+public sealed class SimulatorStoreControllerDefault;
