@@ -1,6 +1,6 @@
 namespace Loquard.Controllers;
 
-/// <summary>Keeps a view and a slot for every card of the hand model, and moves the views to their slots. It never moves a held card.</summary>
+/// <summary>Keeps a view and a slot for every card of the hand model, and moves all but a held card to their slots.</summary>
 public sealed class PlayerHandController : Component, IPlayerHandController, IPlayerHandView
 {
     // How far past a slot a dragged card must get to take the next one, in the hand's units.

@@ -21,6 +21,9 @@ public abstract class CustomMeldChecker : IInitializable, IDisposable
         ListenWhileMelding<ReturnCardToHandSignal>(_ => OnPreCardReturnedToHand());
         ListenWhileMelding<CardReturnedToHandSignal>(_ => OnPostCardReturnedToHand());
         Listen<TurnChangedSignal>(_ => OnTurnChanged());
+
+        // When the server throws for the player and that ends the game, no next turn is announced.
+        Listen<PlayerThrewCardToPileSignal>(_ => OnTurnChanged());
         ListenWhileMelding<UndoCardSignal>(_ => OnCardUndo());
         ListenWhileMelding<PlayerAddedCardToMeldAreaSignal>(_ => OnCardToMeldArea());
         return Task.CompletedTask;

@@ -12,7 +12,8 @@ public sealed class GoRummyArgs(
 
     public bool LayoffContains(int rawCardIndex) => GetLayoffs(rawCardIndex).Count > 0;
 
-    public List<LayoffModel> GetLayoffs(int rawCardIndex) => [.. potentialLayoffs.Where(place => place.LayoffCard.RawIndex == rawCardIndex)];
+    public List<LayoffModel> GetLayoffs(int rawCardIndex) =>
+        [.. potentialLayoffs.Where(place => place.LayoffCard.RawIndex == rawCardIndex)];
 
     public bool IsRunMeld(int meldId) => MeldControllerUtils.GetMeldModel(meldId, currentMeldAreaSets)?.MeldType == MeldType.Run;
 }

@@ -99,7 +99,7 @@ public sealed partial class MeldAreaController : IDisposable
     public LayoffModel LayoffCard(long areaOfPlayerId, Card card, int meldIndex) =>
         PlaceOn(PlayerIdToMeldAreaSets[areaOfPlayerId].ElementAtOrDefault(meldIndex), card);
 
-    /// <summary>Offers a card dropped just beside the rows to the meld that ends there: the last one of the fourth seat's full row.</summary>
+    /// <summary>Offers a card dropped just beside the rows to the meld that ends there: the last of the fourth seat's full row.</summary>
     public LayoffModel MeldThrownCard(Card card, out long playerId)
     {
         playerId = 0;

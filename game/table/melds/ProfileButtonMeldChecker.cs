@@ -106,7 +106,7 @@ public sealed class ProfileButtonMeldChecker : CustomMeldChecker
         GameTracker.OnMeldButtonSeen();
         ShowMeldNotification(sets.Count);
         _profileMeldButton = button;
-        button.OnClick = () => OnMeldButtonClicked(cardViews).Forget();
+        button.OnClick = () => OnMeldButtonClicked(CardsToOffer()).Forget();
         if (SceneLocator.Get<IProfileWidgetManager>().GetWidgetViewerByPlayerId(UserModel.Instance.Uid) is { } seat)
         {
             button.Transform.Position = seat.Transform.Position;

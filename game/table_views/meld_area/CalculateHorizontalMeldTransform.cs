@@ -6,7 +6,7 @@ namespace Loquard.Jobs;
 /// <param name="HasDeadArea">A card could still be added at the row's edge, so a step is kept free there.</param>
 public record struct MeldTransformSettings(bool BeforeLayoff, bool AfterLayoff, int MeldIndex, bool HasDeadArea);
 
-/// <summary>Places the cards of one meld. Two slots share a line: the even one starts at the left point, the odd one ends at the right.</summary>
+/// <summary>Places the cards of one meld. Two slots share a line: the even one is on the left, the odd one on the right.</summary>
 public readonly record struct CalculateHorizontalMeldTransform(
     Vector3 LeftPointOfArea,
     Vector3 RightPointOfArea,

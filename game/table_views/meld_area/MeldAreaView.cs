@@ -134,7 +134,8 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
 
     public void RemoveAllPlaceholders() => Rows.ForEach(row => row.RemoveAllPlaceholders());
 
-    public void RemoveAllPlaceholdersWithCard(Card card, int meldId) => Rows.ForEach(row => row.RemoveAllPlaceholdersWithCard(card, meldId));
+    public void RemoveAllPlaceholdersWithCard(Card card, int meldId) =>
+        Rows.ForEach(row => row.RemoveAllPlaceholdersWithCard(card, meldId));
 
     public void AddCardView(TableCardView tableCardView, LayoffModel layoffModel, long playerId) =>
         AddToRow(AreaOf(playerId)?.MeldOpeningAreaView, [tableCardView], layoffModel.MeldId, isFirst: layoffModel.SetIndex == 0);
@@ -194,7 +195,8 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
         if (RowHolding(meldId) is not { } row)
         {
             Logger.Warn(
-                "[MeldAreaView.RemoveCards] opening area index for playerId -1 not found! (Not important warning if logged after winGame.)");
+                "[MeldAreaView.RemoveCards] opening area index for playerId -1 not found! "
+                + "(Not important warning if logged after winGame.)");
             return;
         }
 
@@ -236,7 +238,8 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     public void DisableUserTimer(long playerId) => Infos.Find(info => info.PlayerId == playerId)?.StopTimer();
 
     public string DebugMeldViewInfo() =>
-        $"* MeldAreaViewInfo: {Environment.NewLine}{string.Concat(Game.OrderedPlayers.Zip(Rows, (uid, row) => $"\r\n-PlayerId: {uid}{row}"))}";
+        $"* MeldAreaViewInfo: {Environment.NewLine}"
+        + string.Concat(Game.OrderedPlayers.Zip(Rows, (uid, row) => $"\r\n-PlayerId: {uid}{row}"));
 
     protected override void Awake() => SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTableSignalReceived);
 

@@ -15,6 +15,15 @@ public sealed partial class MeldOpeningAreaView
             meldIndex => ReArrangeSetByCardView(meldIndex, flow, source),
             source.Token);
 
+    // An arriving card passes over the stock and the other rows, not under them.
+    private static async Task Fly(MeldAnimationArgs args, Func<MeldAnimationArgs, Task> flight)
+    {
+        var view = args.TableCardView;
+        view.SetAnimationMode(view.TableCardType is TableCardType.Meld or TableCardType.Layoff);
+        await flight(args);
+        view.SetAnimationMode(false);
+    }
+
     private async Task ReArrangeSetByCardView(int meldIndex, MeldAnimationFlow flow, CancellationTokenSource source)
     {
         var slot = MeldViewInfos[meldIndex];
@@ -57,7 +66,8 @@ public sealed partial class MeldOpeningAreaView
         var running = new List<Task>();
         await Start(moves.Placed, new(flow.AwaitForEachPlacedCard, flow.PaddingForEachPlacedCard), flow.PlacedAnimation);
         await Start(moves.Unplaced, new(flow.AwaitForEachUnplacedCard, flow.PaddingForEachUnplacedCard), flow.UnplacedAnimation);
-        await Start(moves.Placeholders, new(flow.AwaitForEachPlaceholderCard, flow.PaddingForEachPlaceholderCard), flow.PlaceholderAnimation);
+        await Start(
+            moves.Placeholders, new(flow.AwaitForEachPlaceholderCard, flow.PaddingForEachPlaceholderCard), flow.PlaceholderAnimation);
         if (!source.IsCancellationRequested)
         {
             await Task.WhenAll(running);
@@ -92,10 +102,10 @@ public sealed partial class MeldOpeningAreaView
                     AudioService.PlaySfx(SoundType.DiscardCardForOpponents);
                 }
 
-                await MeldCardAnimations.MeldCardBouncy(args);
+                await Fly(args, MeldCardAnimations.MeldCardBouncy);
                 break;
             default:
-                await MeldCardAnimations.MeldCard(args);
+                await Fly(args, MeldCardAnimations.MeldCard);
                 break;
         }
     }

@@ -72,7 +72,8 @@ public sealed partial class GoRummyOrOutButton
 
             void Fill(SKRect box, SKColor top, SKColor bottom)
             {
-                using var shader = SKShader.CreateLinearGradient(new(0, box.Top), new(0, box.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+                using var shader = SKShader.CreateLinearGradient(
+                    new(0, box.Top), new(0, box.Bottom), [top, bottom], SKShaderTileMode.Clamp);
                 paint.Shader = shader;
                 canvas.DrawRoundRect(box, box.Height / 2, box.Height / 2, paint);
             }

@@ -60,9 +60,10 @@ internal static class HandShots
         Turn("opponent-meld", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(1, "5♥ 6♥ 7♥")] }, async stage =>
         {
             List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
+            var opponent = TurnSetup.UidAt(3);
             SceneLocator.Get<MeldAreaController>()
-                .MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TableRig.MeldOf(1, TurnSetup.UidAt(3), "J♠ J♦ J♣")], layoffs, 2).Forget();
-            await stage.Strip(seconds: 3.6f, frames: 20);
+                .MeldAndLayoffFromGameplayResponse(opponent, [TableRig.MeldOf(1, opponent, "J♠ J♦ J♣")], layoffs, 2).Forget();
+            await stage.Strip(seconds: 3, frames: 18);
         }),
     ];
 

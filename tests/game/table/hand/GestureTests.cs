@@ -164,7 +164,7 @@ public sealed class GestureTests : HandTest
     [Fact]
     public void The_row_under_a_resting_card_lights_up() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
     {
-        var rows = Enumerable.Range(0, 4).Select(SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer).ToList();
+        var rows = Enumerable.Range(0, 4).Select(MeldArea.GetMeldOpeningAreaViewOfPlayer).ToList();
         await You.DrawFromStock();
         await You.Press(PixelOf("5♦"));
         await You.MoveTo(PixelOf(seat: 2, meld: 1), 0.03f);
@@ -215,11 +215,5 @@ public sealed class GestureTests : HandTest
         await You.DrawFromStock();
         await You.Meld("A♠");
         Assert.Equal("A♠", Row(0));
-    });
-
-    private static void AssertHandAtRest() => Assert.All(Hand.GetAllCards(), card =>
-    {
-        Assert.InRange(Vector3.Distance(card.Transform.LocalPosition, Hand.GetCardPositionInHand(card).Position), 0, 0.01f);
-        Assert.InRange(Vector3.Distance(card.Transform.LocalScale, CardAnimations.CardOptions.CardOnHandScale), 0, 0.01f);
     });
 }

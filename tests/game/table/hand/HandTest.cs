@@ -17,6 +17,8 @@ public abstract class HandTest : UiTest
 
     protected static IPlayerHandController Hand => SceneLocator.Get<IPlayerHandController>();
 
+    protected static IMeldAreaView MeldArea => SceneLocator.Get<IMeldAreaView>();
+
     protected TablePlayer You { get; } = new();
 
     protected List<GamePlayRequestSignal> Moves { get; }
@@ -34,6 +36,20 @@ public abstract class HandTest : UiTest
         Assert.True(_expectsReports == reported.Count > 0, string.Join('\n', reported));
         GC.SuppressFinalize(this);
     }
+
+    protected static void AssertHandAtRest() => Assert.All(Hand.GetAllCards(), card =>
+    {
+        Assert.InRange(Vector3.Distance(card.Transform.LocalPosition, Hand.GetCardPositionInHand(card).Position), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(card.Transform.LocalScale, CardAnimations.CardOptions.CardOnHandScale), 0, 0.01f);
+    });
+
+    protected static void AssertMeldsAtRest(IEnumerable<MeldViewInfo> slots) => Assert.All(slots, slot =>
+        Assert.All(slot.CardViews, (view, index) =>
+        {
+            Assert.True(view.IsActiveAndEnabled);
+            Assert.Equal(index + TableCardView.SortingMultiplier * view.OpeningAreaIndex, view.SortingOrder);
+            Assert.InRange(Vector3.Distance(slot.CardPositions[index], view.Transform.LocalPosition), 0, 0.01f);
+        }));
 
     /// <summary>Without this, a crash report fails the test.</summary>
     protected void ExpectReports() => _expectsReports = true;

@@ -25,7 +25,7 @@ public sealed class MeldButtonTests : HandTest
     [Theory]
     [InlineData("K♦ K♠ K♥", "K♣")]
     [InlineData("K♦ K♠", "K♦ K♠ K♣")]
-    public void The_button_leaves_a_card_to_discard(string hand, string left) => Play(new TurnSetup(hand) { Melds = [(0, "A♠ 2♠ 3♠")] }, async () =>
+    public void The_button_leaves_a_card_to_discard(string hand, string left) => Play(AfterAMeld(hand), async () =>
     {
         await You.DrawFromStock();
         await (MeldButton is null ? Task.CompletedTask : You.PressMeldButton());
@@ -56,7 +56,7 @@ public sealed class MeldButtonTests : HandTest
 
         await You.Discard("9♣");
         Assert.False(IsUndoShown);
-        SceneLocator.Get<IMeldAreaView>().ToggleCancelButton(true);
+        MeldArea.ToggleCancelButton(true);
         await You.Undo();
         Assert.Equal("5♠ 5♥ 5♦", Row(0));
     });
@@ -80,4 +80,6 @@ public sealed class MeldButtonTests : HandTest
         Assert.Null(GoButton);
         Assert.Equal("K♣ 7♠", CardsInHand);
     });
+
+    private static TurnSetup AfterAMeld(string hand) => new(hand) { Melds = [(0, "A♠ 2♠ 3♠")] };
 }

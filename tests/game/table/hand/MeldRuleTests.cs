@@ -57,8 +57,8 @@ public sealed class MeldRuleTests : HandTest
 
             Assert.Equal(("9♣ K♣ 7♠ 2♦ 3♦", "4♠ 5♠ 6♠ (7♠)", ""), (CardsInHand, Row(0), MeldsToSend));
             Assert.False(IsUndoShown);
-            Assert.False(SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(0).MeldColliders[1].LBoxCollider.Enabled);
-            Assert.All(Hand.GetAllCards(), card => Assert.Equal(Hand.GetCardPositionInHand(card).Position.X, card.Transform.LocalPosition.X, 0.01));
+            Assert.False(MeldArea.GetMeldOpeningAreaViewOfPlayer(0).MeldColliders[1].LBoxCollider.Enabled);
+            AssertHandAtRest();
         });
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class MeldRuleTests : HandTest
         Assert.Single(heard.Effects, SoundType.WellPlayed);
         await You.Discard("2♦");
 
-        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(0), [TableRig.MeldOf(12, TurnSetup.UidAt(0), "5♠ 6♠ 7♠")], [], 2);
+        await Melds.MeldAndLayoffFromGameplayResponse(TableRig.You, [TableRig.MeldOf(12, TableRig.You, "5♠ 6♠ 7♠")], [], 2);
         Assert.Equal(("5♠ 6♠ 7♠ (8♠)", ""), (Row(0), MeldsToSend));
         Assert.True(Melds.IsPlayerMeldedPreviously(TurnSetup.UidAt(0)));
     });
@@ -79,17 +79,11 @@ public sealed class MeldRuleTests : HandTest
     public void An_opponents_melds_and_layoffs_land_in_order() => Play(new TurnSetup("2♦ 9♣") { Melds = [(1, "5♥ 6♥ 7♥")] }, async () =>
     {
         List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥ 3♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
-        await Melds.MeldAndLayoffFromGameplayResponse(TurnSetup.UidAt(3), [TableRig.MeldOf(1, TurnSetup.UidAt(3), "J♠ J♦ J♣")], layoffs, 1);
+        var opponent = TurnSetup.UidAt(3);
+        await Melds.MeldAndLayoffFromGameplayResponse(opponent, [TableRig.MeldOf(1, opponent, "J♠ J♦ J♣")], layoffs, 1);
 
         Assert.Equal(("3♥ 4♥ 5♥ 6♥ 7♥ 8♥", "J♠ J♦ J♣"), (Row(1), Row(3)));
-        foreach (var slot in ((int[])[0, 1]).Select(SceneLocator.Get<IMeldAreaView>().GetMeldViewInfoByMeldId))
-        {
-            Assert.All(slot!.CardViews, (view, index) =>
-            {
-                Assert.True(view.IsActiveAndEnabled);
-                Assert.InRange(Vector3.Distance(slot.CardPositions[index], view.Transform.LocalPosition), 0, 0.01f);
-            });
-        }
+        AssertMeldsAtRest([MeldArea.GetMeldViewInfoByMeldId(0)!, MeldArea.GetMeldViewInfoByMeldId(1)!]);
     });
 
     [Fact]
@@ -120,7 +114,7 @@ public sealed class MeldRuleTests : HandTest
     public void The_fuse_burns_the_share_of_the_turn_that_is_left() => Play(new TurnSetup("2♦"), async () =>
     {
         var infos = SceneObject.FindComponents<MeldPlayerInfoView>();
-        SceneLocator.Get<IMeldAreaView>().OnTurnChange(TurnSetup.UidAt(2), remainingSeconds: 12);
+        MeldArea.OnTurnChange(TurnSetup.UidAt(2), remainingSeconds: 12);
         await Delay.Seconds(6);
 
         var burning = Assert.Single(infos, info => info.Background.ActiveSelf);
