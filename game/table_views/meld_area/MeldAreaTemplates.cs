@@ -12,6 +12,9 @@ public static class MeldAreaTemplates
     private const float Depth = Pitch * LineCount;
     private const float RowGap = 0.3f;
 
+    // A meld takes a card dropped this far past its row's end, which fills the wedge between the far rows and the throw area.
+    private const float Overhang = 2;
+
     // From a row's side to the middle of a card that lies against it.
     private const float CardInset = 1.25f;
 
@@ -49,7 +52,7 @@ public static class MeldAreaTemplates
         if (seats > 2)
         {
             // The last seat's right-hand meld borders on the throw area, and a card that just misses it should not be thrown.
-            felt.AddChild("Extended Area").At(Width / 2 + 1.5f, Depth - Pitch / 2).AsTarget("MeldExtendedArea", 3, Pitch);
+            felt.AddChild("Extended Area").At(Width / 2 + Overhang, Depth - Pitch / 2).AsTarget("MeldExtendedArea", 2 * Overhang, Pitch);
         }
 
         BuildWinnersClubText(felt.AddChild("Winners Club").At(0.8f, -1.7f));
@@ -88,8 +91,11 @@ public static class MeldAreaTemplates
     private static LayoffCollider BuildSlot(Transform row, int slot)
     {
         var (line, side) = Math.DivRem(slot, 2);
-        var node = row.AddChild($"Slot {slot}").At((side == 0 ? -Width : Width) / 4, -line * Pitch);
-        return AsDropTarget(node, "TableCard", Width / 2, Pitch);
+        var outwards = side == 0 ? -1 : 1;
+        var node = row.AddChild($"Slot {slot}").At(outwards * Width / 4, -line * Pitch);
+        var target = AsDropTarget(node, "TableCard", Width / 2 + Overhang, Pitch);
+        target.LBoxCollider.Center = new Vector3(outwards * Overhang / 2, 0, 0);
+        return target;
     }
 
     private static LayoffCollider AsDropTarget(Transform node, string layer, float width, float depth)

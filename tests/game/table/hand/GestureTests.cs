@@ -146,18 +146,18 @@ public sealed class GestureTests : HandTest
         Assert.Equal(NotificationID.AlreadyPicked, Assert.Single(Toasted).ID);
     });
 
-    [Fact]
-    public void A_card_that_just_misses_the_far_right_meld_is_laid_off_not_thrown()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3.5f)]
+    public void A_card_that_just_misses_the_far_right_meld_is_laid_off_not_thrown(float missedBy)
     {
         Play(new TurnSetup("J♥ 2♣ 5♦") { Melds = [(0, "9♣ 9♦ 9♠"), (3, "A♠ 2♠ 3♠"), (3, "8♥ 9♥ 10♥")] }, async () =>
         {
             await You.DrawFromStock();
-            var beside = PixelOf(Host.Find("Extended Area").Transform.Position);
-            await You.DragCard("J♥", beside);
+            var row = MeldArea.GetMeldOpeningAreaViewOfPlayer(3).Transform.Position;
+            await You.DragCard("J♥", PixelOf(row.WithX(MeldArea.MeldAreaRightBottomBorderPosition.X + missedBy)));
             Assert.Equal("A♠ 2♠ 3♠ | 8♥ 9♥ 10♥ J♥", Row(3));
-
-            await You.DragCard("2♣", beside);
-            Assert.Single(Moves);
+            Assert.Empty(Moves);
         });
     }
 

@@ -28,9 +28,10 @@ public sealed class HastyPlayerTests : HandTest
             var onTable = slots.SelectMany(slot => slot.CardViews).ToLookup(view => view.IsPlaceHolder, view => view.Card);
             Assert.Equal(Melds.PlayerIdToMeldAreaSets.Values.SelectMany(melds => melds).SelectMany(meld => meld.Cards), onTable[false]);
             Assert.Equivalent(Melds.PotentialLayoffsToHighlight.Select(place => place.LayoffCard), onTable[true], strict: true);
+            var thrown = Moves.Select(move => move.ThrownCard);
             Assert.Equal(
                 Hands.Ids($"{Dealt} 4♠ A♠ 2♠ 3♠ 10♠ 10♦ 10♣").Order(),
-                onTable[false].Concat(Hand.GetPlayerCards()).Select(card => card.RawIndex).Order());
+                onTable[false].Concat(Hand.GetPlayerCards()).Select(card => card.RawIndex).Concat(thrown).Order());
             AssertMeldsAtRest(slots);
             if (GoButton is null)
             {
