@@ -1,0 +1,147 @@
+namespace Loquard.Tests.Flow;
+
+public sealed class GameEndingTests : TableFlowTest
+{
+    [Theory]
+    [InlineData(You, 400, 0, "Jackpot EndGame4P", "You've deserved to be winner!")]
+    [InlineData(2, 400, 0, "EndGame4P", "The Boss hit 400 coins jackpot!")]
+    [InlineData(You, 0, You, "Boss EndGame4P", "Keep it up, Jackpot is waiting")]
+    [InlineData(2, 0, 2, "Boss EndGame4P", "You have skills!\r\nPlay again to regain BOSS badge from MINA")]
+    [InlineData(3, 0, 3, "EndGame4P", "You have skills!")]
+    [InlineData(2, 0, 0, "EndGame4P", null)]
+    public void TheResultsLeadToTheNextGameAndHoldItsMessagesBack(long winner, long jackpot, long boss, string popups, string? toast)
+    {
+        Sit();
+        Server.Push(Ending(winner, jackpot, boss));
+        var nextGame = RunnerCatchesUp();
+
+        foreach (var popup in popups.Split(' ').Select(Enum.Parse<EPopupType>))
+        {
+            WaitForPopup(popup);
+            Assert.False(nextGame.IsCompleted);
+            PressButton();
+        }
+
+        Host.Run(nextGame);
+        WaitForPopup(EPopupType.GameStart4P);
+        Assert.False(PopupData<GameStartPopupData>().IsFirstGame);
+        Assert.Equal((boss, jackpot > 0 ? 0 : 1200), (Game.TableData.BossUid, Game.TableData.Jackpot));
+        Assert.Equal(winner == You ? 1 : 0, UserModel.Instance.WinStreak);
+        Assert.Equal(toast, Toasted.SingleOrDefault()?.Message?[..toast!.Length]);
+    }
+
+    [Fact]
+    public void PopupsThatCannotBeMadeAreSkipped()
+    {
+        Sit(seats: 2);
+        Templates.Register(nameof(EPopupType.StockPileFinishedPopup), () => new SceneObject("Not a popup"));
+        Templates.Register(nameof(EPopupType.Boss), () => new SceneObject("Not a popup"));
+
+        Server.Push(new EndRoundResponse { GameEnd = true, DeckFinished = true });
+        Server.Push(Ending(winner: 2, boss: 2));
+
+        WaitForPopup(EPopupType.EndGame2P);
+        Assert.Equal(2, Reported.Count);
+    }
+
+    [Fact]
+    public void APopupThatIsSweptAwayEndsTheChain()
+    {
+        Sit();
+        Server.Push(Ending(winner: 2));
+        WaitForPopup(EPopupType.EndGame4P);
+
+        Popups.ClearAndDismiss();
+        Play();
+
+        Assert.Null(OpenPopup);
+    }
+
+    [Fact]
+    public void TheEndOfARoundClearsTheTableForTheNextDeal()
+    {
+        Deal(You);
+
+        Play(new EndRoundResponse());
+        Assert.Equal((0, "", false), (Hand.CurrentCardCount, PileCards, TakesInput));
+        Assert.Equal("Round Ended! Please wait for next round to start!", Assert.Single(Toasted).Message);
+
+        Play(Round());
+        Assert.Equal((7, "Q♦", true), (Hand.CurrentCardCount, PileCards, TakesInput));
+    }
+
+    [Fact]
+    public void AKickCutsTheTableShortAndIsExplainedInTheLobby()
+    {
+        Deal(You);
+        var turns = Fired<TurnChangedSignal>();
+        Server.Push(new GameplayResponse { Uid = You, AutoplayCount = 3, CardSource = CardSourceType.Deck, ThrownCard = Id("5♣") });
+        Server.Push(Turn(2, "7♣", "5♣ Q♦"));
+
+        Play(new LeaveTableResponse { AutoKick = true });
+
+        Assert.Empty(turns);
+        Assert.Equal((SceneNames.Lobby, 1), (Ui.Scenes.CurrentSceneName, UserModel.Instance.LoseStreak));
+        Host.RunUntil(() => Toasted[^1].Message == NotificationTexts.AutoKickMessage);
+    }
+
+    [Fact]
+    public void APlayerWhoCannotAffordTheNextGameStillSeesTheResults()
+    {
+        Sit();
+        Server.Push(new LeaveTableResponse { ErrorCode = (int)ErrorCodes.NotInTableError });
+        Server.Push(Ending(winner: 2));
+        Server.Push(new LeaveTableResponse { NotEnoughChips = true });
+        WaitForPopup(EPopupType.EndGame4P);
+        Assert.Equal(SceneNames.Game, Ui.Scenes.CurrentSceneName);
+
+        PressButton();
+        Play();
+
+        Assert.Equal((SceneNames.Lobby, null), (Ui.Scenes.CurrentSceneName, OpenPopup));
+        Assert.Equal(NotificationID.WinBig, Assert.Single(Toasted).ID);
+    }
+
+    [Theory]
+    [InlineData(true, SceneNames.Game)]
+    [InlineData(false, SceneNames.Lobby)]
+    public void AfterALostConnectionThePlayerStaysOnlyIfStillSeated(bool inGame, string scene)
+    {
+        Deal(You);
+        var handler = new GameSceneReconnectHandler();
+        SceneLocator.Add(handler);
+        Host.Run(handler.Initialize());
+        LoginModel.Instance.ServerResponse = new LoginResponse { InGame = inGame };
+
+        ServiceLocator.Get<IReconnectHandler>().OnDisconnected();
+        Assert.False(TakesInput);
+        handler.OnReconnected();
+        Assert.True(TakesInput);
+        Host.Advance(3);
+
+        Assert.Equal(scene, Ui.Scenes.CurrentSceneName);
+        Assert.Equal(inGame, ServiceLocator.TryGet<IReconnectHandler>(out _));
+    }
+
+    private static EndGameResponse Ending(long winner, long jackpot = 0, long boss = 0) => new()
+    {
+        Winner = winner,
+        GameReward = 1000,
+        JackpotReward = jackpot,
+        BossUid = boss,
+        Gameplays = [new GamePlay { Uid = You, Name = "Robin" }, new GamePlay { Uid = 2, Name = "Mina" }],
+    };
+
+    private void PressButton()
+    {
+        var popup = (BlankPopup)Popups.CurrentPopup!;
+        var onClose = popup.Data switch
+        {
+            JackpotPopupData jackpot => jackpot.OnClose,
+            BossPopupData boss => boss.OnClose,
+            _ => PopupData<EndGamePopupData>().OnClose,
+        };
+        onClose!(true);
+        popup.Dismiss().Forget();
+    }
+}

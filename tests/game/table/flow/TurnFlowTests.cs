@@ -1,0 +1,252 @@
+namespace Loquard.Tests.Flow;
+
+public sealed class TurnFlowTests : TableFlowTest
+{
+    private readonly TablePlayer _you = new();
+
+    [Fact]
+    public void TheFirstTurnAndTheInputWaitForTheDeal()
+    {
+        var turns = Fired<TurnChangedSignal>();
+        var olderThanTheScene = Show(EPopupType.GameStart4P);
+        Sit();
+
+        Server.Push(Round());
+        Server.Push(Turn(You, "5♣", "Q♦"));
+        Host.Advance(1);
+        Assert.True(olderThanTheScene.Closed.IsCompleted);
+        Assert.False(TakesInput);
+        Assert.Empty(turns);
+
+        Play();
+        Host.Step(2);
+        Assert.True(TakesInput);
+        Assert.Equal(PlayerHandState.TakingCard, Hand.GetHandState());
+        Assert.Equal(Hands.Ids(DealtHand).Order(), HandCards);
+        Assert.Equal([true, false, false, false], Table.Seats.Select(seat => seat.IsTimerRunning));
+        Assert.Contains(Logged, line => line.Contains("TopPile Card: ") && line.EndsWith("INFO END", StringComparison.Ordinal));
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void InputIsOffUntilTheLastPopupHasClosed()
+    {
+        Deal(You);
+        Show(EPopupType.Boss);
+        Show(EPopupType.Jackpot, stacking: PopupStackingOptions.OnTop);
+
+        Host.Run(Popups.CurrentPopup!.Dismiss());
+        Assert.False(TakesInput);
+        Host.Run(Popups.CurrentPopup!.Dismiss());
+        Assert.True(TakesInput);
+    }
+
+    [Fact]
+    public void ThePlayersDiscardIsSentWithTheTurnAndTheCardsThatRemain()
+    {
+        Deal(You);
+
+        Host.Run(async () =>
+        {
+            await _you.DrawFromStock();
+            await _you.Discard("K♥");
+        });
+
+        var move = Assert.Single(Server.Sent.OfType<GamePlayRequest>());
+        Assert.Equal((Id("K♥"), Game.TurnId, CardSourceType.NoCard), (move.ThrownCard, move.TurnId, move.CardSource));
+        Assert.Equal(Hands.Ids("2♠ 9♠ 4♦ J♦ 6♥ 8♣ 5♣").Order(), move.UserHand.Cards.Order());
+    }
+
+    [Theory]
+    [InlineData(CardSourceType.Deck, true, "A♣ Q♦")]
+    [InlineData(CardSourceType.Deck, false, "A♣ Q♦")]
+    [InlineData(CardSourceType.Pile, true, "A♣")]
+    [InlineData(CardSourceType.Pile, false, "A♣")]
+    public void AnOpponentsTurnIsReplayedWithOneDrawWhetherOrNotItWasAnnounced(CardSourceType source, bool announced, string pile)
+    {
+        Deal(firstPlayer: 2);
+        if (announced)
+        {
+            Server.Push(new DrawCardResponse { Uid = 2, CardSource = source });
+        }
+
+        var move = Move(2, "A♣", source);
+        move.Melds = [TableRig.MeldOf(0, owner: 2, "3♠ 3♦ 3♥")];
+        Play(move, Turn(3, "7♣", pile));
+
+        Assert.Equal(pile, PileCards);
+        Assert.Equal("3♠ 3♦ 3♥", TablePlayer.Row(seat: 1));
+        Assert.Equal([false, false, true, false], Table.Seats.Select(seat => seat.IsTimerRunning));
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("stock", null)]
+    [InlineData("pile", null)]
+    [InlineData("stock", "5♣")]
+    [InlineData("stock", "K♥")]
+    [InlineData("pile", "K♥")]
+    public void AutoplayEndsWithTheStockCardDiscardedWhateverThePlayerHadDone(string? drawnFrom, string? discarded)
+    {
+        Deal(You);
+        Host.Run(async () =>
+        {
+            await (drawnFrom switch { "stock" => _you.DrawFromStock(), "pile" => _you.DrawFromPile(), _ => Task.CompletedTask });
+            await (discarded is null ? Task.CompletedTask : _you.Discard(discarded));
+        });
+
+        Play(Move(You, "5♣", CardSourceType.Deck, autoplays: 2));
+
+        Assert.Equal(Hands.Ids(DealtHand).Order(), HandCards);
+        Assert.Equal("5♣ Q♦", PileCards);
+        Assert.Equal("19", Table.DeckCardHolder.GetComponentInChildren<CardStackViewer>()!.Text);
+        Assert.Equal("You autoplayed 2 times. You will be kicked on the 3rd autoplay!", Assert.Single(Toasted).Message);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Theory]
+    [InlineData(ErrorCodes.InvalidThrowError, 2, true)]
+    [InlineData(ErrorCodes.NotYourTurn, 0, true)]
+    [InlineData(ErrorCodes.NotYourTurn, 2, false)]
+    public void ARejectedMoveReconnectsUnlessItOnlyCrossedWithAutoplay(ErrorCodes error, int autoplays, bool reconnects)
+    {
+        Sit();
+        Game.AutoplayCount = autoplays;
+
+        Play(new DrawCardResponse { ErrorCode = (int)error }, new GameplayResponse { ErrorCode = (int)error });
+
+        string[] reports = reconnects ? [$"DrawCard response error! ErrorCode: {error}", $"Gameplay response error! ErrorCode: {error}"] : [];
+        Assert.Equal(reports, Reported.Select(exception => exception.Message));
+        Assert.Equal(reports.Length, Reconnects);
+    }
+
+    [Fact]
+    public void ASnapshotRebuildsTheTableInTheMiddleOfAReplay()
+    {
+        Deal(firstPlayer: 2);
+        Server.Push(Move(2, "A♣", CardSourceType.Deck));
+        Host.Advance(0.2);
+        TaskRunnerService.MainTaskRunner.Clear();
+
+        Play(Snapshot());
+        Host.Advance(3);
+
+        Assert.Equal(Hands.Ids(DealtHand + " A♣").Order(), HandCards);
+        Assert.Equal("10♦ Q♦", PileCards);
+        Assert.Equal("3♠ 3♦ 3♥", TablePlayer.Row(seat: 2));
+        Assert.Equal(PlayerHandState.ThrowingCard, Hand.GetHandState());
+        Assert.True(TakesInput);
+        Assert.StartsWith("You autoplayed 1 times.", Assert.Single(Toasted).Message);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Theory]
+    [InlineData(4, 6)]
+    [InlineData(12, 0)]
+    public void ASnapshotDuringATieBreakReopensItsPopup(long resultsDuration, float secondsToResults)
+    {
+        Sit();
+        var snapshot = Snapshot();
+        snapshot.TableInfo.ReshuffleInformation = new ReshuffleInformation
+        {
+            ElectionType = ElectionType.TieBreak,
+            Decisions = [new UserReshuffleDecision { UserID = 2, Decision = ReshuffleDecision.Leave }],
+            DecisionDuration = 10,
+            ResultsDuration = resultsDuration,
+        };
+
+        Play(snapshot);
+
+        var data = PopupData<ReshuffleTieBreakerPopupData>();
+        Assert.Equal((secondsToResults, 10f, 61L), (data.ResultsDuration, data.TotalDuration, data.HandValue));
+        Assert.Equal(ReshuffleDecision.Leave, Assert.Single(data.Decisions).Decision);
+        Assert.False(TakesInput);
+    }
+
+    [Fact]
+    public void ASnapshotBeforeTheGameLeadsToTheStartPopupInTheLobby()
+    {
+        Sit();
+        var snapshot = Snapshot();
+        snapshot.GameId = 0;
+
+        Play(snapshot);
+
+        Assert.Equal((SceneNames.Lobby, EPopupType.GameStart4P), (Ui.Scenes.CurrentSceneName, OpenPopup));
+        Assert.True(PopupData<GameStartPopupData>().IsFirstGame);
+    }
+
+    [Fact]
+    public void ATieBreakReplacesTheVoteAndTheReshuffleLeavesOnlyTheTopDiscard()
+    {
+        Deal(firstPlayer: 2);
+        Play(Move(2, "A♣", CardSourceType.Deck), new StartReshuffleElectionResponse { Duration = 12, Votes = [] });
+        var vote = Popups.CurrentPopup!;
+        Assert.Equal(12, PopupData<ReshuffleElectionPopupData>().Duration);
+
+        Play(new StartReshuffleTieBreakerResponse { ReshuffleCost = 50, Decisions = [] });
+        Assert.True(vote.Closed.IsCompleted);
+        Assert.Equal(50, PopupData<ReshuffleTieBreakerPopupData>().ReshuffleCost);
+
+        Play(new ReshuffleResponse { GameDesktop = Desktop("7♣", "A♣"), Jackpot = 1400 });
+        Assert.Equal(("A♣", 1, 1400L), (PileCards, Game.ReShuffleCount, Game.TableData.Jackpot));
+        Assert.DoesNotContain(Table.Seats, seat => seat.IsTimerRunning);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void TwoPlayersSitOppositeAndOneWhoLeavesLosesTheSeat()
+    {
+        Deal(firstPlayer: 2, seats: 2);
+        Assert.Equal([true, false, true, false], Table.Seats.Select(seat => seat.SceneObject.ActiveSelf));
+
+        Play(new UserLeftTableResponse { Player = UiRig.SampleUser(2), NotifyTable = true });
+
+        Assert.Equal([true, false, false, false], Table.Seats.Select(seat => seat.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AnExpressionPlaysAtItsSendersSeatWhileTheTableIsBusy()
+    {
+        ServiceLocator.Add(new ExpressionController());
+        Sit();
+        Server.Push(Round());
+
+        Server.Push(new SendExpressionResponse { ExpressionID = 1, UserIndex = 2 });
+        Server.Push(new SendExpressionResponse { ExpressionID = 1, UserIndex = 9 });
+        Host.Step();
+
+        var shown = Assert.Single(SceneObject.FindComponents<ExpressionView>());
+        Assert.Equal(0, Vector3.Distance(Table.Seats[2].EmojiTransform.Position, shown.Transform.Position), tolerance: 0.5);
+        Host.RunUntil(() => shown.IsDestroyed);
+    }
+
+    private static GameplayResponse Move(long uid, string thrown, CardSourceType source, int autoplays = 0) => new()
+    {
+        Uid = uid,
+        ThrownCard = Id(thrown),
+        CardSource = source,
+        Melds = [],
+        LayoffCards = [],
+        AutoplayCount = autoplays,
+        CardCount = 4,
+    };
+
+    private static ReconnectGameResponse Snapshot() => new()
+    {
+        GameId = 9,
+        RoomId = 1,
+        TableInfo = new Table { Bet = 500, MaxPlayerCount = 4 },
+        Players = Game.PlayersCurrentlyInTheTable,
+        PlayerOrder = Game.PlayerOrder,
+        GameDesktop = Desktop("7♣", "10♦ Q♦", TableRig.MeldOf(0, owner: 3, "3♠ 3♦ 3♥")),
+        UserHand = new UserHand { Cards = Hands.Ids(DealtHand + " A♣"), Deadwood = 61 },
+        TurnId = 8,
+        CurrentPlayerId = You,
+        RemainingSeconds = 20,
+        TurnTime = 30,
+        AutoPlayCount = 1,
+        DrawnCard = new DrawnCard { CardSource = CardSourceType.Pile, CardIndex = Id("A♣") },
+    };
+}
