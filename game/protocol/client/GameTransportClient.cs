@@ -135,7 +135,8 @@ public sealed class GameTransportClient : TransportClientBase
         var result = _heartBeatData.ReconnectWanted ? ReconnectIfDue(now) : NetworkStatusResult.Ok;
         var state = TransportState;
         var quiet = now - _heartBeatData.LastMessageReceived;
-        if (state == ConnectionState.Connected && quiet >= Settings.PingTimeout && now - _heartBeatData.LastPingSent >= Settings.PingInterval)
+        var isPingDue = quiet >= Settings.PingTimeout && now - _heartBeatData.LastPingSent >= Settings.PingInterval;
+        if (state == ConnectionState.Connected && isPingDue)
         {
             _heartBeatData.LastPingSent = now;
             PingSent?.Invoke(now);

@@ -1,6 +1,6 @@
 namespace Loquard.Handlers.Connection;
 
-/// <summary>Holds the table's input off while the line is down. The server's snapshot rebuilds the table, if the seat is still held.</summary>
+/// <summary>Holds the table's input off while the line is down. If the seat was kept, the server's snapshot follows.</summary>
 public sealed class GameSceneReconnectHandler : SceneReconnectHandler
 {
     private IInputSystem _inputSystem = null!;

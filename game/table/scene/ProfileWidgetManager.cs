@@ -67,8 +67,9 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
         var found = _widgets.Take(Game.OrderedPlayers.Length).FirstOrDefault(widget => widget.PlayerId == playerId);
         if (found is null)
         {
+            var shown = _widgets.Select(widget => widget.PlayerId);
             Logger.Info(
-                $"[PlayerProfileWidgetViewer.GetWidgetViewerByPlayerId] Widget playerIds: {List(_widgets.Select(widget => widget.PlayerId))}" +
+                $"[PlayerProfileWidgetViewer.GetWidgetViewerByPlayerId] Widget playerIds: {List(shown)}" +
                 $" | GameModel players: {List(Game.OrderedPlayers)}");
             Logger.Warn(
                 $"[PlayerProfileWidgetViewer.GetWidgetViewerByPlayerId] PlayerWidget not found for playerId: {playerId}, " +

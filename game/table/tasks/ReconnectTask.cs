@@ -51,7 +51,8 @@ public sealed class ReconnectTask(ReconnectData? reconnectData) : IServiceTask
         GameTracker.OnGameReconnected(data.AutoPlayCount);
         RebuildModel(data);
 
-        IServiceTask prepareScene = _scenes.CurrentSceneName == SceneNames.Game ? new ResetGameSceneTask() : new StartGameTask(data.GameData);
+        var isAtTable = _scenes.CurrentSceneName == SceneNames.Game;
+        IServiceTask prepareScene = isAtTable ? new ResetGameSceneTask() : new StartGameTask(data.GameData);
         await prepareScene.Execute();
         ServiceLocator.Get<LoaderController>().LoaderScreen.Hide(animate: false).Forget();
         await new StartRoundTask(data.RoundData, isReconnectRound: true).Execute();

@@ -226,7 +226,7 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     public void OnTurnChange(long currentPlayerId, float remainingSeconds)
     {
         var turnTime = Game.TurnId > Constants.FirstTurnId ? Game.TurnTime : remainingSeconds;
-        var currentSeat = Game.GetPlayerIndex(currentPlayerId);
+        var currentSeat = Array.IndexOf(Game.OrderedPlayers, currentPlayerId);
         for (var seat = 0; seat < Infos.Count; seat++)
         {
             Infos[seat].ToggleTimer(seat == currentSeat, remainingSeconds, turnTime);

@@ -20,7 +20,7 @@ public abstract class AutoPlayServiceTask : IServiceTask
         OnCompleted();
     }
 
-    /// <summary>Fills <see cref="AnimationTasks"/>. Behaviours whose step never ends go back to their pools when the table is reset.</summary>
+    /// <summary>Fills <see cref="AnimationTasks"/>. Behaviours whose step never ends are dropped when the table is reset.</summary>
     protected abstract void SetAutoPlayBehaviors();
 
     /// <summary>Not called when a step failed or was cancelled.</summary>

@@ -11,6 +11,7 @@ public sealed class LobbyCommandTests : UiTest
         SignalBus.BindSignal(new UserInfoChangeResponseReceivedCommand());
         SignalBus.BindSignal(new ShowFlagResponseReceivedCommand());
         SignalBus.BindSignal(new AddFriendResponseCommand());
+        SignalBus.BindSignal(new FriendsStatusResponseCommand());
         SignalBus.BindSignal(new RemoveFriendResponseCommand());
         SignalBus.BindSignal(new RespondFriendInvitationResponseCommand());
         SignalBus.BindSignal(new ReshuffleDecisionResponseCommand());
@@ -46,7 +47,7 @@ public sealed class LobbyCommandTests : UiTest
 
     [Theory]
     [InlineData(ErrorCodes.CannotFindSimilarTable, "Cannot join table.", NotificationID.Default)]
-    [InlineData(ErrorCodes.RoomNotYetOpenedError, "Keep playing until you hit Level 7 to unlock this room", NotificationID.InsufficientLevel)]
+    [InlineData(ErrorCodes.RoomNotYetOpenedError, NotificationTexts.InsufficientLevelInfo, NotificationID.InsufficientLevel)]
     public void ARefusedSeatIsExplained(ErrorCodes error, string text, NotificationID id)
     {
         Server.Push(new PlayNowResponse { ErrorCode = (int)error });
@@ -140,12 +141,47 @@ public sealed class LobbyCommandTests : UiTest
         Assert.Equal(toast, Toasted.SingleOrDefault()?.Message?[..toast!.Length]);
     }
 
+    [Theory]
+    [InlineData(You, 7, "Theo removed from your friendlist.")]
+    [InlineData(7, You, null)]
+    public void OnlyThePlayerWhoEndedAFriendshipIsTold(long requester, long target, string? toast)
+    {
+        UseFriends();
+        Server.Reply<FriendsStatusRequest>(new FriendsStatusResponse());
+        Web.Reply<GetGameFriendsRequest>(new FriendsResponse { Friends = [new FriendData { Uid = 7, Name = "Theo" }] });
+        ServiceLocator.Get<IFriendsManager>().UpdateFriends();
+        Host.Advance(1);
+        Web.Reply<GetGameFriendsRequest>(new FriendsResponse { Friends = [] });
+
+        Server.Push(new RemoveFriendResponse { RequesterUserID = requester, TargetUserID = target });
+        Host.Advance(1);
+
+        Assert.Empty(ServiceLocator.Get<IFriendsManager>().GetFriends());
+        Assert.Equal(toast, Toasted.SingleOrDefault()?.Message);
+    }
+
+    [Fact]
+    public void AReconnectOnTheTutorialMapRepeatsItsEndingOnlyOnceItIsFinished()
+    {
+        using var handler = new TutorialMapSceneReconnectHandler();
+        Host.Run(handler.Initialize());
+        var endings = Fired<TutorialMapCompletedSignal>();
+
+        handler.OnReconnected();
+        Assert.Empty(endings);
+        SignalBus.Fire(new TutorialMapCompletedSignal());
+        handler.OnReconnected();
+        Assert.Equal(2, endings.Count);
+    }
+
     private static PlayNowResponse Seat(int seats) =>
         new() { RoomId = 1, TableInfo = new Table { MaxPlayerCount = seats }, Players = [UiRig.SampleUser()] };
 
     private void UseFriends()
     {
         _ = Web;
-        ServiceLocator.Add<IFriendsManager>(new FriendsManager());
+        var friends = new FriendsManager();
+        friends.Initialize();
+        ServiceLocator.Add<IFriendsManager>(friends);
     }
 }

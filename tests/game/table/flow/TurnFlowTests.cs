@@ -116,7 +116,9 @@ public sealed class TurnFlowTests : TableFlowTest
 
         Play(new DrawCardResponse { ErrorCode = (int)error }, new GameplayResponse { ErrorCode = (int)error });
 
-        string[] reports = reconnects ? [$"DrawCard response error! ErrorCode: {error}", $"Gameplay response error! ErrorCode: {error}"] : [];
+        string[] reports = reconnects
+            ? [$"DrawCard response error! ErrorCode: {error}", $"Gameplay response error! ErrorCode: {error}"]
+            : [];
         Assert.Equal(reports, Reported.Select(exception => exception.Message));
         Assert.Equal(reports.Length, Reconnects);
     }
