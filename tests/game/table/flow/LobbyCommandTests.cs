@@ -4,14 +4,16 @@ public sealed class LobbyCommandTests : UiTest
 {
     private const long You = 1;
 
+    private readonly OneFriend _friends = new();
+
     public LobbyCommandTests()
     {
         _ = Server;
+        ServiceLocator.Add<IFriendsManager>(_friends);
         SignalBus.BindSignal(new PlayNowResponseReceivedCommand());
         SignalBus.BindSignal(new UserInfoChangeResponseReceivedCommand());
         SignalBus.BindSignal(new ShowFlagResponseReceivedCommand());
         SignalBus.BindSignal(new AddFriendResponseCommand());
-        SignalBus.BindSignal(new FriendsStatusResponseCommand());
         SignalBus.BindSignal(new RemoveFriendResponseCommand());
         SignalBus.BindSignal(new RespondFriendInvitationResponseCommand());
         SignalBus.BindSignal(new ReshuffleDecisionResponseCommand());
@@ -109,14 +111,11 @@ public sealed class LobbyCommandTests : UiTest
     [Fact]
     public void AFriendRequestIsAnsweredFromItsToast()
     {
-        UseFriends();
-
         Server.Push(new AddFriendResponse { ErrorCode = (int)ErrorCodes.AlreadyAddedFriend });
         Server.Push(new AddFriendResponse { RequesterUserID = 7, RequesterUserName = "Theo", TargetUserID = You });
         Assert.IsType<FriendRequestNotification>(Assert.Single(Toasted)).OnAccept!();
 
-        var answer = Assert.Single(Server.Sent.OfType<RespondFriendInvitationRequest>());
-        Assert.Equal((7, FriendInviteRespond.Accept), (answer.RequesterUserID, answer.Respond));
+        Assert.Equal([(FriendInviteRespond.Accept, 7)], _friends.Answers);
     }
 
     [Theory]
@@ -126,8 +125,6 @@ public sealed class LobbyCommandTests : UiTest
     [InlineData(7, You, FriendInviteRespond.Reject, null)]
     public void AnAnswerToAFriendRequestNamesTheOtherParty(long requester, long target, FriendInviteRespond respond, string? toast)
     {
-        UseFriends();
-
         Server.Push(new RespondFriendInvitationResponse
         {
             RequesterUserID = requester,
@@ -146,17 +143,10 @@ public sealed class LobbyCommandTests : UiTest
     [InlineData(7, You, null)]
     public void OnlyThePlayerWhoEndedAFriendshipIsTold(long requester, long target, string? toast)
     {
-        UseFriends();
-        Server.Reply<FriendsStatusRequest>(new FriendsStatusResponse());
-        Web.Reply<GetGameFriendsRequest>(new FriendsResponse { Friends = [new FriendData { Uid = 7, Name = "Theo" }] });
-        ServiceLocator.Get<IFriendsManager>().UpdateFriends();
-        Host.Advance(1);
-        Web.Reply<GetGameFriendsRequest>(new FriendsResponse { Friends = [] });
-
         Server.Push(new RemoveFriendResponse { RequesterUserID = requester, TargetUserID = target });
         Host.Advance(1);
 
-        Assert.Empty(ServiceLocator.Get<IFriendsManager>().GetFriends());
+        Assert.Empty(_friends.GetFriends());
         Assert.Equal(toast, Toasted.SingleOrDefault()?.Message);
     }
 
@@ -177,11 +167,35 @@ public sealed class LobbyCommandTests : UiTest
     private static PlayNowResponse Seat(int seats) =>
         new() { RoomId = 1, TableInfo = new Table { MaxPlayerCount = seats }, Players = [UiRig.SampleUser()] };
 
-    private void UseFriends()
+    /// <summary>Starts with one friend, who is gone once the list has been reloaded.</summary>
+    private sealed class OneFriend : IFriendsManager
     {
-        _ = Web;
-        var friends = new FriendsManager();
-        friends.Initialize();
-        ServiceLocator.Add<IFriendsManager>(friends);
+        private readonly List<Friend> _friends = [new GameBuddyFriend { UserID = 7, Name = "Theo" }];
+
+        public event Action? OnFriendsUpdated;
+
+        public List<(FriendInviteRespond, long)> Answers { get; } = [];
+
+        public void UpdateFriends() => MainThread.Post(() =>
+        {
+            _friends.Clear();
+            OnFriendsUpdated?.Invoke();
+        });
+
+        public List<Friend> GetFriends() => [.. _friends];
+
+        public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID) => Answers.Add((respond, requesterUserID));
+
+        public void Initialize() => throw new NotSupportedException();
+
+        public bool IsFriendWith(long uid) => throw new NotSupportedException();
+
+        public bool CanRemoveFriend(long uid) => throw new NotSupportedException();
+
+        public void AddFriend(long uid) => throw new NotSupportedException();
+
+        public void RemoveFriend(long uid) => throw new NotSupportedException();
+
+        public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs) => throw new NotSupportedException();
     }
 }
