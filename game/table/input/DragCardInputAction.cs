@@ -150,8 +150,10 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
 
     private NewCardInfo GetNewLocalPositionAndRotation(PlayingCardView card)
     {
-        var index = Hand.GetCardIndexByPosition(card.Transform.LocalPosition.XY);
         var position = Hand.Transform.InverseTransformPoint(InputController.GetWorldPositionOfInputPosition() + _grabOffset);
+
+        // By where the card is going, not where it was: a mouse can cross several cards in its last frame of movement.
+        var index = Hand.GetCardIndexByPosition(position.XY);
         return new NewCardInfo(position.WithZ(_localZ), Hand.GetCardTransform(index).Rotation, index);
     }
 

@@ -50,7 +50,9 @@ public static class CardAnimations
         Grow(card, CardOptions.CardOnHandScale, CardOptions.ResetHighlighDuration).SetId(card.Transform).StopOnCancel();
 
     public static Task HighlightNeighbour(PlayingCardView card) =>
-        Grow(card, CardOptions.HighlightedNeighbourCardOnHandScale, CardOptions.HighlighNeighbourDuration).StopOnCancel();
+        Grow(card, CardOptions.HighlightedNeighbourCardOnHandScale, CardOptions.HighlighNeighbourDuration)
+            .SetId(card.Transform)
+            .StopOnCancel();
 
     /// <summary>Flies a card back to a seat, and gives it back to its pool there.</summary>
     public static Task DealToOpponentFromDeck(FakeCardView fakeCardView, Vector3 dealPosition)

@@ -133,6 +133,15 @@ public sealed class GestureTests : HandTest
     });
 
     [Fact]
+    public void Neighbours_shrink_back_when_a_card_is_let_go_as_it_passes_them() => Play(new TurnSetup("A♠ 5♦ 9♣ J♥"), async () =>
+    {
+        await You.Drag(PixelOf("A♠"), PixelOf("9♣"), seconds: 0.05f);
+        await Delay.Seconds(1);
+        Assert.NotEqual("A♠ 5♦ 9♣ J♥", CardsInHand);
+        AssertHandAtRest();
+    });
+
+    [Fact]
     public void A_card_is_drawn_once_and_only_from_an_open_holder() => Play(new TurnSetup("A♠ 5♦"), async () =>
     {
         var refusals = Fired<PickCardFailedSignal>();
