@@ -15,7 +15,8 @@ public sealed class RawImageProfilePictureForTutorialBots(Image? rawImage) : Raw
 }
 
 /// <summary>A tutorial opponent's face in the scene.</summary>
-public sealed class SpriteRendererProfilePictureForTutorialBots(SpriteRenderer? spriteRenderer) : SpriteRendererProfilePicture(spriteRenderer)
+public sealed class SpriteRendererProfilePictureForTutorialBots(SpriteRenderer? spriteRenderer)
+    : SpriteRendererProfilePicture(spriteRenderer)
 {
     protected override void SetSpriteToSource(Sprite? sprite) => base.SetSpriteToSource(TutorialBotFaces.Of(UserId));
 }

@@ -19,14 +19,11 @@ public sealed class PlayerGetCardToHand : BaseBehavior<PlayerGetCardToHand>
     {
         var slot = hand.GetCardPositionInHand(card);
         card.SceneObject.SetActive(true);
-        var flight = CardAnimations.Reveal(card, slot.Position);
-        double arrival = Time.GameTime + CardAnimations.CardOptions.RevealAnimDuration;
-        await flight;
 
         // A flight is cut short when the hand is rearranged or cleared, and then this slot is out of date.
-        if (Time.GameTime + 2 * Time.DeltaTime >= arrival && hand.GetAllCards().Contains(card))
+        if (await CardAnimations.Reveal(card, slot.Position))
         {
-            await CardAnimations.SetHand(card, hand.GetCardPositionInHand(card));
+            await CardAnimations.SetHand(card, slot);
         }
     }
 }

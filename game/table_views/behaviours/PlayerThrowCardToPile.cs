@@ -17,7 +17,8 @@ public sealed class PlayerThrowCardToPile : BaseBehavior<PlayerThrowCardToPile>
         try
         {
             _cardToThrow = _playerHandController.GetCardViewByRawIndex(cardRawIndex);
-            _playerHandController.RemoveCardView(_cardToThrow ?? throw new InvalidOperationException($"No card {cardRawIndex} in the hand."));
+            _playerHandController.RemoveCardView(
+                _cardToThrow ?? throw new InvalidOperationException($"No card {cardRawIndex} in the hand."));
             _placeOnPile = _pileCardHolder.GetPositionForNewCard();
             _pileCardHolder.AddCard(_cardToThrow, false);
             (_newSortOrderOfThrownCard, _isAutoplay) = (_pileCardHolder.NumberOfCardsInPile, isAutoplay);

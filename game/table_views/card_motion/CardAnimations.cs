@@ -20,18 +20,19 @@ public static class CardAnimations
     public static Task SetHandWithoutScale(PlayingCardView card, CardTransform target) =>
         MoveToSlot(card, target, CardOptions.SetHandAnimDurationRotation).AsTask();
 
-    /// <summary>Turns a dealt card face up on its way to the hand.</summary>
-    public static Task Reveal(PlayingCardView card, Vector3 localPosition)
+    /// <summary>Turns a dealt card face up on its way to the hand. False if the flight was killed.</summary>
+    public static async Task<bool> Reveal(PlayingCardView card, Vector3 localPosition)
     {
         var transform = card.Transform;
         float seconds = CardOptions.RevealAnimDuration;
-        return Tweens.Sequence()
+        var flight = Tweens.Sequence()
             .Append(transform.TweenScale(CardOptions.CardOnHandScale, seconds))
             .Join(transform.TweenLocalPosition(localPosition, seconds))
             .Join(transform.TweenLocalRotation(Vector3.Zero, seconds))
             .SetEase(CardOptions.RevealEase)
-            .SetId(transform)
-            .AsTask();
+            .SetId(transform);
+        await flight;
+        return flight.IsComplete;
     }
 
     public static Task HighlightPick(PlayingCardView card)

@@ -1,4 +1,5 @@
 using Loquard.Art;
+using SkiaSharp;
 
 namespace Loquard.Views.Cards;
 
@@ -11,6 +12,13 @@ public static class CardTemplates
     private static readonly Vector3 BackSide = new(180, 0, 0);
     private static readonly Vector3 ShadowOffset = new(-0.02f, -0.03f, 0);
 
+    // Short of green, which deepens every tint: lemon, which cannot be told from the card's paper, becomes gold.
+    private static Sprite SetRing => Sprite.Paint("cards/set_ring", 190, 250, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = 0xffffc4ff, IsStroke = true, StrokeWidth = 6 };
+        canvas.DrawRoundRect(21, 21, 148, 208, 12, 12, paint);
+    });
+
     public static PlayingCardView PlayingCard()
     {
         var root = new SceneObject("Playing Card");
@@ -22,7 +30,7 @@ public static class CardTemplates
             BackShadow2 = BackShadow(pivot),
             Front = Face(pivot, "Front", null),
             Back = Reverse(pivot, "Back", CardArt.Back),
-            Ring = Face(pivot, "Ring", CardArt.Ring),
+            Ring = Face(pivot, "Ring", SetRing),
             RingEffect = Face(pivot, "Ring Effect", CardArt.Glow),
         });
         renderer.RingEffect.SceneObject.SetActive(false);

@@ -72,8 +72,11 @@ public sealed class FakeCardPileView : Component
         view.SceneObject.SetActive(false);
     }
 
-    public List<Transform> GetAllActiveFakeCards() =>
-        [.. _cardViews.Append<CardView?>(_topFakeCard).Where(card => card is { SceneObject.ActiveSelf: true }).Select(card => card!.Transform)];
+    public List<Transform> GetAllActiveFakeCards()
+    {
+        CardView?[] cards = [.. _cardViews, _topFakeCard];
+        return [.. cards.OfType<CardView>().Where(card => card.SceneObject.ActiveSelf).Select(card => card.Transform)];
+    }
 
     public void SetActive(bool active) => SceneObject.SetActive(active);
 

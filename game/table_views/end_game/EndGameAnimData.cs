@@ -6,7 +6,8 @@ namespace Loquard.TableViews;
 internal static class EndGameCurves
 {
     /// <summary>Ends at zero, or the camera would drift with every game.</summary>
-    public static readonly Curve Shake = Curve.Smooth((0, 0), (0.1f, 1), (0.28f, -0.7f), (0.48f, 0.42f), (0.68f, -0.2f), (0.85f, 0.07f), (1, 0));
+    public static readonly Curve Shake = Curve.Smooth(
+        (0, 0), (0.1f, 1), (0.28f, -0.7f), (0.48f, 0.42f), (0.68f, -0.2f), (0.85f, 0.07f), (1, 0));
 }
 
 /// <summary>An opponent's last card is slammed on the pile. The fields of view are changes.</summary>
@@ -29,7 +30,8 @@ public sealed class LoseThrowCardToPileAnimData
 
 /// <summary>When the camera shakes and the glass cracks and clears, as a card hits the screen.</summary>
 public sealed record GlassTiming(
-    float CameraShakeStartPercentage, float ShowGlassPercentage, float ShowGlassDuration, float HideGlassPercentage, float HideGlassDuration);
+    float CameraShakeStartPercentage, float ShowGlassPercentage, float ShowGlassDuration,
+    float HideGlassPercentage, float HideGlassDuration);
 
 /// <summary>An opponent's last card is thrown against the screen.</summary>
 public sealed class LoseThrowCardToScreenAnimData

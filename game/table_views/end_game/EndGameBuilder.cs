@@ -41,7 +41,8 @@ internal static class EndGameBuilder
         var rays = model.Card.AddEmitter("Rays", TableEffects.CardRays, Layer, CardOrder - 3);
         return root.SceneObject.AddComponent(new WinFlyMeldCardsAnim(model, meldArea)
         {
-            TableParticle = AddBurst(root, TableLayout.Middle, TableEffects.FlyingCards, TableEffects.Sparks, TableEffects.Confetti).Resized(1.1f),
+            TableParticle = AddBurst(root, TableLayout.Middle, TableEffects.FlyingCards, TableEffects.Sparks, TableEffects.Confetti)
+                .Resized(1.1f),
             CardParticle = rays,
             CardParticleChild = rays.Transform.AddEmitter("Stars", TableEffects.CardStars).Rotated(TableLayout.FaceUp),
         });
@@ -81,7 +82,8 @@ internal static class EndGameBuilder
         return new CardModel(root.SceneObject.AddComponent<ClipAnimator>(), card, Face("Front", 0), Face("Back", 180));
 
         Material Face(string name, float yaw) => model.AddChild(name).Rotated(new Vector3(0, yaw, 0)).SceneObject
-            .AddComponent(new MeshRenderer { Mesh = Mesh.Quad(CardView.Size.X, CardView.Size.Y), SortingLayer = Layer, SortingOrder = CardOrder })
+            .AddComponent(
+                new MeshRenderer { Mesh = Mesh.Quad(CardView.Size.X, CardView.Size.Y), SortingLayer = Layer, SortingOrder = CardOrder })
             .Material;
     }
 

@@ -14,7 +14,8 @@ internal static class EndGameClips
     private static readonly Vector3 OnPile = TableLayout.Pile + Vector3.Up * 0.45f;
     private static readonly Vector3 Lying = new(1.6f, 2.15f, 1);
 
-    private static Vector3 InHand => TableTuning.Cards.CardOnHandScale * (CanvasSizer.IsNarrowScreen ? PlayerHandSizer.NarrowScreenScale : 1);
+    private static Vector3 InHand =>
+        TableTuning.Cards.CardOnHandScale * (CanvasSizer.IsNarrowScreen ? PlayerHandSizer.NarrowScreenScale : 1);
 
     public static Clip ThrowToPile(int slot)
     {
@@ -23,7 +24,8 @@ internal static class EndGameClips
         var high = new Vector3(5 + seat.X * 0.2f, -2, 4);
         float spin = seat.X > 0 ? 1 : -1;
         return new Clip($"Throw To Pile {slot}", 1.55f)
-            .Glide((0, seat), (0.4f, Vector3.Lerp(seat, high, 0.55f) + Vector3.Up), (0.85f, high), (Peak, high + new Vector3(-0.4f, 1, -0.5f)))
+            .Glide(
+                (0, seat), (0.4f, Vector3.Lerp(seat, high, 0.55f) + Vector3.Up), (0.85f, high), (Peak, high + new Vector3(-0.4f, 1, -0.5f)))
             .Dive(Peak, Impact, OnPile)
             .Rotation(
                 Model,
@@ -31,7 +33,12 @@ internal static class EndGameClips
                 (0.8f, new Vector3(Tilt, 0, -6), Ease.OutQuad),
                 (Peak, new Vector3(20, 0, 8)),
                 (Impact, new Vector3(90, 0, -8), Ease.InQuad))
-            .Scale(Model, (0, new Vector3(0.3f)), (0.8f, new Vector3(2.6f), Ease.OutQuad), (Peak, new Vector3(2.7f)), (Impact, Lying, Ease.InQuad))
+            .Scale(
+                Model,
+                (0, new Vector3(0.3f)),
+                (0.8f, new Vector3(2.6f), Ease.OutQuad),
+                (Peak, new Vector3(2.7f)),
+                (Impact, Lying, Ease.InQuad))
             .Shine((0, 0), (0.4f, 1), (Peak, 1), (Impact, 0));
     }
 
@@ -86,7 +93,8 @@ internal static class EndGameClips
                 (Back, new Vector3(51, 0, 2154), Ease.OutSine),
                 (Peak, new Vector3(44, 0, 2168)),
                 (Impact, new Vector3(90, 0, 2152), Ease.InQuad))
-            .Scale(Model, (0, InHand), (1.9f, new Vector3(2.1f)), (Back, new Vector3(3)), (Peak, new Vector3(3)), (Impact, Lying, Ease.InQuad))
+            .Scale(
+                Model, (0, InHand), (1.9f, new Vector3(2.1f)), (Back, new Vector3(3)), (Peak, new Vector3(3)), (Impact, Lying, Ease.InQuad))
             .Shine((0, 0), (0.2f, 1), (Peak, 1), (Impact, 0));
     }
 
@@ -145,7 +153,8 @@ internal static class EndGameClips
             (end, end, Ease.Linear));
     }
 
-    private static Clip Dive(this Clip clip, float start, float impact, Vector3 target) => clip.Pull(target, (start, 0), (impact, 1, Ease.InCubic));
+    private static Clip Dive(this Clip clip, float start, float impact, Vector3 target) =>
+        clip.Pull(target, (start, 0), (impact, 1, Ease.InCubic));
 
     /// <summary>Takes the card a share of the way from where the tracks before this one have put it.</summary>
     private static Clip Pull(this Clip clip, Vector3 target, params ClipKey<float>[] shares) =>

@@ -1,6 +1,8 @@
 namespace Loquard.TableViews;
 
-/// <summary>The winner's last card flies at the screen, cracks it and slides off. A throw from the right mirrors one from the left.</summary>
+/// <summary>
+/// The winner's last card flies at the screen, cracks it and slides off. A throw from the right mirrors one from the left.
+/// </summary>
 public sealed class LoseThrowCardToScreenAnim(CardModel model) : LoseAnimationBase(model)
 {
     private readonly Clip _topClip = EndGameClips.ThrowToScreen(TableLayout.TopSeat, TableLayout.GameCamera);

@@ -37,9 +37,10 @@ public sealed class OpponentPlaceView : Component
                 Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30, 50),
                 Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122, 38),
                 Text("WINNER", Theme.Strong.Sized(28).Colored(Theme.GoldColor).Right, out row._winnerText).Width(126).At(120, 34),
-                Row(gap: -40, [.. Enumerable.Range(0, CardSlots).Select(i => Picture(Sprite.White).Size(80, 112).Out(out row._cards[i]).Hidden())])
-                    .At(0, -70))
+                Row(gap: -40, [.. Enumerable.Range(0, CardSlots).Select(CardImage)]).At(0, -70))
             .Named("Opponent Place").With(row);
+
+        SceneObject CardImage(int slot) => Picture(Sprite.White).Size(80, 112).Out(out row._cards[slot]).Hidden();
     }
 
     public void SetOpponent(int place, GamePlay? gamePlay)

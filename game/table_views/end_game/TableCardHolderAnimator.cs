@@ -3,13 +3,16 @@ namespace Loquard.TableViews;
 /// <summary>Scatters the cards of the stock and the pile over the felt.</summary>
 public sealed class TableCardHolderAnimator(TableCardHolderFinishAnimationData animData) : Component
 {
+    private static readonly Vector3 ScatteredScale = new(1.8f, 1.8f, 1);
+
     private IDeckCardHolder _deckCardHolder = null!;
     private IPileCardHolder _pileCardHolder = null!;
 
     /// <summary>Ends at once; the cards fly on.</summary>
     public Task Animate()
     {
-        List<Transform> cards = [.. _deckCardHolder.FakeCardPileView.GetAllActiveFakeCards(), .. _pileCardHolder.GetDiscardedCardTransforms()];
+        List<Transform> cards =
+            [.. _deckCardHolder.FakeCardPileView.GetAllActiveFakeCards(), .. _pileCardHolder.GetDiscardedCardTransforms()];
         _deckCardHolder.ClearTopCard();
         _deckCardHolder.HideStackText();
         foreach (var card in cards)
@@ -20,6 +23,9 @@ public sealed class TableCardHolderAnimator(TableCardHolderFinishAnimationData a
             _ = card.TweenPositionY(shift.Y, animData.Duration).SetRelative().SetEase(animData.CurveForYDirection);
             _ = card.TweenPositionZ(shift.Z, animData.Duration).SetRelative().SetEase(animData.CurveForZDirection);
             _ = card.TweenRotation(turn, animData.Duration, RotateMode.Beyond360).SetRelative().SetEase(animData.CurveForRotation);
+
+            // Cards on the felt are stretched to look right when they lie straight; turned, they would be long and thin.
+            _ = card.TweenScale(ScatteredScale, animData.Duration / 2);
         }
 
         return Task.CompletedTask;
@@ -33,5 +39,6 @@ public sealed class TableCardHolderAnimator(TableCardHolderFinishAnimationData a
         _pileCardHolder = SceneLocator.Get<IPileCardHolder>();
     }
 
-    private static Vector3 Between(Vector3 min, Vector3 max) => new(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
+    private static Vector3 Between(Vector3 min, Vector3 max) =>
+        new(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
 }

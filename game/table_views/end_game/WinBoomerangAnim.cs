@@ -2,7 +2,8 @@ namespace Loquard.TableViews;
 
 /// <summary>The last card whirls round the table past each opponent, comes back and lands on the pile.</summary>
 public sealed class WinBoomerangAnim(
-    CardModel model, TableCardHolderAnimator tableCardHolderAnimator, ParticleEmitter deckParticle, IReadOnlyList<ClipAnimator> widgetAnimators)
+    CardModel model, TableCardHolderAnimator tableCardHolderAnimator, ParticleEmitter deckParticle,
+    IReadOnlyList<ClipAnimator> widgetAnimators)
     : WinAnimationBase(model, EndGameClips.Boomerang())
 {
     private const float CameraDelaySeconds = 0.25f;

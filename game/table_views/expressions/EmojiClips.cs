@@ -9,7 +9,8 @@ internal static class EmojiClips
 
     public static Clip Sway() => Pop("Sway").RotationZ(Face, Beats(4, 0f, 7, -7));
 
-    public static Clip Rock() => Pop("Rock").RotationZ(Face, Beats(10, 0f, 18, -14)).Position(Face, Beats(20, Vector3.Zero, Vector3.Up * 8));
+    public static Clip Rock() =>
+        Pop("Rock").RotationZ(Face, Beats(10, 0f, 18, -14)).Position(Face, Beats(20, Vector3.Zero, Vector3.Up * 8));
 
     public static Clip Throb() => Pop("Throb").UniformScale(Face, Beats(12, 1, 1.2f, 0.96f));
 

@@ -10,7 +10,8 @@ public static class ExpressionCatalog
 {
     private const float FaceSize = 128;
 
-    private static readonly string[] Faces = ["smile", "laugh", "wink", "love", "cool", "surprised", "sad", "cry", "angry", "think", "sleep", "party"];
+    private static readonly string[] Faces =
+        ["smile", "laugh", "wink", "love", "cool", "surprised", "sad", "cry", "angry", "think", "sleep", "party"];
     private static readonly string[] Things = ["thumbs_up", "clover", "fire", "rose", "coffee", "bomb"];
 
     private static readonly string[] Messages =
@@ -19,27 +20,24 @@ public static class ExpressionCatalog
         "Your move!", "Lucky draw!", "Watch this!", "Good game!", "One more?", "See you!",
     ];
 
-    private static readonly (string Face, Func<Clip> Act, string Specks, Color Tint)[] Acts =
+    private static readonly Act[] Acts =
     [
-        ("laugh", EmojiClips.Rock, "fx/dot", Theme.Other.Light),
-        ("love", EmojiClips.Throb, "rewards/heart", Color.White),
-        ("party", EmojiClips.Hop, "fx/star", Theme.GoldColor),
-        ("angry", EmojiClips.Tremble, "fx/smoke", Theme.BadColor),
-        ("cry", EmojiClips.Tremble, "fx/dot", Theme.Other.Light),
-        ("cool", EmojiClips.Whirl, "fx/sparkle", Color.White),
+        new("laugh", EmojiClips.Rock, "fx/dot", Theme.Other.Light),
+        new("love", EmojiClips.Throb, "rewards/heart", Color.White),
+        new("party", EmojiClips.Hop, "fx/star", Theme.GoldColor),
+        new("angry", EmojiClips.Tremble, "fx/smoke", Theme.BadColor),
+        new("cry", EmojiClips.Tremble, "fx/dot", Theme.Other.Light),
+        new("cool", EmojiClips.Whirl, "fx/sparkle", Color.White),
     ];
 
     public static IntSpriteDatabase Emojis => new() { Dictionary = Numbered(1, Faces.Select(face => Sprite.Load($"emoji/{face}"))) };
 
-    public static IntSpriteDatabase EmoteIcons => new() { Dictionary = Numbered(101, Things.Select(thing => Sprite.Load($"emotes/{thing}"))) };
+    public static IntSpriteDatabase EmoteIcons =>
+        new() { Dictionary = Numbered(101, Things.Select(thing => Sprite.Load($"emotes/{thing}"))) };
 
     public static IntStringDatabase QuickMessages => new() { Dictionary = Numbered(201, Messages) };
 
-    public static AnimatedExpressionViewDatabase AnimatedEmojis => new()
-    {
-        Dictionary = Numbered<Func<ExpressionView>>(
-            301, [.. Acts.Select(act => (Func<ExpressionView>)(() => BuildEmoji(Sprite.Load($"emoji/{act.Face}"), act.Act(), Specks(act.Specks, act.Tint))))]),
-    };
+    public static AnimatedExpressionViewDatabase AnimatedEmojis => new() { Dictionary = Numbered(301, Acts.Select(TemplateOf)) };
 
     public static void RegisterTemplates()
     {
@@ -65,13 +63,18 @@ public static class ExpressionCatalog
     private static Dictionary<int, T> Numbered<T>(int firstId, IEnumerable<T> items) =>
         items.Index().ToDictionary(entry => firstId + entry.Index, entry => entry.Item);
 
-    private static SceneObject CreateRoot() => Canvas.CreateWorld("Expression", null, SortingLayers.Effects, order: 10, unitsPerWorldUnit: 1).SceneObject;
+    private static Func<ExpressionView> TemplateOf(Act act) =>
+        () => BuildEmoji(Sprite.Load($"emoji/{act.Face}"), act.Clip(), Specks(act.Specks, act.Tint));
+
+    private static SceneObject CreateRoot() =>
+        Canvas.CreateWorld("Expression", null, SortingLayers.Effects, order: 10, unitsPerWorldUnit: 1).SceneObject;
 
     private static ExpressionView BuildEmoji(Sprite face, Clip clip, params SceneObject[] behind)
     {
         var root = CreateRoot();
         var pivot = Box(FaceSize, FaceSize, [.. behind, Icon(face, FaceSize).Named("Face")]).Named("Pivot").Hidden().In(root.Transform);
-        return root.AddComponent(new ExpressionView(root.AddComponent(new BasicEmojiAnimator(pivot, root.AddComponent<ClipAnimator>(), clip))));
+        return root.AddComponent(
+            new ExpressionView(root.AddComponent(new BasicEmojiAnimator(pivot, root.AddComponent<ClipAnimator>(), clip))));
     }
 
     private static QuickMessageView BuildMessage(string message)
@@ -81,7 +84,8 @@ public static class ExpressionCatalog
         var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y);
         var words = Text(message, Theme.OnPaper);
         var pivot = Box(size.X, size.Y, bubble, words).Hidden().In(root.Transform);
-        return root.AddComponent(new QuickMessageView(root.AddComponent(new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform))));
+        return root.AddComponent(
+            new QuickMessageView(root.AddComponent(new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform))));
     }
 
     private static SceneObject Specks(string art, Color tint) => Box(0, 0).Named("Specks").With(new ParticleEmitter
@@ -100,4 +104,7 @@ public static class ExpressionCatalog
             Spread = 240,
         },
     });
+
+    /// <summary>An animated emoji: its face, what the face does, and the art and tint of what it gives off.</summary>
+    private sealed record Act(string Face, Func<Clip> Clip, string Specks, Color Tint);
 }

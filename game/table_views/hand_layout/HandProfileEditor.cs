@@ -18,8 +18,7 @@ public sealed class HandProfileEditor(HandProfile profile) : Component
     {
         var editor = new HandProfileEditor(profile);
         var copy = editor.Edited;
-        editor._cards.AddRange(Enumerable.Range(0, profile.MaxCardsInHand).Select(i => Picture(CardArt.HandFace(CardSuit.Spades, i % 13 + 1))
-            .Size(CardView.Size.X * CanvasUnitsPerHandUnit, CardView.Size.Y * CanvasUnitsPerHandUnit).Hidden()));
+        editor._cards.AddRange(Enumerable.Range(0, profile.MaxCardsInHand).Select(PreviewCard));
         var panel = Layer(
             Box(0, 0, [.. editor._cards]).Anchor(Align.Bottom, 0, 130),
             Dialog("HAND LAYOUT", width: 1500,
@@ -43,11 +42,18 @@ public sealed class HandProfileEditor(HandProfile profile) : Component
         return panel.Named("Hand Profile Editor").With(editor);
     }
 
+    private static SceneObject PreviewCard(int index) => Picture(CardArt.HandFace(CardSuit.Spades, index % 13 + 1))
+        .Size(CardView.Size.X * CanvasUnitsPerHandUnit, CardView.Size.Y * CanvasUnitsPerHandUnit)
+        .Hidden();
+
     private static string Format(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
 
     private SceneObject Setting(string name, float min, float max, float value, Action<float> store)
     {
-        var row = Row(gap: 16, Text(name, Theme.Caption.Left).Width(180), Slider(340, out var slider), Text(Format(value), Theme.Strong, out var label).Width(110));
+        var row = Row(gap: 16,
+            Text(name, Theme.Caption.Left).Width(180),
+            Slider(340, out var slider),
+            Text(Format(value), Theme.Strong, out var label).Width(110));
         (slider.Min, slider.Max, slider.Value) = (min, max, value);
         slider.ValueChanged += changed =>
         {

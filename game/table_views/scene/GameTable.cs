@@ -65,7 +65,8 @@ public sealed class GameTable
         var text = label.AddText("Number", Theme.Strong.Sized(42), new Vector2(110, 60), SortingLayers.Widgets, 1);
 
         // Turned about, so that the pivot's half turn swings the card over the table and not through it.
-        var hinge = stock.AddChild("Hinge").At((TableLayout.Pile - TableLayout.Stock) / 2 + Vector3.Up * 0.28f).Rotated(new Vector3(0, 180, 0));
+        var hinge = stock.AddChild("Hinge").At((TableLayout.Pile - TableLayout.Stock) / 2 + Vector3.Up * 0.28f)
+            .Rotated(new Vector3(0, 180, 0));
         return stock.SceneObject.AddComponent(new DeckCardHolder
         {
             FakeCardPileView = stock.AddChild("Backs").Inactive().SceneObject.AddComponent<FakeCardPileView>(),

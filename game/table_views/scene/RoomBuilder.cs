@@ -6,14 +6,14 @@ namespace Loquard.TableViews;
 internal static class RoomBuilder
 {
     private const string Layer = SortingLayers.Background;
-    private const float CarpetSize = 150;
+    private const float CarpetSize = 190;
     private const float PlantDistance = 34;
 
     private static readonly Color Darkness = Color.Rgb(0x090d1c);
 
     private static Sprite Lamplight => Sprite.Paint("table/lamplight", 128, 128, canvas =>
     {
-        using var shader = SKShader.CreateRadialGradient(new(64, 64), 64, [0x66ff9a3c, 0x30ff8a3c, 0x00ff7a3c], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateRadialGradient(new(64, 64), 64, [0x90ff8a1c, 0x2cff7a1c, 0x00ff7a1c], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawPaint(paint);
     });
@@ -21,13 +21,15 @@ internal static class RoomBuilder
     public static void Build(Transform parent, CameraDataArgs lobbyCamera)
     {
         var room = parent.AddChild("Room");
-        var floor = room.AddChild("Floor").At(new Vector3(0, TableLayout.FloorHeight, 36)).Rotated(TableLayout.FaceUp);
+        var floor = room.AddChild("Floor").At(new Vector3(0, TableLayout.FloorHeight, 54)).Rotated(TableLayout.FaceUp);
         floor.AddSprite("Beyond", Sprite.White, Layer, 0).Spanning(600, 400).At(new Vector3(0, 140, 0)).Dyed(Darkness);
         floor.AddSprite("Carpet", Sprite.Load("table/floor"), Layer, 1).Spanning(CarpetSize);
-        var lamplight = floor.AddSprite("Lamplight", Lamplight, Layer, 2).Spanning(84).Dyed(Color.White.WithAlpha(0));
+        var lamplight = floor.AddSprite("Lamplight", Lamplight, Layer, 2).Spanning(76, 84).At(new Vector3(0, -26, 0));
+        lamplight.Color = Color.White.WithAlpha(0);
 
         var shade = room.AddChild("Shade");
-        shade.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 3).Spanning(60, 52).At(new Vector3(0, 0, 14)).Rotated(TableLayout.FaceUp);
+        shade.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 3).Spanning(60, 52)
+            .At(new Vector3(0, 0, 14)).Rotated(TableLayout.FaceUp);
         shade.At(room.SceneObject.AddComponent(new FloorDarkenEffectController(shade)).LobbyPos);
 
         var canvas = FillView(room, lobbyCamera);

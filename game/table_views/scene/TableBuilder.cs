@@ -51,7 +51,8 @@ internal static class TableBuilder
     }
 
     private static void AddSheet(Transform top, string art, int order, float depth) =>
-        top.AddSprite(art, Sprite.Load(art), Layer, order).Spanning(TopSize.X, TopSize.Y).At(Vector3.Down * depth).Rotated(TableLayout.FaceUp);
+        top.AddSprite(art, Sprite.Load(art), Layer, order).Spanning(TopSize.X, TopSize.Y)
+            .At(Vector3.Down * depth).Rotated(TableLayout.FaceUp);
 
     private static MeshRenderer AddLeg(Transform top, float x, float z)
     {
@@ -108,7 +109,9 @@ internal static class TableBuilder
         return deck.SceneObject.AddComponent(new DeckAnimator(animator, shuffle));
     }
 
-    /// <summary>The deck splits, and its cards fall back from left and right in turn to end as high as the stock that replaces them.</summary>
+    /// <summary>
+    /// The deck splits, and its cards fall back from left and right in turn to end as high as the stock that replaces them.
+    /// </summary>
     private static void Riffle(Clip shuffle, string card, int index)
     {
         float side = index % 2 == 0 ? -1 : 1;
@@ -117,7 +120,14 @@ internal static class TableBuilder
         var loose = rest + Vector3.Right * (side * 0.3f);
         float drop = 0.34f + index * 0.045f;
         shuffle
-            .Position(card, (0, rest), (0.26f, held, Ease.OutCubic), (drop, held), (drop + 0.14f, loose, Ease.InQuad), (1.02f, loose), (1.2f, rest))
+            .Position(
+                card,
+                (0, rest),
+                (0.26f, held, Ease.OutCubic),
+                (drop, held),
+                (drop + 0.14f, loose, Ease.InQuad),
+                (1.02f, loose),
+                (1.2f, rest))
             .Rotation(
                 card,
                 (0, Vector3.Zero),

@@ -2,11 +2,14 @@ using Loquard.Art;
 
 namespace Loquard.TableViews;
 
-/// <summary>The particle effects of the table, in world units. Those that burst from the felt belong on an object that lies face up.</summary>
+/// <summary>
+/// The particle effects of the table, in world units. Those that burst from the felt belong on an object that lies face up.
+/// </summary>
 internal static class TableEffects
 {
     private static readonly Color[] Golds = [Color.Rgb(0xfff0a8), Color.Rgb(0xffc93c), Color.White];
-    private static readonly Color[] Party = [.. new[] { Theme.Gold, Theme.Go, Theme.Other, Theme.Close, Theme.Violet }.Select(tone => tone.Light)];
+    private static readonly Color[] Party =
+        [.. new[] { Theme.Gold, Theme.Go, Theme.Other, Theme.Close, Theme.Violet }.Select(tone => tone.Light)];
     private static readonly Curve Shrink = Curve.Lines((0, 1), (1, 0.15f));
     private static readonly Curve FadeOut = Curve.Lines((0, 1), (1, 0));
 
@@ -22,8 +25,7 @@ internal static class TableEffects
     public static ParticleStyle TurnGlow => new()
     {
         Sprites = [Sprite.Load("fx/glow")],
-        Colors = [Color.Rgb(0xffd35c, 0.7f)],
-        Blend = BlendMode.Additive,
+        Colors = [Color.Rgb(0xffd35c, 0.85f)],
         Burst = 1,
         Lifetime = 2,
         Size = 5.6f,
@@ -31,13 +33,12 @@ internal static class TableEffects
         AlphaOverLife = Curve.Lines((0, 0), (0.25f, 1), (1, 0)),
     };
 
-    public static ParticleStyle CardTrail => Glitter with { Rate = 110, Lifetime = (0.4f, 0.9f), Radius = (0, 1.2f), Speed = (0, 1.5f) };
+    public static ParticleStyle CardTrail => Glitter with { Rate = 110, Lifetime = (0.4f, 0.9f), Radius = (0, 1.6f), Speed = (0.5f, 3.5f) };
 
     public static ParticleStyle Shockwave => new()
     {
         Sprites = [Sprite.Load("fx/ring")],
         Colors = [Golds[0]],
-        Blend = BlendMode.Additive,
         Burst = 1,
         Lifetime = 0.6f,
         Size = 22,
@@ -89,7 +90,7 @@ internal static class TableEffects
     /// <summary>Stands in for the melds at the moment they vanish.</summary>
     public static ParticleStyle FlyingCards => new()
     {
-        Sprites = [CardArt.Back, .. Enum.GetValues<CardSuit>().Select(suit => CardArt.TableFace(suit, 1))],
+        Sprites = [CardArt.Back, .. Enumerable.Range(1, 13).Select(rank => CardArt.TableFace((CardSuit)(rank % 4), rank))],
         Burst = 26,
         Lifetime = (0.9f, 1.4f),
         Size = 2,
@@ -105,8 +106,7 @@ internal static class TableEffects
     public static ParticleStyle CardRays => new()
     {
         Sprites = [Sprite.Load("fx/rays")],
-        Colors = [Golds[1]],
-        Blend = BlendMode.Additive,
+        Colors = [Color.Rgb(0xffd35c, 0.85f)],
         Burst = 1,
         Lifetime = 2.6f,
         Size = 17,
@@ -142,7 +142,6 @@ internal static class TableEffects
     {
         Sprites = [Sprite.Load("fx/sparkle")],
         Colors = Golds,
-        Blend = BlendMode.Additive,
         Size = (0.5f, 1.2f),
         Spin = (-120, 120),
         LeavesTrail = true,

@@ -38,7 +38,7 @@ public static class TableLayout
         RightSeat => new Vector3(17.5f, -11, 21),
 
         // The larger hand of a narrow screen would cover the corner.
-        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-16, -11, 9.5f) : new Vector3(-13.4f, -11, 4.5f),
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-15.8f, -11, 8.8f) : new Vector3(-13.4f, -11, 4.5f),
     };
 
     /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>

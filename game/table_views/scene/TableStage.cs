@@ -7,8 +7,8 @@ public sealed class TableStage
 
     private const float CameraBlendSeconds = 2;
 
-    private static readonly CameraDataArgs WideLobby = new(new Vector3(0, 22, -34), new Vector3(27, 0, 0), 30);
-    private static readonly CameraDataArgs NarrowLobby = new(new Vector3(0, 22, -32), new Vector3(27, 0, 0), 36);
+    private static readonly CameraDataArgs WideLobby = new(new Vector3(0, 28, -31), new Vector3(33, 0, 0), 30);
+    private static readonly CameraDataArgs NarrowLobby = new(new Vector3(0, 30, -28), new Vector3(35, 0, 0), 35);
 
     private static readonly CameraData Cameras = new()
     {

@@ -13,7 +13,8 @@ public sealed class OpponentProfileWidget3d(SeatParts parts, WorldText nameText,
         if (SceneLocator.Get<IInputSystem>().Enabled
             && GameModel.Instance.PlayersCurrentlyInTheTable.Find(player => player.Uid == playerId) is { } opponent)
         {
-            ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent }).Forget();
+            ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent })
+                .Forget();
         }
     }
 

@@ -30,7 +30,8 @@ public abstract class ProfileWidget : Component
     {
     }
 
-    public void ToggleTimer(bool isActive, float remainingTime = -1, float turnTime = -1, bool isPlayerTurn = false, bool isTutorial = false) =>
+    public void ToggleTimer(
+        bool isActive, float remainingTime = -1, float turnTime = -1, bool isPlayerTurn = false, bool isTutorial = false) =>
         Timer.Toggle(isActive, remainingTime, turnTime, isPlayerTurn, isTutorial);
 
     public void StopTimer() => Timer.Stop();

@@ -23,13 +23,15 @@ public abstract class ProfileWidget3d(SeatParts parts) : PlayerAvatar3DView(part
         SceneObject.SetActive(true);
         RefreshUserInfo(userInfo);
         parts.BossTag.SetActive(isBoss);
-        LoadFrame(PlayerId == UserModel.Instance.Uid ? ServiceLocator.Get<InventoryManager>().CurrentFrameId : userInfo.Accessories.FrameId);
+        LoadFrame(
+            PlayerId == UserModel.Instance.Uid ? ServiceLocator.Get<InventoryManager>().CurrentFrameId : userInfo.Accessories.FrameId);
         StopTimer();
     }
 
     public abstract void RefreshUserInfo(UserInfo userInfo);
 
-    public void ToggleTimer(bool isActive, float remainingTime = -1, float turnTime = -1, bool isPlayerTurn = false, bool isTutorial = false) =>
+    public void ToggleTimer(
+        bool isActive, float remainingTime = -1, float turnTime = -1, bool isPlayerTurn = false, bool isTutorial = false) =>
         parts.Timer.Toggle(isActive, remainingTime, turnTime, isPlayerTurn, isTutorial);
 
     public void StopTimer() => parts.Timer.Stop();

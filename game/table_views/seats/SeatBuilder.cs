@@ -8,7 +8,6 @@ internal sealed class SeatBuilder
 
     private const string Layer = SortingLayers.Widgets;
     private const int Badges = AvatarFrames.BadgeOrder;
-    private const float DistanceAtScaleOne = 41;
     private const float CanvasUnitsPerSeatUnit = 54;
     private const float RingSize = 2.92f;
     private const float PlateHeight = 0.64f;
@@ -37,7 +36,6 @@ internal sealed class SeatBuilder
         _body.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 0).Spanning(3.5f).At(Vector3.Down * 0.16f);
 
         (var mount, _picture) = AvatarFrames.AddPortrait(_body);
-        var emojiPlace = slot == TableLayout.TopSeat ? new Vector3(4.3f, -0.2f, 0) : new Vector3(place.X < 0 ? 0.7f : -0.7f, 2.5f, 0);
         _parts = new SeatParts(
             mount,
             _picture.SceneObject.AddComponent(
@@ -47,8 +45,10 @@ internal sealed class SeatBuilder
             AddBadge("Boss", "table/boss", 0.98f, new Vector3(-1.02f, 0.92f, 0)),
             new SeatTimer(AddTimerRing(), AddTurnGlow()),
             _seat.SceneObject.AddComponent<WidgetButton>(),
-            _seat.AddChild("Expressions").At(emojiPlace).Resized(scale / CanvasUnitsPerSeatUnit));
+            _seat.AddChild("Expressions").At(ExpressionPlace(slot)).Resized(scale / CanvasUnitsPerSeatUnit));
     }
+
+    private static float DistanceAtScaleOne => CanvasSizer.IsNarrowScreen ? 35 : 41;
 
     public static ProfileWidget3d BuildOwn(Transform parent)
     {
@@ -71,6 +71,15 @@ internal sealed class SeatBuilder
         });
         return seat.Finish(new OpponentProfileWidget3d(seat._parts, name, rankChange), SortingLayers.PlayingCard, OpponentOrder);
     }
+
+    // Clear of the portrait, and of the panels in the screen's corners.
+    private static Vector3 ExpressionPlace(int slot) => slot switch
+    {
+        TableLayout.LeftSeat => new Vector3(1, 2, 0),
+        TableLayout.TopSeat => new Vector3(4.2f, -0.2f, 0),
+        TableLayout.RightSeat => new Vector3(-1, 2.4f, 0),
+        _ => new Vector3(0.6f, 2.6f, 0),
+    };
 
     private ProfileWidget3d Finish(ProfileWidget3d widget, string layer, int order)
     {
@@ -116,7 +125,8 @@ internal sealed class SeatBuilder
         {
             var badge = viewer.AddSprite(arrow, SeatArt.Plate, Layer, Badges + 3).Spanning(2.2f, PlateHeight).Transform;
             badge.AddSprite("Arrow", Sprite.Load(arrow), Layer, Badges + 4).Spanning(0.42f).Dyed(color).At(Vector3.Left * 0.72f);
-            var text = badge.AddText("Places", AmountLook.Colored(color), new Vector2(140, 60), Layer, Badges + 4).At(Vector3.Right * 0.24f);
+            var text = badge.AddText("Places", AmountLook.Colored(color), new Vector2(140, 60), Layer, Badges + 4)
+                .At(Vector3.Right * 0.24f);
             return new RankBadge(badge, text, Vector3.Down * direction, Vector3.Zero, Vector3.Up * direction);
         }
     }

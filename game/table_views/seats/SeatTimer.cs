@@ -18,7 +18,7 @@ public sealed class SeatTimer : IDisposable
     public SeatTimer(TimerRing ring, ParticleEmitter yourTurnParticle)
     {
         (_ring, _yourTurnParticle) = (ring, yourTurnParticle);
-        _colors.OnColorUpdated += color => ring.Color = color;
+        _colors.OnColorUpdated += ring.SetColor;
         _colors.OnSequenceFinished += Stop;
     }
 

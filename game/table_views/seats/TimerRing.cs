@@ -7,10 +7,11 @@ public sealed class TimerRing(SpriteRenderer arc, ParticleEmitter sparks, float 
 
     public bool IsRunning => SceneObject.ActiveSelf;
 
-    public Color Color
+    /// <summary>The colour is toned down a little: pure green glares beside the felt.</summary>
+    public void SetColor(Color color)
     {
-        get => arc.Color;
-        set => arc.Color = sparks.StartColor = value;
+        arc.Color = Color.Lerp(color, Color.Rgb(0xb8a878), 0.26f);
+        sparks.StartColor = Color.Lerp(color, Color.White, 0.7f);
     }
 
     public void Play(float remainingSeconds, float shareLeft)

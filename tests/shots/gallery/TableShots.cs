@@ -1,3 +1,4 @@
+using Loquard.Art;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -24,6 +25,8 @@ internal static class TableShots
         new("table-lose-pile", stage => Lose(stage, winner: 1, animation: 0, seconds: 2.2f)),
         new("table-lose-screen", stage => Lose(stage, winner: 3, animation: 1, seconds: 2.5f)),
         new("table-places", Places),
+        new("table-frames", Frames),
+        new("table-hand-editor", HandEditor),
     ];
 
     private static async Task<TableRig> Sit(Stage stage, int seats)
@@ -98,7 +101,8 @@ internal static class TableShots
         await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
         rig.Deck.ClearTopCard();
         SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
-        new ReshuffleResponseReceivedCommand().Execute(new ReshuffleResponse { GameDesktop = new GameDesktop { StackCount = 20 }, Jackpot = 1700 });
+        new ReshuffleResponseReceivedCommand()
+            .Execute(new ReshuffleResponse { GameDesktop = new GameDesktop { StackCount = 20 }, Jackpot = 1700 });
         await Delay.Seconds(1);
         await stage.Strip(3.9f, frames: 15);
     }
@@ -110,7 +114,8 @@ internal static class TableShots
         foreach (var (seat, id) in rig.Table.Seats.Zip([101, 203, 302, 208]))
         {
             var view = Templates.Instantiate($"Emoji_{id}").RequireComponent<ExpressionView>();
-            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles).Resized(seat.EmojiTransform.LocalScale).Play(null);
+            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles)
+                .Resized(seat.EmojiTransform.LocalScale).Play(null);
         }
 
         rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
@@ -138,17 +143,48 @@ internal static class TableShots
         await Task.WhenAll(rig.Endings.StartLoseGameAnimation(), stage.Strip(seconds));
     }
 
+    private static async Task Frames(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false);
+        var eye = new TableRig().Stage.Camera.Transform;
+        for (int i = 0; i < Portraits.FrameCount; i++)
+        {
+            var view = PlayerProfile3DView.Build(SortingLayers.Popups, 0)
+                .At(eye.TransformPoint(new Vector3(i % 5 * 3 - 6, 1.5f - i / 5 * 3, 24)));
+            view.Rotated(eye.EulerAngles).SetView(i, "0", Flags.Codes.ElementAt(i), showFlag: true, avatarId: i + 1);
+            SignalBus.Fire(new ProfilePicChangeSignal { Uid = i, Sprite = Portraits.Guest(i) });
+        }
+
+        var strip = Canvas.CreateScreen("Expressions").Transform;
+        foreach (int id in ExpressionCatalog.AnimatedEmojis.Dictionary.Keys)
+        {
+            var emoji = Templates.Instantiate($"Emoji_{id}", strip).RequireComponent<ExpressionView>();
+            emoji.At(new Vector3((id - 303.5f) * 220, 400, 0)).Play(null);
+        }
+
+        await Delay.Seconds(1.5);
+    }
+
+    private static async Task HandEditor(Stage stage)
+    {
+        stage.StandUpUi();
+        HandProfileEditor.Build(TableTuning.CreateHandProfile()).In(Canvas.CreateScreen("Tools").Transform);
+        await new Player().Click("FILL");
+        await Delay.Seconds(0.5);
+    }
+
     private static async Task Places(Stage stage)
     {
         await Sit(stage, 4);
         var rows = new OpponentPlaceView[3];
-        Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))]).In(Canvas.CreateScreen("Places").Transform);
+        Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))])
+            .In(Canvas.CreateScreen("Places").Transform);
         rows[0].SetOpponent(2, Result("Maximilian Berg", 14, "A♠ 3♦ K♣"));
         rows[1].SetOpponent(1, Result("Mina", 0, ""));
         rows[2].SetOpponent(4, Result("Theo", 100, SevenCards));
         await Delay.Seconds(0.5);
 
         static GamePlay Result(string name, int score, string cards) =>
-            new() { Uid = score, Name = name, Score = score, Flag = "FR", ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) } };
+            new() { Name = name, Score = score, Flag = "FR", ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) } };
     }
 }

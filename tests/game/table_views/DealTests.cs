@@ -1,0 +1,98 @@
+namespace Loquard.Tests.TableViews;
+
+public sealed class DealTests : TableViewTest
+{
+    [Theory]
+    [InlineData(4, SevenCards, "23")]
+    [InlineData(2, SevenCards + " 9♥ 10♥ J♥", "31")]
+    public void EveryRoundEndsItsOpeningWithTheCardsInPlace(int seats, string hand, string stock)
+    {
+        Rig.Sit(seats);
+        for (int round = 0; round < 2; round++)
+        {
+            Host.Run(Rig.Deal(hand, pile: "Q♦", stock: "4♠"));
+            Host.Advance(0.3);
+
+            Assert.All(
+                Rig.Hand.GetAllCards(), card => AssertNear(Rig.Hand.GetCardPositionInHand(card).Position, card.Transform.LocalPosition));
+            var first = Assert.Single(Rig.Pile.GetAllCards());
+            AssertNear(TableLayout.Pile + Vector3.Up * 0.15f, first.Transform.Position);
+            AssertNear(Vector3.Down, first.Transform.Forward);
+            Assert.Equal(4, first.Renderer.Front.SortingOrder);
+            Assert.Equal(stock, Rig.Table.DeckCardHolder.CardStackViewer.Text);
+            Assert.Equal(Hands.Ids(hand).Count + 3, Showing<PlayingCardView>().Count);
+            Assert.Equal(FakeCardPileView.InitialCardCount, Showing<FakeCardView>().Count);
+        }
+
+        Assert.Empty(Reported);
+    }
+
+    [Fact]
+    public void TheFirstCardSwingsOverTheTableFaceUpInEveryRound()
+    {
+        Rig.Sit(4);
+        for (int round = 0; round < 2; round++)
+        {
+            var deal = Rig.Deal(SevenCards);
+            var card = Rig.Pile.GetAllCards()[0].Transform;
+            float highest = float.MinValue;
+            Host.RunUntil(() =>
+            {
+                highest = MathF.Max(highest, card.Position.Y);
+                return deal.IsCompleted;
+            });
+            Assert.True(highest > TableLayout.FeltHeight + 2);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.8)]
+    [InlineData(1.7)]
+    [InlineData(3.2)]
+    public void AReconnectDuringTheOpeningLeavesNothingBehind(double seconds)
+    {
+        Rig.Sit(4);
+        var deal = Rig.Deal(SevenCards);
+        Host.Advance(seconds);
+        TaskRunnerService.MainTaskRunner.Clear();
+        Host.Step(2);
+        Assert.True(deal.IsCanceled);
+
+        Host.Run(Rig.LayOut("2♠ 9♦"));
+        Host.Advance(2);
+
+        Assert.Equal(5, Showing<PlayingCardView>().Count);
+        Assert.Equal(FakeCardPileView.InitialCardCount, Showing<FakeCardView>().Count);
+        Assert.Null(SceneObject.FindComponents<DeckAnimator>().FirstOrDefault(deck => deck.SceneObject.ActiveSelf));
+        AssertNear(Vector3.Zero, Rig.Stage.TableView.PileGateTransform.LocalPosition);
+        Assert.Empty(Reported);
+    }
+
+    [Theory]
+    [InlineData(2, 31, 5)]
+    [InlineData(2, 25, 5)]
+    [InlineData(2, 24, 4)]
+    [InlineData(4, 5, 2)]
+    [InlineData(4, 4, 1)]
+    [InlineData(4, 0, 0)]
+    public void TheStockIsAsThickAsItsCount(int seats, int count, int level)
+    {
+        SitWith(SevenCards, seats);
+        Rig.Deck.UpdateStackCount(count);
+
+        var shown = Rig.Deck.FakeCardPileView.GetAllActiveFakeCards();
+        Assert.Equal(level, shown.DistinctBy(card => card.LocalPosition.Y).Count());
+        AssertNear(TableLayout.Stock + Vector3.Up * 0.1f * Math.Max(level - 1, 0), Rig.Deck.TopOfPileTm.Position);
+    }
+
+    [Fact]
+    public void AnOverfullStockIsReportedAndDrawnFull()
+    {
+        SitWith(SevenCards);
+        Rig.Deck.UpdateStackCount(28);
+
+        Assert.Equal("[FakeCardPileView.SetDeckLevel] New deck level exceeds initialCardCount! 7 / 5", Assert.Single(Reported).Message);
+        AssertNear(TableLayout.Stock + Vector3.Up * 0.4f, Rig.Deck.TopOfPileTm.Position);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Loquard.Tests.TableViews;
+
+public sealed class EndingTests : TableViewTest
+{
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    public void EveryEndingLeavesTheCameraAndTheMeldAreaWhereTheyWere(bool isWin, int index)
+    {
+        SitWith("K♥");
+        Rig.Endings.SetLoseAnimData(3, Hands.One("Q♠"), index);
+        Host.Run(isWin ? Rig.Endings.StartWinGameAnimation(index) : Rig.Endings.StartLoseGameAnimation());
+        Assert.Equal(isWin, Rig.Endings.IsPlayingWinAnimation);
+        Host.Advance(2);
+        Rig.Endings.Clear();
+
+        AssertAtRest();
+    }
+
+    [Theory]
+    [InlineData(0, 0.05)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1.5)]
+    public void AWinThatIsClearedStopsAndSparesTheNextRound(int index, double seconds)
+    {
+        SitWith("K♥");
+        var win = Rig.Endings.StartWinGameAnimation(index);
+        Host.Advance(seconds);
+        Rig.Endings.Clear();
+        Host.Advance(6);
+
+        Assert.True(win.IsCompletedSuccessfully);
+        Assert.NotNull(Rig.Deck.PeekTopCard());
+        AssertAtRest();
+    }
+
+    [Theory]
+    [InlineData(2, 1, TableLayout.TopSeat)]
+    [InlineData(4, 1, TableLayout.LeftSeat)]
+    [InlineData(4, 3, TableLayout.RightSeat)]
+    [InlineData(4, -1, TableLayout.TopSeat)]
+    public void TheWinnersCardLeavesFromTheirSeat(int seats, int winner, int slot)
+    {
+        SitWith(SevenCards, seats);
+        foreach (var (index, ending) in Rig.Endings.LoseAnimations.Index())
+        {
+            Rig.Endings.SetLoseAnimData(winner, Hands.One("Q♠"), index);
+            _ = Rig.Endings.StartLoseGameAnimation();
+
+            var card = ending.GetComponentInChildren<MeshRenderer>()!.Transform;
+            Assert.InRange(Vector3.Distance(TableLayout.Seat(slot), card.Position), 0, 3);
+            Rig.Endings.Clear();
+        }
+    }
+
+    [Fact]
+    public void TheStockIsWholeAgainEvenIfTheNextRoundBeginsMidScatter()
+    {
+        SitWith(SevenCards);
+        Rig.Endings.SetLoseAnimData(1, Hands.One("Q♠"), 0);
+        Host.Run(Rig.Endings.StartLoseGameAnimation());
+        Rig.Endings.Clear();
+        Host.Run(Rig.LayOut(SevenCards));
+        Host.Advance(1.5);
+
+        Assert.All(Rig.Deck.FakeCardPileView.GetAllActiveFakeCards(), card => AssertNear(Vector3.Zero, card.LocalPosition.WithY(0)));
+    }
+
+    [Fact]
+    public void AnEndingWithoutACardEndsAtOnce()
+    {
+        SitWith("");
+
+        Assert.True(Rig.Endings.StartLoseGameAnimation().IsCompletedSuccessfully);
+        Assert.True(Rig.Endings.StartWinGameAnimation(EndGameAnimationController.AnyAnimation).IsCompletedSuccessfully);
+        Assert.Equal(
+            ["[Lose01Anim.StartAnimation] Set Data first!", "[Win01Anim.StartAnimation] Cant start animation player hand is empty!"],
+            LoggedErrors);
+    }
+
+    private void AssertAtRest()
+    {
+        var camera = Rig.Stage.Camera;
+        AssertNear(TableLayout.WideCamera.Position, camera.Transform.Position);
+        AssertNear(Rig.Hand.Transform.Forward, camera.Transform.Forward);
+        Assert.Equal(TableLayout.WideCamera.FoV, camera.FieldOfView, 0.01f);
+        AssertNear(Vector3.Zero, Rig.Table.MeldAreaParent.Position);
+        Assert.DoesNotContain(Rig.Endings.WinAnimations.Concat(Rig.Endings.LoseAnimations), ending => ending.IsCardShown);
+    }
+}

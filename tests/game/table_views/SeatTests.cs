@@ -1,0 +1,131 @@
+namespace Loquard.Tests.TableViews;
+
+public sealed class SeatTests : TableViewTest
+{
+    private ProfileWidget3d Own => Rig.Table.Seats[0];
+
+    [Theory]
+    [InlineData(30, true, false, "YourTurn TutorialDiscard TimeWarning TutorialTakeCard")]
+    [InlineData(8, true, false, "YourTurn TimeWarning TutorialTakeCard")]
+    [InlineData(5, true, false, "YourTurn")]
+    [InlineData(30, true, true, "YourTurn TimeWarning")]
+    [InlineData(30, false, false, "TutorialSortCard")]
+    public void ATurnThatRunsOutSaysWhatItShould(float seconds, bool isPlayerTurn, bool isTutorial, string sounds)
+    {
+        SitWith(SevenCards);
+        Heard.Clear();
+        Own.ToggleTimer(true, seconds, 30, isPlayerTurn, isTutorial);
+        Host.Advance(seconds - 0.2);
+        Assert.True(Own.IsTimerRunning);
+        Host.Advance(0.4);
+
+        Assert.False(Own.IsTimerRunning);
+        Assert.Equal(sounds, string.Join(' ', Heard));
+    }
+
+    [Fact]
+    public void AHintIsHeardOnceAndOnlyInATurnThatLastsLongEnough()
+    {
+        SitWith(SevenCards);
+        Heard.Clear();
+        Own.ToggleTimer(true, 7, 30);
+        Host.Advance(1);
+        Own.ToggleTimer(false);
+        Host.Advance(3);
+        Assert.Empty(Heard);
+
+        for (int turn = 0; turn < 2; turn++)
+        {
+            Own.ToggleTimer(true, 7, 30);
+            Host.Advance(3);
+        }
+
+        Assert.Equal([SoundType.TutorialSortCard], Heard);
+    }
+
+    [Theory]
+    [InlineData(5, 7, "ProfileFrame_7")]
+    [InlineData(5, 99, "ProfileFrame_1")]
+    public void TheNewestFrameWinsAndAnUnknownOneFallsBack(int first, int second, string mounted)
+    {
+        SitWith(SevenCards);
+        Own.LoadFrame(first);
+        Own.LoadFrame(second);
+        Host.Step(4);
+
+        var frame = Assert.Single(Own.GetComponentsInChildren<AvatarFrameAnimator>());
+        Assert.Equal(mounted, frame.SceneObject.Name);
+        Assert.NotNull(frame.GetComponentInChildren<ProfilePictureIcon>());
+    }
+
+    [Fact]
+    public void AFlagAndAPictureFollowOnlyTheirOwnUser()
+    {
+        SitWith(SevenCards);
+        var flags = Rig.Table.Seats.Select(seat => seat.GetComponentInChildren<FlagIcon>()!.FlagImageSprite!);
+        var pictures = Rig.Table.Seats.Select(seat => seat.GetComponentInChildren<SpriteRendererProfilePicture>()!.GetSource()!);
+        var face = Sprite.Load("emoji/cool");
+
+        SignalBus.Fire(new ShowFlagStatusChangedSignal { Uid = 3, ShowFlag = false });
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 2, Sprite = face });
+
+        Assert.Equal([true, true, false, true], flags.Select(flag => flag.Enabled));
+        Assert.Equal([false, true, false, false], pictures.Select(picture => picture.Sprite == face.Round));
+    }
+
+    [Fact]
+    public void AClickOnAnOpponentReachesTheirSeat()
+    {
+        SitWith(SevenCards);
+        var clicks = new List<long>();
+        Rig.Table.Seats.ToList().ForEach(seat => seat.WidgetButton.OnButtonClicked += () => clicks.Add(seat.PlayerId));
+
+        Host.Run(() => new Player().Click(Rig.Stage.Camera.WorldToScreenPoint(TableLayout.Seat(TableLayout.RightSeat)).XY));
+
+        Assert.Equal([4], clicks);
+    }
+
+    [Fact]
+    public void TheHintHandComesLateAndLeavesWithTheDraw()
+    {
+        SitWith(SevenCards);
+        var hint = Rig.Table.TakeCardHint;
+        Rig.Hand.SetHandState(PlayerHandState.TakingCard);
+        hint.OnTurnChange(true);
+        Host.Advance(6.8);
+        Assert.False(hint.IsShowing);
+        Host.Advance(0.4);
+        Assert.True(hint.IsShowing);
+
+        Rig.Hand.SetHandState(PlayerHandState.ThrowingCard);
+        Host.Step(2);
+        Assert.False(hint.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(10, 7, "+3")]
+    [InlineData(7, 10, "-3")]
+    [InlineData(25_000, 5000, "+20<size=70%>K</size>")]
+    public void TheRankBadgeCountsThePlacesMoved(long from, long to, string text)
+    {
+        SitWith(SevenCards);
+        var viewer = Rig.Table.Seats[1].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!;
+        viewer.Show(from, to, animate: true);
+        Host.Advance(2.4);
+        Assert.Equal(text, viewer.GetComponentInChildren<WorldText>()!.Text);
+        Host.Advance(0.3);
+        Assert.False(viewer.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryExpressionPlaysAndReportsItsEndOnce()
+    {
+        var keys = Templates.Keys.Where(key => key.StartsWith("Emoji_", StringComparison.Ordinal)).ToList();
+        var ended = new List<string>();
+        keys.ForEach(key => Templates.Instantiate(key).RequireComponent<ExpressionView>().Play(() => ended.Add(key)));
+        Host.Advance(4.2);
+
+        Assert.Equal(36, keys.Count);
+        Assert.Equal(keys.Order(), ended.Order());
+    }
+}
