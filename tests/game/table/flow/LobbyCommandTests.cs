@@ -186,8 +186,6 @@ public sealed class LobbyCommandTests : UiTest
 
         public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID) => Answers.Add((respond, requesterUserID));
 
-        public void Initialize() => throw new NotSupportedException();
-
         public bool IsFriendWith(long uid) => throw new NotSupportedException();
 
         public bool CanRemoveFriend(long uid) => throw new NotSupportedException();
