@@ -60,6 +60,14 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
             return;
         }
 
+        if (Hand.GetHandState() == PlayerHandState.WaitingOpponent && card.PlayingCardViewState == PlayingCardViewState.Pile)
+        {
+            // The turn ran out and the server threw the very card being held. Let go now, before an opponent takes it.
+            InputController.PickedCard = null;
+            Exit();
+            return;
+        }
+
         if (Input.PointerPosition == _previousInputPosition)
         {
             // Unlike a finger, a mouse stops dead, which would leave the card hanging half way.
@@ -99,10 +107,6 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
             case ( <= PlayerHandState.ThrowingCard, PlayingCardViewState.PlayerHand):
                 HandleLimitedDragForHandCard(card);
                 break;
-            case (PlayerHandState.WaitingOpponent, PlayingCardViewState.Pile):
-                // The turn ran out and the server threw the very card being held.
-                InputController.PickedCard = null;
-                break;
             case (PlayerHandState.WaitingOpponent, _):
                 HandleUndefinedState(card, $"HandleOpponentTurnState - CardState {cardState}");
                 break;
@@ -125,6 +129,7 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
     private void HandleLimitedDragForHandCard(PlayingCardView card)
     {
         var pose = GetNewLocalPositionAndRotation(card);
+        HighlightRow(null);
         MoveWithinHand(card, pose with { NewLocalPosition = LimitPosition(pose.NewLocalPosition) });
         _localZ = Hand.OnCardMoving(card, pose.NewCardIndex);
     }

@@ -199,6 +199,18 @@ public sealed class GestureTests : HandTest
     });
 
     [Fact]
+    public void A_held_card_that_the_server_throws_is_let_go() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
+    {
+        await You.Press(Stock);
+        await You.MoveTo(PixelOf(seat: 1, meld: 0));
+        Hand.SetHandState(PlayerHandState.WaitingOpponent);
+        await TableRig.YouDiscard("K♣", isAutoplay: true);
+        Assert.Null(SceneLocator.Get<InputController>().PickedCard);
+        Assert.False(MeldArea.GetMeldOpeningAreaViewOfPlayer(1).HighlightSprite.Enabled);
+        await You.Release();
+    });
+
+    [Fact]
     public void A_failed_release_does_not_leave_the_card_picked() => Play(new TurnSetup("A♠ 5♦ 9♣"), async () =>
     {
         await You.Press(PixelOf("5♦"));
