@@ -8,7 +8,7 @@ public sealed partial class WinnersClubView
     public static readonly Vector2 PanelSize = new(500, 636);
 
     private const float RowStep = WinnersClubUserView.RowHeight + 8;
-    private const float RowsTop = 196;
+    private const float RowsTop = 200;
 
     private SceneObject _lockedOrLoadingPanel = null!;
     private Label _lockedOrLoadingText = null!;
@@ -43,7 +43,7 @@ public sealed partial class WinnersClubView
     {
         var panel = view = new WinnersClubView();
         var title = Row(12, Icon("icons/color_trophy", 44), Text("ROVOZAR ORAR", Lettering.Outlined(34, Theme.WellColor).InGold())).FitWidth()
-            .Named("Club Title").Pin(Align.Top, 0, -22);
+            .Named("Club Title").Pin(Align.Top, 0, -40);
 
         var rows = new List<SceneObject>();
         var topFive = new WinnersClubUserView[5];
@@ -62,8 +62,8 @@ public sealed partial class WinnersClubView
 
         var leaderboard = Layer(
                 [
-                    Text("WEEKLY PRIZE", Theme.Caption).Pin(Align.Top, 0, -72),
-                    WinnersClubPrizeViewer.Build(out panel._prizeViewer).Pin(Align.Top, 0, -104),
+                    Text("WEEKLY PRIZE", Theme.Caption).Pin(Align.Top, 0, -84),
+                    WinnersClubPrizeViewer.Build(out panel._prizeViewer).Pin(Align.Top, 0, -124),
                     .. rows,
                     block,
                     Row(8, Icon("icons/clock", 30).Tinted(Theme.MutedColor), Timer(out panel._remainingTimer)).FitWidth()
@@ -74,7 +74,7 @@ public sealed partial class WinnersClubView
         var inactive = Column(14, Text("NEXT WEEK STARTS IN", Theme.Caption.Colored(Color.White)), Timer(out panel._inactiveTimer, 44))
             .Named("Inactive").FitWidth().Out(out panel._inactiveWrapper).Hidden();
         var rule = Paragraph("", Theme.Strong.Sized(34), out panel._lockedOrLoadingText).Named("Rule").Width(400).Hidden()
-            .Holding(Icon("rewards/padlock", 140).Named("Lock").Pin(Align.Top, 0, 160));
+            .Holding(Icon("rewards/padlock", 130).Named("Lock").Pin(Align.Top, 0, 120));
         var locked = Column(28,
                 rule,
                 inactive,
