@@ -7,5 +7,9 @@ public sealed class LegalSystem : ILegalSystem
 
     public bool ConsumeAcceptTosPp() => false;
 
+    public event Action<ELegalUpdateType>? OnUpdated { add { } remove { } }
+
     public void Update(Legal? legal) => LegalInfo = legal;
+
+    public ELegalUpdateType HasUpdate() => ELegalUpdateType.None;
 }

@@ -38,8 +38,11 @@ internal static class SceneTable
 
     private static void BuildLobby()
     {
-        // PENDING: the room cards, the lobby's buttons and its tutorial overlay.
-        LobbyScreen.Build(Place(new LobbyRoomViewsManager()), []);
+        LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
+        var rooms = Place(new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] });
+        LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), LobbyButtonBar.Build());
+
+        // PENDING: the lobby's tutorial overlay.
         Place(new LobbySceneInstaller { LobbyTutorialScreen = Place(new LobbyTutorialScreen()) });
     }
 

@@ -24,7 +24,7 @@ public sealed partial class LobbyScreen : SceneScreen
     {
         if (_selectedCardView is { IsOnCreatePhase: true } card)
         {
-            card.ChangeToPlayPhase(animate: true);
+            card.ChangeToPlayPhase(animate: true).Forget();
         }
         else
         {

@@ -1,0 +1,187 @@
+using System.Globalization;
+using Loquard.Art;
+using Loquard.Models.WebModels.Response;
+using static Loquard.UI.Widgets;
+
+namespace Loquard;
+
+/// <summary>One row of a room's weekly leaderboard: place, picture, flag, name and points.</summary>
+public sealed class WinnersClubUserView : Component
+{
+    public const float ScaleForPlayer = 1.12f;
+    public const float ScaleForOpponent = 1.0f;
+    public const float RowWidth = 448;
+    public const float RowHeight = 66;
+
+    private const float FlipSeconds = 0.15f;
+    private const float MatchesShownSeconds = 2;
+    private const float RankCountSeconds = 3;
+
+    private static readonly Vector3 HideScale = new(1.1f, 0, 1);
+
+    private FlagIcon _flag = null!;
+    private ImageProfilePicture _profilePicture = null!;
+    private Image _pictureImage = null!;
+    private Label _nameText = null!;
+    private Label _playerMatchText = null!;
+    private Label? _rankText;
+    private Image _backgroundImage = null!;
+    private Image _placeBadge = null!;
+    private Sequence? _setUserSeq;
+    private Tween? _changeRankTween;
+    private long _userId;
+
+    /// <summary>The highlight of the local player's own row.</summary>
+    public SceneObject GreenBorderPivot { get; private set; } = null!;
+
+    public FadeGroup FadeGroup { get; private set; } = null!;
+
+    public long UserId => _userId;
+
+    public string ShownName => _nameText.Text;
+
+    public string ShownPoints => _playerMatchText.Text;
+
+    public static SceneObject Build(string name, out WinnersClubUserView view, bool withRank = true)
+    {
+        var row = new WinnersClubUserView();
+        var border = Box(0, 0).Named("Green Border").Stretch(-4).Skinned(Skins.Outline).Tinted(Theme.GoodColor).Hidden();
+        var highlight = Box(0, 0).Named("Highlight").Stretch().Skinned(Skins.Row(Theme.Other));
+        border.Holding(highlight);
+        var rankText = Text("", Lettering.Outlined(30, Theme.WellColor).InGold(), out var rankLabel).Stretch();
+        var rank = Box(withRank ? 56 : 8, 56, Icon(56, out row._placeBadge).Named("Place").Hidden()).Named("Rank");
+        if (withRank)
+        {
+            rank.Holding(rankText);
+            row._rankText = rankLabel;
+        }
+
+        var picture = Avatar(56, out row._pictureImage);
+        var flag = Icon(30, out var flagImage).Named("Flag").Pin(Align.BottomRight, 4, -2);
+        picture.Holding(flag);
+        row._flag = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
+        row._profilePicture = picture.AddComponent(new ImageProfilePicture(row._pictureImage));
+
+        var content = Row(14,
+                rank,
+                picture,
+                Text("", Theme.Name.Sized(28).Left, out row._nameText).Grow(),
+                Text("", Theme.Strong.Sized(28).Right, out row._playerMatchText).FitWidth(least: 90))
+            .Padding(14, 0).Stretch();
+        var widget = Box(RowWidth, RowHeight, border, content).Named(name).Skinned(Skins.Row(Theme.Quiet)).Out(out row._backgroundImage)
+            .With(out FadeGroup fade);
+        (row.GreenBorderPivot, row.FadeGroup) = (border, fade);
+        view = row;
+        return widget.With(row);
+    }
+
+    public void SetUser(WinnersClubUserInfo userInfo, bool isPlayer, bool updateScale, bool animate, float delay)
+    {
+        var finalScale = isPlayer && updateScale ? ScaleForPlayer : ScaleForOpponent;
+        _setUserSeq?.Kill();
+        _setUserSeq = null;
+        if (!animate)
+        {
+            Fill(userInfo, isPlayer, showPoints: true);
+            Transform.LocalScale = new Vector3(finalScale);
+            return;
+        }
+
+        // The row turns over showing how many games the player has played, then settles on the points.
+        var sequence = Tweens.Sequence();
+        if (delay != 0)
+        {
+            sequence.AppendInterval(delay);
+        }
+
+        _setUserSeq = sequence
+            .Append(Hide(animate: true)!)
+            .AppendCallback(() => Fill(userInfo, isPlayer, showPoints: false))
+            .Append(Show(finalScale))
+            .AppendInterval(MatchesShownSeconds)
+            .AppendCallback(() => _playerMatchText.Text = FormatScore(userInfo.Score))
+            .SetTarget(this);
+    }
+
+    public Tween? Hide(bool animate)
+    {
+        if (animate)
+        {
+            return Transform.TweenScale(HideScale, FlipSeconds).SetEase(Ease.InExpo);
+        }
+
+        Transform.LocalScale = HideScale;
+        return null;
+    }
+
+    public Tween Show(float finalScale) => Transform.TweenScale(finalScale, FlipSeconds).SetEase(Ease.OutExpo);
+
+    public void AnimateChangeRank(long currentRank, long prevRank)
+    {
+        if (_rankText is not { } rank)
+        {
+            return;
+        }
+
+        _changeRankTween?.Kill();
+        rank.Text = FormatRank(prevRank);
+        _changeRankTween = Tweens.Long(prevRank, currentRank, RankCountSeconds, value => rank.Text = FormatRank(value)).SetEase(Ease.Linear)
+            .SetTarget(this);
+    }
+
+    public Sequence ShowScoreWithDelay(long score) =>
+        Tweens.Sequence().AppendInterval(MatchesShownSeconds)
+            .AppendCallback(() => _playerMatchText.Text = score.ToString(CultureInfo.InvariantCulture)).SetTarget(this);
+
+    public void ShowPlayedMatchCount(long count) =>
+        _playerMatchText.Text = string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat, count);
+
+    protected override void OnDestroy()
+    {
+        _setUserSeq?.Kill();
+        _changeRankTween?.Kill();
+    }
+
+    private static string FormatRank(long rank) => WinnersClubConstants.GetFormattedRank(rank, ".");
+
+    private static string FormatScore(long score) => WinnersClubConstants.GetFormattedScore(score, ".");
+
+    private void Fill(WinnersClubUserInfo userInfo, bool isPlayer, bool showPoints)
+    {
+        if (isPlayer)
+        {
+            Transform.SetAsLastSibling();
+        }
+
+        _flag.Initialize(userInfo.Uid, userInfo.Flag, userInfo.ShowFlag);
+        if (userInfo.Uid != _userId)
+        {
+            // Until the picture loader answers, a face painted from the uid stands in.
+            _pictureImage.Sprite = Portraits.FromSeed(userInfo.Uid);
+            _profilePicture.Initialize(userInfo.Uid, userInfo.FacebookId.ToString(CultureInfo.InvariantCulture));
+            if (_userId != 0)
+            {
+                ProfilePictureLoader.ResetCache(_userId);
+            }
+        }
+
+        _nameText.Text = TextUtils.GetShortNameUpper(userInfo.Name);
+        _playerMatchText.Text = showPoints
+            ? FormatScore(userInfo.Score)
+            : string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat,
+                TextUtils.GetFormattedChipString(userInfo.MatchCount, ","));
+        GreenBorderPivot.SetActive(isPlayer);
+        if (userInfo.Rank is >= 1 and <= 4)
+        {
+            _placeBadge.Sprite = Badges.Place((int)userInfo.Rank);
+            _placeBadge.SceneObject.SetActive(true);
+        }
+        else
+        {
+            _placeBadge.SceneObject.SetActive(false);
+        }
+
+        _rankText?.Text = userInfo.Rank is >= 1 and <= 4 ? "" : FormatRank(userInfo.Rank);
+        _userId = userInfo.Uid;
+    }
+}

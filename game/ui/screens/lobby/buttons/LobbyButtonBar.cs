@@ -1,0 +1,53 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+/// <summary>The row of buttons along the bottom of the lobby: friends, inbox, today's mission and settings.</summary>
+public static class LobbyButtonBar
+{
+    private const float ButtonWidth = 300;
+
+    public static SceneObject[] Build() => [Friends(), Inbox(), Mission(), Settings()];
+
+    private static SceneObject Friends()
+    {
+        var widget = Button("FRIENDS", "icons/color_friends", Theme.Other, out var button).Width(ButtonWidth);
+        return widget.With(new FriendsButtonController { FriendsButton = button });
+    }
+
+    private static SceneObject Inbox()
+    {
+        var widget = Button("INBOX", "icons/color_inbox", Theme.Other, out var button).Width(ButtonWidth);
+        var badge = Badge(out var count).Hidden();
+        return widget.Holding(badge).With(new InboxButtonController { InboxButton = button, InboxNotifText = count, InboxNotifObj = badge });
+    }
+
+    private static SceneObject Mission()
+    {
+        var widget = Button("MISSION", "icons/color_missions", Theme.Gold, out var button).Width(ButtonWidth);
+        var bar = Box(ButtonWidth - 80, 18,
+                Box(0, 0).Named("Fill").Stretch(3).Skinned(Skins.Gloss(Theme.Go)).Out(out Image fill),
+                Icon("fx/dot", 26).Named("Dot").Tinted(Theme.GoldColor).Pin(Align.Left, -4).Out(out SceneObject dot).Hidden())
+            .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4);
+        fill.FillAmount = 0;
+        var badge = Badge(out _).Hidden();
+        var bubble = Bubble(Align.Bottom, Text("", Theme.OnPaper, out var tip)).Named("Tooltip").Pin(Align.Top, 0, 96).Hidden();
+        var tooltip = new ButtonTooltipView { LockedToolTip = bubble, ToolTipText = tip };
+        widget.Holding(bar, badge, bubble).With(tooltip);
+        return widget.With(new DailyMissionButtonController
+        {
+            DailyMissionBtn = button,
+            NotificationObj = badge,
+            ProgressBarImg = fill,
+            ProgressBarDot = dot,
+            LockedToolTip = tooltip,
+        });
+    }
+
+    private static SceneObject Settings()
+    {
+        var widget = Button("SETTINGS", "icons/color_settings", Theme.Other, out var button).Width(ButtonWidth);
+        var badge = Badge(out _).Hidden();
+        return widget.Holding(badge).With(new LobbySettingsButtonController { SettingsButton = button, NotificationHolder = badge });
+    }
+}

@@ -1,0 +1,194 @@
+using QVX.Network.Server;
+
+namespace Loquard.Tests;
+
+/// <summary>The lobby's three room cards, played through the pointer: paging, the two faces and the requests for a seat.</summary>
+public sealed class LobbyRoomCardTests : UiTest
+{
+    private static readonly Room[] Rooms =
+    [
+        new() { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MinEntry = 0, MaxEntry = 20_000, IsEntryAvailable = true },
+        new() { Id = 2, Name = "ROOKIES", UserCount = 88, MinBet = 1_000, MaxBet = 5_000, MinEntry = 5_000, MaxEntry = 100_000, IsEntryAvailable = true },
+        new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MinEntry = 40_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
+    ];
+
+    public LobbyRoomCardTests()
+    {
+        _ = Server;
+        ServiceLocator.Add(new DailyMissionManager());
+        LobbyRoomCardView.SelectedTypesForRooms.Clear();
+    }
+
+    private LobbyRoomViewsManager Manager { get; set; } = null!;
+
+    private LobbyScreen Screen { get; set; } = null!;
+
+    [Fact]
+    public void Cards_show_the_rooms_of_the_login_and_stop_at_a_room_without_a_card()
+    {
+        EnterLobby(Rooms[0], new Room { Id = 9, Name = "VIP" }, Rooms[1]);
+
+        Assert.True(OnScreen.Shows("250 - 1,000"));
+        Assert.True(OnScreen.Shows("1234 Players Online"));
+        Assert.False(OnScreen.Shows("88 Players Online"));
+
+        EnterLobby(Rooms);
+        Click("Next Room");
+        Click("Next Room");
+        Host.Advance(1);
+        Assert.True(OnScreen.Shows("10,000 - 2.5 M"));
+        Assert.True(OnScreen.Shows("7 Players Online"));
+        Assert.Equal(3, LobbyModel.Instance.SelectedRoomId);
+    }
+
+    [Fact]
+    public void Play_asks_for_any_table_of_the_room_once_until_the_server_answers()
+    {
+        EnterLobby(Rooms);
+
+        Click("PLAY 1v4");
+        Assert.False(Player.CanClick("PLAY 1v4"));
+
+        var request = Assert.Single(Server.Sent.OfType<PlayNowRequest>());
+        Assert.Equal((1, TableType.Player4), (request.RoomId, request.TableType));
+        Assert.Contains("[LobbyRoomViewsManager.OnPlayButtonClicked] button clicked!", Logged);
+
+        SignalBus.Fire(new PlayNowResponse { ErrorCode = 1 });
+        Host.Step(3);
+        Click("PLAY 1v4");
+        Assert.Equal(2, Server.Sent.OfType<PlayNowRequest>().Count());
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void The_rookies_room_checks_with_the_server_before_the_two_player_lesson(bool seen2P, bool seenMissionLesson, bool checks)
+    {
+        if (seen2P)
+        {
+            Prefs.Instance.SetInt(PrefsKeys.TutorialShown2P, 1);
+        }
+
+        if (seenMissionLesson)
+        {
+            Prefs.Instance.SetInt(PrefsKeys.DMPopupTutorialPhase2, 1);
+        }
+
+        EnterLobby(Rooms);
+        Click("Next Room");
+        Host.Advance(1);
+        Click("ROOKIES Card/PLAY 1v4");
+
+        // With the missions closed, the lesson for two is shown as soon as the server agrees.
+        Assert.Equal(checks, Server.Sent.OfType<CheckRoomAvailabilityRequest>().Any(request => request.RoomId == 2));
+        Assert.Equal(!checks, Server.Sent.OfType<PlayNowRequest>().Any(request => request.RoomId == 2));
+        Host.Advance(0.5);
+        Assert.Equal(checks, OnScreen.Shows(LoadingWidgetController.PleaseWaitText));
+    }
+
+    [Fact]
+    public void The_beginners_room_always_plays_now_and_offers_no_choice_of_table()
+    {
+        Prefs.Instance.SetInt(PrefsKeys.DMPopupTutorialPhase2, 1);
+        Prefs.Instance.SetInt(PrefsKeys.TutorialShown2P, 1);
+        EnterLobby(Rooms);
+
+        Assert.False(Part(Manager.GetCardViewAt(0)!, "Player Count").ActiveSelf);
+        Click("PLAY 1v4");
+        Assert.Equal(1, Assert.Single(Server.Sent.OfType<PlayNowRequest>()).RoomId);
+    }
+
+    [Fact]
+    public void A_choice_of_one_against_one_is_remembered_for_the_run_of_the_app()
+    {
+        Prefs.Instance.SetInt(PrefsKeys.TutorialShown2P, 1);
+        EnterLobby(Rooms);
+        Click("Next Room");
+        Host.Advance(1);
+
+        Click("ROOKIES Card/2 PLAYERS");
+        Assert.True(OnScreen.Shows("PLAY 1v1"));
+        Click("ROOKIES Card/PLAY 1v4");
+        var request = Assert.Single(Server.Sent.OfType<PlayNowRequest>());
+        Assert.Equal((2, TableType.Player2), (request.RoomId, request.TableType));
+
+        EnterLobby(Rooms);
+        Assert.Equal(TableType.Player2, Manager.GetCardViewAt(1)!.TableTypeForPlayNow);
+        Assert.Equal(TableType.Player4, Manager.GetCardViewAt(2)!.TableTypeForPlayNow);
+
+        LobbyRoomCardView.SelectedTypesForRooms.Clear();
+        EnterLobby(Rooms);
+        Assert.Equal(TableType.Player4, Manager.GetCardViewAt(1)!.TableTypeForPlayNow);
+    }
+
+    [Theory]
+    [InlineData("abc", 250)]
+    [InlineData("999999", 1_000)]
+    [InlineData("100", 250)]
+    [InlineData("600", 600)]
+    public void The_create_face_opens_a_table_at_the_bet_typed_kept_within_the_room(string typed, long bet)
+    {
+        EnterLobby(Rooms);
+        Click("Create Table");
+        Host.Advance(1);
+        Assert.True(Manager.IsAnyCardInCreatePhase());
+        Assert.False(Player.CanClick("Next Room"));
+
+        Host.Run(() => Player.Type("Field", typed));
+        Click("CREATE");
+
+        var request = Assert.Single(Server.Sent.OfType<CreateTableRequest>());
+        Assert.Equal((1, bet, 0, false, TableType.Player4), (request.RoomId, request.Bet, request.TargetScore, request.JokerMode, request.TableType));
+    }
+
+    [Fact]
+    public void The_players_switch_makes_a_table_for_two_and_back_turns_the_card_over_again()
+    {
+        EnterLobby(Rooms);
+        Click("Create Table");
+        Host.Advance(1);
+        Click("Switch");
+        Click("CREATE");
+        Assert.Equal(TableType.Player2, Assert.Single(Server.Sent.OfType<CreateTableRequest>()).TableType);
+
+        PressBack();
+        Host.Advance(1);
+        Assert.False(Manager.IsAnyCardInCreatePhase());
+        Assert.True(Player.CanClick("PLAY 1v4"));
+        Assert.True(Player.CanClick("Next Room"));
+    }
+
+    [Fact]
+    public void A_player_who_has_outgrown_a_room_sees_no_play_button_there()
+    {
+        UserModel.Instance.SetUser(UiRig.SampleUser(chips: 50_000));
+        Room outgrown = new() { Id = 1, Name = "BEGINNERS", MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = false };
+        EnterLobby(outgrown, Rooms[1], Rooms[2]);
+
+        Assert.True(Part(Manager.GetCardViewAt(0)!, "Rank Exceeded").ActiveInHierarchy);
+        Assert.False(Part(Manager.GetCardViewAt(0)!, "Playable").ActiveInHierarchy);
+        Assert.Equal(1, Manager.GetSuitableRoomPage());
+    }
+
+    [Theory]
+    [InlineData("BEGINNERS", ClickDirectory.lobby_beginners)]
+    [InlineData("ROOKIES", ClickDirectory.lobby_rookies)]
+    [InlineData("SHARKS", ClickDirectory.lobby_sharks)]
+    [InlineData("", ClickDirectory.lobby_beginners)]
+    public void Clicks_are_filed_under_the_room(string roomName, ClickDirectory directory) =>
+        Assert.Equal(directory, LobbyRoomViewsManager.GetLobbyDirectory(roomName));
+
+    private static SceneObject Part(LobbyRoomCardView card, string name) =>
+        card.GetComponentsInChildren<Transform>(includeInactive: true).First(node => node.SceneObject.Name == name).SceneObject;
+
+    private void EnterLobby(params Room[] rooms)
+    {
+        Screen?.SceneObject.Destroy();
+        LobbyModel.Instance.UpdateRooms(rooms);
+        LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
+        Manager = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
+        Screen = SceneObject.Build(() => LobbyScreen.Build(Manager, cards.Select(card => card.SceneObject)));
+        Host.Advance(1.5);
+    }
+}

@@ -1,0 +1,141 @@
+using Loquard.Models.WebModels.Response;
+
+namespace Loquard.Tests;
+
+/// <summary>A room card's leaderboard panel, fed the manager's replies.</summary>
+public sealed class WinnersClubViewTests : UiTest
+{
+    private const string Room = "ROOKIES";
+
+    private readonly WinnersClubView _view;
+
+    public WinnersClubViewTests()
+    {
+        _view = SceneObject.Build(() =>
+        {
+            Canvas.CreateScreen("Club", SortingLayers.UI, UiOrder.SceneScreen).SceneObject.Holding(WinnersClubView.Build(out var view));
+            return view;
+        });
+        _view.Initialize(Room);
+        Host.Step();
+    }
+
+    public static TheoryData<WinnersClubRoomData, WinnersClubDisplay, string> Displays => new()
+    {
+        { Data(player: null, rule: null), WinnersClubDisplay.Inactive, "" },
+        { Data(player: null), WinnersClubDisplay.Locked, "WIN 5 GAME TO UNLOCK ROVOZAR ORAR." },
+        { Data(Row(1, rank: 0, wins: 2)), WinnersClubDisplay.Locked, "WIN 3 GAME TO UNLOCK ROVOZAR ORAR." },
+        { Data(Row(1, rank: 0, wins: 7)), WinnersClubDisplay.NotStarted, WinnersClubConstants.NoRankText },
+        { Data(Row(1, rank: 3, wins: 7), prize: 0), WinnersClubDisplay.Inactive, "" },
+        { Data(Row(1, rank: 3, wins: 7)), WinnersClubDisplay.Leaderboard, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void The_panel_shows_what_the_week_holds_for_the_player(WinnersClubRoomData data, WinnersClubDisplay display, string text)
+    {
+        Send(data, isPrevData: true);
+
+        Assert.Equal(display, _view.Display);
+        if (text != "")
+        {
+            Assert.Equal(text, _view.LockedText);
+        }
+    }
+
+    [Fact]
+    public void A_player_below_the_top_five_sees_the_top_three_and_a_block_around_the_own_row()
+    {
+        var data = Data(Row(1, rank: 7, wins: 9));
+        data.UserPlacement = [Row(20, rank: 6), Row(1, rank: 7)];
+        Send(data, isPrevData: true);
+
+        Assert.True(_view.PlayerRankPanel.ActiveSelf);
+        Assert.Equal([true, true, true, false, false], _view.TopFiveUserViews.Select(row => row.SceneObject.ActiveSelf));
+        Assert.Equal(20, _view.UserBeforePlayerView.UserId);
+        Assert.False(_view.UserAfterPlayerView.SceneObject.ActiveSelf);
+        Assert.Equal(WinnersClubUserView.ScaleForOpponent, _view.PlayerView.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_player_in_the_top_five_stands_out()
+    {
+        Send(Data(Row(1, rank: 2, wins: 9)), isPrevData: true);
+
+        var player = _view.TopFiveUserViews[1];
+        Assert.Equal(1, player.UserId);
+        Assert.True(player.GreenBorderPivot.ActiveSelf);
+        Assert.Equal(WinnersClubUserView.ScaleForPlayer, player.Transform.LocalScale.X);
+        Assert.False(_view.TopFiveUserViews[0].GreenBorderPivot.ActiveSelf);
+        Assert.False(_view.PlayerRankPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Live_replies_refresh_fully_once_in_four_and_at_once_when_the_week_changes()
+    {
+        Send(Data(Row(1, rank: 0, wins: 9)));
+        Assert.Equal(WinnersClubDisplay.NotStarted, _view.Display);
+
+        Send(Data(Row(1, rank: 3, wins: 9)));
+        Assert.Equal(WinnersClubDisplay.NotStarted, _view.Display);
+
+        Send(Data(Row(1, rank: 3, wins: 9)));
+        Send(Data(Row(1, rank: 3, wins: 9)));
+        Send(Data(Row(1, rank: 3, wins: 9)));
+        Assert.Equal(WinnersClubDisplay.Leaderboard, _view.Display);
+
+        var signal = Send(Data(Row(1, rank: 4, wins: 9), week: 8));
+        Assert.True(signal.IsPrevData);
+        Host.Advance(3);
+        Assert.Equal(1, _view.TopFiveUserViews[3].UserId);
+    }
+
+    [Theory]
+    [InlineData(2_500_000, "2500000", -21, true, true)]
+    [InlineData(250_000, "250000", 0, true, false)]
+    [InlineData(750, "750", 0, false, false)]
+    public void The_prize_fills_a_cell_per_digit(long prize, string digits, float padding, bool thousands, bool millions)
+    {
+        Send(Data(Row(1, rank: 3, wins: 9), prize: prize), isPrevData: true);
+        Host.Advance(2);
+
+        var viewer = _view.PrizeViewer;
+        Assert.Equal(digits, viewer.ShownDigits);
+        Assert.Equal((padding, thousands, millions), (viewer.LeftPadding, viewer.ThousandComma.ActiveSelf, viewer.MillionComma.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_reply_that_cannot_be_shown_is_reported_and_leaves_the_panel_waiting()
+    {
+        var broken = Data(Row(1, rank: 3, wins: 9));
+        broken.EntryRule = null!;
+        Send(broken, isPrevData: true);
+
+        Assert.Equal(WinnersClubDisplay.Loading, _view.Display);
+        Assert.Contains(LoggedErrors, line => line.StartsWith(WinnersClubView.ViewExceptionText, StringComparison.Ordinal));
+        Assert.Single(Reported);
+    }
+
+    private static WinnersClubUserInfo Row(long uid, long rank, long wins = 0) =>
+        new() { Uid = uid, Name = $"Player {uid}", Rank = rank, WinCount = wins, MatchCount = wins * 2, Score = 1_000 - rank, Flag = "SE" };
+
+    private static WinnersClubRoomData Data(WinnersClubUserInfo? player, string? rule = WinnersClubConstants.WinRuleTypeKey, long prize = 250_000, int week = 7) => new()
+    {
+        RoomName = Room,
+        Prize = prize,
+        TimeLeft = 3_600,
+        EntryRule = rule is null ? null! : new WinnersClubEntryRule { Rule = rule, Count = 5 },
+        PlayerInfo = player,
+        TopFiveUser = [.. Enumerable.Range(1, 5).Select(place => place == player?.Rank ? player : Row(100 + place, place))],
+        UserPlacement = [],
+        WeekId = week,
+    };
+
+    private WinnersClubDataReceivedSignal Send(WinnersClubRoomData data, bool isPrevData = false)
+    {
+        var signal = new WinnersClubDataReceivedSignal { IsPrevData = isPrevData, RoomNameToData = new Dictionary<string, WinnersClubRoomData> { [Room] = data } };
+        SignalBus.Fire(signal);
+        Host.Step();
+        return signal;
+    }
+}
