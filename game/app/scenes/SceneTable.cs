@@ -63,23 +63,26 @@ internal static class SceneTable
         });
     }
 
-    // PENDING: the map and its screen.
-    private static void BuildTutorialMap() => Place(new TutorialMapSceneInstaller
+    private static void BuildTutorialMap()
     {
-        MapObjects = Place(new TutorialMapObjects()),
-        Screen = Place(new TutorialMapScreen()),
-    });
+        var screen = TutorialMapScreen.Build();
+        Place(new TutorialMapSceneInstaller { MapObjects = screen.MapObjects, Screen = screen });
+    }
 
-    // PENDING: the lesson's controller, overlay, mask and screen, and the screen's end-game animator for the table.
-    private static void BuildTutorialGame() => Place(new TutorialGameSceneInstaller
+    // PENDING: the lesson's controller, mask and screen, and the screen's end-game animator for the table.
+    private static void BuildTutorialGame()
     {
-        Table = GameTable.Build(isTutorial: true),
-        WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
-        TutorialGameController = Place(new TutorialGameController()),
-        TutorialScreen = Place(new TutorialScreen()),
-        TutorialMask = Place(new TutorialMask()),
-        TutorialGameScreen = GameScreen.Build(),
-    });
+        var table = GameTable.Build(isTutorial: true);
+        Place(new TutorialGameSceneInstaller
+        {
+            Table = table,
+            WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
+            TutorialGameController = Place(new TutorialGameController()),
+            TutorialScreen = TutorialScreen.Build(table.RummyButton as TutorialRummyButton),
+            TutorialMask = Place(new TutorialMask()),
+            TutorialGameScreen = GameScreen.Build(),
+        });
+    }
 
     /// <summary>Gives the component an object of its own, named after it.</summary>
     private static T Place<T>(T component) where T : Component => new SceneObject(typeof(T).Name).AddComponent(component);

@@ -6,7 +6,7 @@ public interface ITutorialStepData;
 /// <summary>The lesson that is being played.</summary>
 public sealed class GameplayTutorialStepData : ITutorialStepData
 {
-    public TutorialGame CurrentGame { get; set; } = null!;
+    public TutorialGame? CurrentGame { get; set; }
 
     /// <summary>The server has accepted the lesson as completed.</summary>
     public bool IsCompleted { get; set; }

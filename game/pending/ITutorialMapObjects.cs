@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the objects of the tutorial map.
-public interface ITutorialMapObjects;

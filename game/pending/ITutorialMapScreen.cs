@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the tutorial map's screen.
-public interface ITutorialMapScreen;

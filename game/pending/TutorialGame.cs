@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the script of a lesson.
-public abstract class TutorialGame;

@@ -1,0 +1,89 @@
+namespace Loquard.Tutorial;
+
+/// <summary>Plays one scripted turn of a bot on the table, while the player may rearrange the hand.</summary>
+public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long botUid) : TutorialGameStep
+{
+    protected readonly TutorialBotActionConfig ActionConfig = actionConfig;
+
+    public override float StartDelay => 0;
+
+    protected override void InternalInitialize()
+    {
+        var hand = SceneLocator.Get<IPlayerHandController>();
+        hand.SetHandState(PlayerHandState.WaitingOpponent);
+        hand.SetEnableCards(true);
+    }
+
+    protected override async Task InternalStart()
+    {
+        var turnTime = GameModel.Instance.TurnTime;
+        SceneLocator.Get<IProfileWidgetManager>().OnTurnChange(botUid, turnTime);
+        SceneLocator.Get<IMeldAreaView>().OnTurnChange(botUid, turnTime);
+        var fromPile = ActionConfig.ActionType is TutorialBotActionTypes.PickFromPileAndThrow or TutorialBotActionTypes.PickFromPileAndMeld;
+        await (fromPile ? PickFromPile() : PickFromDeck());
+        if (ActionConfig.ActionType is TutorialBotActionTypes.PickFromDeckAndMeld or TutorialBotActionTypes.PickFromPileAndMeld)
+        {
+            await Meld();
+        }
+
+        SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(botUid, ActionConfig.RemainingCardCount);
+        await Throw();
+        Complete();
+    }
+
+    protected override void InternalDispose()
+    {
+        SceneLocator.Get<IProfileWidgetManager>().DisablePlayerTimer(botUid);
+        SceneLocator.Get<IMeldAreaView>().DisableUserTimer(botUid);
+    }
+
+    private async Task PickFromDeck()
+    {
+        await Wait(ActionConfig.PickDelayInSeconds);
+        var draw = GenericBehaviourPool<OpponentPickCardFromDeck>.Get();
+        draw.SetData();
+        var game = GameModel.Instance;
+        game.UpdateStackCount(game.StackCount - 1);
+        SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();
+        await draw.PlayAnimation(botUid);
+        draw.ReleaseToPool();
+    }
+
+    private async Task PickFromPile()
+    {
+        await Wait(ActionConfig.PickDelayInSeconds);
+        var take = GenericBehaviourPool<OpponentPickCardFromPile>.Get();
+        take.SetData();
+        await take.PlayAnimation(botUid);
+        take.ReleaseToPool();
+    }
+
+    private async Task Meld()
+    {
+        await Wait(ActionConfig.MeldDelayInSeconds);
+        var controller = SceneLocator.Get<MeldAreaController>();
+        var view = SceneLocator.Get<IMeldAreaView>();
+        var flows = SceneLocator.Get<MeldAnimationFlowData>();
+        foreach (var meld in ActionConfig.Melds ?? [])
+        {
+            meld.OwnerUid = botUid;
+            controller.MeldFromGameplayResponse([meld], botUid);
+            await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentSetBySet));
+        }
+
+        if (ActionConfig.Layoffs is { Count: > 0 } layoffs)
+        {
+            controller.LayoffFromGameplayResponse(botUid, layoffs);
+            await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentLayoff));
+        }
+    }
+
+    private async Task Throw()
+    {
+        await Wait(ActionConfig.ThrowDelayInSeconds);
+        var discard = GenericBehaviourPool<OpponentThrowCardToPile>.Get();
+        discard.SetData(ActionConfig.CardToThrow);
+        await discard.PlayAnimation(botUid);
+        discard.ReleaseToPool();
+    }
+}

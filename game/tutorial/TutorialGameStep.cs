@@ -1,0 +1,112 @@
+namespace Loquard.Tutorial;
+
+/// <summary>
+/// One step of a lesson: it opens the table for one move, or plays a bot's, and says when it is done through
+/// <see cref="OnComplete"/>. A disposed step neither starts nor completes, and its waits end.
+/// </summary>
+public abstract class TutorialGameStep
+{
+    private readonly CancellationTokenSource _disposal = new();
+
+    /// <summary>True when the step had to give up, which ends the lesson.</summary>
+    public Action<bool>? OnComplete { get; set; }
+
+    public bool TurnTimerWarningShown { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Seconds between <see cref="Initialize"/> and <see cref="Start"/>.</summary>
+    public abstract float StartDelay { get; }
+
+    /// <summary>Ends when the step is disposed or the scene's tasks are dropped.</summary>
+    protected CancellationToken StepToken => _disposal.Token;
+
+    private string TypeName => GetType().Name;
+
+    public void Initialize()
+    {
+        try
+        {
+            InternalInitialize();
+        }
+        catch (Exception exception)
+        {
+            Report("Initialize", exception);
+            throw;
+        }
+    }
+
+    /// <summary>Runs the step's own part; nobody awaits it.</summary>
+    public void Start()
+    {
+        if (!IsDisposed)
+        {
+            Run().Forget();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        _disposal.Cancel();
+        try
+        {
+            InternalDispose();
+        }
+        catch (Exception exception)
+        {
+            Report("Dispose", exception);
+            throw;
+        }
+
+        OnComplete = null;
+    }
+
+    protected abstract void InternalInitialize();
+
+    protected abstract Task InternalStart();
+
+    protected abstract void InternalDispose();
+
+    /// <summary>Completes the step, unless it has been disposed meanwhile.</summary>
+    protected void Complete(bool isForceCompleted = false)
+    {
+        if (!IsDisposed)
+        {
+            OnComplete?.Invoke(isForceCompleted);
+        }
+    }
+
+    /// <summary>A wait in game time that ends with the step.</summary>
+    protected Task Wait(double seconds) => Delay.Seconds(seconds, StepToken);
+
+    private async Task Run()
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(StepToken, MainTaskRunner.CancellationToken);
+        try
+        {
+            await InternalStart().WaitAsync(linked.Token);
+        }
+        catch (OperationCanceledException exception)
+        {
+            Logger.Warn($" TutorialGameStep operation cancel exception, Start, Type {TypeName}, Message: {exception.Message}");
+        }
+        catch (Exception exception)
+        {
+            Report("Start", exception);
+            throw;
+        }
+    }
+
+    private void Report(string phase, Exception exception)
+    {
+        var text = $" TutorialGameStep exception, {phase}, Type {TypeName}, Message: {exception.Message}";
+        Logger.Error(text);
+        CrashReportingSystem.LogException(new InvalidOperationException(text, exception));
+    }
+}

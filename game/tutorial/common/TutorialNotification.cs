@@ -1,0 +1,48 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Tutorial.Common;
+
+/// <summary>The hint bar that slides down from the top edge and back up.</summary>
+public sealed class TutorialNotification : CanvasComponent
+{
+    public const float ShowDuration = 0.6f;
+    public const float HideDuration = 0.3f;
+
+    private Label _infoText = null!;
+    private float _notificationHeight;
+
+    public string Text => _infoText.Text;
+
+    public bool IsShown => RectTransform.AnchoredPosition.Y < _notificationHeight;
+
+    /// <summary>A bar pinned under the top edge, parked one bar height above it.</summary>
+    public static SceneObject Build(out TutorialNotification notification)
+    {
+        notification = new TutorialNotification();
+        return Band(150, Theme.Navy,
+                Icon("icons/info", 64),
+                Paragraph(Theme.Body.Sized(32), out notification._infoText).Width(1300))
+            .Named("Tutorial Notification").Width(1500).Anchor(Align.Top).With(notification);
+    }
+
+    public void Show(string infoText)
+    {
+        _infoText.Text = infoText;
+        AudioService.PlaySfx(SoundType.InGameNotification);
+        RectTransform.KillTweens();
+        RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
+        RectTransform.TweenAnchoredPositionY(0, ShowDuration).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    public void Hide()
+    {
+        RectTransform.KillTweens();
+        RectTransform.TweenAnchoredPositionY(_notificationHeight, HideDuration).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    protected override void Awake()
+    {
+        _notificationHeight = RectTransform.SizeDelta.Y;
+        RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
+    }
+}

@@ -1,0 +1,120 @@
+using Loquard.Tutorial.Common;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Tutorial;
+
+/// <summary>The lesson's layer over the table: two speech bubbles, a question, the hint bar and the pointing hand.</summary>
+public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
+{
+    // Lifts the hand off the table towards the camera, so that cards do not cut through it.
+    private static readonly Vector3 HandLift = new(0, 0.6f, 0);
+
+    private TutorialPopup _leftSideTutorialPopup = null!;
+    private TutorialPopup _rightSideTutorialPopup = null!;
+    private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
+    private TutorialNotification _tutorialNotification = null!;
+    private TutorialHand _tutorialHand = null!;
+    private AvatarContainerForTutorialBots _avatarContainerForTutorialBots = null!;
+    private TutorialRummyButton? _goRummyOrOutButton;
+
+    public TutorialPopup LeftPopup => _leftSideTutorialPopup;
+
+    public TutorialPopup RightPopup => _rightSideTutorialPopup;
+
+    public TutorialNotification Notification => _tutorialNotification;
+
+    public TutorialHand Hand => _tutorialHand;
+
+    public static TutorialScreen Build(TutorialRummyButton? rummyButton)
+    {
+        var screen = new TutorialScreen { _goRummyOrOutButton = rummyButton };
+        var canvas = Canvas.CreateScreen("Tutorial Screen", SortingLayers.Tutorial, 10);
+        var left = TutorialPopup.Build(Align.Left, 560);
+        var right = TutorialPopup.Build(Align.Right, 560);
+        var options = TutorialPopupWithOptions.Build(600);
+        Layer(
+                left.SceneObject.Named("Left Popup").Anchor(Align.Left, 60, 120),
+                right.SceneObject.Named("Right Popup").Anchor(Align.Right, -60, 120),
+                options.SceneObject.Anchor(Align.Left, 60, 120),
+                TutorialNotification.Build(out screen._tutorialNotification))
+            .Named("Tutorial Layer").With(new SafeAreaFitter()).In(canvas.Transform);
+        (screen._leftSideTutorialPopup, screen._rightSideTutorialPopup, screen._tutorialPopupWithOptions) = (left, right, options);
+
+        var pointer = Sprite.Load("table/hand") with { Pivot = new Vector2(62 / 160f, 190 / 200f) };
+        var hand = new SceneObject("Tutorial Hand").Transform.Rotated(TableLayout.FacingCamera.WithZ(15)).Resized(1.3f);
+        var renderer = hand.AddSprite("Pointer", pointer, SortingLayers.Tutorial, 50);
+        screen._tutorialHand = hand.SceneObject.AddComponent(new TutorialHand { Renderer = renderer });
+        screen._avatarContainerForTutorialBots = new SceneObject("Tutorial Bots").AddComponent(
+            new AvatarContainerForTutorialBots(AvatarLibrary.CreateGuests()));
+        canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
+        return screen;
+    }
+
+    public void ShowTutorialPopup(TutorialPopupData popupData, bool isLeftSidePopup)
+    {
+        var popup = isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup;
+        popup.Initialize(popupData);
+        popup.Show().Forget();
+    }
+
+    public void HideTutorialPopup(bool isLeftSidePopup) =>
+        (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
+
+    public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
+    {
+        _tutorialPopupWithOptions.Initialize(popupData);
+        _tutorialPopupWithOptions.Show().Forget();
+    }
+
+    public void HideTutorialPopupWithOptions() => _tutorialPopupWithOptions.Dismiss().Forget();
+
+    public void ShowTutorialNotification(string infoText) => _tutorialNotification.Show(infoText);
+
+    public void HideTutorialNotification() => _tutorialNotification.Hide();
+
+    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
+
+    public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
+
+    public void AnimateHandFromPileToHand() => AnimateHandToPoint(PilePosition, LastHandCard);
+
+    public void AnimateHandOnUndoButton() => _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+
+    public void AnimateHandFromBetweenDeckAndPileToHand() => AnimateHandToPoint((DeckPosition + PilePosition) / 2, LastHandCard);
+
+    public void AnimateHandFromCardToPile(PlayingCardView cardView) => AnimateHandToPoint(cardView.Transform.Position, PilePosition);
+
+    public void AnimateHandFromCardToMeldArea(PlayingCardView cardView, Vector3 meldPositionInWorldSpace) =>
+        AnimateHandToPoint(cardView.Transform.Position, meldPositionInWorldSpace);
+
+    public void StopAnimatingHand() => _tutorialHand.StopAnimations();
+
+    public void AnimateClickingEffect()
+    {
+        if (_goRummyOrOutButton?.Button is { } button)
+        {
+            _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
+        }
+    }
+
+    public AvatarContainerForTutorialBots GetAvatarContainer() => _avatarContainerForTutorialBots;
+
+    public TutorialRummyButton GetTutorialRummyButton() =>
+        _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
+
+    private static Vector3 DeckPosition => SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
+
+    private static Vector3 PilePosition => SceneLocator.Get<IPileCardHolder>().GetPositionForNewCard();
+
+    private static Vector3 LastHandCard
+    {
+        get
+        {
+            var hand = SceneLocator.Get<IPlayerHandController>();
+            var cards = hand.GetAllCards();
+            return cards.Count > 0 ? cards[^1].Transform.Position : hand.GetCardTransform(0).Position;
+        }
+    }
+
+    private static Vector3 Lift(Vector3 point) => point + HandLift;
+}

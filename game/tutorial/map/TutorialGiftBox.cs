@@ -1,0 +1,112 @@
+namespace Loquard.Tutorial;
+
+/// <summary>The gift that flies off the road to the middle of the map and opens; a jackpot gift waits for the got-it button.</summary>
+public sealed class TutorialGiftBox : CanvasComponent
+{
+    private const float FlySeconds = 1;
+    private const float OpenSeconds = 0.9f;
+
+    private TaskCompletionSource<bool>? _tcsForGiftBox;
+    private GiftBoxRewardType _rewardType;
+    private Sequence? _open;
+
+    public required TutorialGiftBoxScreen Screen { private get; init; }
+    public required RectTransform GiftBoxPivot { private get; init; }
+    public required SceneObject Box { private get; init; }
+    public required RectTransform Lid { private get; init; }
+    public required SceneObject Burst { private get; init; }
+    public required ParticleEmitter StormParticles { get; init; }
+    public required ParticleEmitter BackParticles { get; init; }
+    public required ParticleEmitter LightParticles { get; init; }
+
+    /// <summary>The centre of the map, where every gift opens.</summary>
+    public static Vector2 OpeningPlace => new(0, 60);
+
+    public bool IsWaitingForGotIt => _rewardType == GiftBoxRewardType.Jackpot && _tcsForGiftBox is { Task.IsCompleted: false };
+
+    public async Task Animate(Vector3 startPosition, GiftBoxRewardType rewardType)
+    {
+        _rewardType = rewardType;
+        GiftBoxPivot.AnchoredPosition = startPosition.XY;
+        GiftBoxPivot.LocalScale = new Vector3(0.5f);
+        Lid.AnchoredPosition = Vector2.Zero;
+        Lid.LocalRotation = Quaternion.Identity;
+        Burst.SetActive(false);
+        var background = Screen.Background;
+        background.SceneObject.SetActive(true);
+        background.Color = background.Color.WithAlpha(0);
+        _ = background.TweenAlpha(0.8f, 1).SetLink(SceneObject);
+        Box.SetActive(true);
+        await Tweens.Sequence()
+            .Append(GiftBoxPivot.TweenAnchoredPosition(OpeningPlace, FlySeconds).SetEase(Ease.Linear))
+            .Join(GiftBoxPivot.TweenScale(1, FlySeconds).SetEase(Ease.OutBack))
+            .SetLink(SceneObject);
+        await Delay.Milliseconds(100, DestroyToken);
+
+        AudioService.SetMusicVolume(AudioService.HalfVolume, 0);
+        AudioService.PlaySfx(SoundType.TutorialGiftBox);
+        AudioService.PlaySfx(SoundType.FFTutorialGiftBox);
+        _tcsForGiftBox = new TaskCompletionSource<bool>();
+        PlayOpenClip();
+        await _tcsForGiftBox.Task;
+        AudioService.SetMusicVolume(AudioService.FullVolume, 1);
+    }
+
+    /// <summary>The open clip's event at the moment the lid comes off.</summary>
+    public void OnGiftBoxOpened()
+    {
+        if (_rewardType == GiftBoxRewardType.Jackpot)
+        {
+            Screen.Jackpot.SetActive(true);
+            Screen.AddListenerToGotItButton(OnGotItButtonClicked);
+            Screen.PlayJackpotClip();
+            return;
+        }
+
+        FadeOut();
+        _tcsForGiftBox?.TrySetResult(true);
+    }
+
+    private void PlayOpenClip()
+    {
+        _open?.Kill();
+        _open = Tweens.Sequence()
+            .AppendCallback(() => BackParticles.Play())
+            .Append(GiftBoxPivot.TweenScale(new Vector3(1.15f, 0.85f, 1), OpenSeconds / 3).SetEase(Ease.InQuad))
+            .Append(GiftBoxPivot.TweenScale(1, OpenSeconds / 3).SetEase(Ease.OutBack))
+            .AppendCallback(() =>
+            {
+                StormParticles.Play();
+                LightParticles.Play();
+                Burst.SetActive(true);
+            })
+            .Append(Lid.TweenAnchoredPosition(new Vector2(-120, 260), OpenSeconds / 3).SetEase(Ease.OutCubic))
+            .Join(Lid.TweenLocalRotation(new Vector3(0, 0, 35), OpenSeconds / 3))
+            .AppendCallback(OnGiftBoxOpened)
+            .AppendInterval(0.5f)
+            .AppendCallback(() => StormParticles.Stop())
+            .SetLink(SceneObject);
+    }
+
+    private void OnGotItButtonClicked()
+    {
+        FadeOut();
+        Screen.Jackpot.SetActive(false);
+        _tcsForGiftBox?.TrySetResult(true);
+        _open?.Kill();
+        Screen.StopJackpotClip();
+    }
+
+    private void FadeOut()
+    {
+        var background = Screen.Background;
+        background.KillTweens();
+        background.TweenAlpha(0, 1).OnComplete(() =>
+        {
+            background.SceneObject.SetActive(false);
+            Box.SetActive(false);
+        }).SetLink(SceneObject);
+        BackParticles.Stop();
+        LightParticles.Stop();
+    }
+}

@@ -1,0 +1,272 @@
+using System.Globalization;
+using System.Text;
+using static System.FormattableString;
+using SkiaSharp;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Tutorial;
+
+public sealed partial class TutorialMapObjects
+{
+    private const float MapWidth = 1920;
+    private const float MapHeight = 1080;
+
+    private static readonly Vector3 ChestOffset = new(0, 70, 0);
+
+    private static ParticleStyle Sparks => new()
+    {
+        Sprites = [Sprite.Load("fx/sparkle"), Sprite.Load("fx/star")],
+        Colors = [Color.White, Theme.GoldColor, Color.Rgb(0xffe9a0)],
+        Blend = BlendMode.Additive,
+        Burst = 26,
+        Rate = 0,
+        Speed = (300, 900),
+        Spread = 360,
+        Size = (30, 80),
+        Lifetime = (0.5f, 1.1f),
+        SizeOverLife = Curve.Smooth((0, 1), (1, 0)),
+    };
+
+    private static ParticleStyle Glitter => Sparks with { Burst = 0, Rate = 30, Speed = (40, 160), Area = new Vector3(420, 300, 0) };
+
+    /// <summary>The map, painted as one picture, with the stops, gifts, cars and avatar over it.</summary>
+    public static TutorialMapObjects Build(Transform parent)
+    {
+        var map = new TutorialMapObjects();
+        var path = map._path;
+        var stops = new[] { TutorialMapWayPoints.FirstStep, TutorialMapWayPoints.SecondStep, TutorialMapWayPoints.ForthStep }
+            .Select((wayPoint, index) => StopBadge(index, path.GetWayPointPosition(wayPoint))).ToArray();
+        Layer(
+                Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground").Stretch(),
+                Gate().At(700, 440),
+                stops[0], stops[1], stops[2],
+                Chest(path.GetWayPointPosition(TutorialMapWayPoints.FirstGiftBox)).Out(out RectTransform firstChest),
+                Chest(path.GetWayPointPosition(TutorialMapWayPoints.SecondGiftBox)).Out(out RectTransform thirdChest),
+                ParkedCar().At(-760, -330).Out(out RectTransform parked),
+                DrivingCar(out var car),
+                PlayerAvatar(out var avatar),
+                Glow(360, Theme.GoldColor.WithAlpha(0.5f)).Named("First Stop Spotlight")
+                    .At(path.GetWayPointPosition(TutorialMapWayPoints.FirstStep).X, path.GetWayPointPosition(TutorialMapWayPoints.FirstStep).Y)
+                    .Hidden().Out(out RectTransform spotlight),
+                GiftLayer(out var gift))
+            .Named("Tutorial Map Objects").With(map).In(parent);
+        map._stepAnimations = [.. stops.Select(stop => stop.RectTransform), stops[2].RectTransform];
+        (map._firstStepChest, map._thirdStepChest) = (firstChest.SceneObject, thirdChest.SceneObject);
+        (map._tutorialCarWithBalloons, map._tutorialCar, map._avatar, map._giftBox) = (parked.SceneObject, car, avatar, gift);
+        map._firstStepSpotlight = spotlight.SceneObject;
+        return map;
+    }
+
+    private static SceneObject StopBadge(int index, Vector3 place) =>
+        Box(190, 150,
+                Picture(Sprite.Paint($"tutorial/stop_{index}", 190, 150, PaintStop)).Stretch(),
+                Text(index == 2 ? "3-4" : (index + 1).ToString(CultureInfo.InvariantCulture), Theme.Display.Sized(64)).At(0, 24))
+            .Named($"Stop {index + 1}").At(place.X, place.Y - 40);
+
+    private static SceneObject Chest(Vector3 place) =>
+        Box(150, 150, Glow(260, Theme.GoldColor.WithAlpha(0.35f)), Icon("rewards/chest", 150)).Named("Chest").At(place.X, place.Y + ChestOffset.Y);
+
+    private static SceneObject Gate() =>
+        Box(300, 240,
+            Glow(520, Color.Rgb(0xffd35c).WithAlpha(0.45f)),
+            Picture("table/gate").Size(300, 240),
+            Ribbon("ROOMS", Theme.Gold).Height(64).At(0, -120));
+
+    private static SceneObject ParkedCar() =>
+        Box(260, 300,
+            Picture(Sprite.Paint("tutorial/balloons", 200, 220, PaintBalloons)).Size(200, 220).At(-10, 90),
+            Picture(Sprite.Paint("tutorial/car", 260, 150, PaintCar)).Size(260, 150).At(0, -60))
+            .Named("Car With Balloons");
+
+    private static SceneObject DrivingCar(out TutorialCar car)
+    {
+        car = new TutorialCar { StartPoint = new(-1200, -330), StopPoint = new(-760, -330), EndPoint = new(-1200, -330) };
+        return Picture(Sprite.Paint("tutorial/car", 260, 150, PaintCar)).Size(260, 150).Named("Tutorial Car").With(car).Hidden();
+    }
+
+    private static SceneObject PlayerAvatar(out TutorialProfileAvatar avatar)
+    {
+        var root = Box(150, 220,
+                Picture("fx/shadow").Size(130, 40).Named("Shadow").At(0, -90).Out(out RectTransform shadow),
+                Box(130, 130,
+                        Avatar(124, out var picture),
+                        Box(0, 0).With(new ParticleEmitter { Style = Sparks }).Out(out ParticleEmitter rotation))
+                    .Named("Pivot").Anchor(Align.Bottom).Out(out RectTransform pivot),
+                Pill(Text("YOU", Theme.Strong.Sized(28))).Height(50).Named("You").At(0, 136).Out(out RectTransform you),
+                Box(0, 0).With(new ParticleEmitter { Style = Sparks with { Burst = 40 } }).Out(out ParticleEmitter enter))
+            .Named("Avatar");
+        avatar = new TutorialProfileAvatar
+        {
+            Pivot = pivot,
+            Shadow = shadow,
+            YouLabel = you.SceneObject,
+            Picture = picture,
+            EnterParticles = enter,
+            RotationParticles = rotation,
+        };
+        root.AddComponent(avatar);
+        return root;
+    }
+
+    private static SceneObject GiftLayer(out TutorialGiftBox gift)
+    {
+        var layer = Layer(
+            Backdrop(Theme.OverlayColor).Named("Gift Dim").Hidden().Out(out Image dim),
+            Box(0, 0).Named("Back").With(new ParticleEmitter { Style = Glitter }).Out(out ParticleEmitter back),
+            Box(320, 320,
+                    Box(0, 0, Sunburst(900), Glow(640)).Named("Burst").Hidden().Out(out RectTransform burst),
+                    Icon("rewards/gift_box", 300).At(0, -20),
+                    Icon("rewards/gift_lid", 300).Named("Lid").Out(out RectTransform lid),
+                    Box(0, 0).Named("Storm").With(new ParticleEmitter { Style = Sparks }).Out(out ParticleEmitter storm),
+                    Box(0, 0).Named("Light").With(new ParticleEmitter { Style = Glitter with { Rate = 14 } }).Out(out ParticleEmitter light))
+                .Named("Gift Box").Hidden().Out(out RectTransform box),
+            Dialog("JACKPOT", 760,
+                    Reward(Sprite.Load("rewards/safe_open"), 220),
+                    Paragraph("Hit the jackpot at a table and it is yours. Here is a taste of it:", Theme.Body),
+                    Amount("rewards/coin", 64, out var amount),
+                    Button(TutorialConstants.GotIt, Theme.Go, out var gotIt).Height(96))
+                .Named("Jackpot").At(0, -40).Hidden().Out(out RectTransform jackpot))
+            .Named("Gift Layer");
+        amount.Text = TutorialConstants.JackpotBonus.ToString(CultureInfo.InvariantCulture);
+        var screen = new TutorialGiftBoxScreen { Background = dim, Jackpot = jackpot.SceneObject, GotItButton = gotIt };
+        layer.AddComponent(screen);
+        gift = new TutorialGiftBox
+        {
+            Screen = screen,
+            GiftBoxPivot = box,
+            Box = box.SceneObject,
+            Lid = lid,
+            Burst = burst.SceneObject,
+            StormParticles = storm,
+            BackParticles = back,
+            LightParticles = light,
+        };
+        layer.AddComponent(gift);
+        return layer;
+    }
+
+    private static SKPoint Pixel(Vector3 point) => new(MapWidth / 2 + point.X, MapHeight / 2 - point.Y);
+
+    private static void PaintMap(SKCanvas canvas, TutorialMapPath path)
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(0, MapHeight), [new SKColor(0x2b, 0x3a, 0x67), new SKColor(0x09, 0x0d, 0x1c)],
+                SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, MapWidth, MapHeight, sky);
+
+        // Rolling felt-green hills, the farther ones darker.
+        (float Y, uint Top, uint Bottom)[] hills = [(330, 0x1b7a55, 0x0a3f2c), (470, 0x23a06b, 0x0d5a3e), (640, 0x2bb377, 0x0a4a34)];
+        foreach (var (y, top, bottom) in hills)
+        {
+            var outline = new StringBuilder(Invariant($"M0 {MapHeight} L0 {y + 60}"));
+            for (var x = 0f; x <= MapWidth; x += 240)
+            {
+                outline.Append(Invariant($" Q{x + 120} {y - 50 + (x % 480 == 0 ? 0 : 70)} {x + 240} {y + 30}"));
+            }
+
+            outline.Append(Invariant($" L{MapWidth} {MapHeight} Z"));
+            using var hill = SKPath.ParseSvgPathData(outline.ToString());
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(
+                    new SKPoint(0, y - 60), new SKPoint(0, MapHeight), [new SKColor(top | 0xff000000), new SKColor(bottom | 0xff000000)],
+                    SKShaderTileMode.Clamp),
+            };
+            canvas.DrawPath(hill, fill);
+        }
+
+        var points = path.Everything().Prepend(new Vector3(-1000, -330, 0)).Select(Pixel).ToArray();
+        var line = new StringBuilder(Invariant($"M{points[0].X} {points[0].Y}"));
+        for (var i = 1; i < points.Length; i++)
+        {
+            var middle = new SKPoint((points[i - 1].X + points[i].X) / 2, (points[i - 1].Y + points[i].Y) / 2);
+            line.Append(Invariant($" Q{points[i - 1].X} {points[i - 1].Y} {middle.X} {middle.Y}"));
+        }
+
+        line.Append(Invariant($" L{points[^1].X} {points[^1].Y}"));
+        using var road = SKPath.ParseSvgPathData(line.ToString());
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 92, Color = new SKColor(0x3a, 0x1e, 0x0e), StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var stone = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 76, Color = new SKColor(0x8a, 0x54, 0x30), StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var dash = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 8,
+            Color = new SKColor(0xff, 0xd3, 0x5c),
+            StrokeCap = SKStrokeCap.Round,
+            PathEffect = SKPathEffect.CreateDash([26, 30], 0),
+        };
+        canvas.DrawPath(road, edge);
+        canvas.DrawPath(road, stone);
+        canvas.DrawPath(road, dash);
+
+        using var star = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0xf0, 0xa8, 0xa0) };
+        var random = new Random(7);
+        for (var i = 0; i < 60; i++)
+        {
+            canvas.DrawCircle(random.Next(0, (int)MapWidth), random.Next(0, 300), random.Next(1, 4), star);
+        }
+    }
+
+    private static void PaintStop(SKCanvas canvas)
+    {
+        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90) };
+        canvas.DrawOval(95, 104, 88, 40, shadow);
+        using var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 40), new SKPoint(0, 130), [new SKColor(0xff, 0xf0, 0xa8), new SKColor(0xd9, 0x8e, 0x14)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawOval(95, 92, 84, 42, rim);
+        using var top = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 50), new SKPoint(0, 120), [new SKColor(0x33, 0x46, 0x7f), new SKColor(0x1c, 0x27, 0x50)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawOval(95, 86, 72, 32, top);
+    }
+
+    private static void PaintCar(SKCanvas canvas)
+    {
+        using var body = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 30), new SKPoint(0, 120), [new SKColor(0xff, 0x7a, 0x66), new SKColor(0xcf, 0x2f, 0x2f)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(new SKRect(10, 60, 250, 118), 26, 26, body);
+        canvas.DrawRoundRect(new SKRect(60, 20, 200, 80), 30, 30, body);
+        using var glass = new SKPaint { IsAntialias = true, Color = new SKColor(0xbf, 0xe6, 0xff) };
+        canvas.DrawRoundRect(new SKRect(76, 32, 126, 70), 12, 12, glass);
+        canvas.DrawRoundRect(new SKRect(134, 32, 186, 70), 12, 12, glass);
+        using var tyre = new SKPaint { IsAntialias = true, Color = new SKColor(0x1b, 0x22, 0x33) };
+        using var hub = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0xc9, 0x3c) };
+        foreach (var x in (float[])[66, 194])
+        {
+            canvas.DrawCircle(x, 118, 28, tyre);
+            canvas.DrawCircle(x, 118, 11, hub);
+        }
+
+        using var light = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0xf0, 0xa8) };
+        canvas.DrawCircle(240, 80, 8, light);
+    }
+
+    private static void PaintBalloons(SKCanvas canvas)
+    {
+        (float X, float Y, uint Colour)[] balloons = [(60, 60, 0xff55b6ff), (110, 40, 0xffffc93c), (150, 76, 0xff7be04f), (96, 96, 0xffff7a66)];
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(0xe9, 0xee, 0xff, 0xc0) };
+        foreach (var (x, y, colour) in balloons)
+        {
+            canvas.DrawLine(x, y + 34, 100, 216, line);
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x - 10, y - 12), 44, [SKColors.White.WithAlpha(0xd0), new SKColor(colour)], [0, 0.45f], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawOval(x, y, 30, 36, fill);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Tutorial;
+
+/// <summary>The map's board, its Play button and the welcome popup, over the map's objects.</summary>
+public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
+{
+    public const float ShowDuration = 1.0f;
+    public const float HideDuration = 1.0f;
+    public const float ShowYPosition = 30;
+    public const float HideYPosition = 200;
+
+    // The button hangs from the bottom edge by its middle.
+    private const float PlayButtonHalfHeight = 70;
+
+    private Button _playButton = null!;
+    private RectTransform _playButtonRectTransform = null!;
+    private Label _welcomeBoardText = null!;
+    private SceneObject _popupPanel = null!;
+    private Image _background = null!;
+    private TutorialPopup _tutorialPopup = null!;
+    private Action? _onClicked;
+
+    public TutorialMapObjects MapObjects { get; private set; } = null!;
+
+    public Button PlayButton => _playButton;
+
+    public string WelcomeBoardText => _welcomeBoardText.Text;
+
+    public static TutorialMapScreen Build()
+    {
+        var screen = new TutorialMapScreen();
+        var canvas = Canvas.CreateScreen("Tutorial Map Screen", SortingLayers.UI, UiOrder.SceneScreen);
+        screen.MapObjects = TutorialMapObjects.Build(canvas.Transform);
+        var popup = TutorialPopup.Build(Align.Bottom, 620);
+        Layer(
+                Panel(Theme.Navy,
+                        Ribbon("RUMMY SCHOOL", Theme.Gold).Height(72),
+                        Paragraph(Theme.Body.Sized(34), out screen._welcomeBoardText).Width(640))
+                    .Named("Welcome Board").Anchor(Align.TopLeft, 40, -40),
+                Layer(
+                        Backdrop(Theme.OverlayColor).Named("Dim").Out(out screen._background),
+                        popup.SceneObject.At(-420, 60))
+                    .Named("Welcome Popup").Hidden().Out(out RectTransform panel),
+                Button("PLAY", "icons/play", Theme.Go, out screen._playButton).Height(140).Width(460)
+                    .Named("Play").Pin(Align.Bottom, 0, -HideYPosition).Out(out RectTransform play))
+            .Named("Tutorial Map UI").With(new SafeAreaFitter()).In(canvas.Transform);
+        (screen._popupPanel, screen._tutorialPopup, screen._playButtonRectTransform) = (panel.SceneObject, popup, play);
+        canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
+        return screen;
+    }
+
+    public void ShowPlayButton(Action onClicked)
+    {
+        _onClicked = onClicked;
+        var button = _playButtonRectTransform;
+        button.KillTweens();
+        button.TweenAnchoredPositionY(ShowYPosition + PlayButtonHalfHeight, ShowDuration).SetEase(Ease.OutBack)
+            .OnComplete(() => button.TweenScale(1.1f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetTarget(button).SetLink(SceneObject))
+            .SetLink(SceneObject);
+    }
+
+    public void HidePlayButton()
+    {
+        var button = _playButtonRectTransform;
+        button.KillTweens();
+        button.LocalScale = Vector3.One;
+        button.TweenAnchoredPositionY(-HideYPosition, HideDuration).SetLink(SceneObject);
+    }
+
+    public void SetWelcomeBoardText(int lesson)
+    {
+        if (lesson switch
+        {
+            1 => TutorialConstants.WelcomeBoardTextForFirstStep,
+            2 => TutorialConstants.WelcomeBoardTextForSecondStep,
+            3 => TutorialConstants.WelcomeBoardTextForThirdStep,
+            4 => TutorialConstants.WelcomeBoardTextForForthStep,
+            _ => null,
+        } is { } text)
+        {
+            _welcomeBoardText.Text = text;
+        }
+    }
+
+    public void ShowPopup()
+    {
+        _background.Color = _background.Color.WithAlpha(0);
+        _background.TweenAlpha(0.75f, 0.5f).SetLink(SceneObject);
+        _welcomeBoardText.Text = TutorialConstants.WelcomeBoardTextForFirstStep;
+        _tutorialPopup.Initialize(new TutorialPopupData { InfoText = TutorialConstants.WelcomeBoardTextForFirstStep });
+        _tutorialPopup.Show().Forget();
+        _popupPanel.SetActive(true);
+    }
+
+    public void HidePopup()
+    {
+        _background.TweenAlpha(0, 0.5f).SetLink(SceneObject);
+        _tutorialPopup.Dismiss().Forget();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _playButton.Clicked += OnPlayButtonClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        _playButton.Clicked -= OnPlayButtonClicked;
+        _onClicked = null;
+        base.OnDisable();
+    }
+
+    private void OnPlayButtonClicked()
+    {
+        var onClicked = _onClicked;
+        _onClicked = null;
+        onClicked?.Invoke();
+    }
+}
