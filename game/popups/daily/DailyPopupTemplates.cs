@@ -6,5 +6,6 @@ internal static class DailyPopupTemplates
     public static PopupTemplate[] All =>
     [
         new(EPopupType.DailyBonus, DailyBonusPopup.Build),
+        new(EPopupType.LevelUp, LevelUpPopup.Build),
     ];
 }
