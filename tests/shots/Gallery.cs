@@ -7,6 +7,7 @@ internal static class Gallery
     [
         .. ArtShots.All,
         .. CommonPopupShots.All,
+        .. DailyPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. HandShots.All,

@@ -9,6 +9,7 @@ public static class PopupTemplates
     public static PopupTemplate[] All =>
     [
         .. CommonPopupTemplates.All,
+        .. Loquard.Popups.DailyPopupTemplates.All,
     ];
 
     public static void Register()

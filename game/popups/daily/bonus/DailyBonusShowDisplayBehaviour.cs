@@ -1,0 +1,33 @@
+namespace Loquard.UI;
+
+/// <summary>The daily bonus popup's show: the band, the upper labels, the day cards, then the buttons.</summary>
+public sealed class DailyBonusShowDisplayBehaviour(
+    SlidingCardsPopupShowAnimData data,
+    BackgroundDisplayBehavior backgroundDisplayBehavior,
+    UpperLabelsDisplayBehaviour upperLabelsDisplayBehaviour,
+    DailyBonusButtonsDisplayBehaviour buttonsBehaviour,
+    CardsPushAndScaleDisplayBehaviour cardsBehaviour) : Component
+{
+    public void SetCamera(Func<RectTransform, bool>? camera) => cardsBehaviour.Cam = camera;
+
+    public void SetDayAndButton(int day, DailyBonusButtonsDisplayBehaviour.ButtonStates buttonState)
+    {
+        cardsBehaviour.Day = day;
+        cardsBehaviour.Initialize();
+        buttonsBehaviour.Prepare();
+        buttonsBehaviour.ButtonState = buttonState;
+    }
+
+    public async Task Run(CancellationToken cancellation = default)
+    {
+        // The speed stays as the show leaves it.
+        Tweens.TimeScale = data.TimeScale;
+        backgroundDisplayBehavior.Run().Forget();
+        await Delay.Seconds(data.LeftLabelAnimDelay / data.TimeScale, cancellation);
+        upperLabelsDisplayBehaviour.Run().Forget();
+        await Delay.Seconds(data.CardComingDelay / data.TimeScale, cancellation);
+        await cardsBehaviour.Run().WaitAsync(cancellation);
+        await Delay.Seconds(data.RightPartButtonAnimDelay / data.TimeScale, cancellation);
+        await buttonsBehaviour.Run().WaitAsync(cancellation);
+    }
+}

@@ -1,0 +1,138 @@
+using Loquard.Art;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Popups;
+
+public sealed partial class LevelUpPopup
+{
+    private const int Cards = 5;
+    private const float CardPitch = 214;
+    private const float ButtonSlot = 250;
+
+    private LevelUpRewardView[] _rewardViews = [];
+    private LevelUpRewardView _rewardView = null!;
+    private Button _collectButton = null!;
+    private Button _doubleUpButton = null!;
+    private SceneObject _collectButtonRoot = null!;
+    private SceneObject _doubleUpButtonRoot = null!;
+    private CardsPushAndScaleDisplayBehaviour _cards = null!;
+    private ParticleEmitter _burst = null!;
+#pragma warning disable IDE1006 // The heading keeps the name that its layout gives it.
+    private Label levelText = null!;
+#pragma warning restore IDE1006
+
+    /// <summary>The show's places and timings, in canvas units and seconds.</summary>
+    private static SlidingCardsPopupShowAnimData ShowData { get; } = new()
+    {
+        D1FirstPadding = 0,
+        D2FirstPadding = 12,
+        CardsAnim = new CardAnimArgs { FirstDuration = 0.26f, FirstCurve = Curve.FromEase(Ease.OutCubic) },
+        CardAnimTimeOffset = 0.1f,
+        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(new(-ButtonSlot, -150), new(-ButtonSlot, 12), new(-ButtonSlot, 0)),
+        SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(ButtonSlot, -150), new(ButtonSlot, 12), new(ButtonSlot, 0)),
+    };
+
+    public static SceneObject Build()
+    {
+        var popup = new LevelUpPopup();
+        var cards = new SceneObject[Cards];
+        popup._rewardViews = new LevelUpRewardView[Cards];
+        for (var i = 0; i < Cards; i++)
+        {
+            cards[i] = LevelCard(out popup._rewardViews[i]).At((i - (Cards - 1) / 2f) * CardPitch, 0);
+        }
+
+        var row = Box(1200, 260, cards).Named("Level Row").At(0, -50);
+        popup._cards = row.AddComponent(new CardsPushAndScaleDisplayBehaviour(ShowData, [.. cards.Select(card => card.RectTransform)]));
+
+        var heading = Box(520, 300,
+                Sunburst(640),
+                Glow(460),
+                Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10),
+                Sparkles(420, 260, 9))
+            .Named("Heading").Pin(Align.Top, 0, -84);
+        popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 0.95f };
+
+        var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, 150);
+        var buttons = Box(1000, 140,
+                Button("COLLECT", Theme.Go, out popup._collectButton).Height(120).Pin(Align.Center).Out(out popup._collectButtonRoot),
+                Button("x2", "icons/video", Theme.Other, out popup._doubleUpButton).Named("Double Up").Height(120).Pin(Align.Center)
+                    .Out(out popup._doubleUpButtonRoot))
+            .Named("Buttons").Pin(Align.Bottom, 0, 90);
+
+        var confetti = Box(10, 10).Named("Confetti").Pin(Align.Top, 0, -120).With(popup._burst = new ParticleEmitter
+        {
+            Duration = 0.4f,
+            Style = new ParticleStyle
+            {
+                Sprites = [Sprite.Load("fx/confetti"), Sprite.Load("fx/star")],
+                Colors = [Theme.GoldColor, Color.Rgb(0x7be04f), Color.Rgb(0x55b6ff), Color.Rgb(0xff7a66)],
+                Burst = 70,
+                Size = (26, 54),
+                Lifetime = (1.4f, 2.2f),
+                Speed = (700, 1500),
+                Direction = 270,
+                Spread = 160,
+                Gravity = new Vector3(0, -1600, 0),
+                Spin = (-360, 360),
+                Area = new Vector3(900, 0, 0),
+            },
+        });
+
+        var frame = Box(1420, 900,
+                Box(0, 0).Named("Board").Stretch(new Edges(0, 120, 0, 0)).Skinned(Skins.Panel(Theme.Navy)),
+                row,
+                reward,
+                buttons,
+                heading)
+            .Named("Frame").At(0, 0);
+        return Layer(frame, confetti).AsPopup(popup);
+    }
+
+    private static SceneObject LevelCard(out LevelUpRewardView view)
+    {
+        var level = Layer(Text("", Lettering.Outlined(64, Theme.Violet.Edge).InGold(), out var levelLabel).Pin(Align.Center, 0, -6))
+            .Named("Level Phase");
+        var rewardPhase = Layer(
+                Icon(RewardArt.CoinPile(3), 140).Pin(Align.Center, 0, 16),
+                Text("", Lettering.Outlined(34, Theme.Go.Edge).InGold(), out var rewardLabel).Pin(Align.Bottom, 0, 34))
+            .Named("Reward Phase").Hidden();
+        var collected = Layer(Icon("icons/color_check", 96).Pin(Align.Center)).Named("Collected Phase").Hidden();
+        var card = Box(190, 240,
+                Box(0, 0).Named("Icon").Stretch().Skinned(Skins.Tile(Theme.Violet)).Out(out Image tile),
+                level,
+                rewardPhase,
+                collected)
+            .Named("Level Card").Pin(Align.Center);
+        view = card.AddComponent(new LevelUpRewardView
+        {
+            RewardPhase = rewardPhase,
+            LevelPhase = level,
+            CollectedPhase = collected,
+            LevelText = levelLabel,
+            RewardText = rewardLabel,
+            IconImage = tile,
+        });
+        return card;
+    }
+
+    private static SceneObject RewardPill(out LevelUpRewardView view)
+    {
+        var reward = Row(14, Icon("rewards/coin", 64), Text("", Theme.Amount.Sized(48), out var amount)).FitWidth().Named("Reward Phase");
+        var collected = Row(14, Icon("icons/color_check", 60), Text("COLLECTED", Lettering.Outlined(40, Theme.WellColor))).FitWidth()
+            .Named("Collected Phase").Hidden();
+        var level = Text("", Theme.Caption, out var levelLabel).Named("Level Phase").Hidden();
+        var pill = Stack(reward, collected, level).Named("Reward").Skinned(Skins.Pill).Padding(48, 0).FitWidth(least: 380).Height(88);
+        view = pill.AddComponent(new LevelUpRewardView
+        {
+            RewardPhase = reward,
+            LevelPhase = level,
+            CollectedPhase = collected,
+            LevelText = levelLabel,
+            RewardText = amount,
+            IconImage = pill.RequireComponent<Image>(),
+            IgnoreColorAtCollect = true,
+        });
+        return pill;
+    }
+}

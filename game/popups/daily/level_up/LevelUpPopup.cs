@@ -1,0 +1,175 @@
+using System.Globalization;
+using Loquard.Animations.CustomAnimations;
+
+namespace Loquard.Popups;
+
+/// <summary>A level reached: a row of level cards with the new level's reward, collected once or, after a video, twice.</summary>
+public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
+{
+    public const string LevelText = "LEVEL UP\n<size=150%> ";
+    private const int TutorialLastLevel = 3;
+    private const int CollectPauseMilliseconds = 250;
+
+    private readonly CancellationTokenSource _cts = new();
+    private LevelUpRewardView? _currentRewardView;
+    private CoinBar? _coinBar;
+
+    protected override void Initialize(LevelUpPopupData data)
+    {
+        ServiceLocator.TryGet(out _coinBar);
+        levelText.Text = LevelText + data.Level.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < _rewardViews.Length; i++)
+        {
+            if (data.Level <= 1)
+            {
+                _rewardViews[i].SetToLevelPhase(1 + i);
+            }
+            else if (i == 0)
+            {
+                _rewardViews[i].SetToCollected();
+            }
+            else
+            {
+                _rewardViews[i].SetToLevelPhase(data.Level + i - 1);
+            }
+        }
+
+        _currentRewardView = _rewardViews.ElementAtOrDefault(data.Level > 1 ? 1 : 0);
+        _currentRewardView?.SetToRewardPhase(data.LevelReward);
+        _rewardView.SetToRewardPhase(data.LevelReward);
+    }
+
+    /// <summary>Whether the collect and double-up buttons take presses.</summary>
+    public bool IsInteractable => _collectButton.Interactable;
+
+    public void SetInteractable(bool interactable) => _collectButton.Interactable = _doubleUpButton.Interactable = interactable;
+
+    protected override void OnEnable()
+    {
+        OnShow += AnimatePopupOnShow;
+        _collectButton.Clicked += OnCollectButtonClicked;
+        _doubleUpButton.Clicked += OnDoubleUpButtonClicked;
+        AudioService.SetMusicVolume(AudioService.HalfVolume);
+    }
+
+    protected override void OnDisable()
+    {
+        OnShow -= AnimatePopupOnShow;
+        _collectButton.Clicked -= OnCollectButtonClicked;
+        _doubleUpButton.Clicked -= OnDoubleUpButtonClicked;
+        if (Data?.Level == TutorialLastLevel)
+        {
+            AudioService.SetMusicVolume(AudioService.FullVolume, 6);
+            AudioService.PlaySfx(SoundType.TutorialPlayNow);
+        }
+        else
+        {
+            AudioService.SetMusicVolume(AudioService.FullVolume, 1);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _cts.Cancel();
+        base.OnDestroy();
+    }
+
+    private async void AnimatePopupOnShow()
+    {
+        try
+        {
+            _cards.Day = Data.Level > 1 ? 1 : 0;
+            _cards.Initialize();
+            _collectButtonRoot.SetActive(false);
+            _doubleUpButtonRoot.SetActive(false);
+            await Delay.Seconds(ShowData.CardComingDelay, _cts.Token);
+            await _cards.Run().WaitAsync(_cts.Token);
+            _burst.Play();
+            await Delay.Seconds(ShowData.RightPartButtonAnimDelay, _cts.Token);
+            if (Data.ShowAdReward)
+            {
+                await FlyIn(_doubleUpButton, ShowData.SecondButtonAnim);
+                await Delay.Seconds(ShowData.RightPartSecondButtonAnimDelay, _cts.Token);
+                await FlyIn(_collectButton, ShowData.FirstButtonAnim);
+            }
+            else
+            {
+                await FlyIn(_collectButton, ShowData.FirstButtonAnim with
+                {
+                    FirstInitialPos = ShowData.FirstButtonAnim.FirstInitialPos with { X = 0 },
+                    FirstEndPos = ShowData.FirstButtonAnim.FirstEndPos with { X = 0 },
+                    SecondEndPos = Vector2.Zero,
+                });
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Logger.Info("[LevelUpPopup.AnimatePopupOnShow] operation cancelled!");
+        }
+    }
+
+    private async Task FlyIn(Button button, ButtonAnimArgs args)
+    {
+        var root = button.SceneObject;
+        var face = root.RequireComponent<ButtonFace>().Face;
+        await UIAnimationUtils.ButtonAnim(root.RectTransform, face, args).AsTask(_cts.Token);
+        root.GetOrAddComponent<HeartBeatAnimator>().StartAnimation();
+    }
+
+    private async void OnCollectButtonClicked()
+    {
+        try
+        {
+            SetInteractable(false);
+            _currentRewardView?.SetToCollected();
+            _rewardView.SetToCollected();
+            await Delay.Milliseconds(CollectPauseMilliseconds, _cts.Token);
+            await ShowCollectAnimation(Data.LevelReward).WaitAsync(_cts.Token);
+            Dismiss().Forget();
+            _coinBar?.CollectFor(ChipChangeReason.LevelUp);
+        }
+        catch (OperationCanceledException)
+        {
+            Logger.Info("[LevelUpPopup.OnCollectButtonClicked] operation cancelled!");
+        }
+    }
+
+    private async void OnDoubleUpButtonClicked()
+    {
+        try
+        {
+            SetInteractable(false);
+            var watched = await ServiceLocator.Get<IAdManager>().WatchClaimAndNotify(RewardedVideoTarget.DoubleUpLevelUp, Data.LevelReward, Data.Level);
+            if (_cts.IsCancellationRequested)
+            {
+                return;
+            }
+
+            if (!watched)
+            {
+                SetInteractable(true);
+                return;
+            }
+
+            _currentRewardView?.SetToCollected();
+            _rewardView.SetToCollected();
+            await Delay.Milliseconds(CollectPauseMilliseconds, _cts.Token);
+            await ShowCollectAnimation(2L * Data.LevelReward).WaitAsync(_cts.Token);
+            Dismiss().Forget();
+            _coinBar?.CollectFor(ChipChangeReason.LevelUp);
+            _coinBar?.CollectFor(ChipChangeReason.ADRewardLevelUp);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    private async Task ShowCollectAnimation(long amount)
+    {
+        var data = new CoinCollectPopupData { CoinAmount = amount };
+        if (await PopupSystem.ShowPopup(EPopupType.CoinCollectPopup, data, PopupStackingOptions.OnTop) is not null)
+        {
+            await data.Source.Task;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Loquard.Models.WebModels.Response;
+using ButtonStates = Loquard.UI.DailyBonusButtonsDisplayBehaviour.ButtonStates;
+
+namespace Loquard.Tests.Popups;
+
+public sealed class DailyBonusPopupTests : UiTest
+{
+    private const float ShowSeconds = 4;
+    private readonly FakeAds _ads = new();
+
+    public DailyBonusPopupTests() => ServiceLocator.Add<IAdManager>(_ads);
+
+    [Theory]
+    [InlineData(3, 0, new[] { "a", "b", "flag", "c", "d" })]
+    [InlineData(1, 0, new[] { "a", "b", "c", "flag", "d" })]
+    [InlineData(6, 0, new[] { "flag", "a", "b", "c", "d" })]
+    [InlineData(3, 1, new[] { "a", "b", "c", "d", "d" })]
+    public void TheFlagMovesToItsDayFromTodaysPointOfView(int day, short flagStatus, string[] expected)
+    {
+        var info = Reply(day, r => { r.FlagStatus = flagStatus; r.ImageSequence = ["a", "b", "c", "flag", "d"]; });
+        Assert.Equal(expected, DailyBonusPopup.BuildImageSequence(info, 5));
+    }
+
+    [Fact]
+    public void AnEarlyFlagGoesAndAShortRowIsFilledWithItsLastIcon()
+    {
+        Assert.Equal(["a", "b", "b", "b", "b", "b"], DailyBonusPopup.BuildImageSequence(Reply(4, r => { r.ImageSequence = ["flag", "a", "b"]; }), 6));
+        Assert.Empty(DailyBonusPopup.BuildImageSequence(Reply(4, r => { r.ImageSequence = []; }), 6));
+    }
+
+    [Theory]
+    [InlineData(1, false, new[] { "TODAY", "TOMORROW", "KEEP GOING", "DAY 4", "DAY 5", "DAY 6" })]
+    [InlineData(5, true, new[] { "YESTERDAY", "TODAY", "TOMORROW", "KEEP GOING", "DAY 8", "DAY 9" })]
+    public void TheRowNamesTheDaysAndTodaysCardReplacesItsDay(int day, bool yesterday, string[] labels)
+    {
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(day) });
+        Host.Advance(ShowSeconds);
+        var views = SceneObject.FindComponents<DailyBonusRewardView>(includeInactive: true);
+        Assert.Equal(labels, views.Select(view => view.DayLabelText.Text));
+        var today = views[yesterday ? 1 : 0].RectTransform.AnchoredPosition;
+        var active = SceneObject.Find("Active Day")!;
+        Assert.Equal(today.X, active.RectTransform.AnchoredPosition.X, 0.5f);
+        Assert.True(active.RectTransform.AnchoredPosition.Y > today.Y);
+        Assert.Equal(yesterday, SceneObject.Find("Yesterday Tick", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheButtonsWaitForTheShowAndOnePressCollectsOnce()
+    {
+        Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 2_860, ChipChangeReason.DailyBonus);
+        var popup = (DailyBonusPopup)Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(5) });
+        Assert.False(popup.AreButtonsInteractable);
+        Host.Advance(ShowSeconds);
+        Assert.True(popup.AreButtonsInteractable);
+
+        var collect = SceneObject.FindComponents<Button>().First(button => button.SceneObject.Name == "COLLECT");
+        collect.Click();
+        Host.Step();
+        collect.Click();
+        Host.Step();
+        Assert.False(popup.AreButtonsInteractable);
+        Assert.Equal(EPopupType.CoinCollectPopup, Popups.CurrentPopup?.Type);
+        Host.Run(popup.Closed);
+        Host.Advance(6);
+        Assert.Equal(0, Ui.Main.CoinBar.GetChipAmount(ChipChangeReason.DailyBonus));
+        Assert.Null(Popups.CurrentPopup);
+    }
+
+    [Theory]
+    [InlineData(false, true, new[] { ChipChangeReason.DailyBonus, ChipChangeReason.DailyBonusAdReward })]
+    [InlineData(false, false, new[] { ChipChangeReason.DailyBonus })]
+    [InlineData(true, false, new[] { ChipChangeReason.DailyBonus, ChipChangeReason.DoubleDailyBonus })]
+    public void WatchingReleasesWhatTheServerPaidForTheDay(bool doubled, bool adPays, ChipChangeReason[] released)
+    {
+        _ads.Pays = adPays;
+        var bar = Ui.Main.CoinBar;
+        var chips = UserModel.Instance.ChipAmount;
+        foreach (var reason in (ChipChangeReason[])[ChipChangeReason.DailyBonus, ChipChangeReason.DoubleDailyBonus, ChipChangeReason.DailyBonusAdReward])
+        {
+            bar.UpdateChips(chips += 100, reason);
+        }
+
+        var popup = (DailyBonusPopup)Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(5, r => { r.IsDoubleDailyBonusActive = doubled; }) });
+        Host.Advance(ShowSeconds);
+        SceneObject.FindComponents<Button>().First(button => button.SceneObject.Name == "Watch").Click();
+        Host.Run(popup.Closed);
+        Host.Advance(6);
+        Assert.All(released, reason => Assert.Equal(0, bar.GetChipAmount(reason)));
+        Assert.Equal(3 - released.Length, new[] { 6, 12, 16 }.Count(reason => bar.GetChipAmount((ChipChangeReason)reason) > 0));
+    }
+
+    [Theory]
+    [InlineData(DailyBonusButtonState.NoButton, ButtonStates.OnlyCollect)]
+    [InlineData(DailyBonusButtonState.WatchAndEarn, ButtonStates.Watch2Earn)]
+    [InlineData(DailyBonusButtonState.FacebookConnect, ButtonStates.Facebook)]
+    [InlineData(DailyBonusButtonState.DoubleDailyBonus, ButtonStates.OnlyCollect)]
+    public void TheReplyPicksTheExtraButton(DailyBonusButtonState state, ButtonStates expected)
+    {
+        var popup = (DailyBonusPopup)Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(2, r => { r.DailyBonusButtonState = state; }) });
+        Assert.Equal(expected, popup.GetButtonState());
+        Host.Advance(ShowSeconds);
+        var collect = SceneObject.FindComponents<Button>().First(button => button.SceneObject.Name == "COLLECT");
+        Assert.True(collect.SceneObject.ActiveInHierarchy);
+        Assert.Equal(expected == ButtonStates.OnlyCollect ? 0 : 370, MathF.Abs(collect.SceneObject.RectTransform.AnchoredPosition.X), 1);
+    }
+
+    [Fact]
+    public void TheInfoPageSlidesInAndBackOut()
+    {
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(2) });
+        Host.Advance(ShowSeconds);
+        Click("Info");
+        Host.Advance(1);
+        Assert.True(SceneObject.Find("Info Panel")!.ActiveInHierarchy);
+        Assert.False(SceneObject.Find("Daily Bonus Panel", includeInactive: true)!.ActiveSelf);
+        Click("BACK");
+        Host.Advance(1);
+        Assert.False(SceneObject.Find("Info Panel", includeInactive: true)!.ActiveSelf);
+        Assert.True(SceneObject.Find("Daily Bonus Panel")!.ActiveInHierarchy);
+    }
+
+    private static DailyBonusWebResponse Reply(int day, Action<DailyBonusWebResponse>? change = null)
+    {
+        var reply = Reply(day);
+        change?.Invoke(reply);
+        return reply;
+    }
+
+    private static DailyBonusWebResponse Reply(int day) => new()
+    {
+        SequenceBonus = 2_500,
+        LevelBonus = 300,
+        FriendsBonus = 60,
+        TotalBonus = 2_860,
+        AdBonus = 500,
+        AdText = "WATCH +500",
+        CurrentDay = day,
+        ImageSequence = ["coins1", "coins2", "coins3", "coins4", "coins5"],
+        DailyBonusInfo = new DailyBonusInfo { LevelBonus = "L", DailyStreakBonus = "S", WatchToEarnBonus = "W", FriendBonus = "F" },
+        DailyBonusButtonState = DailyBonusButtonState.WatchAndEarn,
+    };
+
+    private sealed class FakeAds : IAdManager
+    {
+        public bool Pays { get; set; } = true;
+
+        public async Task<bool> WatchClaimAndNotify(RewardedVideoTarget target, int reward, int level)
+        {
+            await Delay.NextFrame();
+            return Pays;
+        }
+
+        public Task<bool> ShowInterstitialAd(InterstitialAdTarget target) => Task.FromResult(false);
+    }
+}

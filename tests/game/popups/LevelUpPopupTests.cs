@@ -1,0 +1,52 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class LevelUpPopupTests : UiTest
+{
+    private readonly FakeAds _ads = new();
+
+    public LevelUpPopupTests() => ServiceLocator.Add<IAdManager>(_ads);
+
+    [Theory]
+    [InlineData(1, new[] { "1*", "2", "3", "4", "5" })]
+    [InlineData(12, new[] { "done", "12*", "13", "14", "15" })]
+    public void TheRowLeadsFromTheLevelsCollectedToThoseToCome(int level, string[] cards)
+    {
+        Show(EPopupType.LevelUp, new LevelUpPopupData { Level = level, LevelReward = 2_500 });
+        var views = SceneObject.FindComponents<LevelUpRewardView>(includeInactive: true).Where(view => view.SceneObject.Name == "Level Card");
+        Assert.Equal(cards, views.Select(Describe));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { ChipChangeReason.LevelUp, ChipChangeReason.ADRewardLevelUp })]
+    [InlineData(false, new ChipChangeReason[0])]
+    public void DoublingUpAfterAVideoReleasesBothRewards(bool watched, ChipChangeReason[] released)
+    {
+        _ads.Pays = watched;
+        var bar = Ui.Main.CoinBar;
+        bar.UpdateChips(UserModel.Instance.ChipAmount + 2_000, ChipChangeReason.LevelUp);
+        bar.UpdateChips(UserModel.Instance.ChipAmount + 4_000, ChipChangeReason.ADRewardLevelUp);
+        var popup = (LevelUpPopup)Show(EPopupType.LevelUp, new LevelUpPopupData { Level = 4, LevelReward = 2_000, ShowAdReward = true });
+        Host.Advance(4);
+        SceneObject.FindComponents<Button>().First(button => button.SceneObject.Name == "Double Up").Click();
+        Host.Advance(8);
+        Assert.Equal(released.Length == 0, popup.IsInteractable);
+        Assert.Equal(watched, popup.IsClosing);
+        Assert.All(released, reason => Assert.Equal(0, bar.GetChipAmount(reason)));
+    }
+
+    private static string Describe(LevelUpRewardView view) =>
+        view.CollectedPhase.ActiveSelf ? "done" : view.RewardPhase.ActiveSelf ? view.LevelText.Text + "*" : view.LevelText.Text;
+
+    private sealed class FakeAds : IAdManager
+    {
+        public bool Pays { get; set; } = true;
+
+        public async Task<bool> WatchClaimAndNotify(RewardedVideoTarget target, int reward, int level)
+        {
+            await Delay.NextFrame();
+            return Pays;
+        }
+
+        public Task<bool> ShowInterstitialAd(InterstitialAdTarget target) => Task.FromResult(false);
+    }
+}
