@@ -9,6 +9,8 @@ public static class PopupTemplates
     public static PopupTemplate[] All =>
     [
         .. CommonPopupTemplates.All,
+        .. LeavePopupTemplates.All,
+        .. ReshufflePopupTemplates.All,
     ];
 
     public static void Register()
