@@ -11,6 +11,7 @@ public static class PopupTemplates
         .. CommonPopupTemplates.All,
         .. LeavePopupTemplates.All,
         .. ReshufflePopupTemplates.All,
+        .. InGamePopupTemplates.All,
     ];
 
     public static void Register()

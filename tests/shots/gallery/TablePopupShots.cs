@@ -15,6 +15,12 @@ internal static class TablePopupShots
         PopupShot.Of(EPopupType.QuitGame),
         PopupShot.Of(EPopupType.Reconnect, _ => new ReconnectPopupData()),
         PopupShot.Of(EPopupType.Reconnect, _ => new ReconnectPopupData { ShowFeedbackButton = true }, "feedback"),
+        new("popup-InGameSettings", async stage =>
+        {
+            await Sit(stage);
+            await Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 1200 });
+            await Delay.Seconds(0.8);
+        }),
         PopupShot.Of(EPopupType.StockPileFinishedPopup, _ => new StockPileFinishedPopupData()),
         new("popup-ReshuffleElection", Election),
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
