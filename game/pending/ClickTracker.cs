@@ -10,8 +10,12 @@ public static class ClickTracker
 
 public enum ClickLocation
 {
+    leave_table_button = 0,
     play_button = 1,
     create_table_button = 3,
+    inbox = 6,
+    sound_on = 8,
+    sound_off = 9,
     deck_draw = 11,
 }
 
@@ -21,4 +25,5 @@ public enum ClickDirectory
     lobby_sharks = 1,
     lobby_rookies = 2,
     room = 3,
+    in_game_settings = 7,
 }

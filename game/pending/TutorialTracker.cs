@@ -1,4 +1,11 @@
 namespace Loquard;
 
 // PENDING: the tutorial's analytics.
-public sealed class TutorialTracker;
+public sealed class TutorialTracker
+{
+    public static TutorialTracker Instance { get; } = new();
+
+    public void OnSkip(int stepIndex, bool skipped)
+    {
+    }
+}

@@ -10,6 +10,7 @@ internal static class Gallery
         .. DailyPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
+        .. TablePopupShots.All,
         .. HandShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,

@@ -10,6 +10,9 @@ public static class PopupTemplates
     [
         .. CommonPopupTemplates.All,
         .. Loquard.Popups.DailyPopupTemplates.All,
+        .. LeavePopupTemplates.All,
+        .. ReshufflePopupTemplates.All,
+        .. InGamePopupTemplates.All,
     ];
 
     public static void Register()

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Loquard.UI;
+
+/// <summary>Asks before the player gives up the seat. It closes once the server has answered the leave.</summary>
+public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
+{
+    private Label _infoText = null!;
+    private Button _yesButton = null!;
+    private Button _noButton = null!;
+    private NetworkService _networkService = null!;
+    private bool _isLeaveTableRequested;
+    private bool _isListening;
+
+    protected override bool HandleBack => true;
+
+    protected override void Initialize(LeaveGamePopupData data)
+    {
+        _networkService = ServiceLocator.Get<NetworkService>();
+        _infoText.Text = string.Format(CultureInfo.InvariantCulture, _infoText.Text, data.Jackpot);
+        _isLeaveTableRequested = false;
+    }
+
+    protected override void OnEnable()
+    {
+        _yesButton.Clicked += OnYesButtonClicked;
+        _noButton.Clicked += OnNoButtonClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        _yesButton.Clicked -= OnYesButtonClicked;
+        _noButton.Clicked -= OnNoButtonClicked;
+    }
+
+    protected override void Clear()
+    {
+        if (_isListening)
+        {
+            SignalBus.TryUnsubscribe<LeaveTableResponse>(OnLeaveTableResponseReceivedSignalReceived);
+            _isListening = false;
+        }
+    }
+
+    protected override Task OnBackRequested() => Dismiss();
+
+    private void OnYesButtonClicked()
+    {
+        if (_isLeaveTableRequested)
+        {
+            return;
+        }
+
+        _isLeaveTableRequested = _isListening = true;
+        SignalBus.Subscribe<LeaveTableResponse>(OnLeaveTableResponseReceivedSignalReceived);
+        _networkService.SendRequest(new LeaveTableRequest());
+    }
+
+    private void OnNoButtonClicked() => Close();
+
+    // A refused leave keeps the player seated: no streak is lost and no farewell plays, the question only goes away.
+    private void OnLeaveTableResponseReceivedSignalReceived(LeaveTableResponse response)
+    {
+        if (response.ErrorCode == 0)
+        {
+            UserModel.Instance.OnLose();
+            AudioService.PlayMusic(SoundType.Leave);
+        }
+
+        Close();
+    }
+}

@@ -1,0 +1,37 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+public sealed partial class ReshuffleElectionPopup
+{
+    public static SceneObject Build()
+    {
+        var popup = new ReshuffleElectionPopup();
+        var election = Column(28,
+                Row(36,
+                    ReshuffleLayout.Timer(150, out popup._countdownText, out popup._countdown),
+                    Column(14,
+                        Paragraph("The stock is empty. Shuffle the discards into a new stock and play on?", Theme.Body.Left),
+                        Pill(Text("Value of your cards: <color=#ffd35c>{0}</color>", Theme.Strong, out popup._valueOfCardsText)))
+                        .Aligned(Align.Left).Grow()),
+                Row(40,
+                    Button("NO", Theme.Close, out popup._noButton),
+                    Button("RESHUFFLE", "icons/refresh", Theme.Go, out popup._reshuffleButton)))
+            .Named("Election Panel").Out(out popup._electionPanel);
+        var waiting = ReshuffleLayout.Waiting("Waiting for the other players to vote...", out popup._waitingOthersCountdown, out popup._clockView)
+            .Out(out popup._waitingOthersPanel);
+        return Layer(
+                Dialog("RESHUFFLE?", width: 940, Theme.Other, out _, election, waiting).Pin(Align.Center, 0, -30),
+                ReshuffleLayout.Seats(out popup._userVoteViews, parts => new UserVoteView
+                {
+                    BubblePivot = parts.Bubble,
+                    BubbleText = parts.Text,
+                    CountdownPivot = parts.Ring,
+                    CountdownFillImage = parts.Fill,
+                    Countdown = parts.Countdown,
+                    AboveBubble = parts.Above,
+                    BesideBubble = parts.Beside,
+                }))
+            .AsPopup(popup);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+
+namespace Loquard.UI;
+
+/// <summary>The stock is empty: the players vote on shuffling the discards into a new one. The server counts and decides.</summary>
+public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopupData>
+{
+    private const string SecondsOnly = "{2}";
+
+    private Button _reshuffleButton = null!;
+    private Button _noButton = null!;
+    private Label _valueOfCardsText = null!;
+    private Label _countdownText = null!;
+    private Countdown _countdown = null!;
+    private UserVoteView[] _userVoteViews = [];
+    private SceneObject _electionPanel = null!;
+    private SceneObject _waitingOthersPanel = null!;
+    private Countdown _waitingOthersCountdown = null!;
+    private ClockView _clockView = null!;
+
+    private ReshuffleElectionPopupData _reshuffleElectionPopupData = null!;
+    private bool _isPlayerVoteExist;
+    private int _meldCount;
+
+    public override OverlayBehaviour UpdateOverlay => OverlayBehaviour.ClearOverlay;
+
+    protected override void Initialize(ReshuffleElectionPopupData data)
+    {
+        _reshuffleElectionPopupData = data;
+        _countdownText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.Duration);
+        _valueOfCardsText.Text = string.Format(CultureInfo.InvariantCulture, _valueOfCardsText.Text, data.HandValue);
+        var own = UserModel.Instance.Uid;
+        _isPlayerVoteExist = data.Votes?.Exists(vote => vote.UserID == own && vote.Vote != ReshuffleVote.Neutral) == true;
+        _electionPanel.SetActive(!_isPlayerVoteExist);
+        _waitingOthersPanel.SetActive(_isPlayerVoteExist);
+
+        OnShow += OnShown;
+        SignalBus.Subscribe<ReshuffleGameSignal>(OnReshuffleGameSignalReceived);
+        SignalBus.Subscribe<EndRoundSignal>(OnEndGameSignalReceived);
+        SignalBus.Subscribe<EndGameSignal>(OnEndGameSignalReceived);
+        SignalBus.Subscribe<VoteReshuffleSignal>(OnVoteReshuffleSignalReceived);
+        _meldCount = MeldCount();
+        ReshuffleTracker.OnReshuffleElectionStarted(data.HandValue, _meldCount);
+    }
+
+    protected override void OnEnable()
+    {
+        _reshuffleButton.Clicked += OnReshuffleButtonClicked;
+        _noButton.Clicked += OnNoButtonClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        _reshuffleButton.Clicked -= OnReshuffleButtonClicked;
+        _noButton.Clicked -= OnNoButtonClicked;
+    }
+
+    protected override void Clear()
+    {
+        OnShow -= OnShown;
+        SignalBus.TryUnsubscribe<ReshuffleGameSignal>(OnReshuffleGameSignalReceived);
+        SignalBus.TryUnsubscribe<EndRoundSignal>(OnEndGameSignalReceived);
+        SignalBus.TryUnsubscribe<EndGameSignal>(OnEndGameSignalReceived);
+        SignalBus.TryUnsubscribe<VoteReshuffleSignal>(OnVoteReshuffleSignalReceived);
+    }
+
+    /// <summary>The number of melds that the player has on the table.</summary>
+    internal static int MeldCount() =>
+        SceneLocator.TryGet<MeldAreaController>(out var melds)
+        && melds.PlayerIdToMeldAreaSets.TryGetValue(UserModel.Instance.Uid, out var own)
+            ? own.Count
+            : 0;
+
+    private void OnShown()
+    {
+        var duration = _reshuffleElectionPopupData.Duration;
+        if (_isPlayerVoteExist)
+        {
+            _waitingOthersCountdown.SetRemainingTime(duration);
+            _waitingOthersCountdown.StartCountdown(format: SecondsOnly);
+        }
+        else
+        {
+            _countdown.SetRemainingTime(duration);
+            _countdown.StartCountdown(OnCountdownEnd, format: SecondsOnly);
+        }
+
+        var own = UserModel.Instance.Uid;
+        foreach (var vote in _reshuffleElectionPopupData.Votes ?? [])
+        {
+            if (vote.UserID == own)
+            {
+                continue;
+            }
+
+            if (vote.Vote == ReshuffleVote.Neutral)
+            {
+                StartOpponentCountdown(vote.UserID, duration);
+            }
+            else
+            {
+                SetOpponentVote(vote.Vote, vote.UserID);
+            }
+        }
+    }
+
+    private void OnReshuffleButtonClicked() => OnVoted(ReshuffleVote.Yes);
+
+    private void OnNoButtonClicked() => OnVoted(ReshuffleVote.No);
+
+    // The panel stays until the server's answer comes back as a vote signal.
+    private void OnVoted(ReshuffleVote vote)
+    {
+        _reshuffleButton.Interactable = _noButton.Interactable = false;
+        ServiceLocator.Get<NetworkService>().SendRequest(new VoteReshuffleRequest { Vote = vote });
+        ReshuffleTracker.OnVoteGiven(vote, _reshuffleElectionPopupData.HandValue, _meldCount);
+    }
+
+    private void OnVoteReshuffleSignalReceived(VoteReshuffleSignal signal)
+    {
+        var vote = signal.VoteData;
+        if (vote.Vote == ReshuffleVote.Neutral)
+        {
+            return;
+        }
+
+        if (vote.UserID == UserModel.Instance.Uid)
+        {
+            ShowWaitingOthersPanel();
+            return;
+        }
+
+        StopOpponentCountdown(vote.UserID);
+        SetOpponentVote(vote.Vote, vote.UserID);
+    }
+
+    // Running out of time sends nothing: the server counts a missing vote by itself.
+    private void OnCountdownEnd() => ShowWaitingOthersPanel();
+
+    private void ShowWaitingOthersPanel()
+    {
+        _electionPanel.SetActive(false);
+        _countdown.StopCountdown();
+        _waitingOthersCountdown.SetRemainingTime(_countdown.RemainingSeconds);
+        _waitingOthersCountdown.StartCountdown(format: SecondsOnly);
+        _waitingOthersPanel.SetActive(true);
+        _clockView.StartAnimation();
+    }
+
+    private void StartOpponentCountdown(long uid, float seconds)
+    {
+        StopOpponentCountdown(uid);
+        SeatPositions.ViewOf(_userVoteViews, uid)?.StartCountdown(seconds, GetPositionOfUserWidgetAtScreen(uid));
+    }
+
+    private void StopOpponentCountdown(long uid) => SeatPositions.ViewOf(_userVoteViews, uid)?.StopCountdown();
+
+    private void SetOpponentVote(ReshuffleVote vote, long uid) =>
+        SeatPositions.ViewOf(_userVoteViews, uid)?.ShowAnswer(vote == ReshuffleVote.Yes ? "RESHUFFLE" : "NO", GetPositionOfUserWidgetAtScreen(uid));
+
+    private static Vector3 GetPositionOfUserWidgetAtScreen(long uid) => SeatPositions.GetPositionOfUserWidgetAtScreen(uid);
+
+    private void OnReshuffleGameSignalReceived() => Close();
+
+    private void OnEndGameSignalReceived() => Close();
+}

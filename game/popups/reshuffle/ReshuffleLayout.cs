@@ -1,0 +1,68 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+/// <summary>The parts that the two vote popups share: the seats' bubbles and rings, the clock, the big count.</summary>
+internal static class ReshuffleLayout
+{
+    /// <summary>Opponents at the largest table.</summary>
+    public const int OpponentSeats = 3;
+
+    private const float RingSize = 150;
+    private const float BubbleLift = 140;
+    private const float BubbleReach = 110;
+
+    /// <summary>One bubble and one ring per opponent seat, hidden until a seat needs them.</summary>
+    public static SceneObject Seats<TView>(out TView[] views, Func<SeatPieces, TView> make)
+    {
+        var seats = Widgets.Layer().Named("Seats");
+        views = new TView[OpponentSeats];
+        for (var seat = 0; seat < OpponentSeats; seat++)
+        {
+            var above = Bubble(Align.Bottom, Text("", Theme.OnPaper.Sized(34), out var answer)).At(0, BubbleLift);
+            var beside = Bubble(Align.Left, Text("", Theme.OnPaper.Sized(34), out var besideAnswer)).Pivot(Align.Left).At(BubbleReach, 0);
+            var bubble = Box(0, 0, above, beside).Named("Bubble Pivot").Pin(Align.BottomLeft).Hidden();
+            var ring = Box(0, 0,
+                    Box(RingSize, RingSize,
+                        Icon(VoteArt.Disc, RingSize),
+                        Icon(VoteArt.Ring, RingSize).Tinted(Theme.Gold.Light.WithAlpha(0.25f)),
+                        Icon(VoteArt.Ring, RingSize).Tinted(Theme.GoldColor).Out(out Image fill),
+                        Text("", Lettering.Outlined(56, Theme.WellColor), out var seconds)))
+                .Named("Countdown Pivot").Pin(Align.BottomLeft).Hidden();
+            fill.FillMethod = FillMethod.Clockwise;
+            views[seat] = make(new SeatPieces(bubble, answer, ring, fill, seconds.SceneObject.AddComponent(new Countdown()), above, (beside, besideAnswer)));
+            seats.Holding(bubble, ring);
+        }
+
+        return seats;
+    }
+
+    /// <summary>What the view of one seat is made of.</summary>
+    public sealed record SeatPieces(
+        SceneObject Bubble, Label Text, SceneObject Ring, Image Fill, Countdown Countdown, SceneObject Above, (SceneObject, Label) Beside);
+
+    /// <summary>The player's own count, big in a gold ring.</summary>
+    public static SceneObject Timer(float size, out Label seconds, out Countdown countdown)
+    {
+        var timer = Box(size, size,
+            Icon(VoteArt.Disc, size),
+            Icon(VoteArt.Ring, size).Tinted(Theme.GoldColor),
+            Text("", Lettering.Outlined(size * 0.42f, Theme.WellColor).InGold(), out seconds));
+        countdown = seconds.SceneObject.AddComponent(new Countdown());
+        return timer.Named("Timer");
+    }
+
+    /// <summary>The panel shown once the player has answered: a ticking clock, and the time until the others must have.</summary>
+    public static SceneObject Waiting(string message, out Countdown countdown, out ClockView clock)
+    {
+        var hand = Picture(VoteArt.ClockHand).Size(12, 40).Pivot(Align.Bottom).Pin(Align.Center);
+        var dial = Box(120, 120, Icon(VoteArt.ClockFace, 120), hand).Named("Clock");
+        clock = dial.AddComponent(ClockView.For(hand.RectTransform));
+        var panel = Column(24,
+                Row(28, dial, Paragraph(message, Theme.Heading.Left).Width(480)),
+                Pill(Text("Closes in", Theme.Caption), Text("", Theme.Amount, out var seconds), Text("s", Theme.Caption)))
+            .Named("Waiting Others Panel");
+        countdown = seconds.SceneObject.AddComponent(new Countdown());
+        return panel;
+    }
+}

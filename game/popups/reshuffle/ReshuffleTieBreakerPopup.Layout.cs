@@ -1,0 +1,39 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+public sealed partial class ReshuffleTieBreakerPopup
+{
+    public static SceneObject Build()
+    {
+        var popup = new ReshuffleTieBreakerPopup();
+        var decision = Column(28,
+                Row(36,
+                    ReshuffleLayout.Timer(150, out popup._countdownText, out popup._countdown),
+                    Column(14,
+                        Paragraph("The vote is tied. Pay {0} coins to play on with a fresh stock, or surrender this game.", Theme.Body.Left, out popup._infoText),
+                        Row(16,
+                            Pill(Text("Value of your cards: <color=#ffd35c>{0}</color>", Theme.Strong, out popup._valueOfCardsText)),
+                            CurrencyPill("rewards/coin", out popup._costOfReshuffleText)).Aligned(Align.Left))
+                        .Aligned(Align.Left).Grow()),
+                Row(40,
+                    Button("SURRENDER", "icons/exit", Theme.Close, out popup._noButton),
+                    Button("I AM IN!", "rewards/coin", Theme.Go, out popup._reshuffleButton)))
+            .Named("Decision Panel").Out(out popup._decisionPanel);
+        var waiting = ReshuffleLayout.Waiting("Waiting for the other players to decide...", out popup._waitingOthersCountdown, out popup._clockView)
+            .Out(out popup._waitingOthersPanel);
+        return Layer(
+                Dialog("TIE-BREAK", width: 1040, Theme.Gold, out _, decision, waiting).Pin(Align.Center, 0, -30),
+                ReshuffleLayout.Seats(out popup._userDecisionViews, parts => new UserDecisionView
+                {
+                    BubblePivot = parts.Bubble,
+                    BubbleText = parts.Text,
+                    CountdownPivot = parts.Ring,
+                    CountdownFillImage = parts.Fill,
+                    Countdown = parts.Countdown,
+                    AboveBubble = parts.Above,
+                    BesideBubble = parts.Beside,
+                }))
+            .AsPopup(popup);
+    }
+}

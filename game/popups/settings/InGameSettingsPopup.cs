@@ -1,0 +1,101 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+/// <summary>The table's settings: sound, the inbox and leaving the table, on a panel that slides in from the right.</summary>
+public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
+{
+    private const float PanelWidth = 620;
+
+    private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
+    private SoundToggleOfInGameSettingsPopup _soundToggle = null!;
+    private Button _leaveButton = null!;
+    private Button _closeButton = null!;
+    private Button _bigCloseButton = null!;
+    private Button _inboxButton = null!;
+    private InGameSettingsPopupAnimator _popupAnimator = null!;
+    private InGameSettingsPopupData _popupData = null!;
+
+    protected override bool HandleBack => true;
+
+    public static SceneObject Build()
+    {
+        var popup = new InGameSettingsPopup();
+        var panel = Panel(Theme.Navy,
+                Row(0, Ribbon("SETTINGS", Theme.Other), Space(90)),
+                Space(24),
+                Well(SoundToggleOfInGameSettingsPopup.Build(out popup._soundToggle)).FillWidth(),
+                Button("INBOX", "icons/color_inbox", Theme.Other, out popup._inboxButton).FillWidth(),
+                Spacer(),
+                Button("LEAVE TABLE", "icons/exit", Theme.Close, out popup._leaveButton).FillWidth())
+            .Holding(CloseButton(out popup._closeButton).Pin(Align.TopRight, -64, -64))
+            .Named("Pivot").Stretch();
+        var pivot = panel.RectTransform;
+        (pivot.AnchorMin, pivot.Pivot, pivot.SizeDelta) = (new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(PanelWidth, 0));
+        popup._popupAnimator = panel.AddComponent(InGameSettingsPopupAnimator.For(panel.RectTransform));
+        var outside = Tappable(out popup._bigCloseButton, Backdrop(Color.Clear)).Named("Outside").Stretch();
+        return Layer(outside, panel).AsPopup(popup, null, null);
+    }
+
+    protected override void Initialize(InGameSettingsPopupData data)
+    {
+        _popupData = data;
+        _popupAnimator.Initialize();
+        _popupAnimator.SetForShowAnimation();
+        _soundToggle.SetToggle(UserConfigModel.Instance.MusicEnabled);
+        ViewTracker.TrackView(ViewPlacement.in_game_settings, true);
+    }
+
+    protected override void OnEnable()
+    {
+        OnShow += AnimatePopupOnShow;
+        _closeButton.Clicked += OnCloseButtonClicked;
+        _bigCloseButton.Clicked += OnCloseButtonClicked;
+        _leaveButton.Clicked += OnLeaveGameButtonClicked;
+        _inboxButton.Clicked += OnInboxButtonClicked;
+        _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        OnShow -= AnimatePopupOnShow;
+        _closeButton.Clicked -= OnCloseButtonClicked;
+        _bigCloseButton.Clicked -= OnCloseButtonClicked;
+        _leaveButton.Clicked -= OnLeaveGameButtonClicked;
+        _inboxButton.Clicked -= OnInboxButtonClicked;
+        _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
+    }
+
+    protected override Task OnBackRequested() => Close(slide: true);
+
+    private void AnimatePopupOnShow() => _popupAnimator.AnimateForShow().Forget();
+
+    private void OnCloseButtonClicked() => Close(slide: true).Forget();
+
+    private async Task Close(bool slide)
+    {
+        if (slide)
+        {
+            await _popupAnimator.AnimateForHide();
+        }
+
+        await Dismiss();
+    }
+
+    // The confirmation replaces this panel at once, without the slide out.
+    private void OnLeaveGameButtonClicked()
+    {
+        ClickTracker.TrackClickEvent(ClickLocation.leave_table_button, ClickDirectory.in_game_settings);
+        _popupSystem.ShowPopup(EPopupType.LeaveGame, new LeaveGamePopupData { Jackpot = _popupData.Jackpot }, PopupStackingOptions.ReplaceAll)
+            .Forget();
+    }
+
+    private void OnInboxButtonClicked() => ClickTracker.TrackClickEvent(ClickLocation.inbox, ClickDirectory.in_game_settings);
+
+    private void OnSoundToggleChanged(bool isEnabled)
+    {
+        ClickTracker.TrackClickEvent(isEnabled ? ClickLocation.sound_on : ClickLocation.sound_off, ClickDirectory.in_game_settings);
+        UserConfigModel.Instance.ToggleMusic(isEnabled);
+        UserConfigModel.Instance.ToggleSound(isEnabled);
+    }
+}

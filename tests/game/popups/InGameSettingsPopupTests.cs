@@ -1,0 +1,52 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class InGameSettingsPopupTests : UiTest
+{
+    public InGameSettingsPopupTests() => _ = Server;
+
+    private static UserConfigModel Config => UserConfigModel.Instance;
+
+    [Fact]
+    public void TheSwitchShowsTheMusicAndTurnsMusicAndEffectsTogether()
+    {
+        Config.ToggleMusic(true);
+        Config.ToggleSound(false);
+        Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 900 });
+        Host.Advance(0.6f);
+        Assert.True(OnScreen.Shows(SoundToggleOfInGameSettingsPopup.SoundOnStatus));
+        Assert.Equal((true, false), (Config.MusicEnabled, Config.SoundEnabled));
+
+        Click("Switch");
+        Assert.Equal((false, false), (Config.MusicEnabled, Config.SoundEnabled));
+        Assert.True(OnScreen.Shows(SoundToggleOfInGameSettingsPopup.SoundOffStatus));
+
+        Click("Switch");
+        Assert.Equal((true, true), (Config.MusicEnabled, Config.SoundEnabled));
+    }
+
+    [Fact]
+    public void LeavingReplacesThePanelWithTheQuestionAndTheSameJackpot()
+    {
+        var settings = Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 12_500 });
+        Host.Advance(0.6f);
+
+        Click("LEAVE TABLE");
+        Host.RunUntil(() => Popups.CurrentPopup is LeaveGamePopup);
+
+        Assert.True(((Popup)settings).IsClosing);
+        Assert.True(OnScreen.Shows("12,500"));
+    }
+
+    [Fact]
+    public void TheBackKeySlidesThePanelOutBeforeItGoes()
+    {
+        var settings = (Popup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData());
+        Host.Advance(0.6f);
+
+        PressBack();
+        Host.Advance(0.2f);
+        Assert.False(settings.IsClosing);
+        Host.Advance(0.4f);
+        Assert.True(settings.IsClosing);
+    }
+}

@@ -1,0 +1,196 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class ReshufflePopupTests : UiTest
+{
+    private const long You = TableRig.You;
+
+    private readonly TableRig _table;
+
+    public ReshufflePopupTests()
+    {
+        _ = Server;
+        _table = new TableRig();
+        _table.Sit(4);
+    }
+
+    private static UserVoteView[] VoteViews(IPopup popup) => Field<UserVoteView[]>(popup, "_userVoteViews");
+
+    private static UserDecisionView[] DecisionViews(IPopup popup) => Field<UserDecisionView[]>(popup, "_userDecisionViews");
+
+    [Fact]
+    public void AVoteIsSentOnceAndTheWaitingPanelComesWithTheServersEcho()
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(15, (You, ReshuffleVote.Neutral), (2, ReshuffleVote.Yes), (3, ReshuffleVote.Neutral)));
+        Host.Advance(0.5f);
+        Assert.True(OnScreen.Shows("Value of your cards: <color=#ffd35c>23</color>") || OnScreen.Shows("23"));
+        var views = VoteViews(popup);
+        Assert.Equal(("RESHUFFLE", true), (views[0].BubbleText.Text, views[0].BubblePivot.ActiveSelf));
+        Assert.True(views[1].CountdownPivot.ActiveSelf);
+
+        Click("NO");
+        Assert.False(Player.CanClick("RESHUFFLE"));
+        Assert.Equal(ReshuffleVote.No, Assert.Single(Server.Sent.OfType<VoteReshuffleRequest>()).Vote);
+        Assert.True(OnScreen.Shows("NO"));
+
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(You, ReshuffleVote.No) });
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(3, ReshuffleVote.No) });
+        Host.Advance(0.2f);
+        Assert.True(Field<SceneObject>(popup, "_waitingOthersPanel").ActiveSelf);
+        Assert.Equal(("NO", false), (views[1].BubbleText.Text, views[1].CountdownPivot.ActiveSelf));
+    }
+
+    [Fact]
+    public void RunningOutOfTimeWaitsWithoutVoting()
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(3));
+        Host.Advance(3.5f);
+
+        Assert.True(Field<SceneObject>(popup, "_waitingOthersPanel").ActiveSelf);
+        Assert.False(Field<SceneObject>(popup, "_electionPanel").ActiveSelf);
+        Assert.Empty(Server.Sent.OfType<VoteReshuffleRequest>());
+    }
+
+    [Fact]
+    public void AfterAReconnectAVoteAlreadyGivenOpensOnTheWaitingPanelWithAStillClock()
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(70, (You, ReshuffleVote.Yes), (4, ReshuffleVote.No)));
+        Host.Advance(0.5f);
+
+        Assert.True(Field<SceneObject>(popup, "_waitingOthersPanel").ActiveSelf);
+        Assert.False(Field<ClockView>(popup, "_clockView").IsAnimating);
+        Assert.Equal("10", Field<Countdown>(popup, "_waitingOthersCountdown").TextRenderer.Text);
+        Assert.Equal("NO", VoteViews(popup)[2].BubbleText.Text);
+    }
+
+    [Fact]
+    public void AVoteFromSomeoneWithoutASeatIsSkipped()
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(15, (99, ReshuffleVote.Neutral)));
+        Host.Advance(0.5f);
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(99, ReshuffleVote.Yes) });
+
+        Assert.All(VoteViews(popup), view => Assert.False(view.BubblePivot.ActiveSelf || view.CountdownPivot.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(typeof(ReshuffleGameSignal))]
+    [InlineData(typeof(EndRoundSignal))]
+    [InlineData(typeof(EndGameSignal))]
+    public void TheVoteGoesWhenTheServerHasDecided(Type signal)
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(15));
+        Host.Advance(0.5f);
+        SignalBus.Fire(Activator.CreateInstance(signal)!);
+        Assert.True(popup.IsClosing);
+    }
+
+    [Fact]
+    public void ARefusedDecisionForLackOfCoinsSaysSoAndLetsThePlayerChooseAgain()
+    {
+        Open(EPopupType.ReshuffleTieBreaker, TieBreak(10, 15));
+        Host.Advance(0.5f);
+        Click("I AM IN!");
+        Assert.False(Player.CanClick("SURRENDER"));
+
+        SignalBus.Fire(new ReshuffleTieDecisionSignal { ErrorType = ReshuffleTieDecisionSignal.ErrorTypes.NotEnoughCoin });
+        Host.Advance(0.5f);
+
+        Assert.Contains(Toasted, toast => toast.Message == "Your coins balance is too low");
+        Click("SURRENDER");
+        Assert.Equal(
+            [ReshuffleDecision.Continue, ReshuffleDecision.Leave],
+            Server.Sent.OfType<ReshuffleTieDecisionRequest>().Select(request => request.Decision));
+    }
+
+    [Fact]
+    public void DecidingEarlyKeepsTheOpponentsHiddenUntilTheDecisionTimeEnds()
+    {
+        var popup = Open(EPopupType.ReshuffleTieBreaker, TieBreak(10, 15, (2, ReshuffleDecision.Neutral)));
+        Host.Advance(2.5f);
+        Click("I AM IN!");
+        var decisions = new List<UserReshuffleDecisionData> { new() { UserID = You, Decision = ReshuffleDecision.Continue }, new() { UserID = 2, Decision = ReshuffleDecision.Continue } };
+        SignalBus.Fire(new ReshuffleTieDecisionSignal { DecisionData = decisions[0], Decisions = decisions });
+        Host.Step();
+
+        Assert.Equal("13", Field<Countdown>(popup, "_waitingOthersCountdown").TextRenderer.Text);
+        var views = DecisionViews(popup);
+        Assert.False(views[0].BubblePivot.ActiveSelf);
+
+        Host.Advance(8);
+        Assert.Equal(("I AM IN!", true), (views[0].BubbleText.Text, views[0].BubblePivot.ActiveSelf));
+    }
+
+    [Fact]
+    public void OpenedAfterTheDecisionWindowEveryoneUndecidedHasSurrendered()
+    {
+        var popup = Open(EPopupType.ReshuffleTieBreaker, TieBreak(0, 5, (2, ReshuffleDecision.Neutral), (3, ReshuffleDecision.Continue)));
+        Host.Advance(0.5f);
+
+        Assert.True(Field<SceneObject>(popup, "_waitingOthersPanel").ActiveSelf);
+        Assert.Equal(["SURRENDER", "I AM IN!"], DecisionViews(popup).Take(2).Select(view => view.BubbleText.Text));
+    }
+
+    [Fact]
+    public void PlayersWhoLeftDuringTheTieBreakLeaveTheTableOnlyOnceItIsGone()
+    {
+        var left = Fired<UserLeftTableSignal>();
+        var popup = Open(EPopupType.ReshuffleTieBreaker, TieBreak(10, 15));
+        foreach (var uid in (long[])[3, 2])
+        {
+            GameModel.Instance.AddLeftUserToCache(GameModel.Instance.PlayersCurrentlyInTheTable.Single(user => user.Uid == uid));
+        }
+
+        Assert.Empty(left);
+        SignalBus.Fire(new TableLeavedSignal());
+
+        Assert.True(popup.IsClosing);
+        Assert.Equal([3L, 2L], left.Select(signal => signal.Player.Uid));
+        Assert.Empty(GameModel.Instance.GetLeftUsersCache());
+    }
+
+    [Fact]
+    public void TheStockNoticeClosesAfterThreeSecondsAndStartsAgainWhenUncovered()
+    {
+        var closed = 0;
+        var popup = Open(EPopupType.StockPileFinishedPopup, new StockPileFinishedPopupData { OnClose = () => closed++ });
+        Host.Advance(2);
+        popup.ChangeFocus(false);
+        Host.Advance(3);
+        Assert.False(popup.IsClosing);
+
+        popup.ChangeFocus(true);
+        Host.Advance(2.5f);
+        Assert.False(popup.IsClosing);
+        Host.Advance(1);
+        Assert.True(popup.IsClosing);
+        Host.Advance(1);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void TheStockNoticeAnswersItsRequesterAlsoWhenItIsTornDown()
+    {
+        var closed = 0;
+        Open(EPopupType.StockPileFinishedPopup, new StockPileFinishedPopupData { OnClose = () => closed++ });
+        Popups.ClearAndDismiss();
+        Host.Advance(4);
+        Assert.Equal(1, closed);
+    }
+
+    private static ReshuffleElectionPopupData Election(float seconds, params (long Uid, ReshuffleVote Vote)[] votes) =>
+        new() { Duration = seconds, HandValue = 23, Votes = [.. votes.Select(vote => new UserReshuffleVoteData(vote.Uid, vote.Vote))] };
+
+    private static ReshuffleTieBreakerPopupData TieBreak(float results, float total, params (long Uid, ReshuffleDecision Decision)[] decisions) => new()
+    {
+        ResultsDuration = results,
+        TotalDuration = total,
+        ReshuffleCost = 2_500,
+        HandValue = 23,
+        Decisions = [.. decisions.Select(entry => new UserReshuffleDecisionData { UserID = entry.Uid, Decision = entry.Decision })],
+    };
+
+    private static T Field<T>(IPopup popup, string name) =>
+        (T)popup.GetType().GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(popup)!;
+
+    private Popup Open(EPopupType type, IPopupData? data = null) => (Popup)Show(type, data);
+}

@@ -1,0 +1,106 @@
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The questions and notices of a game at the table, the votes over a seated table of four.</summary>
+internal static class TablePopupShots
+{
+    private const string SevenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣";
+
+    public static Shot[] All =>
+    [
+        PopupShot.Of(EPopupType.LeaveGame, _ => new LeaveGamePopupData { Jackpot = 12_500 }),
+        PopupShot.Of(EPopupType.LeaveTutorial, _ => new LeaveTutorialPopupData()),
+        PopupShot.Of(EPopupType.SkipTutorial, _ => new SkipTutorialPopupData()),
+        PopupShot.Of(EPopupType.QuitGame),
+        PopupShot.Of(EPopupType.Reconnect, _ => new ReconnectPopupData()),
+        PopupShot.Of(EPopupType.Reconnect, _ => new ReconnectPopupData { ShowFeedbackButton = true }, "feedback"),
+        new("popup-InGameSettings", async stage =>
+        {
+            await Sit(stage);
+            await Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 1200 });
+            await Delay.Seconds(0.8);
+        }),
+        PopupShot.Of(EPopupType.StockPileFinishedPopup, _ => new StockPileFinishedPopupData()),
+        new("popup-ReshuffleElection", Election),
+        new("popup-ReshuffleElection-waiting", ElectionWaiting),
+        new("popup-ReshuffleTieBreaker", TieBreak),
+        new("popup-ReshuffleTieBreaker-results", TieBreakResults),
+    ];
+
+    private static async Task<TableRig> Sit(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false);
+        var rig = new TableRig();
+        rig.Sit(4);
+        GameScreen.Build().UpdateTableProperties(500, 1200);
+        await Delay.Seconds(2.1);
+        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣");
+        rig.Deck.ClearTopCard();
+        return rig;
+    }
+
+    private static async Task Election(Stage stage)
+    {
+        await Sit(stage);
+        await Show(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
+        {
+            Duration = 15,
+            HandValue = 23,
+            Votes = [new(TableRig.You, ReshuffleVote.Neutral), new(2, ReshuffleVote.Yes), new(3, ReshuffleVote.Neutral), new(4, ReshuffleVote.No)],
+        });
+        await Delay.Seconds(2.2);
+    }
+
+    private static async Task ElectionWaiting(Stage stage)
+    {
+        await Sit(stage);
+        await Show(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
+        {
+            Duration = 15,
+            HandValue = 23,
+            Votes = [new(TableRig.You, ReshuffleVote.Neutral), new(2, ReshuffleVote.Neutral), new(3, ReshuffleVote.Neutral), new(4, ReshuffleVote.Neutral)],
+        });
+        await Delay.Seconds(1);
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(TableRig.You, ReshuffleVote.Yes) });
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(3, ReshuffleVote.Yes) });
+        await Delay.Seconds(2.3);
+    }
+
+    private static async Task TieBreak(Stage stage)
+    {
+        await Sit(stage);
+        await Show(EPopupType.ReshuffleTieBreaker, new ReshuffleTieBreakerPopupData
+        {
+            ResultsDuration = 10,
+            TotalDuration = 15,
+            ReshuffleCost = 2_500,
+            HandValue = 23,
+            Decisions = [Decision(TableRig.You, ReshuffleDecision.Neutral), Decision(2, ReshuffleDecision.Continue)],
+        });
+        await Delay.Seconds(1.2);
+    }
+
+    private static async Task TieBreakResults(Stage stage)
+    {
+        await Sit(stage);
+        await Show(EPopupType.ReshuffleTieBreaker, new ReshuffleTieBreakerPopupData
+        {
+            TotalDuration = 5,
+            ReshuffleCost = 1_250_000,
+            HandValue = 23,
+            Decisions =
+            [
+                Decision(TableRig.You, ReshuffleDecision.Continue),
+                Decision(2, ReshuffleDecision.Continue),
+                Decision(3, ReshuffleDecision.Neutral),
+                Decision(4, ReshuffleDecision.Leave),
+            ],
+        });
+        await Delay.Seconds(2.3);
+    }
+
+    private static Task Show(EPopupType type, IPopupData data) => ServiceLocator.Get<IPopupSystem>().ShowPopup(type, data);
+
+    private static UserReshuffleDecisionData Decision(long uid, ReshuffleDecision decision) => new() { UserID = uid, Decision = decision };
+}
