@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the tutorial's analytics.
-public sealed class TutorialTracker;
