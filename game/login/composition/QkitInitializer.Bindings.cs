@@ -10,6 +10,7 @@ using Quovant.Qkit.Services;
 using Quovant.Qkit.Services.Experiment;
 using QVX.NetStatus;
 using CompliancePinCacheBase = Quovant.Qkit.Services.Compliance.CompliancePinCacheBase;
+using GamePhase = Loquard.Analytics.GamePhase;
 using TrackServiceBase = Quovant.Qkit.Services.Track.TrackServiceBase;
 
 namespace Loquard.Login;

@@ -30,7 +30,7 @@ public sealed class SkipTutorialPopup : Popup<SkipTutorialPopupData>
     protected override void Initialize(SkipTutorialPopupData data)
     {
         _skipTutorialPopupData = data;
-        TutorialTracker.Instance.OnSkip(data.StepIndex, false);
+        TutorialTracker.Instance?.OnSkip(data.StepIndex, false);
     }
 
     protected override void OnEnable()
@@ -56,7 +56,7 @@ public sealed class SkipTutorialPopup : Popup<SkipTutorialPopupData>
         DisableButtons();
         if (IsInTutorialGame)
         {
-            TutorialTracker.Instance.OnSkip(_skipTutorialPopupData.StepIndex, true);
+            TutorialTracker.Instance?.OnSkip(_skipTutorialPopupData.StepIndex, true);
             _skipTutorialPopupData.OnSkipButtonClicked?.Invoke();
         }
 

@@ -1,0 +1,33 @@
+using Quovant.Core.Util;
+
+namespace Loquard.Analytics;
+
+/// <summary>One step of the login funnel, as the game log writes it.</summary>
+public sealed class TrackRequest
+{
+    public string? Counter;
+    public string? Timestamp;
+    public string? OS;
+    public string? DeviceName;
+    public string? ConnectionType;
+    public string? DeviceId;
+    public string? Session;
+    public string? BuildNumber;
+    public string? UserType;
+    public string? Cumulative;
+    public string? Step;
+    public string? Result;
+    public string? ErrorCode;
+    public string? TryCount;
+    public string? VendorName;
+    public string? LoginMethod;
+
+    public void AddHeader(string contentType, string applicationJson)
+    {
+    }
+
+    public override string ToString() =>
+        $"Counter: {Counter}, Timestamp: {Timestamp}, OS: {OS}, DeviceName: {DeviceName}, ConnectionType: {ConnectionType}, " +
+        $"DeviceId: {DeviceId}, Session: {Session}, BuildNumber: {BuildNumber}, UserType: {UserType}, Cumulative: {Cumulative}, " +
+        $"Step: {Step}, Result: {Result}, ErrorCode: {ErrorCode}, TryCount: {TryCount}, VendorName: {VendorName}, LoginMethod: {LoginMethod}";
+}

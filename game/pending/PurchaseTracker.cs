@@ -1,9 +1,0 @@
-namespace Loquard;
-
-// PENDING: the purchase funnel.
-public static class PurchaseTracker
-{
-    public static void StartFunnel(DirectoryPlacement directoryPlacement, PlacementDetailed placementDetailed)
-    {
-    }
-}

@@ -1,4 +1,0 @@
-namespace Quovant.Metrics.Analytics;
-
-// PENDING: the analytics event bus.
-public class AnalyticsHooksBase;

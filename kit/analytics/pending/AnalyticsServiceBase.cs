@@ -1,9 +1,0 @@
-namespace Quovant.Metrics.Analytics;
-
-// PENDING: the analytics facade.
-public class AnalyticsServiceBase
-{
-    public virtual void OnStartInteractive()
-    {
-    }
-}
