@@ -10,6 +10,8 @@ public static class ClickTracker
 
 public enum ClickLocation
 {
+    leave_table_button = 0,
+    invite_button = 2,
     play_button = 1,
     create_table_button = 3,
     deck_draw = 11,
@@ -21,4 +23,5 @@ public enum ClickDirectory
     lobby_sharks = 1,
     lobby_rookies = 2,
     room = 3,
+    popup = 5,
 }

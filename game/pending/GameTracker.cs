@@ -56,4 +56,19 @@ public static class GameTracker
     public static void OnGameStartClick(string roomName, GameDirectory directory)
     {
     }
+
+    public static void OnSimilarTable(SimilarTableAction action)
+    {
+    }
+
+    public static void BreakGameStartFunnel()
+    {
+    }
+}
+
+public enum SimilarTableAction
+{
+    seen = 0,
+    click = 1,
+    success = 2,
 }

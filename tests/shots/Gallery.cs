@@ -9,6 +9,7 @@ internal static class Gallery
         .. CommonPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
+        .. TablePopupShots.All,
         .. HandShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
