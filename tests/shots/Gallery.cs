@@ -11,6 +11,7 @@ internal static class Gallery
         .. EngineShots.All,
         .. TableShots.All,
         .. TablePopupShots.All,
+        .. GameStartAndEndShots.All,
         .. HandShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,

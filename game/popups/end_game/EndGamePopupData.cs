@@ -6,14 +6,14 @@ namespace Loquard.Popups;
 public sealed class EndGamePopupData : IPopupData
 {
     public required EndGameResponse EndGameResponse { get; init; }
-    public Action<bool>? OnClose { get; init; }
+    public Action<bool>? OnClose { get; set; }
 }
 
 /// <summary>The jackpot that the player has hit.</summary>
 public sealed class JackpotPopupData : IPopupData
 {
     public long Jackpot { get; init; }
-    public Action<bool>? OnClose { get; init; }
+    public Action<bool>? OnClose { get; set; }
 }
 
 /// <summary>The table's new boss.</summary>
@@ -23,7 +23,7 @@ public sealed class BossPopupData : IPopupData
     public long FacebookId { get; init; }
     public bool ShowFlag { get; init; }
     public string CountryCode { get; init; } = "";
-    public Action<bool>? OnClose { get; init; }
+    public Action<bool>? OnClose { get; set; }
 }
 
 /// <summary>The game ended because the stock ran out.</summary>

@@ -13,6 +13,7 @@ public static class PopupTemplates
         .. LeavePopupTemplates.All,
         .. ReshufflePopupTemplates.All,
         .. InGamePopupTemplates.All,
+        .. TablePopupTemplates.All,
     ];
 
     public static void Register()

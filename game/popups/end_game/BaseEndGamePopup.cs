@@ -1,0 +1,235 @@
+using System.Globalization;
+using Loquard.Animations.CustomAnimations;
+
+namespace Loquard.Popups;
+
+/// <summary>
+/// The results of a game: everyone's place, what the player won and what the game did for the player's place in the
+/// winners club. It collects by itself when left alone for a few seconds.
+/// </summary>
+public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
+{
+    public const string CollectButtonText = "COLLECT";
+    public const string CloseButtonText = "CLOSE";
+    public const int AutoCloseDurationInSeconds = 8;
+    public const int MinRankDiffRule = 100;
+    public const int MinRankDiffForRankUpAnim = 3;
+
+    private readonly CancellationTokenSource _showSequence = new();
+    private CancellationTokenSource? _autoClose;
+    private bool _atBackground;
+    private bool _animateWinnersClub = true;
+
+    public List<long> RankingUIDs { get; private set; } = [];
+
+    public List<GamePlay> GamePlays { get; private set; } = [];
+
+    protected override bool HandleBack => true;
+
+    internal EndGameParts Parts { get; set; } = null!;
+
+    protected int PlayerPlace => RankingUIDs.IndexOf(UserModel.Instance.Uid);
+
+    protected override void Initialize(EndGamePopupData data)
+    {
+        var response = data.EndGameResponse;
+        RankingUIDs = response.Rankings ?? [];
+        GamePlays = response.Gameplays ?? [];
+        var hasWon = response.Winner == UserModel.Instance.Uid;
+        Parts.Animator.SetWinCondition(hasWon);
+        Parts.TotalWinText.Text = "0";
+        if (hasWon)
+        {
+            Parts.JackpotLabelText.Text = "GAME REWARD";
+            Parts.JackpotCountText.Text = string.Create(CultureInfo.InvariantCulture, $"+{response.GameReward}");
+            Parts.CollectButton.Label!.Text = CollectButtonText;
+        }
+        else
+        {
+            Parts.JackpotCountText.Text = "+0";
+            Parts.CollectButton.Label!.Text = CloseButtonText;
+        }
+
+        Parts.CollectButton.SetTone(hasWon ? Theme.Go : Theme.Other);
+        Parts.JackpotPart.SetActive(hasWon);
+        SetWinnersClubView();
+        SetPlaces();
+        SetPlayerAvatar();
+
+        OnShow += StartAutoClose;
+        OnShow += StartShowSequence;
+        Parts.CollectButton.Clicked += OnCollect;
+        Parts.CollectButton.SceneObject.SetActive(false);
+    }
+
+    protected abstract void SetPlaces();
+
+    protected override Task OnBackRequested() => Collect();
+
+    protected override void OnFocusChange(bool focus)
+    {
+        _atBackground = !focus;
+        if (focus)
+        {
+            StartAutoClose();
+        }
+        else
+        {
+            StopAutoClose();
+        }
+    }
+
+    protected override void Clear()
+    {
+        OnShow -= StartAutoClose;
+        OnShow -= StartShowSequence;
+        Parts.CollectButton.Clicked -= OnCollect;
+        WinnersClubModel.Instance.SetLastReceivedSummaryResponse(null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Data?.OnClose is { } onClose)
+        {
+            Data.OnClose = null;
+            Guard.Run(() => onClose(false));
+        }
+
+        StopAutoClose();
+        _showSequence.Cancel();
+        base.OnDestroy();
+    }
+
+    private void SetWinnersClubView()
+    {
+        foreach (var part in (SceneObject[])[Parts.Loading, Parts.LockPart, Parts.Cup, Parts.TotalScore, Parts.WinnersClubPart, Parts.UnlockCondition])
+        {
+            part.SetActive(false);
+        }
+
+        if (WinnersClubModel.Instance.LastReceivedSummaryResponse is not { } summary)
+        {
+            _animateWinnersClub = false;
+            Parts.Loading.SetActive(true);
+            return;
+        }
+
+        if (summary.EntryStatus.CurrentValue < summary.EntryStatus.Limit)
+        {
+            Parts.LockPart.SetActive(true);
+            Parts.UnlockCondition.SetActive(true);
+            Parts.UnlockConditionText.Text = WinnersClubConstants.GetEndGameRuleText(summary.EntryStatus);
+            return;
+        }
+
+        (summary.Unlocked ? Parts.LockPart : Parts.Cup).SetActive(true);
+        Parts.TotalScore.SetActive(true);
+        Parts.TotalScoreText.Text = TextUtils.GetFormattedChipString((long)summary.InitialScore);
+        if (summary.Missions is not [var first, ..])
+        {
+            return;
+        }
+
+        Parts.WinnersClubPart.SetActive(true);
+        Parts.ScoreGainText.Text = string.Format(CultureInfo.InvariantCulture, "+{0:0}", first.Score);
+        Parts.ScoreGainLabelText.Text = first.Mission.ToString();
+    }
+
+    private void SetPlayerAvatar()
+    {
+        var user = UserModel.Instance;
+        var frame = ServiceLocator.TryGet<InventoryManager>(out var inventory) ? inventory.CurrentFrameId : 1;
+        Parts.PlayerAvatar.SetAvatar(
+                user.Uid,
+                user.UserInfo.FacebookId.ToString(CultureInfo.InvariantCulture),
+                user.UserInfo.Accessories.Flag,
+                user.UserInfo.Accessories.ShowFlag,
+                frame)
+            .Forget();
+    }
+
+    private void StartAutoClose() => AutoClose().Forget();
+
+    private async Task AutoClose()
+    {
+        if (_atBackground)
+        {
+            return;
+        }
+
+        StopAutoClose();
+        var source = _autoClose = new CancellationTokenSource();
+        await Delay.RealSeconds(AutoCloseDurationInSeconds, source.Token).SuppressCancellation();
+        if (_autoClose == source && !source.IsCancellationRequested)
+        {
+            await Collect();
+        }
+    }
+
+    private void StopAutoClose()
+    {
+        _autoClose?.Cancel();
+        _autoClose = null;
+    }
+
+    private void OnCollect() => Collect().Forget();
+
+    private async Task Collect()
+    {
+        StopAutoClose();
+        if (Data.OnClose is { } onClose)
+        {
+            Data.OnClose = null;
+            onClose(true);
+        }
+
+        await Dismiss();
+    }
+
+    private void StartShowSequence() => OnShowBehaviour().Forget();
+
+    private async Task OnShowBehaviour()
+    {
+        var cancellation = _showSequence.Token;
+        try
+        {
+            var response = Data.EndGameResponse;
+            var hasWon = response.Winner == UserModel.Instance.Uid;
+            Parts.JackpotBehaviour.Run(hasWon ? response.GameReward : 0, hasWon ? response.JackpotReward : 0)
+                .WaitAsync(cancellation).Forget();
+
+            var summary = WinnersClubModel.Instance.LastReceivedSummaryResponse;
+            if (!_animateWinnersClub || summary is null || summary.EntryStatus.CurrentValue < summary.EntryStatus.Limit)
+            {
+                return;
+            }
+
+            if (summary.Unlocked)
+            {
+                await Parts.LockBehaviour.Run().WaitAsync(cancellation);
+            }
+
+            if (summary.Missions is { Count: > 0 })
+            {
+                await Parts.WinnersClubBehaviour.Run(summary).WaitAsync(cancellation);
+            }
+
+            var isSmallChangeFarDown = summary.FinalRank >= MinRankDiffRule
+                && Math.Abs(summary.InitialRank - summary.FinalRank) <= MinRankDiffForRankUpAnim;
+            if (!summary.Unlocked && !isSmallChangeFarDown)
+            {
+                Parts.RankViewer.Show(summary.InitialRank, summary.FinalRank, animate: true, duration: 1.0f);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Logger.Info("[EndGamePopup.OnShowBehaviour] Operation cancelled!");
+        }
+        catch (Exception exception)
+        {
+            var message = "[EndGamePopup.OnShowBehaviour] Error: " + exception.Message;
+            Logger.Error(message);
+            CrashReportingSystem.LogException(new InvalidOperationException(message));
+        }
+    }
+}

@@ -1,0 +1,104 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class EndGamePopupTests : UiTest
+{
+    private readonly List<bool> _closes = [];
+    private readonly HeardSounds _sounds;
+
+    public EndGamePopupTests()
+    {
+        _ = Server;
+        _ = new TableRig();
+        _sounds = new HeardSounds();
+        Templates.Register(nameof(EPopupType.EndGame4P), EndGamePopup4P.Build);
+        Templates.Register(nameof(EPopupType.DummyPopup), DummyPopup.Build);
+    }
+
+    private List<string> Labels => [.. ((Popup)Popups.CurrentPopup!).SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text)];
+
+    [Theory]
+    [InlineData(1, "COLLECT", "1,400")]
+    [InlineData(2, "CLOSE", null)]
+    public void TheWinnerCollectsAndOthersClose(long winner, string button, string? total)
+    {
+        Open(winner, [winner, 3, 4, winner == 1 ? 2 : 1], gameReward: 900, jackpot: 500);
+        Host.Advance(6);
+        Assert.Contains(button, Labels);
+        Assert.Equal(total is not null, Labels.Contains("+500") && Labels.Contains(total!));
+        Assert.Equal(winner != 1, Heard(SoundType.GameEndLosers));
+    }
+
+    [Fact]
+    public void AThirdPlaceSeesSecondLeftFirstInTheMiddleAndFourthRight()
+    {
+        Open(winner: 2, ranking: [2, 4, 1, 3]);
+        var rows = ((Popup)Popups.CurrentPopup!).SceneObject.GetComponentsInChildren<OpponentPlaceView>();
+        var places = rows.Select(row => row.SceneObject.GetComponentsInChildren<Label>()[1].Text);
+        Assert.Equal(["2", "1", "4"], places);
+    }
+
+    [Fact]
+    public void LeftAloneItCollectsAfterEightSecondsAndAPopupAboveRestartsTheWait()
+    {
+        Open(winner: 1, ranking: [1, 2, 3, 4]);
+        Host.Advance(5);
+        var cover = Show(EPopupType.DummyPopup, new DummyPopupData(), PopupStackingOptions.OnTop);
+        Host.Advance(10);
+        Assert.Empty(_closes);
+
+        Host.Run(cover.Dismiss());
+        Host.Advance(7.5);
+        Assert.Empty(_closes);
+        Host.Advance(1);
+        Assert.Equal([true], _closes);
+    }
+
+    [Fact]
+    public void TheBackKeyCollectsOnceAndASweepSaysFalseOnce()
+    {
+        Open(winner: 1, ranking: [1, 2, 3, 4]);
+        PressBack();
+        PressBack();
+        Host.RunUntil(() => Popups.CurrentPopup is null);
+        Assert.Equal([true], _closes);
+
+        Open(winner: 1, ranking: [1, 2, 3, 4]);
+        Popups.ClearAndDismiss();
+        Host.Step(2);
+        Assert.Equal([true, false], _closes);
+    }
+
+    [Theory]
+    [InlineData(41, 40, true)]
+    [InlineData(152, 150, false)]
+    public void OnlyARankChangeThatMattersIsAnimated(long from, long to, bool animated)
+    {
+        WinnersClubModel.Instance.SetLastReceivedSummaryResponse(new WinnersClubGameSummaryResponse
+        {
+            EntryStatus = new WinnersClubEntryStatus { Limit = 1, CurrentValue = 1 },
+            InitialRank = from,
+            FinalRank = to,
+            Missions = [new WinnersClubMissionSummary { Mission = WinnersClubMissionType.Layoff, Score = 12 }],
+        });
+        Open(winner: 2, ranking: [2, 1, 3, 4]);
+        Host.Advance(5);
+        Assert.Equal(animated, Labels.Contains(TextUtils.GetFormattedOrdinalString(to)));
+        Assert.Contains("Layoff", Labels);
+    }
+
+    private bool Heard(SoundType sound) => _sounds.Effects.Contains(sound);
+
+    private void Open(long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0)
+    {
+        var response = new EndGameResponse
+        {
+            Winner = winner,
+            GameReward = gameReward,
+            JackpotReward = jackpot,
+            Rankings = ranking,
+            Gameplays = [.. ranking.Select(uid => new GamePlay { Uid = uid, Name = $"Player {uid}", UserHand = new UserHand { Cards = [] } })],
+        };
+        Show(EPopupType.EndGame4P, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add });
+        Host.RunUntil(() => Popups.CurrentPopup!.IsVisible);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class GameStartPopupTests : UiTest
+{
+    private const long You = 1;
+
+    public GameStartPopupTests()
+    {
+        _ = Server;
+        ServiceLocator.Add(new InventoryManager());
+        Scenes.Register(SceneNames.Game, () => { });
+        Templates.Register(nameof(EPopupType.GameStart4P), GameStartPopup4P.Build);
+        Templates.Register(nameof(EPopupType.GameStart2P), GameStartPopup2P.Build);
+        LobbyModel.Instance.UpdateRooms([new Room { Id = 1, Name = "ROOKIES", MinBet = 100, MaxBet = 5_000 }]);
+        GameModel.Instance.SetTableData(new TableData());
+    }
+
+    private GameStartPopupBase Popup => Assert.IsAssignableFrom<GameStartPopupBase>(Popups.CurrentPopup);
+
+    private string Countdown => Host.Find("Countdown").GetComponentInChildren<Label>()!.Text;
+
+    [Fact]
+    public void AFullTableCountsDownAndALeaverStopsIt()
+    {
+        var data = Open(seated: 2, seats: 2, autoStart: 3);
+        Assert.Equal("START <size=120%>03</size>", Countdown);
+        Assert.Equal(GameStartPopupBase.ViewType.Countdown, Popup.CurrentViewType);
+
+        Host.Advance(1.05);
+        Assert.Equal("START <size=120%>02</size>", Countdown);
+        Host.Advance(2);
+        Assert.Equal("STARTING...", Countdown);
+
+        SignalBus.Fire(new UserLeftTableSignal { Player = data.Users[1] });
+        Assert.Equal((GameStartPopupBase.ViewType.Invite, 1), (Popup.CurrentViewType, data.Users.Count));
+
+        SignalBus.Fire(new UserJoinedTableSignal { Player = UiRig.SampleUser(3, "Theo Brandt") });
+        Assert.Equal("START <size=120%>03</size>", Countdown);
+    }
+
+    [Fact]
+    public void TheNextGameCountsFromItsStartTime()
+    {
+        GameModel.Instance.SetNextStartGameTime(Time.LocalNow.AddSeconds(75.5));
+        Open(seated: 4, isFirstGame: false);
+        Assert.Equal("START <size=120%>75</size>", Countdown);
+    }
+
+    [Fact]
+    public void OneLeaveIsAskedAtATimeAndOnlyItsSuccessCloses()
+    {
+        var leaves = 0;
+        var data = Open(seated: 2, handler: () => leaves++);
+        Click("LEAVE");
+        PressBack();
+        Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
+
+        Server.Push(new LeaveTableResponse { ErrorCode = (int)ErrorCodes.GameNotStarted });
+        Host.Step();
+        Assert.NotNull(Popups.CurrentPopup);
+
+        Click("LEAVE");
+        Assert.Equal(2, Server.Sent.OfType<LeaveTableRequest>().Count());
+        Server.Push(new LeaveTableResponse { ErrorCode = (int)ErrorCodes.NotInTableError });
+        Host.Step();
+        Assert.Equal((null, 1), (Popups.CurrentPopup, leaves));
+        Assert.True(data.IsFirstGame && Server.Sent.OfType<LeaveTableRequest>().All(request => request.InLobby));
+    }
+
+    [Fact]
+    public void TheStartOfTheGameClosesThePopupAndLoadsTheTable()
+    {
+        Open(seated: 4);
+        Server.Push(new StartGameResponse());
+        Host.RunUntil(() => Ui.Scenes.CurrentSceneName == SceneNames.Game);
+        Assert.Null(Popups.CurrentPopup);
+    }
+
+    [Fact]
+    public void SeatsShowTheBossAndRanksAndNoMoreUsersThanSeats()
+    {
+        var data = Open(seated: 2, seats: 2, boss: 9);
+        Assert.Contains("[GameStartPopup.SetPlayerViewers] Boss id is not exist in the users.", Logged);
+        var opponent = Popup.OpponentViewers.Single();
+        Assert.Equal(2, opponent.Uid);
+
+        Server.Push(new WinnersClubRanksResponse { WinnersClubRank = [new WinnersClubRank { Uid = 2, Rank = 0 }] });
+        Assert.Contains(Labels(), text => text == "NO RANK");
+        Server.Push(new WinnersClubRankResponse { WinnersClubRank = new WinnersClubRank { Uid = 2, Rank = 21 } });
+        Assert.Contains(Labels(), text => text == "21st");
+
+        SignalBus.Fire(new UserJoinedTableSignal { Player = UiRig.SampleUser(3) });
+        Assert.Equal(2, data.Users.Count);
+        Assert.Contains("[GameStartPopup.UserJoinedTableResponseReceived] All opp. viewers are showing a user.", Logged);
+    }
+
+    [Fact]
+    public void ALonePlayerIsOfferedALikeTable()
+    {
+        Open(seated: 1);
+        Server.Reply<CheckSimilarTablesRequest>(new CheckSimilarTablesResponse { HasSimilarTables = true });
+        Host.Advance(4.9);
+        Assert.Empty(Server.Sent.OfType<CheckSimilarTablesRequest>());
+        Host.Advance(0.2);
+        Host.Step();
+        Assert.Equal(GameStartPopupBase.ViewType.SimilarTable, Popup.CurrentViewType);
+
+        Server.Reply<JoinSimilarTableRequest>(new JoinSimilarTableResponse { ErrorCode = 1 });
+        Click("JOIN TABLE");
+        Host.Step(2);
+        Assert.Equal("Oops! It seems the table we suggested is now full.", Toasted.Single().Message);
+        Assert.Equal(GameStartPopupBase.ViewType.Invite, Popup.CurrentViewType);
+
+        SignalBus.Fire(new UserJoinedTableSignal { Player = UiRig.SampleUser(3) });
+        var checks = Server.Sent.OfType<CheckSimilarTablesRequest>().Count();
+        Host.Advance(10);
+        Assert.Equal(checks, Server.Sent.OfType<CheckSimilarTablesRequest>().Count());
+    }
+
+    private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
+
+    private GameStartPopupData Open(int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null)
+    {
+        List<UserInfo> users = [UserModel.Instance.UserInfo, .. Enumerable.Range(2, seated - 1).Select(uid => UiRig.SampleUser(uid))];
+        var data = new GameStartPopupData
+        {
+            TableData = new TableData { ID = 7, Bet = 500, Jackpot = 1_200, BossUid = boss, AutoStartTime = autoStart, MaxPlayerCount = seats },
+            Users = users,
+            LeaveGameHandler = handler is null ? null : new SceneObject("Leave").AddComponent(new CountingLeave(handler)),
+            RoomId = 1,
+            IsFirstGame = isFirstGame,
+        };
+        Show(seats == 2 ? EPopupType.GameStart2P : EPopupType.GameStart4P, data);
+        Host.RunUntil(() => Popups.CurrentPopup!.IsVisible);
+        return data;
+    }
+
+    private sealed class CountingLeave(Action onLeave) : LeaveGameHandler
+    {
+        public override void OnGameLeave() => onLeave();
+    }
+}
