@@ -3,6 +3,10 @@ namespace Loquard;
 // PENDING: the facade of the game's analytics.
 public static class EventTracker
 {
+    public static void TrackEvent(AnalyticsEvent analyticsEvent)
+    {
+    }
+
     public static void SetGamePhase(GamePhase phase)
     {
     }
