@@ -26,7 +26,10 @@ internal static class AdMonetization
     }
 
     public static void Step(string kingdom, string kind, string slot, string? sessionId, string? surface, long value = 0) =>
-        Track(new AnalyticsEvent(Counter, value, sessionId, kingdom, kind + ":" + slot, surface, null, UserModel.Instance.GetFormattedGenus()));
+        Track(new AnalyticsEvent(Counter, value, sessionId, kingdom, kind + ":" + slot, surface, null, Genus()));
+
+    // Ads start after the login, but a record must not fail before the player's profile has arrived.
+    private static string Genus() => UserModel.Instance.UserInfo is null ? "" : UserModel.Instance.GetFormattedGenus();
 
     public static string RevenueText(AdRevenueDetails revenue) => revenue.revenue.ToString(CultureInfo.InvariantCulture);
 
