@@ -6,6 +6,8 @@ global using Loquard.Data.Server;
 global using Loquard.Data.WebServer;
 global using Loquard.Enums;
 global using Loquard.Analytics;
+global using Loquard.Ads;
+global using QVX.Ads;
 global using Loquard.Models.WebModels;
 global using Loquard.Models.WebModels.Request.Body;
 global using Loquard.Models.WebModels.Response;

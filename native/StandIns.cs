@@ -1,3 +1,4 @@
+using Loquard.Native.Ads;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
 
@@ -20,6 +21,8 @@ public sealed class StandIns
 
     public AppleSignIn AppleSignIn { get; } = new();
 
+    public AdsStandIn Ads { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -28,6 +31,7 @@ public sealed class StandIns
         standIns.Facebook.Install();
         standIns.SharedTokens.Install();
         standIns.AppleSignIn.Install();
+        standIns.Ads.Install();
         CrashClient.Install();
         return standIns;
     }

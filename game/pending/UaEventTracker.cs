@@ -6,4 +6,8 @@ public static class UaEventTracker
     public static void SetTracker(QuovantUaEventTracker tracker)
     {
     }
+
+    public static void TrackCustomEvent(string eventName, Dictionary<string, string> parameters)
+    {
+    }
 }

@@ -5,6 +5,7 @@ internal static class Gallery
 {
     public static IReadOnlyList<Shot> All { get; } =
     [
+        .. AdShots.All,
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. DailyPopupShots.All,

@@ -1,4 +1,4 @@
-namespace Loquard.Enums;
+namespace Loquard.Ads;
 
 /// <summary>What a rewarded video is watched for.</summary>
 public enum RewardedVideoTarget

@@ -1,0 +1,2 @@
+global using Loquard.Engine;
+global using Quovant.Core.JsonUtil;
