@@ -6,12 +6,22 @@ namespace Loquard.Backend.Features;
 /// <summary>Pays for a watched video. The client only names its purpose; the feature behind that decides whether anything is due.</summary>
 sealed class RewardedVideoFeature(BackendContext backend) : IFeature
 {
+    /// <summary>A few full-screen ads in the lobby, none in a player's first minutes and only after a win, when spirits are high.</summary>
+    static readonly InterstitialAdRule LobbyInterstitials = new()
+    {
+        ShowPlace = InterstitialAdShowPlace.Lobby,
+        ShowCount = 3,
+        FirstShowDelayInSeconds = 300,
+        CheckWinStreak = true,
+    };
+
     readonly Dictionary<string, Func<Player, AdCollectWebBody, bool>> payers = [];
 
     public void Install()
     {
         backend.Web.ForPlayer("POST /api/v1/ad/collect", (player, call) => Collect(player, call.Body<AdCollectWebBody>()));
         backend.Web.ForPlayer("GET /button_state/level_up", (_, _) => new ButtonStateLevelUpResponse { ShowAdReward = true });
+        backend.Web.ForPlayer("GET /interstitial/rules", (_, _) => new InterstitialAdRuleWebResponse { AdRules = [LobbyInterstitials] });
         payers["level_up"] = (player, video) => video.Level > 1 && video.Level <= player.Level
             && PayOnce(player.Uid, $"level video {video.Level}", Economy.LevelReward(video.Level), ChipChangeReason.ADRewardLevelUp);
     }

@@ -122,4 +122,15 @@ public class RewardTests
         Assert.Equal(HttpStatusCode.NotFound, player.Call("POST /winners_club/claim_reward/ROOKIES").Status);
         Assert.Equal(prize, stage.Probe.LedgerOf(player.Uid).Single(entry => entry.Reason == ChipChangeReason.WinnersClub).Amount);
     }
+
+    [Fact]
+    public void TheLobbyShowsAFewInterstitialsOnlyAfterAWin()
+    {
+        using var stage = new Stage();
+        var rule = Assert.Single(stage.NewPlayer().Json("GET /interstitial/rules")["rules"]!);
+
+        Assert.Equal("LOBBY", (string?)rule["show_place"]);
+        Assert.True((int)rule["max_ad_show_count"]! > 0);
+        Assert.True((bool)rule["show_only_after_game_win"]!);
+    }
 }
