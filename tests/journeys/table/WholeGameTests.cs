@@ -1,0 +1,63 @@
+using Loquard.Tests;
+
+namespace Loquard.Journeys;
+
+public sealed class WholeGameTests
+{
+    [Fact]
+    public void APlayerGoesFromTheLobbyToATableOfFourAndIsPaidWhatTheServerSays() => OwnProcess.Run<Journey>(journey =>
+    {
+        var player = new TablePlayer();
+        journey.Play(async _ =>
+        {
+            await player.WaitUntil(() => Journey.Shows("Lobby"));
+            await player.Click("COLLECT");
+            await player.WaitUntilGone("DAILY BONUS");
+            await player.Click("PLAY 1v4");
+            await player.WaitUntil(() => Journey.Shows("Game"));
+
+            var uid = UserModel.Instance.Uid;
+            long stake = 0;
+            var turns = 0;
+            player.Patience = TimeSpan.FromMinutes(2);
+            while (true)
+            {
+                await player.WaitUntil(() => IsMyTurnToDraw(uid) || IsGameOver());
+                if (IsGameOver())
+                {
+                    break;
+                }
+
+                stake = GameModel.Instance.TableData.Bet;
+                Assert.Equal(Sorted(journey.Probe.HandOf(uid).Select(Card.Get)), Sorted(Hands.Parse(TablePlayer.CardsInHand)));
+                var before = TablePlayer.CardsInHand.Split(' ');
+                await player.DrawFromStock();
+                var drawn = TablePlayer.CardsInHand.Split(' ').Except(before).Single();
+                await player.Discard(drawn);
+                turns++;
+            }
+
+            Assert.True(turns > 0);
+            await player.WaitUntil(() => OnScreen.Shows(BaseEndGamePopup.CollectButtonText) || OnScreen.Shows(BaseEndGamePopup.CloseButtonText));
+            Assert.Contains(journey.Probe.LedgerOf(uid), entry => entry is { Reason: ChipChangeReason.GameBet } && entry.Amount == -stake);
+            await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
+            await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == journey.Probe.BalanceOf(uid));
+
+            // The table deals again unless the player gets up.
+            await player.WaitForText("TABLE FOR 4");
+            await player.Click("LEAVE");
+            await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
+        });
+
+        // Both the start popup and the start of the round ask for the table; the second is turned away with an error line.
+        Assert.DoesNotContain(journey.World.Errors, entry => !entry.Message.Contains("already changing scene", StringComparison.Ordinal));
+    });
+
+    private static bool IsMyTurnToDraw(long uid) =>
+        GameModel.Instance.CurrentPlayerId == uid && SceneLocator.TryGet<IPlayerHandController>(out var hand)
+        && hand.GetHandState() == PlayerHandState.TakingCard;
+
+    private static string Sorted(IEnumerable<Card> cards) => Hands.Text(cards.OrderBy(card => card.RawIndex));
+
+    private static bool IsGameOver() => GameModel.Instance.GameState == GameState.Ended;
+}
