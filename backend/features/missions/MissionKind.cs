@@ -18,7 +18,8 @@ sealed record MissionKind(int Id, int Target, string Title, string Description)
     ];
 
     /// <summary>The file from which the client takes its texts.</summary>
-    public static string Descriptions => string.Concat(["id;short;long\n", .. All.Select(kind => $"{kind.Id};{kind.Title};{kind.Description}\n")]);
+    /// <remarks>The client reads a trailing line break as one more, broken, row.</remarks>
+    public static string Descriptions => string.Join('\n', ["id;short;long", .. All.Select(kind => $"{kind.Id};{kind.Title};{kind.Description}")]);
 
     public Func<PlayedMove, int> InMove { get; private init; } = _ => 0;
     public Func<GameReport, long, int> InGame { get; private init; } = (_, _) => 0;
