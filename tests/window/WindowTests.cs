@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
+using Loquard.Showcase;
 using SkiaSharp;
 
 namespace Loquard.Window.Tests;
@@ -12,7 +13,7 @@ public sealed class WindowTests
     {
         using var display = new VirtualDisplay();
         display.Adopt();
-        using var window = new ShowcaseWindow();
+        using var window = new RealWindow<ShowcaseScene>(ShowcaseScene.Create);
         var scene = window.Scene;
         window.WaitUntil(() => Time.FrameCount > 2 && !Tweens.IsTweening(scene.Popup.Transform));
         string id = display.Do("search --name Loquard");

@@ -5,7 +5,7 @@ using Loquard.Engine.UI;
 namespace Loquard.Testing;
 
 /// <summary>The pixel at which a player would operate something, or why there is none.</summary>
-internal readonly record struct Aim(Vector2 Pixel, string? Obstacle = null)
+public readonly record struct Aim(Vector2 Pixel, string? Obstacle = null)
 {
     /// <summary>Aims at the first reachable object that shows exactly that text, or has that name or path.</summary>
     public static Aim At(string textOrName)

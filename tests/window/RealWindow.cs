@@ -3,38 +3,38 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Loquard.Desktop;
 using Loquard.Engine;
-using Loquard.Showcase;
 
 namespace Loquard.Window.Tests;
 
-/// <summary>The showcase in a real window, on a thread of its own.</summary>
-internal sealed class ShowcaseWindow : IDisposable
+/// <summary>A real window on a thread of its own, with what <c>boot</c> made in it once the world ran.</summary>
+internal sealed class RealWindow<TScene> : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("loquard-window-");
     private readonly Task _running;
 
-    public ShowcaseWindow()
+    public RealWindow(Func<TScene> boot, int width = 1280, int height = 720)
     {
-        var booted = new TaskCompletionSource<ShowcaseScene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var booted = new TaskCompletionSource<TScene>(TaskCreationOptions.RunContinuationsAsynchronously);
         _running = Task.Factory.StartNew(Run, TaskCreationOptions.LongRunning);
         Scene = Await(booted.Task);
 
         void Run()
         {
-            using var window = new WindowHost(new WorldOptions { DataPath = _data.FullName, LogOutput = null }, Boot);
+            var world = new WorldOptions { DataPath = _data.FullName, LogOutput = null, ScreenWidth = width, ScreenHeight = height };
+            using var window = new WindowHost(world, Boot);
             window.Run();
         }
 
         void Boot()
         {
             ConsoleLog.MessageLogged += Log.Enqueue;
-            booted.SetResult(ShowcaseScene.Create());
+            booted.SetResult(boot());
         }
     }
 
-    public ShowcaseScene Scene { get; }
+    public TScene Scene { get; }
 
     public ConcurrentQueue<ConsoleLogEntry> Log { get; } = [];
 
@@ -46,13 +46,21 @@ internal sealed class ShowcaseWindow : IDisposable
         return Await(reading);
     }
 
-    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "") =>
+        Assert.True(TryWaitUntil(condition, Patience), $"Waited in vain for: {description}");
+
+    /// <summary>Whether the condition comes to hold within that much real time.</summary>
+    public bool TryWaitUntil(Func<bool> condition, TimeSpan patience)
     {
-        var waited = Stopwatch.StartNew();
-        while (!Read(condition))
+        for (var waited = Stopwatch.StartNew(); !Read(condition);)
         {
-            Assert.True(waited.Elapsed < Patience, $"Waited in vain for: {description}");
+            if (waited.Elapsed > patience)
+            {
+                return false;
+            }
         }
+
+        return true;
     }
 
     public void WaitFrames(int count)
