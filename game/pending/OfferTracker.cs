@@ -22,4 +22,24 @@ public static class OfferTracker
     public static void OnOfferTemplateSuccess(OfferCampaign offer)
     {
     }
+
+    public static void OnOfferSeen(OfferCampaign offer, bool isDefaultPopup)
+    {
+    }
+
+    public static void OnOfferClose(OfferCampaign offer, bool isDefaultPopup)
+    {
+    }
+
+    public static void OnOfferClick(OfferCampaign offer, bool isDefaultPopup)
+    {
+    }
+
+    public static void OnOfferSuccess(OfferCampaign offer, bool isDefaultPopup)
+    {
+    }
+
+    public static void OnOfferFail(OfferCampaign offer, bool isDefaultPopup)
+    {
+    }
 }

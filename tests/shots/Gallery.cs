@@ -7,6 +7,7 @@ internal static class Gallery
     [
         .. ArtShots.All,
         .. CommonPopupShots.All,
+        .. StorePopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. HandShots.All,

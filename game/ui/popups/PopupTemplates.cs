@@ -9,6 +9,7 @@ public static class PopupTemplates
     public static PopupTemplate[] All =>
     [
         .. CommonPopupTemplates.All,
+        .. StorePopupTemplates.All,
     ];
 
     public static void Register()
