@@ -12,6 +12,10 @@ public enum ClickLocation
 {
     play_button = 1,
     create_table_button = 3,
+    send_feedback = 7,
+    sound_on = 8,
+    sound_off = 9,
+    fb_connect = 10,
     deck_draw = 11,
 }
 
@@ -21,4 +25,6 @@ public enum ClickDirectory
     lobby_sharks = 1,
     lobby_rookies = 2,
     room = 3,
+    popup = 5,
+    lobby_settings = 6,
 }

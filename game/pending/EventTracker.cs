@@ -3,6 +3,13 @@ namespace Loquard;
 // PENDING: the facade of the game's analytics.
 public static class EventTracker
 {
+    /// <summary>The id of this run of the game, sent with many events.</summary>
+    public static string SessionId { get; } = Guid.NewGuid().ToString();
+
+    public static void TrackEvent(AnalyticsEvent analyticsEvent)
+    {
+    }
+
     public static void SetGamePhase(GamePhase phase)
     {
     }

@@ -5,7 +5,19 @@ public interface ILegalSystem
 {
     Legal? LegalInfo { get; }
 
+    /// <summary>The documents changed and not yet read.</summary>
+    ELegalUpdateType HasUpdate { get; }
+
+    /// <summary>Raised whenever <see cref="HasUpdate"/> changes.</summary>
+    event Action? UpdatesChanged;
+
     bool ConsumeAcceptTosPp();
 
     void Update(Legal? legal);
+
+    /// <summary>Marks the mandatory update accepted; the next web login says so once.</summary>
+    void AcceptTosPp();
+
+    /// <summary>The player opened a changed document.</summary>
+    void ReadUpdate(ELegalUpdateType type);
 }

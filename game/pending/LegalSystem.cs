@@ -1,11 +1,39 @@
 namespace Loquard;
 
-// PENDING: accepting the terms, and announcing their updates.
+// PENDING: posting the acceptance of a read document to the web server.
 public sealed class LegalSystem : ILegalSystem
 {
+    private bool _accepted;
+
+    public event Action? UpdatesChanged;
+
     public Legal? LegalInfo { get; private set; }
 
-    public bool ConsumeAcceptTosPp() => false;
+    public ELegalUpdateType HasUpdate { get; private set; }
 
-    public void Update(Legal? legal) => LegalInfo = legal;
+    public bool ConsumeAcceptTosPp()
+    {
+        var accepted = _accepted;
+        _accepted = false;
+        return accepted;
+    }
+
+    public void Update(Legal? legal)
+    {
+        LegalInfo = legal;
+        SetUpdate((legal?.PpUpdated == true ? ELegalUpdateType.PrivacyPolicy : 0) | (legal?.ToSUpdated == true ? ELegalUpdateType.TermsOfService : 0));
+    }
+
+    public void AcceptTosPp() => _accepted = true;
+
+    public void ReadUpdate(ELegalUpdateType type) => SetUpdate(HasUpdate & ~type);
+
+    private void SetUpdate(ELegalUpdateType update)
+    {
+        if (update != HasUpdate)
+        {
+            HasUpdate = update;
+            UpdatesChanged?.Invoke();
+        }
+    }
 }

@@ -8,6 +8,7 @@ internal static class Gallery
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. StorePopupShots.All,
+        .. AccountPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. HandShots.All,

@@ -10,6 +10,7 @@ public static class PopupTemplates
     [
         .. CommonPopupTemplates.All,
         .. StorePopupTemplates.All,
+        .. AccountPopupTemplates.All,
     ];
 
     public static void Register()
