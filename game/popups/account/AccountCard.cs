@@ -16,14 +16,14 @@ internal sealed class AccountCard
     {
         card = new AccountCard();
         var widget = Tile(tone,
-                PlayerAvatarView.Build(170, out var avatar),
+                PlayerAvatarView.Build(130, out var avatar),
                 Text("", Theme.Name.Sized(40), out var name),
                 Row(14,
                     Box(80, 80, Icon("icons/color_star", 84), Text("", Lettering.Outlined(32, Theme.Gold.Edge), out var level)).Named("Level"),
                     Text("", Theme.Caption.Sized(30), out var levelName)).FitWidth(),
                 Amount("rewards/coin", 36, out var coins),
                 Amount("rewards/gem", 36, out var gems))
-            .Named("Account").Size(440, 560);
+            .Named("Account").Size(420, 450);
         (card.Avatar, card.Name, card.Coins, card.Gems, card.Level, card.LevelName) = (avatar, name, coins, gems, level, levelName);
         return widget;
     }
