@@ -1,12 +1,12 @@
 namespace Loquard;
 
 // PENDING: sending feedback, with the log and the screenshot.
-public sealed class FeedbackSystem
+public class FeedbackSystem
 {
     public void SetScreenShotData(byte[] data)
     {
     }
 
     /// <summary>True once the web server has taken the message.</summary>
-    public Task<bool> SendFeedback(string message, string email) => Task.FromResult(false);
+    public virtual Task<bool> SendFeedback(string message, string email) => Task.FromResult(false);
 }
