@@ -7,6 +7,7 @@ internal static class StorePopupTemplates
     [
         new(EPopupType.Store, StorePopup.Build),
         new(EPopupType.MoreCoins, MoreCoinsPopup.Build),
+        new(EPopupType.InventoryPopup, InventoryPopup.Build),
         new(EPopupType.SingleProductOffer1, OfferPopupLayouts.SingleProduct),
         new(EPopupType.SingleProductOffer2, OfferPopupLayouts.SingleProductTemplate2),
         new(EPopupType.SingleProductOffer3, OfferPopupLayouts.SingleProductTemplate3),

@@ -17,6 +17,15 @@ internal static class StorePopupShots
         PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Gems), "gems"),
         PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Offer), "offers"),
         PopupShot.Of(EPopupType.MoreCoins),
+        PopupShot.Of(EPopupType.InventoryPopup, _ =>
+        {
+            var inventory = new InventoryManager();
+            inventory.Frames.AddRange([new() { Id = 1, CurrentAmount = 4, TotalAmount = 4 }, new() { Id = 6, CurrentAmount = 4, TotalAmount = 4 },
+                new() { Id = 3, CurrentAmount = 2, TotalAmount = 4 }]);
+            inventory.LockedFrameIds.AddRange([2, 4, 5, 7, 8, 9, 10]);
+            ServiceLocator.Add(inventory);
+            return null;
+        }),
         Offer(EPopupType.SingleProductOffer1, StoreStock.Offer(1, OfferType.Single, Single.Id)),
         Offer(EPopupType.SingleProductOffer2, StoreStock.Offer(2, OfferType.Single, Single.Id)),
         Offer(EPopupType.SingleProductOffer3, StoreStock.Offer(3, OfferType.Single, Single.Id)),
