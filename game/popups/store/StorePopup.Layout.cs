@@ -26,7 +26,7 @@ public sealed partial class StorePopup
         var tabs = TabStrip(
             PageTab(popup._pageView, 0, "COINS"),
             PageTab(popup._pageView, 1, "GEMS"),
-            PageTab(popup._pageView, 2, "OFFERS"));
+            PageTab(popup._pageView, 2, "OFFERS").Holding(OffersNotificationView.Build(OfferShowType.StorePopup)));
         return Layer(
             Dialog("STORE", width: 1780, Theme.Gold, out _,
                     tabs,
