@@ -225,6 +225,40 @@ public sealed class AccountPopupTests : UiTest
         Assert.IsType<AccountLinkBenefitsPopup>(Popups.CurrentPopup);
     }
 
+    [Fact]
+    public void ADocumentWithoutAnAddressDoesNotLeaveTheWaitUp()
+    {
+        _legal.LegalInfo!.LegalDoc.PpUrl = "";
+        Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        Click("PRIVACY POLICY");
+        Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+        Assert.Empty(Host.OpenedUrls);
+    }
+
+    [Fact]
+    public void AcceptingTheNewTermsClosesThePopupBeforeTheLoginHearsAndTheNextLoginSaysSo()
+    {
+        var data = new TosPpPopupData { CompletionSource = new() };
+        var popup = (Popup)Show(EPopupType.TosPpPopup, data);
+        Host.Advance(1);
+        Click("ACCEPT");
+        Host.RunUntil(() => data.CompletionSource.Task.IsCompleted);
+        Assert.True(popup.Closed.IsCompleted);
+        Assert.True(_legal.ConsumeAcceptTosPp());
+        Assert.False(_legal.ConsumeAcceptTosPp());
+    }
+
+    [Theory]
+    [InlineData("Our group's terms changed on {0}.", "Our group's terms changed on March 3.")]
+    [InlineData("Our group's terms changed.", "Our group's terms changed.")]
+    public void TheParentGroupsTermsShowTheirDate(string authored, string shown)
+    {
+        Templates.Register(nameof(EPopupType.RavelleTosPopup), () => RavelleTosPopup.Build(authored));
+        var popup = (Popup)Show(EPopupType.RavelleTosPopup, new RavelleTosPopupData { CompletionSource = new(), DateFormat = "March 3" });
+        Assert.Contains(popup.GetComponentsInChildren<Label>(), label => label.Text == shown);
+    }
+
     private sealed class CancellingFacebook : FacebookButtonController
     {
         public override Task<AccountAttachState> ExecuteButtonClickAction(Func<long, Task> rewardAnimation) =>
