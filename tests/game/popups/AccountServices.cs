@@ -26,6 +26,7 @@ public static class AccountServices
             ToSUpdated = true,
         });
         ServiceLocator.Add<ILegalSystem>(legal);
+        LoginModel.Instance.WebResponse = new LoginWebResponse { MobileConfig = new MobileConfig { AccountLinkRewardChip = 25_000 } };
         ServiceLocator.Add(new FacebookButtonController());
         ServiceLocator.Add<IComplianceService>(new FakeCompliance());
         ServiceLocator.Add(new FeedbackSystem());

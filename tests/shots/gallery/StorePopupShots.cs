@@ -58,7 +58,7 @@ internal static class StorePopupShots
 
     private static Shot Offer(EPopupType type, OfferCampaign offer) => PopupShot.Of(type, _ =>
     {
-        StoreStock.Open([Single, Bonus, Bundle, Pair]);
+        StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
         return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true };
     });
 }
