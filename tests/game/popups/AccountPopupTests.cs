@@ -259,6 +259,71 @@ public sealed class AccountPopupTests : UiTest
         Assert.Contains(popup.GetComponentsInChildren<Label>(), label => label.Text == shown);
     }
 
+    public static TheoryData<EPopupType, bool> BackKey => new()
+    {
+        { EPopupType.OptionalUpdate, true },
+        { EPopupType.DataRequest, true },
+        { EPopupType.Feedback, true },
+        { EPopupType.LobbySettings, true },
+        { EPopupType.ForceUpdate, false },
+        { EPopupType.Maintenance, false },
+        { EPopupType.GdprBlock, false },
+        { EPopupType.GdprSuspend, false },
+        { EPopupType.TosPpPopup, false },
+        { EPopupType.RavelleTosPopup, false },
+        { EPopupType.AgeGateCooldownPopup, false },
+        { EPopupType.AgeGateVerificationPopup, false },
+        { EPopupType.AndroidAgeGateVerificationPopup, false },
+        { EPopupType.AccountRecoveryPopup, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKey))]
+    public void OnlyPopupsWithAWayOutTakeTheBackKey(EPopupType type, bool closes)
+    {
+        IPopupData? data = type switch
+        {
+            EPopupType.OptionalUpdate => new OptionalUpdatePopupData { CompletionSource = new() },
+            EPopupType.DataRequest => new DataRequestPopupData(),
+            EPopupType.ForceUpdate => new ForceUpdatePopupData(),
+            EPopupType.Maintenance => new MaintenancePopupData(),
+            EPopupType.GdprBlock => new GdprBlockPopupData(),
+            EPopupType.GdprSuspend => new GdprSuspendPopupData(),
+            EPopupType.TosPpPopup => new TosPpPopupData(),
+            EPopupType.RavelleTosPopup => new RavelleTosPopupData(),
+            EPopupType.AgeGateCooldownPopup => new AgeGateCooldownPopupData { CooldownInSeconds = 60 },
+            EPopupType.AgeGateVerificationPopup => new AgeGateVerificationPopupData(),
+            EPopupType.AndroidAgeGateVerificationPopup => new AndroidAgeGateVerificationPopupData(),
+            EPopupType.AccountRecoveryPopup => new AccountRecoveryPopupData(),
+            _ => null,
+        };
+        var popup = (Popup)Show(type, data);
+        Host.Advance(1);
+        PressBack();
+        Host.Advance(1);
+        Assert.Equal(closes, popup.IsClosing);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheBlockedAccountClosesOnTheWayBackOnlyFromThePortal(bool visited, bool closes)
+    {
+        var data = new GdprBlockPopupData { CompletionSource = new(), Url = "https://privacy.example.test/deleted?pin=1" };
+        Show(EPopupType.GdprBlock, data);
+        Host.Advance(1);
+        if (visited)
+        {
+            Click("PRIVACY PORTAL");
+        }
+
+        Application.SetPaused(true);
+        Host.Step();
+        Application.SetPaused(false);
+        Host.Advance(1);
+        Assert.Equal(closes, data.CompletionSource.Task.IsCompleted);
+    }
+
     private sealed class CancellingFacebook : FacebookButtonController
     {
         public override Task<AccountAttachState> ExecuteButtonClickAction(Func<long, Task> rewardAnimation) =>
