@@ -10,6 +10,8 @@ public sealed partial class StorePopup
     private const float SlotWidth = 292;
     private const int CoinSlots = RewardArt.CoinPileCount;
     private const int GemSlots = RewardArt.GemPileCount;
+    private const float ShelfGap = 12;
+    private const float ShelfRim = 3;
 
     private Button _closeButton = null!;
     private PageSnap _pageView = null!;
@@ -54,9 +56,11 @@ public sealed partial class StorePopup
             cells[i] = Slot(out views[i], pile(i + 1), currencyIcon, i == slots - 1);
         }
 
-        var shelf = ScrollRow(PageWidth, PageHeight, out var scroll, cells).Named(typeof(TTab).Name);
+        // A shelf that fits stands in the middle of its page; a longer one scrolls.
+        var width = MathF.Min(PageWidth, slots * (SlotWidth - 18 + ShelfGap) + ShelfGap + 2 * ShelfRim);
+        var shelf = ScrollRow(width, PageHeight, out var scroll, cells).Named(typeof(TTab).Name);
         tab = shelf.AddComponent(new TTab { LayoutGroup = scroll.Content.GetComponent<RowLayout>()!, Slots = views });
-        return shelf;
+        return Stack(shelf).Named("Shelf").Size(PageWidth, PageHeight);
     }
 
     private static SceneObject Slot(out StoreItemView view, Sprite pile, string currencyIcon, bool best)
