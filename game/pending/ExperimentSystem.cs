@@ -9,5 +9,7 @@ public static class ExperimentSystem
 
     public static Task FetchAllAsync() => Task.CompletedTask;
 
+    public static void FetchAll() => FetchAllAsync().Forget();
+
     public static Experiment[] GetExperiments() => [];
 }

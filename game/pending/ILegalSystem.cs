@@ -5,21 +5,19 @@ public interface ILegalSystem
 {
     Legal? LegalInfo { get; }
 
+    /// <summary>Raised with the new update type whenever the legal state changes.</summary>
+    event Action<ELegalUpdateType>? OnUpdated;
+
+    /// <summary>The documents changed and not yet read.</summary>
+    ELegalUpdateType HasUpdate();
+
     bool ConsumeAcceptTosPp();
 
     void Update(Legal? legal);
 
-    /// <summary>Raised when new terms or a new privacy policy wait to be read.</summary>
-    event Action<ELegalUpdateType>? OnUpdated;
+    /// <summary>Marks the mandatory update accepted; the next web login says so once.</summary>
+    void AcceptTosPp();
 
-    ELegalUpdateType HasUpdate();
-}
-
-/// <summary>Which legal texts changed since the player last read them.</summary>
-public enum ELegalUpdateType
-{
-    None = 0,
-    PrivacyPolicy = 1,
-    TermsOfService = 2,
-    Both = 3,
+    /// <summary>The player opened a changed document.</summary>
+    void ReadUpdate(ELegalUpdateType type);
 }

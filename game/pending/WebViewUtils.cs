@@ -1,6 +1,6 @@
 namespace Loquard;
 
-// PENDING: the in-app web view.
+// PENDING: the in-app web view. Until there is one, documents open in the browser.
 public static class WebViewUtils
 {
     public static void Enable()
@@ -9,5 +9,12 @@ public static class WebViewUtils
 
     public static void Disable()
     {
+    }
+
+    /// <summary>Opens an address; <paramref name="onLoaded"/> runs once, whether it opened or not.</summary>
+    public static void Show(string? url, Action? onLoaded)
+    {
+        Application.OpenUrl(url);
+        onLoaded?.Invoke();
     }
 }

@@ -9,6 +9,8 @@ internal static class Gallery
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. DailyPopupShots.All,
+        .. StorePopupShots.All,
+        .. AccountPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. TablePopupShots.All,

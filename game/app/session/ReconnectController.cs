@@ -118,9 +118,9 @@ public sealed class ReconnectController : IInitializable, IDisposable
         _networkService.Disconnect();
         _popupSystem.ClearAndDismiss();
         TaskRunnerService.MainTaskRunner.Clear();
-        if (ServiceLocator.TryGet<CoinBar>(out var coinBar))
+        if (ServiceLocator.TryGet<MainHeaderController>(out var header))
         {
-            coinBar.ClearCache();
+            header.CoinBar.ClearCache();
         }
     }
 

@@ -223,7 +223,8 @@ public sealed class PopupSystem : IPopupSystem
 
     private void PopCurrentPopup(IPopup popup)
     {
-        if (popup != CurrentPopup)
+        // One that closes itself while it is being filled was never listed, and is simply let go.
+        if (popup != CurrentPopup && (_popupStack.Contains(popup) || _waitingQueue.Contains(popup)))
         {
             Logger.Error($"[PopupSystem.PopupOnPostDismiss] Closing popup {popup.Type} does not match with Current Popup");
         }

@@ -14,6 +14,8 @@ public static class PopupTemplates
         .. ReshufflePopupTemplates.All,
         .. InGamePopupTemplates.All,
         .. TablePopupTemplates.All,
+        .. StorePopupTemplates.All,
+        .. AccountPopupTemplates.All,
     ];
 
     public static void Register()

@@ -125,7 +125,7 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
         Toasts.ShowNotification(thanks, id: NotificationID.ThankYou);
 
         // No reward popup follows at the table, so nothing else would release the coins in the header.
-        ServiceLocator.Get<CoinBar>().CollectFor(ChipChangeReason.Purchase);
+        ServiceLocator.Get<MainHeaderController>().CoinBar.CollectFor(ChipChangeReason.Purchase);
         EndPurchase();
     }
 

@@ -1,0 +1,121 @@
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Popups;
+
+public sealed partial class LobbySettingsPopup
+{
+    private List<SceneObject> _facebookInfoObjs = [];
+    private Button _closeButton = null!;
+    private Button _onlineFriendNotificationButton = null!;
+    private Button _dataRequestButton = null!;
+    private Button _doNotSellMyDataButton = null!;
+    private Button _deleteMyAccountButton = null!;
+    private Button _facebookButton = null!;
+    private Button _siwaButton = null!;
+    private Button _tosButton = null!;
+    private Button _ppButton = null!;
+    private Label _facebookButtonText = null!;
+    private Label _tosButtonText = null!;
+    private Label _ppButtonText = null!;
+    private Label _ccpaButtonText = null!;
+    private CustomToggleOfLobbySettingsPopup _soundToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _vibrationToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _emojiToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _notificationToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _friendRequestToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _challangeRequestsToggle = null!;
+    private CustomToggleOfLobbySettingsPopup _animatedTextOnMeldToggle = null!;
+    private List<LegalNotification> legalNotifications = [];
+
+    public static SceneObject Build()
+    {
+        var popup = new LobbySettingsPopup();
+        var switches = Grid(2, new Vector2(500, 100), 20,
+            CustomToggleOfLobbySettingsPopup.Build("icons/sound", "SOUND", out popup._soundToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/vibration", "VIBRATION", out popup._vibrationToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/chat", "CHAT BUBBLES", out popup._emojiToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/bell", "NOTIFICATIONS", out popup._notificationToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/user_add", "FRIEND REQUESTS", out popup._friendRequestToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/cards", "CHALLENGES", out popup._challangeRequestsToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/star", "MELD TEXT", out popup._animatedTextOnMeldToggle));
+
+        var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopRight, 10, 16);
+        popup._facebookInfoObjs = [bonus];
+        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(560).Height(124).Holding(bonus);
+        popup._facebookButtonText = popup._facebookButton.Label!;
+        var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(560);
+
+        var tos = SmallButton("TERMS", Theme.Quiet, out popup._tosButton)
+            .Holding(LegalNotification.Build(ELegalUpdateType.TermsOfService, out var tosBadge));
+        var pp = SmallButton("PRIVACY", Theme.Quiet, out popup._ppButton)
+            .Holding(LegalNotification.Build(ELegalUpdateType.PrivacyPolicy, out var ppBadge));
+        (popup._tosButtonText, popup._ppButtonText) = (popup._tosButton.Label!, popup._ppButton.Label!);
+        popup.legalNotifications = [tosBadge, ppBadge];
+
+        var data = SmallButton("MY DATA", Theme.Quiet, out popup._dataRequestButton);
+        var delete = SmallButton("DELETE ACCOUNT", Theme.Ember, out popup._deleteMyAccountButton);
+        var ccpa = Tappable(out popup._doNotSellMyDataButton,
+                Stack(Paragraph(CcpaOptInText, Theme.Caption.Sized(24).Colored(Theme.LinkColor), out popup._ccpaButtonText)).Width(560))
+            .Named("Privacy Choice");
+
+        var account = Column(20,
+            facebook,
+            siwa,
+            Row(20, tos, pp),
+            Row(20, data, delete),
+            ccpa).Width(560);
+        var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
+        return Layer(
+            Dialog("SETTINGS", 1800, Theme.Other, out _,
+                    Row(48, Well(switches).Named("Switches"), account).Aligned(Align.Top))
+                .WithClose(out popup._closeButton)
+                .Holding(friends))
+            .AsPopup(popup);
+    }
+
+    private static SceneObject SmallButton(string text, Tone tone, out Button button)
+    {
+        var row = ListRow(84, tone, Text(text, Theme.Strong.Sized(26), out var label).Grow());
+        var widget = Tappable(out button, row).Named(text).Width(270);
+        button.Label = label;
+        return widget;
+    }
+
+    protected override void OnEnable()
+    {
+        _closeButton.Clicked += OnCloseButtonClicked;
+        _onlineFriendNotificationButton.Clicked += OnOnlineFriendNotificationButtonClicked;
+        _dataRequestButton.Clicked += OnDataRequestButtonClicked;
+        _deleteMyAccountButton.Clicked += OnDeleteMyAccountButtonClicked;
+        _doNotSellMyDataButton.Clicked += OnDoNotSellMyData;
+        _facebookButton.Clicked += OnFacebook;
+        _siwaButton.Clicked += OnSiwa;
+        _tosButton.Clicked += OnTosButtonPressed;
+        _ppButton.Clicked += OnPpButtonPressed;
+        _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
+        _vibrationToggle.OnValueChangedAction += ObVibrationToggleChanged;
+        CCPAExperiment.StatusChanged += OnCcpaStatusChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        _closeButton.Clicked -= OnCloseButtonClicked;
+        _onlineFriendNotificationButton.Clicked -= OnOnlineFriendNotificationButtonClicked;
+        _dataRequestButton.Clicked -= OnDataRequestButtonClicked;
+        _deleteMyAccountButton.Clicked -= OnDeleteMyAccountButtonClicked;
+        _doNotSellMyDataButton.Clicked -= OnDoNotSellMyData;
+        _facebookButton.Clicked -= OnFacebook;
+        _siwaButton.Clicked -= OnSiwa;
+        _tosButton.Clicked -= OnTosButtonPressed;
+        _ppButton.Clicked -= OnPpButtonPressed;
+        _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
+        _vibrationToggle.OnValueChangedAction -= ObVibrationToggleChanged;
+        CCPAExperiment.StatusChanged -= OnCcpaStatusChanged;
+    }
+
+    private void OnDoNotSellMyData() => OnDoNotSellMyDataButtonClicked().Forget();
+
+    private void OnFacebook() => OnFacebookButtonClicked().Forget();
+
+    private void OnSiwa() => OnSiwaButtonClicked().Forget();
+}

@@ -1,0 +1,71 @@
+namespace Loquard.Popups;
+
+/// <summary>
+/// The store's answers to a purchase, taken for as long as a buying screen wants them. Every answer but a success
+/// ends the wait for it; the two pending answers too, since the platform may take days to settle them.
+/// </summary>
+internal sealed class PurchaseResults(LoadingWidgetController? loading)
+{
+    private bool _listening;
+
+    public Action? Failed { get; init; }
+
+    public Action? NotVerified { get; init; }
+
+    public Action<IPurchaseItem, string>? Succeeded { get; init; }
+
+    public void Listen()
+    {
+        if (_listening)
+        {
+            return;
+        }
+
+        _listening = true;
+        Store.PurchaseFailed += OnFailed;
+        Store.PurchaseWarningOccurred += EndWait;
+        Store.PurchaseRestored += OnRestored;
+        Store.PurchaseCancelled += EndWait;
+        Store.PurchasePending += EndWait;
+        Store.PurchasePendingApproval += EndWait;
+        Store.TransactionSuccess += OnSucceeded;
+        Store.TransactionFailed += OnNotVerified;
+    }
+
+    public void Stop()
+    {
+        if (!_listening)
+        {
+            return;
+        }
+
+        _listening = false;
+        Store.PurchaseFailed -= OnFailed;
+        Store.PurchaseWarningOccurred -= EndWait;
+        Store.PurchaseRestored -= OnRestored;
+        Store.PurchaseCancelled -= EndWait;
+        Store.PurchasePending -= EndWait;
+        Store.PurchasePendingApproval -= EndWait;
+        Store.TransactionSuccess -= OnSucceeded;
+        Store.TransactionFailed -= OnNotVerified;
+    }
+
+    private void EndWait() => loading?.HideLoadingWidget();
+
+    private void OnRestored(bool restored) => EndWait();
+
+    private void OnFailed()
+    {
+        Failed?.Invoke();
+        EndWait();
+    }
+
+    private void OnNotVerified(IPurchaseItem item, string transactionId)
+    {
+        ServiceLocator.Get<INotificationSystem>().ShowNotification(PurchaseTexts.NotVerified, Notification.DefaultTimeout, NotificationID.Default);
+        NotVerified?.Invoke();
+        EndWait();
+    }
+
+    private void OnSucceeded(IPurchaseItem item, string transactionId) => Succeeded?.Invoke(item, transactionId);
+}

@@ -1,0 +1,343 @@
+using Rummy.Core.Authentication;
+
+namespace Loquard.Tests.Popups;
+
+public sealed class AccountPopupTests : UiTest
+{
+    private readonly LegalSystem _legal;
+
+    public AccountPopupTests()
+    {
+        PopupTemplates.Register();
+        Toasts.Initialize();
+        _legal = AccountServices.Install();
+    }
+
+    [Theory]
+    [InlineData(13, 17, "13 - 17")]
+    [InlineData(18, int.MaxValue, "18+")]
+    [InlineData(int.MinValue, 12, "0 - 12")]
+    public void AgeRangesReadAsPeopleWriteThem(int min, int max, string label) =>
+        Assert.Equal(label, AgeGateVerificationPopup.Label(new RegionalAgeRange(min, max)));
+
+    [Fact]
+    public void EveryRangeGetsAButtonAndContinueWaitsForAPick()
+    {
+        RegionalAgeRange? picked = null;
+        var ranges = Enumerable.Range(0, 9).Select(i => new RegionalAgeRange(10 + 2 * i, 11 + 2 * i)).ToList();
+        var popup = (AgeGateVerificationPopup)Show(
+            EPopupType.AgeGateVerificationPopup, new AgeGateVerificationPopupData { RegionalAgeRanges = ranges, OnAgeRangeSelected = r => picked = r });
+        Host.Advance(1);
+        Assert.Equal(9, popup.AgeRangeButtons.Count);
+        Assert.False(Player.CanClick("CONTINUE") && picked is null && popup.IsClosing);
+
+        Click("26 - 27");
+        Click("CONTINUE");
+        Assert.Equal(ranges[8], picked);
+    }
+
+    [Theory]
+    [InlineData("150", "99", true)]
+    [InlineData("0", "1", true)]
+    [InlineData("25", "25", true)]
+    [InlineData("ab", "1", false)]
+    public void ATypedAgeIsKeptWithinReason(string typed, string shown, bool canContinue)
+    {
+        var popup = (AndroidAgeGateVerificationPopup)Show(EPopupType.AndroidAgeGateVerificationPopup, new AndroidAgeGateVerificationPopupData());
+        popup.OnInputFieldEditEnd(typed);
+        var field = popup.GetComponentInChildren<InputField>()!;
+        var button = popup.GetComponentsInChildren<Button>().Single(b => b.Label?.Text == "CONTINUE");
+        Assert.Equal((shown, canContinue), (field.Text, button.Interactable));
+    }
+
+    [Theory]
+    [InlineData(0, "Estimated time to reconnect: 00h 00m 07s")]
+    [InlineData(-30, "Estimated time to reconnect: 00h 00m 07s")]
+    [InlineData(3_725, "Estimated time to reconnect: 01h 02m 05s")]
+    public void MaintenanceCountsDownToARetry(long remaining, string text)
+    {
+        var retried = 0;
+        var popup = (Popup)Show(EPopupType.Maintenance, new MaintenancePopupData { RemainingSec = remaining, OnRetry = () => retried++ });
+        Host.Advance(0.5);
+        Assert.Contains(popup.GetComponentsInChildren<Label>(), label => label.Text == text);
+        var retry = popup.GetComponentsInChildren<Button>().Single(b => b.Label?.Text == "RETRY");
+        Assert.False(retry.Interactable);
+
+        if (remaining > 7)
+        {
+            return;
+        }
+
+        Host.Advance(7);
+        Assert.True(retry.Interactable);
+        Click("RETRY");
+        Assert.Equal(1, retried);
+    }
+
+    [Theory]
+    [InlineData(true, "Your feedback has been sent!")]
+    [InlineData(false, "Your feedback could not be sent. Please try again later.")]
+    public void FeedbackIsCalledSentOnlyOnceTheServerHasIt(bool accepted, string told)
+    {
+        var feedback = new ScriptedFeedback(accepted);
+        ServiceLocator.Remove<FeedbackSystem>();
+        ServiceLocator.Add<FeedbackSystem>(feedback);
+        var popup = (FeedbackPopup)Show(EPopupType.Feedback);
+        Host.Advance(1);
+        var fields = popup.GetComponentsInChildren<InputField>();
+        (fields[0].Text, fields[1].Text) = ("The jackpot never came", "  robin@example.test ");
+        Click("SEND");
+        Host.Advance(1);
+
+        Assert.Equal(("The jackpot never came", "robin@example.test"), feedback.Sent.Single());
+        Assert.Equal(told, Toasted.Last().Message);
+        Assert.Equal(accepted, popup.IsClosing);
+        if (!accepted)
+        {
+            Assert.True(popup.GetComponentsInChildren<Button>().Single(b => b.Label?.Text == "SEND").Interactable);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("robin@")]
+    [InlineData("robin <robin@example.test>")]
+    public void ABadAddressIsTurnedAwayAndSendWorksAgain(string email)
+    {
+        var popup = (FeedbackPopup)Show(EPopupType.Feedback);
+        Host.Advance(1);
+        popup.GetComponentsInChildren<InputField>()[1].Text = email;
+        Click("SEND");
+        Assert.Equal(FeedbackPopup.InvalidEmailText, Toasted.Last().Message);
+        Assert.True(popup.GetComponentsInChildren<Button>().Single(b => b.Label?.Text == "SEND").Interactable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePermissionIsAnsweredOnceWhateverEndsThePopup(bool destroyed)
+    {
+        var data = new FacebookFriendsPermissionPopupData { CompletionSource = new() };
+        var answer = data.CompletionSource.Task;
+        var popup = (Popup)Show(EPopupType.FacebookFriendsPermissionPopup, data);
+        Host.Advance(1);
+        if (destroyed)
+        {
+            Popups.ClearAndDismiss();
+        }
+        else
+        {
+            PressBack();
+        }
+
+        Host.RunUntil(() => answer.IsCompleted);
+        Assert.False(answer.Result);
+        Assert.Null(data.CompletionSource);
+        Assert.True(popup.IsClosing);
+    }
+
+    [Theory]
+    [InlineData(LegalUrl.DataRequest, "PERSONAL DATA REQUEST")]
+    [InlineData(LegalUrl.DeleteAccount, "DELETE MY ACCOUNT")]
+    public void TheDataRequestTakesTheSettingsPlaceAndGivesItBack(LegalUrl page, string header)
+    {
+        var settings = (LobbySettingsPopup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        Click(page == LegalUrl.DataRequest ? "MY DATA" : "DELETE ACCOUNT");
+        Host.RunUntil(() => Popups.CurrentPopup is DataRequestPopup);
+        var request = (Popup)Popups.CurrentPopup!;
+        Assert.True(settings.Closed.IsCompleted);
+        var texts = request.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(header, texts);
+        Assert.Contains(texts, text => text.Contains("PIN: 731904", StringComparison.Ordinal) && text.Contains($"<link=https://privacy.example.test/{page}?pin=731904>", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, line => line.Contains("731904", StringComparison.Ordinal));
+
+        PressBack();
+        Host.RunUntil(() => Popups.CurrentPopup is LobbySettingsPopup again && again != settings);
+        Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CCPAStatus.None, null)]
+    [InlineData(CCPAStatus.OptedIn, "DO NOT SELL  OR SHARE MY PERSONAL INFORMATION")]
+    [InlineData(CCPAStatus.OptedOut, "ENABLE LIMITED INFORMATION SHARING")]
+    public void ThePrivacyChoiceFollowsTheExperimentWhileTheSettingsAreOpen(CCPAStatus status, string? text)
+    {
+        var popup = (Popup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        CCPAExperiment.SetStatus(status);
+        var choice = popup.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.SceneObject.Name == "Privacy Choice");
+        Assert.Equal(text is not null, choice.SceneObject.ActiveSelf);
+        if (text is not null)
+        {
+            Assert.Equal(text, choice.SceneObject.GetComponentInChildren<Label>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void TheSoundSwitchStoresMusicAndSoundTogetherAndTheLockedOnesCannotMove()
+    {
+        var popup = (Popup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        var switches = popup.GetComponentsInChildren<CustomToggleOfLobbySettingsPopup>();
+        Assert.Equal([true, true, false, false, false, false, false], switches.Select(s => s.IsInteractable));
+        Assert.True(switches[4].IsOn);
+        Assert.False(switches[6].IsOn);
+
+        Host.Run(() => Player.Click(switches[0].SceneObject));
+        Assert.False(UserConfigModel.Instance.MusicEnabled || UserConfigModel.Instance.SoundEnabled);
+        Assert.Equal((0, 0), (Prefs.Instance.GetInt(UserConfigModel.MusicKey, 1), Prefs.Instance.GetInt(UserConfigModel.SoundKey, 1)));
+    }
+
+    [Fact]
+    public void OpeningAChangedDocumentMarksItReadAndTheWaitEndsWhenItHasOpened()
+    {
+        var popup = (Popup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        Assert.Equal(ELegalUpdateType.TermsOfService, _legal.HasUpdate());
+        Click("TERMS OF SERVICE");
+        Assert.Equal(ELegalUpdateType.None, _legal.HasUpdate());
+        Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+        Assert.Equal("https://legal.example.test/terms", Assert.Single(Host.OpenedUrls).AbsoluteUri);
+        Assert.False(popup.IsClosing);
+    }
+
+    [Fact]
+    public void ACancelledLinkAfterTheTutorialHandsOverToTheBenefitsPopupOnce()
+    {
+        var closes = 0;
+        ServiceLocator.Remove<FacebookButtonController>();
+        ServiceLocator.Add<FacebookButtonController>(new CancellingFacebook());
+        var popup = (Popup)Show(EPopupType.TutorialAccountLink, new TutorialAccountLinkPopupData
+        {
+            OnClose = () =>
+            {
+                closes++;
+                AccountLinkBenefitsController.ShowPopup();
+            },
+        });
+        Host.Advance(1);
+        Host.Run(() => Player.Click(popup.GetComponentsInChildren<Button>().First(b => b.Label?.Text.StartsWith("CONNECT", StringComparison.Ordinal) == true)));
+        Host.RunUntil(() => popup.Closed.IsCompleted);
+        Host.Advance(1);
+        Assert.Equal(1, closes);
+        Assert.IsType<AccountLinkBenefitsPopup>(Popups.CurrentPopup);
+    }
+
+    [Fact]
+    public void ADocumentWithoutAnAddressDoesNotLeaveTheWaitUp()
+    {
+        _legal.LegalInfo!.LegalDoc.PpUrl = "";
+        Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        Click("PRIVACY POLICY");
+        Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+        Assert.Empty(Host.OpenedUrls);
+    }
+
+    [Fact]
+    public void AcceptingTheNewTermsClosesThePopupBeforeTheLoginHearsAndTheNextLoginSaysSo()
+    {
+        var data = new TosPpPopupData { CompletionSource = new() };
+        var popup = (Popup)Show(EPopupType.TosPpPopup, data);
+        Host.Advance(1);
+        Click("ACCEPT");
+        Host.RunUntil(() => data.CompletionSource.Task.IsCompleted);
+        Assert.True(popup.Closed.IsCompleted);
+        Assert.True(_legal.ConsumeAcceptTosPp());
+        Assert.False(_legal.ConsumeAcceptTosPp());
+    }
+
+    [Theory]
+    [InlineData("Our group's terms changed on {0}.", "Our group's terms changed on March 3.")]
+    [InlineData("Our group's terms changed.", "Our group's terms changed.")]
+    public void TheParentGroupsTermsShowTheirDate(string authored, string shown)
+    {
+        Templates.Register(nameof(EPopupType.RavelleTosPopup), () => RavelleTosPopup.Build(authored));
+        var popup = (Popup)Show(EPopupType.RavelleTosPopup, new RavelleTosPopupData { CompletionSource = new(), DateFormat = "March 3" });
+        Assert.Contains(popup.GetComponentsInChildren<Label>(), label => label.Text == shown);
+    }
+
+    public static TheoryData<EPopupType, bool> BackKey => new()
+    {
+        { EPopupType.OptionalUpdate, true },
+        { EPopupType.DataRequest, true },
+        { EPopupType.Feedback, true },
+        { EPopupType.LobbySettings, true },
+        { EPopupType.ForceUpdate, false },
+        { EPopupType.Maintenance, false },
+        { EPopupType.GdprBlock, false },
+        { EPopupType.GdprSuspend, false },
+        { EPopupType.TosPpPopup, false },
+        { EPopupType.RavelleTosPopup, false },
+        { EPopupType.AgeGateCooldownPopup, false },
+        { EPopupType.AgeGateVerificationPopup, false },
+        { EPopupType.AndroidAgeGateVerificationPopup, false },
+        { EPopupType.AccountRecoveryPopup, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKey))]
+    public void OnlyPopupsWithAWayOutTakeTheBackKey(EPopupType type, bool closes)
+    {
+        IPopupData? data = type switch
+        {
+            EPopupType.OptionalUpdate => new OptionalUpdatePopupData { CompletionSource = new() },
+            EPopupType.DataRequest => new DataRequestPopupData(),
+            EPopupType.ForceUpdate => new ForceUpdatePopupData(),
+            EPopupType.Maintenance => new MaintenancePopupData(),
+            EPopupType.GdprBlock => new GdprBlockPopupData(),
+            EPopupType.GdprSuspend => new GdprSuspendPopupData(),
+            EPopupType.TosPpPopup => new TosPpPopupData(),
+            EPopupType.RavelleTosPopup => new RavelleTosPopupData(),
+            EPopupType.AgeGateCooldownPopup => new AgeGateCooldownPopupData { CooldownInSeconds = 60 },
+            EPopupType.AgeGateVerificationPopup => new AgeGateVerificationPopupData(),
+            EPopupType.AndroidAgeGateVerificationPopup => new AndroidAgeGateVerificationPopupData(),
+            EPopupType.AccountRecoveryPopup => new AccountRecoveryPopupData(),
+            _ => null,
+        };
+        var popup = (Popup)Show(type, data);
+        Host.Advance(1);
+        PressBack();
+        Host.Advance(1);
+        Assert.Equal(closes, popup.IsClosing);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheBlockedAccountClosesOnTheWayBackOnlyFromThePortal(bool visited, bool closes)
+    {
+        var data = new GdprBlockPopupData { CompletionSource = new(), Url = "https://privacy.example.test/deleted?pin=1" };
+        Show(EPopupType.GdprBlock, data);
+        Host.Advance(1);
+        if (visited)
+        {
+            Click("PRIVACY PORTAL");
+        }
+
+        Application.SetPaused(true);
+        Host.Step();
+        Application.SetPaused(false);
+        Host.Advance(1);
+        Assert.Equal(closes, data.CompletionSource.Task.IsCompleted);
+    }
+
+    private sealed class CancellingFacebook : FacebookButtonController
+    {
+        public override Task<AccountAttachState> ExecuteButtonClickAction(Func<long, Task> rewardAnimation) =>
+            Task.FromResult(AccountAttachState.CancelLogin);
+    }
+
+    private sealed class ScriptedFeedback(bool accepted) : FeedbackSystem
+    {
+        public List<(string Message, string Email)> Sent { get; } = [];
+
+        public override Task<bool> SendFeedback(string message, string email)
+        {
+            Sent.Add((message, email));
+            return Task.FromResult(accepted);
+        }
+    }
+}

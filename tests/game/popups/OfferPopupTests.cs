@@ -1,0 +1,100 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class OfferPopupTests : UiTest
+{
+    private static readonly StoreProduct Pack = StoreProduct.Coins("offer_pack", 1.99m, 275_000);
+    private static readonly StoreProduct Bundle = new("offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1));
+
+    private readonly List<IPurchaseItem> _purchases = [];
+
+    public OfferPopupTests()
+    {
+        PopupTemplates.Register();
+        StoreStock.Open([Pack, Bundle]);
+        Store.Purchaser = _purchases.Add;
+        Host.Step(2);
+    }
+
+    private string Counter => Ui.Main.CoinBar.GetComponentInChildren<Label>()!.Text;
+
+    [Fact]
+    public void AnOfferForAProductTheStoreDoesNotKnowNeverTakesTheScreenAndLetsTheNextPopupThrough()
+    {
+        UseBlankPopup(EPopupType.DummyPopup);
+        var offer = Popups.ShowPopup(EPopupType.SingleProductOffer1, Data(StoreStock.Offer(1, OfferType.Single, "unknown")));
+        Host.Advance(1);
+        Assert.True(offer.IsCompletedSuccessfully);
+        Assert.True(offer.Result!.Closed.IsCompleted);
+        Assert.Contains("purchasable item is null", Assert.Single(LoggedErrors));
+
+        var next = Show(EPopupType.DummyPopup);
+        Host.Advance(1);
+        Assert.Same(next, Popups.CurrentPopup);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-60, false)]
+    [InlineData(3_600, true)]
+    public void TheCountdownRunsOnlyToARealEnd(int secondsLeft, bool staysOpen)
+    {
+        var end = secondsLeft == 0 ? default : Time.UtcNow.AddSeconds(secondsLeft);
+        var popup = (Popup)Show(EPopupType.SingleProductOffer1, Data(StoreStock.Offer(1, OfferType.Single, Pack.Id), end));
+        Host.Advance(3);
+        Assert.Equal(staysOpen, !popup.IsClosing);
+        if (staysOpen)
+        {
+            Assert.Equal(secondsLeft != 0, popup.GetComponentInChildren<Countdown>(includeInactive: true)!.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void ABundleCanBeBoughtAndTheCoinsReachTheCounterEvenWhenTheOfferRunsOutDuringTheShower()
+    {
+        var bought = 0;
+        var data = Data(StoreStock.Offer(7, OfferType.Bundle, Bundle.Id), Time.UtcNow.AddSeconds(3)) with { OnPurchaseSuccess = () => bought++ };
+        var popup = (Popup)Show(EPopupType.BundleOffer1, data);
+        Host.Advance(1);
+        Click("4.99 USD");
+        Assert.Equal([Bundle], _purchases);
+
+        Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 500_000, ChipChangeReason.Purchase);
+        Store.RaiseSuccess(Bundle, "t-7");
+        Host.Advance(5);
+        Assert.Equal(1, bought);
+        Host.RunUntil(() => popup.Closed.IsCompleted);
+        Host.Advance(3);
+        Assert.Equal("548,750", Counter);
+    }
+
+    [Fact]
+    public void BackingOutOfABonusOfferAfterPayingStillReleasesTheCoins()
+    {
+        var popup = (Popup)Show(EPopupType.SingleProductOfferWithBonus1, Data(StoreStock.Offer(4, OfferType.SingleWithBonus, Pack.Id)));
+        Host.Advance(1);
+        Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 275_000, ChipChangeReason.Purchase);
+        Store.RaiseSuccess(Pack, "t-4");
+        Host.RunUntil(() => Popups.CurrentPopup == popup && popup.GetComponentsInChildren<Button>().Any(IsFreeBonus));
+
+        PressBack();
+        Host.RunUntil(() => popup.Closed.IsCompleted);
+        Host.Advance(3);
+        Assert.Equal("323,750", Counter);
+
+        static bool IsFreeBonus(Button button) => button.Label?.Text == "COLLECT BONUS" && button.SceneObject.ActiveInHierarchy;
+    }
+
+    [Fact]
+    public void TheFirstCloseReportsAndLaterOnesDoNothing()
+    {
+        var popup = (Popup)Show(EPopupType.SingleProductOffer1, Data(StoreStock.Offer(1, OfferType.Single, Pack.Id)));
+        Host.Advance(1);
+        PressBack();
+        PressBack();
+        Host.RunUntil(() => popup.Closed.IsCompleted);
+        Assert.Empty(LoggedErrors);
+    }
+
+    private static OfferPopupData Data(OfferCampaign offer, DateTime end = default) =>
+        new() { OfferCampaign = offer, EndDateTime = end, IsDefaultPopup = true };
+}

@@ -1,0 +1,64 @@
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The store, its offers and the offer popups, stocked as a login leaves them.</summary>
+internal static class StorePopupShots
+{
+    private static readonly StoreProduct Single = StoreProduct.Coins(StoreStock.Prefix + "offer_single", 1.99m, 275_000);
+    private static readonly StoreProduct Bonus = StoreProduct.Coins(StoreStock.Prefix + "offer_bonus", 3.99m, 400_000);
+    private static readonly StoreProduct Bundle =
+        new(StoreStock.Prefix + "offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1), new("double_daily_bonus", 1));
+    private static readonly StoreProduct Pair = new(StoreStock.Prefix + "offer_pair", 2.99m, new("coins", 200_000), new("no_ads", 1));
+
+    public static Shot[] All =>
+    [
+        PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Coins)),
+        PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Gems), "gems"),
+        PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Offer), "offers"),
+        PopupShot.Of(EPopupType.MoreCoins),
+        PopupShot.Of(EPopupType.InventoryPopup, _ =>
+        {
+            var inventory = new InventoryManager();
+            inventory.Frames.AddRange([new() { Id = 1, CurrentAmount = 4, TotalAmount = 4 }, new() { Id = 6, CurrentAmount = 4, TotalAmount = 4 },
+                new() { Id = 3, CurrentAmount = 2, TotalAmount = 4 }]);
+            inventory.LockedFrameIds.AddRange([2, 4, 5, 7, 8, 9, 10]);
+            ServiceLocator.Add(inventory);
+            return null;
+        }),
+        Offer(EPopupType.SingleProductOffer1, StoreStock.Offer(1, OfferType.Single, Single.Id)),
+        Offer(EPopupType.SingleProductOffer2, StoreStock.Offer(2, OfferType.Single, Single.Id)),
+        Offer(EPopupType.SingleProductOffer3, StoreStock.Offer(3, OfferType.Single, Single.Id)),
+        Offer(EPopupType.SingleProductOfferWithBonus1, StoreStock.Offer(4, OfferType.SingleWithBonus, Bonus.Id)),
+        Offer(EPopupType.SingleProductOfferWithBonus2, StoreStock.Offer(5, OfferType.SingleWithBonus, Bonus.Id)),
+        Offer(EPopupType.CoinWithAdOffer1, Change(StoreStock.Offer(6, OfferType.AdWatch), offer =>
+        {
+            offer.Rewards = [new OfferRewards { Currency = "CHIPS", Amount = 25_000 }];
+            (offer.Header, offer.Info) = ("25,000 FREE COINS", "Watch a short video and the coins are yours.");
+        })),
+        Offer(EPopupType.BundleOffer1, StoreStock.Offer(7, OfferType.Bundle, Bundle.Id)),
+        Offer(EPopupType.MultiOffer1, Change(StoreStock.Offer(8, OfferType.Multi, Single.Id, Pair.Id, Bundle.Id), offer => offer.Header = "PICK YOUR DEAL")),
+    ];
+
+    private static OfferCampaign Change(OfferCampaign offer, Action<OfferCampaign> change)
+    {
+        change(offer);
+        return offer;
+    }
+
+    private static StorePopupData Stocked(ShopTab tab)
+    {
+        StoreStock.Open(
+            [Single, Bonus, Bundle, Pair],
+            StoreStock.Offer(11, OfferType.Single, Single.Id),
+            StoreStock.Offer(12, OfferType.SingleWithBonus, Bonus.Id),
+            StoreStock.Offer(13, OfferType.Bundle, Bundle.Id));
+        return new StorePopupData { ActiveTab = tab };
+    }
+
+    private static Shot Offer(EPopupType type, OfferCampaign offer) => PopupShot.Of(type, _ =>
+    {
+        StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
+        return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true };
+    });
+}
