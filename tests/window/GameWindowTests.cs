@@ -45,9 +45,10 @@ public sealed class GameWindowTests
 
             var uid = window.Read(() => UserModel.Instance.Uid);
             window.WaitUntil(() => Scenes.Find("Game") is not null && GameModel.Instance.CurrentPlayerId == uid
-                && SceneLocator.TryGet<IPlayerHandController>(out var hand) && hand.GetHandState() == PlayerHandState.TakingCard);
-            // The stock takes a click only once the turn has been shown; like a person, try again.
-            ClickUntil(display, window, () => TablePlayer.Stock, () => TablePlayer.CardsInHand.Split(' ').Length == 8);
+                && SceneLocator.TryGet<IPlayerHandController>(out var hand) && hand.GetHandState() == PlayerHandState.TakingCard
+                && SceneLocator.Get<IInputSystem>().Enabled);
+            display.Do(Click(window, () => TablePlayer.Stock));
+            window.WaitUntil(() => TablePlayer.CardsInHand.Split(' ').Length == 8);
             Assert.Contains("K♥", window.Read(() => TablePlayer.CardsInHand), StringComparison.Ordinal);
             window.WaitUntil(() => TablePlayer.MeldButton is not null);
             ClickUntil(

@@ -10,26 +10,21 @@ public sealed class WholeGameTests
         var player = new TablePlayer();
         journey.Play(async _ =>
         {
-            await player.WaitUntil(() => Journey.Shows("Lobby"));
-            await player.Click("COLLECT");
-            await player.WaitUntilGone("DAILY BONUS");
-            await player.Click("PLAY 1v4");
-            await player.WaitUntil(() => Journey.Shows("Game"));
-
-            var uid = UserModel.Instance.Uid;
+            await AtTheTable.SitDownAtFour(player);
+            var uid = AtTheTable.Me;
             long stake = 0;
             var turns = 0;
             player.Patience = TimeSpan.FromMinutes(2);
             while (true)
             {
-                await player.WaitUntil(() => IsMyTurnToDraw(uid) || IsGameOver());
-                if (IsGameOver())
+                await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
+                if (AtTheTable.IsGameOver)
                 {
                     break;
                 }
 
                 stake = GameModel.Instance.TableData.Bet;
-                Assert.Equal(Sorted(journey.Probe.HandOf(uid).Select(Card.Get)), Sorted(Hands.Parse(TablePlayer.CardsInHand)));
+                Assert.Equal(AtTheTable.Sorted(journey.Probe.HandOf(uid).Select(Card.Get)), AtTheTable.CardsOnScreen);
                 var before = TablePlayer.CardsInHand.Split(' ');
                 await player.DrawFromStock();
                 var drawn = TablePlayer.CardsInHand.Split(' ').Except(before).Single();
@@ -38,7 +33,7 @@ public sealed class WholeGameTests
             }
 
             Assert.True(turns > 0);
-            await player.WaitUntil(() => OnScreen.Shows(BaseEndGamePopup.CollectButtonText) || OnScreen.Shows(BaseEndGamePopup.CloseButtonText));
+            await player.WaitUntil(() => AtTheTable.ShowsResults);
             Assert.Contains(journey.Probe.LedgerOf(uid), entry => entry is { Reason: ChipChangeReason.GameBet } && entry.Amount == -stake);
             await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
             await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == journey.Probe.BalanceOf(uid));
@@ -52,12 +47,4 @@ public sealed class WholeGameTests
         // Both the start popup and the start of the round ask for the table; the second is turned away with an error line.
         Assert.DoesNotContain(journey.World.Errors, entry => !entry.Message.Contains("already changing scene", StringComparison.Ordinal));
     });
-
-    private static bool IsMyTurnToDraw(long uid) =>
-        GameModel.Instance.CurrentPlayerId == uid && SceneLocator.TryGet<IPlayerHandController>(out var hand)
-        && hand.GetHandState() == PlayerHandState.TakingCard;
-
-    private static string Sorted(IEnumerable<Card> cards) => Hands.Text(cards.OrderBy(card => card.RawIndex));
-
-    private static bool IsGameOver() => GameModel.Instance.GameState == GameState.Ended;
 }
