@@ -71,6 +71,39 @@ public sealed class TableJourneyTests
         });
     });
 
+    [Fact]
+    public void ATiedVoteOnTheReshuffleGoesToATieBreakWhereThoseWhoPayPlayOn() => OwnProcess.Run<Journey>(journey =>
+    {
+        var player = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
+        journey.Probe.RigNextDeal(new RiggedDeal
+        {
+            FirstSeat = 0,
+            BotVotes = new Dictionary<int, ReshuffleVote> { [1] = ReshuffleVote.Yes, [2] = ReshuffleVote.No, [3] = ReshuffleVote.No },
+            BotDecisions = new Dictionary<int, ReshuffleDecision>
+            {
+                [1] = ReshuffleDecision.Continue,
+                [2] = ReshuffleDecision.Leave,
+                [3] = ReshuffleDecision.Leave,
+            },
+        });
+        journey.Play(async _ =>
+        {
+            await AtTheTable.SitDownAtFour(player);
+            await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw);
+            journey.Probe.ShortenStock(AtTheTable.Me, 1);
+            await player.DrawFromStock();
+            await player.Discard(TablePlayer.CardsInHand.Split(' ')[^1]);
+
+            await player.Click("RESHUFFLE");
+            await player.Click("I AM IN!");
+            await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
+            Assert.Equal(1, GameModel.Instance.ReShuffleCount);
+            Assert.Equal(2, GameModel.Instance.PlayersCurrentlyInTheTable.Count);
+            Assert.Equal(AtTheTable.Sorted(journey.Probe.HandOf(AtTheTable.Me).Select(Card.Get)), AtTheTable.CardsOnScreen);
+            Assert.Equal(journey.Probe.BalanceOf(AtTheTable.Me), UserModel.Instance.UserInfo.Chips);
+        });
+    });
+
     private static async Task GoRummy(TablePlayer player)
     {
         await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw);
