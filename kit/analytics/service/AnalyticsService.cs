@@ -1,5 +1,6 @@
 using Quovant.Core.Platform;
 using Quovant.Metrics.Analytics.Adapters;
+using Taxonomy = Quovant.Qkit.Services.Track.Taxonomy;
 using Quovant.Qkit.Services;
 
 namespace Quovant.Metrics.Analytics;
@@ -151,6 +152,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
             {
                 mStartSessionUtc = Now;
                 TrackSessionStart(cold: true);
+                ReportReleaseAndPackageVersions();
             }
 
             RecordPotentialEndOfSession(save: true);

@@ -70,7 +70,7 @@ internal sealed class AnalyticsRig : IDisposable
 }
 
 /// <summary>A log facade that writes down what it is given, one line per metric.</summary>
-internal sealed class RecordingFacade : LogServiceBase
+internal sealed class RecordingFacade : Quovant.Metrics.Analytics.Adapters.LogServiceBase
 {
     private int batch;
     private bool inBatch;
