@@ -5,7 +5,8 @@ using RemoteLogService = Quovant.Qkit.Services.Log.LogServiceBase;
 namespace Quovant.Metrics.Analytics.Services.Log;
 
 /// <summary>Gives the analytics settings a log facade over the remote log service, unless they carry one already.</summary>
-public sealed class QkitDependencyMetricsAnalyticsServicesLog : Core.Qkit.Dependency<QkitDependencyMetricsAnalytics, QkitDependencyServicesLog>
+public sealed class QkitDependencyMetricsAnalyticsServicesLog
+    : Core.Qkit.Dependency<QkitDependencyMetricsAnalytics, QkitDependencyServicesLog>
 {
     private const int BatchLimit = 500;
 

@@ -203,7 +203,8 @@ public sealed class BatchedLogService : LogServiceBase
         if (result is { IsSuccessful: true })
         {
             // Entries refused one by one are not retried now; they wait in the storage for the next start.
-            StoreAgain(batch.Where((_, index) => result.EntryResults is not { } results || index >= results.Count || !results[index].IsSuccessful));
+            StoreAgain(batch.Where((_, index) =>
+                result.EntryResults is not { } results || index >= results.Count || !results[index].IsSuccessful));
             callback(false);
             return;
         }
@@ -231,7 +232,8 @@ public sealed class BatchedLogService : LogServiceBase
         {
             if (done.IsFaulted)
             {
-                Log<BatchedLogService>.Error(done.Exception, "Exception occurred while sending logs to the Log service.  Dropping log messages.");
+                Log<BatchedLogService>.Error(
+                    done.Exception, "Exception occurred while sending logs to the Log service.  Dropping log messages.");
                 callback(false);
             }
             else if (done.IsCanceled)
@@ -271,7 +273,8 @@ public sealed class BatchedLogService : LogServiceBase
         {
             JobDroppedCause.QueueSizeExceeded => (LogEntryDroppedCause.QueueSizeExceeded, null),
             JobDroppedCause.MaxRetriesReached => (LogEntryDroppedCause.MaxRetriesReached, null),
-            JobDroppedCause.Canceled when args.CancelReason == "CallsSentMaxFloodControl" => (LogEntryDroppedCause.CallsSentMaxFloodControl, null),
+            JobDroppedCause.Canceled when args.CancelReason == "CallsSentMaxFloodControl" =>
+                (LogEntryDroppedCause.CallsSentMaxFloodControl, null),
             JobDroppedCause.Canceled when args.CancelReason == "BatchesSentMaxFloodControl" =>
                 (LogEntryDroppedCause.BatchesSentMaxFloodControl, null),
             JobDroppedCause.Canceled => (LogEntryDroppedCause.Canceled, args.CancelReason),

@@ -52,7 +52,8 @@ public static class LogNameToPackageInfoCache
     }
 
     // A logger's class is loaded by the time it logs, and a package declares its descriptor in its own assembly.
-    private static IEnumerable<System.Reflection.Assembly> Assemblies() => Core.CodeModules.All.Union(AppDomain.CurrentDomain.GetAssemblies());
+    private static IEnumerable<System.Reflection.Assembly> Assemblies() =>
+        Core.CodeModules.All.Union(AppDomain.CurrentDomain.GetAssemblies());
 
     private static string Constant(Type type, string name) => type.GetField(name)?.GetValue(null) as string ?? "";
 }

@@ -10,7 +10,8 @@ public sealed partial class LogService
     {
         var pending = new TaskCompletionSource<Result>();
         RaiseBeginLog(this, new LogEventArgs<Result>(pending.Task, methodName));
-        serviceClient.RequestJson(path, WebMethod.Post, body).CallbackDisposeRequestOnSuccess().Callback(done => Complete(pending, done, ToResult));
+        serviceClient.RequestJson(path, WebMethod.Post, body).CallbackDisposeRequestOnSuccess()
+            .Callback(done => Complete(pending, done, ToResult));
         return pending.Task;
     }
 
@@ -23,10 +24,8 @@ public sealed partial class LogService
 
         var body = new Dictionary<string, object?>
         {
-            ["data"] = entries.ConvertAll(entry => (object?)new Dictionary<string, object?>(entry.Entry ?? new Dictionary<string, object?>())
-            {
-                ["level"] = entry.Level,
-            }),
+            ["data"] = entries.ConvertAll(entry =>
+                (object?)new Dictionary<string, object?>(entry.Entry ?? new Dictionary<string, object?>()) { ["level"] = entry.Level }),
         };
         if (batchModifiers is { Count: > 0 })
         {
@@ -45,7 +44,8 @@ public sealed partial class LogService
 
         var body = new Dictionary<string, object?>
         {
-            ["data"] = metrics.ConvertAll(metric => (object?)new Dictionary<string, object?>(metric.ToJson()) { ["metric"] = metric.Metric }),
+            ["data"] = metrics.ConvertAll(metric =>
+                (object?)new Dictionary<string, object?>(metric.ToJson()) { ["metric"] = metric.Metric }),
         };
         var path = string.Format(
             CultureInfo.InvariantCulture, MetricsPath("metrics"), settings.QuovantAppId, SocialNetwork, (int)deviceInfo.ClientId);

@@ -27,7 +27,10 @@ public sealed partial class LogService : LogServiceBase
     }
 
     public LogService(
-        ServiceClientBase? serviceClient, ServicesSettings? settings, DeviceInfoBase? deviceInfo, IBatchedJobStorage<LogEntry>? fileQueueStorage)
+        ServiceClientBase? serviceClient,
+        ServicesSettings? settings,
+        DeviceInfoBase? deviceInfo,
+        IBatchedJobStorage<LogEntry>? fileQueueStorage)
     {
         var checks = default(MultiPreconditions);
         checks.NotNull(serviceClient, "serviceClient");
@@ -35,7 +38,8 @@ public sealed partial class LogService : LogServiceBase
         checks.NotNull(deviceInfo, "deviceInfo");
         if (checks.IsSuccessful)
         {
-            (this.serviceClient, this.settings, this.deviceInfo, this.fileQueueStorage) = (serviceClient!, settings!, deviceInfo!, fileQueueStorage);
+            (this.serviceClient, this.settings, this.deviceInfo, this.fileQueueStorage) =
+                (serviceClient!, settings!, deviceInfo!, fileQueueStorage);
         }
     }
 

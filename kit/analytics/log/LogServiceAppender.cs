@@ -29,7 +29,8 @@ public sealed class LogServiceAppender : AppenderBase
     {
     }
 
-    public LogServiceAppender(LogSampler? sampler, ILogService? logService, DeviceInfoBase deviceInfo, IEnumerable<IEntryModifier>? entryModifiers)
+    public LogServiceAppender(
+        LogSampler? sampler, ILogService? logService, DeviceInfoBase deviceInfo, IEnumerable<IEntryModifier>? entryModifiers)
         : this(sampler, logService, deviceInfo, entryModifiers, null)
     {
     }

@@ -2,7 +2,7 @@ using Quovant.Metrics.Analytics;
 
 namespace Quovant.Qkit.Services.Log;
 
-/// <summary>The base of the log services. Its two events announce each request as it starts, so that observers can watch its outcome.</summary>
+/// <summary>The base of the log services. Its two events announce each request as it starts, for observers of its outcome.</summary>
 public abstract class LogServiceBase : ILogService, IDisposable
 {
     private readonly HandlerList<LogEventArgs<Result>> beginLog = new();

@@ -47,10 +47,10 @@ public sealed class LogSettings
         {
             if (Preconditions.NotNull(settings, "settings"))
             {
-                (SplunkLoggingEnabled, SplunkLoggingMatchPattern, SplunkLoggingLevel, SplunkLoggingSampleRate, StoragePath, LogBatcherSettings,
-                    PerformanceBatcherSettings) =
-                (settings.SplunkLoggingEnabled, settings.SplunkLoggingMatchPattern, settings.SplunkLoggingLevel, settings.SplunkLoggingSampleRate,
-                    settings.StoragePath, settings.LogBatcherSettings, settings.PerformanceBatcherSettings);
+                (SplunkLoggingEnabled, SplunkLoggingMatchPattern) = (settings.SplunkLoggingEnabled, settings.SplunkLoggingMatchPattern);
+                (SplunkLoggingLevel, SplunkLoggingSampleRate) = (settings.SplunkLoggingLevel, settings.SplunkLoggingSampleRate);
+                (StoragePath, LogBatcherSettings, PerformanceBatcherSettings) =
+                    (settings.StoragePath, settings.LogBatcherSettings, settings.PerformanceBatcherSettings);
             }
         }
 
@@ -73,7 +73,8 @@ public sealed class BatchLogSettings(int maxQueuedJobs, int maxConcurrentBatches
 
 /// <summary>The limits of the performance-metric batcher.</summary>
 /// <param name="interval">In seconds.</param>
-public sealed class PerformanceBatchLogSettings(int maxQueuedJobs, int maxConcurrentBatches, int maxBatchSize, float interval, int maxRetries)
+public sealed class PerformanceBatchLogSettings(
+    int maxQueuedJobs, int maxConcurrentBatches, int maxBatchSize, float interval, int maxRetries)
     : BatcherSettings(maxQueuedJobs, maxConcurrentBatches, maxBatchSize, interval, maxRetries);
 
 /// <summary>This package's name and version, as reported to analytics and remote logs.</summary>

@@ -6,7 +6,8 @@ namespace Quovant.Qkit.Services.Log;
 /// <summary>Writes a record's fields in order onto a new map, or onto the map of its base.</summary>
 internal static class MetricFields
 {
-    public static IDictionary<string, object?> Add(IDictionary<string, object?> json, params ReadOnlySpan<(string Key, string? Value)> fields)
+    public static IDictionary<string, object?> Add(
+        IDictionary<string, object?> json, params ReadOnlySpan<(string Key, string? Value)> fields)
     {
         foreach (var (key, value) in fields)
         {
@@ -16,7 +17,8 @@ internal static class MetricFields
         return json;
     }
 
-    public static IDictionary<string, object?> New(params ReadOnlySpan<(string Key, string? Value)> fields) => Add(new Dictionary<string, object?>(), fields);
+    public static IDictionary<string, object?> New(params ReadOnlySpan<(string Key, string? Value)> fields) =>
+        Add(new Dictionary<string, object?>(), fields);
 }
 
 public abstract class PerformanceMetricWithDeviceInfo : IPerformanceMetric
@@ -79,7 +81,8 @@ public sealed class PerformanceMetricAppInfo : IPerformanceMetric
     public string? Metric => "app_info";
 
     public IDictionary<string, object?> ToJson() => MetricFields.New(
-        ("appBuildNumber", AppBuildNumber), ("appVersion", AppVersion), ("buildId", BuildId), ("gameSKU", GameSKU), ("sessionId", SessionId));
+        ("appBuildNumber", AppBuildNumber), ("appVersion", AppVersion), ("buildId", BuildId), ("gameSKU", GameSKU),
+        ("sessionId", SessionId));
 }
 
 public sealed class PerformanceMetricBetweenLevels : PerformanceMetricWithDeviceInfo
@@ -161,7 +164,8 @@ public sealed class PerformanceMetricLast60Seconds : PerformanceMetricWithDevice
     public override string? Metric => "last_60_seconds";
 
     public override IDictionary<string, object?> ToJson() => MetricFields.Add(
-        base.ToJson(), ("avgFrameTimeMS", AvgFrameTimeMS), ("defcon", Defcon), ("maxFrameTimeMS", MaxFrameTimeMS), ("memUsageMB", MemUsageMB));
+        base.ToJson(), ("avgFrameTimeMS", AvgFrameTimeMS), ("defcon", Defcon), ("maxFrameTimeMS", MaxFrameTimeMS),
+        ("memUsageMB", MemUsageMB));
 }
 
 public sealed class PerformanceMetricLevel : PerformanceMetricWithLoadTime
@@ -293,7 +297,8 @@ public sealed class PerformanceMetricStutterLevel : PerformanceMetricWithDeviceI
 
     public override string? Metric => "stutter_level";
 
-    public override IDictionary<string, object?> ToJson() => MetricFields.Add(base.ToJson(), ("levelId", LevelId), ("stutterRate", StutterRate));
+    public override IDictionary<string, object?> ToJson() =>
+        MetricFields.Add(base.ToJson(), ("levelId", LevelId), ("stutterRate", StutterRate));
 }
 
 public sealed class PerformanceMetricStutterLoadToInteractive : PerformanceMetricWithDeviceInfo

@@ -7,7 +7,8 @@ namespace Quovant.Qkit.Services.Log;
 /// Registers the log package: its settings and sampler, the batched log service over the remote one with their two file queues, and
 /// the appender, which it hands to the logging library under "splunk" with a rule for the configured loggers and level.
 /// </summary>
-public sealed class QkitDependencyServicesLog : Core.Qkit.Dependency<QkitDependencyCorePlatform, QkitDependencyCoreUtil, QkitDependencyServicesCommon>
+public sealed class QkitDependencyServicesLog
+    : Core.Qkit.Dependency<QkitDependencyCorePlatform, QkitDependencyCoreUtil, QkitDependencyServicesCommon>
 {
     public const string AppenderName = "splunk";
 
@@ -71,7 +72,8 @@ public sealed class QkitDependencyServicesLog : Core.Qkit.Dependency<QkitDepende
         Config.LogConfig? rule = null;
         if (!string.IsNullOrEmpty(settings.SplunkLoggingMatchPattern))
         {
-            rule = new Config.LogConfig(true, settings.SplunkLoggingLevel, settings.SplunkLoggingMatchPattern, [AppenderName], null, safeMode: true);
+            rule = new Config.LogConfig(
+                true, settings.SplunkLoggingLevel, settings.SplunkLoggingMatchPattern, [AppenderName], null, safeMode: true);
             Config.Current.AddLogConfig(rule);
         }
 
