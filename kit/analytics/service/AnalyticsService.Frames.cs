@@ -1,4 +1,5 @@
 using Quovant.Metrics.Analytics.Adapters;
+using Taxonomy = Quovant.Qkit.Services.Track.Taxonomy;
 
 namespace Quovant.Metrics.Analytics;
 

@@ -1,4 +1,10 @@
+using System.Reflection;
+using Loquard.Engine;
+using Quovant.Core;
 using Quovant.Core.Platform;
+using Quovant.Metrics.Analytics.Adapters;
+using Taxonomy = Quovant.Qkit.Services.Track.Taxonomy;
+
 namespace Quovant.Metrics.Analytics;
 
 // Who the player is and what they play on: install, visits, languages, the build and device, notifications and identifiers.
@@ -25,6 +31,7 @@ public sealed partial class AnalyticsService
             LogInstall();
             LogVisit();
             LogLanguage(now);
+            LogDemographic(now);
             LogSku();
             LogNotificationSettings(now);
             LogDeviceIdentifiers();
@@ -130,6 +137,87 @@ public sealed partial class AnalyticsService
             remember);
         return true;
     });
+
+    private void LogDemographic(long now) =>
+        EveryInterval("demographic", mSharedState.Settings.BetweenDemographicLogTimeSpan, now, remember =>
+        {
+            var who = mSharedState.Settings.Demographic ?? new Demographic(mDeviceInfoBase.LocaleCode);
+            Track("Demographic", "", mSharedState.TrackService.LogDemographic(
+                who.Age, who.FirstName, who.LastName, who.UserName, TrackEnums.StringToGender(who.Gender), who.Email, who.Locale,
+                who.Timezone, who.AgeMax, who.AgeMin, who.Birthdate, who.City, who.State, who.Country, who.Zipcode, who.Ip, who.IpCountry,
+                who.Phone, who.PictureURL, who.EmailStatus, who.Education), remember);
+            return true;
+        });
+
+    /// <summary>Once per app version: the kit's release, then every package in the application, then the engine.</summary>
+    private void ReportReleaseAndPackageVersions()
+    {
+        var appVersion = mSharedState.Settings.AppVersion;
+        if (Prefs.GetString(Key("package_tracking_app_version"), "") == appVersion)
+        {
+            return;
+        }
+
+        var release = QkitReleaseInfo.GetInfo();
+        LogEvent(new QTrackQkitRelease
+        {
+            PackageLanguage = QTrackQkitRelease.EPackageLanguage.CSharp,
+            PackageVersion = release.VersionStatString,
+            IndividualPackageDetails = release.PackageStatString,
+        }.ToTrackEvent());
+        foreach (var declaration in PackageDeclarations())
+        {
+            try
+            {
+                if (declaration.GetField("PackageName")?.GetValue(null) is not string name ||
+                    declaration.GetField("PackageVersion")?.GetValue(null) is not string version)
+                {
+                    continue;
+                }
+
+                var isKit = declaration.Namespace?.StartsWith("Quovant.", StringComparison.Ordinal) == true;
+                LogEvent(new QTrackPackageVersion
+                {
+                    PackageName = name,
+                    PackageVersion = version,
+                    SdkType = isKit ? QTrackPackageVersion.ESdkType.Qkit : QTrackPackageVersion.ESdkType.Sdk3p,
+                    Language = isKit ? QTrackQkitRelease.EPackageLanguage.CSharp.WireText() : null,
+                }.ToTrackEvent());
+            }
+            catch (Exception e)
+            {
+                Log<AnalyticsService>.Error(e, "Exception while tracking package version");
+            }
+        }
+
+        LogEvent(new QTrackPackageVersion
+        {
+            PackageName = Application.EngineName,
+            PackageVersion = string.IsNullOrEmpty(Application.EngineVersion) ? "unknown" : Application.EngineVersion,
+            SdkType = QTrackPackageVersion.ESdkType.Sdk3p,
+        }.ToTrackEvent());
+        Prefs.SetString(Key("package_tracking_app_version"), appVersion);
+        Prefs.Save();
+    }
+
+    /// <summary>The package descriptors of every code module the application has registered, in a stable order.</summary>
+    private static IEnumerable<Type> PackageDeclarations() =>
+        CodeModules.All
+            .SelectMany(LoadableTypes)
+            .Where(type => type is { Name: "PackageInfo", IsClass: true })
+            .OrderBy(type => type.FullName, StringComparer.Ordinal);
+
+    private static Type[] LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return [.. e.Types.OfType<Type>()];
+        }
+    }
 
     private void LogSku()
     {

@@ -1,5 +1,6 @@
 using Quovant.Core.Platform;
 using Quovant.Metrics.Analytics.Adapters;
+using Taxonomy = Quovant.Qkit.Services.Track.Taxonomy;
 using Quovant.Qkit.Services;
 
 namespace Quovant.Metrics.Analytics;
@@ -151,6 +152,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
             {
                 mStartSessionUtc = Now;
                 TrackSessionStart(cold: true);
+                ReportReleaseAndPackageVersions();
             }
 
             RecordPotentialEndOfSession(save: true);
@@ -613,7 +615,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
     }
 
     /// <summary>Logs a tracking call that faulted or was canceled, and runs <paramref name="onSuccess"/> when it succeeded.</summary>
-    private static void Track(string actionName, string parameter, Task<Result> task, Action? onSuccess = null) =>
+    internal static void Track(string actionName, string parameter, Task<Result> task, Action? onSuccess = null) =>
         task.Callback(done => new Callback(actionName, parameter, onSuccess).Run(done));
 
     /// <summary>What to do once a tracking call of the service has finished.</summary>

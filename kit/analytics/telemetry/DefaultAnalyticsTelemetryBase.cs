@@ -1,22 +1,14 @@
 namespace Quovant.Metrics.Analytics;
 
-/// <summary>The side of the timing telemetry that the analytics service drives.</summary>
-public abstract class DefaultAnalyticsTelemetryBase : IDisposable
+/// <summary>The telemetry as the analytics service drives it, from the app's life cycle and the kit's heartbeat.</summary>
+public abstract class DefaultAnalyticsTelemetryBase : AnalyticsTelemetryBase
 {
-    public void Dispose()
-    {
-        Dispose(true);
-        GC.SuppressFinalize(this);
-    }
-
     /// <summary>Arms the send timers; called when the app starts.</summary>
     public abstract bool BeginProcessing();
 
     public abstract bool OnHeartBeat();
 
-    public abstract bool OnAppPaused();
-
     public abstract bool OnAppResumed();
 
-    protected abstract void Dispose(bool disposing);
+    public abstract bool OnAppPaused();
 }

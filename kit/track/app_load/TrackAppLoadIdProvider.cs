@@ -102,7 +102,7 @@ public class TrackAppLoadIdProvider : TrackAppLoadIdProviderBase
 
         Send(new QTrackColdAppLoadId(analyticsTriggered) { ColdAppLoadId = previousId, Action = action });
         Send(new QTrackServerLoadId { ServerLoadId = serverLoadId });
-        var metadata = new ColdStartMetadata(deviceInfo);
+        var metadata = new TrackColdAppLoadIdMetadata(deviceInfo);
         foreach (var description in metadata.Describe(appVersion, coldStarts, serviceClient.Settings?.QuovantAppId))
         {
             Send(description);

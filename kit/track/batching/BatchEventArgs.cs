@@ -33,10 +33,16 @@ public class TrackCallDroppedEventArgs(
 public class TrackEventDroppedEventArgs(
     TrackEventBase droppedEvent, bool isHighPriority, TrackEventDroppedCause cause, string? cancelReason = null) : EventArgs
 {
-    public TrackEventBase DroppedEvent { get; } = droppedEvent;
+    public TrackEventBase DroppedEvent { get; } = Checked(droppedEvent);
     public TrackEventDroppedCause Cause { get; } = cause;
     public string? CancelReason { get; } = cancelReason;
     public bool IsHighPriority { get; } = isHighPriority;
+
+    private static TrackEventBase Checked(TrackEventBase droppedEvent)
+    {
+        Preconditions.NotNull(droppedEvent, "droppedEvent");
+        return droppedEvent;
+    }
 }
 
 /// <summary>A legacy call that an earlier run left unsent.</summary>

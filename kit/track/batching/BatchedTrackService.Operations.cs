@@ -184,7 +184,15 @@ public partial class BatchedTrackService
         var call = operation.Create(TrackService.GetTrackCallFactory()!);
         if (call is { IsValid: false } && batchedTrackSettings.LogInvalidTrackCalls)
         {
-            Log<BatchedTrackService>.Error("Bad TrackCall in BatchedTrackService.{0}:{1}", operation.Name, operation.DescribeArguments());
+            try
+            {
+                var arguments = operation.DescribeArguments();
+                Log<BatchedTrackService>.Error("Bad TrackCall in BatchedTrackService.{0}:{1}", operation.Name, arguments);
+            }
+            catch (Exception e)
+            {
+                Log<BatchedTrackService>.Error(e, "Bad TrackCall logging exception");
+            }
         }
 
         return call is not null && QueueCall(call) ? SuccessTask : PreconditionFailedTask;

@@ -172,6 +172,12 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
     /// <summary>Stamps and queues a job. False when the job is unsound; a drop by flood control is reported by its event.</summary>
     private bool AddTrackEvent(TrackEventBase? trackEventBase, bool newCall = true)
     {
+        if (trackEventBase is null)
+        {
+            Log<BatchedTrackService>.Error("Track event is null");
+            return false;
+        }
+
         if (!Preconditions.True(trackEventBase is TrackEvent, "trackEventBase is TrackEvent"))
         {
             return false;
@@ -246,9 +252,8 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
 
     private void RaiseOnBatchFlush(bool success, bool isHighPriority)
     {
-        if (disposed)
+        if (!Preconditions.False(disposed, "BatchedTrackService was already disposed when calling RaiseOnBatchFlush()"))
         {
-            Log<BatchedTrackService>.Warn("Attempting to raise event on batch flush but service has already been disposed.");
             return;
         }
 

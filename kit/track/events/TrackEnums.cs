@@ -71,24 +71,28 @@ public enum GoodsSubtype
 /// <summary>The wire texts of the tracking enumerations, each list in the order of its members.</summary>
 public static class TrackEnums
 {
-    public static string StringValue(this Gender value) => Text((int)value, "gender", "male", "female", "unknown");
+    public static string StringValue(this Gender value) => Text((int)value, "gender not defined: {0}", "male", "female", "unknown");
 
     public static string StringValue(this NumFriendsMetric value) =>
-        Text((int)value, "num friends metric", "num_neighbor", "num_sn_friends", "num_friends_with_app", "num_non_friend_neighbors");
+        Text(
+            (int)value, "num friends metric not defined: {0}", "num_neighbor", "num_sn_friends", "num_friends_with_app",
+            "num_non_friend_neighbors");
 
-    public static string StringValue(this AppFriendAction value) => Text((int)value, "app friend action", "add", "remove");
+    public static string StringValue(this AppFriendAction value) => Text((int)value, "app friend action not defined: {0}", "add", "remove");
 
     public static string StringValue(this PerfMetric value) =>
-        Text((int)value, "perf metric", "api", "fps", "bandwidth", "mem_usage", "transition", "request", "load", "error", "timing");
+        Text(
+            (int)value, "perf metric not defined: {0}", "api", "fps", "bandwidth", "mem_usage", "transition", "request", "load", "error",
+            "timing");
 
     public static string StringValue(this Provider value) =>
         Text(
-            (int)value, "provider", "android", "att", "fb_credits", "game_card", "global_collect", "itunes", "offerpal", "paymentech",
-            "paypal_eco", "sprint", "tmobile");
+            (int)value, "provider not defined: {0}", "android", "att", "fb_credits", "game_card", "global_collect", "itunes", "offerpal",
+            "paymentech", "paypal_eco", "sprint", "tmobile");
 
-    public static string StringValue(this GoodsType value) => Text((int)value, "goods type", "consumable", "durable");
+    public static string StringValue(this GoodsType value) => Text((int)value, "goods type not defined: {0}", "consumable", "durable");
 
-    public static string StringValue(this GoodsSubtype value) => Text((int)value, "goods subtype", "perpetual", "null");
+    public static string StringValue(this GoodsSubtype value) => Text((int)value, "goods subtype not defined: {0}", "perpetual", "null");
 
     public static Gender StringToGender(string? value) => value?.ToLowerInvariant() switch
     {
@@ -97,6 +101,7 @@ public static class TrackEnums
         _ => Gender.Unknown,
     };
 
-    private static string Text(int value, string label, params ReadOnlySpan<string> texts) =>
-        Preconditions.True(value >= 0 && value < texts.Length, "{0} not defined: {1}", label, value) ? texts[value] : "";
+    /// <param name="undefined">The check's message for a value outside the list, with the value in place of {0}.</param>
+    private static string Text(int value, string undefined, params ReadOnlySpan<string> texts) =>
+        Preconditions.True(value >= 0 && value < texts.Length, undefined, value) ? texts[value] : "";
 }

@@ -27,8 +27,9 @@ internal readonly record struct LogEventsUniqueBatchResponse(
 {
     public bool IsBatchFailure => HttpCode >= 400;
 
-    public static LogEventsUniqueBatchResponse ParseOrThrow(JsonObject json)
+    public static LogEventsUniqueBatchResponse ParseOrThrow(JsonObject? json)
     {
+        _ = json ?? throw new FormatException("Unable to parse logBatch/logEvents batch response json. Null content");
         var httpCode = json.GetInt("httpCode");
         var records = httpCode == 200
             ? ReplyLists.Read(json, "records", LogEventsRecordResponse.ParseOrThrow, record => record.Index, "logEvents batch")
@@ -43,7 +44,9 @@ internal readonly record struct LogEventsRecordResponse(int Index, string? QTrac
 {
     public bool IsRecordFullFailure => HttpCode >= 400;
 
-    public static LogEventsRecordResponse ParseOrThrow(JsonObject json) => new(
+    public static LogEventsRecordResponse ParseOrThrow(JsonObject? json) => json is null
+        ? throw new FormatException("Unable to parse logEvents batch record response json. Null content")
+        : new(
         json.GetIntOrThrow(TrackServiceConstants.Index),
         json.GetString(TrackServiceConstants.QTrackEvent),
         json.GetInt("httpCode"),
@@ -76,8 +79,9 @@ internal readonly record struct LogBatchUniqueBatchResponse(
 {
     public bool IsBatchFailure => HttpCode != 200;
 
-    public static LogBatchUniqueBatchResponse ParseOrThrow(JsonObject json)
+    public static LogBatchUniqueBatchResponse ParseOrThrow(JsonObject? json)
     {
+        _ = json ?? throw new FormatException("Unable to parse logBatch batch response json. Null content");
         var httpCode = json.GetInt("httpCode");
         var records = httpCode == 200
             ? ReplyLists.Read(
@@ -91,8 +95,9 @@ internal readonly record struct LogBatchUniqueBatchResponse(
 
 internal readonly record struct LogBatchRecordResponse(int Index, int ErrorCode, string? ErrorMsg)
 {
-    public static LogBatchRecordResponse ParseOrThrow(JsonObject json) =>
-        new(json.GetIntOrThrow(TrackServiceConstants.Index), json.GetInt("errorCode"), json.GetString("errorMsg"));
+    public static LogBatchRecordResponse ParseOrThrow(JsonObject? json) => json is null
+        ? throw new FormatException("Unable to parse logBatch batch record response json. Null content")
+        : new(json.GetIntOrThrow(TrackServiceConstants.Index), json.GetInt("errorCode"), json.GetString("errorMsg"));
 }
 
 file static class ReplyLists

@@ -118,7 +118,7 @@ public partial class TrackServiceJson
                 return Refuse(PreconditionFailedText);
             }
 
-            var request = BeginRequest();
+            var request = NewJsonFragment();
             batches.WriteTo(request);
             if (!standardPropsStrategy.Write(request))
             {

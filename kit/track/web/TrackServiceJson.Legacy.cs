@@ -85,7 +85,7 @@ public partial class TrackServiceJson
             return PreconditionFailedTask;
         }
 
-        var request = BeginRequest();
+        var request = NewJsonFragment();
         request.WriteMembers(MembersOf(call));
         if (!WriteIdentity(request, operation))
         {
@@ -142,7 +142,7 @@ public partial class TrackServiceJson
                 return Task.FromResult(Failure(PreconditionFailedText));
             }
 
-            var request = BeginRequest();
+            var request = NewJsonFragment();
             request.ObjectKey(arrayKey);
             request.ArrayBegin();
             writeCalls(request, [.. calls]);

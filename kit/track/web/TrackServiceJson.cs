@@ -82,7 +82,7 @@ public partial class TrackServiceJson : TrackServiceBase
             }
 
             Log<TrackServiceJson>.Trace("{0} called.", operation);
-            var request = BeginRequest();
+            var request = NewJsonFragment();
             if (!write(request))
             {
                 return Task.FromResult(Failure($"Precondition failed when creating {operation}"));
@@ -121,7 +121,7 @@ public partial class TrackServiceJson : TrackServiceBase
         }
     }
 
-    private static JsonFragment BeginRequest()
+    private static JsonFragment NewJsonFragment()
     {
         var request = new JsonFragment();
         request.ObjectBegin();

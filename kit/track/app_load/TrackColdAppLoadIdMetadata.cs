@@ -5,7 +5,7 @@ using DeviceFacts = Loquard.Engine.DeviceFacts;
 namespace Quovant.Qkit.Services.Track;
 
 /// <summary>The description of the client and the device that is sent once in every run, in the order in which it is sent.</summary>
-internal sealed class ColdStartMetadata(DeviceInfoBase device)
+internal sealed class TrackColdAppLoadIdMetadata(DeviceInfoBase device)
 {
     public IEnumerable<QTrackEvent> Describe(string? appVersion, long coldStarts, string? appId) =>
         Client(appVersion).Concat(Device(coldStarts)).Concat(Graphics())
