@@ -19,8 +19,11 @@ public sealed class GameWindowTests
         FirstSeat = 0,
     };
 
+    // The game keeps its services in static singletons, so it gets a process of its own.
     [Fact]
-    public void ARealMousePlaysAGameInTheWindowFromTheLobbyToThePayout()
+    public void ARealMousePlaysAGameInTheWindowFromTheLobbyToThePayout() => OwnProcess.Run(PlaysAGame);
+
+    private static void PlaysAGame()
     {
         using var display = new VirtualDisplay();
         display.Adopt();
