@@ -14,6 +14,7 @@ public static class PopupTemplates
         .. ReshufflePopupTemplates.All,
         .. InGamePopupTemplates.All,
         .. TablePopupTemplates.All,
+        .. ExpressionPopupTemplates.All,
     ];
 
     public static void Register()

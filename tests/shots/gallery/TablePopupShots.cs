@@ -1,3 +1,4 @@
+using Loquard.Art;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -26,11 +27,23 @@ internal static class TablePopupShots
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
         new("popup-ReshuffleTieBreaker", TieBreak),
         new("popup-ReshuffleTieBreaker-results", TieBreakResults),
+        new("popup-Expressions", stage => Expressions(stage, "")),
+        new("popup-Expressions-animated", stage => Expressions(stage, "ANIMATED")),
+        new("popup-Expressions-messages", stage => Expressions(stage, "MESSAGES")),
+        new("popup-Expressions-emotes", stage => Expressions(stage, "EMOTES")),
+        new("popup-Expressions-cooldown", stage => Expressions(stage, "Expression 9", sendFirst: true)),
+        new("popup-Expressions-show", stage => Expressions(stage, "", strip: true)),
+        new("expressions-quick-message-templates", QuickMessageTemplates),
     ];
 
-    private static async Task<TableRig> Sit(Stage stage)
+    private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
     {
         stage.StandUpUi(withRoom: false);
+        if (withServer)
+        {
+            _ = new FakeGameServer();
+        }
+
         var rig = new TableRig();
         rig.Sit(4);
         GameScreen.Build().UpdateTableProperties(500, 1200);
@@ -98,6 +111,63 @@ internal static class TablePopupShots
             ],
         });
         await Delay.Seconds(2.3);
+    }
+
+    private static async Task Expressions(Stage stage, string tab, bool sendFirst = false, bool strip = false)
+    {
+        var expressions = new ExpressionController();
+        ServiceLocator.Add(expressions);
+        expressions.SetExpressions(
+            [
+                .. new[] { 1, 2, 3, 6, 7, 10 }.Select(id => new UserItemData(id, MissionRewardType.Emoji, DateTime.MaxValue)),
+                .. new[] { 201, 202, 203, 204 }.Select(id => new UserItemData(id, MissionRewardType.QuickMessage, DateTime.MaxValue)),
+                new(301, MissionRewardType.AnimatedEmoji, DateTime.MaxValue), new(302, MissionRewardType.AnimatedEmoji, DateTime.MaxValue),
+                new(101, MissionRewardType.EmoteIcon, DateTime.MaxValue),
+            ],
+            5);
+        expressions.OnNewExpressionUnlocked(new(305, MissionRewardType.AnimatedEmoji, DateTime.MaxValue));
+        expressions.OnNewExpressionUnlocked(new(104, MissionRewardType.EmoteIcon, DateTime.MaxValue));
+        expressions.OnNewExpressionUnlocked(new(208, MissionRewardType.QuickMessage, DateTime.MaxValue));
+        await Sit(stage, withServer: sendFirst);
+        if (sendFirst)
+        {
+            expressions.SendExpression(3);
+            await Delay.Seconds(1.5);
+        }
+
+        ExpressionButtonController.Build().In(SceneObject.FindComponent<GameScreen>()!.Content);
+        await Delay.Seconds(0.2);
+        var showing = Show(EPopupType.Expressions, new ExpressionsPopupData { InitialExpressionTypeToShow = ExpressionType.Emoji });
+        if (strip)
+        {
+            await stage.Strip(0.5f, frames: 6);
+        }
+
+        await showing;
+        await Delay.Seconds(0.6);
+        if (tab != "")
+        {
+            await new Player().Click(tab);
+            await Delay.Seconds(1.2);
+        }
+    }
+
+    /// <summary>The bubbles that a mission's reward shows a quick message in.</summary>
+    private static async Task QuickMessageTemplates(Stage stage)
+    {
+        stage.StandUpUi();
+        QuickMessageUIView.RegisterTemplates();
+        var canvas = Canvas.CreateScreen("Bubbles", SortingLayers.UI, 5).Transform;
+        string[] keys = [QuickMessageUIView.TemplateKey, QuickMessageUIView.AnimatedTemplateKey];
+        foreach (var (index, key) in keys.Index())
+        {
+            var bubble = Templates.Instantiate(key, canvas);
+            bubble.At(0, 120 - index * 240);
+            bubble.RequireComponent<QuickMessageUIView>().Set("Good game!", band: index == 0);
+        }
+
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        await Delay.Seconds(0.5);
     }
 
     private static Task Show(EPopupType type, IPopupData data) => ServiceLocator.Get<IPopupSystem>().ShowPopup(type, data);
