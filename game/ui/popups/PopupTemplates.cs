@@ -15,6 +15,7 @@ public static class PopupTemplates
         .. InGamePopupTemplates.All,
         .. TablePopupTemplates.All,
         .. ExpressionPopupTemplates.All,
+        .. ProfilePopupTemplates.All,
     ];
 
     public static void Register()

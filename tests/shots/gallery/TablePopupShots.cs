@@ -34,6 +34,10 @@ internal static class TablePopupShots
         new("popup-Expressions-cooldown", stage => Expressions(stage, "Expression 9", sendFirst: true)),
         new("popup-Expressions-show", stage => Expressions(stage, "", strip: true)),
         new("expressions-quick-message-templates", QuickMessageTemplates),
+        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UserModel.Instance.UserInfo), then: ShowPicture),
+        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UiRig.SampleUser(name: "Alexandrina Montgomery", chips: 12_480_000)), "millions"),
+        new("popup-OpponentProfile", stage => Opponent(stage, friend: false)),
+        new("popup-OpponentProfile-friend", stage => Opponent(stage, friend: true)),
     ];
 
     private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
@@ -152,6 +156,34 @@ internal static class TablePopupShots
         }
     }
 
+    private static UserProfilePopupData Profile(UserInfo user)
+    {
+        if (!ServiceLocator.TryGet<NetworkService>(out _))
+        {
+            ServiceLocator.Add(new NetworkService());
+        }
+
+        return new UserProfilePopupData { UserInfo = user };
+    }
+
+    private static Task ShowPicture(Stage stage)
+    {
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        return Delay.Seconds(0.8);
+    }
+
+    private static async Task Opponent(Stage stage, bool friend)
+    {
+        await Sit(stage);
+        ServiceLocator.Add<IFriendsManager>(new Friends(friend));
+        var opponent = GameModel.Instance.PlayersCurrentlyInTheTable.First(player => player.Uid == 2);
+        opponent.Statistics = new Statistics { GamesPlayed = 1_873, GamesWon = 602, HighestWin = 250_000, HighestJackpot = 1_450_000, BestStreak = 9, CurrentStreak = 2 };
+        opponent.Experience = new Experience { Level = 37, Name = "High Roller" };
+        await Show(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent });
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 2, Sprite = Portraits.Guest(5) });
+        await Delay.Seconds(0.8);
+    }
+
     /// <summary>The bubbles that a mission's reward shows a quick message in.</summary>
     private static async Task QuickMessageTemplates(Stage stage)
     {
@@ -171,6 +203,35 @@ internal static class TablePopupShots
     }
 
     private static Task Show(EPopupType type, IPopupData data) => ServiceLocator.Get<IPopupSystem>().ShowPopup(type, data);
+
+    private sealed class Friends(bool friend) : IFriendsManager
+    {
+        public event Action? OnFriendsUpdated;
+
+        public void UpdateFriends() => OnFriendsUpdated?.Invoke();
+
+        public List<Friend> GetFriends() => [];
+
+        public bool IsFriendWith(long uid) => friend;
+
+        public bool CanRemoveFriend(long uid) => friend;
+
+        public void AddFriend(long uid)
+        {
+        }
+
+        public void RemoveFriend(long uid)
+        {
+        }
+
+        public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID)
+        {
+        }
+
+        public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs)
+        {
+        }
+    }
 
     private static UserReshuffleDecisionData Decision(long uid, ReshuffleDecision decision) => new() { UserID = uid, Decision = decision };
 }
