@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using Loquard.Art;
 using Loquard.Tests;
 
@@ -34,6 +35,7 @@ internal static class TablePopupShots
         new("popup-Expressions-cooldown", stage => Expressions(stage, "Expression 9", sendFirst: true)),
         new("popup-Expressions-show", stage => Expressions(stage, "", strip: true)),
         new("expressions-quick-message-templates", QuickMessageTemplates),
+        new("winners-club-in-game", WinnersClubInGame),
         PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UserModel.Instance.UserInfo), then: ShowPicture),
         PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UiRig.SampleUser(name: "Alexandrina Montgomery", chips: 12_480_000)), "millions"),
         new("popup-OpponentProfile", stage => Opponent(stage, friend: false)),
@@ -182,6 +184,28 @@ internal static class TablePopupShots
         await Show(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent });
         SignalBus.Fire(new ProfilePicChangeSignal { Uid = 2, Sprite = Portraits.Guest(5) });
         await Delay.Seconds(0.8);
+    }
+
+    private static async Task WinnersClubInGame(Stage stage)
+    {
+        await Sit(stage);
+        var canvas = Canvas.CreateScreen("Overlay", SortingLayers.Popups).Transform;
+        var overlay = Templates.Instantiate(
+            () =>
+            {
+                var root = WinnersClubInGameAnimator.Build(out _, out var picture, out var name);
+                name.Text = "ROBIN H.";
+                picture.Initialize(TableRig.You, "0");
+                return root;
+            },
+            canvas);
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = TableRig.You, Sprite = Portraits.Guest(3) });
+        var animator = overlay.RequireComponent<WinnersClubInGameAnimator>();
+        animator.SetRanks(1_000, 22_500, 990, 23_000);
+        animator.RunAnimation().Forget();
+        await Delay.Seconds(2.3);
+        await stage.Snap("rush");
+        await stage.Strip(3.2f, frames: 9);
     }
 
     /// <summary>The bubbles that a mission's reward shows a quick message in.</summary>
