@@ -50,6 +50,7 @@ internal static class SceneTable
     {
         var table = GameTable.Build(isTutorial: false);
         var screen = GameScreen.Build();
+        ExpressionButtonController.Build().In(screen.Content);
         table.EndGameAnimationController.GameScreenEndGameAnimator = screen.EndGameAnimator;
         Place(new GameSceneInstaller
         {

@@ -21,7 +21,7 @@ public sealed class ReconnectPopup : Popup<ReconnectPopupData>
         return Layer(
             Dialog("CONNECTION LOST", width: 940,
                 Row(gap: 36,
-                    Icon("icons/wifi_off", 130).Tinted(Theme.BadColor),
+                    LeaveArt.Emblem("icons/wifi_off", Theme.Close),
                     Paragraph("We could not reach the game. Check your connection and try again.", Theme.Body.Left).Grow()),
                 Button("TRY AGAIN", "icons/refresh", Theme.Go, out popup._refresh).Out(out popup._refreshButton),
                 Row(gap: 40,

@@ -19,8 +19,8 @@ public sealed class SkipTutorialPopup : Popup<SkipTutorialPopupData>
         return Layer(
             Dialog("SKIP LESSON", width: 940,
                 Row(gap: 36,
-                    Icon("icons/skip", 130),
-                    Paragraph("Already know how to play? Skip this lesson and go straight on to the next one.", Theme.Body.Left).Grow()),
+                    LeaveArt.Emblem("icons/skip", Theme.Other),
+                    Paragraph("Know how to play already? Skip ahead to the next lesson.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
                     Button("CONTINUE", Theme.Go, out popup._continueButton),
                     Button("SKIP", "icons/skip", Theme.Other, out popup._skipButton))))

@@ -1,3 +1,4 @@
+using Loquard.Art;
 using System.Globalization;
 using static Loquard.UI.Widgets;
 
@@ -21,12 +22,24 @@ public sealed class StockPileFinishedPopup : Popup<StockPileFinishedPopupData>
         return Layer(
             Dialog("STOCK FINISHED", width: 900,
                 Row(32,
-                    Icon("icons/cards", 140).Tinted(Theme.GoldColor),
+                    EmptyStock(),
                     Paragraph("The stock has run out, so this game is over. The hand with the lowest value wins.", Theme.Body.Left).Grow()),
                 Row(36,
                     Pill(Text("Closing in", Theme.Caption), Text("03", Theme.Amount, out popup._countDownText)),
                     Button("OK", Theme.Go, out popup._closeButton))))
             .AsPopup(popup);
+    }
+
+    /// <summary>The stock as the table shows it, with nothing left to draw.</summary>
+    private static SceneObject EmptyStock()
+    {
+        var count = Stack(Text("0", Theme.Strong.Sized(34))).Named("Count").Skinned(Skins.Badge(Theme.Close)).Padding(18, 0)
+            .FitWidth(least: 60).Height(60).Pin(Align.TopRight, -14, -20);
+        return Box(170, 170,
+                Icon(CardArt.Back, 136).Turned(12).Pin(Align.Center, 10, -4).Tinted(Color.Rgb(0xc9c3d6)),
+                Icon(CardArt.Back, 136).Turned(-6).Pin(Align.Center, -8, 0),
+                count)
+            .Named("Empty Stock");
     }
 
     protected override void Initialize(StockPileFinishedPopupData data)

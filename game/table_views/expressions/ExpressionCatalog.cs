@@ -32,8 +32,11 @@ public static class ExpressionCatalog
 
     public static IntSpriteDatabase Emojis => new() { Dictionary = Numbered(1, Faces.Select(face => Sprite.Load($"emoji/{face}"))) };
 
-    public static IntSpriteDatabase EmoteIcons =>
-        new() { Dictionary = Numbered(101, Things.Select(thing => Sprite.Load($"emotes/{thing}"))) };
+    /// <summary>The emotes sway as they show, at a seat and in the picker alike.</summary>
+    public static AnimatedExpressionViewDatabase EmoteIcons => new()
+    {
+        Dictionary = Numbered(101, Things.Select(thing => (Func<ExpressionView>)(() => BuildEmoji(Sprite.Load($"emotes/{thing}"), EmojiClips.Sway())))),
+    };
 
     public static IntStringDatabase QuickMessages => new() { Dictionary = Numbered(201, Messages) };
 
@@ -41,7 +44,7 @@ public static class ExpressionCatalog
 
     public static void RegisterTemplates()
     {
-        foreach (var (id, sprite) in Emojis.Dictionary.Concat(EmoteIcons.Dictionary))
+        foreach (var (id, sprite) in Emojis.Dictionary)
         {
             Register(id, () => BuildEmoji(sprite, EmojiClips.Sway()));
         }
@@ -51,10 +54,12 @@ public static class ExpressionCatalog
             Register(id, () => BuildMessage(message));
         }
 
-        foreach (var (id, build) in AnimatedEmojis.Dictionary)
+        foreach (var (id, build) in EmoteIcons.Dictionary.Concat(AnimatedEmojis.Dictionary))
         {
             Register(id, build);
         }
+
+        QuickMessageUIView.RegisterTemplates();
     }
 
     private static void Register(int id, Func<ExpressionView> build) =>

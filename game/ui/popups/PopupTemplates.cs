@@ -16,6 +16,8 @@ public static class PopupTemplates
         .. TablePopupTemplates.All,
         .. StorePopupTemplates.All,
         .. AccountPopupTemplates.All,
+        .. ExpressionPopupTemplates.All,
+        .. ProfilePopupTemplates.All,
     ];
 
     public static void Register()

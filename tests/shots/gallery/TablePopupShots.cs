@@ -1,3 +1,5 @@
+using Loquard.Animations.CustomAnimations;
+using Loquard.Art;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -26,11 +28,28 @@ internal static class TablePopupShots
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
         new("popup-ReshuffleTieBreaker", TieBreak),
         new("popup-ReshuffleTieBreaker-results", TieBreakResults),
+        new("popup-Expressions", stage => Expressions(stage, "")),
+        new("popup-Expressions-animated", stage => Expressions(stage, "ANIMATED")),
+        new("popup-Expressions-messages", stage => Expressions(stage, "MESSAGES")),
+        new("popup-Expressions-emotes", stage => Expressions(stage, "EMOTES")),
+        new("popup-Expressions-cooldown", stage => Expressions(stage, "Expression 9", sendFirst: true)),
+        new("popup-Expressions-show", stage => Expressions(stage, "", strip: true)),
+        new("expressions-quick-message-templates", QuickMessageTemplates),
+        new("winners-club-in-game", WinnersClubInGame),
+        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UserModel.Instance.UserInfo), then: ShowPicture),
+        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UiRig.SampleUser(name: "Alexandrina Montgomery", chips: 12_480_000)), "millions"),
+        new("popup-OpponentProfile", stage => Opponent(stage, friend: false)),
+        new("popup-OpponentProfile-friend", stage => Opponent(stage, friend: true)),
     ];
 
-    private static async Task<TableRig> Sit(Stage stage)
+    private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
     {
         stage.StandUpUi(withRoom: false);
+        if (withServer)
+        {
+            _ = new FakeGameServer();
+        }
+
         var rig = new TableRig();
         rig.Sit(4);
         GameScreen.Build().UpdateTableProperties(500, 1200);
@@ -100,7 +119,143 @@ internal static class TablePopupShots
         await Delay.Seconds(2.3);
     }
 
+    private static async Task Expressions(Stage stage, string tab, bool sendFirst = false, bool strip = false)
+    {
+        var expressions = new ExpressionController();
+        ServiceLocator.Add(expressions);
+        expressions.SetExpressions(
+            [
+                .. new[] { 1, 2, 3, 6, 7, 10 }.Select(id => new UserItemData(id, MissionRewardType.Emoji, DateTime.MaxValue)),
+                .. new[] { 201, 202, 203, 204 }.Select(id => new UserItemData(id, MissionRewardType.QuickMessage, DateTime.MaxValue)),
+                new(301, MissionRewardType.AnimatedEmoji, DateTime.MaxValue), new(302, MissionRewardType.AnimatedEmoji, DateTime.MaxValue),
+                new(101, MissionRewardType.EmoteIcon, DateTime.MaxValue),
+            ],
+            5);
+        expressions.OnNewExpressionUnlocked(new(305, MissionRewardType.AnimatedEmoji, DateTime.MaxValue));
+        expressions.OnNewExpressionUnlocked(new(104, MissionRewardType.EmoteIcon, DateTime.MaxValue));
+        expressions.OnNewExpressionUnlocked(new(208, MissionRewardType.QuickMessage, DateTime.MaxValue));
+        await Sit(stage, withServer: sendFirst);
+        if (sendFirst)
+        {
+            expressions.SendExpression(3);
+            await Delay.Seconds(1.5);
+        }
+
+        ExpressionButtonController.Build().In(SceneObject.FindComponent<GameScreen>()!.Content);
+        await Delay.Seconds(0.2);
+        var showing = Show(EPopupType.Expressions, new ExpressionsPopupData { InitialExpressionTypeToShow = ExpressionType.Emoji });
+        if (strip)
+        {
+            await stage.Strip(0.5f, frames: 6);
+        }
+
+        await showing;
+        await Delay.Seconds(0.6);
+        if (tab != "")
+        {
+            await new Player().Click(tab);
+            await Delay.Seconds(1.2);
+        }
+    }
+
+    private static UserProfilePopupData Profile(UserInfo user)
+    {
+        if (!ServiceLocator.TryGet<NetworkService>(out _))
+        {
+            ServiceLocator.Add(new NetworkService());
+        }
+
+        return new UserProfilePopupData { UserInfo = user };
+    }
+
+    private static Task ShowPicture(Stage stage)
+    {
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        return Delay.Seconds(0.8);
+    }
+
+    private static async Task Opponent(Stage stage, bool friend)
+    {
+        await Sit(stage);
+        ServiceLocator.Add<IFriendsManager>(new Friends(friend));
+        var opponent = GameModel.Instance.PlayersCurrentlyInTheTable.First(player => player.Uid == 2);
+        opponent.Statistics = new Statistics { GamesPlayed = 1_873, GamesWon = 602, HighestWin = 250_000, HighestJackpot = 1_450_000, BestStreak = 9, CurrentStreak = 2 };
+        opponent.Experience = new Experience { Level = 37, Name = "High Roller" };
+        await Show(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent });
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 2, Sprite = Portraits.Guest(5) });
+        await Delay.Seconds(0.8);
+    }
+
+    private static async Task WinnersClubInGame(Stage stage)
+    {
+        await Sit(stage);
+        var canvas = Canvas.CreateScreen("Overlay", SortingLayers.Popups).Transform;
+        var overlay = Templates.Instantiate(
+            () =>
+            {
+                var root = WinnersClubInGameAnimator.Build(out _, out var picture, out var name);
+                name.Text = "ROBIN H.";
+                picture.Initialize(TableRig.You, "0");
+                return root;
+            },
+            canvas);
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = TableRig.You, Sprite = Portraits.Guest(3) });
+        var animator = overlay.RequireComponent<WinnersClubInGameAnimator>();
+        animator.SetRanks(1_000, 22_500, 990, 23_000);
+        animator.RunAnimation().Forget();
+        await Delay.Seconds(2.3);
+        await stage.Snap("rush");
+        await stage.Strip(3.2f, frames: 9);
+    }
+
+    /// <summary>The bubbles that a mission's reward shows a quick message in.</summary>
+    private static async Task QuickMessageTemplates(Stage stage)
+    {
+        stage.StandUpUi();
+        QuickMessageUIView.RegisterTemplates();
+        var canvas = Canvas.CreateScreen("Bubbles", SortingLayers.UI, 5).Transform;
+        string[] keys = [QuickMessageUIView.TemplateKey, QuickMessageUIView.AnimatedTemplateKey];
+        foreach (var (index, key) in keys.Index())
+        {
+            var bubble = Templates.Instantiate(key, canvas);
+            bubble.At(0, 120 - index * 240);
+            bubble.RequireComponent<QuickMessageUIView>().Set("Good game!", band: index == 0);
+        }
+
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        await Delay.Seconds(0.5);
+    }
+
     private static Task Show(EPopupType type, IPopupData data) => ServiceLocator.Get<IPopupSystem>().ShowPopup(type, data);
+
+    private sealed class Friends(bool friend) : IFriendsManager
+    {
+        public event Action? OnFriendsUpdated;
+
+        public void UpdateFriends() => OnFriendsUpdated?.Invoke();
+
+        public List<Friend> GetFriends() => [];
+
+        public bool IsFriendWith(long uid) => friend;
+
+        public bool CanRemoveFriend(long uid) => friend;
+
+        public void AddFriend(long uid)
+        {
+        }
+
+        public void RemoveFriend(long uid)
+        {
+        }
+
+        public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID)
+        {
+        }
+
+        public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs)
+        {
+        }
+    }
 
     private static UserReshuffleDecisionData Decision(long uid, ReshuffleDecision decision) => new() { UserID = uid, Decision = decision };
 }

@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using Loquard.Art;
 using static Loquard.UI.Widgets;
 
@@ -8,6 +9,7 @@ public sealed partial class LevelUpPopup
     private const int Cards = 5;
     private const float CardPitch = 214;
     private const float ButtonSlot = 250;
+    private const float RewardY = 150;
 
     private LevelUpRewardView[] _rewardViews = [];
     private LevelUpRewardView _rewardView = null!;
@@ -15,8 +17,7 @@ public sealed partial class LevelUpPopup
     private Button _doubleUpButton = null!;
     private SceneObject _collectButtonRoot = null!;
     private SceneObject _doubleUpButtonRoot = null!;
-    private CardsPushAndScaleDisplayBehaviour _cards = null!;
-    private ParticleEmitter _burst = null!;
+    private LevelUpPopupDisplayBehaviour _showBehaviour = null!;
 #pragma warning disable IDE1006 // The heading keeps the name that its layout gives it.
     private Label levelText = null!;
 #pragma warning restore IDE1006
@@ -28,8 +29,16 @@ public sealed partial class LevelUpPopup
         D2FirstPadding = 12,
         CardsAnim = new CardAnimArgs { FirstDuration = 0.26f, FirstCurve = Curve.FromEase(Ease.OutCubic) },
         CardAnimTimeOffset = 0.1f,
-        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(new(-ButtonSlot, -150), new(-ButtonSlot, 12), new(-ButtonSlot, 0)),
-        SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(ButtonSlot, -150), new(ButtonSlot, 12), new(ButtonSlot, 0)),
+        BgFirstAnimScale = 1.04f,
+        BgFirstAnimDuration = 0.18f,
+        BgSecondAnimDuration = 0.12f,
+        BgFirstAnimCurve = Curve.FromEase(Ease.OutCubic),
+        LeftLabelAnimDelay = 0.05f,
+        LeftLabelAnim = SlidingCardsPopupShowAnimData.Label(new(-900, RewardY), new(36, RewardY), new(0, RewardY)),
+
+        // Alone, the collect button takes the middle; beside the offer to double up it moves to the left.
+        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(new(0, -150), new(0, 12), Vector2.Zero),
+        SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(-ButtonSlot, -150), new(-ButtonSlot, 12), new(-ButtonSlot, 0)),
     };
 
     public static SceneObject Build()
@@ -43,7 +52,23 @@ public sealed partial class LevelUpPopup
         }
 
         var row = Box(1200, 260, cards).Named("Level Row").At(0, -50);
-        popup._cards = row.AddComponent(new CardsPushAndScaleDisplayBehaviour(ShowData, [.. cards.Select(card => card.RectTransform)]));
+        var cardsBehaviour = row.AddComponent(new CardsPushAndScaleDisplayBehaviour(ShowData, [.. cards.Select(card => card.RectTransform)]));
+        var sparkle = Box(10, 10).Named("Sparkle").Pin(Align.Center).With(new ParticleEmitter
+        {
+            Duration = 0.3f,
+            Style = new ParticleStyle
+            {
+                Sprites = [Sprite.Load("fx/sparkle"), Sprite.Load("fx/star")],
+                Colors = [Theme.GoldColor, Color.White],
+                Burst = 26,
+                Size = (22, 46),
+                Lifetime = (0.5f, 0.9f),
+                Speed = (260, 620),
+                Spread = 360,
+                Spin = (-180, 180),
+                Area = new Vector3(520, 140, 0),
+            },
+        }).In(row.Transform);
 
         var heading = Box(520, 300,
                 Sunburst(640),
@@ -53,14 +78,27 @@ public sealed partial class LevelUpPopup
             .Named("Heading").Pin(Align.Top, 0, -84);
         popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 0.95f };
 
-        var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, 150);
+        var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, RewardY);
+        var doubleUpPlace = Box(0, 0).Named("Double Up Place").Pin(Align.Center, ButtonSlot, 0);
         var buttons = Box(1000, 140,
                 Button("COLLECT", Theme.Go, out popup._collectButton).Height(120).Pin(Align.Center).Out(out popup._collectButtonRoot),
                 Button("x2", "icons/video", Theme.Other, out popup._doubleUpButton).Named("Double Up").Height(120).Pin(Align.Center)
-                    .Out(out popup._doubleUpButtonRoot))
+                    .Out(out popup._doubleUpButtonRoot),
+                doubleUpPlace)
             .Named("Buttons").Pin(Align.Bottom, 0, 90);
+        var buttonsBehaviour = buttons.AddComponent(new LevelUpButtonsAnimBehaviour
+        {
+            Data = ShowData,
+            DoubleUpBtnRect = popup._doubleUpButtonRoot.RectTransform,
+            DoubleUpBtnImg = popup._doubleUpButton.SceneObject.RequireComponent<ButtonFace>().Face,
+            CollectBtnRect = popup._collectButtonRoot.RectTransform,
+            CollectUpBtnImg = popup._collectButton.SceneObject.RequireComponent<ButtonFace>().Face,
+            RightBtnRefDoubleUp = doubleUpPlace.RectTransform,
+            CollectBeatAnim = popup._collectButtonRoot.AddComponent(new HeartBeatAnimator { PlayAutomatically = false }),
+            DoubleUpBeatAnim = popup._doubleUpButtonRoot.AddComponent(new HeartBeatAnimator { PlayAutomatically = false }),
+        });
 
-        var confetti = Box(10, 10).Named("Confetti").Pin(Align.Top, 0, -120).With(popup._burst = new ParticleEmitter
+        var confetti = Box(10, 10).Named("Confetti").Pin(Align.Top, 0, -120).With(new ParticleEmitter
         {
             Duration = 0.4f,
             Style = new ParticleStyle
@@ -79,14 +117,21 @@ public sealed partial class LevelUpPopup
             },
         });
 
-        var frame = Box(1420, 900,
-                Box(0, 0).Named("Board").Stretch(new Edges(0, 120, 0, 0)).Skinned(Skins.Panel(Theme.Navy)),
-                row,
-                reward,
-                buttons,
-                heading)
-            .Named("Frame").At(0, 0);
-        return Layer(frame, confetti).AsPopup(popup);
+        var board = Box(0, 0).Named("Board").Stretch(new Edges(0, 120, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
+        var frame = Box(1420, 900, board, row, reward, buttons, heading).Named("Frame").At(0, 0);
+        popup._showBehaviour = frame.AddComponent(new LevelUpPopupDisplayBehaviour
+        {
+            Data = ShowData,
+            BackgroundBehavior = frame.AddComponent(new BackgroundDisplayBehavior(ShowData, board.RectTransform)),
+            SecondBackgroundBehavior = frame.AddComponent(new BackgroundDisplayBehavior(ShowData, heading.RectTransform)),
+            UpperLabelsDisplayBehaviour = frame.AddComponent(new UpperLabelsDisplayBehaviour(ShowData, reward.RectTransform, null)),
+            ButtonsBehaviour = buttonsBehaviour,
+            CardsBehaviour = cardsBehaviour,
+            Ps = sparkle.RequireComponent<ParticleEmitter>(),
+            ConfettiPs = confetti.RequireComponent<ParticleEmitter>(),
+        });
+        // The display behaviour brings every part in itself, once the popup is on.
+        return Layer(frame, confetti).AsPopup(popup, new NoEffectShowDisplayBehaviour(), new ScaleOutDisplayBehaviour());
     }
 
     private static SceneObject LevelCard(out LevelUpRewardView view)

@@ -78,42 +78,15 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
     {
         try
         {
-            _cards.Day = Data.Level > 1 ? 1 : 0;
-            _cards.Initialize();
-            _collectButtonRoot.SetActive(false);
-            _doubleUpButtonRoot.SetActive(false);
-            await Delay.Seconds(ShowData.CardComingDelay, _cts.Token);
-            await _cards.Run().WaitAsync(_cts.Token);
-            _burst.Play();
-            await Delay.Seconds(ShowData.RightPartButtonAnimDelay, _cts.Token);
-            if (Data.ShowAdReward)
-            {
-                await FlyIn(_doubleUpButton, ShowData.SecondButtonAnim);
-                await Delay.Seconds(ShowData.RightPartSecondButtonAnimDelay, _cts.Token);
-                await FlyIn(_collectButton, ShowData.FirstButtonAnim);
-            }
-            else
-            {
-                await FlyIn(_collectButton, ShowData.FirstButtonAnim with
-                {
-                    FirstInitialPos = ShowData.FirstButtonAnim.FirstInitialPos with { X = 0 },
-                    FirstEndPos = ShowData.FirstButtonAnim.FirstEndPos with { X = 0 },
-                    SecondEndPos = Vector2.Zero,
-                });
-            }
+            // The cards are tested against the canvas itself; there is no camera to ask.
+            _showBehaviour.SetCamera(null);
+            _showBehaviour.SetRewardIndex(Data.Level > 1 ? 1 : 0);
+            await _showBehaviour.Run(Data.ShowAdReward, _cts.Token);
         }
         catch (OperationCanceledException)
         {
             Logger.Info("[LevelUpPopup.AnimatePopupOnShow] operation cancelled!");
         }
-    }
-
-    private async Task FlyIn(Button button, ButtonAnimArgs args)
-    {
-        var root = button.SceneObject;
-        var face = root.RequireComponent<ButtonFace>().Face;
-        await UIAnimationUtils.ButtonAnim(root.RectTransform, face, args).AsTask(_cts.Token);
-        root.GetOrAddComponent<HeartBeatAnimator>().StartAnimation();
     }
 
     private async void OnCollectButtonClicked()

@@ -1,0 +1,81 @@
+using System.Collections;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.UI;
+
+/// <summary>The player's own card, with the choice of showing the country's flag to the table.</summary>
+public sealed class PlayerProfilePopup : UserProfilePopup
+{
+    /// <summary>Seconds that the switch stays locked after a change.</summary>
+    public const float ToggleSpamProtectionTime = 3;
+
+    private Toggle _flagToggle = null!;
+    private SceneObject _flagToggleObj = null!;
+    private SceneObject _flagInfoTextObj = null!;
+    private SceneObject _flagRow = null!;
+
+    public bool IsFlagToggleInteractable => _flagToggle.Interactable;
+
+    public static SceneObject Build()
+    {
+        var popup = new PlayerProfilePopup();
+        var row = Well(
+                Row(28,
+                    Icon("icons/color_flag", 72),
+                    Paragraph("Show your country's flag beside your picture at the table.", Theme.Body.Sized(32).Left)
+                        .Grow().Out(out popup._flagInfoTextObj),
+                    Switch(out popup._flagToggle).Out(out popup._flagToggleObj)))
+            .Named("Flag Row").FillWidth().Out(out popup._flagRow);
+        return BuildCard(popup, "MY PROFILE", row);
+    }
+
+    public void OnFlagToggleChanged(bool on)
+    {
+        SetToggleInteractable(false);
+        NetworkService.SendRequest(new ShowFlagRequest(on));
+        StartRoutine(UnlockLater());
+    }
+
+    public void SetToggleInteractable(bool interactable) => _flagToggle.Interactable = interactable;
+
+    public void OnShowFlagStatusChanged(ShowFlagStatusChangedSignal signal)
+    {
+        _flagToggle.IsOn = signal.ShowFlag;
+        SetToggleInteractable(true);
+    }
+
+    protected override void Initialize(UserProfilePopupData data)
+    {
+        base.Initialize(data);
+        SetPictureAndFlag();
+        var hasFlag = !string.IsNullOrEmpty(data.UserInfo.Accessories?.Flag);
+        _flagToggleObj.SetActive(hasFlag);
+        _flagInfoTextObj.SetActive(hasFlag);
+        _flagRow.SetActive(hasFlag);
+        _flagToggle.IsOn = data.UserInfo.Accessories?.ShowFlag ?? false;
+        SignalBus.Subscribe<ShowFlagStatusChangedSignal>(OnShowFlagStatusChanged);
+        ViewTracker.TrackView(ViewPlacement.player_profile, true);
+    }
+
+    protected override void Clear() => SignalBus.TryUnsubscribe<ShowFlagStatusChangedSignal>(OnShowFlagStatusChanged);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetToggleInteractable(true);
+        _flagToggle.ValueChanged += OnFlagToggleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        _flagToggle.ValueChanged -= OnFlagToggleChanged;
+        StopAllRoutines();
+        base.OnDisable();
+    }
+
+    private IEnumerator UnlockLater()
+    {
+        yield return Wait.RealSeconds(ToggleSpamProtectionTime);
+        SetToggleInteractable(true);
+    }
+}
