@@ -10,6 +10,7 @@ internal static class Gallery
         .. EngineShots.All,
         .. TableShots.All,
         .. HandShots.All,
+        .. LobbyShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,

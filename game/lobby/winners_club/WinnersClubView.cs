@@ -117,20 +117,30 @@ public sealed partial class WinnersClubView : Component
             return;
         }
 
-        // The rows settle where the new ranks put them; those that change turn over one after another.
-        if (now.Rank >= TopFiveCount + 1)
+        bool wasInTopFive = was.Rank <= TopFiveCount, isInTopFive = now.Rank <= TopFiveCount;
+        switch (wasInTopFive, isInTopFive)
         {
-            SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
-            SetPlayerRankPanel(updated.UserPlacement, now, animate: true);
-            if (was.Rank != now.Rank)
-            {
-                _playerView.AnimateChangeRank(now.Rank, was.Rank);
-            }
-        }
-        else
-        {
-            _playerRankPanel.SetActive(false);
-            SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
+            case (false, false):
+                _winnersClubViewAnimator.AnimateRankChangeAboveTopFive(was, now,
+                    onLadderUpdate: () => SetOpponentAroundPlayer(updated.UserPlacement, animate: true),
+                    onComplete: () =>
+                    {
+                        SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
+                        _playerView.SetUser(now, isPlayer: true, updateScale: false, animate: true, delay: 0);
+                    });
+                break;
+            case (false, true):
+                _winnersClubViewAnimator.AnimateRankChangeToTopFive(_topFiveUserViews, current, updated);
+                break;
+            case (true, true):
+                _winnersClubViewAnimator.AnimateRankChangeInTopFive(_topFiveUserViews, current, updated);
+                break;
+            case (true, false):
+                SetPlayerRankPanel(updated.UserPlacement, now, animate: true);
+                // The block stays out of sight until the leaving row has made room for it.
+                _playerRankPanelFade.Alpha = 0;
+                _winnersClubViewAnimator.AnimateRankChangeToAboveTopFive(_topFiveUserViews, current, updated, onComplete: null);
+                break;
         }
     }
 
@@ -236,6 +246,7 @@ public sealed partial class WinnersClubView : Component
             _playerView.SetUser(player, isPlayer: true, updateScale: false, animate: false, delay: 0);
             _topFiveUserViews[3].SceneObject.SetActive(false);
             _topFiveUserViews[4].SceneObject.SetActive(false);
+            _playerRankPanelFade.Alpha = 1;
             _playerRankPanel.SetActive(true);
         }
         else
