@@ -6,7 +6,7 @@ namespace Loquard;
 
 public sealed partial class WinnersClubView
 {
-    public static readonly Vector2 PanelSize = new(500, 636);
+    public static readonly Vector2 PanelSize = new(PanelWidth, 636);
 
     private const float RowGap = 6;
     private const float RowStep = WinnersClubUserView.RowHeight + RowGap;
@@ -19,6 +19,11 @@ public sealed partial class WinnersClubView
     private const float MaskMargin = 6;
     private const float MaskWidth = WinnersClubUserView.RowWidth + 2 * MaskMargin;
     private const float MaskHeight = 3 * RowStep - RowGap + 2 * MaskMargin;
+
+    // The card of the closest friend shares the bottom edge with the week's countdown; it pops about its middle.
+    private const float FriendCardLeft = (PanelWidth - WinnersClubUserView.RowWidth) / 2;
+    private const float FriendCardBottom = 14;
+    private const float PanelWidth = 500;
 
     private SceneObject _lockedOrLoadingPanel = null!;
     private Label _lockedOrLoadingText = null!;
@@ -35,6 +40,7 @@ public sealed partial class WinnersClubView
     private WinnersClubUserView _userBeforePlayerView = null!;
     private WinnersClubUserView _userAfterPlayerView = null!;
     private WinnersClubViewAnimator _winnersClubViewAnimator = null!;
+    private WinnersClubClosestFriendViewer _winnersClubClosestFriendViewer = null!;
 
     /// <summary>The first five rows, in place order.</summary>
     public IReadOnlyList<WinnersClubUserView> TopFiveUserViews => _topFiveUserViews;
@@ -50,6 +56,8 @@ public sealed partial class WinnersClubView
     public WinnersClubPrizeViewer PrizeViewer => _prizeViewer;
 
     public WinnersClubViewAnimator Animator => _winnersClubViewAnimator;
+
+    public WinnersClubClosestFriendViewer ClosestFriendViewer => _winnersClubClosestFriendViewer;
 
     public string LockedText => _lockedOrLoadingText.Text;
 
@@ -79,8 +87,10 @@ public sealed partial class WinnersClubView
                     .. rows,
                     block,
                     banner,
+                    WinnersClubClosestFriendViewer.Build(out panel._winnersClubClosestFriendViewer)
+                        .Pin(Align.BottomLeft, FriendCardLeft + WinnersClubClosestFriendViewer.Size.X / 2, FriendCardBottom + WinnersClubClosestFriendViewer.Size.Y / 2),
                     Row(8, Icon("icons/clock", 30).Tinted(Theme.MutedColor), Timer(out panel._remainingTimer)).FitWidth()
-                        .Named("Week Ends").Pin(Align.Bottom, 0, 26),
+                        .Named("Week Ends").Anchor(Align.BottomRight, -32, FriendCardBottom + 16),
                 ])
             .Named("Leaderboard").Out(out panel._leaderboardPanel).Hidden();
 

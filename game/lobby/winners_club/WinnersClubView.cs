@@ -26,7 +26,11 @@ public sealed partial class WinnersClubView : Component
 
     public string RoomName => _roomName;
 
-    public void Initialize(string roomName) => _roomName = roomName;
+    public void Initialize(string roomName)
+    {
+        _roomName = roomName;
+        _winnersClubClosestFriendViewer.Initialize(roomName);
+    }
 
     /// <summary>How many games the player still has to win or play to enter the club; 0 means it is open.</summary>
     public static long GetEntryRuleCount(WinnersClubRoomData data)
@@ -121,25 +125,30 @@ public sealed partial class WinnersClubView : Component
         switch (wasInTopFive, isInTopFive)
         {
             case (false, false):
+                _winnersClubClosestFriendViewer.Hide(animate: true);
                 _winnersClubViewAnimator.AnimateRankChangeAboveTopFive(was, now,
                     onLadderUpdate: () => SetOpponentAroundPlayer(updated.UserPlacement, animate: true),
                     onComplete: () =>
                     {
                         SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
                         _playerView.SetUser(now, isPlayer: true, updateScale: false, animate: true, delay: 0);
+                        _winnersClubClosestFriendViewer.ShowClosestFriend(now.Rank);
                     });
                 break;
             case (false, true):
+                _winnersClubClosestFriendViewer.Hide(animate: true);
                 _winnersClubViewAnimator.AnimateRankChangeToTopFive(_topFiveUserViews, current, updated);
                 break;
             case (true, true):
                 _winnersClubViewAnimator.AnimateRankChangeInTopFive(_topFiveUserViews, current, updated);
                 break;
             case (true, false):
+                _winnersClubClosestFriendViewer.Hide(animate: false);
                 SetPlayerRankPanel(updated.UserPlacement, now, animate: true);
                 // The block stays out of sight until the leaving row has made room for it.
                 _playerRankPanelFade.Alpha = 0;
-                _winnersClubViewAnimator.AnimateRankChangeToAboveTopFive(_topFiveUserViews, current, updated, onComplete: null);
+                _winnersClubViewAnimator.AnimateRankChangeToAboveTopFive(_topFiveUserViews, current, updated,
+                    onComplete: () => _winnersClubClosestFriendViewer.ShowClosestFriend(now.Rank));
                 break;
         }
     }
@@ -206,6 +215,7 @@ public sealed partial class WinnersClubView : Component
         _lockedOrLoadingText.SceneObject.SetActive(false);
         _remainingTimer.SetRemainingTime(data.TimeLeft);
         _remainingTimer.StartCountdown();
+        _winnersClubClosestFriendViewer.ShowClosestFriend(player.Rank);
         _lockedOrLoadingPanel.SetActive(false);
         _leaderboardPanel.SetActive(true);
         Display = WinnersClubDisplay.Leaderboard;

@@ -12,6 +12,7 @@ public sealed class WinnersClubRankChangeTests : UiTest
     public WinnersClubRankChangeTests()
     {
         UserModel.Instance.SetUser(UiRig.SampleUser(uid: You));
+        _ = Web;
         _view = SceneObject.Build(() =>
         {
             Canvas.CreateScreen("Club", SortingLayers.UI, UiOrder.SceneScreen).SceneObject.Holding(WinnersClubView.Build(out var view));

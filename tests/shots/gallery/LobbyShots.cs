@@ -93,6 +93,7 @@ internal static class LobbyShots
     {
         var ui = stage.StandUpUi();
         _ = new FakeGameServer();
+        new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(400, Names[7], 7, Flags[7]) });
         ServiceLocator.Add(new DailyMissionManager());
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
         ServiceLocator.Add<IFriendsManager>(new FriendsManager());
