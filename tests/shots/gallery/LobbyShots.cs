@@ -27,7 +27,29 @@ internal static class LobbyShots
         new("lobby-club-within-top-five", stage => ShowRankChange(stage, from: 4, to: 2, seconds: 3.6f)),
         new("lobby-club-out-of-top-five", stage => ShowRankChange(stage, from: 3, to: 9, seconds: 3.8f)),
         new("lobby-club-player-block", stage => ShowRankChange(stage, from: 14, to: 9, seconds: 6.6f)),
+        new("lobby-club-at-table", ShowAtTable),
     ];
+
+    /// <summary>At the table: an opponent's change of place on their seat, and a friend request flying to another.</summary>
+    private static async Task ShowAtTable(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false);
+        var rig = new TableRig();
+        rig.Sit(4);
+        var screen = GameScreen.Build();
+        screen.UpdateTableProperties(500, 1200);
+        var requests = FriendRequestScreen.Build(rig.Table.Seats);
+        await Delay.Seconds(2.1);
+        await rig.LayOut("7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣");
+        await Delay.Seconds(0.5);
+
+        ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat]).ShowRankChange(12, 9);
+        await stage.Strip(5.6f, frames: 12, "rank");
+        requests.PlayFriendRequestAnimation(TableRig.You, 2);
+        await stage.Strip(2.3f, frames: 6, "request-sent");
+        requests.PlayFriendRequestAnimation(4, TableRig.You);
+        await stage.Strip(2.3f, frames: 6, "request-received");
+    }
 
     /// <summary>Every room, on its play face and then turned over to create a table.</summary>
     private static async Task ShowRooms(Stage stage)
