@@ -1,6 +1,6 @@
 namespace Loquard.Tests;
 
-/// <summary>The tab group and the developers' view of the table's win/lose groups.</summary>
+/// <summary>The tab group, the coming-soon pictures and the developers' view of the table's win/lose groups.</summary>
 public sealed class SmallWidgetTests : UiTest
 {
     [Fact]
@@ -48,5 +48,35 @@ public sealed class SmallWidgetTests : UiTest
 
         var view = SceneObject.Build(WinLoseGroupView.Build).RequireComponent<WinLoseGroupView>();
         Assert.Equal(text, view.Text);
+    }
+
+    [Fact]
+    public void A_second_tap_moves_the_coming_soon_picture_and_starts_its_second_again()
+    {
+        var (first, second) = (new SceneObject("First").AddComponent<Button>(), new SceneObject("Second").AddComponent<Button>());
+        var (firstPlace, secondPlace) = (RectTransform.Create("First Place"), RectTransform.Create("Second Place"));
+        (firstPlace.AnchoredPosition, secondPlace.AnchoredPosition) = (new Vector2(-300, 0), new Vector2(250, 0));
+        var picture = RectTransform.Create("Coming Soon");
+        picture.AnchoredPosition = new Vector2(0, 80);
+        picture.SceneObject.SetActive(false);
+        SceneObject.Build(() => new SceneObject("Soon").AddComponent(new MultipleComingSoonView
+        {
+            FirstButton = first,
+            FirstRect = firstPlace,
+            SecondButton = second,
+            SecondRect = secondPlace,
+            ComingSoonImage = picture.SceneObject,
+            ComingSoonRect = picture,
+        }));
+
+        first.Click();
+        Host.Advance(0.7);
+        Assert.Equal((true, new Vector2(-300, 80)), (picture.SceneObject.ActiveSelf, picture.AnchoredPosition));
+
+        second.Click();
+        Host.Advance(0.7);
+        Assert.Equal((true, new Vector2(250, 80)), (picture.SceneObject.ActiveSelf, picture.AnchoredPosition));
+        Host.Advance(0.4);
+        Assert.False(picture.SceneObject.ActiveSelf);
     }
 }

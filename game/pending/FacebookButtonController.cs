@@ -1,4 +1,0 @@
-namespace Loquard;
-
-// PENDING: the action behind the connect-to-Facebook buttons.
-public sealed class FacebookButtonController;
