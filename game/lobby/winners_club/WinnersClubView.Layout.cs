@@ -20,9 +20,8 @@ public sealed partial class WinnersClubView
     private const float MaskWidth = WinnersClubUserView.RowWidth + 2 * MaskMargin;
     private const float MaskHeight = 3 * RowStep - RowGap + 2 * MaskMargin;
 
-    // The card of the closest friend shares the bottom edge with the week's countdown; it pops about its middle.
-    private const float FriendCardLeft = (PanelWidth - WinnersClubUserView.RowWidth) / 2;
-    private const float FriendCardBottom = 14;
+    // The card of the closest friend shares the bottom edge with the week's countdown, which stands alone in the middle without it.
+    private const float FooterBottom = 14;
     private const float PanelWidth = 500;
 
     private SceneObject _lockedOrLoadingPanel = null!;
@@ -87,10 +86,10 @@ public sealed partial class WinnersClubView
                     .. rows,
                     block,
                     banner,
-                    WinnersClubClosestFriendViewer.Build(out panel._winnersClubClosestFriendViewer)
-                        .Pin(Align.BottomLeft, FriendCardLeft + WinnersClubClosestFriendViewer.Size.X / 2, FriendCardBottom + WinnersClubClosestFriendViewer.Size.Y / 2),
-                    Row(8, Icon("icons/clock", 30).Tinted(Theme.MutedColor), Timer(out panel._remainingTimer)).FitWidth()
-                        .Named("Week Ends").Anchor(Align.BottomRight, -32, FriendCardBottom + 16),
+                    Row(44,
+                            WinnersClubClosestFriendViewer.Build(out panel._winnersClubClosestFriendViewer),
+                            Row(8, Icon("icons/clock", 30).Tinted(Theme.MutedColor), Timer(out panel._remainingTimer)).FitWidth().Named("Week Ends"))
+                        .FitWidth().Height(WinnersClubClosestFriendViewer.Size.Y).Named("Footer").Anchor(Align.Bottom, 0, FooterBottom),
                 ])
             .Named("Leaderboard").Out(out panel._leaderboardPanel).Hidden();
 

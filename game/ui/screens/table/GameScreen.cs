@@ -39,9 +39,10 @@ public sealed class GameScreen : SceneScreen, IGameScreen
             .With(new CanvasSizer()).Holding(screen.Content.SceneObject).With(screen.EndGameAnimator).AddComponent(screen);
     }
 
+    // Above the corner that the feedback button keeps over every scene.
     private static SceneObject ExpressionButton() =>
         Box(112, 112, IconButton("icons/smiley", Theme.Gold, out var button).Size(112)).Named("Expressions")
-            .Anchor(Align.BottomRight, -28, 28).With(new ExpressionButtonController { ExpressionBtn = button });
+            .Anchor(Align.BottomRight, -28, 112).With(new ExpressionButtonController { ExpressionBtn = button });
 
     /// <summary>The menu button in the top right corner, which the tutorial's table has too.</summary>
     public static SceneObject SettingsButton(out Button button) =>
