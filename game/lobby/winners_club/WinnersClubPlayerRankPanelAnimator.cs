@@ -34,7 +34,7 @@ public sealed class WinnersClubPlayerRankPanelAnimator : Component
 
     public required Image PlayerViewShadow { get; init; }
 
-    public required WinnersClubRankViewer RankViewer { get; init; }
+    public required UI.WinnersClubRankViewer RankViewer { get; init; }
 
     public required WinnersClubRankStatusViewer StatusViewer { get; init; }
 

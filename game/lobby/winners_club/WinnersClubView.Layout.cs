@@ -187,7 +187,7 @@ public sealed partial class WinnersClubView
 
         // The badge rides on the player's row, over its upper right corner.
         var pinPlace = new Vector2(WinnersClubUserView.RowWidth / 2 - 74, Slot(1) + 4);
-        var pin = Box(0, 0, WinnersClubRankViewer.Build(out var rankViewer).Scaled(0.8f)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
+        var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(0.8f)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
         var block = Box(MaskWidth, MaskHeight,
                 Text("···", Theme.Caption.Sized(26)).Named("Gap").Pin(Align.Top, 0, 16),
                 mask,
@@ -215,7 +215,7 @@ public sealed partial class WinnersClubView
         return text.Named("Countdown");
     }
 
-    private sealed record BlockParts(RectTransform Mask, RectTransform Pin, Image Shadow, Image Streak, WinnersClubRankViewer RankViewer)
+    private sealed record BlockParts(RectTransform Mask, RectTransform Pin, Image Shadow, Image Streak, UI.WinnersClubRankViewer RankViewer)
     {
         public RectTransform Point(string name) => (RectTransform)Mask.Find(name)!;
     }

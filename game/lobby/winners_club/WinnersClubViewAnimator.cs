@@ -49,7 +49,7 @@ public sealed class WinnersClubViewAnimator : Component
 
     public required Image PlayerViewShadow { get; init; }
 
-    public required WinnersClubRankViewer RankViewer { get; init; }
+    public required UI.WinnersClubRankViewer RankViewer { get; init; }
 
     public required WinnersClubRankStatusViewer StatusViewer { get; init; }
 

@@ -3,7 +3,7 @@ using Rummy.Core.Authentication;
 
 namespace Loquard.Tests;
 
-/// <summary>The action behind the connect-to-Facebook buttons, and the table's expression button.</summary>
+/// <summary>The action behind the connect-to-Facebook buttons.</summary>
 public sealed class FacebookButtonTests : UiTest
 {
     private readonly List<long> _shownRewards = [];
@@ -44,20 +44,6 @@ public sealed class FacebookButtonTests : UiTest
         Assert.Contains(Logged, line => line.EndsWith(LoadingWidgetController.GettingRewardText, StringComparison.Ordinal));
         Assert.Equal(shown, _shownRewards);
         Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_expression_button_opens_the_emoji_page()
-    {
-        UseBlankPopup(EPopupType.Expressions);
-        SceneObject.Build(GameScreen.Build);
-        Host.Step();
-
-        Click("Expressions");
-        Host.Step(3);
-
-        var popup = Assert.IsType<BlankPopup>(Popups.CurrentPopup);
-        Assert.Equal(ExpressionType.Emoji, Assert.IsType<ExpressionsPopupData>(popup.Data).InitialExpressionTypeToShow);
     }
 
     private AccountAttachState Press(AccountAttachState outcome)

@@ -3,7 +3,7 @@ namespace Loquard.Tests;
 /// <summary>The rank badge and the banner that tell a player how a change of place went.</summary>
 public sealed class WinnersClubRankBadgeTests : UiTest
 {
-    private readonly WinnersClubRankViewer _badge;
+    private readonly Loquard.UI.WinnersClubRankViewer _badge;
     private readonly WinnersClubRankStatusViewer _banner;
     private readonly WinnersClubUserView _row;
     private readonly Transform _rest;
@@ -14,7 +14,7 @@ public sealed class WinnersClubRankBadgeTests : UiTest
         {
             var screen = Canvas.CreateScreen("Badges", SortingLayers.UI, UiOrder.SceneScreen).SceneObject;
             var rest = Widgets.Box(0, 0).Named("Rest").In(screen.Transform);
-            screen.Holding(WinnersClubRankViewer.Build(out var badge));
+            screen.Holding(Loquard.UI.WinnersClubRankViewer.Build(out var badge));
             rest.Holding(WinnersClubRankStatusViewer.Build(out var banner));
             screen.Holding(WinnersClubUserView.Build("Row", out var row));
             return (badge, banner, row, rest.Transform);

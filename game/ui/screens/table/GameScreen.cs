@@ -29,8 +29,7 @@ public sealed class GameScreen : SceneScreen, IGameScreen
             Box(104, 104).Named("Mission").Anchor(Align.TopLeft, 20, -192).Out(out RectTransform mission),
             SettingsButton(out screen._settingsButton),
             Button("WIN BIG", "rewards/coin", Theme.Gold, out screen._rescueOfferBtn)
-                .Height(72).Anchor(Align.TopRight, -28, -134).Holding(Sparkles(240, 90, count: 4)).With(new FadeInOnEnable()).Hidden(),
-            ExpressionButton())
+                .Height(72).Anchor(Align.TopRight, -28, -134).Holding(Sparkles(240, 90, count: 4)).With(new FadeInOnEnable()).Hidden())
             .With(new SafeAreaFitter()).RectTransform;
         screen.MissionSlot = mission;
         screen.EndGameAnimator = new GameScreenEndGameAnimator(
@@ -38,11 +37,6 @@ public sealed class GameScreen : SceneScreen, IGameScreen
         return Canvas.CreateScreen("Game Screen", SortingLayers.UI, UiOrder.SceneScreen).SceneObject
             .With(new CanvasSizer()).Holding(screen.Content.SceneObject).With(screen.EndGameAnimator).AddComponent(screen);
     }
-
-    // Above the corner that the feedback button keeps over every scene.
-    private static SceneObject ExpressionButton() =>
-        Box(112, 112, IconButton("icons/smiley", Theme.Gold, out var button).Size(112)).Named("Expressions")
-            .Anchor(Align.BottomRight, -28, 112).With(new ExpressionButtonController { ExpressionBtn = button });
 
     /// <summary>The menu button in the top right corner, which the tutorial's table has too.</summary>
     public static SceneObject SettingsButton(out Button button) =>

@@ -41,19 +41,19 @@ public sealed class ToggleHandler : Component
     }
 
     protected override void Awake() => OnButtonSelected(InitialSelection);
+
+    /// <summary>An event with the index of the chosen tab. The links of the legal texts have an event of this name that carries text.</summary>
+    public sealed class ClickEvent
+    {
+        private event Action<int>? Raised;
+
+        public void AddListener(Action<int> listener) => Raised += listener;
+
+        public void RemoveListener(Action<int> listener) => Raised -= listener;
+
+        public void Invoke(int index) => Raised?.Invoke(index);
+    }
 }
 
 /// <summary>The two looks of one tab; either may be missing.</summary>
 public sealed record Selections(SceneObject? Selected, SceneObject? UnSelected);
-
-/// <summary>An event with the index of what was clicked.</summary>
-public sealed class ClickEvent
-{
-    private event Action<int>? Raised;
-
-    public void AddListener(Action<int> listener) => Raised += listener;
-
-    public void RemoveListener(Action<int> listener) => Raised -= listener;
-
-    public void Invoke(int index) => Raised?.Invoke(index);
-}

@@ -1,5 +1,5 @@
 using System.Globalization;
-using static Loquard.UI.Widgets;
+using Loquard.Animations.CustomAnimations;
 
 namespace Loquard.UI;
 
@@ -17,17 +17,9 @@ public sealed class WinnersClubInGameScreen : UIScreen
     public static WinnersClubInGameScreen Build()
     {
         var screen = new WinnersClubInGameScreen();
-        var avatar = Avatar(132, out var picture);
-        screen._profilePicture = avatar.AddComponent(new ImageProfilePicture(picture));
-        var card = Row(28,
-                avatar,
-                Column(6,
-                        Text("ROVOZAR ORAR", Lettering.Outlined(40, Theme.WellColor).InGold()).Named("Title"),
-                        Text("", Theme.Name.Sized(40), out screen._nameText).Named("Name").Width(360)))
-            .Named("Player").FitWidth().Padding(40, 28).Skinned(Skins.Panel(Theme.Navy))
-            .Anchor(Align.Top, 0, -150).With(out screen._animator);
+        var overlay = WinnersClubInGameAnimator.Build(out screen._animator, out screen._profilePicture, out screen._nameText);
         var canvas = Canvas.CreateScreen("Winners Club In Game Screen", SortingLayers.UI, UiOrder.SceneScreen + 1);
-        canvas.SceneObject.With(new CanvasSizer()).Holding(Layer(card).With(new SafeAreaFitter()));
+        canvas.SceneObject.With(new CanvasSizer()).Holding(overlay.With(new SafeAreaFitter()));
         canvas.Enabled = false;
         return canvas.SceneObject.AddComponent(screen);
     }
