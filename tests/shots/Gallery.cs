@@ -16,6 +16,7 @@ internal static class Gallery
         .. TablePopupShots.All,
         .. GameStartAndEndShots.All,
         .. HandShots.All,
+        .. LobbyShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,

@@ -57,10 +57,8 @@ internal static class SceneTable
             Table = table,
             GameScreen = screen,
             WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
-
-            // PENDING: the layouts of these two screens.
-            WinnersClubInGameScreen = Place(new WinnersClubInGameScreen()),
-            FriendRequestScreen = Place(new FriendRequestScreen()),
+            WinnersClubInGameScreen = WinnersClubInGameScreen.Build(),
+            FriendRequestScreen = FriendRequestScreen.Build(table.Seats),
         });
     }
 

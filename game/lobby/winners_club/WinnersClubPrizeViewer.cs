@@ -10,8 +10,8 @@ public sealed class WinnersClubPrizeViewer : Component
     public const int CellCount = 7;
 
     private const float FlipSeconds = 0.05f;
-    private const float CellWidth = 52;
-    private const float CellHeight = 66;
+    private const float CellWidth = 48;
+    private const float CellHeight = 60;
 
     private static readonly Vector3 HideScale = new(1, 0, 1);
 
@@ -39,13 +39,13 @@ public sealed class WinnersClubPrizeViewer : Component
         SceneObject? thousand = null, million = null;
         for (var index = CellCount - 1; index >= 0; index--)
         {
-            var cell = Box(CellWidth, CellHeight, Text("0", Lettering.Outlined(46, Theme.Gold.Edge), out var digit).Stretch())
+            var cell = Box(CellWidth, CellHeight, Text("0", Lettering.Outlined(42, Theme.Gold.Edge), out var digit).Stretch())
                 .Named($"Digit {index}").Skinned(Skins.Tile(Theme.Gold));
             cells[index] = new DigitViewer(cell.RectTransform, digit);
             row.Add(cell);
             if (index is 6 or 3)
             {
-                var comma = Text(",", Lettering.Outlined(46, Theme.WellColor).InGold()).Named(index == 6 ? "Million Comma" : "Thousand Comma")
+                var comma = Text(",", Lettering.Outlined(42, Theme.WellColor).InGold()).Named(index == 6 ? "Million Comma" : "Thousand Comma")
                     .Size(14, CellHeight).Hidden();
                 row.Add(comma);
                 _ = index == 6 ? million = comma : thousand = comma;

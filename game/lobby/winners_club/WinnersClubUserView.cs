@@ -11,13 +11,25 @@ public sealed class WinnersClubUserView : Component
     public const float ScaleForPlayer = 1.12f;
     public const float ScaleForOpponent = 1.0f;
     public const float RowWidth = 448;
-    public const float RowHeight = 66;
+    public const float RowHeight = 60;
 
     private const float FlipSeconds = 0.15f;
     private const float MatchesShownSeconds = 2;
     private const float RankCountSeconds = 3;
 
     private static readonly Vector3 HideScale = new(1.1f, 0, 1);
+
+    private const float PointsWidth = 136;
+
+    private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
+
+    // Two small lines, so that the name keeps its room while the row shows how much the player has played.
+    private static readonly Lettering MatchesLook =
+        new(Theme.Caption.Style with { Size = 22, Align = TextAlign.Right, Wrap = true, LineHeight = 1 }, Color.White);
+
+    private static Skin OpponentSkin => Skins.Row(Theme.Quiet);
+
+    private static Skin PlayerSkin => Skins.Row(Theme.Other);
 
     private FlagIcon _flag = null!;
     private ImageProfilePicture _profilePicture = null!;
@@ -45,19 +57,19 @@ public sealed class WinnersClubUserView : Component
     public static SceneObject Build(string name, out WinnersClubUserView view, bool withRank = true)
     {
         var row = new WinnersClubUserView();
+        var background = Box(0, 0).Named("Background").Stretch().Skinned(OpponentSkin).Out(out row._backgroundImage);
+        // Drawn over the row's content, so that a banner slipped in just below it still covers the names.
         var border = Box(0, 0).Named("Green Border").Stretch(-4).Skinned(Skins.Outline).Tinted(Theme.GoodColor).Hidden();
-        var highlight = Box(0, 0).Named("Highlight").Stretch().Skinned(Skins.Row(Theme.Other));
-        border.Holding(highlight);
         var rankText = Text("", Lettering.Outlined(30, Theme.WellColor).InGold(), out var rankLabel).Stretch();
-        var rank = Box(withRank ? 56 : 8, 56, Icon(56, out row._placeBadge).Named("Place").Hidden()).Named("Rank");
+        var rank = Box(withRank ? 54 : 8, 54, Icon(54, out row._placeBadge).Named("Place").Hidden()).Named("Rank");
         if (withRank)
         {
             rank.Holding(rankText);
             row._rankText = rankLabel;
         }
 
-        var picture = Avatar(56, out row._pictureImage);
-        var flag = Icon(30, out var flagImage).Named("Flag").Pin(Align.BottomRight, 4, -2);
+        var picture = Avatar(52, out row._pictureImage);
+        var flag = Icon(26, out var flagImage).Named("Flag").Pin(Align.BottomRight, 4, 10);
         picture.Holding(flag);
         row._flag = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
         row._profilePicture = picture.AddComponent(new ImageProfilePicture(row._pictureImage));
@@ -66,10 +78,9 @@ public sealed class WinnersClubUserView : Component
                 rank,
                 picture,
                 Text("", Theme.Name.Sized(28).Left, out row._nameText).Grow(),
-                Text("", Theme.Strong.Sized(28).Right, out row._playerMatchText).FitWidth(least: 90))
+                Text("", PointsLook, out row._playerMatchText).Width(PointsWidth))
             .Padding(14, 0).Stretch();
-        var widget = Box(RowWidth, RowHeight, border, content).Named(name).Skinned(Skins.Row(Theme.Quiet)).Out(out row._backgroundImage)
-            .With(out FadeGroup fade);
+        var widget = Box(RowWidth, RowHeight, background, content, border).Named(name).With(out FadeGroup fade);
         (row.GreenBorderPivot, row.FadeGroup) = (border, fade);
         view = row;
         return widget.With(row);
@@ -99,7 +110,7 @@ public sealed class WinnersClubUserView : Component
             .AppendCallback(() => Fill(userInfo, isPlayer, showPoints: false))
             .Append(Show(finalScale))
             .AppendInterval(MatchesShownSeconds)
-            .AppendCallback(() => _playerMatchText.Text = FormatScore(userInfo.Score))
+            .AppendCallback(() => WritePoints(FormatScore(userInfo.Score)))
             .SetTarget(this);
     }
 
@@ -131,10 +142,10 @@ public sealed class WinnersClubUserView : Component
 
     public Sequence ShowScoreWithDelay(long score) =>
         Tweens.Sequence().AppendInterval(MatchesShownSeconds)
-            .AppendCallback(() => _playerMatchText.Text = score.ToString(CultureInfo.InvariantCulture)).SetTarget(this);
+            .AppendCallback(() => WritePoints(score.ToString(CultureInfo.InvariantCulture))).SetTarget(this);
 
     public void ShowPlayedMatchCount(long count) =>
-        _playerMatchText.Text = string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat, count);
+        WriteMatches(string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat, count));
 
     protected override void OnDestroy()
     {
@@ -145,6 +156,18 @@ public sealed class WinnersClubUserView : Component
     private static string FormatRank(long rank) => WinnersClubConstants.GetFormattedRank(rank, ".");
 
     private static string FormatScore(long score) => WinnersClubConstants.GetFormattedScore(score, ".");
+
+    private void WritePoints(string points)
+    {
+        PointsLook.ApplyTo(_playerMatchText);
+        _playerMatchText.Text = points;
+    }
+
+    private void WriteMatches(string matches)
+    {
+        MatchesLook.ApplyTo(_playerMatchText);
+        _playerMatchText.Text = matches;
+    }
 
     private void Fill(WinnersClubUserInfo userInfo, bool isPlayer, bool showPoints)
     {
@@ -166,11 +189,17 @@ public sealed class WinnersClubUserView : Component
         }
 
         _nameText.Text = TextUtils.GetShortNameUpper(userInfo.Name);
-        _playerMatchText.Text = showPoints
-            ? FormatScore(userInfo.Score)
-            : string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat,
-                TextUtils.GetFormattedChipString(userInfo.MatchCount, ","));
+        if (showPoints)
+        {
+            WritePoints(FormatScore(userInfo.Score));
+        }
+        else
+        {
+            WriteMatches(string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat,
+                TextUtils.GetFormattedChipString(userInfo.MatchCount, ",")));
+        }
         GreenBorderPivot.SetActive(isPlayer);
+        (isPlayer ? PlayerSkin : OpponentSkin).ApplyTo(_backgroundImage);
         if (userInfo.Rank is >= 1 and <= 4)
         {
             _placeBadge.Sprite = Badges.Place((int)userInfo.Rank);

@@ -26,7 +26,11 @@ public sealed partial class WinnersClubView : Component
 
     public string RoomName => _roomName;
 
-    public void Initialize(string roomName) => _roomName = roomName;
+    public void Initialize(string roomName)
+    {
+        _roomName = roomName;
+        _winnersClubClosestFriendViewer.Initialize(roomName);
+    }
 
     /// <summary>How many games the player still has to win or play to enter the club; 0 means it is open.</summary>
     public static long GetEntryRuleCount(WinnersClubRoomData data)
@@ -117,20 +121,35 @@ public sealed partial class WinnersClubView : Component
             return;
         }
 
-        // The rows settle where the new ranks put them; those that change turn over one after another.
-        if (now.Rank >= TopFiveCount + 1)
+        bool wasInTopFive = was.Rank <= TopFiveCount, isInTopFive = now.Rank <= TopFiveCount;
+        switch (wasInTopFive, isInTopFive)
         {
-            SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
-            SetPlayerRankPanel(updated.UserPlacement, now, animate: true);
-            if (was.Rank != now.Rank)
-            {
-                _playerView.AnimateChangeRank(now.Rank, was.Rank);
-            }
-        }
-        else
-        {
-            _playerRankPanel.SetActive(false);
-            SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
+            case (false, false):
+                _winnersClubClosestFriendViewer.Hide(animate: true);
+                _winnersClubViewAnimator.AnimateRankChangeAboveTopFive(was, now,
+                    onLadderUpdate: () => SetOpponentAroundPlayer(updated.UserPlacement, animate: true),
+                    onComplete: () =>
+                    {
+                        SetTopFiveUser(updated.TopFiveUser, now.Rank, animate: true);
+                        _playerView.SetUser(now, isPlayer: true, updateScale: false, animate: true, delay: 0);
+                        _winnersClubClosestFriendViewer.ShowClosestFriend(now.Rank);
+                    });
+                break;
+            case (false, true):
+                _winnersClubClosestFriendViewer.Hide(animate: true);
+                _winnersClubViewAnimator.AnimateRankChangeToTopFive(_topFiveUserViews, current, updated);
+                break;
+            case (true, true):
+                _winnersClubViewAnimator.AnimateRankChangeInTopFive(_topFiveUserViews, current, updated);
+                break;
+            case (true, false):
+                _winnersClubClosestFriendViewer.Hide(animate: false);
+                SetPlayerRankPanel(updated.UserPlacement, now, animate: true);
+                // The block stays out of sight until the leaving row has made room for it.
+                _playerRankPanelFade.Alpha = 0;
+                _winnersClubViewAnimator.AnimateRankChangeToAboveTopFive(_topFiveUserViews, current, updated,
+                    onComplete: () => _winnersClubClosestFriendViewer.ShowClosestFriend(now.Rank));
+                break;
         }
     }
 
@@ -196,6 +215,7 @@ public sealed partial class WinnersClubView : Component
         _lockedOrLoadingText.SceneObject.SetActive(false);
         _remainingTimer.SetRemainingTime(data.TimeLeft);
         _remainingTimer.StartCountdown();
+        _winnersClubClosestFriendViewer.ShowClosestFriend(player.Rank);
         _lockedOrLoadingPanel.SetActive(false);
         _leaderboardPanel.SetActive(true);
         Display = WinnersClubDisplay.Leaderboard;
@@ -236,6 +256,7 @@ public sealed partial class WinnersClubView : Component
             _playerView.SetUser(player, isPlayer: true, updateScale: false, animate: false, delay: 0);
             _topFiveUserViews[3].SceneObject.SetActive(false);
             _topFiveUserViews[4].SceneObject.SetActive(false);
+            _playerRankPanelFade.Alpha = 1;
             _playerRankPanel.SetActive(true);
         }
         else

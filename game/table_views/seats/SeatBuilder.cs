@@ -18,6 +18,7 @@ internal sealed class SeatBuilder
 
     private static readonly Lettering NameLook = Theme.Name.Sized(40);
     private static readonly Lettering AmountLook = Theme.Strong.Sized(39);
+    private static readonly Lettering RankLook = Lettering.Outlined(88, Theme.WellColor).InGold();
 
     private readonly Transform _seat;
     private readonly Transform _body;
@@ -68,6 +69,7 @@ internal sealed class SeatBuilder
             RankViewer = seat.AddRankViewer(side: slot == TableLayout.LeftSeat ? 1 : -1),
             ScalePivot = seat._body,
             ProfileImg = seat._picture,
+            TextAnimatorPlayer = seat.AddRankText(),
         });
         return seat.Finish(new OpponentProfileWidget3d(seat._parts, name, rankChange), SortingLayers.PlayingCard, OpponentOrder);
     }
@@ -111,6 +113,14 @@ internal sealed class SeatBuilder
     }
 
     private ParticleEmitter AddTurnGlow() => _body.AddEmitter("Turn Glow", TableEffects.TurnGlow, Layer, 2, loop: true);
+
+    // A new place in the winners club is typed over the portrait.
+    private TypewriterText AddRankText()
+    {
+        var text = _body.AddText("New Rank", RankLook, new Vector2(320, 130), Layer, Badges + 5);
+        text.SceneObject.SetActive(false);
+        return text.SceneObject.AddComponent(new TypewriterText(text, new WcWidgetMoveAndScaleAppearance()));
+    }
 
     private WinnersClubInGameRankViewer AddRankViewer(float side)
     {

@@ -11,6 +11,7 @@ public sealed class WinnersClubViewTests : UiTest
 
     public WinnersClubViewTests()
     {
+        _ = Web;
         _view = SceneObject.Build(() =>
         {
             Canvas.CreateScreen("Club", SortingLayers.UI, UiOrder.SceneScreen).SceneObject.Holding(WinnersClubView.Build(out var view));

@@ -1,0 +1,153 @@
+namespace Loquard.Tests;
+
+/// <summary>A room's leaderboard panel carrying the player's row to a new place between two full refreshes.</summary>
+public sealed class WinnersClubRankChangeTests : UiTest
+{
+    private const string Room = "SHARKS";
+    private const long You = 1;
+
+    private readonly WinnersClubView _view;
+    private Vector3[] _places = [];
+
+    public WinnersClubRankChangeTests()
+    {
+        UserModel.Instance.SetUser(UiRig.SampleUser(uid: You));
+        _ = Web;
+        _view = SceneObject.Build(() =>
+        {
+            Canvas.CreateScreen("Club", SortingLayers.UI, UiOrder.SceneScreen).SceneObject.Holding(WinnersClubView.Build(out var view));
+            return view;
+        });
+        _view.Initialize(Room);
+        Host.Step();
+    }
+
+    private WinnersClubRankStatusViewer Banner => _view.GetComponentInChildren<WinnersClubRankStatusViewer>(includeInactive: true)!;
+
+    [Fact]
+    public void An_unchanged_place_below_the_top_five_only_refreshes_the_rows()
+    {
+        var mask = _view.PlayerView.Transform.Parent;
+        Refresh(Board(rank: 9), Board(rank: 9));
+        Host.Advance(0.5);
+
+        Assert.Equal(mask, _view.PlayerView.Transform.Parent);
+        Assert.False(Banner.SceneObject.ActiveSelf);
+        Host.Advance(3);
+        Assert.Equal("1,111", _view.PlayerView.ShownPoints);
+    }
+
+    [Fact]
+    public void Climbing_below_the_top_five_rushes_the_neighbours_past_and_brings_in_the_new_ones()
+    {
+        var upper = _view.UserBeforePlayerView.Transform;
+        var lower = _view.UserAfterPlayerView.Transform;
+        Send(Board(rank: 12));
+        Host.Advance(3);
+        var homes = (upper.LocalPosition, lower.LocalPosition, _view.PlayerView.Transform.Position);
+        Send(Board(rank: 9));
+
+        // Lifted out of the mask while the neighbours leave.
+        Host.Advance(0.9);
+        Assert.Equal(_view.PlayerRankPanel.Transform, _view.PlayerView.Transform.Parent);
+        Assert.True(upper.LocalPosition.Y < homes.Item1.Y, "the row above leaves downwards");
+        Host.Advance(3.1);
+        Assert.Equal(208, _view.UserBeforePlayerView.UserId);
+        AssertNear(homes.Item1, upper.LocalPosition);
+        AssertNear(homes.Item2, lower.LocalPosition);
+
+        Host.Advance(0.5);
+        Assert.True(Banner.ShowsGreen);
+        Assert.Equal("You've just passed <b>3 PLAYERS!</b>", Banner.StatusText);
+        Host.Advance(2.5);
+        Assert.NotEqual(_view.PlayerRankPanel.Transform, _view.PlayerView.Transform.Parent);
+        AssertNear(homes.Item3, _view.PlayerView.Transform.Position);
+        Assert.Equal(Vector3.One, _view.PlayerView.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Climbing_within_the_top_five_shifts_the_rows_between_down_by_one()
+    {
+        var rows = Refresh(Board(rank: 4), Board(rank: 2));
+        Host.Advance(4);
+
+        Assert.Equal([rows[0], rows[3], rows[1], rows[2], rows[4]], _view.TopFiveUserViews);
+        Assert.All(_view.TopFiveUserViews.Zip(_places), pair => AssertNear(pair.Second, pair.First.Transform.LocalPosition));
+        Host.Advance(3);
+        Assert.Equal(You, _view.TopFiveUserViews[1].UserId);
+        Assert.Equal(WinnersClubUserView.ScaleForPlayer, _view.TopFiveUserViews[1].Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Falling_out_of_the_top_five_flies_the_row_to_the_block()
+    {
+        var leaving = Refresh(Board(rank: 5), Board(rank: 8))[4];
+        Host.Advance(1);
+        Assert.True(Banner.ShowsRed);
+        Assert.Equal("You have been Passed!", Banner.StatusText);
+
+        Host.Advance(3.5);
+        Assert.Same(leaving, _view.TopFiveUserViews[4]);
+        AssertNear(_places[4], leaving.Transform.LocalPosition);
+        Assert.Equal([true, true, true, false, false], _view.TopFiveUserViews.Select(row => row.SceneObject.ActiveSelf));
+        Assert.True(_view.PlayerRankPanel.ActiveSelf);
+        Assert.Equal((You, Vector3.One), (_view.PlayerView.UserId, _view.PlayerView.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void Climbing_into_the_top_five_lands_the_row_at_its_place_and_sends_the_block_home()
+    {
+        Send(Board(rank: 8));
+        Host.Advance(3);
+        var home = _view.PlayerView.Transform.LocalPosition;
+        Send(Board(rank: 2));
+        Host.Advance(7);
+
+        var place = _view.TopFiveUserViews[1];
+        Assert.Equal((You, true), (place.UserId, place.SceneObject.ActiveSelf));
+        Assert.Equal(WinnersClubUserView.ScaleForPlayer, place.Transform.LocalScale.X, 3);
+        Assert.True(_view.TopFiveUserViews.All(row => row.SceneObject.ActiveSelf));
+        AssertNear(home, _view.PlayerView.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, _view.PlayerView.Transform.LocalScale);
+        Assert.False(_view.PlayerRankPanel.ActiveSelf);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, found {actual}");
+
+    /// <summary>Shows one board and then, as the next full refresh, another; the places are read in between.</summary>
+    private WinnersClubUserView[] Refresh(WinnersClubRoomData before, WinnersClubRoomData after)
+    {
+        Send(before);
+        Host.Advance(3);
+        var rows = _view.TopFiveUserViews.ToArray();
+        _places = [.. rows.Select(row => row.Transform.LocalPosition)];
+        Send(after);
+        return rows;
+    }
+
+    private void Send(WinnersClubRoomData data)
+    {
+        SignalBus.Fire(new WinnersClubDataReceivedSignal { IsPrevData = true, RoomNameToData = new Dictionary<string, WinnersClubRoomData> { [Room] = data } });
+        Host.Step();
+    }
+
+    private static WinnersClubRoomData Board(long rank, int week = 7)
+    {
+        var player = Row(You, rank);
+        return new WinnersClubRoomData
+        {
+            RoomName = Room,
+            Prize = 90_000,
+            TimeLeft = 7_200,
+            EntryRule = new WinnersClubEntryRule { Rule = WinnersClubConstants.PlayRuleTypeKey, Count = 3 },
+            PlayerInfo = player,
+            TopFiveUser = [.. Enumerable.Range(1, 5).Select(place => place == rank ? player : Row(100 + place, place))],
+            UserPlacement = rank > 5 ? [Row(200 + rank - 1, rank - 1), player, Row(300 + rank + 1, rank + 1)] : [],
+            WeekId = week,
+        };
+    }
+
+    private static WinnersClubUserInfo Row(long uid, long rank) =>
+        new() { Uid = uid, Name = $"Player {uid}", Rank = rank, MatchCount = 12, WinCount = 4, Score = 10_000 / rank, Flag = "FR" };
+}

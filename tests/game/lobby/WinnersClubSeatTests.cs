@@ -1,0 +1,88 @@
+using Loquard.Tests.TableViews;
+
+namespace Loquard.Tests;
+
+/// <summary>A change of place in the winners club at the table: on an opponent's seat, and on the player's own overlay.</summary>
+public sealed class WinnersClubSeatTests : TableViewTest
+{
+    private const float ReelEnd = ProfilePictureScroll.DefaultNextProfilePlace - 1;
+
+    private OpponentProfileWidget3d Left => (OpponentProfileWidget3d)Rig.Table.Seats[TableLayout.LeftSeat];
+
+    private TypewriterText NewRank => Left.GetComponentInChildren<TypewriterText>(includeInactive: true)!;
+
+    private ProfilePictureScroll Reel => Left.GetComponentInChildren<ProfilePictureScroll>(includeInactive: true)!;
+
+    private float Scroll => Reel.Material.GetFloat(WinnersClubProfileWidgetAnimator.Scroll);
+
+    public WinnersClubSeatTests() => SitWith(SevenCards);
+
+    [Fact]
+    public void An_unchanged_place_plays_nothing()
+    {
+        Left.ShowRankChange(9, 9);
+        Host.Advance(1);
+
+        Assert.False(NewRank.SceneObject.ActiveSelf);
+        Assert.Equal(1, Scroll);
+    }
+
+    [Fact]
+    public void A_climb_rolls_the_picture_up_the_reel_and_types_the_new_place()
+    {
+        Left.ShowRankChange(12, 9);
+        Host.Advance(0.1);
+        Assert.True(Scroll > ReelEnd - 0.2f, $"the reel starts at {Scroll}");
+
+        Host.Advance(0.9);
+        Assert.True(Scroll is > 1 and < ReelEnd, $"the reel stands at {Scroll}");
+        Assert.True(Reel.ShowsAnotherFace);
+
+        Host.Advance(1.2);
+        Assert.Equal(1, Scroll);
+        Assert.False(Reel.ShowsAnotherFace);
+        Assert.True(NewRank.SceneObject.ActiveSelf);
+        Assert.Equal("9th", NewRank.Text);
+
+        Host.Advance(1.5);
+        Assert.Equal(3, NewRank.VisibleCharacters);
+        Host.Advance(1.8);
+        Assert.Equal(0, NewRank.VisibleCharacters);
+    }
+
+    [Fact]
+    public void A_fall_rolls_down_and_raises_the_ordinal_from_the_hundreds_on()
+    {
+        Left.ShowRankChange(99, 150);
+        Host.Advance(2.2);
+
+        Assert.Equal(ReelEnd, Scroll);
+        Assert.Equal("150<sup>th</sup>", NewRank.Text);
+    }
+
+    [Fact]
+    public void A_second_change_stops_the_first_and_starts_over()
+    {
+        Left.ShowRankChange(12, 9);
+        Host.Advance(2.5);
+        Left.ShowRankChange(9, 20);
+        Host.Step(2);
+
+        Assert.Contains("[WinnersClubProfileWidgetAnimator] Animation cancelled!", Logged);
+        Assert.False(NewRank.SceneObject.ActiveSelf);
+        Host.Advance(2.2);
+        Assert.Equal("20th", NewRank.Text);
+    }
+
+    [Fact]
+    public void The_overlay_shows_the_player_and_hides_again_after_a_change()
+    {
+        var screen = SceneObject.Build(WinnersClubInGameScreen.Build);
+        screen.Initialize();
+        Host.Step();
+
+        Assert.Equal((TableRig.You, "Robin H."), (screen.ShownUid, screen.ShownName));
+        Host.Run(screen.RunAnimation(8, 1_200, 5, 1_650));
+        Assert.False(screen.MyCanvas.Enabled);
+    }
+}

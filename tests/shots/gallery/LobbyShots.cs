@@ -1,0 +1,176 @@
+using Loquard.Art;
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The lobby: each room card's two faces, each display of the winners club, and its changes of place.</summary>
+internal static class LobbyShots
+{
+    private const long You = 1;
+
+    private static readonly Room[] Rooms =
+    [
+        new() { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
+        new() { Id = 2, Name = "ROOKIES", UserCount = 88, MinBet = 1_000, MaxBet = 5_000, MinEntry = 5_000, MaxEntry = 100_000, IsEntryAvailable = true },
+        new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MinEntry = 40_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
+    ];
+
+    private static readonly string[] Names = ["Mina Solberg", "Theo Marsh", "Ines Duarte", "Ravi Kapoor", "Lena Voss", "Omar Haddad", "Yuki Sato", "Ada Brook"];
+
+    private static readonly string[] Flags = ["NO", "GB", "PT", "IN", "DE", "EG", "JP", "US"];
+
+    public static Shot[] All =>
+    [
+        new("lobby-rooms", ShowRooms),
+        new("lobby-club", ShowClubDisplays),
+        new("lobby-club-into-top-five", stage => ShowRankChange(stage, from: 8, to: 2, seconds: 4.6f)),
+        new("lobby-club-within-top-five", stage => ShowRankChange(stage, from: 4, to: 2, seconds: 3.6f)),
+        new("lobby-club-out-of-top-five", stage => ShowRankChange(stage, from: 3, to: 9, seconds: 3.8f)),
+        new("lobby-club-player-block", stage => ShowRankChange(stage, from: 14, to: 9, seconds: 6.6f)),
+        new("lobby-club-at-table", ShowAtTable),
+    ];
+
+    /// <summary>At the table: an opponent's change of place on their seat, and a friend request flying to another.</summary>
+    private static async Task ShowAtTable(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false);
+        var rig = new TableRig();
+        rig.Sit(4);
+        var screen = GameScreen.Build();
+        screen.UpdateTableProperties(500, 1200);
+        var requests = FriendRequestScreen.Build(rig.Table.Seats);
+        await Delay.Seconds(2.1);
+        await rig.LayOut("7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣");
+        await Delay.Seconds(0.5);
+
+        ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat]).ShowRankChange(12, 9);
+        await stage.Strip(5.6f, frames: 12, "rank");
+        requests.PlayFriendRequestAnimation(TableRig.You, 2);
+        await stage.Strip(2.3f, frames: 6, "request-sent");
+        requests.PlayFriendRequestAnimation(4, TableRig.You);
+        await stage.Strip(2.3f, frames: 6, "request-received");
+    }
+
+    /// <summary>Every room, on its play face and then turned over to create a table.</summary>
+    private static async Task ShowRooms(Stage stage)
+    {
+        var (_, manager) = await EnterLobby(stage);
+        Send(Rooms.Select((room, i) => Board(room.Name, rank: 2 + i)).ToArray());
+        await Delay.Seconds(1.5);
+        for (int page = 0; page < Rooms.Length; page++)
+        {
+            await stage.Snap(Rooms[page].Name.ToLowerInvariant());
+            _ = manager.GetCardViewAt(page)!.ChangeToCreatePhase(animate: true);
+            await Delay.Seconds(1.2);
+            await stage.Snap(Rooms[page].Name.ToLowerInvariant() + "-create");
+            _ = manager.GetCardViewAt(page)!.ChangeToPlayPhase(animate: true);
+            await Delay.Seconds(0.8);
+            if (page < Rooms.Length - 1)
+            {
+                await Click("Next Room");
+                await Delay.Seconds(1.2);
+            }
+        }
+    }
+
+    /// <summary>The club's panel through its displays, from waiting for the first reply to the leaderboard with a friend above.</summary>
+    private static async Task ShowClubDisplays(Stage stage)
+    {
+        await EnterLobby(stage);
+        await Delay.Seconds(0.5);
+        await stage.Snap("loading");
+
+        WinnersClubRoomData[] displays =
+        [
+            Board(Rooms[0].Name, rank: 0, wins: 2),
+            Board(Rooms[0].Name, rank: 0, wins: 9),
+            Board(Rooms[0].Name, rank: 3, prize: 0),
+            Closed(Board(Rooms[0].Name, rank: 3)),
+            Board(Rooms[0].Name, rank: 3),
+            Board(Rooms[0].Name, rank: 12),
+        ];
+        string[] names = ["locked", "not-started", "inactive", "closed", "top-five", "player-block"];
+        for (int i = 0; i < displays.Length; i++)
+        {
+            Send([displays[i]], isPrevData: true);
+            // Past any change of place that the refresh plays.
+            await Delay.Seconds(7);
+            await stage.Snap(names[i]);
+        }
+    }
+
+    /// <summary>A full refresh that finds the player at another place, as strips.</summary>
+    private static async Task ShowRankChange(Stage stage, long from, long to, float seconds)
+    {
+        await EnterLobby(stage);
+        Send([Board(Rooms[0].Name, rank: from)], isPrevData: true);
+        await Delay.Seconds(1.2);
+        Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
+        await stage.Strip(seconds, frames: 12);
+        await Delay.Seconds(0.6);
+        await stage.Snap("end");
+    }
+
+    private static async Task<(LobbyScreen Screen, LobbyRoomViewsManager Manager)> EnterLobby(Stage stage)
+    {
+        var ui = stage.StandUpUi();
+        _ = new FakeGameServer();
+        new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(400, Names[7], 7, Flags[7]) });
+        ServiceLocator.Add(new DailyMissionManager());
+        ServiceLocator.Add<ILegalSystem>(new LegalSystem());
+        ServiceLocator.Add<IFriendsManager>(new FriendsManager());
+        ServiceLocator.Add(new InboxManager());
+        LobbyModel.Instance.UpdateRooms(Rooms);
+        LobbyRoomCardView[] cards = [.. Rooms.Select(room => LobbyRoomCardView.Build(room.Id, room.Name))];
+        var manager = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
+        var screen = SceneObject.Build(() => LobbyScreen.Build(manager, cards.Select(card => card.SceneObject), LobbyButtonBar.Build()));
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
+        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
+        ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount, ChipChangeReason.Non);
+        await Delay.Seconds(2.1);
+        return (screen, manager);
+    }
+
+    private static async Task Click(string target) => await new Player().Click(target);
+
+    private static void Send(WinnersClubRoomData[] rooms, bool isPrevData = false) =>
+        SignalBus.Fire(new WinnersClubDataReceivedSignal { IsPrevData = isPrevData, RoomNameToData = rooms.ToDictionary(room => room.RoomName) });
+
+    /// <summary>A week's leaderboard with the player at a place; 0 leaves the player unranked.</summary>
+    private static WinnersClubRoomData Board(string room, long rank, long wins = 9, long prize = 2_500_000)
+    {
+        var player = Row(You, UserModel.Instance.Name, rank, "SE");
+        player.WinCount = wins;
+        List<WinnersClubUserInfo> topFive = [.. Enumerable.Range(1, 5).Select(place => place == rank ? player : Row(100 + place, Names[place - 1], place, Flags[place - 1]))];
+        List<WinnersClubUserInfo> around = rank > 5 ? [Row(200 + rank, Names[5], rank - 1, Flags[5]), player, Row(300 + rank, Names[6], rank + 1, Flags[6])] : [];
+        return new WinnersClubRoomData
+        {
+            RoomName = room,
+            Prize = prize,
+            TimeLeft = 3 * 86_400 + 5 * 3_600 + 17 * 60,
+            EntryRule = new WinnersClubEntryRule { Rule = WinnersClubConstants.WinRuleTypeKey, Count = 5 },
+            PlayerInfo = player,
+            TopFiveUser = topFive,
+            UserPlacement = around,
+            WeekId = 7,
+        };
+    }
+
+    private static WinnersClubRoomData Closed(WinnersClubRoomData room)
+    {
+        (room.PlayerInfo, room.EntryRule) = (null, null!);
+        return room;
+    }
+
+    private static WinnersClubUserInfo Row(long uid, string name, long rank, string flag) => new()
+    {
+        Uid = uid,
+        Name = name,
+        Rank = rank,
+        Score = rank == 0 ? 0 : 400 + 12_000 / rank,
+        MatchCount = 31 - rank,
+        WinCount = 9,
+        Flag = flag,
+        ShowFlag = true,
+    };
+}
