@@ -10,5 +10,7 @@ internal static class TablePopupTemplates
         new(EPopupType.EndGame2P, EndGamePopup2P.Build),
         new(EPopupType.EndGame4P, EndGamePopup4P.Build),
         new(EPopupType.TutorialEndGame, EndGamePopupForTutorial.Build),
+        new(EPopupType.Jackpot, JackpotPopup.Build),
+        new(EPopupType.Boss, BossPopup.Build),
     ];
 }

@@ -14,6 +14,10 @@ internal static class GameStartAndEndShots
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 1, seats: 4, club: true), "win", stage => stage.Strip(5, frames: 5)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 3, seats: 4, club: false), "lose", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: false, jackpot: 1_200), "jackpot", stage => stage.Settle(5)),
+        PopupShot.Of(EPopupType.Jackpot, _ => new JackpotPopupData { Jackpot = 24_800 }, "", stage => stage.Settle(2.2f)),
+        ShowOf(EPopupType.Jackpot, () => new JackpotPopupData { Jackpot = 24_800 }, seconds: 3.6f),
+        PopupShot.Of(EPopupType.Boss, _ => Boss(), "", stage => stage.Settle(1.5f)),
+        ShowOf(EPopupType.Boss, Boss, seconds: 4),
     ];
 
     private static EndGamePopupData Ended(long winner, int seats, bool club, long jackpot = 0)
@@ -46,6 +50,20 @@ internal static class GameStartAndEndShots
                 })],
             },
         };
+    }
+
+    /// <summary>The show itself, from the request on.</summary>
+    private static Shot ShowOf(EPopupType type, Func<IPopupData> data, float seconds) => new($"popup-{type}-show", async stage =>
+    {
+        var ui = stage.StandUpUi();
+        ui.Popups.ShowPopup(type, data()).Forget();
+        await stage.Strip(seconds, frames: 9);
+    });
+
+    private static BossPopupData Boss()
+    {
+        _ = new FakeGameServer();
+        return new BossPopupData { Uid = 2, CountryCode = "DE", ShowFlag = true };
     }
 
     private static readonly string[] Names = ["", "Mina Okafor", "Theo Brandt", "Ilse Varga"];
