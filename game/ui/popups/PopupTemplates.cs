@@ -22,5 +22,7 @@ public static class PopupTemplates
         {
             Templates.Register(type.ToString(), build);
         }
+
+        MissionRewardView.RegisterTemplates();
     }
 }
