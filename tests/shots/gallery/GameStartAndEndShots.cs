@@ -29,6 +29,7 @@ internal static class GameStartAndEndShots
             await new Player().Click("CLAIM");
             await stage.Strip(2.6f, frames: 9);
         }),
+        PopupShot.Of(EPopupType.TutorialGameStartPopup, _ => Lesson(), "", stage => stage.Settle(2.6f)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 1, seats: 4, club: true), "win", stage => stage.Strip(5, frames: 5)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 3, seats: 4, club: false), "lose", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: false, jackpot: 1_200), "jackpot", stage => stage.Settle(5)),
@@ -130,6 +131,20 @@ internal static class GameStartAndEndShots
         ExpressionCatalog.RegisterTemplates();
         missions.Initialize();
         SignalBus.Fire(new LoginCompletedSignal());
+    }
+
+    /// <summary>The lesson's table: the player sits second in the list, and takes the first seat all the same.</summary>
+    private static TutorialGameStartPopupData Lesson()
+    {
+        _ = new FakeGameServer();
+        var player = UserModel.Instance.UserInfo;
+        return new TutorialGameStartPopupData
+        {
+            PlayerUid = player.Uid,
+            Users = [UiRig.SampleUser(2, Names[1], 6_400), player, UiRig.SampleUser(3, Names[2], 9_100), UiRig.SampleUser(4, Names[3], 3_350)],
+            Bet = 150,
+            Jackpot = 200,
+        };
     }
 
     private static BossPopupData Boss()
