@@ -38,8 +38,7 @@ public sealed partial class GameStart4PDailyMissionView
         var panel = view = new GameStart4PDailyMissionView();
 
         var header = Row(12, Icon("icons/color_missions", 54), Text("DAILY MISSION", Lettering.Outlined(32, Theme.WellColor).InGold()))
-            .FitWidth().Named("Header").Pin(Align.Top, -22, -30);
-        var info = IconButton("icons/info", Theme.Other, out panel._infoButton).Named("Info").Size(68).Pin(Align.TopRight, -38, -38);
+            .FitWidth().Named("Header").Pin(Align.Top, 0, -30);
 
         var available = AvailableLayout(panel).Named("Available");
         var notAvailable = NotAvailableLayout(panel).Named("Not Available");
@@ -67,14 +66,17 @@ public sealed partial class GameStart4PDailyMissionView
         };
         panel._infoView = overlay.AddComponent(infoParts.Assemble(panel._animator));
 
-        return Box(Width, Height, header, info, content, overlay)
+        return Box(Width, Height, header, content, overlay)
             .Named("Daily Mission").Skinned(Skins.Tile(Theme.Quiet)).With(panel._animator).With(panel);
     }
 
     private static SceneObject AvailableLayout(GameStart4PDailyMissionView panel)
     {
-        var description = Paragraph(Theme.Body.Sized(30), out panel._missionInfoText).Width(RowWidth).Named("Mission Info")
-            .Anchor(Align.Top, 0, -18);
+        var description = Paragraph(Theme.Body.Sized(30), out panel._missionInfoText).Width(RowWidth - 80).Named("Mission Text")
+            .Anchor(Align.Top, -30, -18);
+
+        // Only a mission that can be played here has more to tell.
+        var info = IconButton("icons/info", Theme.Other, out panel._infoButton).Named("Info").Size(64).Anchor(Align.TopRight, -8, -12);
 
         var ends = Row(8, Icon("icons/color_clock", 36), Text(Theme.Caption.Sized(26), out _).Named("Mission End").With(out panel._missionEndCountdown))
             .FitWidth();
@@ -92,7 +94,7 @@ public sealed partial class GameStart4PDailyMissionView
 
         var streak = MissionStreakView.Build(out panel._streakView).Named("Streak").Anchor(Align.Bottom, 0, 22);
 
-        return Layer(description, progress, reward, comeback, streak).Out(out panel._availableParent);
+        return Layer(description, info, progress, reward, comeback, streak).Out(out panel._availableParent);
     }
 
     private static SceneObject NotAvailableLayout(GameStart4PDailyMissionView panel) =>

@@ -42,7 +42,7 @@ public sealed class MissionPanelTests : UiTest
 
     private Button ClaimButton => Panel.GetComponentsInChildren<Button>().Single(button => button.Label?.Text is "CLAIM" or "Claiming...");
 
-    private bool InfoButtonWorks => Panel.Transform.Find("Info")!.SceneObject.RequireComponent<Button>().Interactable;
+    private bool InfoButtonWorks => Host.Find("Info").RequireComponent<Button>().Interactable;
 
     [Theory]
     [MemberData(nameof(Layouts))]
