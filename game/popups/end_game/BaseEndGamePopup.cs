@@ -41,7 +41,7 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         if (hasWon)
         {
             Parts.JackpotLabelText.Text = "GAME REWARD";
-            Parts.JackpotCountText.Text = string.Create(CultureInfo.InvariantCulture, $"+{response.GameReward}");
+            Parts.JackpotCountText.Text = string.Create(CultureInfo.InvariantCulture, $"+{PayWithoutJackpot(response)}");
             Parts.CollectButton.Label!.Text = CollectButtonText;
         }
         else
@@ -63,6 +63,12 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
     }
 
     protected abstract void SetPlaces();
+
+    /// <summary>
+    /// The server's game reward holds the jackpot already. The popup counts the pot and then the jackpot into the total,
+    /// so it starts from the reward without the jackpot, and the total comes to the game reward.
+    /// </summary>
+    private static long PayWithoutJackpot(EndGameResponse response) => Math.Max(0, response.GameReward - Math.Max(0, response.JackpotReward));
 
     protected override Task OnBackRequested() => Collect();
 
@@ -195,7 +201,7 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         {
             var response = Data.EndGameResponse;
             var hasWon = response.Winner == UserModel.Instance.Uid;
-            Parts.JackpotBehaviour.Run(hasWon ? response.GameReward : 0, hasWon ? response.JackpotReward : 0)
+            Parts.JackpotBehaviour.Run(hasWon ? PayWithoutJackpot(response) : 0, hasWon ? Math.Max(0, response.JackpotReward) : 0)
                 .WaitAsync(cancellation).Forget();
 
             var summary = WinnersClubModel.Instance.LastReceivedSummaryResponse;

@@ -9,23 +9,6 @@ public sealed class EndGamePopupData : IPopupData
     public Action<bool>? OnClose { get; set; }
 }
 
-/// <summary>The jackpot that the player has hit.</summary>
-public sealed class JackpotPopupData : IPopupData
-{
-    public long Jackpot { get; init; }
-    public Action<bool>? OnClose { get; set; }
-}
-
-/// <summary>The table's new boss.</summary>
-public sealed class BossPopupData : IPopupData
-{
-    public long Uid { get; init; }
-    public long FacebookId { get; init; }
-    public bool ShowFlag { get; init; }
-    public string CountryCode { get; init; } = "";
-    public Action<bool>? OnClose { get; set; }
-}
-
 /// <summary>The game ended because the stock ran out.</summary>
 public sealed class StockPileFinishedPopupData : IPopupData
 {

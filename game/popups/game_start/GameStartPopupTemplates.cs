@@ -7,8 +7,11 @@ internal static class TablePopupTemplates
     [
         new(EPopupType.GameStart2P, GameStartPopup2P.Build),
         new(EPopupType.GameStart4P, GameStartPopup4P.Build),
+        new(EPopupType.TutorialGameStartPopup, TutorialGameStartPopup.Build),
         new(EPopupType.EndGame2P, EndGamePopup2P.Build),
         new(EPopupType.EndGame4P, EndGamePopup4P.Build),
         new(EPopupType.TutorialEndGame, EndGamePopupForTutorial.Build),
+        new(EPopupType.Jackpot, JackpotPopup.Build),
+        new(EPopupType.Boss, BossPopup.Build),
     ];
 }

@@ -26,5 +26,7 @@ public static class PopupTemplates
         {
             Templates.Register(type.ToString(), build);
         }
+
+        MissionRewardView.RegisterTemplates();
     }
 }

@@ -21,11 +21,30 @@ public sealed class EndGamePopupTests : UiTest
     [InlineData(2, "CLOSE", null)]
     public void TheWinnerCollectsAndOthersClose(long winner, string button, string? total)
     {
-        Open(winner, [winner, 3, 4, winner == 1 ? 2 : 1], gameReward: 900, jackpot: 500);
+        Open(winner, [winner, 3, 4, winner == 1 ? 2 : 1], gameReward: 1_400, jackpot: 500);
         Host.Advance(6);
         Assert.Contains(button, Labels);
         Assert.Equal(total is not null, Labels.Contains("+500") && Labels.Contains(total!));
         Assert.Equal(winner != 1, Heard(SoundType.GameEndLosers));
+    }
+
+    [Theory]
+    [InlineData(1_400, 500, "+900", "1,400")]
+    [InlineData(1_000, 0, "+1000", "1,000")]
+    [InlineData(600, 600, "+600", "600")]
+    public void TheTotalComesToTheGameRewardWhichHoldsTheJackpot(long gameReward, long jackpot, string badge, string total)
+    {
+        Open(winner: 1, [1, 2, 3, 4], gameReward, jackpot);
+        Assert.Contains(badge, Labels);
+        var totals = new HashSet<string>();
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            Host.Step();
+            totals.Add(Parts.TotalWinText.Text);
+        }
+
+        Assert.Equal(total, Parts.TotalWinText.Text);
+        Assert.DoesNotContain(totals, text => long.Parse(text, System.Globalization.NumberStyles.AllowThousands, null) > gameReward);
     }
 
     [Fact]
@@ -85,6 +104,8 @@ public sealed class EndGamePopupTests : UiTest
         Assert.Equal(animated, Labels.Contains(TextUtils.GetFormattedOrdinalString(to)));
         Assert.Contains("Layoff", Labels);
     }
+
+    private EndGameParts Parts => ((BaseEndGamePopup)Popups.CurrentPopup!).Parts;
 
     private bool Heard(SoundType sound) => _sounds.Effects.Contains(sound);
 

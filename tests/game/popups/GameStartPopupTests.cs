@@ -8,6 +8,7 @@ public sealed class GameStartPopupTests : UiTest
     {
         _ = Server;
         ServiceLocator.Add(new InventoryManager());
+        ServiceLocator.Add(new DailyMissionManager());
         Scenes.Register(SceneNames.Game, () => { });
         Templates.Register(nameof(EPopupType.GameStart4P), GameStartPopup4P.Build);
         Templates.Register(nameof(EPopupType.GameStart2P), GameStartPopup2P.Build);

@@ -11,9 +11,32 @@ internal static class GameStartAndEndShots
         PopupShot.Of(EPopupType.GameStart4P, _ => Seated(4, seated: 4), "full", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2, bet: 0), "full", stage => stage.Settle(2.5f)),
+        MissionShot("mission", Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Chip, 1_500))),
+        MissionShot("mission-complete", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.Emoji, 4))),
+        MissionShot("mission-done-for-today", Mission(MissionState.DayCompleted, progress: 5, reward: (MissionRewardType.Gem, 5))),
+        MissionShot("mission-elsewhere", Mission(MissionState.InProgress, progress: 1, reward: (MissionRewardType.Chip, 900), roomId: 2)),
+        MissionShot("mission-quick-message", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.QuickMessage, 203))),
+        MissionShot("mission-animated", Mission(MissionState.InProgress, progress: 3, reward: (MissionRewardType.AnimatedEmoji, 302))),
+        MissionShot("mission-info", Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Gem, 12)), async stage =>
+        {
+            await stage.Settle(1);
+            await new Player().Click("Info");
+            await stage.Settle(1.2f);
+        }),
+        MissionShot("mission-claim", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.Emoji, 9)), async stage =>
+        {
+            await stage.Settle(1);
+            await new Player().Click("CLAIM");
+            await stage.Strip(2.6f, frames: 9);
+        }),
+        PopupShot.Of(EPopupType.TutorialGameStartPopup, _ => Lesson(), "", stage => stage.Settle(2.6f)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 1, seats: 4, club: true), "win", stage => stage.Strip(5, frames: 5)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 3, seats: 4, club: false), "lose", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: false, jackpot: 1_200), "jackpot", stage => stage.Settle(5)),
+        PopupShot.Of(EPopupType.Jackpot, _ => new JackpotPopupData { Jackpot = 24_800 }, "", stage => stage.Settle(2.2f)),
+        ShowOf(EPopupType.Jackpot, () => new JackpotPopupData { Jackpot = 24_800 }, seconds: 3.6f),
+        PopupShot.Of(EPopupType.Boss, _ => Boss(), "", stage => stage.Settle(1.5f)),
+        ShowOf(EPopupType.Boss, Boss, seconds: 4),
     ];
 
     private static EndGamePopupData Ended(long winner, int seats, bool club, long jackpot = 0)
@@ -48,16 +71,100 @@ internal static class GameStartAndEndShots
         };
     }
 
+    /// <summary>The show itself, from the request on.</summary>
+    private static Shot ShowOf(EPopupType type, Func<IPopupData> data, float seconds) => new($"popup-{type}-show", async stage =>
+    {
+        var ui = stage.StandUpUi();
+        ui.Popups.ShowPopup(type, data()).Forget();
+        await stage.Strip(seconds, frames: 9);
+    });
+
+    private const string Descriptions =
+        "Id;Short;Long\n1;Win {{targetProgress}} games;Win {{targetProgress}} games at tables of this room. Each win counts, big or small.";
+
+    /// <summary>A table for four whose start popup shows the day's mission; the login has fetched the mission first.</summary>
+    private static Shot MissionShot(string variant, UserMission mission, Func<Stage, Task>? then = null) => new(
+        $"popup-GameStart4P-{variant}",
+        async stage =>
+        {
+            var ui = stage.StandUpUi();
+            var data = Seated(4, seated: 2, mission: mission);
+            await Delay.Frames(10);
+            ui.Popups.ShowPopup(EPopupType.GameStart4P, data).Forget();
+            await (then?.Invoke(stage) ?? stage.Settle(2.5f));
+        });
+
+    private static UserMission Mission(MissionState state, long progress, (MissionRewardType Type, long Amount) reward, int roomId = 0) => new()
+    {
+        MissionId = 1,
+        State = state,
+        CurrentProgress = progress,
+        TargetProgress = 5,
+        RemainingTimeSeconds = 6 * 3600 + 24 * 60,
+        RoomId = roomId,
+        Streak = 2,
+        CompleteMissionGems = 8,
+        SwitchMissionGems = 3,
+        Reward = reward.Type is MissionRewardType.Chip or MissionRewardType.Gem
+            ? new MissionReward { RewardType = reward.Type, CoinAndGemAmount = reward.Amount }
+            : new MissionReward { RewardType = reward.Type, AssetId = reward.Amount, ExpirationInSeconds = 7 * 86_400 },
+    };
+
+    private static void FollowMissions(FakeGameServer server, UserMission mission)
+    {
+        new FakeWebService().Reply<DailyMissionDescriptionRequest>(Descriptions);
+        server.Reply<GetMissionRequest>(new GetMissionResponse
+        {
+            Mission = mission,
+            CurrentDay = 3,
+            ForbiddenRoomIds = [],
+            RemainingTimeSecondsForDay = 7 * 3600 + 12 * 60 + 40,
+        });
+        server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse
+        {
+            NewMission = Mission(MissionState.InProgress, progress: 0, reward: (MissionRewardType.Chip, 1_250)),
+        });
+        var missions = new DailyMissionManager();
+        ServiceLocator.Add(missions);
+        ServiceLocator.Add(new ItemManager());
+        ServiceLocator.Add(new ExpressionController());
+        ExpressionCatalog.RegisterTemplates();
+        missions.Initialize();
+        SignalBus.Fire(new LoginCompletedSignal());
+    }
+
+    /// <summary>The lesson's table: the player sits second in the list, and takes the first seat all the same.</summary>
+    private static TutorialGameStartPopupData Lesson()
+    {
+        _ = new FakeGameServer();
+        var player = UserModel.Instance.UserInfo;
+        return new TutorialGameStartPopupData
+        {
+            PlayerUid = player.Uid,
+            Users = [UiRig.SampleUser(2, Names[1], 6_400), player, UiRig.SampleUser(3, Names[2], 9_100), UiRig.SampleUser(4, Names[3], 3_350)],
+            Bet = 150,
+            Jackpot = 200,
+        };
+    }
+
+    private static BossPopupData Boss()
+    {
+        _ = new FakeGameServer();
+        return new BossPopupData { Uid = 2, CountryCode = "DE", ShowFlag = true };
+    }
+
     private static readonly string[] Names = ["", "Mina Okafor", "Theo Brandt", "Ilse Varga"];
 
     private static Task Settle(this Stage _, float seconds) => Delay.Seconds(seconds);
 
     /// <summary>A table of the first room, with the player and the first of the others seated.</summary>
-    private static GameStartPopupData Seated(int seats, int seated, long bet = 500)
+    private static GameStartPopupData Seated(int seats, int seated, long bet = 500, UserMission? mission = null)
     {
-        _ = new FakeGameServer();
+        var server = new FakeGameServer();
+        FollowMissions(server, mission ?? Mission(MissionState.Locked, progress: 0, reward: (MissionRewardType.Chip, 500)));
         ServiceLocator.Add(new InventoryManager());
-        LobbyModel.Instance.UpdateRooms([new Room { Id = 1, Name = "ROOKIES", MinBet = 100, MaxBet = 5_000 }]);
+        LobbyModel.Instance.UpdateRooms(
+            [new Room { Id = 1, Name = "ROOKIES", MinBet = 100, MaxBet = 5_000 }, new Room { Id = 2, Name = "SHARKS", MinBet = 5_000, MaxBet = 50_000 }]);
         GameModel.Instance.SetTableData(new TableData());
         List<UserInfo> users = [UserModel.Instance.UserInfo];
         users.AddRange(Enumerable.Range(1, seated - 1).Select(seat => UiRig.SampleUser(seat + 1, Names[seat], 12_400 * seat)));
