@@ -11,6 +11,10 @@ public sealed class QuickMessageUIView : Component
     public const string TemplateKey = "QuickMessageUIView";
     public const string AnimatedTemplateKey = "QuickMessageUIViewWithAnim";
 
+    /// <summary>The size of the templates' bubble, in canvas units.</summary>
+    public const float Width = 420;
+    public const float Height = 110;
+
     private const float LockedAlpha = 0.5f;
     private const float AvatarSize = 92;
     private const float TextInset = 26;
@@ -25,10 +29,10 @@ public sealed class QuickMessageUIView : Component
 
     public static void RegisterTemplates()
     {
-        Templates.Register(TemplateKey, () => Build(420, 110, out _));
+        Templates.Register(TemplateKey, () => Build(Width, Height, out _));
         Templates.Register(AnimatedTemplateKey, () =>
         {
-            var bubble = Build(420, 110, out var view);
+            var bubble = Build(Width, Height, out var view);
             view.Animator = bubble.AddComponent<ClipAnimator>();
             return bubble;
         });

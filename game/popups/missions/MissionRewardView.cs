@@ -111,8 +111,8 @@ public sealed partial class MissionRewardView : Component
     {
         var message = QuickMessageDb.GetValue(id);
         var (name, failure) = Animator is null
-            ? (QuickMessageUIViewTemplate, "[MissionRewardView.SetQuickMessageView] QuickMessageUIView couldn't load!")
-            : (QuickMessageUIViewWithAnimTemplate, "[MissionRewardView.SetQuickMessageView] QuickMessageUIViewWithAnim couldn't load!");
+            ? (QuickMessageUIView.TemplateKey, "[MissionRewardView.SetQuickMessageView] QuickMessageUIView couldn't load!")
+            : (QuickMessageUIView.AnimatedTemplateKey, "[MissionRewardView.SetQuickMessageView] QuickMessageUIViewWithAnim couldn't load!");
         var (success, bubble) = await AddressableLoader.Load<QuickMessageUIView>(name, _ctsForAddressableLoad);
         if (!success || bubble is null)
         {
@@ -136,7 +136,7 @@ public sealed partial class MissionRewardView : Component
         var place = bubble.Transform;
         place.SetParent(QuickMessageUIViewParent, keepWorldPose: false);
         place.LocalPosition = Vector3.Zero;
-        place.LocalScale = Vector3.One;
+        place.LocalScale = new Vector3(BubbleWidth / QuickMessageUIView.Width);
         place.LocalRotation = Quaternion.Identity;
     }
 

@@ -27,6 +27,5 @@ public static class PopupTemplates
             Templates.Register(type.ToString(), build);
         }
 
-        MissionRewardView.RegisterTemplates();
     }
 }

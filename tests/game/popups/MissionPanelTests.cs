@@ -18,7 +18,7 @@ public sealed class MissionPanelTests : UiTest
         _missions.Initialize();
         Templates.Register(nameof(EPopupType.GameStart4P), GameStartPopup4P.Build);
         Templates.Register(nameof(EPopupType.CoinCollectPopup), CoinCollectPopup.Build);
-        MissionRewardView.RegisterTemplates();
+        QuickMessageUIView.RegisterTemplates();
         LobbyModel.Instance.UpdateRooms(
             [new Room { Id = Room, Name = "ROOKIES", MinBet = 100, MaxBet = 5_000 }, new Room { Id = 2, Name = "SHARKS", MinBet = 5_000 }]);
         GameModel.Instance.SetTableData(new TableData());

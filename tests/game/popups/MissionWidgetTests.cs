@@ -72,17 +72,17 @@ public sealed class MissionWidgetTests : UiTest
     public void AQuickMessageArrivesInItsBubbleAndAMissingBubbleIsReported()
     {
         var (view, _) = RewardView(withIcon: true);
-        Templates.Register(MissionRewardView.QuickMessageUIViewTemplate, () => new SceneObject("Not a bubble"));
+        Templates.Register(QuickMessageUIView.TemplateKey, () => new SceneObject("Not a bubble"));
         view.SetView(new DailyMissionRewardData(202, MissionRewardType.QuickMessage, 0));
         Host.Step(2);
         Assert.Contains(LoggedErrors, line => line == "[MissionRewardView.SetQuickMessageView] QuickMessageUIView couldn't load!");
 
-        MissionRewardView.RegisterTemplates();
+        QuickMessageUIView.RegisterTemplates();
         view.SetView(new DailyMissionRewardData(202, MissionRewardType.QuickMessage, 0));
         Host.Step(2);
         var bubble = view.QuickMessageUIViewParent.SceneObject.GetComponentInChildren<QuickMessageUIView>()!;
-        Assert.Equal(ExpressionCatalog.QuickMessages.GetValue(202), bubble.MessageText.Text);
-        Assert.True(bubble.BandWithAvatarObj.ActiveSelf);
+        Assert.Equal(ExpressionCatalog.QuickMessages.GetValue(202), bubble.SceneObject.GetComponentInChildren<Label>()!.Text);
+        Assert.True(bubble.Transform.Find("Band With Avatar")!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -166,8 +166,8 @@ public sealed class MissionWidgetTests : UiTest
 
         var amount = Text(Theme.Amount, out var label);
         var bubble = Box(300, 92).Named("Quick Message");
-        var emoji = Icon(80, out var picture).AddComponent(new EmojiUIView { EmojiImg = picture });
-        var view = Box(200, 200, amount, bubble, emoji.SceneObject).AddComponent(new MissionRewardView
+        var emojiObject = EmojiUIView.Build(80, out var emoji);
+        var view = Box(200, 200, amount, bubble, emojiObject).AddComponent(new MissionRewardView
         {
             RewardAmountText = label,
             QuickMessageUIViewParent = bubble.RectTransform,
