@@ -43,12 +43,17 @@ internal static class NativeMembers
 
         bool Fits(object? value, ParameterInfo parameter) => value == null
             ? !parameter.ParameterType.IsValueType
-            : parameter.ParameterType.IsInstanceOfType(value)
+            : parameter.ParameterType.IsInstanceOfType(value) || parameter.ParameterType == typeof(NativeObject)
                 || (convertNumbers && IsNumber(parameter.ParameterType) && IsNumber(value.GetType()));
     }
 
     private static bool IsNumber(Type type) => !type.IsEnum && Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.Decimal;
 
-    private static object? ConvertTo(Type type, object? value) =>
-        IsNumber(type) ? Convert.ChangeType(value, type, CultureInfo.InvariantCulture) : value;
+    // What the native side hands to a proxy arrives bare; a parameter that asks for a handle gets one around it.
+    private static object? ConvertTo(Type type, object? value) => value switch
+    {
+        not null and not NativeObject when type == typeof(NativeObject) => new NativeObject(value.GetType().Name, value, statics: null),
+        _ when IsNumber(type) => Convert.ChangeType(value, type, CultureInfo.InvariantCulture),
+        _ => value,
+    };
 }

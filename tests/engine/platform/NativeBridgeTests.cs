@@ -17,7 +17,8 @@ public sealed class NativeBridgeTests : WorldTest
         Assert.Equal("none", shop.CallStatic<string>("describe", [null]));
 
         shop.Call("buy", new Listener(Trace));
-        AssertTrace("bought:corner");
+        shop.Call("receipt", new ReceiptListener(Trace));
+        AssertTrace("bought:corner receipt:corner");
     }
 
     [Fact]
@@ -51,6 +52,8 @@ public sealed class NativeBridgeTests : WorldTest
         public long Price(long count) => count * 2;
 
         public void Buy(NativeProxy listener) => listener.Invoke("onResult", Name);
+
+        public void Receipt(NativeProxy listener) => listener.Invoke("onResult", this);
     }
 
     private sealed class ShopStatics
@@ -63,6 +66,12 @@ public sealed class NativeBridgeTests : WorldTest
     private sealed class Listener(List<string> trace) : NativeProxy("com.test.Listener")
     {
         public void OnResult(string item) => trace.Add($"bought:{item}");
+    }
+
+    /// <summary>Takes what the native side hands it as a handle, to read by name.</summary>
+    private sealed class ReceiptListener(List<string> trace) : NativeProxy("com.test.ReceiptListener")
+    {
+        public void OnResult(NativeObject shop) => trace.Add($"receipt:{shop.Get<string>("name")}");
     }
 
     private sealed class Receiver(List<string> trace) : Component
