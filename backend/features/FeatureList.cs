@@ -15,6 +15,7 @@ static class FeatureList
         var expressions = new ExpressionsFeature(backend);
         var videos = new RewardedVideoFeature(backend);
         var friendships = new Friendships(backend);
+        var dailyBonus = new DailyBonusFeature(backend, videos, friendships);
         IFeature[] features =
         [
             new IdentityFeature(backend),
@@ -30,7 +31,7 @@ static class FeatureList
             new DeveloperFeature(backend),
             new TrackingFeature(backend),
             videos,
-            new DailyBonusFeature(backend, videos, friendships),
+            dailyBonus,
             new WatchAndEarnFeature(backend, videos),
             new OffersFeature(backend, videos),
             new MissionsFeature(backend, expressions),
@@ -38,6 +39,7 @@ static class FeatureList
             new GiftsFeature(backend, friendships),
             new ClubScoringFeature(backend),
             new ClubLobbyFeature(backend, videos, friendships),
+            new PaymentsFeature(backend, dailyBonus),
         ];
 
         foreach (var feature in features)
