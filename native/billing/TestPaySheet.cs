@@ -14,7 +14,7 @@ namespace Loquard.Native.Billing;
 public sealed class TestPaySheet : Component
 {
     const float Width = 1040;
-    const float Height = 740;
+    const float Height = 800;
     const float Well = 900;
 
     static readonly Color Paper = Color.Hex("#f7f8fb");
@@ -67,6 +67,22 @@ public sealed class TestPaySheet : Component
         using var facet = SKPath.ParseSvgPathData("M62 52 L80 136 L98 52 Z");
         using var mid = new SKPaint { Color = new SKColor(0xa9, 0x7f, 0xec), IsAntialias = true };
         canvas.DrawPath(facet, mid);
+    });
+
+    static Sprite Bundle => Sprite.Paint("stand-in/pay-bundle", 160, 160, canvas =>
+    {
+        using var rim = new SKPaint { Color = new SKColor(0xd9, 0x8e, 0x14), IsAntialias = true };
+        canvas.DrawCircle(62, 90, 52, rim);
+        using var face = new SKPaint { Color = new SKColor(0xff, 0xc9, 0x3c), IsAntialias = true };
+        canvas.DrawCircle(62, 90, 41, face);
+        using var mark = new SKPaint { Color = new SKColor(0xd9, 0x8e, 0x14), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+        canvas.DrawCircle(62, 90, 20, mark);
+        using var body = SKPath.ParseSvgPathData("M84 46 L98 28 L126 28 L140 46 L112 104 Z");
+        using var fill = new SKPaint { Color = new SKColor(0x8f, 0x5b, 0xe0), IsAntialias = true };
+        canvas.DrawPath(body, fill);
+        using var crown = SKPath.ParseSvgPathData("M84 46 L98 28 L126 28 L140 46 Z");
+        using var light = new SKPaint { Color = new SKColor(0xc4, 0xa2, 0xf5), IsAntialias = true };
+        canvas.DrawPath(crown, light);
     });
 
     static Sprite Ticket => Sprite.Paint("stand-in/pay-ticket", 160, 160, canvas =>
@@ -122,8 +138,13 @@ public sealed class TestPaySheet : Component
             var other => $"{grant.Value.ToString("N0", CultureInfo.InvariantCulture)} {other.Replace('_', ' ')}",
         }));
 
-    static Sprite IconOf(IReadOnlyDictionary<string, long> grants) =>
-        grants.Count == 1 && grants.ContainsKey("coins") ? Coin : grants.Count == 1 && grants.ContainsKey("gems") ? Gem : Ticket;
+    static Sprite IconOf(IReadOnlyDictionary<string, long> grants) => grants.Keys.Order().ToArray() switch
+    {
+        ["coins"] => Coin,
+        ["gems"] => Gem,
+        ["coins", "gems"] => Bundle,
+        _ => Ticket,
+    };
 
     static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
     {
@@ -156,24 +177,26 @@ public sealed class TestPaySheet : Component
         var heading = new TextStyle { Size = 40, Align = TextAlign.Left, Ellipsis = true };
         AddText(well, name, new Vector2(textLeft + 230, 40), 460, heading, Ink);
         var detail = new TextStyle { Size = 28, Weight = FontWeight.Regular, Align = TextAlign.Left, Ellipsis = true };
-        AddText(well, GrantsText(Offer.Grants), new Vector2(textLeft + 230, -12), 460, detail, Muted);
+        var grants = GrantsText(Offer.Grants);
+        var line = string.Equals(grants, name, StringComparison.OrdinalIgnoreCase) ? "Added to your balance at once" : grants;
+        AddText(well, line, new Vector2(textLeft + 230, -12), 460, detail, Muted);
         var small = new TextStyle { Size = 22, Weight = FontWeight.Regular, Align = TextAlign.Left, Ellipsis = true };
         AddText(well, Offer.ProductId, new Vector2(textLeft + 230, -58), 460, small, Muted);
         AddText(well, Offer.Price, new Vector2(Well / 2 - 120, 0), 200, new TextStyle { Size = 52, Align = TextAlign.Right, MinSize = 30 }, Ink);
 
         var note = new TextStyle { Size = 26, Weight = FontWeight.Regular };
-        AddText(panel, "This sheet stands in for the store. Nothing is charged,", new Vector2(0, -94), Width - 120, note, Muted);
-        AddText(panel, "and nothing leaves this computer.", new Vector2(0, -130), Width - 120, note, Muted);
+        AddText(panel, "This sheet stands in for the store. Nothing is charged,", new Vector2(0, -100), Width - 120, note, Muted);
+        AddText(panel, "and nothing leaves this computer.", new Vector2(0, -136), Width - 120, note, Muted);
 
-        var buttons = -214f;
+        var buttons = -232f;
         AddButton(panel, "Cancel", "CANCEL", new Vector2(-215, buttons), new Vector2(380, 100), Quiet, Ink, PaySheetAnswer.Cancel);
         var payText = string.IsNullOrEmpty(Offer.Price) ? "PAY" : $"PAY {Offer.Price}";
         AddButton(panel, "Pay", payText, new Vector2(215, buttons), new Vector2(380, 100), Pay, Color.White, PaySheetAnswer.Pay);
 
-        Add(panel, "Rule", new Vector2(0, top - Height + 102), new Vector2(Well, 2), new Image { Color = Hairline });
-        AddText(panel, "Test outcomes", new Vector2(-280, -318), 300, new TextStyle { Size = 24, Weight = FontWeight.Medium, Align = TextAlign.Left }, Muted);
-        AddOutline(panel, "Fail", "FAIL THE PAYMENT", new Vector2(70, -318), PaySheetAnswer.Fail);
-        AddOutline(panel, "Pending", "LEAVE IT PENDING", new Vector2(330, -318), PaySheetAnswer.Pending);
+        Add(panel, "Rule", new Vector2(0, -310), new Vector2(Well, 2), new Image { Color = Hairline });
+        AddText(panel, "Test outcomes", new Vector2(-280, -350), 300, new TextStyle { Size = 24, Weight = FontWeight.Medium, Align = TextAlign.Left }, Muted);
+        AddOutline(panel, "Fail", "FAIL THE PAYMENT", new Vector2(70, -350), PaySheetAnswer.Fail);
+        AddOutline(panel, "Pending", "LEAVE IT PENDING", new Vector2(330, -350), PaySheetAnswer.Pending);
 
         panel.TweenScale(1, 0.2f).From(new Vector3(0.92f)).SetEase(Ease.OutBack).SetUnscaled();
     }

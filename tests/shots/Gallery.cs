@@ -15,6 +15,7 @@ internal static class Gallery
         .. GameStartAndEndShots.All,
         .. HandShots.All,
         .. MainUiShots.All,
+        .. PayShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,
     ];
