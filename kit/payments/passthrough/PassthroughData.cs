@@ -98,7 +98,7 @@ public sealed class PassthroughData : IEquatable<PassthroughData>
     private static DateTime ParseStartTime(string startTimeStr)
     {
         Log<PassthroughData>.Trace("Entered PassthroughData.ParseStartTime() startTimeStr = {0}", startTimeStr);
-        if (DateTime.TryParseExact(startTimeStr, RoundTripFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.RoundtripKind, out var start))
+        if (DateTime.TryParseExact(startTimeStr, RoundTripFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start))
         {
             return DateTime.SpecifyKind(start, DateTimeKind.Utc);
         }

@@ -210,7 +210,7 @@ public partial class InAppPurchaser
 
     public bool IsCacheEntryTooOld(string timestamp)
     {
-        var written = DateTime.Parse(timestamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.RoundtripKind);
+        var written = DateTime.Parse(timestamp, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
         var age = TimeUtil.CurrentDateTime() - written;
         return age >= settings.ScreenResultCacheTime;
     }
