@@ -19,7 +19,7 @@ public sealed record PaySheetOffer(string ProductId, string RequestId, string Na
 /// Plays the platform's billing: a pay sheet, marked as a test, on which the player says whether to pay. No money moves and nothing
 /// leaves the machine. The answer arrives on a later frame, through the plug-in callback bridge, as a native plug-in's would.
 /// </summary>
-public sealed class BillingStandIn
+public sealed partial class BillingStandIn
 {
     public const string PaySheetClass = "com.quovant.billing.TestPaySheet";
     public const string CallbackReceiver = "PluginCallbackBridge";

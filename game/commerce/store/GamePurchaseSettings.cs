@@ -1,4 +1,5 @@
 using Quovant.Payments.IAP;
+using Quovant.Payments.IAP.Impl;
 using PaymentsStore = Quovant.Payments.IAP.Store;
 
 namespace QVX.Payments;
@@ -9,13 +10,8 @@ namespace QVX.Payments;
 /// </summary>
 public sealed class GamePurchaseSettings(InAppPurchaseSettings.Builder builder) : InAppPurchaseSettings(builder)
 {
-    /// <summary>The billing plug-in's classes, as the platform stores reach them.</summary>
-    public const string GooglePlayBillingClass = "com.quovant.billing.GooglePlayBillingBridge";
-
-    public const string AmazonBillingClass = "com.quovant.billing.AmazonBillingService";
-
     public override PaymentsStore DetermineStore() =>
-        NativeBridge.IsRegistered(GooglePlayBillingClass) || NativeBridge.IsRegistered(AmazonBillingClass)
+        NativeBridge.IsRegistered(GooglePlayStore.BillingBridgeClass) || NativeBridge.IsRegistered(AmazonStore.BillingServiceClass)
             ? base.DetermineStore()
             : PaymentsStore.Simulator;
 }

@@ -238,11 +238,17 @@ public partial class InAppPurchaser : InAppPurchaserBase
         switch (store)
         {
             case IAP.Store.Apple:
+                return new AppleStore(
+                    this, inAppPurchaseService, settings, passthroughDataRepository, trackService, AppleStoreAdapter.CreateInstance(threadDispatcher),
+                    AppleStore.AppleStoreType.IOS, catalogService);
             case IAP.Store.AppleMac:
+                return new AppleStore(
+                    this, inAppPurchaseService, settings, passthroughDataRepository, trackService, AppleStoreAdapter.CreateInstance(threadDispatcher),
+                    AppleStore.AppleStoreType.MAC, catalogService);
             case IAP.Store.GooglePlay:
+                return new GooglePlayStore(this, inAppPurchaseService, settings, passthroughDataRepository, trackService, catalogService);
             case IAP.Store.Amazon:
-                // PENDING: the platform stores; until they come, these buy through the simulation store.
-                return Simulation();
+                return new AmazonStore(this, inAppPurchaseService, settings, passthroughDataRepository, trackService, catalogService);
             case IAP.Store.Facebook:
                 return Optional("Quovant.Payments.IAP.Impl.FacebookStore", "Unable to reflect FacebookStore, returning SimulationStore");
             case IAP.Store.Microsoft:

@@ -313,6 +313,48 @@ public abstract partial class StoreCommon : StoreBase
         GetMessageForNativeLogCode(code) + string.Format(CultureInfo.InvariantCulture, " ResponseCode={0}", code)
         + (string.IsNullOrEmpty(nativeMessage) ? "" : string.Format(CultureInfo.InvariantCulture, " NativeMessage={0}", nativeMessage));
 
+    /// <summary>Goes on once the purchaser's items are priced, fetching them first when they are not.</summary>
+    protected Task<QStoreDataResult> WithPricedCatalogue(Func<Task<QStoreDataResult>> then)
+    {
+        if (inAppPurchaser.PurchasableItemsStatus == PurchasableItemsStatus.Successful)
+        {
+            return then();
+        }
+
+        Logger.Trace("GetQStoreData: Attempting to fetch product.");
+        return inAppPurchaser.FetchProducts().Callback(_ =>
+        {
+            if (inAppPurchaser.PurchasableItemsStatus == PurchasableItemsStatus.Successful)
+            {
+                return then();
+            }
+
+            Logger.Error("FetchProducts unsuccessful. Unable to get currency.");
+            return Task.FromResult(QStoreDataResult.Failure("FetchProducts unsuccessful. Unable to get currency."));
+        });
+    }
+
+    /// <summary>The payments service's country of purchase for the currency of the first item.</summary>
+    protected Task<QStoreDataResult> CountryOfPurchase(string? preferredCountry)
+    {
+        if (inAppPurchaser.PurchasableItems is not [var first, ..])
+        {
+            Logger.Error("Catalog is empty. Unable to get currency.");
+            return Task.FromResult(QStoreDataResult.Failure("Catalog is empty. Unable to get currency."));
+        }
+
+        return inAppPurchaseService.GetCountryOfPurchase(first.Currency, preferredCountry).Callback(asked =>
+        {
+            if (asked.IsCompletedSuccessfully)
+            {
+                return asked.Result;
+            }
+
+            Logger.Error("Could not get country of purchase. Task faulted or cancelled.");
+            return QStoreDataResult.Failure("Task faulted or cancelled.");
+        });
+    }
+
     protected static LooseDictionary? ParseObject(string? text)
     {
         if (string.IsNullOrEmpty(text))
