@@ -204,6 +204,4 @@ public sealed partial class InAppPurchaseService
             return new QStoreDataResult("", reply.GetString("country", null), reply.GetString("currency", null) ?? currency);
         });
     }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
