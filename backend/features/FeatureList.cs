@@ -15,6 +15,9 @@ static class FeatureList
         var expressions = new ExpressionsFeature(backend);
         var videos = new RewardedVideoFeature(backend);
         var friendships = new Friendships(backend);
+        var dailyBonus = new DailyBonusFeature(backend, videos, friendships);
+        var payments = new PaymentsFeature(backend, dailyBonus);
+        videos.OwnsNoAds = payments.OwnsNoAds;
         IFeature[] features =
         [
             new IdentityFeature(backend),
@@ -30,7 +33,7 @@ static class FeatureList
             new DeveloperFeature(backend),
             new TrackingFeature(backend),
             videos,
-            new DailyBonusFeature(backend, videos, friendships),
+            dailyBonus,
             new WatchAndEarnFeature(backend, videos),
             new OffersFeature(backend, videos),
             new MissionsFeature(backend, expressions),
@@ -38,6 +41,7 @@ static class FeatureList
             new GiftsFeature(backend, friendships),
             new ClubScoringFeature(backend),
             new ClubLobbyFeature(backend, videos, friendships),
+            payments,
         ];
 
         foreach (var feature in features)

@@ -18,6 +18,7 @@ internal static class Gallery
         .. HandShots.All,
         .. LobbyShots.All,
         .. MainUiShots.All,
+        .. PayShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,
     ];

@@ -17,11 +17,15 @@ sealed class RewardedVideoFeature(BackendContext backend) : IFeature
 
     readonly Dictionary<string, Func<Player, AdCollectWebBody, bool>> payers = [];
 
+    /// <summary>Whether a player has bought the removal of ads; the store's feature answers.</summary>
+    public Func<long, bool> OwnsNoAds { get; set; } = _ => false;
+
     public void Install()
     {
         backend.Web.ForPlayer("POST /api/v1/ad/collect", (player, call) => Collect(player, call.Body<AdCollectWebBody>()));
         backend.Web.ForPlayer("GET /button_state/level_up", (_, _) => new ButtonStateLevelUpResponse { ShowAdReward = true });
-        backend.Web.ForPlayer("GET /interstitial/rules", (_, _) => new InterstitialAdRuleWebResponse { AdRules = [LobbyInterstitials] });
+        backend.Web.ForPlayer(
+            "GET /interstitial/rules", (player, _) => new InterstitialAdRuleWebResponse { AdRules = OwnsNoAds(player.Uid) ? [] : [LobbyInterstitials] });
         payers["level_up"] = (player, video) => video.Level > 1 && video.Level <= player.Level
             && PayOnce(player.Uid, $"level video {video.Level}", Economy.LevelReward(video.Level), ChipChangeReason.ADRewardLevelUp);
     }

@@ -33,10 +33,15 @@ public static class PurchaseTracker
 
     internal static void OnPurchaseRequested(IPurchaseItem item) => Funnel("click", item);
 
-    internal static void OnPurchaseCompleted(IPurchaseItem item) => Funnel("complete", item);
+    internal static void OnPurchaseCompleted(IPurchaseItem? item) => Funnel("complete", item);
 
-    internal static void OnTransactionSuccess(IPurchaseItem item, string transactionId)
+    internal static void OnTransactionSuccess(IPurchaseItem? item, string transactionId)
     {
+        if (item is null)
+        {
+            return;
+        }
+
         var offer = ServiceLocator.TryGet<StoreManager>(out var store) && store.IsOffer(item);
         Send(
             "purchase", ProductAmount(item), $"{transactionId}:{item.Currency}:{item.Price.ToStringInvariant()}",
@@ -53,6 +58,8 @@ public static class PurchaseTracker
         }
 
         _subscribed = true;
+        Store.PurchaseRequested += OnPurchaseRequested;
+        Store.PurchaseCompleted += OnPurchaseCompleted;
         Store.TransactionSuccess += OnTransactionSuccess;
         Store.PurchaseFailed += OnPurchaseEnded;
         Store.PurchaseCancelled += OnPurchaseEnded;
@@ -63,6 +70,8 @@ public static class PurchaseTracker
         if (_subscribed)
         {
             _subscribed = false;
+            Store.PurchaseRequested -= OnPurchaseRequested;
+            Store.PurchaseCompleted -= OnPurchaseCompleted;
             Store.TransactionSuccess -= OnTransactionSuccess;
             Store.PurchaseFailed -= OnPurchaseEnded;
             Store.PurchaseCancelled -= OnPurchaseEnded;
@@ -74,8 +83,13 @@ public static class PurchaseTracker
 
     private static long ProductAmount(IPurchaseItem item) => item.Products.Count > 1 ? 1 : item.Products[0].Amount;
 
-    private static void Funnel(string kingdom, IPurchaseItem item) =>
-        Send("purchase_funnel", ProductAmount(item), _purchaseFunnelId.ToString("D"), kingdom, $"{ProductCurrency(item)}:{item.Id}");
+    private static void Funnel(string kingdom, IPurchaseItem? item)
+    {
+        if (item is not null)
+        {
+            Send("purchase_funnel", ProductAmount(item), _purchaseFunnelId.ToString("D"), kingdom, $"{ProductCurrency(item)}:{item.Id}");
+        }
+    }
 
     private static void Send(string counter, long value, string attribute, string kingdom, string? family) =>
         EventTracker.TrackEvent(new AnalyticsEvent(

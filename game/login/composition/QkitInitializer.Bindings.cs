@@ -75,7 +75,7 @@ public sealed partial class QkitInitializer
 
     private void BindExperimentSystem() => ExperimentSystem.SetSystem(new RummyExperimentSystem(_qkit.Get<VarionServiceBase>()));
 
-    private void BindStore() => Store.SetStore(new QvxStore(_qkit.Get<InAppPurchaserBase>()));
+    private void BindStore() => Loquard.Payments.Store.SetStore(new QvxStore(_qkit.Get<InAppPurchaserBase>()));
 
     private void BindAdSystem() => _ = new QuovantAdSystem(AccountStore);
 

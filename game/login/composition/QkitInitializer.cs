@@ -8,6 +8,7 @@ using Quovant.Metrics.UserAcquisition;
 using Quovant.Payments.IAP;
 using Quovant.Qkit.Services;
 using Quovant.Qkit.Services.Compliance;
+using QVX.Payments;
 using QVX.Qkit;
 
 namespace Loquard.Login;
@@ -53,7 +54,7 @@ public sealed partial class QkitInitializer
         var appId = QisConstants.IAPQuovantAppId.ToStringInvariant();
         Logger.Info("[QuovantPackageProvider]::InAppPurchaseBuildSettings " +
             $"initializing with App ID: {appId}, IAP Environment: {QisConstants.IAPEnvironment}");
-        return new InAppPurchaseSettings.Builder(deviceInfo)
+        return new GamePurchaseSettings(new InAppPurchaseSettings.Builder(deviceInfo)
         {
             QuovantAppId = appId,
             ClientSharedKey = QisConstants.IapClientSecretKey,
@@ -67,8 +68,10 @@ public sealed partial class QkitInitializer
             StoreFetchProductsTimeout = TimeSpan.FromSeconds(20),
             CatalogTimeout = TimeSpan.FromSeconds(20),
             StoreCatalogTimeout = TimeSpan.FromSeconds(20),
-            SimulatorStoreController = new SimulatorStoreControllerDefault(),
-        }.Build();
+            PaymentsAssetsUrl = GameSettings.Current.Addresses.PaymentsAssets,
+            WebStoreUrl = GameSettings.Current.Addresses.WebStore,
+            SimulatorStoreController = new TestPaySheetController(),
+        });
     }
 
     private static UATrackerSettings UaTrackerBuildSettings() => new UATrackerSettings.Builder

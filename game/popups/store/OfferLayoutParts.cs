@@ -100,7 +100,7 @@ public sealed class SingleProductWithBonusOfferUIHelper : OfferLayoutParts
 
         var baseItem = RegularItems().FirstOrDefault(item => item.Id != offerItem.Id
             && StoreUtilities.TryToComparePrices(item, offerItem, out var samePrice) && samePrice
-            && StoreUtilities.TryToCompareProducts(item, offerItem, out var sameKinds, currenciesOnly: true) && sameKinds);
+            && StoreUtilities.TryToCompareProducts(item, offerItem, out var sameKinds, checkOnlyCurrencies: true) && sameKinds);
         if (baseItem is not { Products: [var baseProduct, ..] })
         {
             return;

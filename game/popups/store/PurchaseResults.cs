@@ -27,7 +27,7 @@ internal sealed class PurchaseResults(LoadingWidgetController? loading)
         Store.PurchaseRestored += OnRestored;
         Store.PurchaseCancelled += EndWait;
         Store.PurchasePending += EndWait;
-        Store.PurchasePendingApproval += EndWait;
+        Store.PurchasePendingApprovalOccurred += EndWait;
         Store.TransactionSuccess += OnSucceeded;
         Store.TransactionFailed += OnNotVerified;
     }
@@ -45,7 +45,7 @@ internal sealed class PurchaseResults(LoadingWidgetController? loading)
         Store.PurchaseRestored -= OnRestored;
         Store.PurchaseCancelled -= EndWait;
         Store.PurchasePending -= EndWait;
-        Store.PurchasePendingApproval -= EndWait;
+        Store.PurchasePendingApprovalOccurred -= EndWait;
         Store.TransactionSuccess -= OnSucceeded;
         Store.TransactionFailed -= OnNotVerified;
     }
@@ -60,12 +60,22 @@ internal sealed class PurchaseResults(LoadingWidgetController? loading)
         EndWait();
     }
 
-    private void OnNotVerified(IPurchaseItem item, string transactionId)
+    private void OnNotVerified(IPurchaseItem? item, string transactionId)
     {
         ServiceLocator.Get<INotificationSystem>().ShowNotification(PurchaseTexts.NotVerified, Notification.DefaultTimeout, NotificationID.Default);
         NotVerified?.Invoke();
         EndWait();
     }
 
-    private void OnSucceeded(IPurchaseItem item, string transactionId) => Succeeded?.Invoke(item, transactionId);
+    // A success that the store cannot match to an item still pays through the server; there is just nothing to show for it here.
+    private void OnSucceeded(IPurchaseItem? item, string transactionId)
+    {
+        if (item is null)
+        {
+            EndWait();
+            return;
+        }
+
+        Succeeded?.Invoke(item, transactionId);
+    }
 }

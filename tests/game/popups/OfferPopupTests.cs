@@ -2,8 +2,8 @@ namespace Loquard.Tests.Popups;
 
 public sealed class OfferPopupTests : UiTest
 {
-    private static readonly StoreProduct Pack = StoreProduct.Coins("offer_pack", 1.99m, 275_000);
-    private static readonly StoreProduct Bundle = new("offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1));
+    private static readonly ShelfProduct Pack = ShelfProduct.Coins("offer_pack", 1.99m, 275_000);
+    private static readonly ShelfProduct Bundle = new("offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1));
 
     private readonly List<IPurchaseItem> _purchases = [];
 
@@ -11,7 +11,7 @@ public sealed class OfferPopupTests : UiTest
     {
         PopupTemplates.Register();
         StoreStock.Open([Pack, Bundle]);
-        Store.Purchaser = _purchases.Add;
+        StoreStock.Shelf.Purchaser = _purchases.Add;
         Host.Step(2);
     }
 
@@ -59,7 +59,7 @@ public sealed class OfferPopupTests : UiTest
         Assert.Equal([Bundle], _purchases);
 
         Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 500_000, ChipChangeReason.Purchase);
-        Store.RaiseSuccess(Bundle, "t-7");
+        StoreStock.Shelf.RaiseSuccess(Bundle, "t-7");
         Host.Advance(5);
         Assert.Equal(1, bought);
         Host.RunUntil(() => popup.Closed.IsCompleted);
@@ -73,7 +73,7 @@ public sealed class OfferPopupTests : UiTest
         var popup = (Popup)Show(EPopupType.SingleProductOfferWithBonus1, Data(StoreStock.Offer(4, OfferType.SingleWithBonus, Pack.Id)));
         Host.Advance(1);
         Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 275_000, ChipChangeReason.Purchase);
-        Store.RaiseSuccess(Pack, "t-4");
+        StoreStock.Shelf.RaiseSuccess(Pack, "t-4");
         Host.RunUntil(() => Popups.CurrentPopup == popup && popup.GetComponentsInChildren<Button>().Any(IsFreeBonus));
 
         PressBack();

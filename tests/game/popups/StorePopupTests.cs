@@ -9,7 +9,7 @@ public sealed class StorePopupTests : UiTest
         PopupTemplates.Register();
         Toasts.Initialize();
         StoreStock.Open();
-        Store.Purchaser = _purchases.Add;
+        StoreStock.Shelf.Purchaser = _purchases.Add;
         Host.Step(2);
     }
 
@@ -20,14 +20,14 @@ public sealed class StorePopupTests : UiTest
     [Fact]
     public void APurchaseWaitsForTheStoreAndPaysEachGrantBeforeTheCounterRisesOnceTheStoreHasGone()
     {
-        var pack = new StoreProduct("pack", 9.99m, new("coins", 100_000), new("gems", 50), new("no_ads", 1));
+        var pack = new ShelfProduct("pack", 9.99m, new("coins", 100_000), new("gems", 50), new("no_ads", 1));
         var store = OpenStore();
         ((StorePopup)store).OnItemPurchaseRequested(pack);
         Assert.Equal([pack], _purchases);
         Assert.True(Waiting);
 
         Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 100_000, ChipChangeReason.Purchase);
-        Store.RaiseSuccess(pack, "t-1");
+        StoreStock.Shelf.RaiseSuccess(pack, "t-1");
         Assert.False(Waiting);
         Host.Advance(1);
         Assert.Equal(EPopupType.CoinCollectPopup, Popups.CurrentPopup?.Type);
@@ -40,15 +40,15 @@ public sealed class StorePopupTests : UiTest
     }
 
     [Theory]
-    [InlineData(nameof(Store.RaisePending))]
-    [InlineData(nameof(Store.RaisePendingApproval))]
-    [InlineData(nameof(Store.RaiseCancelled))]
-    [InlineData(nameof(Store.RaiseWarning))]
+    [InlineData(nameof(TestShelf.RaisePending))]
+    [InlineData(nameof(TestShelf.RaisePendingApproval))]
+    [InlineData(nameof(TestShelf.RaiseCancelled))]
+    [InlineData(nameof(TestShelf.RaiseWarning))]
     public void EveryAnswerButSuccessEndsTheWait(string answer)
     {
         var store = (StorePopup)OpenStore();
         store.OnItemPurchaseRequested(StoreStock.Regular[0]);
-        typeof(Store).GetMethod(answer, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
+        typeof(TestShelf).GetMethod(answer)!.Invoke(StoreStock.Shelf, null);
         Assert.False(Waiting);
         Assert.False(store.IsClosing);
     }
@@ -58,7 +58,7 @@ public sealed class StorePopupTests : UiTest
     {
         var store = (StorePopup)OpenStore();
         Click("1.99 USD");
-        Store.RaiseFailed();
+        StoreStock.Shelf.RaiseFailed();
         Host.Step();
         var toast = Assert.Single(Toasted, toast => toast.ID == NotificationID.FailedPurchase);
         Assert.False(Waiting);

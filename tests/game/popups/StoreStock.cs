@@ -1,13 +1,17 @@
 namespace Loquard.Tests;
 
 /// <summary>A product of the stand-in store.</summary>
-public sealed record StoreProduct(string Id, decimal Price, params PurchaseItemProduct[] Grants) : IPurchaseItem
+public sealed record ShelfProduct(string Id, decimal Price, params PurchaseItemProduct[] Grants) : IPurchaseItem
 {
     public string Currency { get; init; } = "USD";
 
+    public string Name => Id;
+
+    public bool IsOffer { get; init; }
+
     public IReadOnlyList<PurchaseItemProduct> Products => Grants;
 
-    public static StoreProduct Coins(string id, decimal price, long coins) => new(id, price, new PurchaseItemProduct("coins", coins));
+    public static ShelfProduct Coins(string id, decimal price, long coins) => new(id, price, new PurchaseItemProduct("coins", coins));
 }
 
 /// <summary>Fills the stand-in store with the game's twelve products and any offers, as login leaves them.</summary>
@@ -15,15 +19,18 @@ public static class StoreStock
 {
     public const string Prefix = "com.quovant.loquard.";
 
-    public static readonly StoreProduct[] Regular =
+    /// <summary>The store that <see cref="Open"/> put the products on.</summary>
+    public static TestShelf Shelf { get; private set; } = new();
+
+    public static readonly ShelfProduct[] Regular =
     [
-        StoreProduct.Coins(Prefix + "50000_coins", 0.99m, 50_000),
-        StoreProduct.Coins(Prefix + "130000_coins", 1.99m, 130_000),
-        StoreProduct.Coins(Prefix + "275000_coins", 3.99m, 275_000),
-        StoreProduct.Coins(Prefix + "600000_coins", 7.99m, 600_000),
-        StoreProduct.Coins(Prefix + "2125000_coins", 19.99m, 2_125_000),
-        StoreProduct.Coins(Prefix + "6125000_coins", 49.99m, 6_125_000),
-        StoreProduct.Coins(Prefix + "16475000_coins", 99.99m, 16_475_000),
+        ShelfProduct.Coins(Prefix + "50000_coins", 0.99m, 50_000),
+        ShelfProduct.Coins(Prefix + "130000_coins", 1.99m, 130_000),
+        ShelfProduct.Coins(Prefix + "275000_coins", 3.99m, 275_000),
+        ShelfProduct.Coins(Prefix + "600000_coins", 7.99m, 600_000),
+        ShelfProduct.Coins(Prefix + "2125000_coins", 19.99m, 2_125_000),
+        ShelfProduct.Coins(Prefix + "6125000_coins", 49.99m, 6_125_000),
+        ShelfProduct.Coins(Prefix + "16475000_coins", 99.99m, 16_475_000),
         new(Prefix + "50_gems", 0.99m, new PurchaseItemProduct("gems", 50)),
         new(Prefix + "105_gems", 1.99m, new PurchaseItemProduct("gems", 105)),
         new(Prefix + "250_gems", 4.99m, new PurchaseItemProduct("gems", 250)),
@@ -34,9 +41,10 @@ public static class StoreStock
     /// <summary>Puts the products on sale, the offers in the offer manager, and a store manager over both.</summary>
     public static StoreManager Open(IEnumerable<IPurchaseItem>? extra = null, params OfferCampaign[] offers)
     {
-        Store.Reset();
-        Store.Catalogue.AddRange(Regular);
-        Store.Catalogue.AddRange(extra ?? []);
+        Shelf = new TestShelf();
+        Shelf.Catalogue.AddRange(Regular);
+        Shelf.Catalogue.AddRange(extra ?? []);
+        Store.SetStore(Shelf);
         var web = WebService.Instance as FakeWebService ?? new FakeWebService();
         web.Reply<OfferInfoWebRequest>(new OfferWebResponse { Offers = [.. offers] });
         var offerManager = new OfferManager();

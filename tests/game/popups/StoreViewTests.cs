@@ -2,9 +2,9 @@ namespace Loquard.Tests.Popups;
 
 public sealed class StoreViewTests : UiTest
 {
-    private static readonly StoreProduct Pack = StoreProduct.Coins("offer_pack", 1.99m, 275_000);
-    private static readonly StoreProduct Other = StoreProduct.Coins("offer_other", 3.99m, 400_000);
-    private static readonly StoreProduct Quad = new("offer_quad", 9.99m, new("coins", 1), new("coins", 2), new("coins", 3), new("coins", 4));
+    private static readonly ShelfProduct Pack = ShelfProduct.Coins("offer_pack", 1.99m, 275_000);
+    private static readonly ShelfProduct Other = ShelfProduct.Coins("offer_other", 3.99m, 400_000);
+    private static readonly ShelfProduct Quad = new("offer_quad", 9.99m, new("coins", 1), new("coins", 2), new("coins", 3), new("coins", 4));
 
     public StoreViewTests() => PopupTemplates.Register();
 
@@ -55,19 +55,19 @@ public sealed class StoreViewTests : UiTest
     [InlineData("", 1.99, "USD", 1.99, false, false)]
     public void PricesCompareOnlyWithACurrency(string firstCurrency, double first, string secondCurrency, double second, bool comparable, bool equal)
     {
-        var a = StoreProduct.Coins("a", (decimal)first, 100) with { Currency = firstCurrency };
-        var b = StoreProduct.Coins("b", (decimal)second, 200) with { Currency = secondCurrency };
+        var a = ShelfProduct.Coins("a", (decimal)first, 100) with { Currency = firstCurrency };
+        var b = ShelfProduct.Coins("b", (decimal)second, 200) with { Currency = secondCurrency };
         Assert.Equal((comparable, equal), (StoreUtilities.TryToComparePrices(a, b, out var same), same));
     }
 
     [Fact]
     public void ProductsCompareByKindAndAmount()
     {
-        var coins = StoreProduct.Coins("a", 1, 100);
-        Assert.True(StoreUtilities.TryToCompareProducts(coins, StoreProduct.Coins("b", 2, 100), out var same) && same);
-        Assert.True(StoreUtilities.TryToCompareProducts(coins, StoreProduct.Coins("b", 2, 200), out same) && !same);
-        Assert.True(StoreUtilities.TryToCompareProducts(coins, StoreProduct.Coins("b", 2, 200), out same, currenciesOnly: true) && same);
-        Assert.False(StoreUtilities.TryToCompareProducts(coins, new StoreProduct("b", 2), out _));
+        var coins = ShelfProduct.Coins("a", 1, 100);
+        Assert.True(StoreUtilities.TryToCompareProducts(coins, ShelfProduct.Coins("b", 2, 100), out var same) && same);
+        Assert.True(StoreUtilities.TryToCompareProducts(coins, ShelfProduct.Coins("b", 2, 200), out same) && !same);
+        Assert.True(StoreUtilities.TryToCompareProducts(coins, ShelfProduct.Coins("b", 2, 200), out same, checkOnlyCurrencies: true) && same);
+        Assert.False(StoreUtilities.TryToCompareProducts(coins, new ShelfProduct("b", 2), out _));
     }
 
     private static OfferCampaign Prioritised(OfferCampaign offer, int priority)

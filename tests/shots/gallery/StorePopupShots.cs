@@ -5,11 +5,11 @@ namespace Loquard.Shots;
 /// <summary>The store, its offers and the offer popups, stocked as a login leaves them.</summary>
 internal static class StorePopupShots
 {
-    private static readonly StoreProduct Single = StoreProduct.Coins(StoreStock.Prefix + "offer_single", 1.99m, 275_000);
-    private static readonly StoreProduct Bonus = StoreProduct.Coins(StoreStock.Prefix + "offer_bonus", 3.99m, 400_000);
-    private static readonly StoreProduct Bundle =
+    private static readonly ShelfProduct Single = ShelfProduct.Coins(StoreStock.Prefix + "offer_single", 1.99m, 275_000);
+    private static readonly ShelfProduct Bonus = ShelfProduct.Coins(StoreStock.Prefix + "offer_bonus", 3.99m, 400_000);
+    private static readonly ShelfProduct Bundle =
         new(StoreStock.Prefix + "offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1), new("double_daily_bonus", 1));
-    private static readonly StoreProduct Pair = new(StoreStock.Prefix + "offer_pair", 2.99m, new("coins", 200_000), new("no_ads", 1));
+    private static readonly ShelfProduct Pair = new(StoreStock.Prefix + "offer_pair", 2.99m, new("coins", 200_000), new("no_ads", 1));
 
     public static Shot[] All =>
     [

@@ -24,6 +24,8 @@ public sealed class DailyBonusOfferButton : Component
         Store.PurchaseFailed += OnPurchaseFailed;
         Store.PurchaseWarningOccurred += HideWaiting;
         Store.PurchaseCancelled += HideWaiting;
+        Store.PurchasePending += HideWaiting;
+        Store.PurchasePendingApprovalOccurred += HideWaiting;
         Store.TransactionFailed += OnTransactionFailed;
         Store.TransactionSuccess += OnTransactionSuccess;
     }
@@ -34,6 +36,8 @@ public sealed class DailyBonusOfferButton : Component
         Store.PurchaseFailed -= OnPurchaseFailed;
         Store.PurchaseWarningOccurred -= HideWaiting;
         Store.PurchaseCancelled -= HideWaiting;
+        Store.PurchasePending -= HideWaiting;
+        Store.PurchasePendingApprovalOccurred -= HideWaiting;
         Store.TransactionFailed -= OnTransactionFailed;
         Store.TransactionSuccess -= OnTransactionSuccess;
     }
@@ -55,13 +59,13 @@ public sealed class DailyBonusOfferButton : Component
         HideWaiting();
     }
 
-    private void OnTransactionFailed(IPurchaseItem item, string reason)
+    private void OnTransactionFailed(IPurchaseItem? item, string reason)
     {
         _notifications?.ShowNotification(TransactionFailedText, 10);
         HideWaiting();
     }
 
-    private void OnTransactionSuccess(IPurchaseItem item, string receipt)
+    private void OnTransactionSuccess(IPurchaseItem? item, string receipt)
     {
         HideWaiting();
         Popup.OnDoubleDailyBonusPurchased();

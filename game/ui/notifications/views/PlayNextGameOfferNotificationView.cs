@@ -48,6 +48,8 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
         Store.PurchaseFailed += OnPurchaseFailed;
         Store.PurchaseWarningOccurred += OnPurchaseWarningOccurred;
         Store.PurchaseCancelled += OnPurchaseCancelled;
+        Store.PurchasePending += OnPurchaseCancelled;
+        Store.PurchasePendingApprovalOccurred += OnPurchaseCancelled;
         Store.TransactionSuccess += OnTransactionSuccess;
         Store.TransactionFailed += OnTransactionFailed;
     }
@@ -57,6 +59,8 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
         Store.PurchaseFailed -= OnPurchaseFailed;
         Store.PurchaseWarningOccurred -= OnPurchaseWarningOccurred;
         Store.PurchaseCancelled -= OnPurchaseCancelled;
+        Store.PurchasePending -= OnPurchaseCancelled;
+        Store.PurchasePendingApprovalOccurred -= OnPurchaseCancelled;
         Store.TransactionSuccess -= OnTransactionSuccess;
         Store.TransactionFailed -= OnTransactionFailed;
         _acceptBtnSeq?.Kill();
@@ -118,10 +122,10 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
         }
     }
 
-    private void OnTransactionSuccess(IPurchaseItem item, string transactionId)
+    private void OnTransactionSuccess(IPurchaseItem? item, string transactionId)
     {
         var name = TextUtils.GetShortName(UserModel.Instance.Name);
-        var thanks = NotificationTexts.PurchaseSuccessInfo(name, ChipText.Of(CoinsOf(item)), "coins");
+        var thanks = NotificationTexts.PurchaseSuccessInfo(name, ChipText.Of(CoinsOf(item ?? _offered)), "coins");
         Toasts.ShowNotification(thanks, id: NotificationID.ThankYou);
 
         // No reward popup follows at the table, so nothing else would release the coins in the header.
@@ -129,7 +133,7 @@ public sealed partial class PlayNextGameOfferNotificationView : NotificationView
         EndPurchase();
     }
 
-    private void OnTransactionFailed(IPurchaseItem item, string transactionId)
+    private void OnTransactionFailed(IPurchaseItem? item, string transactionId)
     {
         Toasts.ShowNotification(NotificationTexts.NotVerifiedPurchaseInfo);
         EndPurchase();

@@ -9,7 +9,7 @@ public static partial class ServiceUtils
     private static readonly FrozenSet<string> SecretMembers =
     [
         "secret", "token", "sso_token", "qis_token", "pre_auth_token", "access_token", "accessToken", "refresh_token", "email_token",
-        "password", "auth_code", "captcha_token", "pin", "email",
+        "password", "auth_code", "captcha_token", "pin", "email", "receipt_data", "receipt_signature",
     ];
 
     [return: NotNullIfNotNull(nameof(request))]

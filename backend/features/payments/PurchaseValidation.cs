@@ -1,0 +1,133 @@
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Loquard.Backend.Features;
+
+// Opening a purchase, and validating the transaction that the store made of it.
+sealed partial class PaymentsFeature
+{
+    const string SimulatorStore = "simulator";
+    const string RequestIdAttribute = "iap_client_request_id";
+
+    /// <summary>Remembers what the client will want back with the validation, and passes the risk screen.</summary>
+    object Initialize(Player player, WebCall call)
+    {
+        var body = call.Body<JObject>();
+        var requestId = body.Value<string>("request_id");
+        var productId = body.Value<string>("product_id");
+        if (string.IsNullOrEmpty(requestId) || PaymentsCatalog.Find(productId) is null)
+        {
+            return WebReply.Malformed;
+        }
+
+        var attributes = body["custom_attributes"] as JObject ?? [];
+        var now = backend.Now.ToUnixTimeSeconds();
+        var stored = backend.Database.Execute($"""
+            INSERT OR IGNORE INTO purchase_requests VALUES ({requestId}, {player.Uid}, {productId}, {attributes.ToString(Formatting.None)}, {now})
+            """);
+        if (stored == 0 && !IsRequestOf(player, requestId, productId!))
+        {
+            return WebReply.Forbidden;
+        }
+
+        return new { screen_result = new { success = true } };
+    }
+
+    /// <summary>
+    /// Pays a valid transaction, once: a transaction that was paid before is answered the same way and pays nothing more. The grant
+    /// and its news, a 1020 pushed to the player, come before the answer, which the client waits for before it finishes the purchase.
+    /// </summary>
+    object Validate(Player player, WebCall call)
+    {
+        var body = call.Body<JObject>();
+        var transactionId = body.Value<string>("transaction_identifier");
+        var entry = PaymentsCatalog.Find(body.Value<string>("product_id"));
+        var requestId = body.Value<string>("request_id");
+        var store = body["device"]?.Value<string>("store") ?? "";
+        if (string.IsNullOrEmpty(transactionId) || entry is null)
+        {
+            return Refused;
+        }
+
+        var owner = backend.Database.Number($"SELECT uid FROM purchases WHERE transaction_id = {transactionId}");
+        if (owner is not null)
+        {
+            return owner == player.Uid ? Validated(transactionId, entry, requestId) : Refused;
+        }
+
+        if (!IsGenuine(player, store, entry, requestId, body))
+        {
+            return Refused;
+        }
+
+        backend.Database.Transaction(() =>
+        {
+            backend.Database.Execute($"""
+                INSERT INTO purchases VALUES ({transactionId}, {player.Uid}, {entry.ProductId}, {requestId}, {store}, {backend.Now.ToUnixTimeSeconds()})
+                """);
+            Grant(player.Uid, entry);
+        });
+        return Validated(transactionId, entry, requestId);
+    }
+
+    /// <summary>The answer to a forged or foreign transaction, which the client does not ask about again.</summary>
+    static WebReply Refused => WebReply.Error(StatusCodes.Status428PreconditionRequired, "invalid transaction");
+
+    bool IsRequestOf(Player player, string requestId, string productId) => backend.Database.Number($"""
+        SELECT 1 FROM purchase_requests WHERE request_id = {requestId} AND uid = {player.Uid} AND product_id = {productId}
+        """) is not null;
+
+    /// <summary>
+    /// The simulation store has no receipt to check: its transaction must answer a purchase that this player opened for this product,
+    /// and that no other transaction has paid.
+    /// </summary>
+    bool IsGenuine(Player player, string store, CatalogEntry entry, string? requestId, JObject body) => store switch
+    {
+        SimulatorStore => !string.IsNullOrEmpty(requestId) && IsRequestOf(player, requestId, entry.ProductId)
+            && backend.Database.Number($"SELECT 1 FROM purchases WHERE request_id = {requestId}") is null,
+        _ => false,
+    };
+
+    void Grant(long uid, CatalogEntry entry)
+    {
+        foreach (var (grant, amount) in entry.Grants)
+        {
+            switch (grant)
+            {
+                case "coins":
+                    backend.Ledger.Post(uid, amount, ChipChangeReason.Purchase);
+                    break;
+                case "gems":
+                    backend.Ledger.Post(uid, amount, ChipChangeReason.GemPurchase, Currency.Gems);
+                    break;
+                case PaymentsCatalog.DoubleBonusGrant:
+                    dailyBonus.StartDoubling(uid, (int)amount);
+
+                    // The bonus popup waits for this news, whether or not today's bonus was doubled at once.
+                    backend.Players.Announce(uid, ChipChangeReason.DoubleDailyBonus);
+                    break;
+                case PaymentsCatalog.NoAdsGrant:
+                    backend.Players.ClaimOnce(uid, NoAdsClaim);
+                    backend.Database.AfterCommit(() => backend.Sessions.Send(uid, new NoAdsPurchasedResponse()));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The transaction, with what the client kept of its request, and the whole catalogue entry whose grants were paid.</summary>
+    object Validated(string transactionId, CatalogEntry entry, string? requestId)
+    {
+        var transaction = new Dictionary<string, object> { ["transaction_identifier"] = transactionId };
+        var attributes = requestId is null ? null : backend.Database.Query(
+            $"SELECT custom_attributes FROM purchase_requests WHERE request_id = {requestId}", row => row.GetString(0)).FirstOrDefault();
+        if (attributes is not null)
+        {
+            var kept = JObject.Parse(attributes);
+            kept[RequestIdAttribute] = requestId;
+            transaction["customAttributes"] = kept.ToString(Formatting.None);
+        }
+
+        return new Dictionary<string, object> { ["transaction"] = transaction, ["product"] = entry.ToCatalogJson() };
+    }
+}

@@ -1,8 +1,0 @@
-namespace Quovant.Payments.IAP;
-
-// PENDING: the other environments of the payments service.
-public enum Environment
-{
-    Production = 0,
-    Staging = 1,
-}

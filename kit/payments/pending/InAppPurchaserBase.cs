@@ -1,4 +1,0 @@
-namespace Quovant.Payments.IAP;
-
-// PENDING: the purchase API.
-public class InAppPurchaserBase;

@@ -1,0 +1,149 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Loquard.Backend.Tests.Features;
+
+public class PaymentsTests
+{
+    const string Coins = "com.quovant.loquard.130000_coins";
+
+    static string Key => JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "settings.json")))
+        .RootElement.GetProperty("keys").GetProperty("purchases").GetString()!;
+
+    static (HttpStatusCode Status, string Text) Open(ScriptedClient player, string requestId, string product = Coins) =>
+        player.Call("POST /iap/v3/transactions/initialize", new
+        {
+            store = "simulator",
+            product_id = product,
+            request_id = requestId,
+            custom_attributes = new { iap_client_request_id = requestId, placement = "store" },
+        });
+
+    static (HttpStatusCode Status, string Text) Validate(ScriptedClient player, string transactionId, string? requestId, string product = Coins) =>
+        player.Call("POST /iap/v3/transactions", new
+        {
+            game_sku = "SIMULATOR",
+            product_id = product,
+            device = new { store = "simulator" },
+            transaction_identifier = transactionId,
+            receipt_data = "",
+            transaction_date = "2025-03-12T12:00:00Z",
+            request_id = requestId,
+        });
+
+    [Fact]
+    public void TheCatalogueIsSignedOverItsCompactProductsWithTheGameKey()
+    {
+        using var stage = new Stage();
+        var player = stage.NewPlayer();
+        var (status, text) = player.Call("GET /catalog/5000/SIMULATOR.json");
+        Assert.Equal(HttpStatusCode.OK, status);
+
+        var start = text.IndexOf("\"catalog\":", StringComparison.Ordinal) + "\"catalog\":".Length;
+        var products = text[start..^1];
+        var digest = Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(Key), Encoding.UTF8.GetBytes(products)));
+        var catalogue = JObject.Parse(text);
+        Assert.Equal(digest, (string?)catalogue["digest"]);
+        Assert.DoesNotContain(" :", products);
+        var ids = catalogue["catalog"]!.Select(product => (string)product["product_id"]!).ToList();
+        Assert.Contains(Coins, ids);
+        Assert.Contains("com.quovant.loquard.no_ads", ids);
+        Assert.Equal(17, ids.Count);
+        Assert.Equal(HttpStatusCode.NotFound, player.Call("GET /catalog/5000/../settings.json").Status);
+        Assert.Equal(HttpStatusCode.NotFound, player.Call("GET /catalog/5000/STEAM.json").Status);
+    }
+
+    [Fact]
+    public void AnOpenedPurchasePaysOnceAndTellsThePlayerBeforeTheAnswer()
+    {
+        using var stage = new Stage();
+        var player = stage.NewPlayer();
+        var before = stage.Probe.BalanceOf(player.Uid);
+        Assert.True((bool)JObject.Parse(Open(player, "r1").Text)["screen_result"]!["success"]!);
+
+        var validation = JObject.Parse(Validate(player, "t1", "r1").Text);
+        Assert.Equal("t1", (string?)validation["transaction"]!["transaction_identifier"]);
+        var kept = JObject.Parse((string)validation["transaction"]!["customAttributes"]!);
+        Assert.Equal(("r1", "store"), ((string?)kept["iap_client_request_id"], (string?)kept["placement"]));
+        Assert.Equal(130_000, (long)validation["product"]!["adjustments"]!["coins"]!);
+        Assert.Equal(before + 130_000, stage.Probe.BalanceOf(player.Uid));
+        Assert.Equal(ChipChangeReason.Purchase, player.Await<UserInfoChangeResponse>().ChipChangeReason);
+
+        // Asking again, as after a crash between the validation and the finish, pays nothing more.
+        Assert.Equal(HttpStatusCode.OK, Validate(player, "t1", "r1").Status);
+        Assert.Equal(before + 130_000, stage.Probe.BalanceOf(player.Uid));
+        Assert.Single(stage.Probe.LedgerOf(player.Uid), entry => entry.Reason == ChipChangeReason.Purchase);
+    }
+
+    [Theory]
+    [InlineData("never opened")]
+    [InlineData("opened for another product")]
+    [InlineData("opened by another player")]
+    [InlineData("request paid already")]
+    [InlineData("transaction of another player")]
+    public void AForgedTransactionPaysNothing(string forgery)
+    {
+        using var stage = new Stage();
+        var (player, other) = (stage.NewPlayer(), stage.NewPlayer());
+        switch (forgery)
+        {
+            case "opened for another product":
+                Open(player, "r1", "com.quovant.loquard.50_gems");
+                break;
+            case "opened by another player":
+                Open(other, "r1");
+                break;
+            case "request paid already":
+                Open(player, "r1");
+                Validate(player, "t0", "r1");
+                break;
+            case "transaction of another player":
+                Open(other, "r0");
+                Validate(other, "t1", "r0");
+                Open(player, "r1");
+                break;
+        }
+
+        var before = stage.Probe.BalanceOf(player.Uid);
+        Assert.Equal(HttpStatusCode.PreconditionRequired, Validate(player, "t1", "r1").Status);
+        Assert.Equal(before, stage.Probe.BalanceOf(player.Uid));
+    }
+
+    [Fact]
+    public void GemsTheDoubleBonusAndTheEndOfAdsArePaidWithTheirOwnNews()
+    {
+        using var stage = new Stage();
+        var player = stage.NewPlayer();
+        Open(player, "g", "com.quovant.loquard.50_gems");
+        Validate(player, "tg", "g", "com.quovant.loquard.50_gems");
+        Assert.Equal(ChipChangeReason.GemPurchase, player.Await<UserInfoChangeResponse>().ChipChangeReason);
+        Assert.Equal(20 + 50, stage.Probe.ProfileOf(player.Uid).Gems);
+
+        Open(player, "d", "com.quovant.loquard.double_daily_bonus");
+        Validate(player, "td", "d", "com.quovant.loquard.double_daily_bonus");
+        Assert.Equal(ChipChangeReason.DoubleDailyBonus, player.Await<UserInfoChangeResponse>().ChipChangeReason);
+        Assert.True((bool)player.Json("GET /daily_bonus/collect")["doubleDailyBonusActive"]!);
+
+        Assert.NotEmpty(player.Json("GET /interstitial/rules")["rules"]!);
+        Open(player, "n", "com.quovant.loquard.no_ads");
+        Validate(player, "tn", "n", "com.quovant.loquard.no_ads");
+        player.Await<NoAdsPurchasedResponse>();
+        Assert.Empty(player.Json("GET /interstitial/rules")["rules"]!);
+    }
+
+    [Fact]
+    public void TheSimulationStoreIsPricedAndTheRiskScreenPasses()
+    {
+        using var stage = new Stage();
+        var player = stage.NewPlayer();
+        var prices = player.Json("POST /iap/v3/products", new { product_ids = new[] { Coins, "com.unknown" } })["products"]!;
+        var price = Assert.Single(prices);
+        Assert.Equal(("$4.99", 4.99m, "USD"), ((string?)price["display_price"], (decimal)price["price_amount"]!, (string?)price["currency"]));
+        Assert.Equal("{}", player.Call("POST /iap/v3/screen", new { store = "simulator" }).Text);
+        player.IdentityToken = "forged";
+        Assert.Equal(HttpStatusCode.Unauthorized, player.Call("POST /iap/v3/transactions/initialize", new { request_id = "x" }).Status);
+    }
+}
