@@ -7,5 +7,10 @@ internal static class DailyPopupTemplates
     [
         new(EPopupType.DailyBonus, DailyBonusPopup.Build),
         new(EPopupType.LevelUp, LevelUpPopup.Build),
+        new(EPopupType.DailyMission, DailyMissionPopup.Build),
+        new(EPopupType.DailyMissionComplete, DailyMissionCompletePopup.Build),
+        new(EPopupType.DailyMissionDayComplete, DailyMissionDayCompletePopup.Build),
+        new(EPopupType.DailyMissionSave, DailyMissionSavePopup.Build),
+        new(EPopupType.DailyMissionStreakComplete, DailyMissionStreakCompletePopup.Build),
     ];
 }
