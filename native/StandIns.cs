@@ -1,5 +1,6 @@
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
+using Loquard.Native.Sharing;
 
 namespace Loquard.Native;
 
@@ -20,6 +21,8 @@ public sealed class StandIns
 
     public AppleSignIn AppleSignIn { get; } = new();
 
+    public ShareStandIn Sharing { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -28,6 +31,7 @@ public sealed class StandIns
         standIns.Facebook.Install();
         standIns.SharedTokens.Install();
         standIns.AppleSignIn.Install();
+        standIns.Sharing.Install();
         CrashClient.Install();
         return standIns;
     }

@@ -8,6 +8,7 @@ internal static class Gallery
         .. ArtShots.All,
         .. CommonPopupShots.All,
         .. DailyPopupShots.All,
+        .. SocialPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. TablePopupShots.All,

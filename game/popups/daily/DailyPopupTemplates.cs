@@ -12,5 +12,8 @@ internal static class DailyPopupTemplates
         new(EPopupType.DailyMissionDayComplete, DailyMissionDayCompletePopup.Build),
         new(EPopupType.DailyMissionSave, DailyMissionSavePopup.Build),
         new(EPopupType.DailyMissionStreakComplete, DailyMissionStreakCompletePopup.Build),
+        new(EPopupType.InboxPopup, InboxPopup.Build),
+        new(EPopupType.Friends, FriendsPopup.Build),
+        new(EPopupType.FriendsInvite, FriendsInvitePopup.Build),
     ];
 }
