@@ -15,5 +15,7 @@ internal static class DailyPopupTemplates
         new(EPopupType.InboxPopup, InboxPopup.Build),
         new(EPopupType.Friends, FriendsPopup.Build),
         new(EPopupType.FriendsInvite, FriendsInvitePopup.Build),
+        new(EPopupType.WatchAndEarnPopup, WatchAndEarnPopup.Build),
+        new(EPopupType.GiftByLink, GiftByLinkPopup.Build),
     ];
 }

@@ -28,7 +28,50 @@ internal static class SocialPopupShots
         }),
         PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = [] }), "empty", Settled),
         PopupShot.Of(EPopupType.FriendsInvite, _ => Social(new FriendsInvitePopupData { Friends = [.. Friends().Take(4)] }), then: Settled),
+        Ladder(step: 2, available: true),
+        Ladder(step: 1, available: false, "waiting"),
+        Ladder(step: 5, available: false, "claimed"),
+        Ladder(step: 4, available: true, "last"),
+        Ladder(step: 2, available: true, "show", then: stage => stage.Strip(2.6f, 12)),
+        Ladder(step: 2, available: true, "invite", invite: true),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Coins, 25_000)), then: Settled),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Gems, 40)), "gems", Settled),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.NoGiftLeft, GiftProductType.Coins, 0)), "gone", Settled),
     ];
+
+    private static GiftByLinkPopupData Gift(GiftStatus status, GiftProductType product, long amount) => new()
+    {
+        ActionInfo = new DeepLinkAction
+        {
+            Type = DeepLinkActionType.ShowPopup,
+            GiftInfo = new GiftByLinkInfo { StatusType = status, Gifts = [new GiftByLink { Product = product, Amount = amount }] },
+        },
+    };
+
+    /// <summary>The watch-and-earn popup over a ladder that the server of the test describes.</summary>
+    private static Shot Ladder(int step, bool available, string variant = "", bool invite = false, Func<Stage, Task>? then = null) =>
+        new(variant == "" ? "popup-WatchAndEarnPopup" : $"popup-WatchAndEarnPopup-{variant}", async stage =>
+        {
+            var ui = stage.StandUpUi();
+            Social(0);
+            var web = (FakeWebService)WebService.Instance;
+            web.Reply<WatchAndEarnRequest>(new WatchAndEarnResponse
+            {
+                IsAvailable = available,
+                CurrentStep = step,
+                TimeToNextStep = 754,
+                TimeToEnd = 9 * 3600 + 1234,
+                StepRewards = [250, 500, 750, 1_000, 2_500],
+                StepCountdowns = [0, 600, 900, 1200, 1800],
+            });
+            web.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = true });
+            var ladder = new WatchAndEarnManager();
+            ServiceLocator.Add(ladder);
+            ladder.Initialize();
+            await Delay.Frames(3);
+            await ui.Popups.ShowPopup(EPopupType.WatchAndEarnPopup, new WatchAndEarnPopupData { OpenAsWatchAndEarn = !invite, ChipAmount = 10_000 });
+            await (then?.Invoke(stage) ?? Delay.Seconds(3.6f));
+        });
 
     private static Task Settled(Stage stage) => Delay.Seconds(Settle);
 
