@@ -17,5 +17,9 @@ internal static class DailyPopupTemplates
         new(EPopupType.FriendsInvite, FriendsInvitePopup.Build),
         new(EPopupType.WatchAndEarnPopup, WatchAndEarnPopup.Build),
         new(EPopupType.GiftByLink, GiftByLinkPopup.Build),
+        new(EPopupType.WinnersClubThronePopup, WinnersClubThronePopup.Build),
+        new(EPopupType.WinnersClubUnlockPopup, WinnersClubUnlockPopup.Build),
+        new(EPopupType.WinnersClubAdReward, WinnersClubAdRewardPopup.Build),
+        new(EPopupType.FollowInstagram, FollowInstagramPopup.Build),
     ];
 }

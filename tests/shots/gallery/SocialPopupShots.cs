@@ -37,7 +37,51 @@ internal static class SocialPopupShots
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Coins, 25_000)), then: Settled),
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Gems, 40)), "gems", Settled),
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.NoGiftLeft, GiftProductType.Coins, 0)), "gone", Settled),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 12, opening: true)), then: stage => Delay.Seconds(3.5f)),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 1, opening: false)), "first", Settled),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 3, opening: true)), "opening", stage => stage.Strip(3f, 9)),
+        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), then: stage => Delay.Seconds(4.5f)),
+        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), "show", stage => stage.Strip(4f, 12)),
+        PopupShot.Of(EPopupType.WinnersClubAdReward, _ => Social<IPopupData?>(null), then: Settled),
+        PopupShot.Of(EPopupType.FollowInstagram, _ => Social<IPopupData?>(null), then: Settled),
     ];
+
+    private static WinnersClubThronePopupData Throne(long rank, bool opening)
+    {
+        LobbyModel.Instance.UpdateRooms([new Room { Id = 2, Name = "ROOKIES" }]);
+        WinnersClubGetRewardsUserData Entry(FriendData person, long place, double score, long reward) => new()
+        {
+            Uid = person.Uid,
+            Name = person.Name,
+            Rank = place,
+            Score = score,
+            Reward = reward,
+            Flag = person.FlagCountry,
+            ShowFlag = true,
+        };
+
+        var people = People;
+        return new WinnersClubThronePopupData
+        {
+            PlayOpeningAnimation = opening,
+            RoomRewardData = new WinnersClubGetRewardsRoomData
+            {
+                RoomType = "ROOKIES",
+                WeekId = 31,
+                Top3 = [Entry(people[0], 1, 9_400, 250_000), Entry(people[1], 2, 8_025, 120_000), Entry(people[2], 3, 6_650, 60_000)],
+                UserInfo = new WinnersClubGetRewardsUserData
+                {
+                    Uid = 1,
+                    Name = "Robin Hale",
+                    Rank = rank,
+                    Score = 5_275.6,
+                    Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
+                    Flag = "SE",
+                    ShowFlag = true,
+                },
+            },
+        };
+    }
 
     private static GiftByLinkPopupData Gift(GiftStatus status, GiftProductType product, long amount) => new()
     {
