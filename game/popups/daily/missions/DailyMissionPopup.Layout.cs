@@ -106,9 +106,12 @@ public sealed partial class DailyMissionPopup
     private static SceneObject Hint(out DailyMissionPopupTutorialView view)
     {
         var arrow = Icon("icons/arrow_left", 64).Named("Arrow").Tinted(Theme.GoldColor).Out(out Image arrowImage);
-        var phase1 = Text(PlayNowHint, Theme.OnPaper.Sized(32)).Named("Play Now Hint");
+        // Only the play-now hint points down at its button; the next-mission hint points with its own arrow.
+        const float BubblePadding = 26;
+        var tail = Picture(Skins.BubbleTail).Named("Tail").Pin(Align.Bottom, 0, -8 - BubblePadding);
+        var phase1 = Text(PlayNowHint, Theme.OnPaper.Sized(32)).Named("Play Now Hint").Holding(tail);
         var phase2 = Row(14, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(32))).FitWidth().Named("Next Mission Hint");
-        var bubble = Bubble(Align.Bottom, phase1, phase2).Named("Hint").Pin(Align.Center, HintX, HintY);
+        var bubble = Stack(phase1, phase2).Named("Hint").Skinned(Skins.Bubble).Padding(36, BubblePadding).FitWidth().Pin(Align.Center, HintX, HintY);
         var start = Box(10, 10).Named("Hint Start").Pin(Align.Center, HintX + Away, HintY);
         view = bubble.AddComponent(new DailyMissionPopupTutorialView
         {
