@@ -2,6 +2,7 @@ using Loquard.Native.Ads;
 using Loquard.Native.Billing;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
+using Loquard.Native.Sharing;
 
 namespace Loquard.Native;
 
@@ -26,6 +27,8 @@ public sealed class StandIns
 
     public BillingStandIn Billing { get; } = new();
 
+    public ShareStandIn Sharing { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -36,6 +39,7 @@ public sealed class StandIns
         standIns.AppleSignIn.Install();
         standIns.Ads.Install();
         standIns.Billing.Install();
+        standIns.Sharing.Install();
         CrashClient.Install();
         return standIns;
     }

@@ -7,6 +7,9 @@ public sealed class MarketingService
 
     public int InviteChipAmount { get; set; }
 
+    /// <summary>The player's own invite link; empty until the attribution service has made it.</summary>
+    public string InviteUrl { get; set; } = "";
+
     public void SetAppsFlyerService(AppsFlyerService service)
     {
     }

@@ -11,6 +11,7 @@ internal static class Gallery
         .. DailyPopupShots.All,
         .. StorePopupShots.All,
         .. AccountPopupShots.All,
+        .. SocialPopupShots.All,
         .. EngineShots.All,
         .. TableShots.All,
         .. TablePopupShots.All,

@@ -47,6 +47,10 @@ public sealed class LevelUpManager : IDisposable
         }
 
         _responses.Enqueue(response);
+        EventTracker.TrackEvent(new AnalyticsEvent(
+            "level_up", 0, EventTracker.SessionId, "view", Class: FormattableString.Invariant($"{response.Level}:0"),
+            Family: FormattableString.Invariant($"coin:{response.Reward}"), Genus: UserModel.Instance.GetFormattedGenusWithLevel(response.Level)));
+        EventTracker.TrackLevelUp(response.Level);
     }
 
     private void OnLoginSuccessful(LoginSuccessfulSignal signal)

@@ -57,6 +57,12 @@ public sealed class MissionStreakView : Component
             day = 1;
         }
 
+        // A row that is filled again, after the streak grew while it showed, must give back the day that it hid before.
+        foreach (var number in _dayStreakNumbers)
+        {
+            number.SceneObject.SetActive(true);
+        }
+
         var label = _dayStreakNumbers[day - 1];
         label.SceneObject.SetActive(false);
         _dayStreakBadge.SceneObject.SetActive(!isCompleted);

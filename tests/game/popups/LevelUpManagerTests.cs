@@ -7,6 +7,7 @@ public sealed class LevelUpManagerTests : GameTest
     public LevelUpManagerTests()
     {
         ServiceLocator.Add(new ResponseManager());
+        UserModel.Instance.SetUser(UiRig.SampleUser());
         _manager.Initialize();
     }
 

@@ -344,6 +344,7 @@ public sealed partial class DailyBonusPopup
         var flag = Icon(150, out var image).Named("Flag").Pin(Align.Center);
         image.PreserveAspect = true;
         return Box(168, 168, Glow(220, Color.White.WithAlpha(0.3f)), flag).Named("Flag Reward").Pin(Align.Center)
-            .With(new FlagIcon { FlagImage = image, IsFullFlag = true });
+            .With(new FlagIcon { FlagImage = image, IsFullFlag = true })
+            .With(new DailyBonusPopupFlagReward { FlagImage = image });
     }
 }

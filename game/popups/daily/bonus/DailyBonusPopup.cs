@@ -11,6 +11,10 @@ namespace Loquard.Popups;
 public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
 {
     public const string FlagImageName = "flag";
+    public const string RewardToastTemplate = "You got reward! {0}";
+    private const string Counter = "daily_bonus";
+    private const int RewardToastSeconds = 10;
+    private const float RewardToastPauseSeconds = 1;
     private const string DaysRemainingSuffix = " Days remaining.";
 
     // Sign in with Apple is offered on Apple's own devices only.
@@ -122,6 +126,7 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
         OnShow += AnimatePopupOnShow;
         OnShow += PlaySoundOnShow;
         OnShow += FireSortingOnShow;
+        Track(new AnalyticsEvent(Counter, 0, EventTracker.SessionId, "seen", Genus: UserModel.Instance.GetFormattedGenus(-Info.TotalBonus)));
     }
 
     /// <summary>The icons of the row: the flag moves to its place from today's point of view, and the last icon fills up the row.</summary>
@@ -272,6 +277,11 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
 
     private void OnCollectButtonClicked()
     {
+        if (!_isCollecting)
+        {
+            TrackClick("collect", Info.TotalBonus);
+        }
+
         Logger.Debug("[DailyBonusPopup.OnCollectButtonClicked] Collect Button Clicked");
         Collect().Forget();
     }
@@ -337,11 +347,28 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
         _coinBar?.CollectFor(reasons);
     }
 
-    private void OnFacebookButtonClicked()
+    // A linked account reloads the game, so the popup stays as it is whatever the outcome.
+    private async void OnFacebookButtonClicked()
     {
-        // PENDING: linking a Facebook account, which the account-link controller does.
         Logger.Debug("[DailyBonusPopup.OnFacebookButtonClicked] Facebook Button Clicked");
+        if (ServiceLocator.TryGet<FacebookButtonController>(out var facebook))
+        {
+            await facebook.ExecuteButtonClickAction(OnFacebookReward);
+        }
     }
+
+    private async Task OnFacebookReward(long reward)
+    {
+        TrackClick("facebook_connect", reward + Info.TotalBonus);
+        ServiceLocator.Get<INotificationSystem>().ShowNotification(string.Format(CultureInfo.InvariantCulture, RewardToastTemplate, reward), RewardToastSeconds);
+        await Delay.Seconds(RewardToastPauseSeconds, _cts.Token).SuppressCancellation();
+    }
+
+    private void TrackClick(string phylum, long coins) => Track(new AnalyticsEvent(
+        Counter, Info.CurrentDay, EventTracker.SessionId, "click", phylum, Family: $"coin:{coins.ToString(CultureInfo.InvariantCulture)}",
+        Genus: UserModel.Instance.GetFormattedGenus()));
+
+    private static void Track(AnalyticsEvent record) => EventTracker.TrackEvent(record);
 
     private async void OnShowInfoButtonClicked()
     {

@@ -2,12 +2,14 @@ using static Loquard.UI.Widgets;
 
 namespace Loquard.UI;
 
-/// <summary>The row of buttons along the bottom of the lobby: friends, inbox, today's mission and settings.</summary>
+/// <summary>The row of buttons along the bottom of the lobby: friends, inbox, today's mission, the video ladder and settings.</summary>
 public static class LobbyButtonBar
 {
     private const float ButtonWidth = 300;
 
-    public static SceneObject[] Build() => [Friends(), Inbox(), Mission(), Settings()];
+    public const string WatchAndEarnLockedText = "Play more to unlock\nfree coins for videos!";
+
+    public static SceneObject[] Build() => [Friends(), Inbox(), Mission(), WatchAndEarn(), Settings()];
 
     private static SceneObject Friends()
     {
@@ -41,6 +43,20 @@ public static class LobbyButtonBar
             ProgressBarImg = fill,
             ProgressBarDot = dot,
             LockedToolTip = tooltip,
+        });
+    }
+
+    private static SceneObject WatchAndEarn()
+    {
+        var widget = Button("", "icons/color_video", Theme.Go, out var button).Named("Watch & Earn").Width(ButtonWidth);
+        var badge = Badge(out _).Hidden();
+        var bubble = Bubble(Align.Bottom, Text(WatchAndEarnLockedText, Theme.OnPaper)).Named("Tooltip").Pin(Align.Top, 0, 110).Hidden();
+        return widget.Holding(badge, bubble).With(new WatchAndEarnIcon
+        {
+            Button = button,
+            Badge = badge,
+            DescriptionText = button.Label!,
+            LockedTooltip = bubble,
         });
     }
 

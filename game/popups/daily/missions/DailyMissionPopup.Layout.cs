@@ -1,0 +1,126 @@
+using Loquard.Animations.CustomAnimations;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Popups;
+
+public sealed partial class DailyMissionPopup
+{
+    public const string PlayNowHint = "Play a game now to move your mission on!";
+    public const string NextMissionHint = "Here is your next mission!";
+
+    private const float PanelWidth = 1480;
+    private const float PanelHeight = 640;
+    private const float BottomY = -150;
+    private const float Away = 1200;
+    private const float HintX = 330;
+    private const float HintY = -278;
+
+    private DailyMissionPopupAnimator _popupAnimator = null!;
+    private Button _closeButton = null!;
+    private Button _playButton = null!;
+    private Button _switchMissionButton = null!;
+    private Button _completeMissionButton = null!;
+    private Label _missionInfoText = null!;
+    private Label _switchMissionAmountText = null!;
+    private Label _completeMissionAmountText = null!;
+    private SceneObject _bgFullLens = null!;
+    private DailyMissionPopupTutorialView _tutorialView = null!;
+    private MissionRewardView _rewardView = null!;
+    private MissionStreakView _streakView = null!;
+    private MissionProgressBarView _progressBar = null!;
+
+    /// <summary>The halves come in one after the other and leave together.</summary>
+    private static DailyMissionPopupAnimData AnimData => new()
+    {
+        ShowLensAlphaDuration = 0.3f,
+        ShowBottomPartMoveStart = 0.05f,
+        ShowBottomPartMoveDuration = 0.5f,
+        ShowBottomPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
+        ShowTopPartMoveStart = 0.2f,
+        ShowTopPartMoveDuration = 0.45f,
+        ShowTopPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
+        HideTopPartMoveDuration = 0.3f,
+        HideTopPartMoveAnimCurve = Curve.FromEase(Ease.InBack),
+        HideBottomPartMoveStart = 0.05f,
+        HideBottomPartMoveDuration = 0.32f,
+        HideBottomPartMoveAnimCurve = Curve.FromEase(Ease.InBack),
+        HideLensAlphaStart = 0.15f,
+        HideLensAlphaDuration = 0.25f,
+    };
+
+    public static SceneObject Build()
+    {
+        var popup = new DailyMissionPopup();
+        var backdrop = Backdrop(Color.Clear).Named("Full Lens").Out(out popup._bgFullLens);
+        var lens = Backdrop(Theme.OverlayColor.WithAlpha(0)).Named("Lens").Out(out Image lensImage);
+
+        var top = Column(18,
+                Ribbon("DAILY MISSION", Theme.Gold).Height(112).FitWidth(least: 720),
+                Stack(MissionWidgets.StreakRow(out popup._streakView)).Named("Week").Skinned(Skins.Panel(Theme.Navy)).Padding(40, 4))
+            .FitWidth().Named("Top Part").Anchor(Align.Top, 0, -12);
+        var topRef = Box(10, 10).Named("Top Part Ref").Anchor(Align.Top, 0, -12 + Away);
+
+        var bottom = BottomPart(popup).Pin(Align.Center, 0, BottomY);
+        var bottomRef = Box(10, 10).Named("Bottom Part Ref").Pin(Align.Center, 0, BottomY - Away);
+        var hint = Hint(out popup._tutorialView);
+
+        popup._popupAnimator = new DailyMissionPopupAnimator
+        {
+            PopupAnimData = AnimData,
+            TopPartRect = top.RectTransform,
+            BottomPartRect = bottom.RectTransform,
+            TopPartRef = topRef.RectTransform,
+            BottomPartRef = bottomRef.RectTransform,
+            LensImg = lensImage,
+        };
+        return Layer(backdrop, lens, topRef, bottomRef, top, bottom, hint).With(popup._popupAnimator).AsPopup(popup, null, null);
+    }
+
+    private static SceneObject BottomPart(DailyMissionPopup popup)
+    {
+        var mission = Column(22,
+                Row(16, Icon("icons/color_missions", 64), Text("YOUR MISSION", Lettering.Outlined(40, Theme.WellColor))).FitWidth()
+                    .Aligned(Align.Left),
+                Well(Paragraph("", Theme.Body.Sized(40).Left, out popup._missionInfoText)).Height(190).FillWidth().Aligned(Align.Left),
+                MissionWidgets.ProgressBar(860, out popup._progressBar))
+            .Width(860).Aligned(Align.TopLeft);
+        var reward = Column(10,
+                Text("REWARD", Lettering.Outlined(36, Theme.Violet.Edge)),
+                MissionWidgets.RewardCard(360, 300, out popup._rewardView))
+            .FitWidth();
+
+        var buttons = Row(36,
+                MissionWidgets.GemButton("SWITCH", Theme.Other, out popup._switchMissionButton, out popup._switchMissionAmountText),
+                MissionWidgets.GemButton("COMPLETE", Theme.Gold, out popup._completeMissionButton, out popup._completeMissionAmountText),
+                Button("PLAY NOW", "icons/play", Theme.Go, out popup._playButton).Height(124).Named("Play Now"))
+            .FitWidth().Named("Buttons");
+
+        return Box(PanelWidth, PanelHeight,
+                Box(0, 0).Named("Board").Stretch().Skinned(Skins.Panel(Theme.Navy)),
+                Row(60, mission, reward).FitWidth().Aligned(Align.Top).Anchor(Align.Top, 0, -64),
+                buttons.Pin(Align.Bottom, 0, 84),
+                CloseButton(out popup._closeButton).Pin(Align.TopRight, -20, -20))
+            .Named("Bottom Part");
+    }
+
+    private static SceneObject Hint(out DailyMissionPopupTutorialView view)
+    {
+        var arrow = Icon("icons/arrow_left", 64).Named("Arrow").Tinted(Theme.GoldColor).Out(out Image arrowImage);
+        // Only the play-now hint points down at its button; the next-mission hint points with its own arrow.
+        const float BubblePadding = 26;
+        var tail = Picture(Skins.BubbleTail).Named("Tail").Pin(Align.Bottom, 0, -8 - BubblePadding);
+        var phase1 = Text(PlayNowHint, Theme.OnPaper.Sized(32)).Named("Play Now Hint").Holding(tail);
+        var phase2 = Row(14, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(32))).FitWidth().Named("Next Mission Hint");
+        var bubble = Stack(phase1, phase2).Named("Hint").Skinned(Skins.Bubble).Padding(36, BubblePadding).FitWidth().Pin(Align.Center, HintX, HintY);
+        var start = Box(10, 10).Named("Hint Start").Pin(Align.Center, HintX + Away, HintY);
+        view = bubble.AddComponent(new DailyMissionPopupTutorialView
+        {
+            Parent = bubble.RectTransform,
+            Phase1Parent = phase1,
+            Phase2Parent = phase2,
+            ArrowImage = arrowImage,
+            ParentStartPosRef = start.RectTransform,
+        });
+        return Layer(start, bubble).Named("Tutorial");
+    }
+}

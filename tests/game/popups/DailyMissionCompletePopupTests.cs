@@ -1,0 +1,119 @@
+namespace Loquard.Tests.Popups;
+
+public sealed class DailyMissionCompletePopupTests : UiTest
+{
+    private const long Reward = 2_500;
+    private readonly RecordedEvents _events;
+
+    public DailyMissionCompletePopupTests()
+    {
+        _events = new RecordedEvents().Install();
+        Prefs.Instance.SetBool(PrefsKeys.DMPopupTutorialPhase1, true);
+        Prefs.Instance.SetBool(PrefsKeys.DMPopupTutorialPhase2, true);
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(MissionState.Completed));
+        Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + Reward, ChipChangeReason.MissionReward);
+    }
+
+    private CoinBar Bar => Ui.Main.CoinBar;
+
+    [Theory]
+    [InlineData(MissionState.InProgress, "NEW MISSION", "CONTINUE")]
+    [InlineData(MissionState.DayCompleted, "ALL MISSIONS\r\nCOMPLETED", "CAN'T WAIT")]
+    public void AClaimTurnsToTheNextMissionOrTheDaysEndAndTheCounterTakesTheRewardOnTheWayOut(MissionState next, string header, string button)
+    {
+        Server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { NewMission = MissionRig.Mission(next, streak: 3) });
+        var popup = Claim();
+        Assert.Equal(1, popup.CurrentPageIndex);
+        Assert.Equal((header, button), (Host.Find("Stage Header").GetComponent<Label>()!.Text, Host.Find("Right Button").GetComponentInChildren<Label>()!.Text));
+        Assert.Equal(next != MissionState.InProgress, SceneObject.Find("No Mission", includeInactive: true)!.ActiveSelf);
+        Assert.Equal(Reward, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+
+        Click("Right Button");
+        Host.Step();
+        Assert.True(popup.IsClosing);
+        Assert.Equal(0, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+        Assert.Equal(["DailyMissionComplete:seen", "DailyMissionComplete:clicked_claim", "DailyMissionComplete:close"], PopupSteps());
+    }
+
+    [Fact]
+    public void ARefusedClaimClosesWithoutTheSecondPageOrTheCoins()
+    {
+        Server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { ErrorCode = 5 });
+        var popup = Claim();
+        Assert.True(popup.IsClosing);
+        Assert.Equal(0, popup.CurrentPageIndex);
+        Assert.Equal(Reward, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+    }
+
+    [Fact]
+    public void TheFirstClaimAfterTheFirstHintHandsOverToTheMissionPopupAndStillPays()
+    {
+        Prefs.Instance.DeleteKey(PrefsKeys.DMPopupTutorialPhase2);
+        Server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { NewMission = MissionRig.Mission(streak: 3) });
+        var answer = new TaskCompletionSource<bool>();
+        var popup = Claim(answer);
+        Assert.True(popup.IsClosing);
+        Assert.True(Host.Run(answer.Task));
+        Host.RunUntil(() => Ui.Popups.CurrentPopup?.Type == EPopupType.DailyMission);
+        Assert.Equal(0, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+        Host.Advance(2);
+        Assert.True(Prefs.Instance.GetBool(PrefsKeys.DMPopupTutorialPhase2));
+    }
+
+    [Fact]
+    public void TheDayCompletePopupAsksForTheNewDayWhenItsCountdownEnds()
+    {
+        Server.Reply<AssignNewMissionRequest>(_ => null);
+        var popup = (Popup)Show(EPopupType.DailyMissionDayComplete);
+        Host.Advance(1);
+        Assert.False(popup.IsClosing);
+        Assert.StartsWith("New missions set will start\r\nin <color=#FF635D>00:", Host.Find("Day End").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Host.Advance(3600);
+        Assert.True(popup.IsClosing);
+        Assert.NotEmpty(Server.Sent.OfType<AssignNewMissionRequest>());
+    }
+
+    [Fact]
+    public void BothButtonsOfTheSavePopupStartOverAndOnlyOnce()
+    {
+        var popup = (Popup)Show(EPopupType.DailyMissionSave);
+        Host.Advance(1);
+        Click("Keep");
+        PressBack();
+        Host.Step();
+        Assert.True(popup.IsClosing);
+        Assert.Single(Server.Sent.OfType<AssignNewMissionRequest>());
+        Assert.Equal(["DailyMissionSave:seen", "DailyMissionSave:close"], PopupSteps());
+    }
+
+    [Fact]
+    public void TheStreakIsCollectedWithTheSmallestShowerAndNoCoinsOfItsOwn()
+    {
+        UseBlankPopup(EPopupType.CoinCollectPopup);
+        var popup = (Popup)Show(EPopupType.DailyMissionStreakComplete);
+        Host.Advance(2);
+        Click("Right Button");
+        Host.Advance(0.3f);
+        var burst = (BlankPopup)Popups.CurrentPopup!;
+        var shower = Assert.IsType<CoinCollectPopupData>(burst.Data);
+        Assert.Equal(500, shower.CoinAmount);
+        Assert.False(popup.IsClosing);
+        Host.Run(burst.Dismiss());
+        shower.Source.SetResult();
+        Host.Run(popup.Closed);
+        Assert.Equal(Reward, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+    }
+
+    private DailyMissionCompletePopup Claim(TaskCompletionSource<bool>? answer = null)
+    {
+        var popup = (DailyMissionCompletePopup)Show(EPopupType.DailyMissionComplete, new DailyMissionCompletePopupData { DailyMissionTutorialShown = answer });
+        Host.Advance(2);
+        Assert.True(popup.IsInteractable);
+        Click("Right Button");
+        Host.Advance(6);
+        return popup;
+    }
+
+    private IEnumerable<string> PopupSteps() =>
+        _events.Records.Where(record => record.Kingdom == "popup").Select(record => record.Phylum!);
+}

@@ -1,0 +1,206 @@
+using Loquard.Native;
+using Loquard.Native.Sharing;
+
+namespace Loquard.Tests.Popups;
+
+public sealed class WatchAndEarnPopupTests : UiTest
+{
+    private const float ShowSeconds = 5;
+    private readonly RecordedEvents _events;
+    private readonly ShareStandIn _sharing;
+    private readonly FakeAds _ads = new();
+
+    public WatchAndEarnPopupTests()
+    {
+        _events = new RecordedEvents().Install();
+        _sharing = StandIns.Install().Sharing;
+        ServiceLocator.Add<IAdManager>(_ads);
+        MarketingService.Instance.InviteChipAmount = 10_000;
+        MarketingService.Instance.InviteUrl = "https://loquard.invalid/invite/robin";
+        Web!.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = true });
+    }
+
+    [Fact]
+    public void AFinishedLadderShowsEveryStepClaimedWithTheDaysCountdownAndCanStillBeClosed()
+    {
+        var popup = Open(Ladder(step: 5, available: false));
+        Assert.All(SceneObject.FindComponents<WatchAndEarnView>().Where(card => card.SceneObject.Name.StartsWith("Step", StringComparison.Ordinal)),
+            card => Assert.Equal(WatchAndEarnState.AllClaimed, card.State));
+        Assert.False(SceneObject.Find("Current Step", includeInactive: true)!.ActiveSelf);
+        Assert.False(SceneObject.Find("Description", includeInactive: true)!.ActiveSelf);
+        Host.Advance(1);
+        Assert.Equal(Text("Countdown"), Text("Resets")["Resets In ".Length..]);
+        Assert.True(Host.Find("Close").ActiveInHierarchy);
+        Click("Close");
+        Host.Advance(1);
+        Assert.True(popup.IsClosing);
+    }
+
+    [Theory]
+    [InlineData(2, "?????")]
+    [InlineData(4, "2,500")]
+    public void TheLastStepKeepsItsPrizeSecretUntilItIsReached(int step, string last)
+    {
+        Open(Ladder(step, available: true));
+        Assert.Equal(last, Host.Find("Step 5").GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("WATCH\n EARN " + (step == 2 ? "750" : "2,500"), Host.Find("Watch").GetComponentInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheStepsCountdownRunningOutBringsTheWatchButton()
+    {
+        Open(Ladder(step: 1, available: false, wait: 8));
+        Assert.False(SceneObject.Find("Watch", includeInactive: true)!.ActiveSelf);
+        Assert.True(Host.Find("Countdown").ActiveSelf);
+        Host.Advance(4);
+        Assert.True(Host.Find("Watch").ActiveSelf);
+        Assert.False(SceneObject.Find("Countdown", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWatchedVideoShowersItsStepAndTheCounterTakesIt()
+    {
+        Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 750, ChipChangeReason.WatchAndEarnADReward);
+        var popup = Open(Ladder(step: 2, available: true));
+        Click("Watch");
+        Host.Advance(0.5f);
+        Assert.Equal((RewardedVideoTarget.WatchAndEarn, 750), _ads.Asked.Single());
+        Assert.Equal(EPopupType.CoinCollectPopup, Popups.CurrentPopup?.Type);
+        Host.Run(popup.Closed);
+        Assert.Equal(0, Ui.Main.CoinBar.GetChipAmount(ChipChangeReason.WatchAndEarnADReward));
+    }
+
+    [Fact]
+    public void FromTheInboxThePopupOpensOnItsInvitePageAndClosingThereDeclines()
+    {
+        var declined = 0;
+        var popup = Open(Ladder(step: 2, available: true), new WatchAndEarnPopupData
+        {
+            ChipAmount = 10_000,
+            OnDeclined = () => declined++,
+        });
+        Assert.True(Host.Find("Invite Page").ActiveSelf);
+        Assert.False(SceneObject.Find("Ladder Page", includeInactive: true)!.ActiveSelf);
+        Assert.StartsWith("Get<color=#FFF302> 10,000 COINS", Text("Invite Amount"), StringComparison.Ordinal);
+        Click("Close");
+        Host.Advance(1);
+        Assert.True(popup.IsClosing);
+        Assert.Equal(1, declined);
+        Assert.Equal(["close"], _events.Records.Where(record => record.Counter == "invite_popup").Select(record => record.Phylum));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesWithoutDeclining()
+    {
+        var declined = 0;
+        var popup = Open(Ladder(step: 2, available: true), new WatchAndEarnPopupData { OnDeclined = () => declined++ });
+        PressBack();
+        Host.Advance(1);
+        Assert.True(popup.IsClosing);
+        Assert.Equal(0, declined);
+        Assert.Empty(_events.Records);
+    }
+
+    [Theory]
+    [InlineData("MORE", ShareStandIn.Cancelled, new[] { "other:yes" }, false)]
+    [InlineData("MORE", ShareStandIn.Done, new[] { "other:yes" }, true)]
+    [InlineData("SMS", ShareStandIn.Done, new[] { "sms:no", ":yes" }, true)]
+    [InlineData("FACEBOOK", ShareStandIn.Cancelled, new[] { "facebook:no" }, false)]
+    public void EachShareIsRecordedAndOnlyOneThatWentOutClosesThePopup(string channel, int result, string[] records, bool shared)
+    {
+        _sharing.Answer = result;
+        var sharedCount = 0;
+        var popup = Open(Ladder(step: 2, available: true), new WatchAndEarnPopupData { ChipAmount = 10_000, OnShared = () => sharedCount++ });
+        Click(channel);
+        Host.Advance(1);
+        Assert.Equal(records, _events.Records.Where(record => record.Counter == "invite_popup").Select(record => $"{record.Class}:{record.Family}"));
+        Assert.Equal(shared ? 1 : 0, sharedCount);
+        Assert.Equal(shared, popup.IsClosing);
+        Assert.Contains("https://loquard.invalid/invite/robin", _sharing.Shared.Single().Text + _sharing.Shared.Single().Link, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AChannelTheDeviceLacksIsGreyedAndCannotBePressed()
+    {
+        _sharing.MissingChannels.Add(ShareComposers.WhatsApp);
+        Open(Ladder(step: 2, available: true), new WatchAndEarnPopupData());
+        var view = Host.Find<ExternalInviteView>();
+        Assert.False(view.WhatsAppButton.Button.Interactable);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), view.WhatsAppButton.Image.Color);
+        Assert.True(view.SmsButton.Button.Interactable);
+    }
+
+    [Fact]
+    public void TheLockedIconExplainsItselfBrieflyAndLongerRightAfterTheTutorialMap()
+    {
+        Web!.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = false });
+        Web.Reply<WatchAndEarnRequest>(Ladder(step: 2, available: true));
+        var manager = new WatchAndEarnManager();
+        ServiceLocator.Add(manager);
+        manager.Initialize();
+        Host.Step(2);
+        var icon = SceneObject.Build(() => Widgets.Button("", Theme.Go, out var button).With(new WatchAndEarnIcon
+        {
+            Button = button,
+            Badge = new SceneObject("Badge"),
+            DescriptionText = button.Label!,
+            LockedTooltip = new SceneObject("Tooltip"),
+        }).In(Canvas.CreateScreen("Lobby Bar").Transform)).RequireComponent<WatchAndEarnIcon>();
+
+        icon.OnButtonPressed();
+        Assert.True(icon.IsShowingTooltip);
+        Host.Advance(1.6f);
+        Assert.False(icon.IsShowingTooltip);
+        Assert.Null(Popups.CurrentPopup);
+
+        foreach (var scene in (string[])[SceneNames.TutorialMap, SceneNames.Lobby])
+        {
+            Scenes.Register(scene, () => _ = new SceneObject(scene));
+            Host.Run(Ui.Scenes.LoadAndShowScene(scene));
+        }
+
+        Host.Advance(6);
+        Assert.True(icon.IsShowingTooltip);
+        Host.Advance(1.5f);
+        Assert.False(icon.IsShowingTooltip);
+        Assert.Equal("Watch & Earn", icon.DescriptionText.Text);
+    }
+
+    private Popup Open(WatchAndEarnResponse ladder, WatchAndEarnPopupData? data = null)
+    {
+        Web!.Reply<WatchAndEarnRequest>(ladder);
+        var manager = new WatchAndEarnManager();
+        ServiceLocator.Add(manager);
+        manager.Initialize();
+        Host.Step(2);
+        var popup = (Popup)Show(EPopupType.WatchAndEarnPopup, data ?? new WatchAndEarnPopupData { OpenAsWatchAndEarn = true, ChipAmount = 10_000 });
+        Host.Advance(ShowSeconds);
+        return popup;
+    }
+
+    private string Text(string name) => Host.Find(name).GetComponentInChildren<Label>(includeInactive: true)?.Text ?? $"no label in {name}";
+
+    private static WatchAndEarnResponse Ladder(int step, bool available, int wait = 600) => new()
+    {
+        IsAvailable = available,
+        CurrentStep = step,
+        TimeToNextStep = wait,
+        TimeToEnd = 9 * 3600,
+        StepRewards = [250, 500, 750, 1_000, 2_500],
+        StepCountdowns = [0, 600, 900, 1200, 1800],
+    };
+
+    private sealed class FakeAds : IAdManager
+    {
+        public List<(RewardedVideoTarget, int)> Asked { get; } = [];
+
+        public async Task<bool> WatchClaimAndNotify(RewardedVideoTarget target, int reward, int level)
+        {
+            Asked.Add((target, reward));
+            await Delay.NextFrame();
+            return true;
+        }
+
+        public Task<bool> ShowInterstitialAd(InterstitialAdTarget target) => Task.FromResult(false);
+    }
+}

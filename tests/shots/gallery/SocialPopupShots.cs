@@ -1,0 +1,206 @@
+using Loquard.Native;
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The social popups: the inbox, the friends, the watch-and-earn ladder with its invite page, the gift by link.</summary>
+internal static class SocialPopupShots
+{
+    private const float Settle = 1.6f;
+
+    public static Shot[] All =>
+    [
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), then: Settled),
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 5)), "limit", Settled),
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), "send", async stage =>
+        {
+            await Delay.Seconds(Settle);
+            await new Player().Click("SEND COINS");
+            await Delay.Seconds(0.5f);
+        }),
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(new InboxPopupData()), "empty", Settled),
+        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends() }), then: Settled),
+        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends() }), "remove", async stage =>
+        {
+            await Delay.Seconds(Settle);
+            await new Player().Click("Remove");
+            await Delay.Seconds(0.6f);
+        }),
+        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = [] }), "empty", Settled),
+        PopupShot.Of(EPopupType.FriendsInvite, _ => Social(new FriendsInvitePopupData { Friends = [.. Friends().Take(4)] }), then: Settled),
+        Ladder(step: 2, available: true),
+        Ladder(step: 1, available: false, "waiting"),
+        Ladder(step: 5, available: false, "claimed"),
+        Ladder(step: 4, available: true, "last"),
+        Ladder(step: 2, available: true, "show", then: stage => stage.Strip(2.6f, 12)),
+        Ladder(step: 2, available: true, "invite", invite: true),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Coins, 25_000)), then: Settled),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Gems, 40)), "gems", Settled),
+        PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.NoGiftLeft, GiftProductType.Coins, 0)), "gone", Settled),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 12, opening: true)), then: stage => Delay.Seconds(3.5f)),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 1, opening: false)), "first", Settled),
+        PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 3, opening: true)), "opening", stage => stage.Strip(3f, 9)),
+        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), then: stage => Delay.Seconds(4.5f)),
+        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), "show", stage => stage.Strip(4f, 12)),
+        PopupShot.Of(EPopupType.WinnersClubAdReward, _ => Social<IPopupData?>(null), then: Settled),
+        PopupShot.Of(EPopupType.FollowInstagram, _ => Social<IPopupData?>(null), then: Settled),
+    ];
+
+    private static WinnersClubThronePopupData Throne(long rank, bool opening)
+    {
+        LobbyModel.Instance.UpdateRooms([new Room { Id = 2, Name = "ROOKIES" }]);
+        WinnersClubGetRewardsUserData Entry(FriendData person, long place, double score, long reward) => new()
+        {
+            Uid = person.Uid,
+            Name = person.Name,
+            Rank = place,
+            Score = score,
+            Reward = reward,
+            Flag = person.FlagCountry,
+            ShowFlag = true,
+        };
+
+        var people = People;
+        return new WinnersClubThronePopupData
+        {
+            PlayOpeningAnimation = opening,
+            RoomRewardData = new WinnersClubGetRewardsRoomData
+            {
+                RoomType = "ROOKIES",
+                WeekId = 31,
+                Top3 = [Entry(people[0], 1, 9_400, 250_000), Entry(people[1], 2, 8_025, 120_000), Entry(people[2], 3, 6_650, 60_000)],
+                UserInfo = new WinnersClubGetRewardsUserData
+                {
+                    Uid = 1,
+                    Name = "Robin Hale",
+                    Rank = rank,
+                    Score = 5_275.6,
+                    Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
+                    Flag = "SE",
+                    ShowFlag = true,
+                },
+            },
+        };
+    }
+
+    private static GiftByLinkPopupData Gift(GiftStatus status, GiftProductType product, long amount) => new()
+    {
+        ActionInfo = new DeepLinkAction
+        {
+            Type = DeepLinkActionType.ShowPopup,
+            GiftInfo = new GiftByLinkInfo { StatusType = status, Gifts = [new GiftByLink { Product = product, Amount = amount }] },
+        },
+    };
+
+    /// <summary>The watch-and-earn popup over a ladder that the server of the test describes.</summary>
+    private static Shot Ladder(int step, bool available, string variant = "", bool invite = false, Func<Stage, Task>? then = null) =>
+        new(variant == "" ? "popup-WatchAndEarnPopup" : $"popup-WatchAndEarnPopup-{variant}", async stage =>
+        {
+            var ui = stage.StandUpUi();
+            Social(0);
+            var web = (FakeWebService)WebService.Instance;
+            web.Reply<WatchAndEarnRequest>(new WatchAndEarnResponse
+            {
+                IsAvailable = available,
+                CurrentStep = step,
+                TimeToNextStep = 754,
+                TimeToEnd = 9 * 3600 + 1234,
+                StepRewards = [250, 500, 750, 1_000, 2_500],
+                StepCountdowns = [0, 600, 900, 1200, 1800],
+            });
+            web.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = true });
+            var ladder = new WatchAndEarnManager();
+            ServiceLocator.Add(ladder);
+            ladder.Initialize();
+            await Delay.Frames(3);
+            await ui.Popups.ShowPopup(EPopupType.WatchAndEarnPopup, new WatchAndEarnPopupData { OpenAsWatchAndEarn = !invite, ChipAmount = 10_000 });
+            await (then?.Invoke(stage) ?? Delay.Seconds(3.6f));
+        });
+
+    private static Task Settled(Stage stage) => Delay.Seconds(Settle);
+
+    /// <summary>What the social popups lean on: a logged-in player with the invite reward, the phone's share sheets, the managers.</summary>
+    private static T Social<T>(T data)
+    {
+        StandIns.Install();
+        LoginModel.Instance.WebResponse = new LoginWebResponse
+        {
+            WebToken = "token",
+            MobileConfig = new MobileConfig { ExternalInviteRewardChip = 10_000, AccountLinkRewardChip = 25_000 },
+        };
+        MarketingService.Instance.InviteChipAmount = 10_000;
+        MarketingService.Instance.InviteUrl = "https://loquard.invalid/invite/robin";
+        _ = new FakeWebService();
+        ServiceLocator.Add(new InboxManager());
+        ServiceLocator.Add<IFriendsManager>(new ShotFriends(Friends()));
+        return data;
+    }
+
+    private static InboxPopupData Inbox(int collected) => new()
+    {
+        CollectCoinsFriendsResponse = new CollectAndSendCoinsFriendsResponse
+        {
+            CollectedCoinsInLast24HourCount = collected,
+            MaxCountToCollectCoinsIn24Hours = 5,
+            ChipAmount = 500,
+            CollectableCoins = [.. People.Take(4).Select((person, i) => new CollectableCoins { FriendPrint = person, RemainingTimeInSeconds = 3600 * (20 - 4 * i) + 757 })],
+        },
+        SendCoinsFriendsResponse = new SendCoinsFriendsResponse { ChipAmount = 500, EligibleFriends = [.. People.Skip(1)] },
+    };
+
+    private static FriendData[] People =>
+    [
+        Person(11, "Mina Calloway", "TR"),
+        Person(12, "Theo Brandt", "DE"),
+        Person(13, "Ines Duarte", "PT"),
+        Person(14, "Ravi Menon", "IN"),
+        Person(15, "Lucía Ferrer", "ES"),
+        Person(16, "Kofi Mensah", "GH"),
+    ];
+
+    private static FriendData Person(long uid, string name, string country) =>
+        new() { Uid = uid, Name = name, FlagCountry = country, FlagShow = true, Chips = uid * 48_250 };
+
+    private static List<Friend> Friends() =>
+    [
+        .. People.Select((person, i) => i % 3 == 2
+            ? (Friend)new FacebookFriend { FacebookID = 9_000 + person.Uid }
+            : new GameBuddyFriend())
+            .Zip(People, (friend, person) =>
+            {
+                (friend.UserID, friend.Name, friend.Chips, friend.FlagCountry, friend.FlagShow) = (person.Uid, person.Name, person.Chips, person.FlagCountry, true);
+                friend.IsOnline = person.Uid % 2 == 1;
+                return friend;
+            }),
+    ];
+
+    /// <summary>A friends list that is always up to date.</summary>
+    private sealed class ShotFriends(List<Friend> friends) : IFriendsManager
+    {
+        public event Action? OnFriendsUpdated;
+
+        public void UpdateFriends() => OnFriendsUpdated?.Invoke();
+
+        public List<Friend> GetFriends() => [.. friends];
+
+        public bool IsFriendWith(long uid) => friends.Exists(friend => friend.UserID == uid);
+
+        public bool CanRemoveFriend(long uid) => friends.Exists(friend => friend.UserID == uid && friend.IsRemovable);
+
+        public void AddFriend(long uid)
+        {
+        }
+
+        public void RemoveFriend(long uid)
+        {
+        }
+
+        public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID)
+        {
+        }
+
+        public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs)
+        {
+        }
+    }
+}
