@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Formats.Nrbf;
+using System.Text;
 using CsCheck;
 
 namespace Loquard.Tests.App;
@@ -71,31 +72,58 @@ public sealed class PrefsTests : GameTest
     }
 
     [Fact]
-    public void AProcessKilledWhileSavingLeavesAWholeFile()
+    public void AFileThatHoldsAnythingButTheDictionaryIsNotReadAtAll()
+    {
+        Restart();
+        Prefs.Instance.SetInt("count", 7);
+        var whole = File.ReadAllBytes(FilePath);
+        var name = Encoding.UTF8.GetBytes("Dictionary`2");
+        var at = whole.AsSpan().IndexOf(name);
+        Encoding.UTF8.GetBytes("SortedList`2").CopyTo(whole, at);
+        File.WriteAllBytes(FilePath, whole);
+
+        Restart();
+
+        Assert.False(Prefs.Instance.HasKey("count"));
+        Assert.Contains("unreadable", Assert.Single(LoggedErrors));
+    }
+
+    [Fact]
+    public void AProcessKilledWhileSavingLeavesTheOldFileOrTheNew()
     {
         if (Environment.GetEnvironmentVariable(SaveForeverVariable) is { } folder)
         {
             SaveUntilKilled(folder);
         }
 
-        var start = new ProcessStartInfo(Environment.ProcessPath!, ["-method", $"*.{nameof(AProcessKilledWhileSavingLeavesAWholeFile)}"])
+        var random = new Random(11);
+        var saved = 0;
+        for (var kill = 0; kill < 6; kill++)
         {
-            RedirectStandardOutput = true,
-            Environment = { [SaveForeverVariable] = Host.DataPath },
-        };
-        using var saver = Process.Start(start)!;
-        try
-        {
-            // Each read sees the file as a kill at that moment would leave it.
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(FilePath) && SavedCount() > 200, TimeSpan.FromMinutes(1)));
-        }
-        finally
-        {
-            saver.Kill();
-            saver.WaitForExit();
+            var start = new ProcessStartInfo(Environment.ProcessPath!, ["-method", $"*.{nameof(AProcessKilledWhileSavingLeavesTheOldFileOrTheNew)}"])
+            {
+                RedirectStandardOutput = true,
+                Environment = { [SaveForeverVariable] = Host.DataPath },
+            };
+            using var saver = Process.Start(start)!;
+            try
+            {
+                // Each read sees the file as a kill at that moment would leave it.
+                Assert.True(SpinWait.SpinUntil(() => SavedCount() > saved + 50, TimeSpan.FromMinutes(1)));
+                SpinWait.SpinUntil(() => false, random.Next(20));
+            }
+            finally
+            {
+                saver.Kill();
+                saver.WaitForExit();
+            }
+
+            // The saver goes on from what it finds, so a broken file, read as empty, would count less.
+            var left = SavedCount();
+            Assert.True(left > saved + 50, $"After kill {kill} the file holds {left}, and held {saved} before.");
+            saved = left;
         }
 
-        Assert.True(SavedCount() > 200);
         Assert.Empty(LoggedErrors);
 
         int SavedCount() => new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()).GetInt("count", 0);
@@ -104,7 +132,7 @@ public sealed class PrefsTests : GameTest
     private static void SaveUntilKilled(string folder)
     {
         var store = new BinaryPrefs(folder, new EmptyFileSystemSyncer());
-        for (var count = 1; count < 10_000_000; count++)
+        for (var count = store.GetInt("count", 0) + 1; count < int.MaxValue; count++)
         {
             store.SetInt("count", count);
             store.Save();

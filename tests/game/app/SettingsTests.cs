@@ -37,6 +37,15 @@ public sealed class SettingsTests : GameTest
         Assert.Contains("images", failure.Message);
     }
 
+    [Fact]
+    public void TheCrashReportersKeyIsASetting()
+    {
+        var key = GameSettings.Parse(Shipped).Keys.CrashReporting;
+        TextResources.Override(GameSettings.ResourceName, Shipped.Replace(key, "a-key-of-this-deployment", StringComparison.Ordinal));
+
+        Assert.Equal("a-key-of-this-deployment", Constants.BugsnagApiKey);
+    }
+
     [Theory]
     [InlineData("""{"Ios":{"BuildVersion":"9"},"Android":{"BuildVersion":"1.2.3","BuildNumber":"45"}}""", "1.2.3-45", 0)]
     [InlineData(null, "0-0", 0)]

@@ -1,3 +1,4 @@
+using CsCheck;
 using QVX.Network.Server.Socket;
 
 namespace Loquard.Tests.Protocol;
@@ -35,6 +36,31 @@ public sealed class FramingTests : GameTest
 
         parser.Reset();
         Assert.Equal(Bodies, parser.ParseMessage(Stream));
+    }
+
+    [Fact]
+    public void MangledStreamsOfEveryMessageAreLoggedAndNeverEscape()
+    {
+        var responses = new ResponseManager();
+        byte[][] frames = [.. MessageCatalog.Responses.Values.Select(type => WireCodec.Frame((Response)Activator.CreateInstance(type)!))];
+        var edits = Gen.Select(Gen.Int.Positive, Gen.Byte).Array[1, 6];
+        Gen.Select(Gen.Int[0, frames.Length - 1].Array[1, 5], edits, Gen.Int[1, 40]).Sample(
+            (picks, changes, chunkSize) =>
+            {
+                var stream = picks.SelectMany(pick => frames[pick]).ToArray();
+                foreach (var (at, value) in changes)
+                {
+                    stream[at % stream.Length] = value;
+                }
+
+                var parser = new MessageParser();
+                foreach (var chunk in stream.Chunk(chunkSize))
+                {
+                    parser.ParseMessage(chunk).ForEach(responses.OnResponseReceived);
+                }
+            },
+            iter: 2000,
+            threads: 1);
     }
 
     [Fact]

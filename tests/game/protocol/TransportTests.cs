@@ -72,11 +72,13 @@ public sealed class TransportTests : GameTest
         transport.MessageReceived += (_, message) => echoed.Add(message.Bytes);
 
         transport.Connect(new Uri("ws://127.0.0.1:1"));
-        Host.RunUntil(() => transport.State == ConnectionState.Connected);
+
+        // The double opens on a pool thread, and its "connected" reaches the main thread a frame later. A close made before that
+        // rightly overtakes it, so the test waits for the event itself, and in real time for the thread, which a busy machine delays.
+        Assert.True(SpinWait.SpinUntil(() => transport.State == ConnectionState.Connected, TimeSpan.FromSeconds(30)));
+        Host.RunUntil(() => states.Contains(ConnectionState.Connected));
         transport.Send([1, 2, 3]);
-        Host.RunUntil(() => echoed.Count > 0);
         transport.Disconnect();
-        Host.RunUntil(() => states.Count == 4);
 
         Assert.Equal([1, 2, 3], Assert.Single(echoed));
         Assert.Equal(

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Quovant.Core.ErrorHandling;
 
 namespace Quovant.Core.Util;
@@ -6,6 +8,10 @@ namespace Quovant.Core.Util;
 /// <summary>The outcome of an operation that can fail. It remembers whether anyone has looked at it.</summary>
 public class Result
 {
+    private static readonly Lock LockObj = new();
+    private static List<Result> createdResults = [];
+    private static EventHandler<UncheckedErrorEventArgs>? uncheckedError;
+
     private readonly bool isSuccessful;
 
     protected Result(bool isSuccessful, ErrorInfo? errorInfo)
@@ -21,12 +27,25 @@ public class Result
     /// <summary>Raised for every failure, on the thread that makes it.</summary>
     public static event EventHandler<ResultEventArgs>? AnyError;
 
+    /// <summary>
+    /// Declared for tools that watch for failures nobody read. Results have no finaliser, so nothing can tell when one is
+    /// forgotten, and this is never raised.
+    /// </summary>
+    public static event EventHandler<UncheckedErrorEventArgs>? UncheckedError
+    {
+        add => Swap(ref uncheckedError, handlers => handlers + value);
+        remove => Swap(ref uncheckedError, handlers => handlers - value);
+    }
+
+    /// <summary>A switch for such tools. Results are not recorded whatever it says, so the tracked list stays empty.</summary>
+    public static bool TrackAllResults { get; set; }
+
     [MemberNotNullWhen(false, nameof(ErrorInfo))]
     public bool IsSuccessful
     {
         get
         {
-            IsErrorChecked = true;
+            ErrorChecked = true;
             return isSuccessful;
         }
     }
@@ -35,18 +54,32 @@ public class Result
     {
         get
         {
-            IsErrorChecked = true;
+            ErrorChecked = true;
             return PeekErrorInfo;
         }
     }
 
     public object? ErrorValue => Preconditions.False(isSuccessful) ? ErrorInfo?.Error : null;
 
-    public bool IsErrorChecked { get; private set; }
+    public bool IsErrorChecked => ErrorChecked;
+
+    /// <summary>Whether anyone has read the outcome.</summary>
+    protected bool ErrorChecked { get; set; }
 
     private ErrorInfo? PeekErrorInfo { get; }
 
     public static Result Success() => new(true, null);
+
+    /// <summary>Takes the tracked results, leaving a new empty list in their place.</summary>
+    public static List<Result> DrainTrackedResults()
+    {
+        lock (LockObj)
+        {
+            var drained = createdResults;
+            createdResults = [];
+            return drained;
+        }
+    }
 
     public static Result Error(object? error, string? message = "", ErrorInfo? innerError = null, Exception? e = null) =>
         new(false, new ErrorInfo(error, message, innerError, e));
@@ -59,17 +92,29 @@ public class Result
     [MemberNotNullWhen(false, nameof(ErrorInfo))]
     public bool PeekSuccessful() => isSuccessful;
 
-    public void DiscardErrors() => IsErrorChecked = true;
+    public void DiscardErrors() => ErrorChecked = true;
 
-    public void PreventUncheckedError() => IsErrorChecked = true;
+    public void PreventUncheckedError() => ErrorChecked = true;
 
     public virtual Result ResetErrorCheck()
     {
-        IsErrorChecked = false;
+        ErrorChecked = false;
         return this;
     }
 
     public override string ToString() => isSuccessful ? "Success" : $"Error: {PeekErrorInfo}";
+
+    private static void Swap<T>(ref T? field, Func<T?, T?> change)
+        where T : Delegate
+    {
+        T? seen, wanted;
+        do
+        {
+            seen = field;
+            wanted = change(seen);
+        }
+        while (Interlocked.CompareExchange(ref field, wanted, seen) != seen);
+    }
 }
 
 /// <summary>A <see cref="Result"/> whose failure is one of <typeparamref name="TError"/>.</summary>
@@ -123,6 +168,17 @@ public class Result<TSuccess, TError> : Result<TError>
     public override Result<TSuccess, TError> ResetErrorCheck() => (Result<TSuccess, TError>)base.ResetErrorCheck();
 
     public override string ToString() => PeekSuccessful() ? FormattableString.Invariant($"Success: {value}") : base.ToString();
+}
+
+/// <summary>The data of <see cref="Result.UncheckedError"/>: the failure, and where it was made.</summary>
+public sealed class UncheckedErrorEventArgs(StackTrace stackTrace, Result result) : EventArgs
+{
+    public StackTrace StackTrace { get; } = stackTrace;
+
+    public Result Result { get; } = result;
+
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "[Result: {0}, Stack trace on creation: \n{1}]", Result, StackTrace);
 }
 
 /// <summary>The data of <see cref="Result.AnyError"/>.</summary>

@@ -61,6 +61,29 @@ public sealed class ResultTests : CoreKitTest
     }
 
     [Fact]
+    public void NothingIsTrackedEvenWhenTrackingIsAskedFor()
+    {
+        Result.TrackAllResults = true;
+        try
+        {
+            var unread = Result.Error(Fault.Unknown);
+            var first = Result.DrainTrackedResults();
+            var second = Result.DrainTrackedResults();
+
+            Assert.Empty(first);
+            Assert.Empty(second);
+            Assert.NotSame(first, second);
+            Assert.Equal(
+                "[Result: Error: Error=Unknown, Message=., Stack trace on creation: \nat the test\n]",
+                new UncheckedErrorEventArgs(new FixedTrace(), unread).ToString());
+        }
+        finally
+        {
+            Result.TrackAllResults = false;
+        }
+    }
+
+    [Fact]
     public void OptionsCompareByValueAndEithersBySideToo()
     {
         Assert.True(Option<string?>.Create(null).Equals(Option<string?>.Some(null)));
@@ -68,5 +91,10 @@ public sealed class ResultTests : CoreKitTest
         Assert.True(new string?[] { null, "a" }.FirstOption().IsEmpty);
         Assert.False(Either<int, int>.Left(0).Equals(Either<int, int>.Right(0)));
         Assert.Equal("Either(Right(1))", Either<int, int>.Right(1).ToString());
+    }
+
+    private sealed class FixedTrace : System.Diagnostics.StackTrace
+    {
+        public override string ToString() => "at the test\n";
     }
 }

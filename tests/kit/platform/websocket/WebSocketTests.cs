@@ -98,6 +98,41 @@ public sealed class WebSocketTests : PlatformTest
     }
 
     [Fact]
+    public void ASlowServerOpensLateAndAMessageInPiecesArrivesWhole()
+    {
+        using var pace = new SemaphoreSlim(0);
+        var reached = new TaskCompletionSource();
+        using var server = Serve(
+            async (peer, _, stopping) =>
+            {
+                foreach (var (piece, last) in new[] { ("sl", false), ("o", false), ("w", true) })
+                {
+                    await pace.WaitAsync(stopping);
+                    await peer.SendAsync(Encoding.UTF8.GetBytes(piece), WebSocketMessageType.Text, last, stopping);
+                }
+
+                await LoopbackServer.Hang(stopping);
+            },
+            beforeHandshake: stopping =>
+            {
+                reached.SetResult();
+                return pace.WaitAsync(stopping);
+            });
+        using var socket = Connect(server.Port);
+        Assert.True(reached.Task.Wait(Eventually));
+        Assert.Equal(ReadyState.Connecting, socket.ReadyState);
+
+        pace.Release();
+        Expect("open");
+        for (var piece = 0; piece < 3; piece++)
+        {
+            pace.Release();
+        }
+
+        Expect("text slow");
+    }
+
+    [Fact]
     public void TheTestDoubleEchoes()
     {
         using var socket = Connect(0, new WebSocketTestFactory().New());
@@ -145,16 +180,21 @@ public sealed class WebSocketTests : PlatformTest
 
     private void Expect(params string[] expected) => Assert.Equal(expected, expected.Select(_ => Next()).ToArray());
 
-    private static LoopbackServer Serve(Func<Peer, NetworkStream, CancellationToken, Task> talk) => new(async (connection, stopping) =>
+    private static LoopbackServer Serve(
+        Func<Peer, NetworkStream, CancellationToken, Task> talk, Func<CancellationToken, Task>? beforeHandshake = null)
     {
-        var (_, headers) = await LoopbackServer.ReadHttpHead(connection, stopping);
-        var proof = SHA1.HashData(Encoding.ASCII.GetBytes(headers["Sec-WebSocket-Key"] + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"));
-        var reply = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
-            $"Sec-WebSocket-Accept: {Convert.ToBase64String(proof)}\r\n\r\n";
-        await connection.WriteAsync(Encoding.ASCII.GetBytes(reply), stopping);
-        using var peer = Peer.CreateFromStream(connection, new WebSocketCreationOptions { IsServer = true });
-        await talk(peer, connection, stopping);
-    });
+        return new LoopbackServer(async (connection, stopping) =>
+        {
+            var (_, headers) = await LoopbackServer.ReadHttpHead(connection, stopping);
+            await (beforeHandshake?.Invoke(stopping) ?? Task.CompletedTask);
+            var proof = SHA1.HashData(Encoding.ASCII.GetBytes(headers["Sec-WebSocket-Key"] + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"));
+            var reply = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+                $"Sec-WebSocket-Accept: {Convert.ToBase64String(proof)}\r\n\r\n";
+            await connection.WriteAsync(Encoding.ASCII.GetBytes(reply), stopping);
+            using var peer = Peer.CreateFromStream(connection, new WebSocketCreationOptions { IsServer = true });
+            await talk(peer, connection, stopping);
+        });
+    }
 
     private sealed class FakePage : PageSockets
     {
