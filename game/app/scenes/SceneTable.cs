@@ -69,18 +69,19 @@ internal static class SceneTable
         Place(new TutorialMapSceneInstaller { MapObjects = screen.MapObjects, Screen = screen });
     }
 
-    // PENDING: the lesson's controller, mask and screen, and the screen's end-game animator for the table.
     private static void BuildTutorialGame()
     {
         var table = GameTable.Build(isTutorial: true);
+        var screen = TutorialGameScreen.Build();
+        table.EndGameAnimationController.GameScreenEndGameAnimator = screen.EndGameAnimator;
         Place(new TutorialGameSceneInstaller
         {
             Table = table,
             WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
             TutorialGameController = Place(new TutorialGameController()),
             TutorialScreen = TutorialScreen.Build(table.RummyButton as TutorialRummyButton),
-            TutorialMask = Place(new TutorialMask()),
-            TutorialGameScreen = GameScreen.Build(),
+            TutorialMask = TutorialMask.Build(),
+            TutorialGameScreen = screen,
         });
     }
 
