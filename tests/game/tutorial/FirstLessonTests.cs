@@ -51,7 +51,7 @@ public sealed class FirstLessonTests : LessonTest
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
         Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: EndGameTutorialGameStep, is force completed: False", Logged);
-        Assert.DoesNotContain(LoggedErrors, line => line.Contains("force completed", StringComparison.Ordinal));
+        Assert.Empty(LoggedErrors);
         Assert.False(GameModel.Instance.IsTutorial);
     }
 
