@@ -14,6 +14,19 @@ public sealed class TutorialTracker
 
     public static TutorialTracker? Instance { get; private set; }
 
+    public enum PopupActions
+    {
+        Seen = 0,
+        Accept = 1,
+        Reject = 2,
+    }
+
+    public enum PopupTypes
+    {
+        Undo = 0,
+        Rematch = 1,
+    }
+
     public void OnStart(int stepIndex, bool isReplay)
     {
     }
@@ -27,6 +40,10 @@ public sealed class TutorialTracker
     }
 
     public void OnEnd()
+    {
+    }
+
+    public void OnPopupShown(PopupActions popupAction, PopupTypes popupType)
     {
     }
 }

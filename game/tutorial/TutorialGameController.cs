@@ -21,6 +21,7 @@ public sealed class TutorialGameController : Component, IInitializable
     private GameplayTutorialStepData? _stepData;
     private CancellationTokenSource? _ctsForPlayerTurnTimer;
     private bool _isEnding;
+    private bool _hasLeft;
 
     public TutorialGame? CurrentGame => _currentTutorialGame;
 
@@ -38,7 +39,7 @@ public sealed class TutorialGameController : Component, IInitializable
         }
 
         _currentTutorialGame = lesson;
-        _isEnding = false;
+        (_isEnding, _hasLeft) = (false, false);
 
         // The game data needs the table, the round needs the order of play, and the turn decides whose move it is.
         var config = lesson.GameConfig;
@@ -90,6 +91,7 @@ public sealed class TutorialGameController : Component, IInitializable
     /// <summary>Stops the lesson without reporting it.</summary>
     public void OnTutorialGameLeave()
     {
+        _hasLeft = true;
         StopTurnTimer();
         GameModel.Instance.IsTutorial = false;
         CurrentStep?.Dispose();
@@ -206,8 +208,30 @@ public sealed class TutorialGameController : Component, IInitializable
             return;
         }
 
+        StartNextStep(lesson).Forget();
+    }
+
+    // A step may end inside a signal that is still being handed round, which the next one must not hear: it starts a frame
+    // later, and the table takes no touch in between.
+    private async Task StartNextStep(TutorialGame lesson)
+    {
+        _inputSystem.SetEnable(false);
+        try
+        {
+            await Delay.NextFrame(MainTaskRunner.CancellationToken);
+        }
+        finally
+        {
+            _inputSystem.SetEnable(true);
+        }
+
+        if (_hasLeft || lesson != _currentTutorialGame)
+        {
+            return;
+        }
+
         _currentTutorialStepIndex++;
-        StartTutorialStep(lesson.Steps[_currentTutorialStepIndex]).Forget();
+        await StartTutorialStep(lesson.Steps[_currentTutorialStepIndex]);
     }
 
     private async Task CountDown(long seconds, CancellationToken cancellation)

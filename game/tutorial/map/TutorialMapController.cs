@@ -175,6 +175,8 @@ public sealed class TutorialMapController : IInitializable
             CurrentGame = _currentStepIndex switch
             {
                 1 => new FirstTutorialGame(user),
+                2 => new SecondTutorialGame(user),
+                3 => new ThirdTutorialGame(user),
                 _ => null,
             },
             IsCompleted = false,

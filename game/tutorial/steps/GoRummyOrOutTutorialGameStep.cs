@@ -10,7 +10,7 @@ public class GoRummyOrOutTutorialGameStep : TutorialGameStep
     public override float StartDelay => 0;
 
     /// <summary>Shown in the left bubble, without a button, while the step waits. A lesson sets it in its constructor.</summary>
-    protected string? TutorialPopupInfoText { get; init; }
+    protected string? TutorialPopupInfoText { get; set; }
 
     protected override void InternalInitialize()
     {

@@ -68,14 +68,21 @@ public abstract class LessonTest : UiTest
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
     }
 
-    protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T, typeof(T).Name);
+    protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
 
     /// <summary>Waits for the pointing hand, which a step shows once it takes the move that it points at.</summary>
     protected Task WaitForHand() => Table.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
 
     /// <summary>Waits until the card can be lifted, as the hand that points at it says.</summary>
     protected Task WaitUntilLiftable(string card) => Table.WaitUntil(
-        () => Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true }, $"{card} to be free");
+        () => Step is { IsDisposed: false } && Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true }, $"{card} to be free");
+
+    /// <summary>Presses a bubble's button once the step that shows it runs and the button has come.</summary>
+    protected async Task ClickWhenShown<T>(string button) where T : TutorialGameStep
+    {
+        await Table.WaitUntil(() => Step is T && OnScreen.Shows(button) && Table.CanClick(button), button);
+        await Table.Click(button);
+    }
 
     protected async Task CloseResults()
     {

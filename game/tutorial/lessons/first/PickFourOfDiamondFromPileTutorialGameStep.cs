@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Loquard.Tutorial;
 
 /// <summary>The four of diamonds that the last bot threw completes a run, so the hand shows the way to the pile.</summary>
@@ -17,7 +15,7 @@ public sealed class PickFourOfDiamondFromPileTutorialGameStep(int cardRawIndexTo
     protected override async Task InternalStart()
     {
         var screen = TutorialTable.Screen;
-        var text = string.Format(CultureInfo.InvariantCulture, TutorialConstants.LookAtDiscardPile, TutorialConstants.CardText(FourOfDiamonds));
+        var text = TutorialConstants.WithCards(TutorialConstants.LookAtDiscardPile, FourOfDiamonds);
         screen.ShowTutorialPopup(new TutorialPopupData { InfoText = text }, isLeftSidePopup: true);
         await Wait(2);
         screen.AnimateHandFromPileToHand();

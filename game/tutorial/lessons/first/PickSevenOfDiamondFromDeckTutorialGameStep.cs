@@ -1,46 +1,16 @@
-using System.Globalization;
-
 namespace Loquard.Tutorial;
 
-/// <summary>The first draw: the upcard is no use, so the hand shows the way to the stock.</summary>
-public sealed class PickSevenOfDiamondFromDeckTutorialGameStep(int cardRawIndexToPick) : PickFromDeckTutorialGameStep(cardRawIndexToPick)
+/// <summary>The first draw: the upcard is no use, so the hand shows the way to the stock. The card drawn shows above the veil.</summary>
+public sealed class PickSevenOfDiamondFromDeckTutorialGameStep(int cardRawIndexToPick) : GuidedPickFromDeckTutorialGameStep(
+    cardRawIndexToPick,
+    LessonText.Left(TutorialConstants.WithCards(TutorialConstants.UselessUpcardNineOfClubs, 48)),
+    new LessonProgressPoint(1, 1, TutorialTracker.PickFromDeck))
 {
-    private const int NineOfClubs = 48;
-
-    protected override void InternalInitialize()
+    protected override void OnDrawn()
     {
-        OnCardReturnedToHand += OnDrawn;
-        OnCardReturningToHand += StopPointing;
-        OnCardPickedFromDeck += LiftAboveVeil;
-        this.ReportOnComplete(lesson: 1, progressIndex: 1, TutorialTracker.PickFromDeck);
-        base.InternalInitialize();
-    }
-
-    protected override async Task InternalStart()
-    {
-        var screen = TutorialTable.Screen;
-        var text = string.Format(CultureInfo.InvariantCulture, TutorialConstants.UselessUpcardNineOfClubs, TutorialConstants.CardText(NineOfClubs));
-        screen.ShowTutorialPopup(new TutorialPopupData { InfoText = text }, isLeftSidePopup: true);
-        await Wait(2);
-        screen.AnimateHandFromDeckToHand();
-        await base.InternalStart();
-    }
-
-    protected override void InternalDispose()
-    {
-        OnCardReturnedToHand -= OnDrawn;
-        OnCardReturningToHand -= StopPointing;
-        OnCardPickedFromDeck -= LiftAboveVeil;
-        base.InternalDispose();
-    }
-
-    private static void OnDrawn()
-    {
-        TutorialTable.Screen.HideTutorialPopup(isLeftSidePopup: true);
+        base.OnDrawn();
         TutorialTable.Mask.HighlightDeckArea(false);
     }
 
-    private static void StopPointing() => TutorialTable.Screen.StopAnimatingHand();
-
-    private static void LiftAboveVeil(PlayingCardView card) => TutorialTable.Mask.HighlightCard(card, true);
+    protected override void OnLifted(PlayingCardView card) => TutorialTable.Mask.HighlightCard(card, true);
 }

@@ -1,49 +1,29 @@
-using System.Globalization;
-
 namespace Loquard.Tutorial;
 
 /// <summary>The first meld, a set of sevens, laid card by card into the lit meld row. It then makes room for the run.</summary>
-public sealed class SetOfSevensMeldTutorialGameStep : MeldTutorialGameStep
+public sealed class SetOfSevensMeldTutorialGameStep : GuidedMeldTutorialGameStep
 {
-    private const int SevenOfDiamonds = 20;
-    private static readonly int[] ThreesForExample = [42, 29, 3, 16];
-
     public SetOfSevensMeldTutorialGameStep(List<int> cardIndexes)
-        : base(cardIndexes, MeldType.Set) => UpdateMeldGroupPositionOnComplete = true;
+        : base(
+            cardIndexes,
+            MeldType.Set,
+            LessonText.Right(
+                TutorialConstants.WithCards(TutorialConstants.MeldSetOfSeven, 20),
+                TutorialConstants.WithCards(TutorialConstants.SetInfo, 42, 29, 3, 16)),
+            new LessonProgressPoint(1, 2, TutorialTracker.Meld)) => UpdateMeldGroupPositionOnComplete = true;
 
-    protected override void InternalInitialize()
+    protected override void OnExplained()
     {
-        OnPlayerPickedCard += StopPointing;
-        OnMeldComplete += OnMelded;
-        OnCardAddedToMeldArea += OnCardPlaced;
-        OnCardReturnedToHand += AnimateHandToMeldArea;
-        this.ReportOnComplete(lesson: 1, progressIndex: 2, TutorialTracker.Meld);
-        base.InternalInitialize();
-    }
-
-    protected override async Task InternalStart()
-    {
-        var screen = TutorialTable.Screen;
-        var text = string.Format(CultureInfo.InvariantCulture, TutorialConstants.MeldSetOfSeven, TutorialConstants.CardText(SevenOfDiamonds));
-        screen.ShowTutorialPopup(new TutorialPopupData { InfoText = text }, isLeftSidePopup: false);
-        screen.ShowTutorialNotification(
-            string.Format(CultureInfo.InvariantCulture, TutorialConstants.SetInfo, [.. ThreesForExample.Select(TutorialConstants.CardText)]));
         var mask = TutorialTable.Mask;
         mask.HighlightPlayersMeldArea(true);
         mask.HighlightHand(true);
         mask.Show();
-        await Wait(2);
-        AnimateHandToMeldArea();
-        await base.InternalStart();
     }
 
-    protected override void InternalDispose()
+    protected override void OnMelded()
     {
-        OnPlayerPickedCard -= StopPointing;
-        OnMeldComplete -= OnMelded;
-        OnCardAddedToMeldArea -= OnCardPlaced;
-        OnCardReturnedToHand -= AnimateHandToMeldArea;
-        base.InternalDispose();
+        base.OnMelded();
+        TutorialTable.Mask.HighlightPlayersMeldArea(false);
     }
 
     // A card laid on the table leaves the veil's light, since its view goes back to the pool.
@@ -52,34 +32,5 @@ public sealed class SetOfSevensMeldTutorialGameStep : MeldTutorialGameStep
         var placing = base.OnPlayerAddedCardToMeldAreaSignalReceived(signal);
         TutorialTable.Mask.HighlightCard(signal.Card, false);
         await placing;
-    }
-
-    private static void StopPointing() => TutorialTable.Screen.StopAnimatingHand();
-
-    private static void OnMelded()
-    {
-        var screen = TutorialTable.Screen;
-        screen.HideTutorialPopup(isLeftSidePopup: false);
-        screen.HideTutorialNotification();
-        screen.StopAnimatingHand();
-        TutorialTable.Mask.HighlightPlayersMeldArea(false);
-    }
-
-    private void OnCardPlaced() => PointAtNextSeven().Forget();
-
-    private async Task PointAtNextSeven()
-    {
-        TutorialTable.Hand.SetEnableCards(false);
-        await Wait(AutoSortDelay / 1000.0);
-        AnimateHandToMeldArea();
-        EnableCardsByMeldType(MeldType.Set);
-    }
-
-    private void AnimateHandToMeldArea()
-    {
-        if (GetFirstMeldableCard() is { } card)
-        {
-            TutorialTable.Screen.AnimateHandFromCardToMeldArea(card, GetMeldPosition());
-        }
     }
 }
