@@ -88,6 +88,31 @@ public static class TutorialConstants
 
     public const string Undo = "Unfortunately, you couldn' t completed your meld.\nPlease <color=\"red\">UNDO</color> your cards before discard a card.";
 
+    public const string WhyDoYouNeedThis = "Why do you need this? Better to take from STOCK PILE";
+
+    public const string RiskyTurn = "Do you really try to go rummy on the risky turn?";
+    public const string YesIWillTry = "YES I'LL TRY";
+    public const string NoIWillMeld = "NO I'LL MELD";
+
+    public const string WhatAreYouWaitingForFinishTheGame = "What are you waiting for? \n Finish the game!";
+
+    public const string BeCareful = "You should be much more careful, if you want to hit the jackpot!";
+
+    public const string ComeOn = "Come on.. you know what to do";
+
+    public const string NotValidMeldOnLastCardInfo =
+        "Unfortunately, you haven' t completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
+
+    public const string HitJackpot = "You have the skills to beat anyone & HIT THE JACKPOT!\n\nReady?";
+    public const string BornReady = "BORN READY!";
+    public const string JackpotInfo = "Rule is simple, you must win 2 games in a row at the same table to HIT THE JACKPOT.";
+    public const string LetsStart = "LET'S START";
+
+    public const string Replay =
+        "You've definitely got some skills! However you skipped some advantageous moves in your turn.\n\nPLAY THE LAST MATCH AGAIN ?";
+
+    public const string No = "NO";
+
     public const string LayOffRule =
         "Time to learn LAY OFF rule!\nYou may add card(s) on a meld already on the table on your turn.\nBut you can' t LAY OFF any card(s) until you have laid down at least one meld of your own, previously.";
 

@@ -20,6 +20,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private TutorialHand _tutorialHand = null!;
     private AvatarContainerForTutorialBots _avatarContainerForTutorialBots = null!;
     private TutorialRummyButton? _goRummyOrOutButton;
+    private IPopup? _tutorialGameStartPopup;
 
     public TutorialPopup LeftPopup => _leftSideTutorialPopup;
 
@@ -101,6 +102,17 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         }
     }
 
+    public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
+
+    public async Task HideGameStartPopup()
+    {
+        if (_tutorialGameStartPopup is { } popup)
+        {
+            _tutorialGameStartPopup = null;
+            await popup.Dismiss();
+        }
+    }
+
     public AvatarContainerForTutorialBots GetAvatarContainer() => _avatarContainerForTutorialBots;
 
     public TutorialRummyButton GetTutorialRummyButton() =>
@@ -121,4 +133,18 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     }
 
     private static Vector3 Lift(Vector3 point) => point + HandLift;
+
+    private async Task ShowGameStart(TutorialGameStartPopupData popupData)
+    {
+        // A lesson must not stall for a popup that cannot be shown: the player is then taken as ready.
+        try
+        {
+            _tutorialGameStartPopup = await ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.TutorialGameStartPopup, popupData);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Logger.Error($"[TutorialScreen.ShowGameStartPopup] {exception.Message}");
+            popupData.OnClose?.Invoke();
+        }
+    }
 }

@@ -177,7 +177,7 @@ public sealed class TutorialMapController : IInitializable
                 1 => new FirstTutorialGame(user),
                 2 => new SecondTutorialGame(user),
                 3 => new ThirdTutorialGame(user),
-                _ => null,
+                _ => new ForthTutorialGame(user),
             },
             IsCompleted = false,
             CurrentStepIndex = _currentStepIndex,

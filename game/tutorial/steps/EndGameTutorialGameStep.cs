@@ -38,8 +38,7 @@ public class EndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long j
     protected override Task InternalStart()
     {
         var data = new EndGamePopupData { EndGameResponse = BuildResult(), OnClose = _ => Complete() };
-        ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.TutorialEndGame, data, new PopupStackingOptions(isStacking: true, keepPrevious: true))
-            .Forget();
+        LessonPopups.Show(EPopupType.TutorialEndGame, data, () => Complete(), new PopupStackingOptions(isStacking: true, keepPrevious: true));
         return Task.CompletedTask;
     }
 

@@ -12,7 +12,7 @@ public sealed class JackpotTutorialGameStep : TutorialGameStep
     protected override Task InternalStart()
     {
         var data = new JackpotPopupData { Jackpot = TutorialConstants.JackpotBonus, OnClose = _ => Complete() };
-        ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.Jackpot, data).Forget();
+        LessonPopups.Show(EPopupType.Jackpot, data, () => Complete());
         return Task.CompletedTask;
     }
 

@@ -103,9 +103,11 @@ public class MeldTutorialGameStep : TutorialGameStep
                 await SlideMeldGroup();
             }
 
-            // As if the server had taken the meld; every meld of the lessons gets the same id.
+            // As if the server had taken the meld; every meld of the lessons gets the same id. Its word also lets the player lay
+            // off from now on, so the table shows where.
             var meld = new Meld { Id = 1, OwnerUid = TutorialTable.User, Cards = [.. _cardIndexes], Type = MeldType };
             TutorialTable.Melds.TryChangeMeldId(TutorialTable.User, meld);
+            TutorialTable.Melds.UpdatePotentialLayoffs(MeldAnimationFlowType.PlayerAllOnce).Forget();
             OnMeldComplete?.Invoke();
             Complete();
             return;

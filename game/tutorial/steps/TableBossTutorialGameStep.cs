@@ -13,7 +13,7 @@ public sealed class TableBossTutorialGameStep : TutorialGameStep
     {
         var user = UserModel.Instance.UserInfo;
         var data = new BossPopupData { Uid = user.Uid, FacebookId = user.FacebookId, OnClose = _ => Complete() };
-        ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.Boss, data).Forget();
+        LessonPopups.Show(EPopupType.Boss, data, () => Complete());
         return Task.CompletedTask;
     }
 

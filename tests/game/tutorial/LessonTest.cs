@@ -84,9 +84,12 @@ public abstract class LessonTest : UiTest
         await Table.Click(button);
     }
 
-    protected async Task CloseResults()
+    protected Task CloseResults() => Close(EPopupType.TutorialEndGame);
+
+    /// <summary>Waits for the popup and answers it as its button would.</summary>
+    protected async Task Close(EPopupType type)
     {
-        await Table.WaitUntil(() => Popups.CurrentPopup is { Type: EPopupType.TutorialEndGame, IsVisible: true });
+        await Table.WaitUntil(() => Popups.CurrentPopup is { IsVisible: true } popup && popup.Type == type, type.ToString());
         await Table.Back();
     }
 
@@ -103,6 +106,13 @@ public abstract class LessonTest : UiTest
 
         protected override async Task OnBackRequested()
         {
+            // The lesson hides this one itself once the player is ready.
+            if (Data is TutorialGameStartPopupData start)
+            {
+                start.OnClose?.Invoke();
+                return;
+            }
+
             await Dismiss();
             switch (Data)
             {

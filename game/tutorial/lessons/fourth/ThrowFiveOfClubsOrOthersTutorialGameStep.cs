@@ -13,9 +13,8 @@ public sealed class ThrowFiveOfClubsOrOthersTutorialGameStep : RestrictedThrowCa
 
     private string _infoTextForPopup = "";
     private CancellationTokenSource? _cancellationTokenSourceForPopup;
+    private readonly UndoPrompt _undo = new();
     private bool _popupShown;
-    private bool _undoMade;
-    private bool _forceUndoActive;
 
     private static GameplayTutorialStepData? StepData => ServiceLocator.Get<ITutorialManager>().GetStepData() as GameplayTutorialStepData;
 
@@ -30,8 +29,7 @@ public sealed class ThrowFiveOfClubsOrOthersTutorialGameStep : RestrictedThrowCa
         OnComplete += ReportProgress;
 
         // The third six is the one taken at the pick before: the pile's 6♦, or the stock's 6♠.
-        var thirdSix = TutorialTable.Hand.GetCardViewByRawIndex(19) is not null ? 19 : 6;
-        _infoTextForPopup = TutorialConstants.WithCards(TutorialConstants.AreYouSureToBreakSet, 32, 45, thirdSix);
+        _infoTextForPopup = LessonFourHand.SetBreakText(RankType.Six);
         SignalBus.Subscribe<UndoCardSignal>(OnUndo);
     }
 
@@ -77,13 +75,8 @@ public sealed class ThrowFiveOfClubsOrOthersTutorialGameStep : RestrictedThrowCa
 
     private void ShowUndoPopup()
     {
-        TutorialTracker.Instance?.OnPopupShown(TutorialTracker.PopupActions.Seen, TutorialTracker.PopupTypes.Undo);
         _cancellationTokenSourceForPopup = null;
-        _forceUndoActive = true;
-        var screen = TutorialTable.Screen;
-        screen.ShowTutorialPopup(new TutorialPopupData { InfoText = TutorialConstants.Undo }, isLeftSidePopup: false);
-        TutorialTable.Hand.SetEnableCards(false);
-        screen.AnimateHandOnUndoButton();
+        _undo.Show();
     }
 
     private async Task ShowSetBreakPopup()
@@ -107,29 +100,9 @@ public sealed class ThrowFiveOfClubsOrOthersTutorialGameStep : RestrictedThrowCa
         }
     }
 
-    // The base has just freed the hand; while the undo is due, it stays shut.
-    private void OnCardBack()
-    {
-        if (_forceUndoActive)
-        {
-            TutorialTable.Hand.SetEnableCards(false);
-        }
-    }
+    private void OnCardBack() => _undo.OnCardBack();
 
-    private void OnUndo()
-    {
-        _undoMade = true;
-        if (!_forceUndoActive)
-        {
-            return;
-        }
-
-        var screen = TutorialTable.Screen;
-        screen.HideTutorialPopup(isLeftSidePopup: false);
-        TutorialTable.Hand.SetEnableCards(true);
-        screen.StopAnimatingHand();
-        _forceUndoActive = false;
-    }
+    private void OnUndo() => _undo.OnUndo();
 
     private void OnThrown(PlayerThrewCardToPileSignal signal)
     {
@@ -143,6 +116,6 @@ public sealed class ThrowFiveOfClubsOrOthersTutorialGameStep : RestrictedThrowCa
     {
         var hasMelded = TutorialTable.Melds.PlayerIdToMeldAreaSets.GetValueOrDefault(TutorialTable.User) is { Count: > 0 };
         TutorialTracker.Instance?.OnProgressUpdate(
-            4, 2, hasMelded ? TutorialTracker.Meld : TutorialTracker.Throw, _undoMade, TurnTimerWarningShown, _popupShown);
+            4, 2, hasMelded ? TutorialTracker.Meld : TutorialTracker.Throw, _undo.WasUndoMade, TurnTimerWarningShown, _popupShown);
     }
 }

@@ -4,16 +4,17 @@ namespace Loquard.Tutorial;
 public abstract class ReportingGoRummyOrOutTutorialGameStep : GoRummyOrOutTutorialGameStep
 {
     private readonly int _lesson;
+    private readonly int _progressIndex;
 
-    protected ReportingGoRummyOrOutTutorialGameStep(int lesson, string? popupText = null)
+    protected ReportingGoRummyOrOutTutorialGameStep(int lesson, string? popupText = null, int progressIndex = 6)
     {
-        _lesson = lesson;
+        (_lesson, _progressIndex) = (lesson, progressIndex);
         TutorialPopupInfoText = popupText;
     }
 
     protected override void InternalInitialize()
     {
         base.InternalInitialize();
-        this.ReportOnComplete(_lesson, progressIndex: 6, TutorialTracker.GoingRummy);
+        this.ReportOnComplete(_lesson, _progressIndex, TutorialTracker.GoingRummy);
     }
 }
