@@ -119,11 +119,11 @@ public static class TutorialConstants
     public const string CanLayOffWhenGoingRummy =
         "I know, i know...You wonder about how LAY OFF rule let you do that?\n\nDon't worry, When you' re ready for GOING RUMMY' s turn, you can use LAY OFF card(s).";
 
-    /// <summary>The card as the tutorial's texts show it, from its raw index 1 to 52.</summary>
+    /// <summary>The card as the tutorial's texts show it, from its raw index 1 to 52. A line never breaks inside it.</summary>
     public static string CardText(int rawIndex)
     {
         var card = Card.Get(rawIndex);
-        return TextUtils.GetCardRankWithSprite((int)card.Rank, card.Suit);
+        return TextUtils.GetCardRankWithSprite((int)card.Rank, card.Suit).Replace("> <", ">\u00A0<", StringComparison.Ordinal);
     }
 
     /// <summary>A text with each placeholder filled by the card of the same place.</summary>

@@ -12,6 +12,7 @@ internal static class Gallery
         .. HandShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
+        .. TutorialShots.All,
         .. WidgetShots.All,
     ];
 }

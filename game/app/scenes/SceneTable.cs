@@ -40,10 +40,9 @@ internal static class SceneTable
     {
         LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
         var rooms = Place(new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] });
-        LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), LobbyButtonBar.Build());
-
-        // PENDING: the lobby's tutorial overlay.
-        Place(new LobbySceneInstaller { LobbyTutorialScreen = Place(new LobbyTutorialScreen()) });
+        var buttons = LobbyButtonBar.Build();
+        LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), buttons);
+        Place(new LobbySceneInstaller { LobbyTutorialScreen = LobbyTutorialScreen.Build(rooms, buttons) });
     }
 
     private static void BuildGame()
