@@ -6,7 +6,9 @@ public sealed class ThrowKingOfSpadesTutorialGameStep(int cardRawIndexToThrow) :
     LessonText.Left(TutorialConstants.WithCards(TutorialConstants.DiscardHightestRank, 13), TutorialConstants.RankInfo),
     new LessonProgressPoint(1, 3, TutorialTracker.Throw))
 {
-    protected override void OnPopupShown() => AudioService.PlaySfx(SoundType.TutorialDiscard);
+    protected override void OnPopupShown() => PlayPopupSound();
+
+    private static void PlayPopupSound() => AudioService.PlaySfx(SoundType.TutorialDiscard);
 
     protected override void OnExplained() => TutorialTable.Mask.HighlightDeckArea(true);
 

@@ -101,11 +101,11 @@ public sealed class LayoffAllCardsTutorialGameStep(List<LayoffModel> layOffModel
         TutorialTable.Hand.SetEnableCards(false);
         if (signal.ReturnReason == ReturnCardReason.PileNotEnabled)
         {
-            WarnOnce().Forget();
+            TryToShowPopup().Forget();
         }
     }
 
-    private async Task WarnOnce()
+    private async Task TryToShowPopup()
     {
         if (_cancellationTokenSourceForPopup is not null)
         {
