@@ -40,8 +40,9 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
     private async Task PickFromDeck()
     {
         await Wait(ActionConfig.PickDelayInSeconds);
-        var draw = GenericBehaviourPool<OpponentPickCardFromDeck>.Get();
-        draw.SetData();
+
+        // The bot's card is never seen, so a card back stands in for it.
+        var draw = GenericBehaviourPool<DealCardToOpponent>.Get();
         var game = GameModel.Instance;
         game.UpdateStackCount(game.StackCount - 1);
         SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();

@@ -7,6 +7,7 @@ namespace Loquard.Tutorial;
 public abstract class TutorialGameStep
 {
     private readonly CancellationTokenSource _disposal = new();
+    private bool _isInitialized;
 
     /// <summary>True when the step had to give up, which ends the lesson.</summary>
     public Action<bool>? OnComplete { get; set; }
@@ -27,6 +28,7 @@ public abstract class TutorialGameStep
     {
         try
         {
+            _isInitialized = true;
             InternalInitialize();
         }
         catch (Exception exception)
@@ -54,6 +56,14 @@ public abstract class TutorialGameStep
 
         IsDisposed = true;
         _disposal.Cancel();
+
+        // A lesson left before the step's turn came has nothing of it to undo.
+        if (!_isInitialized)
+        {
+            OnComplete = null;
+            return;
+        }
+
         try
         {
             InternalDispose();

@@ -21,6 +21,7 @@ internal static class Gallery
         .. MainUiShots.All,
         .. PayShots.All,
         .. ToastShots.All,
+        .. TutorialShots.All,
         .. WidgetShots.All,
     ];
 }

@@ -40,10 +40,9 @@ internal static class SceneTable
     {
         LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
         var rooms = Place(new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] });
-        LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), LobbyButtonBar.Build());
-
-        // PENDING: the lobby's tutorial overlay.
-        Place(new LobbySceneInstaller { LobbyTutorialScreen = Place(new LobbyTutorialScreen()) });
+        var buttons = LobbyButtonBar.Build();
+        LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), buttons);
+        Place(new LobbySceneInstaller { LobbyTutorialScreen = LobbyTutorialScreen.Build(rooms, buttons) });
     }
 
     private static void BuildGame()
@@ -68,18 +67,19 @@ internal static class SceneTable
         Place(new TutorialMapSceneInstaller { MapObjects = screen.MapObjects, Screen = screen });
     }
 
-    // PENDING: the lesson's controller, mask and screen, and the screen's end-game animator for the table.
     private static void BuildTutorialGame()
     {
         var table = GameTable.Build(isTutorial: true);
+        var screen = TutorialGameScreen.Build();
+        table.EndGameAnimationController.GameScreenEndGameAnimator = screen.EndGameAnimator;
         Place(new TutorialGameSceneInstaller
         {
             Table = table,
             WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
             TutorialGameController = Place(new TutorialGameController()),
             TutorialScreen = TutorialScreen.Build(table.RummyButton as TutorialRummyButton),
-            TutorialMask = Place(new TutorialMask()),
-            TutorialGameScreen = GameScreen.Build(),
+            TutorialMask = TutorialMask.Build(),
+            TutorialGameScreen = screen,
         });
     }
 

@@ -8,6 +8,9 @@ public sealed class TutorialNotification : CanvasComponent
     public const float ShowDuration = 0.6f;
     public const float HideDuration = 0.3f;
 
+    // Clear of the table's panel on the left and the lesson's buttons on the right.
+    private const float BarWidth = 1100;
+
     private Label _infoText = null!;
     private float _notificationHeight;
 
@@ -20,9 +23,11 @@ public sealed class TutorialNotification : CanvasComponent
     {
         notification = new TutorialNotification();
         return Band(150, Theme.Navy,
-                Icon("icons/info", 64),
-                Paragraph(Theme.Body.Sized(32), out notification._infoText).Width(1300))
-            .Named("Tutorial Notification").Width(1500).Anchor(Align.Top).With(notification);
+                Row(gap: 24,
+                        Icon("icons/info", 64),
+                        Paragraph(Theme.Body.Sized(30), out notification._infoText).Width(BarWidth - 200))
+                    .Anchor(Align.Center))
+            .Named("Tutorial Notification").Width(BarWidth).Anchor(Align.Top).With(notification);
     }
 
     public void Show(string infoText)

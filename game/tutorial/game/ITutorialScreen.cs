@@ -34,6 +34,11 @@ public interface ITutorialScreen
     /// <summary>Taps on the go-rummy button.</summary>
     void AnimateClickingEffect();
 
+    /// <summary>Shows the final lesson's second game; the popup calls its data's close action when the player is ready.</summary>
+    void ShowGameStartPopup(TutorialGameStartPopupData popupData);
+
+    Task HideGameStartPopup();
+
     AvatarContainerForTutorialBots GetAvatarContainer();
 
     TutorialRummyButton GetTutorialRummyButton();

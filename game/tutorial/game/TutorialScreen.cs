@@ -6,6 +6,10 @@ namespace Loquard.Tutorial;
 /// <summary>The lesson's layer over the table: two speech bubbles, a question, the hint bar and the pointing hand.</summary>
 public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 {
+    // Over the cards that a lesson lifts above its veil, and under the loader and the scene transitions.
+    public const int CanvasOrder = 600;
+    public const int HandOrder = 650;
+
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
@@ -16,6 +20,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private TutorialHand _tutorialHand = null!;
     private AvatarContainerForTutorialBots _avatarContainerForTutorialBots = null!;
     private TutorialRummyButton? _goRummyOrOutButton;
+    private IPopup? _tutorialGameStartPopup;
 
     public TutorialPopup LeftPopup => _leftSideTutorialPopup;
 
@@ -28,7 +33,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public static TutorialScreen Build(TutorialRummyButton? rummyButton)
     {
         var screen = new TutorialScreen { _goRummyOrOutButton = rummyButton };
-        var canvas = Canvas.CreateScreen("Tutorial Screen", SortingLayers.Tutorial, 10);
+        var canvas = Canvas.CreateScreen("Tutorial Screen", SortingLayers.Tutorial, CanvasOrder);
         var left = TutorialPopup.Build(Align.Left, 560);
         var right = TutorialPopup.Build(Align.Right, 560);
         var options = TutorialPopupWithOptions.Build(600);
@@ -42,7 +47,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
         var pointer = Sprite.Load("table/hand") with { Pivot = new Vector2(62 / 160f, 190 / 200f) };
         var hand = new SceneObject("Tutorial Hand").Transform.Rotated(TableLayout.FacingCamera.WithZ(15)).Resized(1.3f);
-        var renderer = hand.AddSprite("Pointer", pointer, SortingLayers.Tutorial, 50);
+        var renderer = hand.AddSprite("Pointer", pointer, SortingLayers.Tutorial, HandOrder);
         screen._tutorialHand = hand.SceneObject.AddComponent(new TutorialHand { Renderer = renderer });
         screen._avatarContainerForTutorialBots = new SceneObject("Tutorial Bots").AddComponent(
             new AvatarContainerForTutorialBots(AvatarLibrary.CreateGuests()));
@@ -97,6 +102,17 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         }
     }
 
+    public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
+
+    public async Task HideGameStartPopup()
+    {
+        if (_tutorialGameStartPopup is { } popup)
+        {
+            _tutorialGameStartPopup = null;
+            await popup.Dismiss();
+        }
+    }
+
     public AvatarContainerForTutorialBots GetAvatarContainer() => _avatarContainerForTutorialBots;
 
     public TutorialRummyButton GetTutorialRummyButton() =>
@@ -117,4 +133,18 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     }
 
     private static Vector3 Lift(Vector3 point) => point + HandLift;
+
+    private async Task ShowGameStart(TutorialGameStartPopupData popupData)
+    {
+        // A lesson must not stall for a popup that cannot be shown: the player is then taken as ready.
+        try
+        {
+            _tutorialGameStartPopup = await ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.TutorialGameStartPopup, popupData);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Logger.Error($"[TutorialScreen.ShowGameStartPopup] {exception.Message}");
+            popupData.OnClose?.Invoke();
+        }
+    }
 }

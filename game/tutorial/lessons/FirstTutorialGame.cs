@@ -25,8 +25,32 @@ public sealed class FirstTutorialGame : TutorialGame
             Turn(TutorialBotActionTypes.PickFromPileAndThrow, 35),
             Turn(TutorialBotActionTypes.PickFromDeckAndThrow, 17),
         ];
+
+        Steps.AddRange(
+        [
+            new FirstTimeRevealAndDealCardsTutorialGameStep(autoSortCardsOnComplete: false),
+            new PickSevenOfDiamondFromDeckTutorialGameStep(GameConfig.RoundData.TopCard),
+            new SetOfSevensMeldTutorialGameStep([20, 33, 46]),
+            new ThrowKingOfSpadesTutorialGameStep(13),
+            .. GameConfig.TutorialBotActionConfigs.Select((turn, index) => new BotTurnTutorialGameStep(turn, bots[index].Uid)),
+            new YourTurnTutorialGameStep(),
+            new PickFourOfDiamondFromPileTutorialGameStep(17),
+            new RunOfTwoOfDiamondsMeldTutorialGameStep([15, 16, 17, 18]),
+            new FirstGameGoRummyOrOutTutorialGameStep(),
+            new EndGameTutorialGameStep(EndHands, jackpotReward: 0),
+        ]);
         GameConfig.SetPlayersAndTurn(0, player);
     }
+
+    // Only the results popup shows them.
+    private static Dictionary<long, UserHand> EndHands => new()
+    {
+        [1] = Hand(12, 38, 51, 34, 47, 24, 26),
+        [2] = Hand(14, 27, 28, 5, 6, 10, 49),
+        [3] = Hand(40, 41, 42, 21, 36, 37, 39),
+    };
+
+    internal static UserHand Hand(params int[] cards) => new() { Cards = [.. cards] };
 
     internal static UserInfo Bot(long uid, string name, string flag) => new()
     {

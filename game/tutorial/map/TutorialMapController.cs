@@ -175,7 +175,9 @@ public sealed class TutorialMapController : IInitializable
             CurrentGame = _currentStepIndex switch
             {
                 1 => new FirstTutorialGame(user),
-                _ => null,
+                2 => new SecondTutorialGame(user),
+                3 => new ThirdTutorialGame(user),
+                _ => new ForthTutorialGame(user),
             },
             IsCompleted = false,
             CurrentStepIndex = _currentStepIndex,

@@ -85,6 +85,9 @@ public sealed partial class TutorialMapObjects : CanvasComponent, ITutorialMapOb
 
     public void SetTutorialCarWithBalloons(bool status) => _tutorialCarWithBalloons.SetActive(status);
 
+    /// <summary>The light on the first stop, which the screen puts in front of its welcome dim.</summary>
+    internal SceneObject FirstStepSpotlight => _firstStepSpotlight;
+
     public void UpdateSortingLayerOfFirstStep() => _firstStepSpotlight.SetActive(true);
 
     private static Vector3 ChestPlace(TutorialMapWayPoints wayPoint) => TutorialMapPath.Standard.GetWayPointPosition(wayPoint) + ChestOffset;

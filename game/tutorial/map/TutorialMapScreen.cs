@@ -10,6 +10,9 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     public const float ShowYPosition = 30;
     public const float HideYPosition = 200;
 
+    // Clear of the header, which lies over every scene.
+    private const float BoardTop = MainHeaderController.Height + 12;
+
     // The button hangs from the bottom edge by its middle.
     private const float PlayButtonHalfHeight = 70;
 
@@ -35,17 +38,22 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         var popup = TutorialPopup.Build(Align.Bottom, 620);
         Layer(
                 Panel(Theme.Navy,
-                        Ribbon("RUMMY SCHOOL", Theme.Gold).Height(72),
-                        Paragraph(Theme.Body.Sized(34), out screen._welcomeBoardText).Width(640))
-                    .Named("Welcome Board").Anchor(Align.TopLeft, 40, -40),
+                        Ribbon("RUMMY SCHOOL", Theme.Gold).Height(60),
+                        Paragraph(Theme.Body.Sized(30), out screen._welcomeBoardText).Width(600))
+                    .Padding(40, 30).Named("Welcome Board").Anchor(Align.TopLeft, 40, -BoardTop),
                 Layer(
                         Backdrop(Theme.OverlayColor).Named("Dim").Out(out screen._background),
-                        popup.SceneObject.At(-420, 60))
+                        popup.SceneObject.At(-420, 46))
                     .Named("Welcome Popup").Hidden().Out(out RectTransform panel),
                 Button("PLAY", "icons/play", Theme.Go, out screen._playButton).Height(140).Width(460)
                     .Named("Play").Pin(Align.Bottom, 0, -HideYPosition).Out(out RectTransform play))
             .Named("Tutorial Map UI").With(new SafeAreaFitter()).In(canvas.Transform);
         (screen._popupPanel, screen._tutorialPopup, screen._playButtonRectTransform) = (panel.SceneObject, popup, play);
+
+        // The first stop's light shines through the dim, with the bubble over both.
+        var spotlight = screen.MapObjects.FirstStepSpotlight.Transform;
+        spotlight.SetParent(panel, keepWorldPose: true);
+        spotlight.SiblingIndex = 1;
         canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
         return screen;
     }

@@ -1,0 +1,62 @@
+namespace Loquard.Tutorial;
+
+/// <summary>
+/// After the final lesson's first game: a player who skipped a good move may play the game again. A replay starts the lesson
+/// afresh, and this step then never ends, so the abandoned game pays nothing.
+/// </summary>
+public sealed class AskForReplayTutorialStep : TutorialGameStep
+{
+    public override float StartDelay => 0;
+
+    protected override void InternalInitialize()
+    {
+    }
+
+    protected override Task InternalStart()
+    {
+        if (ServiceLocator.Get<ITutorialManager>().GetStepData() is not GameplayTutorialStepData { AskForReplay: true, IsReplayGame: false })
+        {
+            Complete();
+            return Task.CompletedTask;
+        }
+
+        TutorialTable.Screen.ShowTutorialPopupWithOptions(new TutorialPopupWithOptionsData
+        {
+            InfoText = TutorialConstants.Replay,
+            YesButtonText = TutorialConstants.Yes,
+            NoButtonText = TutorialConstants.No,
+            OnYesButtonClicked = () => OnReplayYesButtonClicked().Forget(),
+            OnNoButtonClicked = OnNoButtonClicked,
+            AnimateButtons = false,
+        });
+        TutorialTracker.Instance?.OnPopupShown(TutorialTracker.PopupActions.Seen, TutorialTracker.PopupTypes.Rematch);
+        return Task.CompletedTask;
+    }
+
+    protected override void InternalDispose()
+    {
+    }
+
+    private void OnNoButtonClicked()
+    {
+        TutorialTracker.Instance?.OnPopupShown(TutorialTracker.PopupActions.Reject, TutorialTracker.PopupTypes.Rematch);
+        Complete();
+    }
+
+    private async Task OnReplayYesButtonClicked()
+    {
+        if (IsDisposed || ServiceLocator.Get<ITutorialManager>().GetStepData() is not GameplayTutorialStepData stepData)
+        {
+            return;
+        }
+
+        TutorialTracker.Instance?.OnPopupShown(TutorialTracker.PopupActions.Accept, TutorialTracker.PopupTypes.Rematch);
+        await new ResetGameSceneTask().Execute();
+        stepData.CurrentGame = new ForthTutorialGame(UserModel.Instance.UserInfo);
+        stepData.IsReplayGame = true;
+
+        // The controller lays the new game's table out itself, once the game model holds it.
+        TutorialTable.Controller.Initialize().Forget();
+        Dispose();
+    }
+}

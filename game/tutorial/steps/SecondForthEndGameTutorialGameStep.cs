@@ -1,0 +1,8 @@
+namespace Loquard.Tutorial;
+
+/// <summary>The end of the final lesson's second game, with the jackpot.</summary>
+public sealed class SecondForthEndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long jackpotReward)
+    : EndGameTutorialGameStep(idToHand, jackpotReward)
+{
+    protected override void InternalInitialize() => CustomGameReward = TableReward;
+}

@@ -1,0 +1,87 @@
+namespace Loquard.Tests.Tutorial;
+
+public sealed class FirstLessonTests : LessonTest
+{
+    [Fact]
+    public void ANewPlayerPlaysTheFirstLessonToItsEndAndItIsReported()
+    {
+        Begin(1, new FirstTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled);
+            Assert.True(Mask.IsShown);
+            await Table.Click("GOT IT!");
+
+            await WaitForStep<PickSevenOfDiamondFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromStock();
+            Assert.Contains("7♦", CardsInHand);
+
+            await WaitForStep<SetOfSevensMeldTutorialGameStep>();
+            foreach (var seven in (string[])["7♦", "7♥", "7♣"])
+            {
+                await WaitUntilLiftable(seven);
+                await Table.Meld(seven);
+            }
+
+            await WaitForStep<ThrowKingOfSpadesTutorialGameStep>();
+            await WaitUntilLiftable("K♠");
+            await Table.Discard("K♠");
+
+            await Table.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled && Step is YourTurnTutorialGameStep);
+            await Table.Click("GREAT!");
+            await WaitForStep<PickFourOfDiamondFromPileTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromPile();
+
+            await WaitForStep<RunOfTwoOfDiamondsMeldTutorialGameStep>();
+            foreach (var card in (string[])["2♦", "3♦", "4♦", "5♦"])
+            {
+                await WaitUntilLiftable(card);
+                await Table.Meld(card);
+            }
+
+            await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
+            await Table.PressGoButton();
+            await CloseResults();
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.Equal([1], Completed);
+        Assert.True(StepData!.IsCompleted);
+        Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: EndGameTutorialGameStep, is force completed: False", Logged);
+        Assert.Empty(LoggedErrors);
+        Assert.False(GameModel.Instance.IsTutorial);
+    }
+
+    [Fact]
+    public void OnlyTheScriptedCardsMoveAndAWrongDropIsPointedAtAgain()
+    {
+        Begin(1, new FirstTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled);
+            Assert.False(SceneLocator.Get<IDeckCardHolder>().IsEnabled());
+            await Table.Click("GOT IT!");
+            await WaitForHand();
+            await Table.DrawFromStock();
+            await WaitForStep<SetOfSevensMeldTutorialGameStep>();
+            await WaitUntilLiftable("7♦");
+
+            await Table.LayOff("4♠", seat: 0);
+            Assert.Equal("", TablePlayer.Row(0));
+            Assert.Contains("4♠", CardsInHand);
+
+            await Table.DragCard("7♥", TablePlayer.PixelOf("K♠"));
+            await WaitForHand();
+            Assert.Equal("", TablePlayer.Row(0));
+            Assert.IsType<SetOfSevensMeldTutorialGameStep>(Step);
+
+            await WaitUntilLiftable("7♥");
+            await Table.Meld("7♥");
+            Assert.Equal("7♥", TablePlayer.Row(0));
+        });
+    }
+}

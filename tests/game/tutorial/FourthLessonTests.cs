@@ -1,0 +1,277 @@
+namespace Loquard.Tests.Tutorial;
+
+public sealed class FourthLessonTests : LessonTest
+{
+    [Fact]
+    public void APlayerWhoTakesEveryGoodMoveWinsBothGamesAndTheJackpotWithoutAReplayOffer()
+    {
+        var chips = UserModel.Instance.UserInfo.Chips;
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            await Table.DrawFromPile();
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+            await Table.Discard("5♣");
+
+            await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
+            Assert.Equal("J♣", PileTop);
+            await Table.DrawFromPile();
+
+            await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
+            await Table.Meld("6♥ 6♣ 6♦");
+            await Table.Meld("J♦ J♠ J♣");
+            await Table.Discard("Q♠");
+
+            await WaitForStep<PickEightOfClubsTutorialGameStep>();
+            await Table.DrawFromStock();
+            await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
+            await Table.LayOff("8♣", seat: 3);
+
+            await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
+            Assert.False(StepData!.AskForReplay);
+            await Table.PressGoButton();
+            await Close(EPopupType.Boss);
+            await Close(EPopupType.TutorialEndGame);
+            Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
+
+            await Close(EPopupType.TutorialGameStartPopup);
+            Assert.Equal(You, GameModel.Instance.TableData.BossUid);
+            Assert.True(((TutorialGameScreen)SceneLocator.Get<IGameScreen>()).IsBossShown);
+
+            await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
+            await Table.DrawFromPile();
+            await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await Table.Meld("A♠ A♦ A♥ A♣");
+            await Table.LayOff("2♣", seat: 2);
+            await Table.LayOff("8♥", seat: 1);
+            await Table.LayOff("7♥", seat: 1);
+
+            await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
+            await Table.PressGoButton();
+            await Table.WaitUntil(() => OpenPopup == EPopupType.Jackpot);
+            Assert.Equal(200, PopupData<JackpotPopupData>().Jackpot);
+            await Close(EPopupType.Jackpot);
+            await CloseResults();
+            await Table.WaitUntil(() => IsOnMap);
+        }, timeoutSeconds: 600);
+
+        Assert.Equal([4], Completed);
+        Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void APlayerWhoHesitatesIsQuestionedGuidedAndOfferedAReplay()
+    {
+        var chips = UserModel.Instance.UserInfo.Chips;
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            await Table.DrawFromStock();
+            Assert.True(StepData!.AskForReplay);
+            StepData.AskForReplay = false;
+
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+            await Table.Discard("6♥");
+            Assert.Contains("6♥", CardsInHand);
+            Assert.Equal(TutorialConstants.WithCards(TutorialConstants.AreYouSureToBreakSet, 32, 45, 6), Screen.RightPopup.InfoText.Text);
+            Assert.True(StepData.AskForReplay);
+            await Table.Discard("J♦");
+
+            await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
+            Assert.Equal("Q♣", PileTop);
+            await Table.DrawFromStock();
+            Assert.Contains("Q♦", CardsInHand);
+
+            await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
+            await Table.Discard("5♣");
+            await ClickWhenShown<CustomThrowOrMeldTutorialGameStep>("NO I'LL MELD");
+            await Guided("6♥ 6♣ 6♠");
+            await Guided("Q♠ Q♥ Q♦");
+            await WaitForHand();
+            await Table.Discard("5♣");
+
+            await WaitForStep<PickEightOfClubsTutorialGameStep>();
+            await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
+            await Table.DrawFromPile();
+            Assert.True(Screen.LeftPopup.IsShown);
+            await Table.DrawFromStock();
+
+            await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
+            await Table.Discard("J♠");
+            Assert.Equal(TutorialConstants.WhatAreYouWaitingForFinishTheGame, Screen.RightPopup.InfoText.Text);
+            await Guided("8♣", seat: 3);
+
+            await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
+            await Table.PressGoButton();
+            await ClickWhenShown<AskForReplayTutorialStep>("YES!");
+            await WaitForStep<HitJackpotTutorialGameStep>();
+        }, timeoutSeconds: 600);
+
+        Assert.True(StepData!.IsReplayGame);
+        Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
+        Assert.Empty(Completed);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void InTheSecondGameAThrowBeforeAnyMeldGuidesTheAcesTheRunAndTheLayoff()
+    {
+        var lesson = new ForthTutorialGame(UserModel.Instance.UserInfo);
+        lesson.Steps.RemoveRange(0, lesson.Steps.FindIndex(step => step is NewGameTutorialGameStep));
+        Begin(4, lesson);
+
+        Host.Run(async () =>
+        {
+            await Close(EPopupType.TutorialGameStartPopup);
+            await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
+            await Table.DrawFromStock();
+
+            await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await Table.Discard("Q♣");
+            await Table.WaitUntil(() => Screen.RightPopup.IsShown);
+            Assert.Equal(TutorialConstants.ComeOn, Screen.RightPopup.InfoText.Text);
+            await Guided("A♠ A♦ A♥");
+            await Guided("6♥ 7♥ 8♥");
+            await Guided("2♣", seat: 2);
+            Assert.False(Screen.RightPopup.IsShown && Screen.RightPopup.InfoText.Text == TutorialConstants.BeCareful);
+
+            await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
+            Assert.Equal("Q♣", CardsInHand);
+        }, timeoutSeconds: 600);
+
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void APlayerWhoKeepsTheSetsToGoRummyMayThrowAfterAllAndDeclineTheReplay()
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            await Table.DrawFromPile();
+            Assert.False(StepData!.AskForReplay);
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+            await Table.Discard("Q♠");
+
+            await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
+            Assert.Equal("J♣", PileTop);
+            await Table.DrawFromStock();
+            Assert.Contains("J♥", CardsInHand);
+
+            await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
+            await Table.Discard("J♥");
+            Assert.Contains("J♥", CardsInHand);
+            Assert.Equal(TutorialConstants.WithCards(TutorialConstants.AreYouSureToBreakSet, 24, 11, 37), Screen.RightPopup.InfoText.Text);
+            await Table.Discard("Q♥");
+            await ClickWhenShown<CustomThrowOrMeldTutorialGameStep>("YES I'LL TRY");
+            await WaitForHand();
+            await Table.Discard("Q♥");
+
+            await WaitForStep<PickEightOfClubsTutorialGameStep>();
+            await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
+            await Table.DrawFromStock();
+            await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
+            await Table.Meld("6♥ 6♣ 6♦");
+            await Table.Meld("J♦ J♠ J♥");
+            await Table.LayOff("8♣", seat: 3);
+
+            await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
+            await Table.PressGoButton();
+            await ClickWhenShown<AskForReplayTutorialStep>("NO");
+            await Table.WaitUntil(() => OpenPopup == EPopupType.Boss);
+        }, timeoutSeconds: 600);
+
+        Assert.False(StepData!.IsReplayGame);
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void WithFourAcesTheFirstRefusedThrowGuidesTheAcesAndTheSecondTheLayoffs()
+    {
+        var lesson = new ForthTutorialGame(UserModel.Instance.UserInfo);
+        lesson.Steps.RemoveRange(0, lesson.Steps.FindIndex(step => step is NewGameTutorialGameStep));
+        Begin(4, lesson);
+
+        Host.Run(async () =>
+        {
+            await Close(EPopupType.TutorialGameStartPopup);
+            await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
+            await Table.DrawFromPile();
+
+            await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await Table.Discard("Q♣");
+            await Guided("A♠ A♦ A♥ A♣");
+            await WaitUntilLiftable("Q♣");
+            Assert.IsType<MeldAllCardsTutorialGameStep>(Step);
+            Assert.Equal("A♠ A♣ A♥ A♦", CardsInRow(0));
+
+            await Table.Discard("Q♣");
+            await Guided("2♣", seat: 2);
+            await Guided("8♥", seat: 1);
+            await Guided("7♥", seat: 1);
+            await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
+            Assert.Equal("Q♣", CardsInHand);
+        }, timeoutSeconds: 600);
+
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow()
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            await Table.DrawFromPile();
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+            await Table.Meld("6♥ 6♣");
+            await Table.Discard("5♣");
+
+            Assert.Equal(TutorialConstants.Undo, Screen.RightPopup.InfoText.Text);
+            Assert.All(Hand.GetAllCards(), card => Assert.False(card.Collider.Enabled));
+            await Table.Undo();
+            Assert.False(Screen.RightPopup.IsShown);
+            Assert.Contains(Hand.GetAllCards(), card => card.Collider.Enabled);
+
+            await Table.Undo();
+            await Table.Discard("5♣");
+            await WaitForStep<BotTurnTutorialGameStep>();
+        }, timeoutSeconds: 300);
+
+        Assert.Empty(LoggedErrors);
+    }
+
+    /// <summary>Lays each card, once the hand points and the card can be lifted, on the row of a seat.</summary>
+    private async Task Guided(string cards, int seat = 0)
+    {
+        foreach (var card in cards.Split(' '))
+        {
+            await WaitUntilLiftable(card);
+            await Table.WaitUntil(() => Screen.Hand.IsAnimating, "the hand to point");
+            await Table.LayOff(card, seat);
+        }
+    }
+
+    private static string CardsInRow(int seat) => string.Join(' ', TablePlayer.Row(seat).Split(' ').Order());
+
+    private static string PileTop => Hands.Text([SceneLocator.Get<IPileCardHolder>().PeekTopOfTheDiscardedCard()?.Card]);
+}

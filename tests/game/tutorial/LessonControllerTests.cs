@@ -1,0 +1,225 @@
+using System.Globalization;
+
+namespace Loquard.Tests.Tutorial;
+
+public sealed class LessonControllerTests : LessonTest
+{
+    private readonly List<ScriptedStep> _steps = [.. Enumerable.Range(0, 9).Select(_ => new ScriptedStep())];
+
+    [Fact]
+    public void AForcedStepEndsTheLessonThereAndItIsStillReported()
+    {
+        Play(lesson: 1);
+        Host.Run(async () =>
+        {
+            foreach (var step in _steps.Take(3))
+            {
+                await Table.WaitUntil(() => step.HasStarted);
+                step.Finish();
+            }
+
+            await Table.WaitUntil(() => _steps[3].HasStarted);
+            _steps[3].Finish(isForceCompleted: true);
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.All(_steps.Skip(4), step => Assert.False(step.HasStarted));
+        Assert.All(_steps.Take(4), step => Assert.True(step.IsDisposed));
+        Assert.Equal([1], Completed);
+        Assert.True(StepData!.IsCompleted);
+        Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: ScriptedStep, is force completed: True", Logged);
+    }
+
+    [Fact]
+    public void AStepThatFailsToSetUpIsForcedAndReported()
+    {
+        _steps[1] = new ScriptedStep { FailsToInitialize = true };
+        Play(lesson: 1);
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => _steps[0].HasStarted);
+            _steps[0].Finish();
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.Equal([1], Completed);
+        Assert.Contains(LoggedErrors, line => line.StartsWith(" TutorialGameStep exception, Initialize, Type ScriptedStep", StringComparison.Ordinal));
+        Assert.Contains(LoggedErrors, line => line.StartsWith("ScriptedStep force completed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void FinishingTheSecondLessonCountsTheThirdToo()
+    {
+        Play(lesson: 2);
+        Host.Run(async () =>
+        {
+            foreach (var step in _steps)
+            {
+                await Table.WaitUntil(() => step.HasStarted);
+                step.Finish();
+            }
+
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.Equal([2, 3], Completed);
+        Assert.Equal(3, Progress.Single().TutorialStep);
+    }
+
+    [Fact]
+    public void ARefusedReportLeavesTheLessonToPlayAgain()
+    {
+        Server.Reply<CompleteTutorialRequest>(new CompleteTutorialResponse { ErrorCode = (int)ErrorCodes.InternalError });
+        Play(lesson: 1);
+        Host.Run(async () =>
+        {
+            foreach (var step in _steps)
+            {
+                await Table.WaitUntil(() => step.HasStarted);
+                step.Finish();
+            }
+
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.False(StepData!.IsCompleted);
+    }
+
+    [Fact]
+    public void SkippingCountsTheLessonAsPlayedAndLeavingDoesNot()
+    {
+        Play(lesson: 1);
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => _steps[0].HasStarted);
+            await Table.Click(((TutorialGameScreen)SceneLocator.Get<IGameScreen>()).SkipButton);
+            await Table.WaitUntil(() => OpenPopup == EPopupType.SkipTutorial && Popups.CurrentPopup!.IsVisible);
+            Assert.Equal(1, PopupData<SkipTutorialPopupData>().StepIndex);
+            await Table.Back();
+            await Table.WaitUntil(() => IsOnMap);
+        });
+
+        Assert.Equal([1], Completed);
+        Assert.True(StepData!.IsCompleted);
+        Assert.True(_steps[0].IsDisposed);
+        Assert.False(_steps[1].HasStarted);
+    }
+
+    [Fact]
+    public void LeavingStopsTheStepWithoutReportingAndItNeverCompletesAfterwards()
+    {
+        Play(lesson: 1);
+        var leaving = _steps[0];
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => leaving.HasStarted);
+            await Table.Click(((TutorialGameScreen)SceneLocator.Get<IGameScreen>()).LeaveButton);
+            await Table.WaitUntil(() => OpenPopup == EPopupType.LeaveTutorial && Popups.CurrentPopup!.IsVisible);
+            await Table.Back();
+            await Table.WaitUntil(() => IsOnMap);
+            leaving.Finish();
+        });
+
+        Assert.Empty(Completed);
+        Assert.True(leaving.IsDisposed);
+        Assert.True(leaving.WaitWasCancelled);
+        Assert.False(_steps[1].HasStarted);
+        Assert.False(GameModel.Instance.IsTutorial);
+    }
+
+    [Fact]
+    public void APopupOverTheLessonHoldsTheTableStillOnlyWhileItIsOpen()
+    {
+        Play(lesson: 1);
+        var input = SceneLocator.Get<IInputSystem>();
+        Assert.True(input.Enabled);
+
+        var popup = Show(EPopupType.DummyPopup);
+        Assert.False(input.Enabled);
+        Host.Run(popup.Dismiss());
+        Assert.True(input.Enabled);
+    }
+
+    [Theory]
+    [InlineData(60, 54, false)]
+    [InlineData(60, 56, true)]
+    public void TheTurnTimerWarnsOnceFiveSecondsAreLeft(int turnTime, int waited, bool isWarned)
+    {
+        Play(lesson: 4, turnTime);
+        var overs = Fired<TutorialTurnTimeOverSignal>();
+        Controller.StartTurnTimer();
+        Host.Run(() => Delay.Seconds(waited));
+
+        var warning = string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 5);
+        Assert.Equal(isWarned, Screen.Notification.IsShown && Screen.Notification.Text == warning);
+        Assert.Equal(isWarned, StepData!.AskForReplay);
+        Assert.Equal(isWarned, _steps[0].TurnTimerWarningShown);
+        Assert.Equal(isWarned ? 1 : 0, overs.Count);
+
+        Controller.StopTurnTimer();
+        Host.Run(() => Delay.Seconds(10));
+        Assert.False(Screen.Notification.IsShown);
+        Assert.Equal(isWarned ? 1 : 0, overs.Count);
+    }
+
+    [Fact]
+    public void AStoppedOrZeroTimerNeverWarns()
+    {
+        Play(lesson: 4, turnTime: 0);
+        var overs = Fired<TutorialTurnTimeOverSignal>();
+        Controller.StartTurnTimer();
+        Host.Run(() => Delay.Seconds(70), timeoutSeconds: 120);
+        Assert.Empty(overs);
+
+        Controller.StopTurnTimer();
+        Assert.False(Screen.Notification.IsShown);
+    }
+
+    private void Play(int lesson, int turnTime = 60)
+    {
+        var game = new FirstTutorialGame(UserModel.Instance.UserInfo);
+        game.GameConfig.GameData.TurnTime = turnTime;
+        game.Steps.Clear();
+        game.Steps.AddRange(_steps);
+        Begin(lesson, game);
+    }
+
+    /// <summary>Starts when it is told, waits, and completes when it is told.</summary>
+    private sealed class ScriptedStep : TutorialGameStep
+    {
+        public bool FailsToInitialize { get; init; }
+
+        public bool HasStarted { get; private set; }
+
+        public bool WaitWasCancelled { get; private set; }
+
+        public override float StartDelay => 0;
+
+        public void Finish(bool isForceCompleted = false) => Complete(isForceCompleted);
+
+        protected override void InternalInitialize()
+        {
+            if (FailsToInitialize)
+            {
+                throw new InvalidOperationException("The table is not as the script expects.");
+            }
+        }
+
+        protected override async Task InternalStart()
+        {
+            HasStarted = true;
+            try
+            {
+                await Wait(3600);
+            }
+            catch (OperationCanceledException)
+            {
+                WaitWasCancelled = true;
+            }
+        }
+
+        protected override void InternalDispose()
+        {
+        }
+    }
+}

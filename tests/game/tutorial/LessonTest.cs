@@ -1,0 +1,137 @@
+namespace Loquard.Tests.Tutorial;
+
+/// <summary>
+/// The real tutorial table scene, played with the pointer. The server answers the progress exchange; the results, jackpot and
+/// boss popups are stand-ins that report their closing as the real ones do.
+/// </summary>
+public abstract class LessonTest : UiTest
+{
+    /// <summary>Well above the bots' ids.</summary>
+    protected const long You = 42;
+
+    private readonly TutorialManager _tutorial;
+
+    protected LessonTest()
+    {
+        var server = Server!;
+        _ = new TableRig();
+        UserModel.Instance.SetUser(UiRig.SampleUser(You, "Robin Hale"));
+        ServiceLocator.Add(new TutorialModel());
+        _tutorial = new TutorialManager();
+        ServiceLocator.Add<ITutorialManager>(_tutorial);
+        server.Reply<GetTutorialsRequest>(_ => new GetTutorialsResponse { Tutorials = [.. Progress] });
+        server.Reply<CompleteTutorialRequest>(request =>
+        {
+            Completed.Add(request.CompletedStep);
+            Progress = [new Data.Server.Tutorial { TutorialType = TutorialType.GameplayRules, TutorialStep = request.CompletedStep }];
+            return new CompleteTutorialResponse();
+        });
+        foreach (var type in Enum.GetValues<EPopupType>())
+        {
+            Templates.Register(type.ToString(), () => Widgets.Layer().AsPopup(new AnsweringPopup()));
+        }
+
+        Installers.SceneTable.Register();
+        Scenes.Register(SceneNames.TutorialMap, () => { });
+    }
+
+    /// <summary>The lessons reported to the server, in order.</summary>
+    protected List<int> Completed { get; } = [];
+
+    protected List<Data.Server.Tutorial> Progress { get; set; } = [];
+
+    protected TablePlayer Table { get; } = new();
+
+    protected GameplayTutorialStepData? StepData => _tutorial.GetStepData() as GameplayTutorialStepData;
+
+    protected static TutorialGameController Controller => SceneLocator.Get<TutorialGameController>();
+
+    protected static TutorialScreen Screen => (TutorialScreen)SceneLocator.Get<ITutorialScreen>();
+
+    protected static TutorialMask Mask => (TutorialMask)SceneLocator.Get<ITutorialMask>();
+
+    protected static IPlayerHandController Hand => SceneLocator.Get<IPlayerHandController>();
+
+    protected static string CardsInHand => TablePlayer.CardsInHand;
+
+    protected static bool IsOnMap => Scenes.Find(SceneNames.TutorialMap) is not null;
+
+    protected static TutorialGameStep? Step => Controller.CurrentStep;
+
+    protected EPopupType? OpenPopup => Popups.CurrentPopup?.Type;
+
+    /// <summary>Opens the lesson as the map does.</summary>
+    protected void Begin(int lesson, TutorialGame game)
+    {
+        _tutorial.SetStepData(new GameplayTutorialStepData { CurrentGame = game, CurrentStepIndex = lesson });
+        GameModel.Instance.SetConfigFor4Player();
+        Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
+    }
+
+    protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
+
+    /// <summary>Waits for the pointing hand, which a step shows once it takes the move that it points at.</summary>
+    protected Task WaitForHand() => Table.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
+
+    /// <summary>Waits until the card can be lifted, as the hand that points at it says.</summary>
+    protected Task WaitUntilLiftable(string card) => Table.WaitUntil(
+        () => Step is { IsDisposed: false } && Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true }, $"{card} to be free");
+
+    /// <summary>Presses a bubble's button once the step that shows it runs and the button has come.</summary>
+    protected async Task ClickWhenShown<T>(string button) where T : TutorialGameStep
+    {
+        await Table.WaitUntil(() => Step is T && OnScreen.Shows(button) && Table.CanClick(button), button);
+        await Table.Click(button);
+    }
+
+    protected Task CloseResults() => Close(EPopupType.TutorialEndGame);
+
+    /// <summary>Waits for the popup and answers it as its button would.</summary>
+    protected async Task Close(EPopupType type)
+    {
+        await Table.WaitUntil(() => Popups.CurrentPopup is { IsVisible: true } popup && popup.Type == type, type.ToString());
+        await Table.Back();
+    }
+
+    protected T PopupData<T>() => Assert.IsType<T>(((AnsweringPopup)Popups.CurrentPopup!).Data);
+
+    /// <summary>Closes on the back key, telling its opener that its button was pressed.</summary>
+    protected sealed class AnsweringPopup : Popup
+    {
+        public IPopupData? Data { get; private set; }
+
+        protected override bool HandleBack => true;
+
+        public override void Initialize(IPopupData? data) => Data = data;
+
+        protected override async Task OnBackRequested()
+        {
+            // The lesson hides this one itself once the player is ready.
+            if (Data is TutorialGameStartPopupData start)
+            {
+                start.OnClose?.Invoke();
+                return;
+            }
+
+            await Dismiss();
+            switch (Data)
+            {
+                case EndGamePopupData results:
+                    results.OnClose?.Invoke(true);
+                    break;
+                case JackpotPopupData jackpot:
+                    jackpot.OnClose?.Invoke(true);
+                    break;
+                case BossPopupData boss:
+                    boss.OnClose?.Invoke(true);
+                    break;
+                case LeaveTutorialPopupData leave:
+                    leave.OnLeaveButtonClicked?.Invoke();
+                    break;
+                case SkipTutorialPopupData skip:
+                    skip.OnSkipButtonClicked?.Invoke();
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Loquard.Tests.Tutorial;
+
+public sealed class SecondLessonTests : LessonTest
+{
+    [Fact]
+    public void ThePlayerMeldsThenLaysOffOnTheBotsMeldsAndGoesOut()
+    {
+        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => Step is OpponentMeldInfoTutorialGameStep && Screen.RightPopup.CloseButton.IsActiveAndEnabled);
+            Assert.Equal("5♥ 6♥ 7♥ 8♥ 9♥", TablePlayer.Row(2));
+            Assert.Equal("Q♠ Q♦ Q♥", TablePlayer.Row(3));
+            await Table.Click("I SEE");
+
+            await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromStock();
+            Assert.Contains("Q♣", CardsInHand);
+
+            await ClickWhenShown<QueenOfClubInfoTutorialGameStep>("REALLY ?");
+            await Table.WaitUntil(() => TablePlayer.Row(3).Contains("(Q♣)", StringComparison.Ordinal), "a ghost queen");
+            await ClickWhenShown<LayOffRuleTutorialGameStep>("INTERESTING");
+
+            await WaitForStep<RunOfEightOfDiamondMeldTutorialGameStep>();
+            foreach (var card in (string[])["8♦", "9♦", "10♦", "J♦"])
+            {
+                await WaitUntilLiftable(card);
+                await Table.Meld(card);
+            }
+
+            await WaitForStep<ThrowAceOfClubsTutorialGameStep>();
+            await WaitUntilLiftable("A♣");
+            await Table.Discard("A♣");
+
+            await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromStock();
+            Assert.Equal("2♥ 4♥ 10♥ Q♣".Split(' ').Order(), CardsInHand.Split(' ').Order());
+
+            await WaitForStep<FirstTimeLayOffTutorialGameStep>();
+            await WaitForHand();
+            await Table.LayOff("Q♣", seat: 3);
+            await WaitUntilLiftable("10♥");
+            await Table.LayOff("10♥", seat: 2);
+            await WaitUntilLiftable("4♥");
+            await Table.LayOff("4♥", seat: 2);
+
+            await WaitForStep<SecondGameGoRummyOrOutTutorialGameStep>();
+            await Table.PressGoButton();
+            await CloseResults();
+            await Table.WaitUntil(() => IsOnMap);
+        }, timeoutSeconds: 300);
+
+        Assert.Equal([2, 3], Completed);
+        Assert.True(StepData!.IsCompleted);
+        Assert.Empty(LoggedErrors);
+        Assert.False(SceneLocator.TryGet<MeldAreaController>(out _));
+    }
+}

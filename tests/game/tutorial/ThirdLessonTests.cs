@@ -1,0 +1,57 @@
+namespace Loquard.Tests.Tutorial;
+
+public sealed class ThirdLessonTests : LessonTest
+{
+    [Fact]
+    public void ThePlayerKeepsTheHandForOneTurnThenMeldsItAllAndLaysOffInTheSameTurn()
+    {
+        Begin(3, new ThirdTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<ReadyForNewChallengeTutorialGameStep>("OF COURSE!");
+            Assert.All(Hand.GetAllCards(), card => Assert.False(card.SceneObject.ActiveInHierarchy));
+            await ClickWhenShown<TryGoingRummyInfoTutorialGameStep>("YES!");
+
+            await WaitForStep<PickKingOfHeartsFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromStock();
+
+            await ClickWhenShown<OneCardLeftForGoingRummyInfoTutorialGameStep>("COOL!");
+            await WaitForStep<ThrowNineOfClubsTutorialGameStep>();
+            await WaitForHand();
+            Assert.Contains(TutorialConstants.CardText(48), Screen.LeftPopup.InfoText.Text);
+            await WaitUntilLiftable("9♣");
+            await Table.Discard("9♣");
+
+            await ClickWhenShown<YourTurnAndLayOffInfoTutorialGameStep>("HOW?");
+            Assert.Equal("4♠ 5♠ 6♠ 7♠", TablePlayer.Row(3));
+            await ClickWhenShown<CanLayOffWhenGoingRummyInfoTutorialGameStep>("INTERESTING");
+
+            await WaitForStep<PickEightOfClubsFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await Table.DrawFromStock();
+            Assert.Contains("8♣", CardsInHand);
+
+            foreach (var card in (string[])["8♠", "9♠", "10♠", "J♥", "Q♥", "K♥"])
+            {
+                await WaitUntilLiftable(card);
+                await Table.Meld(card);
+            }
+
+            await WaitForStep<LayOffThreeOfSpadesTutorialGameStep>();
+            await WaitForHand();
+            Assert.Equal("(3♠) 4♠ 5♠ 6♠ 7♠", TablePlayer.Row(3));
+            await Table.LayOff("3♠", seat: 3);
+            Assert.Equal("3♠ 4♠ 5♠ 6♠ 7♠", TablePlayer.Row(3));
+
+            await WaitForStep<ThirdGameGoRummyOrOutTutorialGameStep>();
+            await Table.PressGoButton();
+            await CloseResults();
+            await Table.WaitUntil(() => IsOnMap);
+        }, timeoutSeconds: 300);
+
+        Assert.Equal([3], Completed);
+        Assert.Empty(LoggedErrors);
+    }
+}

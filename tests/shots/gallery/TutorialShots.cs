@@ -1,0 +1,169 @@
+using QVX.Network.Server;
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The tutorial map at each of its stops, a guided moment of each lesson, and the lobby's two lessons.</summary>
+internal static class TutorialShots
+{
+    private const long You = 42;
+
+    public static Shot[] All =>
+    [
+        new("tutorial-map-1", stage => Map(stage, completed: 0)),
+        new("tutorial-map-2", stage => Map(stage, completed: 1)),
+        new("tutorial-map-4", stage => Map(stage, completed: 3)),
+        new("tutorial-lesson-1", FirstLesson),
+        new("tutorial-lesson-2", SecondLesson),
+        new("tutorial-lesson-3", ThirdLesson),
+        new("tutorial-lesson-4", FourthLesson),
+        new("tutorial-lobby-2p", TwoPlayerLesson),
+        new("tutorial-lobby-mission", MissionLesson),
+    ];
+
+    private static (UiRig Ui, ITutorialManager Tutorial) StandUp(Stage stage, int completed)
+    {
+        var ui = stage.StandUpUi(withRoom: false);
+        var server = new FakeGameServer();
+        var progress = new Data.Server.Tutorial { TutorialType = TutorialType.GameplayRules, TutorialStep = completed };
+        server.Reply<GetTutorialsRequest>(_ => new GetTutorialsResponse { Tutorials = [progress] });
+        _ = new TableRig();
+        UserModel.Instance.SetUser(UiRig.SampleUser(You, "Robin Hale"));
+        ServiceLocator.Add(new TutorialModel());
+        var tutorial = new TutorialManager();
+        ServiceLocator.Add<ITutorialManager>(tutorial);
+        Installers.SceneTable.Register();
+        return (ui, tutorial);
+    }
+
+    private static async Task Map(Stage stage, int completed)
+    {
+        var (ui, tutorial) = StandUp(stage, completed);
+        ServiceLocator.Add(new DailyBonusManager());
+        await tutorial.LoadCompletedTutorials();
+        await ui.Scenes.LoadAndShowScene(SceneNames.TutorialMap, SceneTransitionType.Alpha);
+        await Delay.Seconds(completed == 0 ? 7 : 3);
+    }
+
+    private static async Task<TablePlayer> Lesson(Stage stage, int lesson, Func<UserInfo, TutorialGame> game)
+    {
+        var (ui, tutorial) = StandUp(stage, lesson - 1);
+        tutorial.SetStepData(new GameplayTutorialStepData { CurrentGame = game(UserModel.Instance.UserInfo), CurrentStepIndex = lesson });
+        GameModel.Instance.SetConfigFor4Player();
+        await ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha);
+        return new TablePlayer();
+    }
+
+    private static TutorialGameStep? Step => SceneLocator.Get<TutorialGameController>().CurrentStep;
+
+    private static TutorialScreen Screen => (TutorialScreen)SceneLocator.Get<ITutorialScreen>();
+
+    private static Task WaitForStep<T>(TablePlayer player) where T : TutorialGameStep => player.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
+
+    private static Task WaitForHand(TablePlayer player) => player.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
+
+    private static async Task Press(TablePlayer player, string button)
+    {
+        await player.WaitUntil(() => OnScreen.Shows(button) && player.CanClick(button), button);
+        await player.Click(button);
+    }
+
+    private static async Task FirstLesson(Stage stage)
+    {
+        var player = await Lesson(stage, 1, user => new FirstTutorialGame(user));
+        await Press(player, TutorialConstants.GotIt);
+        await WaitForHand(player);
+        await player.DrawFromStock();
+        await WaitForStep<SetOfSevensMeldTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.Meld("7♦");
+        await Delay.Seconds(1.2);
+        await stage.Snap();
+    }
+
+    private static async Task SecondLesson(Stage stage)
+    {
+        var player = await Lesson(stage, 2, user => new SecondTutorialGame(user));
+        await player.WaitUntil(() => Step is OpponentMeldInfoTutorialGameStep && Screen.RightPopup.CloseButton.IsActiveAndEnabled);
+        await stage.Snap("melds");
+        await Press(player, TutorialConstants.ISee);
+        await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromStock();
+        await Press(player, TutorialConstants.Really);
+        await Delay.Seconds(1);
+        await stage.Snap("layoffs");
+    }
+
+    private static async Task ThirdLesson(Stage stage)
+    {
+        var player = await Lesson(stage, 3, user => new ThirdTutorialGame(user));
+        await Press(player, TutorialConstants.OfCourse);
+        await Press(player, TutorialConstants.Yes);
+        await WaitForStep<PickKingOfHeartsFromDeckTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromStock();
+        await Press(player, TutorialConstants.Cool);
+        await WaitForStep<ThrowNineOfClubsTutorialGameStep>(player);
+        await WaitForHand(player);
+        await Delay.Seconds(1);
+        await stage.Snap();
+    }
+
+    private static async Task FourthLesson(Stage stage)
+    {
+        var player = await Lesson(stage, 4, user => new ForthTutorialGame(user));
+        await Press(player, TutorialConstants.BornReady);
+        await Press(player, TutorialConstants.LetsStart);
+        await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
+        await WaitForHand(player);
+        await stage.Snap("hint");
+        await player.DrawFromPile();
+        await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
+        await player.Discard("6♥");
+        await Delay.Seconds(0.5);
+        await stage.Snap("set");
+    }
+
+    private static (UiRig Ui, LobbyTutorialScreen Lessons) Lobby(Stage stage)
+    {
+        var ui = stage.StandUpUi();
+        _ = new FakeGameServer();
+        ServiceLocator.Add(new DailyMissionManager());
+        ServiceLocator.Add<ILegalSystem>(new LegalSystem());
+        LobbyModel.Instance.UpdateRooms(
+        [
+            new Room { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
+            new Room { Id = 2, Name = "ROOKIES", UserCount = 88, MinBet = 1_000, MaxBet = 5_000, MaxEntry = 100_000, IsEntryAvailable = true },
+            new Room { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
+        ]);
+        LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
+        var rooms = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
+        var lessons = SceneObject.Build(() =>
+        {
+            var buttons = LobbyButtonBar.Build();
+            LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), buttons);
+            return LobbyTutorialScreen.Build(rooms, buttons);
+        });
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        return (ui, lessons);
+    }
+
+    private static async Task TwoPlayerLesson(Stage stage)
+    {
+        var (_, lessons) = Lobby(stage);
+        await Delay.Seconds(1.5);
+        await new Player().Click("Next Room");
+        await Delay.Seconds(1);
+        lessons.Show2PTutorial();
+        await Delay.Seconds(3);
+    }
+
+    private static async Task MissionLesson(Stage stage)
+    {
+        var (_, lessons) = Lobby(stage);
+        await Delay.Seconds(1.5);
+        lessons.ShowDMTutorial();
+        await Delay.Seconds(1.5);
+    }
+}
