@@ -23,6 +23,7 @@ static class FeatureList
             new LegalFeature(backend),
             new GameLoginFeature(backend),
             new ProfileFeature(backend),
+            new PicturesFeature(backend),
             new TutorialFeature(backend),
             new SeatingFeature(backend),
             new PlayFeature(backend),

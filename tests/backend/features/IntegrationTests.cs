@@ -1,0 +1,59 @@
+using System.Net;
+
+namespace Loquard.Backend.Tests.Features;
+
+public sealed class IntegrationTests : IDisposable
+{
+    readonly List<long> painted = [];
+    readonly Stage stage;
+    readonly HttpClient http = new();
+
+    public IntegrationTests() => stage = new Stage(options => options with { Portraits = Paint });
+
+    public void Dispose()
+    {
+        http.Dispose();
+        stage.Dispose();
+    }
+
+    [Theory]
+    [InlineData("/AvatarPictures/Avatar_0.png", HttpStatusCode.OK)]
+    [InlineData("/AvatarPictures/Avatar_178.png", HttpStatusCode.OK)]
+    [InlineData("/AvatarPictures/Avatar_179.png", HttpStatusCode.NotFound)]
+    [InlineData("/AvatarPictures/Avatar_-1.png", HttpStatusCode.NotFound)]
+    [InlineData("/graph/900000000000001/picture?type=large&access_token=x", HttpStatusCode.OK)]
+    [InlineData("/graph/abc/picture", HttpStatusCode.NotFound)]
+    public void PicturesAreServedForBotsAndTestUsersAlone(string path, HttpStatusCode status)
+    {
+        using var reply = http.GetAsync(stage.Backend.Url + path).Result;
+
+        Assert.Equal(status, reply.StatusCode);
+        if (status == HttpStatusCode.OK)
+        {
+            Assert.Equal("image/png", reply.Content.Headers.ContentType?.MediaType);
+            Assert.Equal([0x89, (byte)'P'], reply.Content.ReadAsByteArrayAsync().Result[..2]);
+        }
+    }
+
+    [Fact]
+    public void AFaceIsPaintedOnceAndBotsDifferFromTestUsers()
+    {
+        foreach (var path in new[] { "/AvatarPictures/Avatar_3.png", "/AvatarPictures/Avatar_3.png", "/graph/3/picture" })
+        {
+            using var _ = http.GetAsync(stage.Backend.Url + path).Result;
+        }
+
+        Assert.Equal(2, painted.Distinct().Count());
+        Assert.Equal(2, painted.Count);
+    }
+
+    byte[] Paint(long seed)
+    {
+        lock (painted)
+        {
+            painted.Add(seed);
+        }
+
+        return [0x89, (byte)'P', (byte)'N', (byte)'G'];
+    }
+}
