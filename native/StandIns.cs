@@ -1,6 +1,7 @@
 using Loquard.Native.Ads;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
+using Loquard.Native.WebView;
 
 namespace Loquard.Native;
 
@@ -23,6 +24,8 @@ public sealed class StandIns
 
     public AdsStandIn Ads { get; } = new();
 
+    public WebViewStandIn WebView { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -32,6 +35,7 @@ public sealed class StandIns
         standIns.SharedTokens.Install();
         standIns.AppleSignIn.Install();
         standIns.Ads.Install();
+        standIns.WebView.Install();
         CrashClient.Install();
         return standIns;
     }

@@ -198,6 +198,7 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(ELegalUpdateType.TermsOfService, _legal.HasUpdate());
         Click("TERMS OF SERVICE");
         Assert.Equal(ELegalUpdateType.None, _legal.HasUpdate());
+        Host.Step();
         Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
         Assert.Equal("https://legal.example.test/terms", Assert.Single(Host.OpenedUrls).AbsoluteUri);
         Assert.False(popup.IsClosing);
