@@ -24,6 +24,7 @@ static class FeatureList
             new GameLoginFeature(backend),
             new ProfileFeature(backend),
             new PicturesFeature(backend),
+            new ExperimentsFeature(backend),
             new TutorialFeature(backend),
             new SeatingFeature(backend),
             new PlayFeature(backend),

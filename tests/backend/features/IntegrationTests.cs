@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Tests.Features;
 
@@ -45,6 +46,22 @@ public sealed class IntegrationTests : IDisposable
 
         Assert.Equal(2, painted.Distinct().Count());
         Assert.Equal(2, painted.Count);
+    }
+
+    [Fact]
+    public void EveryExperimentThatTheGameAsksAboutIsAssignedWithTextVariables()
+    {
+        var player = stage.NewClient();
+        player.CreateAccount();
+        string[] names = ["ccpa_all_games", "regional_age_gate", "Lobby_main_Music", "all_games_mmp_config", "unknown"];
+
+        var data = player.Json("POST /optimize/v3/assignments", new { assignments = names.Select(name => new { experiment = name }) })["data"]!;
+
+        Assert.Equal(names[..4], data.Select(entry => (string?)entry["experiment"]));
+        Assert.Equal("OptedIn", (string?)data[0]!["variant"]);
+        Assert.Equal("false", (string?)data[1]!["variables"]!["show"]);
+        Assert.All(data.SelectMany(entry => entry["variables"]!.Values()), value => Assert.Equal(JTokenType.String, value.Type));
+        Assert.Equal(HttpStatusCode.Unauthorized, stage.NewClient().Call("POST /optimize/v3/assignments", new { assignments = names }).Status);
     }
 
     byte[] Paint(long seed)

@@ -166,7 +166,7 @@ public sealed class AccountPopupTests : UiTest
     {
         var popup = (Popup)Show(EPopupType.LobbySettings);
         Host.Advance(1);
-        CCPAExperiment.SetStatus(status);
+        new CCPAExperiment().SetSuccessfulAssignmentResult(null, status == CCPAStatus.None ? "control" : status.ToString());
         var choice = popup.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.SceneObject.Name == "Privacy Choice");
         Assert.Equal(text is not null, choice.SceneObject.ActiveSelf);
         if (text is not null)
