@@ -1,6 +1,8 @@
 using Loquard.Native.Ads;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
+using Loquard.Native.Push;
+using Loquard.Native.Sharing;
 using Loquard.Native.WebView;
 
 namespace Loquard.Native;
@@ -10,9 +12,7 @@ namespace Loquard.Native;
 /// </summary>
 public sealed class StandIns
 {
-    StandIns()
-    {
-    }
+    StandIns() => Sharing = new SharingStandIn(Facebook);
 
     public DeviceStandIn Device { get; } = new();
 
@@ -26,6 +26,10 @@ public sealed class StandIns
 
     public WebViewStandIn WebView { get; } = new();
 
+    public PushStandIn Push { get; } = new();
+
+    public SharingStandIn Sharing { get; }
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -36,6 +40,8 @@ public sealed class StandIns
         standIns.AppleSignIn.Install();
         standIns.Ads.Install();
         standIns.WebView.Install();
+        standIns.Push.Install();
+        standIns.Sharing.Install();
         CrashClient.Install();
         return standIns;
     }

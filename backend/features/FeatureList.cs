@@ -25,6 +25,7 @@ static class FeatureList
             new ProfileFeature(backend),
             new PicturesFeature(backend),
             new ExperimentsFeature(backend),
+            new FeedbackFeature(backend),
             new TutorialFeature(backend),
             new SeatingFeature(backend),
             new PlayFeature(backend),

@@ -14,4 +14,8 @@ public sealed class DeepLinker
     public void OnAppsFlyerDeeplinkEvent(object? sender, EventArgs args)
     {
     }
+
+    public void SetDeepLinkParamsOneSignal(IReadOnlyDictionary<string, object?>? data)
+    {
+    }
 }

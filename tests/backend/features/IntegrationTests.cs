@@ -64,6 +64,26 @@ public sealed class IntegrationTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, stage.NewClient().Call("POST /optimize/v3/assignments", new { assignments = names }).Status);
     }
 
+    [Fact]
+    public void FeedbackIsKeptInAFolderOfItsOwnWithItsLogAndScreenshot()
+    {
+        var player = stage.NewPlayer();
+        var reply = player.Json("POST /feedback/v2", new { email = "me@example.test", user_message = "The deck froze." });
+        var log = (string)reply["log_upload_url"]!;
+        var shot = (string)reply["screenshot_upload_url"]!;
+
+        Assert.Equal(HttpStatusCode.OK, http.PutAsync(log, new StringContent("the log")).Result.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, http.PutAsync(shot, new ByteArrayContent([0xff, 0xd8])).Result.StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, http.PutAsync(log, new StringContent("again")).Result.StatusCode);
+
+        var folder = Assert.Single(Directory.GetDirectories(Path.Combine(stage.Folder, "feedback")));
+        Assert.Equal("the log", File.ReadAllText(Path.Combine(folder, "log.txt")));
+        Assert.Equal([0xff, 0xd8], File.ReadAllBytes(Path.Combine(folder, "screenshot.jpg")));
+        Assert.EndsWith("The deck froze.", File.ReadAllText(Path.Combine(folder, "message.txt")), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, stage.NewClient().Call("POST /feedback/v1", new { user_message = "" }).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, stage.NewClient().Call("POST /feedback/v2", new { user_message = "x" }).Status);
+    }
+
     byte[] Paint(long seed)
     {
         lock (painted)
