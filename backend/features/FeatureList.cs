@@ -26,6 +26,7 @@ static class FeatureList
             new PicturesFeature(backend),
             new ExperimentsFeature(backend),
             new FeedbackFeature(backend),
+            new LinksFeature(backend, friendships),
             new TutorialFeature(backend),
             new SeatingFeature(backend),
             new PlayFeature(backend),

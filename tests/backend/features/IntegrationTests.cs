@@ -84,6 +84,43 @@ public sealed class IntegrationTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, stage.NewClient().Call("POST /feedback/v2", new { user_message = "x" }).Status);
     }
 
+    [Fact]
+    public void AGiftLinkPaysEachPlayerOnce()
+    {
+        var link = File.ReadAllLines(Path.Combine(stage.Folder, "gift-links.txt"))[0];
+        var token = link[(link.IndexOf("token=", StringComparison.Ordinal) + 6)..];
+        var player = stage.NewPlayer();
+        var before = stage.Probe.BalanceOf(player.Uid);
+
+        string Claim(int eventId, string withToken) =>
+            (string)player.Json("POST /gift/by_link/collect", new { event_id = eventId, token = withToken })["gift_by_link_info"]!["status"]!;
+
+        Assert.Equal("GIFT_WON", Claim(1, token));
+        Assert.Equal("GIFT_ALREADY_TAKEN", Claim(1, token));
+        Assert.Equal("INVALID_EVENT_TOKEN", Claim(1, token[..^1] + "x"));
+        Assert.Equal("INVALID_EVENT_ID", Claim(9, token));
+        Assert.Equal(before + 2_500, stage.Probe.BalanceOf(player.Uid));
+        Assert.Equal(ChipChangeReason.GiftByLinkCoins, player.Await<UserInfoChangeResponse>().ChipChangeReason);
+    }
+
+    [Fact]
+    public void AReferralPaysTheInviterOnceAndMakesThemFriends()
+    {
+        var inviter = stage.NewPlayer();
+        var invited = stage.NewPlayer();
+        var before = stage.Probe.BalanceOf(inviter.Uid);
+
+        Assert.Equal(HttpStatusCode.OK, invited.Call("POST /invitation/accept", new { inviter_uid = inviter.Uid }).Status);
+        Assert.Equal(HttpStatusCode.OK, invited.Call("POST /invitation/accept", new { inviter_uid = inviter.Uid }).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, invited.Call("POST /invitation/accept", new { inviter_uid = invited.Uid }).Status);
+        var reply = invited.Ask<InvitationFriendResponse>(new InvitationFriendRequest(inviter.Uid));
+
+        Assert.Equal(before + 2_500, stage.Probe.BalanceOf(inviter.Uid));
+        Assert.Equal((0, invited.Uid), (reply.ErrorCode, reply.InvitedUserID));
+        Assert.Equal(invited.Uid, inviter.Await<InvitationFriendResponse>().InvitedUserID);
+        Assert.NotEqual(0, stage.NewPlayer().Ask<InvitationFriendResponse>(new InvitationFriendRequest(inviter.Uid)).ErrorCode);
+    }
+
     byte[] Paint(long seed)
     {
         lock (painted)
