@@ -5,7 +5,7 @@ using Loquard.Engine.UI;
 namespace Loquard.Native.Push;
 
 /// <summary>A delivered test notification at the top of the screen. A click opens it; it goes away by itself after a while.</summary>
-sealed class NotificationCard : Component
+public sealed class NotificationCard : Component
 {
     const float Width = 900;
     const float Height = 150;

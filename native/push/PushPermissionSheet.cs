@@ -5,7 +5,7 @@ using Loquard.Engine.UI;
 namespace Loquard.Native.Push;
 
 /// <summary>The test permission prompt, in the plain colours of the stand-ins so that nobody takes it for a part of the game.</summary>
-sealed class PushPermissionSheet : Component
+public sealed class PushPermissionSheet : Component
 {
     const float Width = 940;
     const float Height = 420;

@@ -16,6 +16,7 @@ internal static class Gallery
         .. TablePopupShots.All,
         .. GameStartAndEndShots.All,
         .. HandShots.All,
+        .. IntegrationShots.All,
         .. MainUiShots.All,
         .. ToastShots.All,
         .. WidgetShots.All,
