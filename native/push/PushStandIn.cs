@@ -183,6 +183,14 @@ public sealed class PushStandIn
             events.Invoke("onPushStateChanged", SubscriptionJson());
         }
 
+        public void RemoveEvents(NativeProxy events)
+        {
+            if (owner.listener == events)
+            {
+                owner.listener = null;
+            }
+        }
+
         public void SetLaunchUrlsInApp(bool inApp)
         {
         }

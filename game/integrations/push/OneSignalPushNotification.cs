@@ -7,7 +7,7 @@ namespace Loquard;
 /// The game's push service: starts the SDK with the game's push app id, asks for permission, ties the subscription to the player
 /// and reports it to the web server, and hands every opened notification to the deep links.
 /// </summary>
-public sealed class OneSignalPushNotification : IPushNotificationSystem
+public sealed class OneSignalPushNotification : IPushNotificationSystem, IDisposable
 {
     private const int LogLevelInfo = 4;
     private const int LogLevelFatal = 1;
@@ -52,6 +52,15 @@ public sealed class OneSignalPushNotification : IPushNotificationSystem
         Logger.Info("[OneSignalController.Init] One Signal PermissionState: " + OneSignalSdk.Permission);
         PromptForPush().Forget();
         _isInitialized = true;
+    }
+
+    /// <summary>Detaches the handlers that <see cref="Init"/> attached.</summary>
+    public void Dispose()
+    {
+        if (_isInitialized && OneSignalSdk.IsAvailable)
+        {
+            OneSignalSdk.RemoveEvents(_events);
+        }
     }
 
     public async Task PromptForPush()

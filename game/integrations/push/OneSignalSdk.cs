@@ -30,6 +30,8 @@ internal static class OneSignalSdk
 
     public static void Initialize(string appId, NativeProxy events) => Sdk.CallStatic("initialize", appId, events);
 
+    public static void RemoveEvents(NativeProxy events) => Sdk.CallStatic("removeEvents", events);
+
     public static void SetLaunchUrlsInApp(bool inApp) => Sdk.CallStatic("setLaunchUrlsInApp", inApp);
 
     public static void ClearNotifications() => Sdk.CallStatic("clearNotifications");

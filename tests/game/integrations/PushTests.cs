@@ -23,6 +23,11 @@ public sealed class PushTests : GameTest
         Assert.Equal(PushPermission.Provisional, _sdk.Permission);
         Assert.Single(Logged, line => line.StartsWith("[OneSignalController.PromptForPush] Calling", StringComparison.Ordinal));
         Assert.Contains("[OneSignalController.PromptForPush] Prompt completed with <b>Provisional</b>", Logged);
+
+        // Once the service is gone, opened notifications reach nobody.
+        _push.Dispose();
+        _sdk.Open(_sdk.Deliver("Later"));
+        Assert.DoesNotContain(Logged, line => line.StartsWith("[OneSignalController.OnNotificationOpened]", StringComparison.Ordinal));
     }
 
     [Theory]
