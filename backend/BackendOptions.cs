@@ -16,6 +16,9 @@ public sealed record BackendOptions(string DataFolder)
     /// <summary>The developer messages are obeyed.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Paints the PNG of a face for a seed: the bots' and the social network's pictures. Without it they are not found.</summary>
+    public Func<long, byte[]>? Portraits { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public Pacing Pacing { get; init; } = new();

@@ -59,4 +59,5 @@ global using QVX.GuestRecovery;
 global using Rummy.Core.Authentication;
 global using IdentityService = Rummy.QIS.Login.IdentityService;
 global using Loquard.Experiments;
+global using QVX.Experiments;
 global using Loquard.Legals;

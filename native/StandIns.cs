@@ -2,7 +2,9 @@ using Loquard.Native.Ads;
 using Loquard.Native.Billing;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
+using Loquard.Native.Push;
 using Loquard.Native.Sharing;
+using Loquard.Native.WebView;
 
 namespace Loquard.Native;
 
@@ -11,9 +13,7 @@ namespace Loquard.Native;
 /// </summary>
 public sealed class StandIns
 {
-    StandIns()
-    {
-    }
+    StandIns() => Sharing = new SharingStandIn(Facebook);
 
     public DeviceStandIn Device { get; } = new();
 
@@ -27,7 +27,15 @@ public sealed class StandIns
 
     public BillingStandIn Billing { get; } = new();
 
-    public ShareStandIn Sharing { get; } = new();
+    public WebViewStandIn WebView { get; } = new();
+
+    public PushStandIn Push { get; } = new();
+
+    /// <summary>The app requests and the messenger's sharing.</summary>
+    public SharingStandIn Sharing { get; }
+
+    /// <summary>The phone's share composers, one per network, and the general share sheet.</summary>
+    public ShareStandIn ShareComposers { get; } = new();
 
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
@@ -39,7 +47,10 @@ public sealed class StandIns
         standIns.AppleSignIn.Install();
         standIns.Ads.Install();
         standIns.Billing.Install();
+        standIns.WebView.Install();
+        standIns.Push.Install();
         standIns.Sharing.Install();
+        standIns.ShareComposers.Install();
         CrashClient.Install();
         return standIns;
     }

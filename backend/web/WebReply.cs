@@ -6,6 +6,9 @@ namespace Loquard.Backend.Web;
 /// <summary>An HTTP reply. A handler may return any other object for a 200 with that object as JSON.</summary>
 sealed record WebReply(int Status, string Body, string ContentType = "application/json")
 {
+    /// <summary>The bytes of a reply that is no text, sent in place of <see cref="Body"/>.</summary>
+    public byte[]? Data { get; init; }
+
     public static WebReply Ok { get; } = new(StatusCodes.Status200OK, "{}");
     public static WebReply NotFound { get; } = Error(StatusCodes.Status404NotFound, "not found");
     public static WebReply Unauthorized { get; } = Error(StatusCodes.Status401Unauthorized, "invalid token");
@@ -17,6 +20,8 @@ sealed record WebReply(int Status, string Body, string ContentType = "applicatio
     public static WebReply Json(object value, int status = StatusCodes.Status200OK) => new(status, JsonConvert.SerializeObject(value));
 
     public static WebReply Text(string text) => new(StatusCodes.Status200OK, text, "text/plain; charset=utf-8");
+
+    public static WebReply File(byte[] data, string contentType) => new(StatusCodes.Status200OK, "", contentType) { Data = data };
 
     public static WebReply Error(int status, string message) => Json(new { error = message }, status);
 }

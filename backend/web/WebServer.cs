@@ -73,7 +73,7 @@ sealed class WebServer : IDisposable
             reply = WebReply.Malformed;
         }
 
-        var bytes = System.Text.Encoding.UTF8.GetBytes(reply.Body);
+        var bytes = reply.Data ?? System.Text.Encoding.UTF8.GetBytes(reply.Body);
         http.Response.StatusCode = reply.Status;
         http.Response.ContentType = reply.ContentType;
         http.Response.ContentLength = bytes.Length;

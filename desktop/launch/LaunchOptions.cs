@@ -56,6 +56,7 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             Seed = given.GetValue(seed),
             SkipTutorial = given.GetValue(skipTutorial),
             Dev = given.GetValue(dev),
+            Portraits = PortraitFiles.Paint,
         };
 
         var serveCommand = new Command("serve", "Run the back end alone, for games that join it with --backend") { port };

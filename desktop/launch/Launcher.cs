@@ -58,7 +58,9 @@ internal static class Launcher
 
     private static void Boot(LaunchOptions options)
     {
-        StandIns.Install();
+        // A person at the window answers the stand-ins' prompts; tests leave them to answer by themselves.
+        var standIns = StandIns.Install();
+        standIns.Push.AskInPerson = standIns.Sharing.AskInPerson = true;
         LoquardGame.Start(options.Game);
     }
 

@@ -8,7 +8,11 @@ public sealed class Activity
     /// <summary>The internal files directory; by default a folder inside the data directory.</summary>
     public string? FilesDirectory { get; set; }
 
+    public PackageManager PackageManager { get; } = new();
+
     public Activity GetApplicationContext() => this;
+
+    public PackageManager GetPackageManager() => PackageManager;
 
     public object GetFilesDir() => new Folder(FilesDirectory ?? Path.Combine(Application.PersistentDataPath, "files"));
 

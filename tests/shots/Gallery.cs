@@ -18,6 +18,7 @@ internal static class Gallery
         .. GameStartAndEndShots.All,
         .. HandShots.All,
         .. LobbyShots.All,
+        .. IntegrationShots.All,
         .. MainUiShots.All,
         .. PayShots.All,
         .. ToastShots.All,

@@ -36,9 +36,6 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
         backend.Web.ForAnyone($"PUT {Root}/account/info", call => WithLogin(call, owner =>
             owner is { } qnid ? Success(Describe(call, qnid, created: false)) : AccountNotFound));
         backend.Web.ForAccount($"PUT {Root}/account/attach", Attach);
-
-        // No experiment is running, so the client keeps its defaults.
-        backend.Web.ForAccount("POST /optimize/v3/assignments", (_, _) => new { data = Array.Empty<object>() });
     }
 
     static object Success(object data) => new { http_code = StatusCodes.Status200OK, data };

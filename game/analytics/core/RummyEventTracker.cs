@@ -131,9 +131,9 @@ public sealed class RummyEventTracker : IEventTracker
 
     private static string UserData()
     {
-        // PENDING: the performance system's quality tier and its dpi.
-        var dpi = DeviceInfo.Instance.MainDisplayDpi.ToString(CultureInfo.InvariantCulture);
-        return $"{BuildInfo.FormattedVersionNumber}:{""}:{dpi}:{dpi}";
+        var performance = PerformanceSystem.Instance;
+        var dpi = performance?.CurrentDpi.ToString(CultureInfo.InvariantCulture) ?? "";
+        return $"{BuildInfo.FormattedVersionNumber}:{performance?.CurrentTierName}:{performance?.InitialDpi}:{dpi}";
     }
 
     private void Send(QTrackEvent typedEvent) => _ = _trackService.LogEvent(typedEvent.ToTrackEvent());

@@ -120,5 +120,6 @@ public sealed partial class QkitInitializer
         _appsFlyerService.DeeplinkEventHandler += settings.DeeplinkEventHandler;
         _appsFlyerService.DeeplinkEventHandler += DeepLinker.Instance.OnAppsFlyerDeeplinkEvent;
         MarketingService.Instance.SetAppsFlyerService(_appsFlyerService);
+        LaunchDeepLink.Deliver(GameLaunchOptions.Current.DeepLink);
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class LobbySettingsPopup
         _ppButton.Clicked += OnPpButtonPressed;
         _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction += ObVibrationToggleChanged;
-        CCPAExperiment.StatusChanged += OnCcpaStatusChanged;
+        CCPAExperiment.OnCcpaStatusChanged += OnCcpaStatusChanged;
     }
 
     protected override void OnDisable()
@@ -110,7 +110,7 @@ public sealed partial class LobbySettingsPopup
         _ppButton.Clicked -= OnPpButtonPressed;
         _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction -= ObVibrationToggleChanged;
-        CCPAExperiment.StatusChanged -= OnCcpaStatusChanged;
+        CCPAExperiment.OnCcpaStatusChanged -= OnCcpaStatusChanged;
     }
 
     private void OnDoNotSellMyData() => OnDoNotSellMyDataButtonClicked().Forget();

@@ -172,7 +172,7 @@ public sealed partial class LobbySettingsPopup : Popup
 
     private void SetCCPAButton()
     {
-        _ccpaStatus = CCPAExperiment.Status;
+        _ccpaStatus = CCPAExperiment.GetCcpaStatus();
         UpdateCcpaButtonState();
     }
 

@@ -166,7 +166,7 @@ public sealed class AccountPopupTests : UiTest
     {
         var popup = (Popup)Show(EPopupType.LobbySettings);
         Host.Advance(1);
-        CCPAExperiment.SetStatus(status);
+        new CCPAExperiment().SetSuccessfulAssignmentResult(null, status == CCPAStatus.None ? "control" : status.ToString());
         var choice = popup.GetComponentsInChildren<Button>(includeInactive: true).Single(button => button.SceneObject.Name == "Privacy Choice");
         Assert.Equal(text is not null, choice.SceneObject.ActiveSelf);
         if (text is not null)
@@ -198,6 +198,7 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(ELegalUpdateType.TermsOfService, _legal.HasUpdate());
         Click("TERMS OF SERVICE");
         Assert.Equal(ELegalUpdateType.None, _legal.HasUpdate());
+        Host.Step();
         Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
         Assert.Equal("https://legal.example.test/terms", Assert.Single(Host.OpenedUrls).AbsoluteUri);
         Assert.False(popup.IsClosing);

@@ -5,6 +5,9 @@ public static class AccountServices
 {
     public static LegalSystem Install()
     {
+        // Main's part: documents open in the in-app web view, which reports back when they have loaded.
+        Loquard.Native.StandIns.Install();
+        WebViewUtils.Enable();
         var legal = new LegalSystem();
         legal.Update(new Legal
         {
@@ -23,6 +26,7 @@ public static class AccountServices
                     PpButton = "PRIVACY POLICY",
                 },
             },
+            UserStatus = new UserStatus(),
             ToSUpdated = true,
         });
         ServiceLocator.Add<ILegalSystem>(legal);

@@ -13,10 +13,10 @@ public sealed class WatchAndEarnPopupTests : UiTest
     public WatchAndEarnPopupTests()
     {
         _events = new RecordedEvents().Install();
-        _sharing = StandIns.Install().Sharing;
+        _sharing = StandIns.Install().ShareComposers;
         ServiceLocator.Add<IAdManager>(_ads);
         MarketingService.Instance.InviteChipAmount = 10_000;
-        MarketingService.Instance.InviteUrl = "https://loquard.invalid/invite/robin";
+        MarketingService.Instance.SetAppsFlyerService(new FakeInviteLink("https://loquard.invalid/invite/robin"));
         Web!.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = true });
     }
 

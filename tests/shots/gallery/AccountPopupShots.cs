@@ -7,7 +7,7 @@ internal static class AccountPopupShots
 {
     public static Shot[] All =>
     [
-        PopupShot.Of(EPopupType.LobbySettings, _ => WithServices(() => CCPAExperiment.SetStatus(CCPAStatus.OptedIn))),
+        PopupShot.Of(EPopupType.LobbySettings, _ => WithServices(() => new CCPAExperiment().SetSuccessfulAssignmentResult(null, "OptedIn"))),
         PopupShot.Of(EPopupType.TosPpPopup, _ => WithServices(() => new TosPpPopupData { CompletionSource = new() })),
         PopupShot.Of(EPopupType.RavelleTosPopup, _ => new RavelleTosPopupData { CompletionSource = new(), DateFormat = "March 3, 2027" }),
         PopupShot.Of(EPopupType.RavelleTosPpPopup, _ => new RavelleTosPpPopupData { CompletionSource = new() }),

@@ -129,7 +129,7 @@ internal static class SocialPopupShots
             MobileConfig = new MobileConfig { ExternalInviteRewardChip = 10_000, AccountLinkRewardChip = 25_000 },
         };
         MarketingService.Instance.InviteChipAmount = 10_000;
-        MarketingService.Instance.InviteUrl = "https://loquard.invalid/invite/robin";
+        MarketingService.Instance.SetAppsFlyerService(new FakeInviteLink("https://loquard.invalid/invite/robin"));
         _ = new FakeWebService();
         ServiceLocator.Add(new InboxManager());
         ServiceLocator.Add<IFriendsManager>(new ShotFriends(Friends()));

@@ -35,7 +35,7 @@ public sealed partial class ExternalInviteView : Component
 
     public void Initialize(Action? onShared)
     {
-        (_shareLink, _inviteReward, _onShared) = (MarketingService.Instance.InviteUrl, MarketingService.Instance.InviteChipAmount, onShared);
+        (_shareLink, _inviteReward, _onShared) = (MarketingService.Instance.InviteUrl ?? "", MarketingService.Instance.InviteChipAmount, onShared);
         _isFacebookAvailable = ShareComposers.IsAvailable(ShareComposers.Facebook);
         _isWhatsAppAvailable = ShareComposers.IsAvailable(ShareComposers.WhatsApp);
         _isSmsAvailable = ShareComposers.IsAvailable(ShareComposers.Sms);

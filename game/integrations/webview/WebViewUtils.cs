@@ -1,0 +1,68 @@
+namespace Loquard;
+
+/// <summary>Opens the terms, the privacy policy and the like in the one in-app web view.</summary>
+public static class WebViewUtils
+{
+    private static WebViewObject? _webView;
+    private static Action? _loadAction;
+    private static bool _enabled;
+
+    static WebViewUtils() => World.OnReset(() =>
+    {
+        _webView = null;
+        _loadAction = null;
+        _enabled = false;
+    });
+
+    public static WebViewObject WebView => _webView ??= new WebViewObject();
+
+    public static void Enable()
+    {
+        if (!_enabled)
+        {
+            _enabled = true;
+            WebView.OnPageFinished += OnLoadFinished;
+        }
+    }
+
+    public static void Disable()
+    {
+        if (_enabled)
+        {
+            _enabled = false;
+            WebView.OnPageFinished -= OnLoadFinished;
+        }
+    }
+
+    /// <summary>Opens the page; <paramref name="loadAction"/> runs when this or any later load ends, and replaces any action still waiting.</summary>
+    public static void Show(string? url, Action? loadAction)
+    {
+        _loadAction = loadAction;
+        if (string.IsNullOrEmpty(url))
+        {
+            // Nothing will load, so the caller's wait would never end.
+            Logger.Warn("[WebViewUtils.Show] No address to show.");
+            _loadAction = null;
+            loadAction?.Invoke();
+            return;
+        }
+
+        var view = WebView;
+        view.SetFrame(Screen.SafeArea);
+        view.SetScalesPageToFit(true);
+        view.SetShowOnLoad(true);
+        view.SetBrowserPresentation();
+        view.Load(url);
+    }
+
+    private static void OnLoadFinished(WebViewObject view, string? error)
+    {
+        _loadAction?.Invoke();
+        if (error is not null)
+        {
+            Logger.Error($"Failed to load WebView with error: {error}");
+        }
+
+        _loadAction = null;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Loquard;
-
-// PENDING: the kinds of link.
-public abstract class DeepLink
-{
-    public abstract Task<DeepLinkAction> Consume();
-}

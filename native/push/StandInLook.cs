@@ -1,0 +1,53 @@
+using System.Numerics;
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using SkiaSharp;
+
+namespace Loquard.Native.Push;
+
+/// <summary>The plain look that the push stand-in's sheets share.</summary>
+public static class StandInLook
+{
+    public static readonly Color Paper = Color.Hex("#f7f8fb");
+    public static readonly Color Ink = Color.Hex("#1c2333");
+    public static readonly Color Muted = Color.Hex("#5d6880");
+    public static readonly Color Accent = Color.Hex("#2f63c9");
+    public static readonly Color RowColor = Color.Hex("#e4e9f3");
+
+    public static readonly TextStyle Title = new() { Size = 40 };
+    public static readonly TextStyle Body = new() { Size = 34 };
+    public static readonly TextStyle Note = new() { Size = 26, Weight = FontWeight.Regular };
+
+    static Sprite Rounded => Sprite.Paint("stand-in/rounded", 64, 64, canvas =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
+    }).WithBorder(24);
+
+    public static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
+    {
+        var rect = RectTransform.Create(name, parent);
+        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
+        return rect.SceneObject.AddComponent(graphic);
+    }
+
+    public static Transform Panel(Transform parent, string name, Vector2 position, Vector2 size) =>
+        Add(parent, name, position, size, new Image { Sprite = Rounded, Color = Paper, RaycastTarget = true }).Transform;
+
+    public static void Text(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
+        Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
+
+    public static void Button(Transform parent, string text, Vector2 position, float width, Action onClick)
+    {
+        var image = Add(parent, text, position, new Vector2(width, 90), new Image { Sprite = Rounded, Color = RowColor, RaycastTarget = true });
+        var button = image.SceneObject.AddComponent(new Button { Image = image });
+        button.Clicked += onClick;
+        image.SceneObject.AddComponent(new Look(button, image));
+        Text(image.Transform, text, default, width, Body, Accent);
+    }
+
+    sealed class Look(Button button, Image image) : Component
+    {
+        protected override void Update() => image.Color = Color.Lerp(RowColor, Accent, button.IsPressed ? 0.3f : button.IsHovered ? 0.12f : 0);
+    }
+}
