@@ -88,6 +88,7 @@ public sealed class ReturningPlayerTests
         device.StartGame();
         device.Play(player => player.WaitUntil(() => Journey.Shows("Lobby")));
         var uid = UserModel.Instance.Uid;
+        Assert.True(IdentityService.IsGuest);
         Assert.Equal([uid], device.Probe.Uids);
         Assert.Empty(device.World.Errors);
         device.StopGame();
