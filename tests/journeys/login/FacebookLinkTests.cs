@@ -45,4 +45,32 @@ public sealed class FacebookLinkTests
         Assert.DoesNotContain(device.Probe.LedgerOf(guest), entry => entry.Reason == ChipChangeReason.AccountMerge);
         Assert.Empty(device.World.Errors);
     });
+
+    [Fact]
+    public void AfterAWipeTheDeviceOffersTheLinkedAccountBack() => OwnProcess.Run<Installation>(device =>
+    {
+        device.StartBackend();
+        device.StartGame();
+        device.Play(async player =>
+        {
+            await player.CollectTheDailyBonus();
+            await player.ConnectFacebook(Alex);
+            await player.WaitUntil(() => UserModel.Instance.FacebookID == AlexId && Journey.Shows("Lobby"));
+        });
+        var linked = UserModel.Instance.Uid;
+        device.WipePreferences();
+
+        device.StartGame();
+        device.Play(async player =>
+        {
+            await player.WaitForText("WELCOME BACK!");
+            await player.Click("PLAY WITH FACEBOOK");
+            await player.Click(Alex.Name);
+            await player.WaitUntil(() => Journey.Shows("Lobby"));
+        });
+        Assert.Equal(linked, UserModel.Instance.Uid);
+        Assert.True(IdentityService.IsAccountSecuredByFacebook);
+        Assert.Equal([linked], device.Probe.Uids);
+        Assert.Empty(device.World.Errors);
+    });
 }
