@@ -33,32 +33,29 @@ public sealed class FacebookStandIn
     AccessToken? CurrentToken() =>
         User is { } user ? new AccessToken(user.AccessToken, Time.UtcNow + TokenLifetime, Permissions, user.Id, Time.UtcNow) : null;
 
-    async Task<LoginResult> LogIn(string[] permissions)
+    /// <summary>The outcome as the SDK reports it, in JSON. A login that succeeds leaves its token current.</summary>
+    async Task<string> LogIn(string[] permissions)
     {
         await Delay.NextFrame();
         if (LoginError is { } error)
         {
-            return new LoginResult(null, error);
+            return RawResult(error, cancelled: false);
         }
 
         // Somebody who is logged in is only asked for more permissions.
         if (await FacebookLoginSheet.Ask(User is { } current ? [current] : FacebookUser.All) is not { } user)
         {
-            return new LoginResult(null, Cancelled: true);
+            return RawResult(error: null, cancelled: true);
         }
 
         SaveSession(user, Permissions.Union(permissions.Except(DeclinedPermissions)));
-        return new LoginResult(CurrentToken());
+        return RawResult(error: null, cancelled: false);
     }
+
+    static string RawResult(string? error, bool cancelled) =>
+        System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object?> { ["error"] = error, ["cancelled"] = cancelled });
 
     sealed record AccessToken(string TokenString, DateTime ExpirationTime, string[] Permissions, string UserId, DateTime? LastRefresh);
-
-    sealed record LoginResult(AccessToken? AccessToken, string? Error = null, bool Cancelled = false)
-    {
-        public Dictionary<string, object?> ResultDictionary => new() { ["error"] = Error, ["cancelled"] = Cancelled };
-
-        public string RawResult => System.Text.Json.JsonSerializer.Serialize(ResultDictionary);
-    }
 
     sealed class Sdk(FacebookStandIn owner)
     {

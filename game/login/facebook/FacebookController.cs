@@ -99,17 +99,18 @@ public sealed class FacebookController : FacebookWrapperBase
         return initialized.Task;
     }
 
-    private static async Task<FacebookLoginResult> Prompt(IEnumerable<string> permissions, string caller)
+    private async Task<FacebookLoginResult> Prompt(IEnumerable<string> permissions, string caller)
     {
-        var answer = new TaskCompletionSource<NativeObject>();
-        FacebookSdk.LogInWithReadPermissions(permissions, reply => answer.TrySetResult(reply));
-        var reply = await answer.Task;
-        var result = new FacebookLoginResult(
-            ConvertAccessToken(reply.Get<NativeObject?>("accessToken")),
-            reply.Get<string?>("error"),
-            reply.Get<IDictionary<string, object?>>("resultDictionary"),
-            reply.Get<string?>("rawResult"),
-            reply.Get<bool>("cancelled"));
+        var answer = new TaskCompletionSource<string>();
+        FacebookSdk.LogInWithReadPermissions(permissions, raw => answer.TrySetResult(raw));
+        var raw = await answer.Task;
+        var reply = Quovant.Core.JsonUtil.Json.Deserialize(raw) as Dictionary<string, object?> ?? [];
+        var error = reply.GetValueOrDefault("error") as string;
+        var cancelled = reply.GetValueOrDefault("cancelled") is true;
+
+        // Only a login that went through has made a token current; an earlier one does not answer this prompt.
+        var token = string.IsNullOrEmpty(error) && !cancelled ? CurrentAccessToken : null;
+        var result = new FacebookLoginResult(token, error, reply, raw, cancelled);
         if (!string.IsNullOrEmpty(result.Error))
         {
             Logger.Error($"[FacebookController.{caller}] failed with error= {result.Error} raw= {Redaction.Json(result.RawResult ?? "")}");

@@ -14,7 +14,8 @@ internal static class FacebookSdk
     public static void Init(string appId, IReadOnlyDictionary<string, object?> options, Action onInitialized) =>
         Sdk.CallStatic("init", appId, options, new InitCallback(onInitialized));
 
-    public static void LogInWithReadPermissions(IEnumerable<string> permissions, Action<NativeObject> onResult) =>
+    /// <param name="onResult">Gets the outcome as JSON text: "error" and "cancelled". A login that succeeded leaves its token current.</param>
+    public static void LogInWithReadPermissions(IEnumerable<string> permissions, Action<string> onResult) =>
         Sdk.CallStatic("logInWithReadPermissions", permissions.ToArray(), new LoginCallback(onResult));
 
     public static void LogOut() => Sdk.CallStatic("logOut");
@@ -24,8 +25,8 @@ internal static class FacebookSdk
         public void OnInitialized() => onInitialized();
     }
 
-    private sealed class LoginCallback(Action<NativeObject> onResult) : NativeProxy("com.loquard.social.LoginCallback")
+    private sealed class LoginCallback(Action<string> onResult) : NativeProxy("com.loquard.social.LoginCallback")
     {
-        public void OnResult(NativeObject result) => onResult(result);
+        public void OnResult(string rawResult) => onResult(rawResult);
     }
 }

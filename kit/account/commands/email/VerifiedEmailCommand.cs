@@ -8,7 +8,7 @@ internal abstract class VerifiedEmailCommand(LoginCredentials? typed, AuthContex
     protected sealed override async Task<AttachResult> OnExecute()
     {
         if (!Preconditions.NotNull(typed, "LoginCredentials")
-            || !Preconditions.NotNullOrEmpty(typed.Identifier, "LoginCredentials Identifier"))
+            || !Preconditions.NotNullOrEmpty(typed.Identifier, IdentifierLabel))
         {
             return PreconditionErrorReturn;
         }
@@ -41,6 +41,9 @@ internal abstract class VerifiedEmailCommand(LoginCredentials? typed, AuthContex
             Tracking.FlowStep(verified.Type, TrackFlowState.Create, action, context);
     }
 
+    /// <summary>What the log calls a missing address.</summary>
+    protected virtual string IdentifierLabel => "LoginCredentials Identifier";
+
     protected abstract Task<AttachResult> Use(LoginCredentials verified);
 
     private async Task SaveEmailContact(string address, bool? optedIn)
@@ -67,5 +70,7 @@ internal sealed class CreateOrRecoverAccountWithEmailCommand(LoginCredentials? t
 /// <summary>Attaches an e-mail address to the current account.</summary>
 internal sealed class AttachEmailCommand(LoginCredentials? typed) : VerifiedEmailCommand(typed, AuthContext.Recover)
 {
+    protected override string IdentifierLabel => "loginCredentials identifier";
+
     protected override Task<AttachResult> Use(LoginCredentials verified) => Commands.AttachByCredentials(verified);
 }

@@ -1,0 +1,55 @@
+using Quovant.Authentication;
+using Quovant.Authentication.Facebook;
+using Quovant.Authentication.Impl;
+using Quovant.Core.Util;
+using Rummy.Core.Authentication;
+
+namespace Loquard.Tests.Login;
+
+public sealed class GameIdentityServiceTests : GameTest
+{
+    private readonly ScriptedFlow _flow = new();
+    private readonly AccountStorePreferences _store = new(new InMemoryPreferences(), "7");
+    private readonly QisIdentityService _service;
+
+    public GameIdentityServiceTests() => _service = new QisIdentityService(
+        _flow,
+        new FacebookWrapperNoOp(),
+        new QisCallbacks(),
+        _store,
+        authTracking: null!, // Only the logout reports to the funnel, and no test here logs out.
+        new SingularSsoTokenStoreWrappingMultiple(new SsoTokenStoreNoOp()));
+
+    [Theory]
+    [InlineData(LoginError.NoConnection, AuthenticationResultState.Cancelled, true)]
+    [InlineData(LoginError.ServerInternal, AuthenticationResultState.Cancelled, true)]
+    [InlineData(LoginError.InvalidInstallCredentials, AuthenticationResultState.Success, false)]
+    [InlineData(LoginError.AccountNotFound, AuthenticationResultState.Success, false)]
+    public void AGuestIsForgottenOnlyWhenTheServiceSaysThatItIsGone(LoginError error, AuthenticationResultState state, bool kept)
+    {
+        _store.Save(ScriptedFlow.Guest(5));
+        _flow.Refresh = ScriptedFlow.Failure(error);
+
+        var result = Host.Run(_service.LoginAnonymous());
+
+        Assert.Equal(state, result.State);
+        Assert.Equal(kept ? [5] : [], _store.GetAccounts()!.Select(account => account.InstallCredentials!.Identifier));
+        Assert.Equal(kept ? ["Login 5"] : ["Login 5", "Login frictionless: False"], _flow.Asked);
+    }
+
+    [Theory]
+    [InlineData(LoginError.DataMalformed, AuthenticationResultState.Cancelled)]
+    [InlineData(LoginError.NoConnection, AuthenticationResultState.Cancelled)]
+    [InlineData(LoginError.InvalidInstallCredentials, AuthenticationResultState.Error)]
+    [InlineData(LoginError.AccountNotFound, AuthenticationResultState.Error)]
+    public void AGuestsRecoveryIsGivenUpOnlyWhenTheServiceSaysThatItIsGone(LoginError error, AuthenticationResultState state)
+    {
+        _flow.Recovery = ScriptedFlow.Failure(error);
+
+        var result = Host.Run(_service.RecoverGuest(new QisGuestCredentials(5, "hush")));
+
+        Assert.Equal(state, result.State);
+        Assert.Equal(["RecoverWithCredentials 5"], _flow.Asked);
+        Assert.DoesNotContain("hush", result.ErrorMessage);
+    }
+}
