@@ -16,6 +16,7 @@ public sealed class GestureTests : HandTest
         var turn = new TurnSetup($"5♠ 6♠ 7♠ J♥ Q♥ 2♣ K♦{filler}", seats) { Stock = "4♠", Melds = [(0, "9♣ 9♦ 9♠"), (last, "8♥ 9♥ 10♥")] };
         Play(turn, async () =>
         {
+            var heard = new HeardSounds();
             await You.DrawFromStock();
             Assert.Equal(CardSourceType.Deck, Assert.Single(Server.Sent.OfType<DrawCardRequest>()).CardSource);
             Assert.Equal("8♥ 9♥ 10♥ (J♥)", Row(last));
@@ -38,6 +39,11 @@ public sealed class GestureTests : HandTest
             Assert.Equal(PlayerHandState.WaitingOpponent, Hand.GetHandState());
             Assert.Empty(Toasted);
             AssertHandAtRest();
+
+            // The run was finished at its front, which is not cheered.
+            Assert.Equal(
+                [SoundType.PlayerDrawCard, SoundType.Layoff, SoundType.Unstoppable, SoundType.DiscardCardForUser],
+                heard.Effects.Where(sound => sound is not (SoundType.ReturnCardHand or SoundType.GoodDecision)));
         });
     }
 
@@ -64,6 +70,10 @@ public sealed class GestureTests : HandTest
             Assert.True(GoButton!.Animator.GoingRummyVisual.IsActiveAndEnabled);
             await You.PressGoButton();
             await You.Click(Input.PointerPosition);
+            Assert.False(IsUndoShown);
+
+            // Even shown, it cannot take back what the win has sent.
+            MeldArea.ToggleCancelButton(true);
             await You.Undo();
             Assert.Equal(Hands.One("K♣").RawIndex, Assert.Single(Moves).ThrownCard);
             Assert.Equal("", CardsInHand);
