@@ -41,23 +41,16 @@ public abstract class CustomMeldChecker : IInitializable, IDisposable
     /// <summary>Places the cards one by one as a new meld. A run must be given from one of its ends.</summary>
     public async Task<bool> MeldCards(IReadOnlyList<PlayingCardView>? cardViews)
     {
-        var cards = KeepingADiscard(cardViews);
-        if (cards.Count == 0 || !CanCheckMeld())
-        {
-            return false;
-        }
-
-        var melds = SceneLocator.Get<MeldAreaController>();
-        if (!melds.IsMeldAreaValid())
-        {
-            IncompleteMeldNotice.Show();
-            return false;
-        }
-
         var endGame = SceneLocator.Get<EndGameAnimationController>();
-        var isComplete = await PlaceOneByOne(cards, melds);
-        endGame.CheckRummyButton();
-        return isComplete;
+        try
+        {
+            return await TryMeldCards(KeepingADiscard(cardViews));
+        }
+        finally
+        {
+            // However it ended, the hand may now be down to the card that goes out.
+            endGame.CheckRummyButton();
+        }
     }
 
     /// <summary>The part of a set that can be melded without emptying the hand; nothing if that is no longer a meld.</summary>
@@ -97,6 +90,23 @@ public abstract class CustomMeldChecker : IInitializable, IDisposable
 
     protected virtual void OnCardToMeldArea()
     {
+    }
+
+    private async Task<bool> TryMeldCards(List<PlayingCardView> cards)
+    {
+        if (cards.Count == 0 || !CanCheckMeld())
+        {
+            return false;
+        }
+
+        var melds = SceneLocator.Get<MeldAreaController>();
+        if (!melds.IsMeldAreaValid())
+        {
+            IncompleteMeldNotice.Show();
+            return false;
+        }
+
+        return await PlaceOneByOne(cards, melds);
     }
 
     private async Task<bool> PlaceOneByOne(List<PlayingCardView> cards, MeldAreaController melds)

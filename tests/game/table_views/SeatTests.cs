@@ -86,6 +86,45 @@ public sealed class SeatTests : TableViewTest
     }
 
     [Fact]
+    public void ATableLaidOutAgainWithoutAPlayerClearsOnlyTheirLabel()
+    {
+        SitWith(SevenCards);
+        var meldArea = SceneLocator.Get<IMeldAreaView>();
+        var labels = Enumerable.Range(0, 4).Select(seat => SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Single(info => info.Transform.Parent == meldArea.GetMeldOpeningAreaViewOfPlayer(seat).Transform)).ToList();
+        var before = labels.Select(label => label.PlayerNameText.Text).ToList();
+
+        GameModel.Instance.OnPlayerLeft(2);
+        Host.Run(Rig.LayOut(SevenCards));
+
+        Assert.Equal([before[0], "", before[2], before[3]], labels.Select(label => label.PlayerNameText.Text));
+        Assert.NotEqual("", before[1]);
+    }
+
+    [Fact]
+    public void AMeldButtonTakesOneTapAndIsReleasedOnce()
+    {
+        SitWith(SevenCards);
+        var button = Templates.Instantiate(ProfileButtonMeldChecker.MeldButtonAddressableKey).RequireComponent<ProfileMeldButton>();
+        var (taps, releases) = (0, 0);
+        button.OnClick = () =>
+        {
+            taps++;
+            button.Dispose(() => releases++);
+        };
+        button.Show(true);
+        Host.Advance(0.5);
+
+        button.OnPointerClick(new PointerEvent());
+        Host.Advance(0.05);
+        button.OnPointerClick(new PointerEvent());
+        Host.Advance(0.5);
+
+        Assert.Equal((1, 1), (taps, releases));
+        Assert.False(button.IsAlive());
+    }
+
+    [Fact]
     public void TheHintHandComesLateAndLeavesWithTheDraw()
     {
         SitWith(SevenCards);

@@ -50,6 +50,12 @@ internal static class HandShots
             You.Drag(PixelOf("J♥"), PixelOf(seat: 1, meld: 0), seconds: 0.6f).Forget();
             await stage.Strip(seconds: 1.1f, frames: 12);
         }),
+        Turn("draw-and-discard", new("5♥ 9♠ J♦ 2♣ K♣ 4♦ A♠") { Pile = "Q♦ 8♠" }, async stage =>
+        {
+            await Task.WhenAll(You.Click(Pile), stage.Strip(seconds: 0.8f, suffix: "draw"));
+            await Delay.Seconds(0.5f);
+            await Task.WhenAll(You.Drag(PixelOf("K♣"), Pile, seconds: 0.6f), stage.Strip(seconds: 1.4f, suffix: "discard"));
+        }),
         Turn("undo", Crowded(4), async stage =>
         {
             await You.DrawFromStock();

@@ -16,6 +16,7 @@ public sealed class GestureTests : HandTest
         var turn = new TurnSetup($"5♠ 6♠ 7♠ J♥ Q♥ 2♣ K♦{filler}", seats) { Stock = "4♠", Melds = [(0, "9♣ 9♦ 9♠"), (last, "8♥ 9♥ 10♥")] };
         Play(turn, async () =>
         {
+            var heard = new HeardSounds();
             await You.DrawFromStock();
             Assert.Equal(CardSourceType.Deck, Assert.Single(Server.Sent.OfType<DrawCardRequest>()).CardSource);
             Assert.Equal("8♥ 9♥ 10♥ (J♥)", Row(last));
@@ -38,6 +39,11 @@ public sealed class GestureTests : HandTest
             Assert.Equal(PlayerHandState.WaitingOpponent, Hand.GetHandState());
             Assert.Empty(Toasted);
             AssertHandAtRest();
+
+            // The run was finished at its front, which is not cheered.
+            Assert.Equal(
+                [SoundType.PlayerDrawCard, SoundType.Layoff, SoundType.Unstoppable, SoundType.DiscardCardForUser],
+                heard.Effects.Where(sound => sound is not (SoundType.ReturnCardHand or SoundType.GoodDecision)));
         });
     }
 
@@ -64,6 +70,10 @@ public sealed class GestureTests : HandTest
             Assert.True(GoButton!.Animator.GoingRummyVisual.IsActiveAndEnabled);
             await You.PressGoButton();
             await You.Click(Input.PointerPosition);
+            Assert.False(IsUndoShown);
+
+            // Even shown, it cannot take back what the win has sent.
+            MeldArea.ToggleCancelButton(true);
             await You.Undo();
             Assert.Equal(Hands.One("K♣").RawIndex, Assert.Single(Moves).ThrownCard);
             Assert.Equal("", CardsInHand);
@@ -88,18 +98,43 @@ public sealed class GestureTests : HandTest
         Assert.Equal(Hands.One("2♦").RawIndex, Assert.Single(Moves).ThrownCard);
     });
 
-    [Theory]
-    [InlineData("pile card", ReturnCardReason.ThrownPileCard, "you can' t discard <color=red>")]
-    [InlineData("unfinished meld", ReturnCardReason.NotValidMeld, "you haven' t completed your meld")]
-    [InlineData("layoff before a meld", ReturnCardReason.Unknown, "Lay off rule will be available")]
-    [InlineData("misfit", ReturnCardReason.Unknown, "in that set/run")]
-    [InlineData("empty row", ReturnCardReason.Unknown, null)]
-    public void A_wrong_move_returns_the_card_with_its_message(string move, ReturnCardReason reason, string? message)
+    public static TheoryData<string, ReturnCardReason, string?, int, int> WrongMoves
     {
-        Play(new TurnSetup("A♠ 5♦ J♥ 2♣ 7♣") { Pile = "Q♦", Melds = [(1, "8♥ 9♥ 10♥")] }, async () =>
+        get
+        {
+            (string, ReturnCardReason, string?)[] moves =
+            [
+                ("pile card", ReturnCardReason.ThrownPileCard, "you can' t discard <color=red>"),
+                ("unfinished meld", ReturnCardReason.NotValidMeld, "you haven' t completed your meld"),
+                ("layoff before a meld", ReturnCardReason.Unknown, "Lay off rule will be available"),
+                ("misfit", ReturnCardReason.Unknown, "in that set/run"),
+                ("empty row", ReturnCardReason.Unknown, null),
+            ];
+            var data = new TheoryData<string, ReturnCardReason, string?, int, int>();
+            foreach (var (move, reason, message) in moves)
+            {
+                // A table for two has no row without a meld.
+                foreach (var (seats, width) in Tables.Where(table => table.Data.Item1 == 4 || move != "empty row").Select(table => table.Data))
+                {
+                    data.Add(move, reason, message, seats, width);
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongMoves))]
+    public void A_wrong_move_returns_the_card_with_its_message(string move, ReturnCardReason reason, string? message, int seats, int width)
+    {
+        Screen.Resize(width, 1080);
+        var filler = seats == 2 ? " 3♦ 9♣ K♠" : "";
+        Play(new TurnSetup($"A♠ 5♦ J♥ 2♣ 7♣{filler}", seats) { Pile = "Q♦", Melds = [(1, "8♥ 9♥ 10♥")] }, async () =>
         {
             await You.DrawFromPile();
-            await (move is "unfinished meld" or "misfit" ? You.Meld("A♠ 5♦") : Task.CompletedTask);
+            // Cards that fit nothing, in every new meld that the row has room for.
+            await (move is "unfinished meld" or "misfit" ? You.Meld(seats == 2 ? "A♠ 5♦ 2♣" : "A♠ 5♦") : Task.CompletedTask);
             var before = Hand.CurrentCardCount;
             await (move switch
             {

@@ -70,11 +70,25 @@ public sealed class MeldButtonTests : HandTest
         Assert.Single(refusals);
         Assert.Null(GoButton);
 
+        // Dragged at the pile, the last card stays in the hand's band, and comes back.
+        await You.Press(PixelOf("7♠"));
+        await You.MoveTo(Pile, 1);
+        await Delay.Seconds(0.5f);
+        Assert.True(Hand.IsInHandArea(PixelOf(Hand.GetCardView(0)!.Transform.Position)));
+        await You.Release();
+        await Delay.Seconds(1.2f);
+        Assert.Equal(ReturnCardReason.LastCard, Returns[^1].ReturnReason);
+        Assert.Equal(2, refusals.Count);
+
         await You.Undo();
         await You.Meld("7♠");
         Assert.NotNull(GoButton);
+
+        // The button covers the card, so a drag from it takes nothing with it.
         await You.Discard("K♣");
+        Assert.Equal("K♣", CardsInHand);
         Assert.Empty(Moves);
+        Assert.NotNull(GoButton);
 
         await You.Undo();
         Assert.Null(GoButton);
