@@ -1,4 +1,5 @@
 using Loquard.Native.Ads;
+using Loquard.Native.Attribution;
 using Loquard.Native.Billing;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
@@ -29,6 +30,8 @@ public sealed class StandIns
 
     public ShareStandIn Sharing { get; } = new();
 
+    public AttributionStandIn Attribution { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -40,6 +43,7 @@ public sealed class StandIns
         standIns.Ads.Install();
         standIns.Billing.Install();
         standIns.Sharing.Install();
+        standIns.Attribution.Install();
         CrashClient.Install();
         return standIns;
     }
