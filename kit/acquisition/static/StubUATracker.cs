@@ -1,7 +1,7 @@
 namespace Quovant.Metrics.UserAcquisition;
 
 /// <summary>A tracker that accepts every call and sends nothing.</summary>
-public sealed class StubUATracker : UATrackerBase
+public class StubUATracker : UATrackerBase
 {
     private bool disposed;
 
