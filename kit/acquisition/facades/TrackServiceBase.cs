@@ -5,9 +5,6 @@ namespace Quovant.Metrics.UserAcquisition.ExternalFacades;
 /// <summary>How the attribution kit reaches event tracking: the player's ids and the records that it logs.</summary>
 public abstract class TrackServiceBase
 {
-    private const string LogAssociateSignature =
-        "LogAssociate(string key, string value1, string kingdom, string phylum, string clazz, string family, string genus, string value4)";
-
     public abstract long CurrentAppLoadId { get; }
 
     public abstract string? CurrentQnid { get; }
@@ -17,7 +14,7 @@ public abstract class TrackServiceBase
     public virtual void LogAssociate(
         string? key, string? value1, string? kingdom, string? phylum, string? clazz, string? family, string? genus, string? value4)
     {
-        Log<TrackServiceBase>.Warn("[Deprecation Notice] Please implement " + LogAssociateSignature);
+        Log<TrackServiceBase>.Warn("[Deprecation Notice] Please implement LogAssociate(string key, string value1, string kingdom, string phylum, string clazz, string family, string genus, string value4)");
         LogAssociate(key, value1, kingdom, phylum, clazz, family, genus);
     }
 
@@ -31,7 +28,7 @@ public abstract class TrackServiceBase
 
     public virtual void LogAssociate(string? key, string? value1, string? kingdom, string? phylum, string? clazz, string? family, string? genus)
     {
-        Log<TrackServiceBase>.Error("Please implement " + LogAssociateSignature);
+        Log<TrackServiceBase>.Error("Please implement LogAssociate(string key, string value1, string kingdom, string phylum, string clazz, string family, string genus, string value4)");
         throw new NotImplementedException(
             "LogAssociate not implemented, no data sent to qTrack for the install/dau (adjust_device_tracking) stat");
     }

@@ -41,7 +41,7 @@ public sealed class MMPToggleConfigAdapter : IMMPToggleConfigAdapterBase
     {
         if (reply is null)
         {
-            return Fail(Parse + " received null response");
+            return Fail("ParseMMPToggleConfigResultFromVarionResults received null response");
         }
 
         if (!reply.IsSuccessful)
@@ -51,20 +51,20 @@ public sealed class MMPToggleConfigAdapter : IMMPToggleConfigAdapterBase
 
         if (!reply.Assignments.TryGetValue(Experiment, out var assignment))
         {
-            return Fail(Parse + " missing experiment");
+            return Fail("ParseMMPToggleConfigResultFromVarionResults missing experiment");
         }
 
         if (assignment is null || !assignment.IsSuccessful)
         {
-            return Fail(Parse + " assignmentResult is null or assignmentResult is not successful");
+            return Fail("ParseMMPToggleConfigResultFromVarionResults assignmentResult is null or assignmentResult is not successful");
         }
 
         if (assignment.Variables.Count == 0)
         {
-            return Fail(Parse + " no values returned");
+            return Fail("ParseMMPToggleConfigResultFromVarionResults no values returned");
         }
 
-        Log<MMPToggleConfigAdapter>.Trace(Parse + " result returned");
+        Log<MMPToggleConfigAdapter>.Trace("ParseMMPToggleConfigResultFromVarionResults result returned");
         return new MMPToggleConfigResult(assignment.Variables.ToDictionary(pair => pair.Key, pair => (string?)pair.Value, StringComparer.Ordinal));
     }
 

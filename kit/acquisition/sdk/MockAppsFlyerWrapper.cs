@@ -14,7 +14,7 @@ public sealed class MockAppsFlyerWrapper : AppsFlyerWrapperBase
     {
         TestAppsFlyerAwake = true;
         // The engine saves no scenes and shows no hierarchy, so there is nothing to hide the object from.
-        return new SceneObject(nameof(MockAppsFlyerWrapper));
+        return new SceneObject("MockAppsFlyerWrapper");
     }
 
     public override void Initialize(AppsFlyerSettings appsFlyerSettings)
