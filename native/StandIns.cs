@@ -1,4 +1,5 @@
 using Loquard.Native.Ads;
+using Loquard.Native.Attribution;
 using Loquard.Native.Billing;
 using Loquard.Native.CrashReporting;
 using Loquard.Native.Facebook;
@@ -37,6 +38,8 @@ public sealed class StandIns
     /// <summary>The phone's share composers, one per network, and the general share sheet.</summary>
     public ShareStandIn ShareComposers { get; } = new();
 
+    public AttributionStandIn Attribution { get; } = new();
+
     /// <summary>Call once the world has started and before the game does. The bridge forgets the stand-ins when the world stops.</summary>
     public static StandIns Install()
     {
@@ -51,6 +54,7 @@ public sealed class StandIns
         standIns.Push.Install();
         standIns.Sharing.Install();
         standIns.ShareComposers.Install();
+        standIns.Attribution.Install();
         CrashClient.Install();
         return standIns;
     }

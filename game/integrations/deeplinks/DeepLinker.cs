@@ -61,21 +61,21 @@ public sealed class DeepLinker
             return;
         }
 
-        if (deepLinkEvent.Status != DeepLinkStatus.FOUND)
+        if (deepLinkEvent.status != DeepLinkStatus.FOUND)
         {
-            Logger.Warn(deepLinkEvent.Status == DeepLinkStatus.NOT_FOUND
+            Logger.Warn(deepLinkEvent.status == DeepLinkStatus.NOT_FOUND
                 ? "[DeepLinker.OnAppsFlyerDeeplinkEvent] NOT_FOUND"
                 : "[DeepLinker.OnAppsFlyerDeeplinkEvent] Error");
             return;
         }
 
-        if (deepLinkEvent.DeepLink is not { } parameters)
+        if (deepLinkEvent.deepLink is not { } parameters)
         {
             return;
         }
 
         Logger.Info("[DeepLinker.OnAppsFlyerDeeplinkEvent] FOUND deep link!\n" +
-            (deepLinkEvent.IsDeferred ? "This is a deferred deep link" : "This is a direct deep link") +
+            (deepLinkEvent.isDeferred() ? "This is a deferred deep link" : "This is a direct deep link") +
             "\nPARAMS:\n" + LinkRedaction.Redact(parameters));
 
         if (parameters.ContainsKey(DeepLinkKey.LinkType))

@@ -22,7 +22,7 @@ public static class LaunchDeepLink
             parameters[Uri.UnescapeDataString(key.Replace('+', ' '))] = Uri.UnescapeDataString(value.Replace('+', ' '));
         }
 
-        return new DeepLinkEventsArgs(parameters.Count > 0 ? DeepLinkStatus.FOUND : DeepLinkStatus.NOT_FOUND, parameters, isDeferred: false);
+        return new DeepLinkEventsArgs(parameters.Count > 0 ? DeepLinkStatus.FOUND : DeepLinkStatus.NOT_FOUND, parameters, deferred: false, error: null);
     }
 
     /// <summary>Hands the link to the deep links, if the game was opened with one that can be read.</summary>

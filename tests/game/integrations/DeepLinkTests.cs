@@ -156,7 +156,7 @@ public sealed class DeepLinkTests : GameTest
     [InlineData(DeepLinkStatus.ERROR, "[DeepLinker.OnAppsFlyerDeeplinkEvent] Error")]
     public void ALinkThatWasNotFoundIsOnlyAWarning(DeepLinkStatus status, string warning)
     {
-        _linker.OnAppsFlyerDeeplinkEvent(null, new DeepLinkEventsArgs(status, new() { ["link_type"] = "Navigation" }, false));
+        _linker.OnAppsFlyerDeeplinkEvent(null, new DeepLinkEventsArgs(status, new() { ["link_type"] = "Navigation" }, false, null));
         _linker.OnAppsFlyerDeeplinkEvent(null, EventArgs.Empty);
 
         Assert.Equal([warning, "[DeepLinker.OnAppsFlyerDeeplinkEvent] deepLinkEventArgs is null!"], LoggedWarnings);
@@ -168,11 +168,11 @@ public sealed class DeepLinkTests : GameTest
     {
         var link = LaunchDeepLink.ToEvent("https://links.loquard.test/open?link_type=RewardedLink&event_id=1&token=a%2Bb")!;
 
-        Assert.Equal(DeepLinkStatus.FOUND, link.Status);
-        Assert.Equal(new Dictionary<string, object?> { ["link_type"] = "RewardedLink", ["event_id"] = "1", ["token"] = "a+b" }, link.DeepLink);
+        Assert.Equal(DeepLinkStatus.FOUND, link.status);
+        Assert.Equal(new Dictionary<string, object?> { ["link_type"] = "RewardedLink", ["event_id"] = "1", ["token"] = "a+b" }, link.deepLink);
         Assert.Null(LaunchDeepLink.ToEvent("not a link"));
     }
 
     private void Found(Dictionary<string, object?> parameters) =>
-        _linker.OnAppsFlyerDeeplinkEvent(null, new DeepLinkEventsArgs(DeepLinkStatus.FOUND, parameters, isDeferred: false));
+        _linker.OnAppsFlyerDeeplinkEvent(null, new DeepLinkEventsArgs(DeepLinkStatus.FOUND, parameters, deferred: false, error: null));
 }

@@ -1,4 +1,0 @@
-namespace Quovant.Metrics.UserAcquisition;
-
-// PENDING: the attribution tracker.
-public class UATrackerBase;
