@@ -8,6 +8,7 @@ internal static class Gallery
         .. AdShots.All,
         .. ArtShots.All,
         .. CommonPopupShots.All,
+        .. DevToolsShots.All,
         .. DailyPopupShots.All,
         .. StorePopupShots.All,
         .. AccountPopupShots.All,

@@ -1,3 +1,5 @@
+using Loquard.DevTools;
+
 namespace Loquard.Installers;
 
 /// <summary>What each scene is made of. A scene is built whole before anything in it wakes, and its installer wakes first.</summary>
@@ -20,6 +22,11 @@ internal static class SceneTable
     {
         var stage = TableStage.Build();
         var ui = MainSceneUi.Build();
+        if (GameLaunchOptions.Current.DevMode)
+        {
+            DevToolsLauncher.Build();
+        }
+
         Place(new Main
         {
             AudioBootstrap = Place(new AudioBootstrap()),

@@ -1,0 +1,74 @@
+using Loquard.DevTools;
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>The developer tools of a run with them: the corner menu and each page of the cheat panel.</summary>
+internal static class DevToolsShots
+{
+    public static Shot[] All =>
+    [
+        new("devtools-cheats", Cheats),
+    ];
+
+    private static DevToolsLauncher StandUp(Stage stage)
+    {
+        stage.StandUpUi();
+        _ = new FakeGameServer();
+        ServiceLocator.Add(new TutorialModel());
+        ServiceLocator.Add(new ReconnectController());
+        ServiceLocator.Add(new ReloadGameTask());
+        ServiceLocator.Add(new QisLoginTask(new AccountRecoveryService()));
+        ServiceLocator.Add<ITutorialManager>(new TutorialManager());
+        ServiceLocator.Add<IPushNotificationSystem>(new OneSignalPushNotification());
+        ServiceLocator.Add(new FacebookButtonController());
+        ServiceLocator.Add(new DeckThemeController(DeckThemeLibrary.CreateDefault()));
+        LoginModel.Instance.WebResponse = new LoginWebResponse { User = new UserData { Qnid = 20_417_035_522 } };
+        Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
+        var launcher = SceneObject.Build(DevToolsLauncher.Build);
+        ServiceLocator.Get<ISceneLoadingSystem>().LoadAndShowScene(SceneNames.Lobby).Forget();
+        return launcher;
+    }
+
+    private static async Task Cheats(Stage stage)
+    {
+        var launcher = StandUp(stage);
+        var player = new Player();
+        await Delay.Seconds(1);
+        await player.Click("Developer Tools");
+        await Delay.Seconds(0.3);
+        await stage.Snap("menu");
+
+        await player.Click("CHEATS");
+        foreach (var card in new[] { 1, 14, 27, 40, 13, 26 })
+        {
+            await player.Click(launcher.CheatPanel.GetComponentInChildren<CheatPanelCardCreator>()!.CardViews[card - 1]);
+        }
+
+        await Delay.Seconds(0.5);
+        await stage.Snap("hand");
+
+        await player.Click("TABLE");
+        await player.Click("KICK BOT");
+        await stage.Snap("table");
+
+        await player.Click("ACCOUNT");
+        await stage.Snap("account");
+
+        await player.Click("LESSONS");
+        await stage.Snap("lessons");
+
+        SignalBus.Fire(new EndGameResponse
+        {
+            Gameplays =
+            [
+                new GamePlay { Name = "Robin Hale", UserHand = new UserHand { Cards = [], Deadwood = 0 } },
+                new GamePlay { Name = "Dmitri", UserHand = new UserHand { Cards = [9, 17, 47, 48], Deadwood = 30 } },
+                new GamePlay { Name = "Umar", UserHand = new UserHand { Cards = [14, 16, 22, 32, 35, 36, 41], Deadwood = 40 } },
+                new GamePlay { Name = "Alexandrina Montgomery", UserHand = new UserHand { Cards = [5, 6, 7], Deadwood = 18 } },
+            ],
+        });
+        await player.Click("LAST GAME");
+        await stage.Snap("last-game");
+    }
+}
