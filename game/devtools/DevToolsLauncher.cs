@@ -1,16 +1,18 @@
 using System.Globalization;
+using Quovant.Ads.Engine.DebugMenu;
 using static Loquard.UI.Widgets;
 
 namespace Loquard.DevTools;
 
 /// <summary>
 /// The small wrench in the top right corner of the lobby and the table, which a run with the developer tools shows. It opens
-/// the cheat panel, with the debug screen at its top, and keeps the panel's end-game hands up to date.
+/// the cheat panel, with the debug screen at its top, and the ads engine's test menu, and keeps the panel's end-game hands up to date.
 /// </summary>
 public sealed class DevToolsLauncher : Component
 {
     private ISceneLoadingSystem _sceneLoadingSystem = null!;
     private bool _panelReady;
+    private TestDemo? _demo;
 
     public required SceneObject Corner { get; init; }
 
@@ -18,23 +20,33 @@ public sealed class DevToolsLauncher : Component
 
     public required CheatPanel CheatPanel { get; init; }
 
+    public required QADEUIManager AdsMenu { get; init; }
+
+    /// <summary>The ads SDK demo, once it has been started.</summary>
+    public TestDemo? Demo => _demo;
+
     /// <summary>Builds the tools into the scene that is being built. Call only when the run offers them.</summary>
     public static DevToolsLauncher Build()
     {
         var wrench = IconButton("icons/color_wrench", Theme.Quiet, out var open).Named("Developer Tools").Size(84);
         var menu = Tile(Theme.Navy,
                 Text("DEVELOPER", Theme.Caption),
-                Button("CHEATS", Theme.Gold, out var cheats).Height(72).FillWidth())
-            .Named("Developer Menu").Width(320).Anchor(Align.TopRight, 0, -100).Hidden();
-        var corner = Layer(wrench.Anchor(Align.TopRight), menu).Named("Corner").Size(320, 100)
+                Button("CHEATS", Theme.Gold, out var cheats).Height(72).FillWidth(),
+                Button("ADS MENU", Theme.Violet, out var ads).Height(72).FillWidth(),
+                Button("ADS SDK DEMO", Theme.Violet, out var demo).Height(72).FillWidth(),
+                Paragraph("The demo starts the ads SDK again, which ends the game's own ads until the next run.", Theme.Caption.Sized(24)))
+            .Named("Developer Menu").Width(380).Anchor(Align.TopRight, 0, -100).Hidden();
+        var corner = Layer(wrench.Anchor(Align.TopRight), menu).Named("Corner").Size(380, 100)
             .Anchor(Align.TopRight, -250, -14).Hidden();
         var panel = CheatPanel.Build(DeckThemeLibrary.CreateDefault().DeckThemesData[0].AssetReference());
         var launcher = Canvas.CreateScreen("Developer Tools", SortingLayers.Notifications, DevToolsOrder.Launcher).SceneObject
             .Holding(Layer(corner).With(new SafeAreaFitter()))
-            .AddComponent(new DevToolsLauncher { Corner = corner, Menu = menu, CheatPanel = panel });
+            .AddComponent(new DevToolsLauncher { Corner = corner, Menu = menu, CheatPanel = panel, AdsMenu = AdsDebugMenu.Build() });
 
         open.Clicked += () => menu.SetActive(!menu.ActiveSelf);
         cheats.Clicked += launcher.ToggleCheatPanel;
+        ads.Clicked += launcher.OpenAdsMenu;
+        demo.Clicked += launcher.StartAdsDemo;
         panel.CloseButton.Clicked += () => panel.SceneObject.SetActive(false);
         return launcher;
     }
@@ -49,6 +61,20 @@ public sealed class DevToolsLauncher : Component
             _panelReady = true;
             CheatPanel.Init();
         }
+    }
+
+    public void OpenAdsMenu()
+    {
+        Menu.SetActive(false);
+        CheatPanel.SceneObject.SetActive(false);
+        AdsMenu.ShowMenu();
+    }
+
+    /// <summary>Starts the demo, once for the run, and opens the test menu beside it.</summary>
+    public void StartAdsDemo()
+    {
+        _demo ??= new SceneObject(nameof(TestDemo)).KeepAcrossScenes().AddComponent<TestDemo>();
+        OpenAdsMenu();
     }
 
     protected override void Awake()

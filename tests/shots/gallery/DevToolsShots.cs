@@ -1,4 +1,7 @@
 using Loquard.DevTools;
+using Loquard.Native;
+using Quovant.Ads.Engine;
+using Quovant.Ads.Engine.Integration;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -9,6 +12,7 @@ internal static class DevToolsShots
     public static Shot[] All =>
     [
         new("devtools-cheats", Cheats),
+        new("devtools-ads-menu", AdsMenu),
     ];
 
     private static DevToolsLauncher StandUp(Stage stage)
@@ -70,5 +74,67 @@ internal static class DevToolsShots
         });
         await player.Click("LAST GAME");
         await stage.Snap("last-game");
+    }
+
+    private static async Task AdsMenu(Stage stage)
+    {
+        var launcher = StandUp(stage);
+        StandIns.Install();
+        new SceneObject(nameof(QADEManager)).AddComponent<QADEManager>()
+            .InitializeSDKWithQadeContext(TestDemo.CLIENT_ID_ANDROID_PHONE, "3419", new QadeContext(), "1.0.0");
+        var player = new Player();
+        await Delay.Seconds(1);
+        await player.Click("Developer Tools");
+        await player.Click("ADS MENU");
+        await Delay.Seconds(0.3);
+        await stage.Snap("root");
+
+        await player.Click("Full screen");
+        await player.Click("Rewarded");
+        await player.Click("PRECACHE");
+        await player.Click("Notice/OK");
+        await Delay.Seconds(0.3);
+        await stage.Snap("rewarded");
+
+        await player.Click("Navigation/Back");
+        await player.Click("Rewarded, three slots");
+        await player.Click("Row 2/Precache");
+        await Delay.Seconds(0.3);
+        await stage.Snap("three-slots");
+
+        await player.Click("Navigation/Back");
+        await player.Click("Navigation/Back");
+        await player.Click("On the screen");
+        await player.Click("Banner");
+        await player.Click("SHOW");
+        await player.Click("Notice/OK");
+        await Delay.Seconds(0.3);
+        await stage.Snap("banner");
+
+        await player.Click("Navigation/Back");
+        await player.Click("Navigation/Back");
+        await player.Click("Custom content");
+        await player.Click("Line items");
+        await player.Click("LOAD");
+        await Delay.Seconds(0.5);
+        await stage.Snap("line-items");
+        await player.Click("Line item: test-line-item-1");
+        await stage.Snap("line-item");
+
+        await player.Click("Navigation/Settings");
+        await Delay.Seconds(0.3);
+        await stage.Snap("settings");
+        await player.Click("Navigation/Back");
+        await player.Click("Last Impression");
+        await Delay.Seconds(0.3);
+        await stage.Snap("impression");
+        await player.Click("Navigation/Back");
+        await player.Click("Navigation/Back");
+        await player.Click("Navigation/Back");
+        await player.Click("Custom");
+        await player.Click("Add new custom Ad slot");
+        await Delay.Seconds(0.3);
+        await stage.Snap("custom-slot");
+        _ = launcher;
     }
 }
