@@ -73,7 +73,7 @@ public static partial class AdsDebugMenu
         var detail = Column(16,
                 Button("<", Theme.Quiet, out var detailBack).Named("Line Item Back").Height(KeyHeight),
                 Well(Paragraph("", Theme.Body.Left, out var json)).Named("Payload").Aligned(Align.TopLeft).FillWidth().Height(260))
-            .Named("Line Item").Aligned(Align.TopLeft).Skinned(Skins.Tile(Theme.Navy)).Stretch(new Edges(0, 100, 0, 0));
+            .Named("Line Item").Aligned(Align.TopLeft).Skinned(Skins.Tile(Theme.Navy)).Stretch(new Edges(0, 0, 0, 100));
         listBack.Clicked += manager.SlotsItemPanelBackButtonPushed;
         detailBack.Clicked += manager.LineItemJSONPanelBackButtonPushed;
 

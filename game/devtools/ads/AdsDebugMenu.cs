@@ -39,7 +39,7 @@ public static partial class AdsDebugMenu
                 PlacementPanel(panels),
                 CustomContentPanel(panels),
                 CustomSlotForm(panels, out var type, out var name, out var add))
-            .Named("Slot Panels").Stretch(new Edges(0, VersionHeight, 0, BarHeight));
+            .Named("Slot Panels").Stretch(new Edges(0, BarHeight, 0, VersionHeight));
 
         var settings = SettingsPanel(out var settingsManager);
         var impression = ImpressionPanel(version, out var impressionManager);

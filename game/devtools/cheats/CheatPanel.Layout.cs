@@ -87,7 +87,7 @@ public sealed partial class CheatPanel
     private static SceneObject HandPage(CheatPanel panel)
     {
         var picker = new CheatPanelCardCreator { PanelCardViewTemplate = () => CardView(PickerCard) };
-        var grid = Grid(13, PickerCard, 8).Named("Card Picker").With(picker);
+        var grid = Grid(13, PickerCard, 8).Named("Card Picker").FillWidth().Aligned(Align.Top).With(picker);
         panel._cheatPanelCardCreator = picker;
         var limit = Text("", Theme.Caption.Left, out var limitLabel).Grow().With(new HandLimitHint { Label = limitLabel });
 
@@ -158,7 +158,7 @@ public sealed partial class CheatPanel
             rows.Add(Row(18,
                 Text($"LESSON {lesson}", Theme.Strong.Left).Width(240),
                 panel.DevKey("START", Theme.Go, () => panel.StartTutorial(index)).Width(Key.X),
-                panel.DevKey("COMPLETE", Theme.Other, () => panel.CompleteTutorial(index)).Width(Key.X)).Named($"Lesson {lesson}"));
+                panel.DevKey("COMPLETE", Theme.Other, () => panel.CompleteTutorial(index)).Width(Key.X)).Aligned(Align.Left).Named($"Lesson {lesson}"));
         }
 
         return Page("Lessons", [.. rows]);

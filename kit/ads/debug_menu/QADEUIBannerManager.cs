@@ -55,7 +55,7 @@ public sealed class QADEUIBannerManager : QADEUISlotManager
         Manager.CreateBannerAd(Slot);
         SetBannerPosition();
         StopRoutine(watch);
-        watch = StartRoutine(ScreenOrientationWatch.Watch(OnScreenTurned));
+        watch = StartRoutine(MonitorScreenOrientationChange());
         SetButtonInteractable(create: false, show: true, hide: false, dispose: false);
     }
 
@@ -99,6 +99,9 @@ public sealed class QADEUIBannerManager : QADEUISlotManager
         ReleaseUnusedResources();
         SetButtonInteractable(create: true, show: false, hide: false, dispose: false);
     }
+
+    /// <summary>Every tenth of a second, places the banner again when the screen has turned, and shows it again while it is shown.</summary>
+    public System.Collections.IEnumerator MonitorScreenOrientationChange() => ScreenOrientationWatch.Watch(OnScreenTurned);
 
     public void SetButtonInteractable(bool create, bool show, bool hide, bool dispose)
     {

@@ -58,7 +58,7 @@ public sealed class QADEUIDAPManager : QADEUISlotManager
         Manager.CreateDAP(Slot, Surface, QADEManager.DefaultMaxAdWidth, QADEManager.DefaultMaxAdHeight);
         SetDAPIconPosition();
         StopRoutine(watch);
-        watch = StartRoutine(ScreenOrientationWatch.Watch(OnScreenTurned));
+        watch = StartRoutine(MonitorScreenOrientationChange());
         SetButtonInteractable(create: false, show: true, hide: false, dispose: false);
     }
 
@@ -102,6 +102,9 @@ public sealed class QADEUIDAPManager : QADEUISlotManager
         ReleaseUnusedResources();
         SetButtonInteractable(create: true, show: false, hide: false, dispose: false);
     }
+
+    /// <summary>Every tenth of a second, places the icon again when the screen has turned, and shows it again while it is shown.</summary>
+    public System.Collections.IEnumerator MonitorScreenOrientationChange() => ScreenOrientationWatch.Watch(OnScreenTurned);
 
     public void SetButtonInteractable(bool create, bool show, bool hide, bool dispose)
     {
