@@ -99,13 +99,13 @@ public static partial class AdsDebugMenu
         return panel.Named("Impression Panel").With(manager);
     }
 
-    private static SceneObject PrivacyPanel(out QADEUIPrivacyDataManager privacy)
+    private static SceneObject PrivacyPanel()
     {
         var ccpa = Flag("CCPA CONSENT", out var ccpaField);
         var subject = Flag("SUBJECT TO THE GDPR", out var subjectField);
         var consent = Flag("GDPR CONSENT", out var consentField);
         var panel = Dialog("PRIVACY", 1000, Column(20, ccpa, subject, consent), out var close);
-        var manager = privacy = new QADEUIPrivacyDataManager
+        var manager = new QADEUIPrivacyDataManager
         {
             isCCPAConsent = ccpaField,
             isSubjectToGDPR = subjectField,

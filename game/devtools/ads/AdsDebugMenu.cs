@@ -1,3 +1,4 @@
+using Quovant.Ads.Engine;
 using Quovant.Ads.Engine.DebugMenu;
 using static Loquard.UI.Widgets;
 
@@ -43,7 +44,7 @@ public static partial class AdsDebugMenu
 
         var settings = SettingsPanel(out var settingsManager);
         var impression = ImpressionPanel(version, out var impressionManager);
-        var privacy = PrivacyPanel(out var privacyManager);
+        var privacy = PrivacyPanel();
         var menu = new QADEUIManager
         {
             versionPanel = version,
@@ -78,8 +79,9 @@ public static partial class AdsDebugMenu
             button.Clicked += menu.OnImpressionDataButtonPressed;
         }
 
+        AdsRunner.SessionStartSuccess += menu.OnSessionStartReceived;
+        AdsRunner.SessionStartFailure += menu.OnSessionStartFailed;
         impressionManager.versionPanel = version;
-        _ = privacyManager;
         screen.Holding(layout.Hidden(), version.Hidden(), list, slots, bar, settings.Hidden(), impression.Hidden(), privacy.Hidden(), ToastLayer(), DialogLayer());
         root.Holding(screen).With(menu);
         return menu;

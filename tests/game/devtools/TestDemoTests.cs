@@ -25,6 +25,7 @@ public sealed class TestDemoTests : AdsMenuTest
         Assert.Equal(["Testing: QADEManager.Instance.Pause.", "Testing: QADEManager.Instance.Resume."], Console.Where(line => line.StartsWith("Testing", StringComparison.Ordinal)));
         Assert.Equal("helium", Sdk.Mediator);
         Assert.Contains("gam Initialized. Message: ok and IsInitialized: True", Console);
+        Assert.Contains("gam started successfully!", Console);
         Assert.Same(Ads, Launcher.Demo!.QadeInstance);
         Assert.False(Ads.IsRewardedAdExists("MOB_LOQUARD_RWD"));
         var context = Sdk.Contexts.Last(made => made.Values.ContainsKey("attribute.name"));
