@@ -133,7 +133,7 @@ public static partial class AdsDebugMenu
     private static SceneObject Scroller(float width, float height, out ScrollView scroll)
     {
         var content = RectTransform.Create("Content");
-        (content.AnchorMin, content.AnchorMax, content.Pivot) = (Vector2.UnitY, Vector2.One, new Vector2(0.5f, 1));
+        (content.AnchorMin, content.AnchorMax, content.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         content.SizeDelta = Vector2.Zero;
         content.Layout.Ignore = true;
         scroll = new ScrollView { Content = content };
@@ -152,7 +152,7 @@ public static partial class AdsDebugMenu
         var cell = Tappable(out var button, face).Named("Cell").Size(0, 64);
         var rect = cell.RectTransform;
         rect.Layout.Ignore = true;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.UnitY, Vector2.One, new Vector2(0.5f, 1));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         var row = cell.AddComponent(new QADECell { primaryLabel = label });
         button.Clicked += row.OnCellSelectionButtonPushed;
         return row;

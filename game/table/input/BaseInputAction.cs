@@ -37,6 +37,6 @@ public abstract class BaseInputAction(InputController inputController)
         var isDefined = state is PlayerHandState.WaitingOpponent or PlayerHandState.TakingCard or PlayerHandState.ThrowingCard;
         return isDefined && (IsInHand(card) || IsOnStockOrPile(card))
             ? state
-            : throw new NotImplementedException($"{GetType().Name} has no rule for {card} while the hand is in {state}.");
+            : throw new InvalidOperationException($"{GetType().Name} has no rule for {card} while the hand is in {state}.");
     }
 }

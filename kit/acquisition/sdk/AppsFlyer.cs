@@ -19,9 +19,9 @@ public class AppsFlyer : Component
 
     public static void setIsDebug(bool isDebug) => Call("setIsDebug", isDebug);
 
-    /// <param name="gameObject">The component whose scene object receives the SDK's conversion callbacks.</param>
-    public static void initSDK(string? devKey, string? appId, Component? gameObject) =>
-        Call("initSDK", devKey, appId, gameObject?.SceneObject.Name);
+    /// <param name="receiver">The component whose scene object receives the SDK's conversion callbacks.</param>
+    public static void initSDK(string? devKey, string? appId, Component? receiver) =>
+        Call("initSDK", devKey, appId, receiver?.SceneObject.Name);
 
     public static void startSDK() => Call("startSDK");
 

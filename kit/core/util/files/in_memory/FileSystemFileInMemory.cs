@@ -19,7 +19,7 @@ internal sealed class FileSystemFileInMemory(InMemoryTree tree) : IFileSystemFil
     {
         var pieces = ReadAllText(path).Split(Environment.NewLine);
         var lines = Array.FindAll(pieces, piece => piece.Length > 0);
-        return pieces.Length - lines.Length < 2 ? lines : throw new NotImplementedException("Blank lines are not supported in memory.");
+        return pieces.Length - lines.Length < 2 ? lines : throw new NotSupportedException("Blank lines are not supported in memory.");
     }
 
     public byte[] ReadAllBytes(string path)
@@ -64,5 +64,5 @@ internal sealed class FileSystemFileInMemory(InMemoryTree tree) : IFileSystemFil
     }
 
     public void SetAttributes(string path, FileAttributes fileAttributes) =>
-        throw new NotImplementedException("Files in memory have no attributes.");
+        throw new NotSupportedException("Files in memory have no attributes.");
 }

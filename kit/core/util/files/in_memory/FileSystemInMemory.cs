@@ -39,7 +39,7 @@ public class FileSystemInMemory : IFileSystem
 
         if (mode is not (FileMode.Create or FileMode.CreateNew))
         {
-            throw new NotImplementedException($"The in-memory file system cannot open a file in {mode} mode.");
+            throw new NotSupportedException($"The in-memory file system cannot open a file in {mode} mode.");
         }
 
         if (mode == FileMode.CreateNew || !File.Exists(path))
