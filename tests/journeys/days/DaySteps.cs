@@ -1,5 +1,6 @@
 using System.Globalization;
 using Loquard.Backend;
+using Loquard.Tests;
 using Loquard.UI;
 
 namespace Loquard.Journeys;
@@ -20,5 +21,33 @@ public static class DaySteps
         device.StopGame();
         device.Clock.Advance(TimeSpan.FromDays(days));
         device.StartGame();
+    }
+
+    /// <summary>From the lobby, a game at a table of four, drawing from the stock and throwing what was drawn, then back to the lobby.</summary>
+    public static async Task PlayAGameAtFour(this TablePlayer player, BackendProbe probe)
+    {
+        await player.Click("PLAY 1v4");
+        await player.WaitUntil(() => Journey.Shows("Game"));
+        while (true)
+        {
+            await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
+            if (AtTheTable.IsGameOver)
+            {
+                break;
+            }
+
+            var before = TablePlayer.CardsInHand.Split(' ');
+            await player.DrawFromStock();
+            await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
+        }
+
+        await player.WaitUntil(() => AtTheTable.ShowsResults);
+        await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
+        await player.WaitForText("TABLE FOR 4");
+
+        // Getting up clears the table's queue, and with it a payout that is still waiting behind the results.
+        await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == probe.BalanceOf(AtTheTable.Me));
+        await player.Click("LEAVE");
+        await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
     }
 }
