@@ -21,6 +21,9 @@ public sealed class AdsStandIn
 
     int nextHash = 7001;
     int nextImpression = 1;
+    string? lastBannerImpression;
+    string? lastFullScreenImpression;
+    TestPictureHost? pictureHost;
 
     /// <summary>How long a test video runs before it pays, in seconds.</summary>
     public float VideoSeconds { get; set; } = 5;
@@ -138,7 +141,7 @@ public sealed class AdsStandIn
         Send(displayed, About(surface + ":"));
         Showing.Earned += () =>
         {
-            Send("OnDidTrackImpressionData", ImpressionData(ad, impression));
+            Track(ad, impression);
             Send("OnCreditAvailable", Json(new Dictionary<string, string>
             {
                 ["impressionId"] = impression,
@@ -152,13 +155,29 @@ public sealed class AdsStandIn
         };
         if (ad.Kind != AdKind.Rewarded)
         {
-            Send("OnDidTrackImpressionData", ImpressionData(ad, impression));
+            Track(ad, impression);
         }
     }
 
-    static string ImpressionData(StandInAd ad, string impression)
+    /// <summary>Reports an impression and keeps its details for the SDK's "last impression" questions.</summary>
+    void Track(StandInAd ad, string impression)
     {
-        var details = Json(new Dictionary<string, string>
+        var details = Details(ad, impression);
+        if (ad.Kind == AdKind.Banner)
+        {
+            lastBannerImpression = details;
+        }
+        else
+        {
+            lastFullScreenImpression = details;
+        }
+
+        var revenue = Json(new Dictionary<string, object> { ["revenue"] = RevenuePerImpression, ["currencyType"] = "USD" });
+        Send("OnDidTrackImpressionData", Json(new Dictionary<string, string> { ["impressionDetails"] = details, ["revenueDetails"] = revenue }));
+    }
+
+    static string Details(StandInAd ad, string impression) =>
+        Json(new Dictionary<string, string>
         {
             ["impressionId"] = impression,
             ["slotName"] = ad.Slot,
@@ -171,8 +190,24 @@ public sealed class AdsStandIn
             ["attemptDate"] = Time.UtcNow.ToString("O", CultureInfo.InvariantCulture),
             ["adGroupId"] = "test-group",
         });
-        var revenue = Json(new Dictionary<string, object> { ["revenue"] = RevenuePerImpression, ["currencyType"] = "USD" });
-        return Json(new Dictionary<string, string> { ["impressionDetails"] = details, ["revenueDetails"] = revenue });
+
+    /// <summary>The branded icon of a loaded full-screen ad: a test picture served on loopback, so that it is fetched like a real one.</summary>
+    string? BrandedHudIcon(StandInAd ad)
+    {
+        if (!ad.Loaded)
+        {
+            return null;
+        }
+
+        pictureHost ??= TestPictureHost.Start();
+        return Json(new Dictionary<string, object>
+        {
+            ["url"] = pictureHost.Url,
+            ["title"] = "Test offer",
+            ["subtext"] = "A test icon. No real ad was fetched.",
+            ["width"] = TestPictureHost.Size,
+            ["height"] = TestPictureHost.Size,
+        });
     }
 
     void Validate(string impressionId)
@@ -257,9 +292,9 @@ public sealed class AdsStandIn
 
         public string GetPlayerId(object? activity) => "";
 
-        public string? GetLastBannerImpressionDetails(object? activity) => null;
+        public string? GetLastBannerImpressionDetails(object? activity) => owner.lastBannerImpression;
 
-        public string? GetLastFullScreenImpressionDetails(object? activity) => null;
+        public string? GetLastFullScreenImpressionDetails(object? activity) => owner.lastFullScreenImpression;
 
         public string GetPrivacyPolicy() => Json(new Dictionary<string, object> { ["gdprConsent"] = false, ["isSubjectToGDPR"] = false, ["ccpaConsent"] = true, ["timestamp"] = 0 });
 
@@ -303,7 +338,7 @@ public sealed class AdsStandIn
 
         public string? GetOfferImageURL(StandInAd ad) => null;
 
-        public string? GetBrandedHudIcon(StandInAd ad) => null;
+        public string? GetBrandedHudIcon(StandInAd ad) => owner.BrandedHudIcon(ad);
 
         public void DidPrompt(StandInAd ad, string? surface)
         {
@@ -335,6 +370,7 @@ public sealed class AdsStandIn
         {
             TestBanner.Show(banner, new Rect(x, y, width, height), "Test banner " + bannerWidth + "x" + bannerHeight);
             Send("OnBannerAdDisplayed", banner.Hash);
+            owner.Track(banner, $"test-impression-{owner.nextImpression++}");
         }
 
         public void Hide(StandInAd banner) => TestBanner.Hide(banner);

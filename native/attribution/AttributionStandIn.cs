@@ -14,6 +14,7 @@ public sealed record SentAttributionEvent(string Name, IReadOnlyDictionary<strin
 public sealed class AttributionStandIn
 {
     public const string SdkClass = "com.loquard.attribution.AttributionSdk";
+    /// <summary>Where links go before the SDK was told its receiver.</summary>
     public const string DeepLinkReceiver = "AppsFlyer";
     public const string InstallId = "1700000000000-test-install";
     public const string InviteHost = "https://invite.test.invalid/";
@@ -63,13 +64,13 @@ public sealed class AttributionStandIn
     {
         if (FailDeepLinks)
         {
-            ObjectMessages.Send(DeepLinkReceiver, "onDeepLinking", JsonSerializer.Serialize(new { status = "ERROR", error = "test failure", isDeferred = deferred }));
+            ObjectMessages.Send(ConversionReceiver ?? DeepLinkReceiver, "onDeepLinking", JsonSerializer.Serialize(new { status = "ERROR", error = "test failure", isDeferred = deferred }));
             return;
         }
 
         var values = Query(url);
         var status = values.Count == 0 ? "NOT_FOUND" : "FOUND";
-        ObjectMessages.Send(DeepLinkReceiver, "onDeepLinking", JsonSerializer.Serialize(new { status, deepLink = values, isDeferred = deferred }));
+        ObjectMessages.Send(ConversionReceiver ?? DeepLinkReceiver, "onDeepLinking", JsonSerializer.Serialize(new { status, deepLink = values, isDeferred = deferred }));
     }
 
     static Dictionary<string, string> Query(string url)

@@ -62,7 +62,7 @@ public sealed partial class QkitInitializer
     private void BindLifeCycleTracker() =>
         new SceneObject("LifeCycle Tracker").AddComponent(new AppLifeCycleTracker { Producer = _qkit.Get<IApplicationLifecycleProducer>() });
 
-    private void BindUATracker() => UaEventTracker.SetTracker(new QuovantUaEventTracker(_qkit.Get<UATrackerBase>()));
+    private void BindUATracker() => UaEventTracker.SetEventTracker(new QuovantUaEventTracker(_qkit.Get<UATrackerBase>()));
 
     private void BindAppsflyer() => _appsFlyerService.SetQuovantPackages(_qkit.Get<UATrackerBase>(), _qkit.Get<AppsFlyerWrapperBase>());
 

@@ -44,6 +44,13 @@ public class AppsFlyer : Component
     /// <summary>The platform's own uninstall measurement, which takes the push token.</summary>
     public static void updateServerUninstallToken(string token) => Call("updateServerUninstallToken", token);
 
+    /// <summary>The SDK's own log line for a callback.</summary>
+    public static void AFLog(string tag, string? text) => Log<AppsFlyer>.Debug("{0}: {1}", tag, text);
+
+    /// <summary>Reads a callback's JSON text into its values; text that is no JSON object gives none.</summary>
+    public static Dictionary<string, object?>? CallbackStringToDictionary(string? text) =>
+        Core.JsonUtil.Json.Deserialize(text) is IDictionary<string, object?> values ? new Dictionary<string, object?>(values, StringComparer.Ordinal) : null;
+
     internal static void RaiseDeepLink(object? sender, EventArgs args) => OnDeepLinkReceived?.Invoke(sender, args);
 
     internal static void ForgetHandlers() => (OnDeepLinkReceived, ConversionData) = (null, null);

@@ -20,7 +20,7 @@ public sealed class DeepLinkEventsArgs(DeepLinkStatus status, Dictionary<string,
     public bool isDeferred() => deferred;
 
     /// <summary>Reads the SDK's message: {"status", "deepLink": {..}, "isDeferred", "error"}.</summary>
-    internal static DeepLinkEventsArgs Parse(string? json)
+    public static DeepLinkEventsArgs Parse(string? json)
     {
         var message = Core.JsonUtil.Json.Deserialize(json) as IDictionary<string, object?>;
         var status = message?.TryGetValue("status", out var given) == true && Enum.TryParse<DeepLinkStatus>(given as string, out var parsed)

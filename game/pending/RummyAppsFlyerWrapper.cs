@@ -1,6 +1,0 @@
-using Quovant.Metrics.UserAcquisition;
-
-namespace Loquard;
-
-// PENDING: the game's wrapper of the attribution SDK.
-public sealed class RummyAppsFlyerWrapper : AppsFlyerWrapperBase;
