@@ -1,6 +1,6 @@
 namespace Loquard;
 
-/// <summary>A button that captures the screen and opens the feedback popup. Presses while its own feedback is open are ignored.</summary>
+/// <summary>A button that captures the screen and opens the feedback popup. Presses while the screen is being captured are ignored.</summary>
 public sealed class FeedbackButtonController : Component
 {
     public const int LongestScreenshotSide = 1280;
@@ -8,16 +8,19 @@ public sealed class FeedbackButtonController : Component
     private Button? _button;
     private bool _inProgress;
 
-    public event Action? OnFeedbackPopupShown;
+    /// <summary>Raised once, just before the next feedback popup is asked for; cleared once it has opened.</summary>
+    public event Action? OnFeedbackPopupShow;
 
-    public event Action? OnFeedbackPopupDismissed;
+    /// <summary>Handed to the next feedback popup, to be raised when it closes; cleared once it has opened.</summary>
+    public event Action? OnFeedbackPopupDismiss;
 
-    internal void RaiseShown() => OnFeedbackPopupShown?.Invoke();
+    internal void RaiseShown() => OnFeedbackPopupShow?.Invoke();
 
-    internal void RaiseDismissed() => OnFeedbackPopupDismissed?.Invoke();
+    internal void RaiseDismissed() => OnFeedbackPopupDismiss?.Invoke();
 
     protected override void OnEnable()
     {
+        _inProgress = false;
         _button ??= GetComponent<Button>();
         _button?.Clicked += OnClicked;
     }
@@ -40,19 +43,24 @@ public sealed class FeedbackButtonController : Component
         try
         {
             ServiceLocator.Get<FeedbackSystem>().SetScreenShotData(screenshot);
-            var popup = await ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.Feedback, null, PopupStackingOptions.OnTop);
-            if (popup is null)
-            {
-                return;
-            }
+            OnFeedbackPopupShow?.Invoke();
 
-            RaiseShown();
-            await popup.Closed;
-            RaiseDismissed();
+            // Whoever listened belongs to this popup alone: the reconnect popup listens afresh each time it opens.
+            var dismissed = OnFeedbackPopupDismiss;
+            var popup = await ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.Feedback, null, PopupStackingOptions.OnTop);
+            OnFeedbackPopupShow = null;
+            OnFeedbackPopupDismiss = null;
+            _inProgress = false;
+            if (popup is not null)
+            {
+                await popup.Closed;
+                dismissed?.Invoke();
+            }
         }
-        finally
+        catch
         {
             _inProgress = false;
+            throw;
         }
     }
 }

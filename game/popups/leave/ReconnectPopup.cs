@@ -37,8 +37,8 @@ public sealed class ReconnectPopup : Popup<ReconnectPopupData>
         _refreshButton.SetActive(!data.ShowFeedbackButton);
         _refreshButtonWithFeedback.SetActive(data.ShowFeedbackButton);
         _feedbackButtonController.SceneObject.SetActive(data.ShowFeedbackButton);
-        _feedbackButtonController.OnFeedbackPopupShown += OnFeedbackPopupShow;
-        _feedbackButtonController.OnFeedbackPopupDismissed += OnFeedbackPopupClosed;
+        _feedbackButtonController.OnFeedbackPopupShow += OnFeedbackPopupShow;
+        _feedbackButtonController.OnFeedbackPopupDismiss += OnFeedbackPopupClosed;
     }
 
     protected override void OnEnable()
