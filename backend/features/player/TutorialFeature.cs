@@ -11,12 +11,16 @@ sealed class TutorialFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        backend.Messages.Answer<GetTutorialsRequest>((uid, _) => new GetTutorialsResponse
-        {
-            Tutorials = [new Tutorial { TutorialType = TutorialType.GameplayRules, TutorialStep = backend.Players.Get(uid).TutorialStep }],
-        });
+        backend.Messages.Answer<GetTutorialsRequest>((uid, _) => Progress(backend.Players.Get(uid).TutorialStep));
         backend.Messages.Answer<CompleteTutorialRequest>(Complete);
     }
+
+    // The list holds the lessons done, so a new player has none. The map greets a player who has no record with the car and the
+    // welcome, and one who has a record with the day's bonus; a record of step 0 would show that bonus over the welcome.
+    static GetTutorialsResponse Progress(int step) => new()
+    {
+        Tutorials = step == 0 ? [] : [new Tutorial { TutorialType = TutorialType.GameplayRules, TutorialStep = step }],
+    };
 
     CompleteTutorialResponse Complete(long uid, CompleteTutorialRequest request)
     {

@@ -1,6 +1,6 @@
 namespace Loquard.Handlers.Connection;
 
-/// <summary>A reconnect dismisses the popups that lead from the finished map to the lobby, so this starts them again.</summary>
+/// <summary>A reconnect dismisses the popups of the map's rewards and of its way to the lobby, so this picks them up again.</summary>
 public sealed class TutorialMapSceneReconnectHandler : SceneReconnectHandler
 {
     private bool _isMapCompleted;
@@ -22,6 +22,10 @@ public sealed class TutorialMapSceneReconnectHandler : SceneReconnectHandler
         if (_isMapCompleted)
         {
             SignalBus.Fire(new TutorialMapCompletedSignal());
+        }
+        else if (SceneLocator.TryGet<TutorialMapController>(out var map))
+        {
+            map.OnReconnected();
         }
     }
 

@@ -29,4 +29,7 @@ public interface ITutorialMapObjects
 
     /// <summary>Lifts the first stop over the welcome popup's dimming.</summary>
     void UpdateSortingLayerOfFirstStep();
+
+    /// <summary>Stops whatever the avatar and the gift are doing, and stands the avatar at the way point.</summary>
+    void SettleAvatarAt(TutorialMapWayPoints wayPoint);
 }

@@ -67,6 +67,21 @@ public sealed class TutorialGiftBox : CanvasComponent
         _tcsForGiftBox?.TrySetResult(true);
     }
 
+    /// <summary>Puts an opening gift away at once, as though it had been seen to the end.</summary>
+    public void Close()
+    {
+        _open?.Kill();
+        Screen.Jackpot.SetActive(false);
+        Screen.StopJackpotClip();
+        Screen.Background.KillTweens();
+        Screen.Background.SceneObject.SetActive(false);
+        Box.SetActive(false);
+        BackParticles.Stop();
+        LightParticles.Stop();
+        StormParticles.Stop();
+        _tcsForGiftBox?.TrySetResult(true);
+    }
+
     private void PlayOpenClip()
     {
         _open?.Kill();

@@ -11,6 +11,9 @@ public sealed class TutorialMapController : IInitializable
     private int _currentStepIndex;
     private GameplayTutorialStepData? _gameplayTutorialStepData;
 
+    // Present while the rewards of the last lesson play out.
+    private CancellationTokenSource? _rewards;
+
     /// <summary>The lesson that Play starts.</summary>
     public int CurrentStepIndex => _currentStepIndex;
 
@@ -119,6 +122,24 @@ public sealed class TutorialMapController : IInitializable
 
     }
 
+    /// <summary>
+    /// A reconnect dismisses the popups that the rewards wait for, so the map jumps to where they would have left it: the avatar at
+    /// the next stop and Play on offer. The last lesson's hand-over to the lobby is the reconnect handler's to start again.
+    /// </summary>
+    public void OnReconnected()
+    {
+        if (_rewards is not { } rewards || _gameplayTutorialStepData is { CurrentStepIndex: TutorialConstants.GameplayTutorialsCount })
+        {
+            return;
+        }
+
+        _rewards = null;
+        rewards.Cancel();
+        _mapObjects.SettleAvatarAt(ConvertStepIndexToWayPoint(_currentStepIndex));
+        _mapObjects.SetGiftBoxes(_currentStepIndex);
+        _screen.ShowPlayButton(LoadGame);
+    }
+
     private void OnSceneChangeCompleted(string sceneName)
     {
         if (sceneName != SceneNames.TutorialMap || _gameplayTutorialStepData is not { } stepData)
@@ -127,40 +148,53 @@ public sealed class TutorialMapController : IInitializable
         }
 
         _sceneLoadingSystem.SceneChangeCompleted -= OnSceneChangeCompleted;
-        Logged(OnStepCompleted(stepData), nameof(OnStepCompleted)).Forget();
+        _rewards = new CancellationTokenSource();
+        Logged(OnStepCompleted(stepData, _rewards.Token), nameof(OnStepCompleted)).Forget();
     }
 
-    private async Task OnStepCompleted(GameplayTutorialStepData stepData)
+    private async Task OnStepCompleted(GameplayTutorialStepData stepData, CancellationToken cancellation)
     {
+        async Task Then(Task step)
+        {
+            await step;
+            cancellation.ThrowIfCancellationRequested();
+        }
+
         switch (stepData.CurrentStepIndex)
         {
             case 1:
                 _dailyBonusManager.GetDailyBonus().Forget();
-                await _mapObjects.MoveAvatarTo(TutorialMapWayPoints.FirstGiftBox);
-                await _mapObjects.AnimateGiftBox(GiftBoxRewardType.Empty);
-                await new DailyBonusShowTask().Execute();
-                await _mapObjects.MoveAvatarTo(TutorialMapWayPoints.SecondStep);
-                _screen.ShowPlayButton(LoadGame);
+                await Then(_mapObjects.MoveAvatarTo(TutorialMapWayPoints.FirstGiftBox));
+                await Then(_mapObjects.AnimateGiftBox(GiftBoxRewardType.Empty));
+                await Then(new DailyBonusShowTask().Execute());
+                await Then(_mapObjects.MoveAvatarTo(TutorialMapWayPoints.SecondStep));
+                ShowPlayAfterRewards();
                 break;
             case 2:
-                await Delay.Seconds(0.3);
-                await new LevelUpShowTask().Execute();
-                await _mapObjects.MoveAvatarTo(TutorialMapWayPoints.SecondGiftBox);
-                await _mapObjects.AnimateGiftBox(GiftBoxRewardType.Jackpot);
-                await _mapObjects.MoveAvatarTo(TutorialMapWayPoints.ForthStep);
-                _screen.ShowPlayButton(LoadGame);
+                await Then(Delay.Seconds(0.3));
+                await Then(new LevelUpShowTask().Execute());
+                await Then(_mapObjects.MoveAvatarTo(TutorialMapWayPoints.SecondGiftBox));
+                await Then(_mapObjects.AnimateGiftBox(GiftBoxRewardType.Jackpot));
+                await Then(_mapObjects.MoveAvatarTo(TutorialMapWayPoints.ForthStep));
+                ShowPlayAfterRewards();
                 break;
             case 3:
                 _screen.ShowPlayButton(LoadGame);
                 break;
             case 4:
-                await Delay.Seconds(1);
+                await Then(Delay.Seconds(1));
                 _mapObjects.MoveAvatarTo(TutorialMapWayPoints.Rooms).Forget();
                 _mapObjects.AnimateAvatarEnteringStep(false).Forget();
-                await Delay.Seconds(1);
+                await Then(Delay.Seconds(1));
                 SignalBus.Fire(new TutorialMapCompletedSignal());
                 break;
         }
+    }
+
+    private void ShowPlayAfterRewards()
+    {
+        _rewards = null;
+        _screen.ShowPlayButton(LoadGame);
     }
 
     private void LoadGame() => Logged(StartLesson(), nameof(LoadGame)).Forget();

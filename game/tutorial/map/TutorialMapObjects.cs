@@ -90,6 +90,15 @@ public sealed partial class TutorialMapObjects : CanvasComponent, ITutorialMapOb
 
     public void UpdateSortingLayerOfFirstStep() => _firstStepSpotlight.SetActive(true);
 
+    public void SettleAvatarAt(TutorialMapWayPoints wayPoint)
+    {
+        _giftBox.Close();
+        _avatar.RectTransform.KillTweens();
+        _avatar.RectTransform.LocalScale = Vector3.One;
+        _avatar.ShowYouLabel(true);
+        SetAvatarPosition(wayPoint);
+    }
+
     private static Vector3 ChestPlace(TutorialMapWayPoints wayPoint) => TutorialMapPath.Standard.GetWayPointPosition(wayPoint) + ChestOffset;
 
     private void Place(Vector3 position) => _avatar.RectTransform.AnchoredPosition = position.XY;

@@ -8,8 +8,8 @@ public class TutorialTests
         using var stage = new Stage(options => options with { SkipTutorial = false });
         var player = stage.NewPlayer();
         int Complete(int step) => player.Ask<CompleteTutorialResponse>(new CompleteTutorialRequest { CompletedStep = step }).ErrorCode;
-        int Step() => player.Ask<GetTutorialsResponse>(new GetTutorialsRequest()).Tutorials.Single().TutorialStep;
-        Assert.Equal(0, Step());
+        int Step() => player.Ask<GetTutorialsResponse>(new GetTutorialsRequest()).Tutorials.SingleOrDefault()?.TutorialStep ?? 0;
+        Assert.Empty(player.Ask<GetTutorialsResponse>(new GetTutorialsRequest()).Tutorials);
 
         player.Send(new DrawCardRequest());
         Assert.Equal([0, 0, 0, 41], new[] { 1, 2, 3, 2 }.Select(Complete));
