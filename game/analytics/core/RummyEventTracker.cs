@@ -2,6 +2,7 @@ using KitGamePhase = Quovant.Metrics.Analytics.GamePhase;
 using Quovant.Core.Platform;
 using Quovant.Core.Util;
 using Quovant.Metrics.Analytics;
+using Quovant.Metrics.UserAcquisition;
 using Quovant.Qkit.Services.Track;
 using Quovant.Qkit.Services;
 using System.Globalization;
@@ -21,16 +22,17 @@ public sealed class RummyEventTracker : IEventTracker
     private readonly AnalyticsHooksBase _hooks;
     private readonly IHeartBeat _heartBeat;
     private readonly string _deviceUniqueIdentifier;
+    private readonly AppsFlyerWrapperBase? _attribution;
     private DateTime _startTime;
     private GamePhase _gamePhase;
     private PeriodicJobScheduler? _ping;
 
     public RummyEventTracker(
         TrackServiceBase trackService, AnalyticsServiceBase analyticsService, AnalyticsHooksBase hooks, IHeartBeat heartBeat,
-        string deviceUniqueIdentifier)
+        string deviceUniqueIdentifier, AppsFlyerWrapperBase? attribution = null)
     {
-        (_trackService, _analyticsService, _hooks, _heartBeat, _deviceUniqueIdentifier) =
-            (trackService, analyticsService, hooks, heartBeat, deviceUniqueIdentifier);
+        (_trackService, _analyticsService, _hooks, _heartBeat, _deviceUniqueIdentifier, _attribution) =
+            (trackService, analyticsService, hooks, heartBeat, deviceUniqueIdentifier, attribution);
         _hooks.AppStarted += OnAppStarted;
         _hooks.StartInteractive += OnStartInteractive;
         _hooks.UserAuthenticated += OnUserAuthenticated;
@@ -118,7 +120,23 @@ public sealed class RummyEventTracker : IEventTracker
         }
     }
 
-    public void TrackLevelUp(int level) => _ = _trackService.LogLevel(level);
+    public void TrackLevelUp(int level)
+    {
+        _ = _trackService.LogLevel(level);
+        if (level is not (3 or 4 or 5 or 10 or 20))
+        {
+            return;
+        }
+
+        try
+        {
+            _attribution?.TrackEvent(string.Format(CultureInfo.InvariantCulture, "level_reach_{0}", level), []);
+        }
+        catch (Exception)
+        {
+            // The attribution SDK is not ours, and a level reached is not worth a failure.
+        }
+    }
 
     internal static Snid NetworkOf(string? authType) => authType switch
     {

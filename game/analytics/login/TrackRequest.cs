@@ -1,8 +1,9 @@
-using Quovant.Core.Util;
-
 namespace Loquard.Analytics;
 
-/// <summary>One step of the login funnel, as the game log writes it.</summary>
+/// <summary>
+/// One step of the login funnel, as the game log writes it. The log leaves the device id out, since that id alone fetches a
+/// guest's secret; the field keeps it for whoever reads the record itself.
+/// </summary>
 public sealed class TrackRequest
 {
     public string? Counter;
@@ -28,6 +29,6 @@ public sealed class TrackRequest
 
     public override string ToString() =>
         $"Counter: {Counter}, Timestamp: {Timestamp}, OS: {OS}, DeviceName: {DeviceName}, ConnectionType: {ConnectionType}, " +
-        $"DeviceId: {DeviceId}, Session: {Session}, BuildNumber: {BuildNumber}, UserType: {UserType}, Cumulative: {Cumulative}, " +
+        $"DeviceId: {(string.IsNullOrEmpty(DeviceId) ? DeviceId : Redaction.Mark)}, Session: {Session}, BuildNumber: {BuildNumber}, UserType: {UserType}, Cumulative: {Cumulative}, " +
         $"Step: {Step}, Result: {Result}, ErrorCode: {ErrorCode}, TryCount: {TryCount}, VendorName: {VendorName}, LoginMethod: {LoginMethod}";
 }

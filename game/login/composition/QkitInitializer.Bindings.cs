@@ -71,7 +71,8 @@ public sealed partial class QkitInitializer
         AnalyticsService,
         _qkit.Get<AnalyticsHooksBase>(),
         _qkit.Get<ThreadDispatcherBase>().GenerateHeartBeat()!,
-        _qkit.Get<DeviceInfoBase>().DeviceUniqueIdentifier));
+        _qkit.Get<DeviceInfoBase>().DeviceUniqueIdentifier,
+        _qkit.Get<AppsFlyerWrapperBase>()));
 
     private void BindExperimentSystem() => ExperimentSystem.SetSystem(new RummyExperimentSystem(_qkit.Get<VarionServiceBase>()));
 

@@ -246,6 +246,12 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
                 OnAfterSent?.Invoke(this, new TrackBatchEventArgs(batch, queue.IsHighPriority));
             }
 
+            if (disposed)
+            {
+                Log<BatchedTrackService>.Warn("Attempting to raise event on batch flush but service has already been disposed.");
+                return;
+            }
+
             RaiseOnBatchFlush(success: !retry, queue.IsHighPriority);
         });
     }
