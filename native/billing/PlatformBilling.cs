@@ -23,6 +23,9 @@ public sealed partial class BillingStandIn
     /// <summary>What each product costs, by product id. A product that is not here is unknown to the store.</summary>
     public Dictionary<string, StandInProduct> Prices { get; } = new(StandInPriceList.Products);
 
+    /// <summary>While set, a request to consume a purchase goes unanswered, and the purchase stays owned.</summary>
+    public bool HoldConsumes { get; set; }
+
     /// <summary>How many of the next Amazon product requests go unanswered, as with a store that has lost its connection.</summary>
     public int UnansweredProductRequests { get; set; }
 
@@ -142,6 +145,11 @@ public sealed partial class BillingStandIn
         public void ConsumeAsync(string json)
         {
             var token = Fields(json)["token"].GetString()!;
+            if (owner.HoldConsumes)
+            {
+                return;
+            }
+
             var consumed = owner.Ledger.Remove(purchase => purchase.Token == token);
             Reply(4, new Dictionary<string, object> { ["status"] = consumed, ["token"] = token, ["errorCode"] = consumed ? "" : "8" });
         }
@@ -250,6 +258,11 @@ public sealed partial class BillingStandIn
         public void Consume(string json)
         {
             var receipt = Fields(json)["receipt_id"].GetString()!;
+            if (owner.HoldConsumes)
+            {
+                return;
+            }
+
             var consumed = owner.Ledger.Remove(purchase => purchase.OrderId == receipt);
             Reply(4, new Dictionary<string, object> { ["status"] = consumed, ["receipt_id"] = receipt });
         }
