@@ -19,6 +19,12 @@ public sealed record BackendOptions(string DataFolder)
     /// <summary>Paints the PNG of a face for a seed: the bots' and the social network's pictures. Without it they are not found.</summary>
     public Func<long, byte[]>? Portraits { get; init; }
 
+    /// <summary>
+    /// The public key, as base64 DER, with which the platform stores sign what they sell: the key that a developer registers with a
+    /// store. Asked at each validation, since the device makes its key once it runs. Without it, no store purchase is paid.
+    /// </summary>
+    public Func<string?> StoreKey { get; init; } = () => null;
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public Pacing Pacing { get; init; } = new();

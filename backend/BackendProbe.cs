@@ -74,6 +74,14 @@ public sealed class BackendProbe
     /// <summary>Cuts the player's connection, as a failing network would.</summary>
     public void Drop(long uid) => backend.Scheduler.Run(() => backend.Sessions.Drop(uid));
 
+    /// <summary>The store purchases that paid the player: transaction id, product id and store, oldest first.</summary>
+    public IReadOnlyList<(string Transaction, string Product, string Store)> PurchasesOf(long uid) => Locked(() => backend.Database.Query(
+        $"SELECT transaction_id, product_id, store FROM purchases WHERE uid = {uid} ORDER BY at, rowid",
+        row => (row.GetString(0), row.GetString(1), row.GetString(2))));
+
+    /// <summary>Alters the catalogue on its way to every client from now on, and leaves its digest as it was.</summary>
+    public void TamperCatalogue(Func<string, string> change) => backend.CatalogueInTransit = change;
+
     Match? MatchOf(long uid) => backend.Tables.TableOf(uid)?.Match;
 
     T Locked<T>(Func<T> read) => backend.Scheduler.Run(read);

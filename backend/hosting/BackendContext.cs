@@ -52,6 +52,9 @@ sealed class BackendContext : IDisposable
 
     public int GamePort { get; set; }
 
+    /// <summary>What the signed catalogue becomes on its way to the client, as a meddling network would make it. Tests only.</summary>
+    public Func<string, string>? CatalogueInTransit { get; set; }
+
     public DateTimeOffset Now => Options.Time.GetUtcNow();
 
     public void Dispose()

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Drawing;
 using Loquard.Backend;
 using Loquard.Settings;
+using AndroidStore = Quovant.Payments.IAP.AndroidStore;
 
 namespace Loquard.Desktop;
 
@@ -39,6 +40,12 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             Description = "Play on this back end in place of a local one",
             CustomParser = ParseBackend,
         };
+        var store = new Option<AndroidStore?>("--store")
+        {
+            HelpName = "google-play|amazon",
+            Description = "The store to buy from [default: google-play]",
+            CustomParser = ParseStore,
+        };
         var link = new Option<string?>("--link") { HelpName = "URL", Description = "Open the game with a deep link" };
         var dev = new Option<bool>("--dev") { Description = "Offer the developer tools", Recursive = true };
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Make deals and bots repeatable", Recursive = true };
@@ -64,7 +71,7 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
 
         var command = new RootCommand("Loquard, a game of rummy")
         {
-            data, size, fullscreen, backend, link, dev, seed, skipTutorial, serveCommand,
+            data, size, fullscreen, backend, store, link, dev, seed, skipTutorial, serveCommand,
         };
         command.Validators.Add(given =>
         {
@@ -77,7 +84,7 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             given.GetRequiredValue(data),
             given.GetValue(size) ?? new Size(1280, 720),
             given.GetValue(fullscreen),
-            new() { BackendUrl = given.GetValue(backend), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) },
+            new() { BackendUrl = given.GetValue(backend), Store = given.GetValue(store), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) },
             BackendFrom(given))));
 
         var parsed = command.Parse(args);
@@ -88,6 +95,20 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
 
     private static string DefaultDataPath() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Loquard");
+
+    private static AndroidStore? ParseStore(ArgumentResult argument)
+    {
+        switch (argument.Tokens[0].Value)
+        {
+            case "google-play":
+                return AndroidStore.GooglePlay;
+            case "amazon":
+                return AndroidStore.Amazon;
+            default:
+                argument.AddError("--store takes google-play or amazon.");
+                return null;
+        }
+    }
 
     private static string? ParseBackend(ArgumentResult argument)
     {

@@ -9,6 +9,9 @@ namespace Loquard.Desktop;
 /// <summary>Takes the game from its command line to a running window, or to one line that says why not.</summary>
 internal static class Launcher
 {
+    // The test billing's key, which the local back end checks sales with, as a developer registers a store's key with a server.
+    private static volatile string? storeKey;
+
     public static int Run(string[] args, TextWriter errors)
     {
         try
@@ -33,7 +36,7 @@ internal static class Launcher
             throw new LaunchException("There is no display to open a window on.");
         }
 
-        using var backend = options.Game.BackendUrl is null ? BackendHost.Start(options.Backend) : null;
+        using var backend = options.Game.BackendUrl is null ? BackendHost.Start(options.Backend with { StoreKey = () => storeKey }) : null;
         options = options with { Game = options.Game with { BackendUrl = options.Game.BackendUrl ?? backend!.Url } };
 
         var world = new WorldOptions
@@ -61,6 +64,7 @@ internal static class Launcher
         // A person at the window answers the stand-ins' prompts; tests leave them to answer by themselves.
         var standIns = StandIns.Install();
         standIns.Push.AskInPerson = standIns.Sharing.AskInPerson = true;
+        storeKey = standIns.Billing.Ledger.PublicKey;
         LoquardGame.Start(options.Game);
     }
 

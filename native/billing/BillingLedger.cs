@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -46,6 +47,17 @@ public sealed class BillingLedger
     string KeyPath => Path.Combine(folder, "key.der");
 
     public string Sign(string data) => Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1));
+
+    /// <summary>
+    /// An Amazon receipt id. Its receipt is empty, so the id itself carries the proof: a fresh number and the signature of the
+    /// number, product and user, which a server checks with <see cref="PublicKey"/>.
+    /// </summary>
+    public string NewAmazonReceipt(string productId, string userId)
+    {
+        var number = Convert.ToHexString(RandomNumberGenerator.GetBytes(12)).ToLowerInvariant();
+        var signature = key.SignData(Encoding.UTF8.GetBytes($"amazon|{productId}|{userId}|{number}"), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        return "amzn-" + number + "." + Base64Url.EncodeToString(signature);
+    }
 
     public void Add(OwnedPurchase purchase)
     {

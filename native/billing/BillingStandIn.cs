@@ -34,7 +34,12 @@ public sealed partial class BillingStandIn
     /// <summary>Every offer that a sheet was asked to show, answered or not.</summary>
     public List<PaySheetOffer> Offers { get; } = [];
 
-    internal void Install() => NativeBridge.Register(PaySheetClass, statics: new PaySheet(this));
+    /// <summary>Makes the pay sheet and both platform stores' plug-in classes reachable, so that the game buys as a phone does.</summary>
+    internal void Install()
+    {
+        NativeBridge.Register(PaySheetClass, statics: new PaySheet(this));
+        InstallPlatformBilling();
+    }
 
     /// <summary>Answers a native callback: "data" is JSON text, never an object.</summary>
     internal static void Reply(string callbackId, object data) => ObjectMessages.Send(

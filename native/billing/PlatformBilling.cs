@@ -21,7 +21,10 @@ public sealed partial class BillingStandIn
     int nextOrder = 1;
 
     /// <summary>What each product costs, by product id. A product that is not here is unknown to the store.</summary>
-    public Dictionary<string, StandInProduct> Prices { get; } = [];
+    public Dictionary<string, StandInProduct> Prices { get; } = new(StandInPriceList.Products);
+
+    /// <summary>While set, a request to consume a purchase goes unanswered, and the purchase stays owned.</summary>
+    public bool HoldConsumes { get; set; }
 
     /// <summary>How many of the next Amazon product requests go unanswered, as with a store that has lost its connection.</summary>
     public int UnansweredProductRequests { get; set; }
@@ -29,7 +32,7 @@ public sealed partial class BillingStandIn
     /// <summary>The purchases not yet consumed, made once the platform billing is installed.</summary>
     public BillingLedger Ledger => field ??= new BillingLedger();
 
-    /// <summary>Makes the platform stores' plug-in classes reachable. A desktop buys through the pay sheet alone.</summary>
+    /// <summary>Makes the platform stores' plug-in classes reachable.</summary>
     public void InstallPlatformBilling()
     {
         NativeBridge.Register(GooglePlayClass, construct: arguments => new GooglePlayBilling(this, Ids(arguments[2])));
@@ -97,11 +100,15 @@ public sealed partial class BillingStandIn
         public void Purchase(string offerJson, string itemType, string extra)
         {
             var productId = Fields(offerJson)["product_id"].GetString()!;
-            if (owner.Ledger.Owned.Any(purchase => purchase.Store == "google_play" && purchase.ProductId == productId))
+            bool Held(OwnedPurchase purchase) => purchase.Store == "google_play" && purchase.ProductId == productId;
+            if (owner.Ledger.Owned.Any(purchase => Held(purchase) && purchase.State == 1))
             {
                 Reply(2, Outcome(0, 7, "Item already owned"));
                 return;
             }
+
+            // A payment left pending is declined once the player pays for the product again, as a card that never cleared.
+            owner.Ledger.Remove(purchase => Held(purchase) && purchase.State == 2);
 
             owner.Sell(productId, answer =>
             {
@@ -109,6 +116,7 @@ public sealed partial class BillingStandIn
                 {
                     case PaySheetAnswer.Pay or PaySheetAnswer.Pending:
                         var order = owner.NewOrder("GPA.test");
+                        var state = answer == PaySheetAnswer.Pay ? 1 : 2;
                         var time = NowMilliseconds;
                         var token = "test-token-" + Guid.NewGuid().ToString("N");
                         var data = JsonSerializer.Serialize(new Dictionary<string, object>
@@ -118,8 +126,9 @@ public sealed partial class BillingStandIn
                             ["productId"] = productId,
                             ["purchaseTime"] = time,
                             ["purchaseToken"] = token,
+                            ["purchaseState"] = state,
                         });
-                        var purchase = new OwnedPurchase("google_play", productId, order, token, time, answer == PaySheetAnswer.Pay ? 1 : 2, data, owner.Ledger.Sign(data), "");
+                        var purchase = new OwnedPurchase("google_play", productId, order, token, time, state, data, owner.Ledger.Sign(data), "");
                         owner.Ledger.Add(purchase);
                         Reply(2, Answer(purchase));
                         break;
@@ -136,6 +145,11 @@ public sealed partial class BillingStandIn
         public void ConsumeAsync(string json)
         {
             var token = Fields(json)["token"].GetString()!;
+            if (owner.HoldConsumes)
+            {
+                return;
+            }
+
             var consumed = owner.Ledger.Remove(purchase => purchase.Token == token);
             Reply(4, new Dictionary<string, object> { ["status"] = consumed, ["token"] = token, ["errorCode"] = consumed ? "" : "8" });
         }
@@ -226,7 +240,7 @@ public sealed partial class BillingStandIn
                 if (answer == PaySheetAnswer.Pay)
                 {
                     var purchase = new OwnedPurchase(
-                        "amazon", productId, owner.NewOrder("amzn-receipt"), "", NowMilliseconds, 1, "", "", UserId);
+                        "amazon", productId, owner.Ledger.NewAmazonReceipt(productId, UserId), "", NowMilliseconds, 1, "", "", UserId);
                     owner.Ledger.Add(purchase);
                     Reply(2, Answer(purchase));
                 }
@@ -244,6 +258,11 @@ public sealed partial class BillingStandIn
         public void Consume(string json)
         {
             var receipt = Fields(json)["receipt_id"].GetString()!;
+            if (owner.HoldConsumes)
+            {
+                return;
+            }
+
             var consumed = owner.Ledger.Remove(purchase => purchase.OrderId == receipt);
             Reply(4, new Dictionary<string, object> { ["status"] = consumed, ["receipt_id"] = receipt });
         }

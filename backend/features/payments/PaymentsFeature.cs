@@ -70,7 +70,8 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
         }
 
         var products = PaymentsCatalog.Entries.Select(entry => entry.ToCatalogJson());
-        return new WebReply(StatusCodes.Status200OK, CatalogSigner.SignedCatalog(products, purchaseKey, PaymentsCatalog.GeneratedTimestamp));
+        var signed = CatalogSigner.SignedCatalog(products, purchaseKey, PaymentsCatalog.GeneratedTimestamp);
+        return new WebReply(StatusCodes.Status200OK, backend.CatalogueInTransit?.Invoke(signed) ?? signed);
     }
 
     /// <summary>What the simulation store asks in place of a platform store: the price of each product it names.</summary>

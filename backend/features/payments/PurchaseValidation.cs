@@ -8,6 +8,8 @@ namespace Loquard.Backend.Features;
 sealed partial class PaymentsFeature
 {
     const string SimulatorStore = "simulator";
+    const string GooglePlayStore = "google_play";
+    const string AmazonStore = "amazon";
     const string RequestIdAttribute = "iap_client_request_id";
 
     /// <summary>Remembers what the client will want back with the validation, and passes the risk screen.</summary>
@@ -56,7 +58,7 @@ sealed partial class PaymentsFeature
             return owner == player.Uid ? Validated(transactionId, entry, requestId) : Refused;
         }
 
-        if (!IsGenuine(player, store, entry, requestId, body))
+        if (!IsGenuine(player, store, entry, requestId, transactionId, body))
         {
             return Refused;
         }
@@ -79,11 +81,13 @@ sealed partial class PaymentsFeature
         """) is not null;
 
     /// <summary>
-    /// The simulation store has no receipt to check: its transaction must answer a purchase that this player opened for this product,
-    /// and that no other transaction has paid.
+    /// A platform store's sale must carry its signature. The simulation store has no receipt to check: its transaction must answer a
+    /// purchase that this player opened for this product, and that no other transaction has paid.
     /// </summary>
-    bool IsGenuine(Player player, string store, CatalogEntry entry, string? requestId, JObject body) => store switch
+    bool IsGenuine(Player player, string store, CatalogEntry entry, string? requestId, string transactionId, JObject body) => store switch
     {
+        GooglePlayStore => StoreReceipts.IsGooglePlaySale(backend.Options.StoreKey(), transactionId, entry.ProductId, body),
+        AmazonStore => StoreReceipts.IsAmazonSale(backend.Options.StoreKey(), transactionId, entry.ProductId, body),
         SimulatorStore => !string.IsNullOrEmpty(requestId) && IsRequestOf(player, requestId, entry.ProductId)
             && backend.Database.Number($"SELECT 1 FROM purchases WHERE request_id = {requestId}") is null,
         _ => false,

@@ -71,6 +71,7 @@ public sealed partial class QkitInitializer
             PaymentsAssetsUrl = GameSettings.Current.Addresses.PaymentsAssets,
             WebStoreUrl = GameSettings.Current.Addresses.WebStore,
             SimulatorStoreController = new TestPaySheetController(),
+            AndroidStoreOverride = GameLaunchOptions.Current.Store,
         });
     }
 

@@ -146,4 +146,101 @@ public class PaymentsTests
         player.IdentityToken = "forged";
         Assert.Equal(HttpStatusCode.Unauthorized, player.Call("POST /iap/v3/transactions/initialize", new { request_id = "x" }).Status);
     }
+
+    static readonly RSA StoreKey = RSA.Create(2048);
+
+    static string GooglePlayData(string order, string product, int state = 1, string package = "com.quovant.loquard") =>
+        JsonSerializer.Serialize(new { orderId = order, packageName = package, productId = product, purchaseTime = 1, purchaseToken = "tok", purchaseState = state });
+
+    static string Sign(string text, HashAlgorithmName hash) =>
+        Convert.ToBase64String(StoreKey.SignData(Encoding.UTF8.GetBytes(text), hash, RSASignaturePadding.Pkcs1));
+
+    static string AmazonReceipt(string product, string user, string number = "0a1b") =>
+        "amzn-" + number + "." + System.Buffers.Text.Base64Url.EncodeToString(
+            StoreKey.SignData(Encoding.UTF8.GetBytes($"amazon|{product}|{user}|{number}"), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+
+    static (HttpStatusCode Status, string Text) ValidateSale(ScriptedClient player, string store, string transactionId, object receipt, string product = Coins)
+    {
+        var body = JObject.FromObject(new
+        {
+            game_sku = store.ToUpperInvariant(),
+            product_id = product,
+            device = new { store },
+            transaction_identifier = transactionId,
+            transaction_date = "2025-03-12T12:00:00Z",
+        });
+        body.Merge(JObject.FromObject(receipt));
+        return player.Call("POST /iap/v3/transactions", body.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Theory]
+    [InlineData("genuine", true)]
+    [InlineData("signed by another key", false)]
+    [InlineData("data changed after signing", false)]
+    [InlineData("for another product", false)]
+    [InlineData("for another app", false)]
+    [InlineData("still pending", false)]
+    [InlineData("order id not the transaction's", false)]
+    [InlineData("no signature", false)]
+    [InlineData("signature not base64", false)]
+    public void AGooglePlaySalePaysOnlyWithTheStoresSignature(string receipt, bool pays)
+    {
+        using var stage = new Stage(options => options with { StoreKey = () => Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()) });
+        var player = stage.NewPlayer();
+        var data = receipt switch
+        {
+            "for another product" => GooglePlayData("GPA.1", "com.quovant.loquard.16475000_coins"),
+            "for another app" => GooglePlayData("GPA.1", Coins, package: "com.other.app"),
+            "still pending" => GooglePlayData("GPA.1", Coins, state: 2),
+            "order id not the transaction's" => GooglePlayData("GPA.2", Coins),
+            _ => GooglePlayData("GPA.1", Coins),
+        };
+        var signature = receipt switch
+        {
+            "signed by another key" => Convert.ToBase64String(RSA.Create(2048).SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA1, RSASignaturePadding.Pkcs1)),
+            "no signature" => "",
+            "signature not base64" => "%%%",
+            _ => Sign(data, HashAlgorithmName.SHA1),
+        };
+        if (receipt == "data changed after signing")
+        {
+            data = data.Replace("\"purchaseTime\":1", "\"purchaseTime\":2", StringComparison.Ordinal);
+        }
+
+        var before = stage.Probe.BalanceOf(player.Uid);
+        var (status, _) = ValidateSale(player, "google_play", "GPA.1", new { receipt_data = data, receipt_signature = signature });
+        Assert.Equal(pays ? HttpStatusCode.OK : HttpStatusCode.PreconditionRequired, status);
+        Assert.Equal(before + (pays ? 130_000 : 0), stage.Probe.BalanceOf(player.Uid));
+
+        // The same sale told again, as after a kill before the purchase was consumed, pays nothing more.
+        ValidateSale(player, "google_play", "GPA.1", new { receipt_data = data, receipt_signature = signature });
+        Assert.Equal(before + (pays ? 130_000 : 0), stage.Probe.BalanceOf(player.Uid));
+    }
+
+    [Theory]
+    [InlineData("genuine", true)]
+    [InlineData("for another product", false)]
+    [InlineData("for another user", false)]
+    [InlineData("made up", false)]
+    [InlineData("signature cut short", false)]
+    [InlineData("no key registered", false)]
+    public void AnAmazonSalePaysOnlyWithASignedReceiptId(string receipt, bool pays)
+    {
+        var key = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo());
+        using var stage = new Stage(options => options with { StoreKey = () => receipt == "no key registered" ? null : key });
+        var player = stage.NewPlayer();
+        var id = receipt switch
+        {
+            "for another product" => AmazonReceipt("com.quovant.loquard.16475000_coins", "u1"),
+            "for another user" => AmazonReceipt(Coins, "u2"),
+            "made up" => "amzn-receipt-0001",
+            "signature cut short" => AmazonReceipt(Coins, "u1")[..^8],
+            _ => AmazonReceipt(Coins, "u1"),
+        };
+
+        var before = stage.Probe.BalanceOf(player.Uid);
+        var (status, _) = ValidateSale(player, "amazon", id, new { receipt_data = "", receipt_user_id = "u1", sandbox = true });
+        Assert.Equal(pays ? HttpStatusCode.OK : HttpStatusCode.PreconditionRequired, status);
+        Assert.Equal(before + (pays ? 130_000 : 0), stage.Probe.BalanceOf(player.Uid));
+    }
 }

@@ -363,10 +363,9 @@ public sealed class GamePurchaseSettingsTests : GameTest
     public void A_desktop_sells_through_the_simulation_store_and_a_device_with_billing_through_its_platform()
     {
         var builder = new InAppPurchaseSettings.Builder(new Quovant.Core.Platform.DeviceInfoDefault()) { Platform = Quovant.Core.Platform.Platform.Android };
-        var billing = StandIns.Install().Billing;
         Assert.Equal(Quovant.Payments.IAP.Store.Simulator, new GamePurchaseSettings(builder).Store);
 
-        billing.InstallPlatformBilling();
+        StandIns.Install();
         Assert.Equal(Quovant.Payments.IAP.Store.GooglePlay, new GamePurchaseSettings(builder).Store);
         Assert.Equal(Quovant.Payments.IAP.Store.Amazon, new GamePurchaseSettings(builder) { AndroidStoreOverride = AndroidStore.Amazon }.Store);
     }
