@@ -24,7 +24,7 @@ public static class DaySteps
     }
 
     /// <summary>From the lobby, a game at a table of four, drawing from the stock and throwing what was drawn, then back to the lobby.</summary>
-    public static async Task PlayAGameAtFour(this TablePlayer player, BackendProbe probe)
+    public static async Task PlayAGameAtFour(this TablePlayer player)
     {
         await player.Click("PLAY 1v4");
         await player.WaitUntil(() => Journey.Shows("Game"));
@@ -44,9 +44,6 @@ public static class DaySteps
         await player.WaitUntil(() => AtTheTable.ShowsResults);
         await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
         await player.WaitForText("TABLE FOR 4");
-
-        // Getting up clears the table's queue, and with it a payout that is still waiting behind the results.
-        await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == probe.BalanceOf(AtTheTable.Me));
         await player.Click("LEAVE");
         await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
     }

@@ -26,7 +26,7 @@ public sealed class LevelUpTests
         {
             await player.WaitUntil(() => Journey.Shows("Lobby"));
             await player.WaitForTheServersBalance(device.Probe, uid);
-            await player.PlayAGameAtFour(device.Probe);
+            await player.PlayAGameAtFour();
             var popups = ServiceLocator.Get<IPopupSystem>();
             await player.WaitUntil(() => popups.CurrentPopup is LevelUpPopup { IsVisible: true });
             await player.Click("COLLECT");
