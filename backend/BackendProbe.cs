@@ -64,6 +64,10 @@ public sealed class BackendProbe
     public void SetBalance(long uid, long coins) =>
         backend.Scheduler.Run(() => backend.Ledger.Post(uid, coins - backend.Players.Get(uid).Chips, ChipChangeReason.Non));
 
+    /// <summary>Gives the player gems, as a server admin would, by way of the ledger.</summary>
+    public void GiveGems(long uid, long gems) =>
+        backend.Scheduler.Run(() => backend.Ledger.Post(uid, gems, ChipChangeReason.Non, Currency.Gems));
+
     public void SetTutorialStep(long uid, int step) => backend.Scheduler.Run(() => backend.Players.SetTutorialStep(uid, step));
 
     public void AddLevelPoints(long uid, int points) => backend.Scheduler.Run(() => backend.Levels.AddPoints(uid, points));

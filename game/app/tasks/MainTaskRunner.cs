@@ -29,10 +29,14 @@ public sealed class MainTaskRunner
         }
     }
 
-    /// <summary>Drops the queued tasks and cancels the waits of the running one, which may end inside this call.</summary>
+    /// <summary>
+    /// Drops the queued tasks, all but the kept ones, and cancels the waits of the running one, which may end inside this call.
+    /// </summary>
     public void Clear()
     {
+        var kept = _queue.OfType<KeptTask>().ToList();
         _queue.Clear();
+        kept.ForEach(_queue.Enqueue);
         var source = _cancellationSource;
         source.Cancel();
 

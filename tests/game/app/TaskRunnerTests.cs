@@ -28,16 +28,17 @@ public sealed class TaskRunnerTests : GameTest
     }
 
     [Fact]
-    public void ClearEndsEveryWaitInsideTheCallAndDropsTheQueue()
+    public void ClearEndsEveryWaitInsideTheCallAndDropsTheQueueButWhatIsKept()
     {
         var sideWait = _never.Cancelable();
         Runner.AddTask(new ExecuteActionTaskAsync(() => _never.Cancelable()));
         Runner.AddTask(Note("dropped"));
+        Runner.AddTask(new KeptTask(() => _ran.Add("kept")));
 
         Runner.Clear();
         Runner.AddTask(Note("after"));
 
-        Assert.Equal(["after"], _ran);
+        Assert.Equal(["kept", "after"], _ran);
         Assert.True(sideWait.IsCanceled);
         Assert.False(_never.Cancelable().IsCompleted);
         Assert.StartsWith("[MainTaskRunner] operation cancelled", Assert.Single(LoggedWarnings));

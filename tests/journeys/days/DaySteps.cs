@@ -23,8 +23,67 @@ public static class DaySteps
         device.StartGame();
     }
 
+    /// <summary>
+    /// Makes a new player, collects the first bonus and leaves them a few points short of the seventh level, earned while the
+    /// game was closed; the game is running again, in the lobby, when it returns.
+    /// </summary>
+    public static long ComeAGameShortOfLevelSeven(this Installation device, Player player)
+    {
+        device.StartBackend();
+        device.StartGame();
+        long uid = 0;
+        device.Play(async _ =>
+        {
+            await player.CollectTheDailyBonus();
+            uid = UserModel.Instance.Uid;
+        });
+
+        device.StopGame();
+        device.Probe.AddLevelPoints(uid, Enumerable.Range(1, 6).Sum(level => 20 + 10 * level) - 5);
+        device.StartGame();
+        device.Play(async _ =>
+        {
+            await player.WaitUntil(() => Journey.Shows("Lobby"));
+            await player.WaitForTheServersBalance(device.Probe, uid);
+        });
+        return uid;
+    }
+
+    /// <summary>Takes the level-up reward that the lobby shows after a game.</summary>
+    public static async Task CollectTheLevelUp(this Player player)
+    {
+        var popups = ServiceLocator.Get<IPopupSystem>();
+        await player.WaitUntil(() => popups.CurrentPopup is LevelUpPopup { IsVisible: true });
+        await player.Click("COLLECT");
+        await player.WaitUntil(() => popups.CurrentPopup is not LevelUpPopup);
+    }
+
+    /// <summary>Claims the completed mission in its popup and reads on to the next, or to the end of the day's missions.</summary>
+    public static async Task ClaimTheMission(this Player player, bool expectingMore)
+    {
+        var popups = ServiceLocator.Get<IPopupSystem>();
+        await player.WaitUntil(() => popups.CurrentPopup is DailyMissionCompletePopup { IsVisible: true });
+        await player.Click(DailyMissionCompletePopup.CollectText);
+        var next = expectingMore ? DailyMissionCompletePopup.ContinueText : DailyMissionCompletePopup.AllDoneButtonText;
+
+        // The first claim after the hint at the play button hands over to the hint at the next mission.
+        await player.WaitUntil(() => OnScreen.Shows(next) || popups.CurrentPopup is DailyMissionPopup { IsVisible: true });
+        if (popups.CurrentPopup is DailyMissionPopup)
+        {
+            Assert.True(expectingMore);
+            await player.WaitUntil(() => popups.CurrentPopup is DailyMissionPopup { IsInteractable: true });
+            await player.Click("Close");
+        }
+        else
+        {
+            await player.Click(next);
+        }
+
+        await player.WaitUntil(() => popups.CurrentPopup is not (DailyMissionCompletePopup or DailyMissionPopup));
+    }
+
     /// <summary>From the lobby, a game at a table of four, drawing from the stock and throwing what was drawn, then back to the lobby.</summary>
-    public static async Task PlayAGameAtFour(this TablePlayer player, BackendProbe probe)
+    public static async Task PlayAGameAtFour(this TablePlayer player)
     {
         await player.Click("PLAY 1v4");
         await player.WaitUntil(() => Journey.Shows("Game"));
@@ -44,9 +103,6 @@ public static class DaySteps
         await player.WaitUntil(() => AtTheTable.ShowsResults);
         await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
         await player.WaitForText("TABLE FOR 4");
-
-        // Getting up clears the table's queue, and with it a payout that is still waiting behind the results.
-        await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == probe.BalanceOf(AtTheTable.Me));
         await player.Click("LEAVE");
         await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
     }

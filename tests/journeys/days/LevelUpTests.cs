@@ -1,5 +1,4 @@
 using Loquard.Tests;
-using Loquard.UI;
 
 namespace Loquard.Journeys;
 
@@ -9,28 +8,11 @@ public sealed class LevelUpTests
     public void AGameThatReachesTheNextLevelShowsItsRewardInTheLobby() => OwnProcess.Run<Installation>(device =>
     {
         var player = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
-        device.StartBackend();
-        device.StartGame();
-        long uid = 0;
+        var uid = device.ComeAGameShortOfLevelSeven(player);
         device.Play(async _ =>
         {
-            await player.CollectTheDailyBonus();
-            uid = UserModel.Instance.Uid;
-        });
-
-        // A few points short of the seventh level, earned while the game was closed.
-        device.StopGame();
-        device.Probe.AddLevelPoints(uid, Enumerable.Range(1, 6).Sum(level => 20 + 10 * level) - 5);
-        device.StartGame();
-        device.Play(async _ =>
-        {
-            await player.WaitUntil(() => Journey.Shows("Lobby"));
-            await player.WaitForTheServersBalance(device.Probe, uid);
-            await player.PlayAGameAtFour(device.Probe);
-            var popups = ServiceLocator.Get<IPopupSystem>();
-            await player.WaitUntil(() => popups.CurrentPopup is LevelUpPopup { IsVisible: true });
-            await player.Click("COLLECT");
-            await player.WaitUntil(() => popups.CurrentPopup is not LevelUpPopup);
+            await player.PlayAGameAtFour();
+            await player.CollectTheLevelUp();
             await player.WaitForTheServersBalance(device.Probe, uid);
         });
 

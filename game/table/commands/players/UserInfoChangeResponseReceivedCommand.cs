@@ -1,6 +1,9 @@
 namespace Loquard.Commands;
 
-/// <summary>A player's profile has changed. It is queued, so that a payout does not show before the game's end does.</summary>
+/// <summary>
+/// A player's profile has changed. It is queued, so that a payout does not show before the game's end does, and it is kept
+/// when the table is left early, so that the payout is not lost with the animations in front of it.
+/// </summary>
 public sealed class UserInfoChangeResponseReceivedCommand : ResponseCommand<UserInfoChangeResponse>
 {
     public override void Execute(UserInfoChangeResponse response)
@@ -11,7 +14,7 @@ public sealed class UserInfoChangeResponseReceivedCommand : ResponseCommand<User
         }
         else
         {
-            Queue(() => OnUserInfoChanged(response));
+            Queue(new KeptTask(() => OnUserInfoChanged(response)));
         }
     }
 

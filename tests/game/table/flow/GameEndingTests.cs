@@ -102,6 +102,25 @@ public sealed class GameEndingTests : TableFlowTest
         Assert.Equal(NotificationID.WinBig, Assert.Single(Toasted).ID);
     }
 
+    [Fact]
+    public void APayoutWaitingBehindTheResultsSurvivesLeavingAtOnce()
+    {
+        SignalBus.BindSignal(new UserInfoChangeResponseReceivedCommand());
+        var announced = Fired<UserInfoChangedSignal>();
+        Sit();
+        Server.Push(Ending(winner: 2));
+        Server.Push(new UserInfoChangeResponse { UserInfo = UiRig.SampleUser(You, chips: 1_750), ChipChangeReason = ChipChangeReason.LevelUp });
+        WaitForPopup(EPopupType.EndGame4P);
+        PressButton();
+        Assert.Empty(announced);
+
+        Play(new LeaveTableResponse());
+
+        Assert.Equal(SceneNames.Lobby, Ui.Scenes.CurrentSceneName);
+        Assert.Equal(1_750, UserModel.Instance.ChipAmount);
+        Assert.Equal(ChipChangeReason.LevelUp, Assert.Single(announced).ChipChangeReason);
+    }
+
     [Theory]
     [InlineData(true, SceneNames.Game)]
     [InlineData(false, SceneNames.Lobby)]
