@@ -75,6 +75,8 @@ internal static class DailyPopupShots
             server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { NewMission = next ?? mission });
             ServiceLocator.Add(new ItemManager());
             ServiceLocator.Add(new ExpressionController());
+            // The game registers the bubbles and expressions with its table stage, at start-up.
+            ExpressionCatalog.RegisterTemplates();
             var missions = new DailyMissionManager();
             ServiceLocator.Add(missions);
             missions.Initialize();
