@@ -53,9 +53,9 @@ internal static class OfferPopupLayouts
         for (var i = 0; i < 3; i++)
         {
             columns[i] = Tile(i == 1 ? Theme.Violet : Theme.Quiet,
-                    OfferParts.Bundle(out helpers[i], 0.85f, withTexts: false).Grow(),
+                    OfferParts.Bundle(out helpers[i], 0.66f, withTexts: false).Grow(),
                     OfferParts.PriceButton(out var purchase, out var price).Width(300))
-                .Named("Bundle").Size(520, 470);
+                .Named("Bundle").Size(540, 470);
             views[i] = new PurchaseView(purchase, price);
         }
 

@@ -82,7 +82,7 @@ public sealed partial class WinnersClubUnlockPopup
             Card("EARN POINTS", "icons/color_star", Theme.Violet).Pin(Align.Center, 0, -120),
             Card("WIN PRIZES", "icons/color_trophy", Theme.Ember).Pin(Align.Center, 360, -120),
         };
-        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(124).FitWidth(least: 360).Pin(Align.Bottom, 0, 120);
+        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(124).FitWidth(least: 360).Pin(Align.Center, 0, -420);
         popup._heartBeatAnimator = button.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         // The holder emits nothing itself; playing it plays both sides.
         var sides = Layer(

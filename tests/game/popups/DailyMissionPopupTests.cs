@@ -22,6 +22,47 @@ public sealed class DailyMissionPopupTests : UiTest
         Assert.All(colours[3..], colour => Assert.Equal(view.NextDaysTextColor, colour));
     }
 
+    [Theory]
+    [InlineData(MissionState.InProgress, typeof(DailyMissionPopup), "Close")]
+    [InlineData(MissionState.Completed, typeof(DailyMissionCompletePopup), null)]
+    [InlineData(MissionState.Expired, typeof(DailyMissionSavePopup), null)]
+    [InlineData(MissionState.DayCompleted, typeof(DailyMissionDayCompletePopup), "GOT IT")]
+    public void TheLobbysMissionButtonOpensThePopupOfTheMissionsStateAndItClosesCleanly(MissionState state, Type popupType, string? closer)
+    {
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(state));
+        var widget = SceneObject.Build(() =>
+        {
+            var tooltip = Widgets.Box(200, 80);
+            Widgets.Text("", Theme.OnPaper, out var tip).In(tooltip.Transform);
+            return Widgets.Button("MISSION", Theme.Gold, out var button).Holding(tooltip).With(new DailyMissionButtonController
+            {
+                DailyMissionBtn = button,
+                NotificationObj = Widgets.Box(40, 40).In(tooltip.Transform),
+                ProgressBarImg = Widgets.Box(200, 18).In(tooltip.Transform).AddComponent<Image>(),
+                ProgressBarDot = Widgets.Box(26, 26).In(tooltip.Transform),
+                LockedToolTip = tooltip.AddComponent(new ButtonTooltipView { LockedToolTip = tooltip, ToolTipText = tip }),
+            }).In(Canvas.CreateScreen("Lobby Bar").Transform);
+        }).RequireComponent<DailyMissionButtonController>();
+
+        Click("MISSION");
+        Host.Advance(ShowSeconds + 2);
+        var popup = Assert.IsAssignableFrom<Popup>(Popups.CurrentPopup);
+        Assert.IsType(popupType, popup);
+
+        if (closer is null)
+        {
+            PressBack();
+        }
+        else
+        {
+            Click(closer);
+        }
+
+        Host.Advance(3);
+        Assert.Null(Popups.CurrentPopup);
+        Assert.True(widget.DailyMissionBtn.Interactable);
+    }
+
     [Fact]
     public void AtTheTableTheMissionHasNoPlayButtonAndTheFirstHintPlaysOnce()
     {

@@ -34,6 +34,23 @@ public sealed class LevelUpPopupTests : UiTest
         Assert.All(released, reason => Assert.Equal(0, bar.GetChipAmount(reason)));
     }
 
+    [Fact]
+    public void TheFriendsButtonsTakeTurnsWithTheirPanels()
+    {
+        var popup = (LevelUpPopup)Show(EPopupType.LevelUp, new LevelUpPopupData { Level = 6, LevelReward = 1_500 });
+        Host.Advance(4);
+        Button Switch(string name) => SceneObject.FindComponents<Button>(includeInactive: true).Single(button => button.SceneObject.Name == name);
+
+        Assert.False(popup.IsTopThreeFriendsPanelShown);
+        Assert.False(Switch("TOP FRIENDS").SceneObject.ActiveInHierarchy);
+        Switch("TOP 3 FRIENDS").Click();
+        Assert.True(popup.IsTopThreeFriendsPanelShown);
+        Assert.False(Switch("TOP 3 FRIENDS").SceneObject.ActiveInHierarchy);
+        Switch("TOP FRIENDS").Click();
+        Assert.False(popup.IsTopThreeFriendsPanelShown);
+        Assert.True(Switch("TOP 3 FRIENDS").SceneObject.ActiveInHierarchy);
+    }
+
     private static string Describe(LevelUpRewardView view) =>
         view.CollectedPhase.ActiveSelf ? "done" : view.RewardPhase.ActiveSelf ? view.LevelText.Text + "*" : view.LevelText.Text;
 

@@ -12,7 +12,7 @@ internal static class DailyPopupShots
     [
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 5), then: Settled),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 1, DailyBonusButtonState.NoButton), "first-day", Settled),
-        PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 3, DailyBonusButtonState.FacebookConnect), "facebook", Settled),
+        PopupShot.Of(EPopupType.DailyBonus, _ => WithLinkReward(Bonus(day: 3, DailyBonusButtonState.FacebookConnect)), "facebook", Settled),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 2, doubled: true), "doubled", Settled),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 4), "show", stage => stage.Strip(2.8f, 12)),
         PopupShot.Of(EPopupType.LevelUp, _ => new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }, then: Settled),
@@ -75,6 +75,8 @@ internal static class DailyPopupShots
             server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { NewMission = next ?? mission });
             ServiceLocator.Add(new ItemManager());
             ServiceLocator.Add(new ExpressionController());
+            // The game registers the bubbles and expressions with its table stage, at start-up.
+            ExpressionCatalog.RegisterTemplates();
             var missions = new DailyMissionManager();
             ServiceLocator.Add(missions);
             missions.Initialize();
@@ -104,6 +106,17 @@ internal static class DailyPopupShots
     }
 
     private static async Task Settled(Stage stage) => await Delay.Seconds(ShowSeconds);
+
+    /// <summary>A guest whose login reply promises coins for linking the account, as the connect button tells.</summary>
+    private static T WithLinkReward<T>(T data)
+    {
+        LoginModel.Instance.WebResponse = new LoginWebResponse
+        {
+            WebToken = "token",
+            MobileConfig = new MobileConfig { AccountLinkRewardChip = 25_000 },
+        };
+        return data;
+    }
 
     private static DailyBonusPopupData Bonus(int day, DailyBonusButtonState button = DailyBonusButtonState.WatchAndEarn, bool doubled = false)
     {

@@ -61,6 +61,21 @@ internal static class SocialPopupShots
         };
 
         var people = People;
+        var you = new WinnersClubGetRewardsUserData
+        {
+            Uid = 1,
+            Name = "Robin Hale",
+            Rank = rank,
+            Score = rank == 1 ? 9_400 : 5_275.6,
+            Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
+            Flag = "SE",
+            ShowFlag = true,
+        };
+
+        // The winner heads the top three, and the others move down a place.
+        List<WinnersClubGetRewardsUserData> top3 = rank == 1
+            ? [you, Entry(people[0], 2, 8_025, 120_000), Entry(people[1], 3, 6_650, 60_000)]
+            : [Entry(people[0], 1, 9_400, 250_000), Entry(people[1], 2, 8_025, 120_000), Entry(people[2], 3, 6_650, 60_000)];
         return new WinnersClubThronePopupData
         {
             PlayOpeningAnimation = opening,
@@ -68,17 +83,8 @@ internal static class SocialPopupShots
             {
                 RoomType = "ROOKIES",
                 WeekId = 31,
-                Top3 = [Entry(people[0], 1, 9_400, 250_000), Entry(people[1], 2, 8_025, 120_000), Entry(people[2], 3, 6_650, 60_000)],
-                UserInfo = new WinnersClubGetRewardsUserData
-                {
-                    Uid = 1,
-                    Name = "Robin Hale",
-                    Rank = rank,
-                    Score = 5_275.6,
-                    Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
-                    Flag = "SE",
-                    ShowFlag = true,
-                },
+                Top3 = top3,
+                UserInfo = you,
             },
         };
     }

@@ -252,7 +252,7 @@ public sealed partial class DailyBonusPopup
         var coins = Row(8, Icon("rewards/coin", 52), Text("", Lettering.Outlined(38, Theme.Go.Edge).InGold(), out amount)).FitWidth();
         coins.In(button.Label!.SceneObject.Transform.Parent!);
         face = root.RequireComponent<ButtonFace>().Face;
-        doubled = Stack(Row(10, Text("x2", Lettering.Outlined(30, Theme.Gold.Edge)), Text("", Theme.Caption.Sized(24), out daysLeft)).FitWidth())
+        doubled = Stack(Row(10, Text("x2", Lettering.Outlined(30, Theme.Gold.Edge)), Text("", Lettering.Outlined(24, Theme.Gold.Edge), out daysLeft)).FitWidth())
             .Named("Double Bonus").Skinned(Skins.Gloss(Theme.Gold)).Padding(20, 0).Height(48).Pin(Align.Top, 0, 30).Hidden();
         return root.Holding(doubled);
     }

@@ -18,6 +18,14 @@ public sealed partial class LevelUpPopup
     private SceneObject _collectButtonRoot = null!;
     private SceneObject _doubleUpButtonRoot = null!;
     private LevelUpPopupDisplayBehaviour _showBehaviour = null!;
+    private Button _topFriendsButton = null!;
+    private Button _topThreeFriendsButton = null!;
+    private SceneObject _topFriendsPanel = null!;
+    private SceneObject _topThreeFriendsPanel = null!;
+    private SceneObject _topFriendsPanelTextObject = null!;
+    private SceneObject _topThreeFriendsPanelTextObject = null!;
+    private SceneObject _topFriendsButtonTextObject = null!;
+    private SceneObject _topThreeFriendsButtonTextObject = null!;
 #pragma warning disable IDE1006 // The heading keeps the name that its layout gives it.
     private Label levelText = null!;
 #pragma warning restore IDE1006
@@ -118,6 +126,7 @@ public sealed partial class LevelUpPopup
         });
 
         var board = Box(0, 0).Named("Board").Stretch(new Edges(0, 120, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
+        FriendsCorner(popup).In(board.Transform);
         var frame = Box(1420, 900, board, row, reward, buttons, heading).Named("Frame").At(0, 0);
         popup._showBehaviour = frame.AddComponent(new LevelUpPopupDisplayBehaviour
         {
@@ -132,6 +141,29 @@ public sealed partial class LevelUpPopup
         });
         // The display behaviour brings every part in itself, once the popup is on.
         return Layer(frame, confetti).AsPopup(popup, new NoEffectShowDisplayBehaviour(), new ScaleOutDisplayBehaviour());
+    }
+
+    /// <summary>The two friends panels in the board's corner, one at a time, each with the button that brings in the other.</summary>
+    private static SceneObject FriendsCorner(LevelUpPopup popup)
+    {
+        SceneObject Panel(string caption, string icon, out SceneObject captionObject) =>
+            Box(340, 96, Row(14, Icon(icon, 56), Text(caption, Lettering.Outlined(30, Theme.WellColor)).Out(out captionObject)).FitWidth().Pin(Align.Center))
+                .Named(caption).Skinned(Skins.Well);
+
+        SceneObject Switch(string caption, out Button button, out SceneObject captionObject)
+        {
+            var root = Button(caption, Theme.Quiet, out button).Named(caption).Size(340, 76);
+            captionObject = button.Label!.SceneObject;
+            return root;
+        }
+
+        var panels = Stack(
+            Panel("TOP FRIENDS", "icons/color_friends", out popup._topFriendsPanelTextObject).Out(out popup._topFriendsPanel),
+            Panel("TOP 3 FRIENDS", "icons/color_trophy", out popup._topThreeFriendsPanelTextObject).Out(out popup._topThreeFriendsPanel));
+        var switches = Stack(
+            Switch("TOP FRIENDS", out popup._topFriendsButton, out popup._topFriendsButtonTextObject),
+            Switch("TOP 3 FRIENDS", out popup._topThreeFriendsButton, out popup._topThreeFriendsButtonTextObject));
+        return Column(10, panels, switches).Named("Friends").Pin(Align.TopLeft, 206, -124);
     }
 
     private static SceneObject LevelCard(out LevelUpRewardView view)

@@ -37,6 +37,27 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
         _currentRewardView = _rewardViews.ElementAtOrDefault(data.Level > 1 ? 1 : 0);
         _currentRewardView?.SetToRewardPhase(data.LevelReward);
         _rewardView.SetToRewardPhase(data.LevelReward);
+        ShowFriendsPanel(topThree: false);
+    }
+
+    /// <summary>Whether the top-three panel is the one on show, rather than the top-friends panel.</summary>
+    public bool IsTopThreeFriendsPanelShown => _topThreeFriendsPanel.ActiveSelf;
+
+    private void OnTopFriendsButtonClicked() => ShowFriendsPanel(topThree: false);
+
+    private void OnTopThreeFriendsButtonClicked() => ShowFriendsPanel(topThree: true);
+
+    /// <summary>Shows one friends panel with its caption, and the button of the other.</summary>
+    private void ShowFriendsPanel(bool topThree)
+    {
+        _topFriendsPanel.SetActive(!topThree);
+        _topFriendsPanelTextObject.SetActive(!topThree);
+        _topThreeFriendsPanel.SetActive(topThree);
+        _topThreeFriendsPanelTextObject.SetActive(topThree);
+        _topFriendsButton.SceneObject.SetActive(topThree);
+        _topFriendsButtonTextObject.SetActive(topThree);
+        _topThreeFriendsButton.SceneObject.SetActive(!topThree);
+        _topThreeFriendsButtonTextObject.SetActive(!topThree);
     }
 
     /// <summary>Whether the collect and double-up buttons take presses.</summary>
@@ -49,6 +70,8 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
         OnShow += AnimatePopupOnShow;
         _collectButton.Clicked += OnCollectButtonClicked;
         _doubleUpButton.Clicked += OnDoubleUpButtonClicked;
+        _topFriendsButton.Clicked += OnTopFriendsButtonClicked;
+        _topThreeFriendsButton.Clicked += OnTopThreeFriendsButtonClicked;
         AudioService.SetMusicVolume(AudioService.HalfVolume);
     }
 
@@ -57,6 +80,8 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
         OnShow -= AnimatePopupOnShow;
         _collectButton.Clicked -= OnCollectButtonClicked;
         _doubleUpButton.Clicked -= OnDoubleUpButtonClicked;
+        _topFriendsButton.Clicked -= OnTopFriendsButtonClicked;
+        _topThreeFriendsButton.Clicked -= OnTopThreeFriendsButtonClicked;
         if (Data?.Level == TutorialLastLevel)
         {
             AudioService.SetMusicVolume(AudioService.FullVolume, 6);

@@ -9,7 +9,8 @@ public sealed partial class DailyMissionCompletePopup
     private const float Left = -460;
     private const float NoneX = 250;
     private const float Right = 300;
-    private const float Away = 1500;
+    // Far enough that the waiting page stays out of sight on the widest screens.
+    private const float Away = 1900;
 
     private DailyMissionCompletePopupAnimator _animator = null!;
     private MissionRewardViewAnimator _rewardAnimator = null!;

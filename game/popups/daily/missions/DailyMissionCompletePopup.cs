@@ -73,7 +73,7 @@ public sealed partial class DailyMissionCompletePopup : Popup<DailyMissionComple
     protected override void OnFocusChange(bool focus)
     {
         _oldRewardView.ShowRewardView(focus);
-        _newRewardView.ShowRewardView(focus && _currentPageIndex == 1 && _showNewMission);
+        _newRewardView.ShowRewardView(focus);
     }
 
     protected override void OnDestroy()

@@ -66,7 +66,10 @@ public sealed partial class FriendsPopup
         var well = ScrollList(width, height, out var scroll);
         adapter = scroll.SceneObject.AddComponent(new FriendsPopupListAdapter { RowTemplate = FriendView.BuildRow });
         fade = Picture(FadeArt).Named("Fade").Height(100).StretchAcross(Align.Bottom, 3).Hidden();
-        fade.RequireComponent<Image>().RaycastTarget = false;
+        // The fade is a narrow strip, drawn across the whole well rather than kept to its own shape.
+        var fadeImage = fade.RequireComponent<Image>();
+        fadeImage.RaycastTarget = false;
+        fadeImage.PreserveAspect = false;
         return well.Holding(fade).Named("Friends List");
     }
 }
