@@ -26,7 +26,7 @@ static class BotProfiles
     /// <summary>Whether the regular who owns an avatar picture is a woman; null for a picture that no regular owns.</summary>
     public static bool? IsWomanPictured(int avatarIndex) =>
         Uids.Select((uid, index) => (uid, index)).FirstOrDefault(regular => BotAvatars.IndexOf(regular.uid) == avatarIndex) is
-            { uid: < 0 } owner ? Regulars[owner.index].IsWoman : null;
+        { uid: < 0 } owner ? Regulars[owner.index].IsWoman : null;
 
     /// <summary>A regular who is not among <paramref name="taken"/>, with a purse and a past that suit the bet.</summary>
     public static UserInfo Draw(Random random, long bet, int minLevel, IEnumerable<long> taken)
