@@ -3,12 +3,13 @@ namespace Loquard.Backend.Bots;
 /// <summary>The regulars of the card room. A name always has the same uid.</summary>
 static class BotProfiles
 {
-    static readonly (string Name, string Flag)[] Regulars =
+    static readonly (string Name, string Flag, bool IsWoman)[] Regulars =
     [
-        ("Amelia", "UK"), ("Bruno", "EU"), ("Carla", "US"), ("Dmitri", "EU"), ("Elena", "EU"), ("Felix", "CA"),
-        ("Grace", "AU"), ("Hugo", "EU"), ("Imani", "US"), ("Jonah", "IL"), ("Keiko", "CA"), ("Leon", "UK"),
-        ("Maya", "IL"), ("Nate", "US"), ("Olive", "AU"), ("Pablo", "US"), ("Quinn", "CA"), ("Rosa", "EU"),
-        ("Sam", "UK"), ("Tara", "AU"), ("Umar", "UK"), ("Vera", "US"), ("Walt", "US"), ("Yara", "CA"),
+        ("Amelia", "UK", true), ("Bruno", "EU", false), ("Carla", "US", true), ("Dmitri", "EU", false), ("Elena", "EU", true),
+        ("Felix", "CA", false), ("Grace", "AU", true), ("Hugo", "EU", false), ("Imani", "US", true), ("Jonah", "IL", false),
+        ("Keiko", "CA", true), ("Leon", "UK", false), ("Maya", "IL", true), ("Nate", "US", false), ("Olive", "AU", true),
+        ("Pablo", "US", false), ("Quinn", "CA", true), ("Rosa", "EU", true), ("Sam", "UK", false), ("Tara", "AU", true),
+        ("Umar", "UK", false), ("Vera", "US", true), ("Walt", "US", false), ("Yara", "CA", true),
     ];
 
     // Uid -1 is the client's word for "nobody".
@@ -19,7 +20,13 @@ static class BotProfiles
     public static IEnumerable<long> Uids => Enumerable.Range(0, Count).Select(index => FirstUid - index);
 
     /// <summary>A regular's name and flag; null for any other uid.</summary>
-    public static (string Name, string Flag)? Find(long uid) => FirstUid - uid is >= 0 and var index && index < Count ? Regulars[index] : null;
+    public static (string Name, string Flag)? Find(long uid) =>
+        FirstUid - uid is >= 0 and var index && index < Count ? (Regulars[index].Name, Regulars[index].Flag) : null;
+
+    /// <summary>Whether the regular who owns an avatar picture is a woman; null for a picture that no regular owns.</summary>
+    public static bool? IsWomanPictured(int avatarIndex) =>
+        Uids.Select((uid, index) => (uid, index)).FirstOrDefault(regular => BotAvatars.IndexOf(regular.uid) == avatarIndex) is
+        { uid: < 0 } owner ? Regulars[owner.index].IsWoman : null;
 
     /// <summary>A regular who is not among <paramref name="taken"/>, with a purse and a past that suit the bet.</summary>
     public static UserInfo Draw(Random random, long bet, int minLevel, IEnumerable<long> taken)

@@ -8,8 +8,6 @@ namespace Loquard.Backend.Features;
 /// </summary>
 sealed class PicturesFeature(BackendContext backend) : IFeature
 {
-    public const int BotAvatarCount = 179;
-
     // Clear of the seeds that the game's own faces use.
     const long BotSeedBase = 7_000;
 
@@ -18,8 +16,8 @@ sealed class PicturesFeature(BackendContext backend) : IFeature
     public void Install()
     {
         backend.Web.ForAnyone("GET /AvatarPictures/Avatar_{index}.png", call =>
-            int.TryParse(call.Route("index"), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < BotAvatarCount
-                ? Portrait(BotSeedBase + index)
+            int.TryParse(call.Route("index"), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < BotAvatars.Count
+                ? Portrait(BotFace(index))
                 : WebReply.NotFound);
 
         // The access token in the query is not needed: every test user's picture is public.
@@ -28,6 +26,9 @@ sealed class PicturesFeature(BackendContext backend) : IFeature
                 ? Portrait(id)
                 : WebReply.NotFound);
     }
+
+    /// <summary>A picture that a regular owns shows a face that suits the regular's name; painted faces alternate woman and man by seed.</summary>
+    static long BotFace(int index) => BotSeedBase + 2 * index + (BotProfiles.IsWomanPictured(index) ?? index % 2 == 0 ? 0 : 1);
 
     WebReply Portrait(long seed)
     {

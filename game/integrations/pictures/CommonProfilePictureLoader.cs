@@ -11,9 +11,6 @@ public sealed class CommonProfilePictureLoader : IProfilePictureLoader
 {
     public const int MaxBotCacheCount = 10;
 
-    private const int BotAvatarCount = 179;
-    private const int BotSeedModulo = 45000;
-    private const int BotRedraws = 11;
     private const string BotAvatarPath = "/AvatarPictures/Avatar_{0}.png";
     private const string FacebookPicturePath = "/picture?type=large&fields=picture&access_token=";
 
@@ -144,22 +141,22 @@ public sealed class CommonProfilePictureLoader : IProfilePictureLoader
         UsedBotVisualCache.Clear();
     }
 
-    /// <summary>The same bot at the same table gets the same picture on every client.</summary>
+    /// <summary>
+    /// A bot's picture follows the bot, not the table: the back end paints each of its pictures for the bot that the shared
+    /// numbering gives it, so the face always suits the name, and bots at one table never share a face.
+    /// </summary>
     private static int GetAvatarIndexForBots(long uid)
     {
-        var tableId = GameModel.Instance.TableData is { ID: >= 1 } table ? table.ID : 1;
-        var seed = (int)(Math.Abs(uid % BotSeedModulo) * (tableId % BotSeedModulo));
+        if (UsedBotVisualCache.TryGetValue(uid, out var known))
+        {
+            return known;
+        }
 
-        // A seeded Random keeps its sequence from one runtime to the next, which every client relies on.
-        var random = new Random(seed);
-        var index = random.Next(0, BotAvatarCount);
+        var index = BotAvatars.IndexOf(uid);
         if (UsedBotVisualCache.ContainsValue(index))
         {
+            // Only bots a whole numbering apart meet here; the back end never seats such a pair.
             Logger.Info("[CommonProfilePictureLoader.GetAvatarIndex] visualID (index) already cached!");
-            for (var draw = 0; draw < BotRedraws && UsedBotVisualCache.ContainsValue(index); draw++)
-            {
-                index = random.Next(0, BotAvatarCount);
-            }
         }
 
         if (UsedBotVisualCache.Count > MaxBotCacheCount)
@@ -168,7 +165,7 @@ public sealed class CommonProfilePictureLoader : IProfilePictureLoader
             UsedBotVisualCache.Clear();
         }
 
-        UsedBotVisualCache.TryAdd(uid, index);
+        UsedBotVisualCache.Add(uid, index);
         return index;
     }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Loquard.Backend.Bots;
 using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Tests.Features;
@@ -46,6 +47,21 @@ public sealed class IntegrationTests : IDisposable
 
         Assert.Equal(2, painted.Distinct().Count());
         Assert.Equal(2, painted.Count);
+    }
+
+    [Fact]
+    public void EachRegularsPictureIsPaintedToSuitTheName()
+    {
+        // The game's painter draws a woman from an even seed and a man from an odd one.
+        string[] women = ["Amelia", "Carla", "Elena", "Grace", "Imani", "Keiko", "Maya", "Olive", "Quinn", "Rosa", "Tara", "Vera", "Yara"];
+        foreach (var uid in BotProfiles.Uids)
+        {
+            using var _ = http.GetAsync($"{stage.Backend.Url}/AvatarPictures/Avatar_{BotAvatars.IndexOf(uid)}.png").Result;
+            var name = BotProfiles.Find(uid)!.Value.Name;
+            Assert.True(women.Contains(name) == (painted[^1] % 2 == 0), name);
+        }
+
+        Assert.Equal(BotProfiles.Count, painted.Distinct().Count());
     }
 
     [Fact]

@@ -52,16 +52,16 @@ public sealed class ProfilePictureLoaderTests : GameTest
     }
 
     [Fact]
-    public void ABotAlwaysTakesTheImageHostAndKeepsItsPictureAtItsTable()
+    public void ABotAlwaysTakesTheImageHostAndKeepsItsPictureAtEveryTable()
     {
         GameModel.Instance.SetTableData(new TableData { ID = 812 });
         var first = Load(-101, "900000000000001");
-        _loader.ResetCache();
+        _loader.ResetCacheExcept(7);
+        GameModel.Instance.SetTableData(new TableData { ID = 3 });
         var again = Load(-101, null);
 
-        Assert.Equal(2, _server.Asked.Count);
-        Assert.Equal(_server.Asked[0], _server.Asked[1]);
-        Assert.Matches(@"^http://127\.0\.0\.1:9/images/AvatarPictures/Avatar_(\d|[1-9]\d|1[0-7]\d)\.png$", _server.Asked[0]);
+        // The back end paints that picture for this bot, so every client and every table agree on the face.
+        Assert.Equal([Images + "/AvatarPictures/Avatar_101.png", Images + "/AvatarPictures/Avatar_101.png"], _server.Asked);
         Assert.False(_guests.Contains(first));
         Assert.True(first.Texture.IsDestroyed);
         Assert.False(again.Texture.IsDestroyed);
@@ -70,7 +70,6 @@ public sealed class ProfilePictureLoaderTests : GameTest
     [Fact]
     public void BotsAtOneTableGetDifferentPicturesAndTheCountOfRememberedBotsIsKeptDown()
     {
-        // Without table data the seed takes table 1.
         for (long uid = -101; uid >= -112; uid--)
         {
             Load(uid, null);
