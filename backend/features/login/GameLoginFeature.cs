@@ -33,7 +33,8 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
     }
 
     // No room is ever outgrown. The client's search for a suitable room stops at the first that is "available",
-    // so only the last may be.
+    // so only the last may be. A room's entry is never below its bet: the client sends a player who cannot pay
+    // the first room's bet to the store.
     Room Describe(GameRoom room) => new()
     {
         Id = room.Id,
@@ -41,7 +42,7 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         UserCount = backend.Tables.PeopleIn(room) + BotProfiles.Count,
         MinBet = room.MinBet,
         MaxBet = room.MaxBet,
-        MinEntry = room.SuggestedFrom,
+        MinEntry = Math.Max(room.SuggestedFrom, room.MinBet),
         MaxEntry = long.MaxValue,
         IsEntryAvailable = room == GameRoom.All[^1],
     };

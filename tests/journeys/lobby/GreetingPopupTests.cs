@@ -18,8 +18,12 @@ public sealed class GreetingPopupTests
             popups.PopupCreated += popup => opened.Add(popup.Type);
             await player.WaitForText("DAILY BONUS");
 
-            // While the bonus is read, two levels are reached: both wait their turn behind it.
-            journey.Probe.AddLevelPoints(journey.Probe.Uids.Single(), 70);
+            // While the bonus is read, two levels are reached: both wait their turn behind it. Then the player loses every
+            // coin, so the store is forced open after the levels.
+            var uid = journey.Probe.Uids.Single();
+            journey.Probe.AddLevelPoints(uid, 70);
+            journey.Probe.SetBalance(uid, 0);
+            await player.WaitUntil(() => UserModel.Instance.ChipAmount == 0);
             await Delay.Seconds(2);
             Assert.Equal([EPopupType.DailyBonus], opened.Distinct());
 
@@ -37,11 +41,16 @@ public sealed class GreetingPopupTests
                 await player.Click("COLLECT");
             }
 
+            await player.WaitUntil(() => popups.CurrentPopup is { IsVisible: true, Type: EPopupType.Store });
+            await player.WaitForText("Unfortunately, you don' t have enough coins to play in any room.");
+            await player.Back();
             await Delay.Seconds(3);
             Assert.False(popups.GetCanvas().Enabled);
         });
 
-        Assert.Equal([EPopupType.DailyBonus, EPopupType.LevelUp], opened.Where(type => type != EPopupType.CoinCollectPopup).Distinct());
+        Assert.Equal(
+            [EPopupType.DailyBonus, EPopupType.LevelUp, EPopupType.Store],
+            opened.Where(type => type != EPopupType.CoinCollectPopup).Distinct());
         Assert.Equal(2, opened.Count(type => type == EPopupType.LevelUp));
         Assert.Empty(journey.World.Errors);
     });

@@ -88,8 +88,10 @@ internal static class LobbyShots
             Closed(Board(Rooms[0].Name, rank: 3)),
             Board(Rooms[0].Name, rank: 3),
             Board(Rooms[0].Name, rank: 12),
+            Unranked(Board(Rooms[0].Name, rank: 3)),
+            Broken(Board(Rooms[0].Name, rank: 3)),
         ];
-        string[] names = ["locked", "not-started", "inactive", "closed", "top-five", "player-block"];
+        string[] names = ["locked", "not-started", "inactive", "closed", "top-five", "player-block", "locked-unranked", "error"];
         for (int i = 0; i < displays.Length; i++)
         {
             Send([displays[i]], isPrevData: true);
@@ -120,6 +122,7 @@ internal static class LobbyShots
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
         ServiceLocator.Add<IFriendsManager>(new FriendsManager());
         ServiceLocator.Add(new InboxManager());
+        ServiceLocator.Add(new WatchAndEarnManager());
         LobbyModel.Instance.UpdateRooms(Rooms);
         LobbyRoomCardView[] cards = [.. Rooms.Select(room => LobbyRoomCardView.Build(room.Id, room.Name))];
         var manager = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
@@ -154,6 +157,20 @@ internal static class LobbyShots
             UserPlacement = around,
             WeekId = 7,
         };
+    }
+
+    /// <summary>A week that the player has not entered: the rule's whole count is shown.</summary>
+    private static WinnersClubRoomData Unranked(WinnersClubRoomData room)
+    {
+        room.PlayerInfo = null;
+        return room;
+    }
+
+    /// <summary>A player row without a rule, which the panel cannot read.</summary>
+    private static WinnersClubRoomData Broken(WinnersClubRoomData room)
+    {
+        room.EntryRule = null!;
+        return room;
     }
 
     private static WinnersClubRoomData Closed(WinnersClubRoomData room)

@@ -33,6 +33,13 @@ internal static class ToastShots
             SignalBus.Fire(new ProfilePicChangeSignal { Uid = 5, Sprite = Portraits.Guest(2) });
             await Delay.Seconds(1);
             await stage.Snap(toast.ID.ToString());
+            if (toast.ID == NotificationID.PlayNextGameOffer)
+            {
+                // The buy button turns from its call to the package's price.
+                await Delay.Seconds(PlayNextGameOfferNotificationView.PrizeSecondTextShowDuration);
+                await stage.Snap(toast.ID + "-price");
+            }
+
             ui.Toasts.RemoveAllNotifications(true);
             await Delay.Seconds(1);
         }

@@ -48,7 +48,7 @@ public static class LobbyButtonBar
 
     private static SceneObject WatchAndEarn()
     {
-        var widget = Button("", "icons/color_video", Theme.Go, out var button).Named("Watch & Earn").Width(ButtonWidth);
+        var widget = Button(WatchAndEarnIcon.NameText, "icons/color_video", Theme.Go, out var button).Named("Watch & Earn").Width(ButtonWidth + 20);
         var badge = Badge(out _).Hidden();
         var bubble = Bubble(Align.Bottom, Text(WatchAndEarnLockedText, Theme.OnPaper)).Named("Tooltip").Pin(Align.Top, 0, 110).Hidden();
         return widget.Holding(badge, bubble).With(new WatchAndEarnIcon
