@@ -131,6 +131,7 @@ internal static class TutorialShots
         _ = new FakeGameServer();
         ServiceLocator.Add(new DailyMissionManager());
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
+        ServiceLocator.Add(new WatchAndEarnManager());
         LobbyModel.Instance.UpdateRooms(
         [
             new Room { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
