@@ -50,7 +50,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var renderer = hand.AddSprite("Pointer", pointer, SortingLayers.Tutorial, HandOrder);
         screen._tutorialHand = hand.SceneObject.AddComponent(new TutorialHand { Renderer = renderer });
         screen._avatarContainerForTutorialBots = new SceneObject("Tutorial Bots").AddComponent(
-            new AvatarContainerForTutorialBots(AvatarLibrary.CreateGuests()));
+            new AvatarContainerForTutorialBots(TutorialBotAvatars.Create()));
         canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
         return screen;
     }
