@@ -33,15 +33,11 @@ public sealed class SeatTimer : IDisposable
             return;
         }
 
-        // A lesson's turn never runs out, and the lesson gives its own warning: its ring only goes round again.
+        // A lesson's turn never runs out: its ring goes round again instead of going out.
         _lessonTurnTime = isTutorial ? turnTime : 0;
         if (isPlayerTurn)
         {
             AudioService.PlaySfx(SoundType.YourTurn);
-        }
-
-        if (isPlayerTurn && !isTutorial)
-        {
             After(remainingTime - RemainingTimeToWarnAudio, () => AudioService.PlaySfx(SoundType.TimeWarning));
             After(remainingTime - RemainingTimeToHaptic, () => Haptics.Play(HapticPattern.Failure));
         }
