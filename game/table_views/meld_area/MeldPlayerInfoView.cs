@@ -87,7 +87,14 @@ public sealed class MeldPlayerInfoView : Component
         _timerColorController.StartTimerColor(remainingTime, share);
         Background.SetActive(true);
         BackgroundPivot.LocalScale = new Vector3(share, 1, 1);
-        BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
+        var fuse = BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
+
+        // A lesson's turn never runs out, so its fuse burns down and starts again instead of going out.
+        if (GameModel.Instance.IsTutorial)
+        {
+            fuse.SetLoops(-1);
+        }
+
         FollowTip();
         TimerFuseParticle.Play();
     }

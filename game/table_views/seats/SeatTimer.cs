@@ -14,12 +14,13 @@ public sealed class SeatTimer : IDisposable
     private readonly TimerRing _ring;
     private readonly ParticleEmitter _yourTurnParticle;
     private CancellationTokenSource _turn = new();
+    private float _lessonTurnTime;
 
     public SeatTimer(TimerRing ring, ParticleEmitter yourTurnParticle)
     {
         (_ring, _yourTurnParticle) = (ring, yourTurnParticle);
         _colors.OnColorUpdated += ring.SetColor;
-        _colors.OnSequenceFinished += Stop;
+        _colors.OnSequenceFinished += OnRunOut;
     }
 
     public bool IsRunning => _ring.IsRunning;
@@ -32,6 +33,8 @@ public sealed class SeatTimer : IDisposable
             return;
         }
 
+        // A lesson's turn never runs out: its ring goes round again instead of going out.
+        _lessonTurnTime = isTutorial ? turnTime : 0;
         if (isPlayerTurn)
         {
             AudioService.PlaySfx(SoundType.YourTurn);
@@ -44,16 +47,15 @@ public sealed class SeatTimer : IDisposable
             ScheduleHints(remainingTime, isPlayerTurn);
         }
 
-        float shareLeft = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
         _yourTurnParticle.Play();
-        _colors.StartTimerColor(remainingTime, shareLeft);
-        _ring.Play(remainingTime, shareLeft);
+        Run(remainingTime, turnTime);
     }
 
     /// <summary>Also silences whatever the turn still had to say.</summary>
     public void Stop()
     {
         _yourTurnParticle.StopAndClear();
+        _lessonTurnTime = 0;
         _ring.Stop();
         _colors.StopTimer();
         _turn.Cancel();
@@ -64,6 +66,24 @@ public sealed class SeatTimer : IDisposable
     {
         _colors.StopTimer();
         _turn.Cancel();
+    }
+
+    private void Run(float remainingTime, float turnTime)
+    {
+        float shareLeft = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
+        _colors.StartTimerColor(remainingTime, shareLeft);
+        _ring.Play(remainingTime, shareLeft);
+    }
+
+    private void OnRunOut()
+    {
+        if (_lessonTurnTime > 0)
+        {
+            Run(_lessonTurnTime, _lessonTurnTime);
+            return;
+        }
+
+        Stop();
     }
 
     private static void HintOnce(string key, SoundType hint)

@@ -10,6 +10,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public const int CanvasOrder = 600;
     public const int HandOrder = 650;
 
+    // Where the hand taps the go button, as shares of its size.
+    private const float GoButtonTapFromRight = 0.1f;
+    private const float GoButtonTapFromBottom = 0.3f;
+
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
@@ -50,7 +54,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var renderer = hand.AddSprite("Pointer", pointer, SortingLayers.Tutorial, HandOrder);
         screen._tutorialHand = hand.SceneObject.AddComponent(new TutorialHand { Renderer = renderer });
         screen._avatarContainerForTutorialBots = new SceneObject("Tutorial Bots").AddComponent(
-            new AvatarContainerForTutorialBots(AvatarLibrary.CreateGuests()));
+            new AvatarContainerForTutorialBots(TutorialBotAvatars.Create()));
         canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
         return screen;
     }
@@ -96,10 +100,21 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void AnimateClickingEffect()
     {
-        if (_goRummyOrOutButton?.Button is { } button)
+        if (_goRummyOrOutButton?.Button is not { } button)
         {
-            _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
+            return;
         }
+
+        // The hand hangs down and to the right of its fingertip: tapping the button's lower right end leaves its words clear.
+        if (button.GetComponentInChildren<BoxCollider>() is { } collider)
+        {
+            var bounds = collider.Bounds;
+            _tutorialHand.AnimateClickingEffect(new Vector3(
+                bounds.Max.X - (bounds.Size.X * GoButtonTapFromRight), bounds.Min.Y + (bounds.Size.Y * GoButtonTapFromBottom), bounds.Center.Z));
+            return;
+        }
+
+        _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();

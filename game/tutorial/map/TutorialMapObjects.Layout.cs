@@ -95,12 +95,13 @@ public sealed partial class TutorialMapObjects
                 Pill(Text("YOU", Theme.Strong.Sized(28))).Height(50).Named("You").At(0, 136).Out(out RectTransform you),
                 Box(0, 0).With(new ParticleEmitter { Style = Sparks with { Burst = 40 } }).Out(out ParticleEmitter enter))
             .Named("Avatar");
+        var icon = picture.SceneObject.AddComponent(new ImageProfilePicture(picture));
         avatar = new TutorialProfileAvatar
         {
             Pivot = pivot,
             Shadow = shadow,
             YouLabel = you.SceneObject,
-            Picture = picture,
+            ProfilePictureIcons = [icon],
             EnterParticles = enter,
             RotationParticles = rotation,
         };

@@ -19,7 +19,8 @@ public sealed class TutorialProfileAvatar : CanvasComponent
     public required RectTransform Pivot { private get; init; }
     public required RectTransform Shadow { private get; init; }
     public required SceneObject YouLabel { private get; init; }
-    public required Image Picture { private get; init; }
+    /// <summary>The pictures that show the player, filled by the picture loader as in the header.</summary>
+    public required ProfilePictureIcon[] ProfilePictureIcons { private get; init; }
     public required ParticleEmitter EnterParticles { private get; init; }
     public required ParticleEmitter RotationParticles { private get; init; }
 
@@ -59,8 +60,12 @@ public sealed class TutorialProfileAvatar : CanvasComponent
 
     protected override void Start()
     {
-        var uid = UserModel.Instance.Uid;
-        Picture.Sprite = Art.Portraits.FromSeed(uid);
+        // The map knows no Facebook id: the loader finds the player's own picture by uid.
+        foreach (var icon in ProfilePictureIcons)
+        {
+            icon.Initialize(UserModel.Instance.Uid, string.Empty);
+        }
+
         Pivot.AnchoredPosition = Pivot.AnchoredPosition with { Y = MinBounceYPosition };
         _bounceSequence = Tweens.Sequence()
             .Append(Pivot.TweenAnchoredPositionY(MaxBounceYPosition, BounceDuration))

@@ -19,7 +19,8 @@ public sealed class SeatTests : TableViewTest
         Assert.True(Own.IsTimerRunning);
         Host.Advance(0.4);
 
-        Assert.False(Own.IsTimerRunning);
+        // A lesson's turn never runs out, so its ring starts round again.
+        Assert.Equal(isTutorial, Own.IsTimerRunning);
         Assert.Equal(sounds, string.Join(' ', Heard));
     }
 

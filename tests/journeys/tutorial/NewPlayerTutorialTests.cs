@@ -49,6 +49,10 @@ public sealed class NewPlayerTutorialTests
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>(table);
             await table.PressGoButton();
+
+            // The results stand until the player collects them.
+            await table.WaitForText(BaseEndGamePopup.CollectButtonText);
+            await table.Click(BaseEndGamePopup.CollectButtonText);
             await table.WaitUntil(() => OnMap, "the map");
 
             // The gift of the first lesson is the day's bonus; after it the avatar stands at the second stop with Play.

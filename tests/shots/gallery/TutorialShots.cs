@@ -17,6 +17,8 @@ internal static class TutorialShots
         new("tutorial-lesson-2", SecondLesson),
         new("tutorial-lesson-3", ThirdLesson),
         new("tutorial-lesson-4", FourthLesson),
+        new("tutorial-lesson-1-out", GoingOut),
+        new(nameof(EPopupType.TutorialEndGame), EndOfFirstLesson),
         new("tutorial-lobby-2p", TwoPlayerLesson),
         new("tutorial-lobby-mission", MissionLesson),
     ];
@@ -78,6 +80,61 @@ internal static class TutorialShots
         await WaitForHand(player);
         await player.Meld("7♦");
         await Delay.Seconds(1.2);
+        await stage.Snap();
+    }
+
+    // Lesson one played as its hints say, up to the go button.
+    private static async Task<TablePlayer> UpToGoingOut(Stage stage)
+    {
+        var player = await Lesson(stage, 1, user => new FirstTutorialGame(user));
+        await Press(player, TutorialConstants.GotIt);
+        await WaitForHand(player);
+        await player.DrawFromStock();
+        await WaitForStep<SetOfSevensMeldTutorialGameStep>(player);
+        foreach (var seven in (string[])["7♦", "7♥", "7♣"])
+        {
+            await WaitUntilFree(player, seven);
+            await player.Meld(seven);
+        }
+
+        await WaitForStep<ThrowKingOfSpadesTutorialGameStep>(player);
+        await WaitUntilFree(player, "K♠");
+        await player.Discard("K♠");
+        await WaitForStep<YourTurnTutorialGameStep>(player);
+        await Press(player, TutorialConstants.Great);
+        await WaitForStep<PickFourOfDiamondFromPileTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromPile();
+        await WaitForStep<RunOfTwoOfDiamondsMeldTutorialGameStep>(player);
+        foreach (var card in (string[])["2♦", "3♦", "4♦", "5♦"])
+        {
+            await WaitUntilFree(player, card);
+            await player.Meld(card);
+        }
+
+        await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>(player);
+        await WaitForHand(player);
+        return player;
+    }
+
+    private static Task WaitUntilFree(TablePlayer player, string card) => player.WaitUntil(
+        () => Step is { IsDisposed: false }
+            && SceneLocator.Get<IPlayerHandController>().GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true },
+        $"{card} to be free");
+
+    private static async Task GoingOut(Stage stage)
+    {
+        await UpToGoingOut(stage);
+        await Delay.Seconds(1.5);
+        await stage.Snap();
+    }
+
+    private static async Task EndOfFirstLesson(Stage stage)
+    {
+        var player = await UpToGoingOut(stage);
+        await player.PressGoButton();
+        await player.WaitUntil(() => OnScreen.Shows(BaseEndGamePopup.CollectButtonText) && player.CanClick(BaseEndGamePopup.CollectButtonText));
+        await Delay.Seconds(0.5);
         await stage.Snap();
     }
 
