@@ -30,7 +30,16 @@ public sealed class RandomInputSoak
         {
             device.StartGame();
             device.StandIns.Billing.Answer = PaySheetAnswer.Cancel;
-            device.Play(player => Wander(player, random, total, tally), timeoutSeconds: 3600 * 24);
+            try
+            {
+                device.Play(player => Wander(player, random, total, tally), timeoutSeconds: 3600 * 24);
+            }
+            catch (TimeoutException stuck)
+            {
+                var lastWords = device.World.Log.Where(entry => entry.Kind >= ConsoleLogKind.Warning).TakeLast(30).Select(entry => $"{entry}\n");
+                throw new TimeoutException($"{stuck.Message}\nThe game's last words:\n{string.Concat(lastWords)}", stuck);
+            }
+
             tally.Errors.AddRange(device.World.TakeErrors().Select(entry => entry.ToString()));
             tally.Sheets += device.StandIns.Billing.Offers.Count;
             device.StopGame();
