@@ -1,3 +1,5 @@
+using Loquard.Backend.Features;
+
 namespace Loquard.Backend;
 
 /// <summary>A test's window into a running back end. Every member is safe to call from any thread.</summary>
@@ -71,6 +73,14 @@ public sealed class BackendProbe
     public void SetTutorialStep(long uid, int step) => backend.Scheduler.Run(() => backend.Players.SetTutorialStep(uid, step));
 
     public void AddLevelPoints(long uid, int points) => backend.Scheduler.Run(() => backend.Levels.AddPoints(uid, points));
+
+    /// <summary>Adds points to the player's score on this week's board of a room, as a server admin would.</summary>
+    public void AddClubPoints(long uid, string room, int points) => backend.Scheduler.Run(() =>
+        new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Add(uid, points));
+
+    /// <summary>The player's place on this week's board of a room; 0 before entering it.</summary>
+    public int ClubRankOf(long uid, string room) => Locked(() =>
+        new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Of(uid).Rank);
 
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));

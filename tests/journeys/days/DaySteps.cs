@@ -54,8 +54,11 @@ public static class DaySteps
     {
         var popups = ServiceLocator.Get<IPopupSystem>();
         await player.WaitUntil(() => popups.CurrentPopup is LevelUpPopup { IsVisible: true });
+        var popup = (LevelUpPopup)popups.CurrentPopup!;
+
+        // The coins' shower stacks over the popup, which closes after it.
         await player.Click("COLLECT");
-        await player.WaitUntil(() => popups.CurrentPopup is not LevelUpPopup);
+        await player.WaitUntil(() => popup.Closed.IsCompleted);
     }
 
     /// <summary>Claims the completed mission in its popup and reads on to the next, or to the end of the day's missions.</summary>
@@ -82,11 +85,52 @@ public static class DaySteps
         await player.WaitUntil(() => popups.CurrentPopup is not (DailyMissionCompletePopup or DailyMissionPopup));
     }
 
+    /// <summary>
+    /// Answers whatever the lobby greets the player with after a game (a level's reward, the club's opening, the club's video)
+    /// until a few quiet seconds have passed with no popup.
+    /// </summary>
+    public static async Task SettleInTheLobby(this Player player)
+    {
+        var popups = ServiceLocator.Get<IPopupSystem>();
+        var quietSince = Time.UtcNow;
+        while (Time.UtcNow - quietSince < TimeSpan.FromSeconds(6))
+        {
+            switch (popups.CurrentPopup)
+            {
+                case LevelUpPopup { IsVisible: true, IsClosing: false }:
+                    await player.CollectTheLevelUp();
+                    break;
+                case WinnersClubUnlockPopup { IsVisible: true, IsClosing: false } unlock:
+                    await player.Click("GOT IT");
+                    await player.WaitUntil(() => unlock.Closed.IsCompleted);
+                    break;
+                case WinnersClubAdRewardPopup { IsVisible: true, IsClosing: false } offer:
+                    await player.Click("Close");
+                    await player.WaitUntil(() => offer.Closed.IsCompleted);
+                    break;
+                case null:
+                    await Delay.Seconds(0.25);
+                    continue;
+                default:
+                    await Delay.Seconds(0.25);
+                    break;
+            }
+
+            quietSince = Time.UtcNow;
+        }
+    }
+
     /// <summary>From the lobby, a game at a table of four, drawing from the stock and throwing what was drawn, then back to the lobby.</summary>
     public static async Task PlayAGameAtFour(this TablePlayer player)
     {
         await player.Click("PLAY 1v4");
         await player.WaitUntil(() => Journey.Shows("Game"));
+        await player.FinishTheGame();
+    }
+
+    /// <summary>At the table, draws from the stock and throws what was drawn until the game ends, then goes back to the lobby.</summary>
+    public static async Task FinishTheGame(this TablePlayer player)
+    {
         while (true)
         {
             await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
