@@ -20,6 +20,12 @@ public sealed class BackendProbe
     /// </summary>
     public bool IsLevelWith(long clientSent, long clientReceived) => gameServer.Traffic.Contains((clientSent, clientReceived));
 
+    /// <summary>The port on which the game server itself listens.</summary>
+    public int GameServerPort => gameServer.Port;
+
+    /// <summary>Names another port to the games that log in from now on, such as that of a proxy in front of the game server.</summary>
+    public void ListGameServerAt(int port) => backend.Scheduler.Run(() => backend.GamePort = port);
+
     /// <summary>Every player, oldest first.</summary>
     public IReadOnlyList<long> Uids => Locked(() => backend.Players.All().Select(player => player.Uid).ToList());
 
