@@ -112,8 +112,12 @@ public sealed class ServicesLoopbackTests : PlatformTest
     public void A_server_that_never_answers_times_the_call_out()
     {
         _server.Answer = _ => HttpReply.Silent;
-        var links = _graph.GetLinks();
         var start = World.Clock.GetUtcNow();
+        var links = _graph.GetLinks();
+
+        // Once the request is in, the clock need not wait for a reply that will never come.
+        Assert.True(SpinWait.SpinUntil(() => _server.Requests.Count == 1, Eventually));
+        World.Patience = TimeSpan.Zero;
         World.RunUntil(() => links.IsCompleted, 120);
 
         Assert.InRange((World.Clock.GetUtcNow() - start).TotalSeconds, 10, 10.1);
