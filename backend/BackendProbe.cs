@@ -1,3 +1,4 @@
+using System.Globalization;
 using Loquard.Backend.Features;
 
 namespace Loquard.Backend;
@@ -102,7 +103,39 @@ public sealed class BackendProbe
     /// <summary>Alters the catalogue on its way to every client from now on, and leaves its digest as it was.</summary>
     public void TamperCatalogue(Func<string, string> change) => backend.CatalogueInTransit = change;
 
+    /// <summary>From now on, answers every request for the experiment with this variant and these variables, which are all text.</summary>
+    public void AssignExperiment(string experiment, string variant, IReadOnlyDictionary<string, string>? variables = null) =>
+        backend.Scheduler.Run(() => backend.AssignedExperiments[experiment] = (variant, variables?.ToDictionary() ?? []));
+
+    /// <summary>The attributes that the account's latest assignment request carried, or none.</summary>
+    public IReadOnlyDictionary<string, string> ExperimentAttributesOf(long qnid) =>
+        Locked<IReadOnlyDictionary<string, string>>(() => backend.ExperimentAttributes.TryGetValue(qnid, out var attributes) ? attributes.ToDictionary() : []);
+
+    /// <summary>Every feedback message, oldest first, with its log and its screenshot once each has been uploaded.</summary>
+    public IReadOnlyList<ReceivedFeedback> Feedback => Locked(() =>
+    {
+        var root = Path.Combine(backend.Options.DataFolder, "feedback");
+        if (!Directory.Exists(root))
+        {
+            return [];
+        }
+
+        return Directory.GetDirectories(root)
+            .OrderBy(folder => Path.GetFileName(folder)[..15], StringComparer.Ordinal)
+            .ThenBy(folder => int.Parse(Path.GetFileName(folder)[16..], CultureInfo.InvariantCulture))
+            .Select(folder =>
+        {
+            string? Read(string name) => File.Exists(Path.Combine(folder, name)) ? File.ReadAllText(Path.Combine(folder, name)) : null;
+            var screenshot = Path.Combine(folder, FeedbackFeature.ScreenshotFile);
+            return new ReceivedFeedback(Read(FeedbackFeature.MessageFile)!, Read(FeedbackFeature.LogFile),
+                File.Exists(screenshot) ? File.ReadAllBytes(screenshot) : null);
+        }).ToList();
+    });
+
     Match? MatchOf(long uid) => backend.Tables.TableOf(uid)?.Match;
 
     T Locked<T>(Func<T> read) => backend.Scheduler.Run(read);
 }
+
+/// <summary>A feedback message as the back end keeps it: the header and text, and the uploaded log and screenshot, if they came.</summary>
+public sealed record ReceivedFeedback(string Message, string? Log, byte[]? Screenshot);

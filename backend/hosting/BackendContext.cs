@@ -55,6 +55,12 @@ sealed class BackendContext : IDisposable
     /// <summary>What the signed catalogue becomes on its way to the client, as a meddling network would make it. Tests only.</summary>
     public Func<string, string>? CatalogueInTransit { get; set; }
 
+    /// <summary>Assignments that stand in for the back end's own, by experiment name, as a region's law would set them. Tests only.</summary>
+    public Dictionary<string, (string Variant, Dictionary<string, string> Variables)> AssignedExperiments { get; } = [];
+
+    /// <summary>The attributes that came with the latest assignment request of each account.</summary>
+    public Dictionary<long, Dictionary<string, string>> ExperimentAttributes { get; } = [];
+
     public DateTimeOffset Now => Options.Time.GetUtcNow();
 
     public void Dispose()

@@ -16,6 +16,9 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
     private const int LargestSide = 8192;
     private const int DefaultServePort = 8470;
 
+    /// <summary>The link that the game was opened with, as a phone hands it to the attribution SDK.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Reads the command line and plays, serves, or prints the help.</summary>
     /// <exception cref="LaunchException">An option is wrong.</exception>
     public static int Dispatch(string[] args, Func<LaunchOptions, int> play, Func<BackendOptions, int> serve)
@@ -84,8 +87,9 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
             given.GetRequiredValue(data),
             given.GetValue(size) ?? new Size(1280, 720),
             given.GetValue(fullscreen),
-            new() { BackendUrl = given.GetValue(backend), Store = given.GetValue(store), DeepLink = given.GetValue(link), DevMode = given.GetValue(dev) },
-            BackendFrom(given))));
+            new() { BackendUrl = given.GetValue(backend), Store = given.GetValue(store), DevMode = given.GetValue(dev) },
+            BackendFrom(given))
+        { Link = given.GetValue(link) }));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]

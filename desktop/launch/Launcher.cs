@@ -64,6 +64,7 @@ internal static class Launcher
         // A person at the window answers the stand-ins' prompts; tests leave them to answer by themselves.
         var standIns = StandIns.Install();
         standIns.Push.AskInPerson = standIns.Sharing.AskInPerson = true;
+        standIns.Attribution.LaunchLink = options.Link;
         storeKey = standIns.Billing.Ledger.PublicKey;
         LoquardGame.Start(options.Game);
     }

@@ -55,6 +55,9 @@ public sealed class AttributionStandIn
     /// <summary>A link that came with the install; delivered, deferred, when the SDK starts.</summary>
     public string? DeferredLink { get; set; }
 
+    /// <summary>The link that opened the app; delivered, direct, when the SDK starts.</summary>
+    public string? LaunchLink { get; set; }
+
     internal void Install() => NativeBridge.Register(SdkClass, statics: new Sdk(this));
 
     /// <summary>Opens a link as the platform would hand it to the SDK: its query becomes the deep link's values.</summary>
@@ -118,6 +121,12 @@ public sealed class AttributionStandIn
         {
             DeferredLink = null;
             Resolve(link, deferred: true);
+        }
+
+        if (LaunchLink is { } opened)
+        {
+            LaunchLink = null;
+            Resolve(opened, deferred: false);
         }
     }
 

@@ -13,9 +13,18 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
     public void Install() =>
         backend.Web.ForAccount("POST /optimize/v3/assignments", (qnid, call) =>
         {
-            var names = call.Body<JObject>()["assignments"]?.Select(entry => (string?)entry["experiment"]) ?? [];
-            return new { data = names.OfType<string>().Select(name => Assign(name, qnid)).OfType<object>().ToArray() };
+            var body = call.Body<JObject>();
+            if (body["attributes"] is JObject attributes)
+            {
+                backend.ExperimentAttributes[qnid] = attributes.Properties().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+            }
+
+            var names = body["assignments"]?.Select(entry => (string?)entry["experiment"]) ?? [];
+            return new { data = names.OfType<string>().Select(name => Assigned(name) ?? Assign(name, qnid)).OfType<object>().ToArray() };
         });
+
+    object? Assigned(string experiment) =>
+        backend.AssignedExperiments.TryGetValue(experiment, out var assigned) ? Assignment(experiment, assigned.Variant, assigned.Variables) : null;
 
     // Every variable is a string: the client drops any other kind.
     static object? Assign(string experiment, long qnid) => experiment switch

@@ -11,6 +11,7 @@ namespace Loquard.Backend.Features;
 /// </summary>
 sealed class FeedbackFeature(BackendContext backend) : IFeature
 {
+    public const string MessageFile = "message.txt";
     public const string LogFile = "log.txt";
     public const string ScreenshotFile = "screenshot.jpg";
 
@@ -34,7 +35,7 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
         var stamp = backend.Options.Time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var folder = Path.Combine(Folder, $"{stamp}-{++received}");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "message.txt"), string.Join('\n',
+        File.WriteAllText(Path.Combine(folder, MessageFile), string.Join('\n',
             $"player: {(uid is { } known ? known.ToString(CultureInfo.InvariantCulture) : "not logged in")}",
             $"e-mail: {body.Email}",
             $"platform: {body.ClientPlatform} {body.ClientAppVersion}",

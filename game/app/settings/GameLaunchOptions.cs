@@ -15,7 +15,4 @@ public sealed record GameLaunchOptions
 
     /// <summary>The store to buy from, as on a device that has both; none gives the device's own.</summary>
     public Quovant.Payments.IAP.AndroidStore? Store { get; init; }
-
-    /// <summary>The link that the game was opened with.</summary>
-    public string? DeepLink { get; init; }
 }

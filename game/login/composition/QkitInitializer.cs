@@ -121,6 +121,5 @@ public sealed partial class QkitInitializer
         _appsFlyerService.DeeplinkEventHandler += settings.DeeplinkEventHandler;
         _appsFlyerService.DeeplinkEventHandler += DeepLinker.Instance.OnAppsFlyerDeeplinkEvent;
         MarketingService.Instance.SetAppsFlyerService(_appsFlyerService);
-        LaunchDeepLink.Deliver(GameLaunchOptions.Current.DeepLink);
     }
 }

@@ -163,16 +163,6 @@ public sealed class DeepLinkTests : GameTest
         Assert.Equal(0, _received);
     }
 
-    [Fact]
-    public void TheLaunchLinkIsReadFromItsQuery()
-    {
-        var link = LaunchDeepLink.ToEvent("https://links.loquard.test/open?link_type=RewardedLink&event_id=1&token=a%2Bb")!;
-
-        Assert.Equal(DeepLinkStatus.FOUND, link.status);
-        Assert.Equal(new Dictionary<string, object?> { ["link_type"] = "RewardedLink", ["event_id"] = "1", ["token"] = "a+b" }, link.deepLink);
-        Assert.Null(LaunchDeepLink.ToEvent("not a link"));
-    }
-
     private void Found(Dictionary<string, object?> parameters) =>
         _linker.OnAppsFlyerDeeplinkEvent(null, new DeepLinkEventsArgs(DeepLinkStatus.FOUND, parameters, deferred: false, error: null));
 }

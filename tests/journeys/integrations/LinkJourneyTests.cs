@@ -10,8 +10,8 @@ public sealed class LinkJourneyTests
         var link = GiftLink(device, "Welcome gift");
         device.StartGame();
 
-        // The game was opened through the link; the SDK hands it over as it starts, after the login.
-        device.StandIns.Attribution.DeferredLink = link;
+        // The game was opened through the link, as ./play --link does; the SDK hands it over as it starts, after the login.
+        device.StandIns.Attribution.LaunchLink = link;
         device.Play(async player =>
         {
             await player.CollectTheDailyBonus();

@@ -35,17 +35,32 @@ public sealed class AttributionEdgesTests : AttributionTest
         Assert.Equal([DeepLinkStatus.NOT_FOUND, DeepLinkStatus.ERROR], links.Skip(1).Select(args => args.status));
     }
 
-    [Fact]
-    public void A_link_that_came_with_the_install_arrives_deferred_once_the_sdk_starts()
+    // A link that came with the install arrives deferred; one that opened the installed app, direct. Both wait for the start.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_given_before_the_sdk_starts_arrives_once_it_has(bool withTheInstall)
     {
         var rig = new AttributionRig();
         var links = new List<DeepLinkEventsArgs>();
         rig.Settings.DeeplinkEventHandler = (_, args) => links.Add((DeepLinkEventsArgs)args);
-        rig.Sdk.DeferredLink = "https://play.test.invalid/invite?referrer=42";
+        const string link = "https://play.test.invalid/invite?referrer=42";
+        if (withTheInstall)
+        {
+            rig.Sdk.DeferredLink = link;
+        }
+        else
+        {
+            rig.Sdk.LaunchLink = link;
+        }
+
+        World.Step();
+        Assert.Empty(links);
         rig.Start();
         World.Step();
 
-        Assert.True(Assert.Single(links).isDeferred());
+        var arrived = Assert.Single(links);
+        Assert.Equal((withTheInstall, "42"), (arrived.isDeferred(), arrived.deepLink!["referrer"]));
         Assert.NotNull(AppsFlyer.ConversionData);
     }
 
