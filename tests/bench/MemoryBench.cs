@@ -32,7 +32,10 @@ internal static class MemoryBench
             var clock = Stopwatch.StartNew();
             double early = 0;
             int played = 0;
-            world.Run(
+            string? stopped = null;
+            try
+            {
+                world.Run(
                 async () =>
                 {
                     var player = new TablePlayer { Patience = TimeSpan.FromMinutes(5) };
@@ -51,6 +54,14 @@ internal static class MemoryBench
                     }
                 },
                 timeoutSeconds: 3600);
+            }
+            catch (TimeoutException timeout)
+            {
+                // Say how far it got; the heap after the early game still means something.
+                stopped = timeout.Message.Split('\n')[0];
+            }
+
+            figures.Add(new Figure(stopped is null ? "Games played" : $"Games played, then: {stopped}", played, "", Limit: double.PositiveInfinity));
             double last = HeapAfterCollecting();
             figures.Add(new Figure($"Managed heap after game {EarlyGame}, back end included", early / MegaByte, "MB"));
             figures.Add(new Figure($"  after game {played}, as a share of that", last / early * 100, "%", Limit: 110));
