@@ -19,6 +19,9 @@ internal static class MemoryBench
     private const int LastGame = 200;
     private const double MegaByte = 1024 * 1024;
 
+    // A game at four, with the popups between games, takes about 140 s on the game's clock.
+    private const double GameSecondsAtMost = 300;
+
     public static IEnumerable<Figure> Measure()
     {
         List<Figure> figures = [];
@@ -53,7 +56,7 @@ internal static class MemoryBench
                         }
                     }
                 },
-                timeoutSeconds: 3600);
+                timeoutSeconds: LastGame * GameSecondsAtMost);
             }
             catch (TimeoutException timeout)
             {
