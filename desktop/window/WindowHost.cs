@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Loquard.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,6 +15,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private const int MinimisedFrameRate = 10;
     private const int DefaultFrameRate = 60;
 
+    /// <summary>What the window logs once its first picture is on the screen.</summary>
+    public const string FirstPictureLine = "The first picture is on the screen.";
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly WorldOptions _world;
     private readonly Action _boot;
@@ -24,6 +28,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private SoundDevice? _sound;
     private Letterbox _letterbox;
     private string _sharedClipboard = "";
+    private bool _shownFirstPicture;
 
     /// <param name="world">The world to start; its screen size is the window's first size.</param>
     /// <param name="boot">Fills the world once it runs.</param>
@@ -54,6 +59,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>The list that the last frame drew.</summary>
     public DrawList Picture => _list;
+
+    /// <summary>How long the last frame spent in the engine and the game, building its draw list included, drawing it not.</summary>
+    public TimeSpan LastFrameWork { get; private set; }
 
     /// <summary>Runs frames as fast as they can be drawn, for measuring.</summary>
     public void RemoveFrameLimit() => IsFixedTimeStep = _graphics.SynchronizeWithVerticalRetrace = false;
@@ -94,10 +102,18 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Application.SetPaused(events.IsMinimised);
         Application.SetFocused(events.HasFocus);
         ShareClipboard(events.TakePasteRequest());
+        long started = Stopwatch.GetTimestamp();
         FrameLoop.Tick();
+        LastFrameWork = Stopwatch.GetElapsedTime(started);
         if (!events.IsMinimised)
         {
             _renderer.Present(_list, _letterbox.Area);
+            if (!_shownFirstPicture)
+            {
+                // Launch timing looks for this line.
+                _shownFirstPicture = true;
+                ConsoleLog.Info(FirstPictureLine);
+            }
         }
 
         int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;

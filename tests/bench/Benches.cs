@@ -6,8 +6,17 @@ internal static class Benches
     public static (string Name, Func<IEnumerable<Figure>> Measure)[] All =>
     [
         ("frame", FrameBench.Measure),
+        .. Alone.Select(bench => (bench.Name, (Func<IEnumerable<Figure>>)(() => Bench.Alone.Run(bench.Name)))),
         ("sorter", SorterBench.Measure),
         ("json", JsonBench.Measure),
         ("tracking", TrackingBench.Measure),
+    ];
+
+    /// <summary>The benches that run the whole game, each in a process of its own.</summary>
+    public static (string Name, Func<IEnumerable<Figure>> Measure)[] Alone =>
+    [
+        ("game", GameBench.Measure),
+        ("launch", LaunchBench.Measure),
+        ("memory", MemoryBench.Measure),
     ];
 }

@@ -1,5 +1,11 @@
 using Loquard.Bench;
 
+// A bench that runs the whole game gets a process of its own, since the game keeps its services in static singletons.
+if (args is [Alone.Option, var name])
+{
+    return Alone.RunHere(name);
+}
+
 var chosen = Benches.All.Where(bench => bench.Name.Contains(args.FirstOrDefault() ?? "", StringComparison.OrdinalIgnoreCase)).ToList();
 if (chosen.Count == 0)
 {

@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using Loquard.Backend;
+using Loquard.Desktop;
+using Loquard.Engine;
+using Loquard.Native;
+using Loquard.Settings;
+using Loquard.Testing;
+using Loquard.Tests;
+
+namespace Loquard.Bench;
+
+/// <summary>
+/// The real game in a real window at 1280x720, against its own back end with a seed: first a bare loop of a background and 120
+/// cards for comparison, then the lobby, a popup, and a game at a table of four played through the pointer.
+/// </summary>
+internal sealed class GameBench(WindowHost window, string backendUrl, List<Figure> figures)
+{
+    private const int BareWarmUpFrames = 120;
+    private const int BareFrames = 600;
+    private const int IdleFrames = 120;
+    private const int PopupFrames = 120;
+    private const double MegaByte = 1024 * 1024;
+
+    private readonly TablePlayer _player = new() { Patience = TimeSpan.FromMinutes(2) };
+    private FrameLog _log = null!;
+
+    private static long Me => UserModel.Instance.Uid;
+
+    private static bool IsMyTurnToDraw =>
+        GameModel.Instance.CurrentPlayerId == Me && SceneLocator.TryGet<IPlayerHandController>(out var hand)
+        && hand.GetHandState() == PlayerHandState.TakingCard && SceneLocator.Get<IInputSystem>().Enabled;
+
+    private static bool IsGameOver => GameModel.Instance.GameState == GameState.Ended;
+
+    public static IEnumerable<Figure> Measure()
+    {
+        List<Figure> figures = [];
+        var data = Directory.CreateTempSubdirectory("loquard-bench-");
+        var backendFolder = Directory.CreateTempSubdirectory("loquard-bench-backend-");
+        Exception? failure = null;
+        using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true }))
+        {
+            WindowHost? window = null;
+            var world = new WorldOptions { DataPath = data.FullName, LogOutput = null, ScreenWidth = 1280, ScreenHeight = 720 };
+            using (window = new WindowHost(world, Boot))
+            {
+                window.RemoveFrameLimit();
+                window.Run();
+            }
+
+            void Boot() => _ = Drive(new GameBench(window!, backend.Url, figures));
+        }
+
+        data.Delete(recursive: true);
+        backendFolder.Delete(recursive: true);
+        return failure is null ? figures : throw new InvalidOperationException("The game bench stopped.", failure);
+
+        async Task Drive(GameBench bench)
+        {
+            try
+            {
+                await bench.Run();
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+            finally
+            {
+                Application.Quit();
+            }
+        }
+    }
+
+    private async Task Run()
+    {
+        _log = new FrameLog(window);
+        using var log = _log;
+        var bare = MeasureBareLoop();
+        await bare;
+        StandIns.Install();
+        LoquardGame.Start(new GameLaunchOptions { BackendUrl = backendUrl });
+        await InTheLobby();
+        await AtTheTable(bare.Result);
+    }
+
+    private async Task<double> MeasureBareLoop()
+    {
+        var bare = new SceneObject("Bare table").AddComponent(new BareTable());
+        await _log.Frames(BareWarmUpFrames);
+        int from = _log.Count;
+        await _log.Frames(BareFrames);
+        var frames = _log.Whole[from..];
+        bare.SceneObject.Destroy();
+        await _log.Frames(2);
+
+        double median = Stats.Median(frames);
+        figures.Add(new Figure("Bare loop, a background and 120 cards: median frame", median, "ms"));
+        figures.Add(new Figure("  99th percentile", Stats.Percentile(frames, 99), "ms"));
+        return median;
+    }
+
+    private async Task InTheLobby()
+    {
+        await _player.WaitUntil(() => Scenes.Find("Lobby") is not null);
+        await _player.Click("COLLECT");
+        await _player.WaitUntilGone("DAILY BONUS");
+        await _log.Frames(IdleFrames);
+        figures.Add(new Figure("Idle frame in the lobby: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
+
+        int from = _log.Count;
+        await _player.Click("SETTINGS");
+        await _log.Frames(PopupFrames);
+        figures.Add(new Figure("Longest frame as the settings popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50));
+        await _player.Back();
+        await _log.Frames(PopupFrames);
+    }
+
+    private async Task AtTheTable(double bareMedian)
+    {
+        var dealt = _log.FirstFrameWhen(() => GameModel.Instance.GameState == GameState.Started);
+        var over = _log.FirstFrameWhen(() => IsGameOver);
+        await _player.Click("PLAY 1v4");
+        await _player.WaitUntil(() => Scenes.Find("Game") is not null);
+        await _player.WaitUntil(() => IsMyTurnToDraw);
+        int dealFrom = await dealt;
+        figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50));
+
+        await _log.Frames(30);
+        figures.Add(new Figure("Idle frame at the table: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
+
+        bool measuredPointer = false;
+        while (!IsGameOver)
+        {
+            await _player.WaitUntil(() => IsMyTurnToDraw || IsGameOver);
+            if (IsGameOver)
+            {
+                break;
+            }
+
+            var before = TablePlayer.CardsInHand.Split(' ');
+            await _player.DrawFromStock();
+            var drawn = TablePlayer.CardsInHand.Split(' ').Except(before).Single();
+            if (!measuredPointer)
+            {
+                measuredPointer = true;
+                figures.Add(new Figure("Pointer down to the card moving, both frames counted", await FramesToLift(drawn), "frames", Limit: 2));
+            }
+
+            await _player.Discard(drawn);
+        }
+
+        int overAt = await over;
+        var play = dealFrom..overAt;
+        figures.Add(new Figure("Table of four in play: our own work a frame, 99th percentile", Stats.Percentile(_log.Work[play], 99), "ms", Limit: 2));
+        figures.Add(new Figure("  median", Stats.Median(_log.Work[play]), "ms"));
+        double median = Stats.Median(_log.Whole[play]);
+        figures.Add(new Figure("Table of four in play: whole frame, median", median, "ms"));
+        figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2));
+        figures.Add(new Figure("  99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0));
+        figures.Add(new Figure("  frames in the game", overAt - dealFrom, ""));
+
+        using var process = Process.GetCurrentProcess();
+        figures.Add(new Figure("Resident memory at the table, with the built-in back end", process.WorkingSet64 / MegaByte, "MB", Limit: 400));
+    }
+
+    private async Task<double> AllocatedPerFrame()
+    {
+        int from = _log.Count;
+        await _log.Frames(IdleFrames);
+        return (double)(_log.Allocated[^1] - _log.Allocated[from - 1]) / (_log.Count - from);
+    }
+
+    /// <summary>Presses on a card and drags it, and counts the frames from the one that sees the press to the one that draws it moved.</summary>
+    private async Task<double> FramesToLift(string card)
+    {
+        var view = SceneLocator.Get<IPlayerHandController>().GetCardViewByRawIndex(Hands.One(card).RawIndex)!;
+        var resting = view.Transform.Position;
+        var pixel = TablePlayer.PixelOf(card);
+        var moved = _log.FirstFrameWhen(() => Vector3.Distance(view.Transform.Position, resting) > 1e-3f);
+        int pressed = _log.Count;
+        Input.QueueDown(pixel);
+        Input.QueueMove(pixel + new Vector2(0, 40));
+        var late = _log.Frames(300);
+        bool seen = await Task.WhenAny(moved, late) == moved;
+        Input.QueueMove(pixel);
+        Input.QueueUp(pixel);
+        await _log.Frames(90);
+        return seen ? moved.Result - pressed + 1 : double.NaN;
+    }
+}
