@@ -1,6 +1,10 @@
 namespace Loquard.UI;
 
-/// <summary>Hands the back key to the top popup, even one that ignores it, or else to the scene's screen.</summary>
+/// <summary>
+/// Hands the back key to the top popup, even one that ignores it, or else to the scene's screen. While the loading widget covers
+/// the screen the key reaches neither, as the pointer does not: what waits beneath it, a purchase or a request, would otherwise be
+/// closed before its answer came, and the answer would find nobody to take the widget down.
+/// </summary>
 public sealed class UINavigationSystem : Component, IUINavigationSystem
 {
     private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
@@ -45,6 +49,11 @@ public sealed class UINavigationSystem : Component, IUINavigationSystem
         if (!IsBackButtonDisabled && Input.BackPressed)
         {
             Logger.Info("Escape/Back button pressed.");
+            if (ServiceLocator.TryGet<LoadingWidgetController>(out var wait) && wait.IsShowing)
+            {
+                return;
+            }
+
             (_popupSystem.CurrentPopup ?? _sceneHandler)?.OnBackPressed();
         }
     }

@@ -40,7 +40,7 @@ public sealed class AttachActionTests : LoginStepTest
     {
         Identity.Attach = () => new QisAccountAttachResult(AccountAttachState.WaitingForPopup, Facebook, 21_000_000_002);
         var attach = Task.ExecuteAttachAction(Facebook);
-        Host.RunUntil(() => Asking?.Data is AccountLinkedPopupData);
+        Host.RunUntil(() => Asking?.Data is AccountLinkedPopupData && !ServiceLocator.Get<LoadingWidgetController>().IsShowing);
 
         PressBack();
 

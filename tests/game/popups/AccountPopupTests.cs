@@ -153,6 +153,8 @@ public sealed class AccountPopupTests : UiTest
         Assert.Contains(texts, text => text.Contains("PIN: 731904", StringComparison.Ordinal) && text.Contains($"<link=https://privacy.example.test/{page}?pin=731904>", StringComparison.Ordinal));
         Assert.DoesNotContain(Logged, line => line.Contains("731904", StringComparison.Ordinal));
 
+        // The back key waits, with the pointer, for the wait widget to go once the popup is in.
+        Host.RunUntil(() => !Ui.Main.LoadingWidget.IsShowing);
         PressBack();
         Host.RunUntil(() => Popups.CurrentPopup is LobbySettingsPopup again && again != settings);
         Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);

@@ -67,6 +67,13 @@ public sealed class StorePopupTests : UiTest
         Assert.Equal([StoreStock.Regular[1], StoreStock.Regular[1]], _purchases);
         Assert.True(Waiting);
 
+        // The back key waits with the pointer for the store's answer, which would otherwise find nobody to end the wait.
+        PressBack();
+        Host.Advance(1);
+        Assert.False(store.IsClosing);
+        StoreStock.Shelf.RaiseCancelled();
+        Assert.False(Waiting);
+
         PressBack();
         Host.RunUntil(() => store.Closed.IsCompleted);
     }

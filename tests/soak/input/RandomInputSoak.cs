@@ -11,12 +11,14 @@ namespace Loquard.Soak;
 /// <summary>
 /// Clicks, drags, double clicks and back presses at random, through the input queue, wherever the game happens to be: lobby,
 /// popups, table. Every so often the player has to find the way back to a table. A quit that the random input confirms ends the
-/// game, which is started again and counted. Pay sheets are turned down, so no purchase is made.
+/// game, which is started again and counted. Now and then the player opens the store for the random input to reach; its pay sheets
+/// are mostly turned down, sometimes failed and sometimes paid, and a player with too few coins for any room buys the cheapest pack.
 /// </summary>
 public sealed class RandomInputSoak
 {
     private const int Seed = 15;
     private const int EventsBetweenChecks = 250;
+    private const int ChecksBetweenStoreVisits = 3;
 
     [Fact]
     public void RandomInputNeverThrowsAndThePlayerCanAlwaysGetBackToAGame() => OwnProcess.Run<Installation>(device =>
@@ -32,7 +34,7 @@ public sealed class RandomInputSoak
             device.StandIns.Billing.Answer = PaySheetAnswer.Cancel;
             try
             {
-                device.Play(player => Wander(player, random, total, tally), timeoutSeconds: 3600 * 24);
+                device.Play(player => Wander(device.StandIns.Billing, player, random, total, tally), timeoutSeconds: 3600 * 24);
             }
             catch (TimeoutException stuck)
             {
@@ -49,28 +51,85 @@ public sealed class RandomInputSoak
             }
         }
 
+        tally.Paid = device.Probe.PurchasesOf(device.Probe.Uids.Single()).Count();
         var errors = tally.Errors.GroupBy(error => error.Split('\n')[0]).Select(group => $"{group.Count()} x {group.Key}");
         Soak.Report(
             "random input",
             $"{tally.Events:N0} events ({tally.Clicks:N0} clicks, {tally.Drags:N0} drags, {tally.DoubleClicks:N0} double clicks, " +
             $"{tally.Backs:N0} back presses) in {watch.Elapsed.TotalSeconds:N0} s; back at a table {tally.Returns} times, " +
-            $"{tally.Quits} quits confirmed and restarted, {tally.Sheets} pay sheets turned down; " +
+            $"{tally.Quits} quits confirmed and restarted, {tally.StoreVisits} store visits, {tally.Sheets} pay sheets " +
+            $"({tally.Paid} paid for, {tally.Rescues} of them to play again with no coins left); " +
             $"{tally.Errors.Count} errors logged{string.Concat(errors.Select(line => $"\n    {line}"))}");
         Assert.Empty(tally.Errors);
     }, timeoutSeconds: 3600 * 6);
 
-    private static async Task Wander(Player player, Random random, int total, Tally tally)
+    private static async Task Wander(BillingStandIn billing, Player player, Random random, int total, Tally tally)
     {
-        await GetBackToAGame(player, tally);
+        await GetBackToAGame(billing, player, tally);
         while (tally.Events < total && !Application.QuitRequested)
         {
             await RandomEvent(random, tally);
-            if (tally.Events % EventsBetweenChecks == 0 && !Application.QuitRequested)
+            if (tally.Events % EventsBetweenChecks != 0 || Application.QuitRequested)
             {
-                await GetBackToAGame(player, tally);
+                continue;
+            }
+
+            await GetBackToAGame(billing, player, tally);
+            billing.Answer = random.Next(10) switch
+            {
+                0 => PaySheetAnswer.Pay,
+                1 => PaySheetAnswer.Fail,
+                _ => PaySheetAnswer.Cancel,
+            };
+            if (tally.Events / EventsBetweenChecks % ChecksBetweenStoreVisits == 0)
+            {
+                await VisitTheStore(player, tally);
             }
         }
     }
+
+    /// <summary>Leaves the table for the lobby's store, where the random input goes on.</summary>
+    private static async Task VisitTheStore(Player player, Tally tally)
+    {
+        var popups = ServiceLocator.Get<IPopupSystem>();
+        var deadline = Time.UnscaledTime + 60;
+        while (popups.CurrentPopup is not StorePopup { IsVisible: true } && Time.UnscaledTime < deadline && !Application.QuitRequested)
+        {
+            if (popups.CurrentPopup is { IsVisible: true })
+            {
+                await player.Back();
+                await ClickAnyOf(player, "YES", "LEAVE", "OK", "COLLECT", "CLOSE");
+            }
+            else if (Journey.Shows("Game"))
+            {
+                await player.Back();
+                await ClickAnyOf(player, "YES", "LEAVE");
+            }
+            else if (Journey.Shows("Lobby") && player.CanClick("More Coins"))
+            {
+                await player.Click("More Coins");
+            }
+
+            await Delay.Seconds(0.5f);
+        }
+
+        if (popups.CurrentPopup is StorePopup)
+        {
+            tally.StoreVisits++;
+        }
+    }
+
+    private static async Task ClickAnyOf(Player player, params string[] buttons)
+    {
+        await Delay.Seconds(0.5f);
+        if (buttons.FirstOrDefault(player.CanClick) is { } button)
+        {
+            await player.Click(button);
+        }
+    }
+
+    private static bool IsBroke =>
+        LobbyModel.Instance.Rooms.Count > 0 && UserModel.Instance.ChipAmount < LobbyModel.Instance.Rooms.Min(room => room.MinBet);
 
     private static async Task RandomEvent(Random random, Tally tally)
     {
@@ -141,13 +200,14 @@ public sealed class RandomInputSoak
     }
 
     /// <summary>Closes what covers the screen, with the back key or the one button of a reward, and presses PLAY until seated.</summary>
-    private static async Task GetBackToAGame(Player player, Tally tally)
+    private static async Task GetBackToAGame(BillingStandIn billing, Player player, Tally tally)
     {
         // Whatever a drag left held goes first.
         Input.QueueUp(Input.PointerPosition);
         await Frames(1);
         var popups = ServiceLocator.Get<IPopupSystem>();
         var deadline = Time.UnscaledTime + 120;
+        var attempts = 0;
         while (!(Journey.Shows("Game") && popups.CurrentPopup is not { IsVisible: true } && !OnScreen.Shows("%")))
         {
             if (Time.UnscaledTime > deadline)
@@ -167,6 +227,17 @@ public sealed class RandomInputSoak
             {
                 // The search for a table, which the back key would call off.
             }
+            else if (IsBroke && popups.CurrentPopup is StorePopup { IsVisible: true } && player.CanClick(CheapestPack))
+            {
+                billing.Answer = PaySheetAnswer.Pay;
+                tally.Rescues++;
+                await player.Click(CheapestPack);
+                await Delay.Seconds(2);
+            }
+            else if (IsBroke && Journey.Shows("Lobby") && popups.CurrentPopup is null && player.CanClick("More Coins"))
+            {
+                await player.Click("More Coins");
+            }
             else if (popups.CurrentPopup is { IsVisible: true } shown)
             {
                 await player.Back();
@@ -176,6 +247,11 @@ public sealed class RandomInputSoak
                 {
                     await player.Click(button);
                 }
+            }
+            else if (Journey.Shows("Lobby") && attempts++ % 2 == 1 && player.CanClick("Previous Room"))
+            {
+                // The room in view may be locked to the player's level: the rooms before it take fewer coins and less experience.
+                await player.Click("Previous Room");
             }
             else if (Journey.Shows("Lobby") && player.CanClick(LobbyRoomCardView.PlayText4P))
             {
@@ -191,6 +267,8 @@ public sealed class RandomInputSoak
 
         tally.Returns++;
     }
+
+    private const string CheapestPack = "1.99 USD";
 
     private static async Task Frames(int count)
     {
@@ -217,6 +295,12 @@ public sealed class RandomInputSoak
         public int Quits { get; set; }
 
         public int Sheets { get; set; }
+
+        public int StoreVisits { get; set; }
+
+        public int Paid { get; set; }
+
+        public int Rescues { get; set; }
 
         public List<string> Errors { get; } = [];
     }

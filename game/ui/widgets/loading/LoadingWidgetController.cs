@@ -16,6 +16,9 @@ public sealed class LoadingWidgetController : Component
 
     private Label _loadingText = null!;
 
+    /// <summary>Whether the widget covers the screen, taking the pointer and the back key from what lies beneath.</summary>
+    public bool IsShowing => SceneObject.ActiveSelf;
+
     public static LoadingWidgetController Build()
     {
         var widget = new LoadingWidgetController();
