@@ -40,10 +40,4 @@ public static class CanvasTweens
 
     public static ValueTween<float> TweenFill(this Image image, float end, float duration) =>
         Tweens.To(() => image.FillAmount, value => image.FillAmount = value, end, duration).SetTarget(image);
-
-    public static ValueTween<float> TweenValue(this Slider slider, float end, float duration) =>
-        Tweens.To(() => slider.Value, value => slider.Value = value, end, duration).SetTarget(slider);
-
-    public static ValueTween<float> TweenOffset(this ScrollView scroll, float end, float duration) =>
-        Tweens.To(() => scroll.Offset, value => scroll.Offset = value, end, duration).SetTarget(scroll);
 }

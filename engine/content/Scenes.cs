@@ -69,13 +69,6 @@ public static class Scenes
         Guard.Raise(SceneUnloaded, scene);
     }
 
-    /// <summary>Unloads the scene on the next frame.</summary>
-    public static async Task UnloadAsync(Scene scene)
-    {
-        await Delay.NextFrame();
-        Unload(scene);
-    }
-
     internal static void Reset()
     {
         Builders.Clear();

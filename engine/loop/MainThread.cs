@@ -13,9 +13,6 @@ public static class MainThread
     /// <summary>What awaits on the main thread capture. Each world has its own, so old work never leaks into a new one.</summary>
     public static SynchronizationContext Context => context;
 
-    /// <summary>Whether posted work is waiting for the frame loop.</summary>
-    public static bool HasQueuedWork => !context.Queue.IsEmpty;
-
     /// <summary>Queues work for the frame loop, from any thread. It never runs inside this call.</summary>
     public static void Post(Action action) => context.Post(static state => ((Action)state!)(), action);
 

@@ -17,8 +17,6 @@ public static class Maths
 
     public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
 
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
     public static float SmoothStep(float from, float to, float t)
@@ -33,17 +31,12 @@ public static class Maths
     /// <summary>Wraps into the range from 0 to <paramref name="length"/>, negative values too.</summary>
     public static float Repeat(float value, float length) => Clamp(value - MathF.Floor(value / length) * length, 0, length);
 
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
-
     /// <summary>The shortest turn from one angle to another, between -180 and 180.</summary>
     public static float DeltaAngle(float from, float to)
     {
         float delta = Repeat(to - from, 360);
         return delta > 180 ? delta - 360 : delta;
     }
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);

@@ -51,9 +51,6 @@ public static class QuaternionExtensions
         /// <summary><see cref="Quaternion.Slerp"/> runs past its ends; this stops at them.</summary>
         public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Maths.Clamp01(t));
 
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-            Quaternion.Angle(from, to) is var angle and > 0 ? Quaternion.SlerpClamped(from, to, maxDegrees / angle) : to;
-
         public static Quaternion FromToRotation(Vector3 from, Vector3 to)
         {
             var axis = Vector3.Cross(from.Normalized, to.Normalized);
@@ -63,20 +60,6 @@ public static class QuaternionExtensions
             }
 
             return Quaternion.AngleAxis(Vector3.Angle(from, to), axis);
-        }
-
-        /// <summary>The rotation whose z axis is <paramref name="forward"/> and whose y axis leans to <paramref name="up"/>.</summary>
-        public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
-        {
-            var z = forward.Normalized;
-            var x = Vector3.Cross(up ?? Vector3.Up, z).Normalized;
-            if (x == Vector3.Zero)
-            {
-                return Quaternion.FromToRotation(Vector3.Forward, z);
-            }
-
-            var y = Vector3.Cross(z, x);
-            return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
         }
     }
 

@@ -20,15 +20,6 @@ public static class Rng
         }
     }
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-            return new Vector2(cos, sin) * MathF.Sqrt(Value);
-        }
-    }
-
     public static void Seed(int seed)
     {
         lock (Gate)

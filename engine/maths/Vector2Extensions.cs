@@ -29,10 +29,6 @@ public static class Vector2Extensions
         public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep) =>
             Vector3.MoveTowards(current.WithZ(0), target.WithZ(0), maxStep).XY;
 
-        /// <summary>The turn from one direction to another in degrees, anticlockwise being positive.</summary>
-        public static float SignedAngle(Vector2 from, Vector2 to) =>
-            MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * Maths.Rad2Deg;
-
         public static Vector2 SmoothDamp(
             Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime,
             float maxSpeed = float.PositiveInfinity, float? deltaTime = null)

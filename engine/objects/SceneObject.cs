@@ -156,8 +156,6 @@ public sealed class SceneObject
 
     public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class => (component = GetComponent<T>()) != null;
 
-    public List<T> GetComponents<T>() where T : class => [.. components.OfType<T>()];
-
     /// <summary>Searches this object, then its ancestors, active or not.</summary>
     public T? GetComponentInParent<T>() where T : class => GetComponent<T>() ?? Transform.Parent?.SceneObject.GetComponentInParent<T>();
 

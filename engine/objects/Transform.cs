@@ -217,13 +217,9 @@ public class Transform : Component
     /// <summary>Turns the transform about its own axes.</summary>
     public void Rotate(Vector3 eulerAngles) => LocalRotation *= Quaternion.Euler(eulerAngles);
 
-    public void LookAt(Vector3 worldPoint) => Rotation = Quaternion.LookRotation(worldPoint - Position);
-
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
     public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorld);
-
-    public Vector3 TransformDirection(Vector3 localDirection) => Rotation * localDirection;
 
     /// <summary>An axis scaled to zero maps to zero, never to infinity.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint)

@@ -57,8 +57,6 @@ public static class Application
 
     public static string PersistentDataPath => dataPath ?? throw new InvalidOperationException("No world is running.");
 
-    public static string TemporaryCachePath => Directory.CreateDirectory(Path.Combine(PersistentDataPath, "cache")).FullName;
-
     public static string AssetsPath { get; private set; } = DefaultAssetsPath;
 
     /// <summary>The text clipboard. A window host keeps it in step with the system's.</summary>

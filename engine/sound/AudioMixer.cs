@@ -53,6 +53,4 @@ public sealed class AudioMixer
         group?.Decibels = decibels;
         return group != null;
     }
-
-    public float? GetParameter(string name) => parameters.GetValueOrDefault(name)?.Decibels;
 }

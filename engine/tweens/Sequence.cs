@@ -61,22 +61,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Moves everything later. Unlike a delay, the pause is part of every loop.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        for (int i = 0; i < steps.Count; i++)
-        {
-            steps[i] = (steps[i].Start + seconds, steps[i].Tween);
-        }
-
-        lastStart += seconds;
-        Duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
-
-    public Sequence JoinCallback(Action callback) => InsertCallback(lastStart, callback);
 
     /// <summary>The callback runs each time the timeline passes it going forwards.</summary>
     public Sequence InsertCallback(float time, Action callback) => Insert(time, new Sequence().OnComplete(callback));

@@ -66,9 +66,6 @@ public static class TransformTweens
 
         public ValueTween<Quaternion> TweenLocalRotation(Quaternion end, float duration) =>
             Slerp(() => transform.LocalRotation, turn => transform.LocalRotation = turn, end, duration).SetTarget(transform);
-
-        public Tween TweenLocalPath(IEnumerable<Vector3> waypoints, float duration) =>
-            Tweens.Path(() => transform.LocalPosition, value => transform.LocalPosition = value, waypoints, duration).SetTarget(transform);
     }
 
     private static ValueTween<Vector3> Turn(Func<Vector3> get, Action<Vector3> set, Vector3 angles, float duration, RotateMode mode) =>

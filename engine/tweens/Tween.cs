@@ -74,8 +74,6 @@ public abstract class Tween
 
     internal Action? Updated { get; set; }
 
-    internal Action? PassCompleted { get; set; }
-
     internal Action? Completed { get; set; }
 
     internal Action? Killed { get; set; }
@@ -195,7 +193,6 @@ public abstract class Tween
         if (ends && IsActive && !IsComplete)
         {
             IsComplete = true;
-            Guard.Raise(PassCompleted);
             Guard.Raise(Completed);
         }
     }
@@ -277,7 +274,6 @@ public abstract class Tween
         {
             ShowPass(1);
             pass++;
-            Guard.Raise(IsActive ? PassCompleted : null);
             if (LoopType == LoopType.Restart && IsActive)
             {
                 RestartPass();

@@ -86,12 +86,6 @@ public static class TweenSettings
             return tween;
         }
 
-        public T OnLoopComplete(Action callback)
-        {
-            tween.PassCompleted += callback;
-            return tween;
-        }
-
         public T OnComplete(Action callback)
         {
             tween.Completed += callback;

@@ -44,11 +44,6 @@ public sealed class Camera : Component
     /// <summary>The inverse of <see cref="WorldToScreenPoint"/>.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 point) => Transform.Position + Through(point.XY) * point.Z;
 
-    /// <summary>Like <see cref="WorldToScreenPoint"/>, with x and y running from 0 to 1.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 point) => WorldToScreenPoint(point) / new Vector3(Screen.Size, 1);
-
-    public Vector3 ViewportToWorldPoint(Vector3 point) => ScreenToWorldPoint(point * new Vector3(Screen.Size, 1));
-
     public Ray ScreenPointToRay(Vector2 pixel) => new(Transform.Position, Through(pixel));
 
     protected override void OnEnable() => Active.Add(this);

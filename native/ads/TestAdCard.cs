@@ -3,6 +3,7 @@ using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using SkiaSharp;
+using static Loquard.Native.StandInLook;
 
 namespace Loquard.Native.Ads;
 
@@ -17,14 +18,9 @@ public sealed class TestAdCard : Component
     const float ScreenWidth = 1020;
     const float ScreenHeight = 330;
 
-    static readonly Color Paper = Color.Hex("#f7f8fb");
-    static readonly Color Ink = Color.Hex("#1c2333");
-    static readonly Color Muted = Color.Hex("#5d6880");
     static readonly Color Stage = Color.Hex("#20283a");
-    static readonly Color Warning = Color.Hex("#f2b632");
     static readonly Color Track = Color.Hex("#dde3ee");
     static readonly Color Done = Color.Hex("#2f9e62");
-    static readonly Color Accent = Color.Hex("#2f63c9");
 
     Action<bool> onClosed = null!;
     float secondsLeft;
@@ -42,12 +38,6 @@ public sealed class TestAdCard : Component
     public string Surface { get; private set; } = "";
 
     public bool HasEarned => earned;
-
-    static Sprite Rounded => Sprite.Paint("stand-in/ad-rounded", 64, 64, canvas =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
-    }).WithBorder(24);
 
     static Sprite Play => Sprite.Paint("stand-in/ad-play", 160, 160, canvas =>
     {
@@ -121,16 +111,6 @@ public sealed class TestAdCard : Component
         Earned?.Invoke();
     }
 
-    static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
-    {
-        var rect = RectTransform.Create(name, parent);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return rect.SceneObject.AddComponent(graphic);
-    }
-
-    static Label AddText(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
-        Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
-
     void Build()
     {
         var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.82f), RaycastTarget = true });
@@ -139,7 +119,7 @@ public sealed class TestAdCard : Component
         var panel = Add(Transform, "Card", default, new Vector2(Width, Height), new Image { Sprite = Rounded, Color = Paper, RaycastTarget = true }).Transform;
         var top = Height / 2;
         var badge = Add(panel, "Badge", new Vector2(-Width / 2 + 150, top - 60), new Vector2(220, 60), new Image { Sprite = Rounded, Color = Warning });
-        AddText(badge.Transform, "TEST AD", default, 220, new TextStyle { Size = 32 }, Ink);
+        Text(badge.Transform, "TEST AD", default, 220, new TextStyle { Size = 32 }, Ink);
 
         var title = Kind switch
         {
@@ -147,13 +127,13 @@ public sealed class TestAdCard : Component
             AdKind.Interstitial => "Test interstitial",
             _ => "Test prestitial",
         };
-        AddText(panel, title, new Vector2(0, top - 135), Width - 120, new TextStyle { Size = 50 }, Ink);
+        Text(panel, title, new Vector2(0, top - 135), Width - 120, new TextStyle { Size = 50 }, Ink);
 
         var stage = Add(panel, "Stage", new Vector2(0, 20), new Vector2(ScreenWidth, ScreenHeight), new Image { Sprite = Rounded, Color = Stage }).Transform;
         Add(stage, "Play", new Vector2(0, 40), new Vector2(140), new Image { Sprite = Play });
         var note = new TextStyle { Size = 28, Weight = FontWeight.Regular };
-        AddText(stage, "This card stands in for an ad. No ad was fetched,", new Vector2(0, -80), ScreenWidth - 80, note, Color.White);
-        AddText(stage, "and nothing leaves this computer.", new Vector2(0, -120), ScreenWidth - 80, note, Color.White);
+        Text(stage, "This card stands in for an ad. No ad was fetched,", new Vector2(0, -80), ScreenWidth - 80, note, Color.White);
+        Text(stage, "and nothing leaves this computer.", new Vector2(0, -120), ScreenWidth - 80, note, Color.White);
 
         var at = Surface.Length > 0 ? $"Shown at: {Surface}" : "Shown as the game starts";
         var bottom = -Height / 2;
@@ -162,14 +142,14 @@ public sealed class TestAdCard : Component
             Add(panel, "Track", new Vector2(0, bottom + 150), new Vector2(ScreenWidth, 22), new Image { Sprite = Rounded, Color = Track });
             progress = Add(panel, "Progress", new Vector2(0, bottom + 150), new Vector2(ScreenWidth, 22),
                 new Image { Sprite = Rounded, Color = Accent, FillMethod = FillMethod.LeftToRight, FillAmount = 0 });
-            countdown = AddText(panel, "", new Vector2(0, bottom + 100), ScreenWidth, new TextStyle { Size = 34 }, Ink);
+            countdown = Text(panel, "", new Vector2(0, bottom + 100), ScreenWidth, new TextStyle { Size = 34 }, Ink);
         }
         else
         {
-            AddText(panel, "Close the ad to go back to the game.", new Vector2(0, bottom + 120), ScreenWidth, new TextStyle { Size = 34 }, Ink);
+            Text(panel, "Close the ad to go back to the game.", new Vector2(0, bottom + 120), ScreenWidth, new TextStyle { Size = 34 }, Ink);
         }
 
-        AddText(panel, at, new Vector2(0, bottom + 50), ScreenWidth, new TextStyle { Size = 24, Weight = FontWeight.Regular }, Muted);
+        Text(panel, at, new Vector2(0, bottom + 50), ScreenWidth, new TextStyle { Size = 24, Weight = FontWeight.Regular }, Muted);
 
         var close = Add(panel, "Close", new Vector2(Width / 2 - 70, top - 70), new Vector2(84), new Image { Sprite = Cross, RaycastTarget = true });
         var button = close.SceneObject.AddComponent(new Button { Image = close });

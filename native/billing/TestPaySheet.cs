@@ -3,6 +3,7 @@ using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using SkiaSharp;
+using static Loquard.Native.StandInLook;
 
 namespace Loquard.Native.Billing;
 
@@ -17,26 +18,15 @@ public sealed class TestPaySheet : Component
     const float Height = 800;
     const float Well = 900;
 
-    static readonly Color Paper = Color.Hex("#f7f8fb");
-    static readonly Color Ink = Color.Hex("#1c2333");
-    static readonly Color Muted = Color.Hex("#5d6880");
     static readonly Color Shelf = Color.Hex("#e8ecf4");
     static readonly Color Hairline = Color.Hex("#d3d9e6");
-    static readonly Color Warning = Color.Hex("#f2b632");
     static readonly Color Pay = Color.Hex("#2f9e62");
     static readonly Color Quiet = Color.Hex("#dde3ee");
-    static readonly Color Accent = Color.Hex("#2f63c9");
 
     Action<PaySheetAnswer> onAnswered = null!;
     bool answered;
 
     public PaySheetOffer Offer { get; private set; } = null!;
-
-    static Sprite Rounded => Sprite.Paint("stand-in/pay-rounded", 64, 64, canvas =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
-    }).WithBorder(24);
 
     static Sprite Outline => Sprite.Paint("stand-in/pay-outline", 64, 64, canvas =>
     {
@@ -146,16 +136,6 @@ public sealed class TestPaySheet : Component
         _ => Ticket,
     };
 
-    static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
-    {
-        var rect = RectTransform.Create(name, parent);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return rect.SceneObject.AddComponent(graphic);
-    }
-
-    static Label AddText(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
-        Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
-
     void Build()
     {
         var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.78f), RaycastTarget = true });
@@ -166,27 +146,27 @@ public sealed class TestPaySheet : Component
         var left = -Width / 2;
 
         var badge = Add(panel, "Badge", new Vector2(left + 190, top - 64), new Vector2(300, 62), new Image { Sprite = Rounded, Color = Warning });
-        AddText(badge.Transform, "TEST PAYMENT", default, 300, new TextStyle { Size = 30 }, Ink);
-        AddText(panel, "Loquard Store", new Vector2(Width / 2 - 200, top - 64), 320, new TextStyle { Size = 28, Weight = FontWeight.Medium, Align = TextAlign.Right }, Muted);
-        AddText(panel, "Confirm your purchase", new Vector2(0, top - 160), Width - 120, new TextStyle { Size = 48 }, Ink);
+        Text(badge.Transform, "TEST PAYMENT", default, 300, new TextStyle { Size = 30 }, Ink);
+        Text(panel, "Loquard Store", new Vector2(Width / 2 - 200, top - 64), 320, new TextStyle { Size = 28, Weight = FontWeight.Medium, Align = TextAlign.Right }, Muted);
+        Text(panel, "Confirm your purchase", new Vector2(0, top - 160), Width - 120, new TextStyle { Size = 48 }, Ink);
 
         var well = Add(panel, "Product", new Vector2(0, 60), new Vector2(Well, 210), new Image { Sprite = Rounded, Color = Shelf }).Transform;
         Add(well, "Icon", new Vector2(-Well / 2 + 110, 0), new Vector2(150), new Image { Sprite = IconOf(Offer.Grants) });
         var textLeft = -Well / 2 + 210;
         var name = string.IsNullOrEmpty(Offer.Name) ? Offer.ProductId : Offer.Name;
         var heading = new TextStyle { Size = 40, Align = TextAlign.Left, Ellipsis = true };
-        AddText(well, name, new Vector2(textLeft + 230, 40), 460, heading, Ink);
+        Text(well, name, new Vector2(textLeft + 230, 40), 460, heading, Ink);
         var detail = new TextStyle { Size = 28, Weight = FontWeight.Regular, Align = TextAlign.Left, Ellipsis = true };
         var grants = GrantsText(Offer.Grants);
         var line = string.Equals(grants, name, StringComparison.OrdinalIgnoreCase) ? "Added to your balance at once" : grants;
-        AddText(well, line, new Vector2(textLeft + 230, -12), 460, detail, Muted);
+        Text(well, line, new Vector2(textLeft + 230, -12), 460, detail, Muted);
         var small = new TextStyle { Size = 22, Weight = FontWeight.Regular, Align = TextAlign.Left, Ellipsis = true };
-        AddText(well, Offer.ProductId, new Vector2(textLeft + 230, -58), 460, small, Muted);
-        AddText(well, Offer.Price, new Vector2(Well / 2 - 120, 0), 200, new TextStyle { Size = 52, Align = TextAlign.Right, MinSize = 30 }, Ink);
+        Text(well, Offer.ProductId, new Vector2(textLeft + 230, -58), 460, small, Muted);
+        Text(well, Offer.Price, new Vector2(Well / 2 - 120, 0), 200, new TextStyle { Size = 52, Align = TextAlign.Right, MinSize = 30 }, Ink);
 
         var note = new TextStyle { Size = 26, Weight = FontWeight.Regular };
-        AddText(panel, "This sheet stands in for the store. Nothing is charged,", new Vector2(0, -100), Width - 120, note, Muted);
-        AddText(panel, "and nothing leaves this computer.", new Vector2(0, -136), Width - 120, note, Muted);
+        Text(panel, "This sheet stands in for the store. Nothing is charged,", new Vector2(0, -100), Width - 120, note, Muted);
+        Text(panel, "and nothing leaves this computer.", new Vector2(0, -136), Width - 120, note, Muted);
 
         var buttons = -232f;
         AddButton(panel, "Cancel", "CANCEL", new Vector2(-215, buttons), new Vector2(380, 100), Quiet, Ink, PaySheetAnswer.Cancel);
@@ -194,7 +174,7 @@ public sealed class TestPaySheet : Component
         AddButton(panel, "Pay", payText, new Vector2(215, buttons), new Vector2(380, 100), Pay, Color.White, PaySheetAnswer.Pay);
 
         Add(panel, "Rule", new Vector2(0, -310), new Vector2(Well, 2), new Image { Color = Hairline });
-        AddText(panel, "Test outcomes", new Vector2(-280, -350), 300, new TextStyle { Size = 24, Weight = FontWeight.Medium, Align = TextAlign.Left }, Muted);
+        Text(panel, "Test outcomes", new Vector2(-280, -350), 300, new TextStyle { Size = 24, Weight = FontWeight.Medium, Align = TextAlign.Left }, Muted);
         AddOutline(panel, "Fail", "FAIL THE PAYMENT", new Vector2(70, -350), PaySheetAnswer.Fail);
         AddOutline(panel, "Pending", "LEAVE IT PENDING", new Vector2(330, -350), PaySheetAnswer.Pending);
 
@@ -204,7 +184,7 @@ public sealed class TestPaySheet : Component
     void AddButton(Transform parent, string name, string text, Vector2 position, Vector2 size, Color fill, Color ink, PaySheetAnswer answer)
     {
         var image = Add(parent, name, position, size, new Image { Sprite = Rounded, Color = fill, RaycastTarget = true });
-        var label = AddText(image.Transform, text, default, size.X - 40, new TextStyle { Size = 36, MinSize = 24 }, ink);
+        var label = Text(image.Transform, text, default, size.X - 40, new TextStyle { Size = 36, MinSize = 24 }, ink);
         var button = image.SceneObject.AddComponent(new Button { Image = image, Label = label });
         button.Clicked += () => Choose(answer);
         image.SceneObject.AddComponent(new Look(button, image, fill));
@@ -214,7 +194,7 @@ public sealed class TestPaySheet : Component
     {
         var size = new Vector2(240, 54);
         var image = Add(parent, name, position, size, new Image { Sprite = Outline, Color = Accent, RaycastTarget = true });
-        var label = AddText(image.Transform, text, default, size.X - 24, new TextStyle { Size = 22, MinSize = 22 }, Accent);
+        var label = Text(image.Transform, text, default, size.X - 24, new TextStyle { Size = 22, MinSize = 22 }, Accent);
         var button = image.SceneObject.AddComponent(new Button { Image = image, Label = label });
         button.Clicked += () => Choose(answer);
         image.SceneObject.AddComponent(new Look(button, image, Accent));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
-using SkiaSharp;
+using static Loquard.Native.StandInLook;
 
 namespace Loquard.Native.Facebook;
 
@@ -15,20 +15,9 @@ sealed class FacebookLoginSheet : Component
     const float RowStep = RowHeight + 16;
     const float RowWidth = Width - 2 * Margin;
 
-    static readonly Color Paper = Color.Hex("#f7f8fb");
-    static readonly Color RowColor = Color.Hex("#e4e9f3");
-    static readonly Color Ink = Color.Hex("#1c2333");
-    static readonly Color Muted = Color.Hex("#5d6880");
-    static readonly Color Accent = Color.Hex("#2f63c9");
     static readonly Color[] FaceColors = [Color.Hex("#e0724a"), Color.Hex("#2a9d8f"), Color.Hex("#8a5cd6"), Color.Hex("#d1508a")];
 
     readonly TaskCompletionSource<FacebookUser?> answer = new();
-
-    static Sprite Rounded => Sprite.Paint("stand-in/rounded", 64, 64, canvas =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
-    }).WithBorder(24);
 
     /// <summary>Null when the player cancels.</summary>
     public static Task<FacebookUser?> Ask(IReadOnlyList<FacebookUser> users)
@@ -49,16 +38,6 @@ sealed class FacebookLoginSheet : Component
         }
     }
 
-    static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
-    {
-        var rect = RectTransform.Create(name, parent);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return rect.SceneObject.AddComponent(graphic);
-    }
-
-    static void AddText(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
-        Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
-
     void Build(IReadOnlyList<FacebookUser> users)
     {
         var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.7f), RaycastTarget = true });
@@ -68,9 +47,9 @@ sealed class FacebookLoginSheet : Component
         var panel = Add(Transform, "Sheet", default, new Vector2(Width, height), new Image { Sprite = Rounded, Color = Paper }).Transform;
         var top = height / 2;
         var note = new TextStyle { Size = 28, Weight = FontWeight.Regular };
-        AddText(panel, "Test Facebook login", new Vector2(0, top - 76), RowWidth, new TextStyle { Size = 50 }, Ink);
-        AddText(panel, "Choose a made-up person to continue as.", new Vector2(0, top - 140), RowWidth, note, Muted);
-        AddText(panel, "Nothing leaves this computer.", new Vector2(0, top - 180), RowWidth, note, Muted);
+        Text(panel, "Test Facebook login", new Vector2(0, top - 76), RowWidth, new TextStyle { Size = 50 }, Ink);
+        Text(panel, "Choose a made-up person to continue as.", new Vector2(0, top - 140), RowWidth, note, Muted);
+        Text(panel, "Nothing leaves this computer.", new Vector2(0, top - 180), RowWidth, note, Muted);
 
         var y = top - HeaderHeight - RowHeight / 2;
         foreach (var user in users)
@@ -79,7 +58,7 @@ sealed class FacebookLoginSheet : Component
             y -= RowStep;
         }
 
-        AddText(AddRow(panel, "Cancel", y, Paper, null), "Cancel", default, RowWidth, new TextStyle { Size = 36 }, Accent);
+        Text(AddRow(panel, "Cancel", y, Paper, null), "Cancel", default, RowWidth, new TextStyle { Size = 36 }, Accent);
         panel.TweenScale(1, 0.2f).From(new Vector3(0.9f)).SetEase(Ease.OutBack).SetUnscaled();
     }
 
@@ -88,10 +67,10 @@ sealed class FacebookLoginSheet : Component
         var color = FaceColors[user.Id[^1] % FaceColors.Length];
         var face = new Image { Sprite = Rounded, Color = color };
         Add(row, "Face", new Vector2(56 - RowWidth / 2, 0), new Vector2(76), face);
-        AddText(face.Transform, user.Name[..1], default, 76, new TextStyle { Size = 40 }, Color.White);
-        AddText(row, user.Name, new Vector2(-46, 0), 400, new TextStyle { Size = 38, Align = TextAlign.Left }, Ink);
+        Text(face.Transform, user.Name[..1], default, 76, new TextStyle { Size = 40 }, Color.White);
+        Text(row, user.Name, new Vector2(-46, 0), 400, new TextStyle { Size = 38, Align = TextAlign.Left }, Ink);
         var friends = new TextStyle { Size = 26, Weight = FontWeight.Regular, Align = TextAlign.Right };
-        AddText(row, $"{user.Friends.Count} friends", new Vector2(RowWidth / 2 - 112, 0), 160, friends, Muted);
+        Text(row, $"{user.Friends.Count} friends", new Vector2(RowWidth / 2 - 112, 0), 160, friends, Muted);
     }
 
     Transform AddRow(Transform panel, string name, float y, Color color, FacebookUser? choice)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
-using Loquard.Native.Push;
 
 namespace Loquard.Native.Sharing;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loquard.Engine;
 using Loquard.Engine.UI;
-using SkiaSharp;
+using static Loquard.Native.StandInLook;
 
 namespace Loquard.Native.Sharing;
 
@@ -13,20 +13,10 @@ sealed class ShareSheet : Component
     const float ButtonHeight = 96;
     const float ButtonWidth = (Width - 4 * Margin) / 3;
 
-    static readonly Color Paper = Color.Hex("#f7f8fb");
     static readonly Color Well = Color.Hex("#e4e9f3");
-    static readonly Color Ink = Color.Hex("#1c2333");
-    static readonly Color Muted = Color.Hex("#5d6880");
-    static readonly Color Accent = Color.Hex("#2f63c9");
 
     readonly TaskCompletionSource<int> answer = new();
     Label? copied;
-
-    static Sprite Rounded => Sprite.Paint("stand-in/rounded", 64, 64, canvas =>
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
-    }).WithBorder(24);
 
     public static Task<int> Ask(string channel, string text, string? link)
     {
@@ -44,13 +34,6 @@ sealed class ShareSheet : Component
             Input.Consume(Key.Escape);
             Close(ShareStandIn.Cancelled);
         }
-    }
-
-    static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
-    {
-        var rect = RectTransform.Create(name, parent);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return rect.SceneObject.AddComponent(graphic);
     }
 
     static Label AddText(Transform parent, string text, Vector2 position, Vector2 size, TextStyle style, Color color) =>

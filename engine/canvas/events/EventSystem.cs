@@ -20,9 +20,6 @@ public static class EventSystem
     /// <summary>The layers of the colliders that can be clicked.</summary>
     public static int ColliderLayers { get; set; } = Layers.All;
 
-    /// <summary>Whether a graphic stops the pointer where it is now, so that the scene behind should ignore it.</summary>
-    public static bool IsPointerOverUI => CanvasRaycast.At(Input.PointerPosition) is not null;
-
     /// <summary>The object that took the latest press.</summary>
     public static SceneObject? SelectedObject => _pointer.SelectedObject;
 

@@ -33,8 +33,6 @@ public class Image : Graphic
     /// <summary>How much of the sprite's rim, in its own units, lies outside the rectangle: room for a shadow or a glow.</summary>
     public float Bleed { get; set; }
 
-    public void SetNativeSize() => RectTransform.SizeDelta = Sprite?.Size ?? RectTransform.SizeDelta;
-
     protected override void Draw(DrawList list, Color color)
     {
         var sprite = (IsGrey || IsRound) && Sprite is not null ? Treated(Sprite) : Sprite ?? Engine.Sprite.White;

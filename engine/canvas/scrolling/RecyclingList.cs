@@ -40,12 +40,6 @@ public abstract class RecyclingList<TItem, TRow> : CanvasComponent where TRow : 
         Rebind();
     }
 
-    public void AddItem(TItem item)
-    {
-        _items.Add(item);
-        Rebind();
-    }
-
     public void RemoveItemsFrom(int index, int count)
     {
         _items.RemoveRange(index, count);

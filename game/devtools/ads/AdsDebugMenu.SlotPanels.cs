@@ -34,34 +34,39 @@ public static partial class AdsDebugMenu
 
     private static SceneObject Line(out Label label, string text = "") => Text(text, Theme.Body.Left, out label).FillWidth();
 
-    private static SceneObject Offer(out Image picture, out Label title, out Label subtext, out Button dismiss)
+    /// <summary>The create, load, show and destroy keys that every full-screen ad panel has, bound to its manager.</summary>
+    private static SceneObject LoadKeys(QADEUISlotManager manager, out Button[] keys) => Keys(
+        out keys,
+        ("CREATE", Theme.Go, manager.Create),
+        ("PRECACHE", Theme.Other, manager.Precache),
+        ("SHOW", Theme.Gold, manager.Show),
+        ("DISPOSE", Theme.Close, manager.Dispose));
+
+    /// <summary>The branded offer of a loaded ad, given to the manager that fills it and dismissed by its button.</summary>
+    private static SceneObject Offer(QADEUIOfferSlotManager manager)
     {
-        var image = Icon(OfferSide, out picture).Size(OfferSide);
+        var image = Icon(OfferSide, out var picture).Size(OfferSide);
         picture.PreserveAspect = true;
-        var words = Column(8, Text("", Theme.Strong.Left, out title).FillWidth(), Text("", Theme.Caption.Left, out subtext).FillWidth()).Grow();
-        return Column(10,
+        var words = Column(8, Text("", Theme.Strong.Left, out var title).FillWidth(), Text("", Theme.Caption.Left, out var subtext).FillWidth()).Grow();
+        var offer = Column(10,
                 Text("BRANDED OFFER OF THE LOADED AD", Theme.Caption.Left).FillWidth(),
-                Well(Row(24, Box(OfferSide, OfferSide, image), words, Key("DISMISS", Theme.Close, out dismiss).Width(240))).FillWidth())
+                Well(Row(24, Box(OfferSide, OfferSide, image), words, Key("DISMISS", Theme.Close, out var dismiss).Width(240))).FillWidth())
             .Named("Branded Offer").FillWidth();
+        (manager.brandedHud, manager.brandedHudTitle, manager.brandedHudSubtext, manager.dismissHudButton) = (picture, title, subtext, dismiss);
+        dismiss.Clicked += manager.DismissBrandedHUD;
+        return offer;
     }
 
     private static SceneObject RewardedPanel(SlotPanels panels)
     {
         var manager = new QADEUIRewardedManager();
         var panel = SlotPanel("REWARDED", Theme.Violet, out var slot,
-            Keys(
-                out var keys,
-                ("CREATE", Theme.Go, manager.Create),
-                ("PRECACHE", Theme.Other, manager.Precache),
-                ("SHOW", Theme.Gold, manager.Show),
-                ("DISPOSE", Theme.Close, manager.Dispose)),
+            LoadKeys(manager, out var keys),
             Line(out var reward, "Reward: None"),
-            Offer(out var hud, out var title, out var subtext, out var dismiss),
+            Offer(manager),
             Key("IMPRESSION DATA", Theme.Quiet, out var impression).Width(360));
         (manager.slotNameLabel, manager.rewardLabel, manager.impressionDataButton) = (slot, reward, impression);
-        (manager.brandedHud, manager.brandedHudTitle, manager.brandedHudSubtext, manager.dismissHudButton) = (hud, title, subtext, dismiss);
         (manager.createButton, manager.precacheButton, manager.showButton, manager.disposeButton) = (keys[0], keys[1], keys[2], keys[3]);
-        dismiss.Clicked += manager.DismissBrandedHUD;
         panels.Rewarded = panel.RectTransform;
         panels.ImpressionButtons.Add(impression);
         return panel.With(manager);
@@ -71,18 +76,11 @@ public static partial class AdsDebugMenu
     {
         var manager = new QADEUIInterstitialManager();
         var panel = SlotPanel("INTERSTITIAL", Theme.Ember, out var slot,
-            Keys(
-                out var keys,
-                ("CREATE", Theme.Go, manager.Create),
-                ("PRECACHE", Theme.Other, manager.Precache),
-                ("SHOW", Theme.Gold, manager.Show),
-                ("DISPOSE", Theme.Close, manager.Dispose)),
-            Offer(out var hud, out var title, out var subtext, out var dismiss),
+            LoadKeys(manager, out var keys),
+            Offer(manager),
             Key("IMPRESSION DATA", Theme.Quiet, out var impression).Width(360));
         (manager.slotNameLabel, manager.impressionDataButton) = (slot, impression);
-        (manager.brandedHud, manager.brandedHudTitle, manager.brandedHudSubtext, manager.dismissHudButton) = (hud, title, subtext, dismiss);
         (manager.createButton, manager.precacheButton, manager.showButton, manager.disposeButton) = (keys[0], keys[1], keys[2], keys[3]);
-        dismiss.Clicked += manager.DismissBrandedHUD;
         panels.Interstitial = panel.RectTransform;
         panels.ImpressionButtons.Add(impression);
         return panel.With(manager);
@@ -92,12 +90,7 @@ public static partial class AdsDebugMenu
     {
         var manager = new QADEUIPrestitialManager();
         var panel = SlotPanel("PRESTITIAL", Theme.Teal, out var slot,
-            Keys(
-                out var keys,
-                ("CREATE", Theme.Go, manager.Create),
-                ("PRECACHE", Theme.Other, manager.Precache),
-                ("SHOW", Theme.Gold, manager.Show),
-                ("DISPOSE", Theme.Close, manager.Dispose)),
+            LoadKeys(manager, out var keys),
             Paragraph("A prestitial shows itself over anything as soon as it has loaded.", Theme.Caption.Left),
             Key("IMPRESSION DATA", Theme.Quiet, out var impression).Width(360));
         (manager.slotNameLabel, manager.impressionDataButton) = (slot, impression);

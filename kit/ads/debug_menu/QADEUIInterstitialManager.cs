@@ -4,32 +4,13 @@ using Quovant.Ads.Engine.Integration;
 namespace Quovant.Ads.Engine.DebugMenu;
 
 /// <summary>The interstitial panel: creates, loads, shows and destroys the slot's ad and shows its branded offer.</summary>
-public sealed class QADEUIInterstitialManager : QADEUISlotManager
+public sealed class QADEUIInterstitialManager : QADEUIOfferSlotManager
 {
     /// <summary>The app-load id that the panel gives the SDK before it makes an interstitial.</summary>
     public const long PlaceholderAppLoadId = 123456789;
 
     private const string NotHere = "Interstitial ads do not run in the editor.";
 
-#pragma warning disable IDE1006 // The scene sets these parts by the menu's names.
-    public Button createButton { get; set; } = null!;
-
-    public Button precacheButton { get; set; } = null!;
-
-    public Button showButton { get; set; } = null!;
-
-    public Button disposeButton { get; set; } = null!;
-
-    public Button dismissHudButton { get; set; } = null!;
-
-    public Button? impressionDataButton { get; set; }
-
-    public Image brandedHud { get; set; } = null!;
-
-    public Label brandedHudTitle { get; set; } = null!;
-
-    public Label brandedHudSubtext { get; set; } = null!;
-#pragma warning restore IDE1006
 
     public override void Create()
     {
@@ -92,22 +73,6 @@ public sealed class QADEUIInterstitialManager : QADEUISlotManager
         SetBrandedInteractable(false, false, false, false);
     }
 
-    public void DismissBrandedHUD() => SetBrandedInteractable(false, false, false, false);
-
-    public void SetButtonInteractable(bool create, bool precache, bool show, bool dispose)
-    {
-        (createButton.Interactable, precacheButton.Interactable) = (create, precache);
-        (showButton.Interactable, disposeButton.Interactable) = (show, dispose);
-    }
-
-    public void SetBrandedInteractable(bool image, bool dismiss, bool title, bool subtext)
-    {
-        brandedHud.Enabled = image;
-        dismissHudButton.Interactable = dismiss;
-        brandedHudTitle.SceneObject.SetActive(title);
-        brandedHudSubtext.SceneObject.SetActive(subtext);
-    }
-
     public void HandleAdClicked(object? ad, InterstitialAdEventArgs args) =>
         HandleEvent(ad, "HandleAdClicked", $"Ad clicked at surface {args.SurfaceName}", Commons.DebugUIType.Toast);
 
@@ -145,27 +110,9 @@ public sealed class QADEUIInterstitialManager : QADEUISlotManager
         }
     }
 
-#pragma warning disable IDE1006 // The menu's own name.
-    public System.Collections.IEnumerator createDismissableOfferImagePopUp(BrandedHudIcon icon) => OfferImage.Fetch(icon.url!, picture =>
-#pragma warning restore IDE1006
-    {
-        if (icon.height > 0 && icon.width > 0)
-        {
-            picture = Utils.ResizeTexture2D(picture, (int)icon.width, (int)icon.height);
-        }
-
-        brandedHud.Sprite = OfferImage.SpriteOf(picture);
-        (brandedHudTitle.Text, brandedHudSubtext.Text) = (icon.title ?? "", icon.subtext ?? "");
-        SetBrandedInteractable(true, true, !string.IsNullOrEmpty(icon.title), !string.IsNullOrEmpty(icon.subtext));
-    });
-
     protected override void OnEnable()
     {
-        SetButtonInteractable(create: true, precache: false, show: false, dispose: false);
-        dismissHudButton.Interactable = false;
-        impressionDataButton?.Interactable = true;
-        brandedHudTitle.SceneObject.SetActive(false);
-        brandedHudSubtext.SceneObject.SetActive(false);
+        ResetButtons();
         var manager = Manager;
         manager.OnInterstitialAdClicked += HandleAdClicked;
         manager.OnInterstitialAdDismissed += HandleAdDismissed;

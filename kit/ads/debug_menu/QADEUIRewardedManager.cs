@@ -7,28 +7,10 @@ namespace Quovant.Ads.Engine.DebugMenu;
 /// The rewarded panel: creates, loads, shows and destroys the slot's ad, shows its branded offer, reports its prompt and surface
 /// to the SDK, and shows the credit that the SDK validates. Leaving the panel destroys the ad.
 /// </summary>
-public sealed class QADEUIRewardedManager : QADEUISlotManager
+public sealed class QADEUIRewardedManager : QADEUIOfferSlotManager
 {
 #pragma warning disable IDE1006 // The scene sets these parts by the menu's names.
     public Label? rewardLabel { get; set; }
-
-    public Button createButton { get; set; } = null!;
-
-    public Button precacheButton { get; set; } = null!;
-
-    public Button showButton { get; set; } = null!;
-
-    public Button disposeButton { get; set; } = null!;
-
-    public Button dismissHudButton { get; set; } = null!;
-
-    public Button? impressionDataButton { get; set; }
-
-    public Image brandedHud { get; set; } = null!;
-
-    public Label brandedHudTitle { get; set; } = null!;
-
-    public Label brandedHudSubtext { get; set; } = null!;
 
     public string currentReward { get; private set; } = "";
 
@@ -98,22 +80,6 @@ public sealed class QADEUIRewardedManager : QADEUISlotManager
 
         SetBrandedInteractable(false, false, false, false);
         rewardLabel?.Text = "Reward: None";
-    }
-
-    public void DismissBrandedHUD() => SetBrandedInteractable(false, false, false, false);
-
-    public void SetButtonInteractable(bool create, bool precache, bool show, bool dispose)
-    {
-        (createButton.Interactable, precacheButton.Interactable) = (create, precache);
-        (showButton.Interactable, disposeButton.Interactable) = (show, dispose);
-    }
-
-    public void SetBrandedInteractable(bool image, bool dismiss, bool title, bool subtext)
-    {
-        brandedHud.Enabled = image;
-        dismissHudButton.Interactable = dismiss;
-        brandedHudTitle.SceneObject.SetActive(title);
-        brandedHudSubtext.SceneObject.SetActive(subtext);
     }
 
     public void HandleAdClicked(object? ad, RewardedAdEventArgs args) =>
@@ -189,27 +155,9 @@ public sealed class QADEUIRewardedManager : QADEUISlotManager
         rewardLabel?.Text = error;
     }
 
-#pragma warning disable IDE1006 // The menu's own name.
-    public System.Collections.IEnumerator createDismissableOfferImagePopUp(BrandedHudIcon icon) => OfferImage.Fetch(icon.url!, picture =>
-#pragma warning restore IDE1006
-    {
-        if (icon.height > 0 && icon.width > 0)
-        {
-            picture = Utils.ResizeTexture2D(picture, (int)icon.width, (int)icon.height);
-        }
-
-        brandedHud.Sprite = OfferImage.SpriteOf(picture);
-        (brandedHudTitle.Text, brandedHudSubtext.Text) = (icon.title ?? "", icon.subtext ?? "");
-        SetBrandedInteractable(true, true, !string.IsNullOrEmpty(icon.title), !string.IsNullOrEmpty(icon.subtext));
-    });
-
     protected override void OnEnable()
     {
-        SetButtonInteractable(create: true, precache: false, show: false, dispose: false);
-        dismissHudButton.Interactable = false;
-        impressionDataButton?.Interactable = true;
-        brandedHudTitle.SceneObject.SetActive(false);
-        brandedHudSubtext.SceneObject.SetActive(false);
+        ResetButtons();
         var manager = Manager;
         manager.OnRewardedAdClicked += HandleAdClicked;
         manager.OnRewardedAdDismissedWithResult += HandleAdDismissed;

@@ -14,7 +14,6 @@ public sealed class MathsTests
             {
                 var rotation = Quaternion.Euler(x, y, z);
                 Near.Equal(rotation, Quaternion.Euler(rotation.EulerAngles));
-                Near.Equal(rotation, Quaternion.LookRotation(rotation * Vector3.Forward, rotation * Vector3.Up));
             },
             iter: 2000);
         Near.Equal(new Vector3(330, 0, 270), Quaternion.Euler(-30, 360, -90).EulerAngles);

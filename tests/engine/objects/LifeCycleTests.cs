@@ -110,7 +110,7 @@ public sealed class LifeCycleTests : WorldTest
 
         Scenes.Active = lobby;
         _ = new SceneObject("Made later");
-        World.Run(Scenes.UnloadAsync(lobby));
+        Scenes.Unload(lobby);
         Assert.Equal(["Services", "Kept"], Transform.Roots.Select(root => root.SceneObject.Name));
         Assert.Equal("Main", Scenes.Active?.Name);
     }

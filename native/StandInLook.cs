@@ -3,9 +3,12 @@ using Loquard.Engine;
 using Loquard.Engine.UI;
 using SkiaSharp;
 
-namespace Loquard.Native.Push;
+namespace Loquard.Native;
 
-/// <summary>The plain look that the push stand-in's sheets share.</summary>
+/// <summary>
+/// The plain look that every stand-in's sheet shares: a system's colours and a rounded panel, far from the game's own look, so
+/// that nobody takes a stand-in for a part of the game.
+/// </summary>
 public static class StandInLook
 {
     public static readonly Color Paper = Color.Hex("#f7f8fb");
@@ -13,12 +16,13 @@ public static class StandInLook
     public static readonly Color Muted = Color.Hex("#5d6880");
     public static readonly Color Accent = Color.Hex("#2f63c9");
     public static readonly Color RowColor = Color.Hex("#e4e9f3");
+    public static readonly Color Warning = Color.Hex("#f2b632");
 
     public static readonly TextStyle Title = new() { Size = 40 };
     public static readonly TextStyle Body = new() { Size = 34 };
     public static readonly TextStyle Note = new() { Size = 26, Weight = FontWeight.Regular };
 
-    static Sprite Rounded => Sprite.Paint("stand-in/rounded", 64, 64, canvas =>
+    public static Sprite Rounded => Sprite.Paint("stand-in/rounded", 64, 64, canvas =>
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
@@ -34,7 +38,7 @@ public static class StandInLook
     public static Transform Panel(Transform parent, string name, Vector2 position, Vector2 size) =>
         Add(parent, name, position, size, new Image { Sprite = Rounded, Color = Paper, RaycastTarget = true }).Transform;
 
-    public static void Text(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
+    public static Label Text(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
         Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
 
     public static void Button(Transform parent, string text, Vector2 position, float width, Action onClick)
