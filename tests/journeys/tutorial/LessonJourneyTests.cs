@@ -15,11 +15,11 @@ public sealed class LessonJourneyTests
         TutorialConstants.LetsStart,
     ];
 
-    private static TutorialGameStep? Step => SceneLocator.Get<TutorialGameController>().CurrentStep;
+    internal static TutorialGameStep? Step => SceneLocator.Get<TutorialGameController>().CurrentStep;
 
-    private static bool OnMap => Journey.Shows(SceneNames.TutorialMap);
+    internal static bool OnMap => Journey.Shows(SceneNames.TutorialMap);
 
-    private static bool AtTheLesson => Journey.Shows(SceneNames.TutorialGame);
+    internal static bool AtTheLesson => Journey.Shows(SceneNames.TutorialGame);
 
     [Fact]
     public void TheSecondLessonTeachesLayingOffOnTheBotsMelds() => OwnProcess.Run(() => PlayFrom(1, 3, async table =>
@@ -53,7 +53,7 @@ public sealed class LessonJourneyTests
     /// With the server's progress set to <paramref name="done"/>, restarts the game, which must greet the player at the next
     /// stop; plays the lesson there and checks what the server then holds.
     /// </summary>
-    private static void PlayFrom(int done, int expected, Func<TablePlayer, Task> lesson)
+    internal static void PlayFrom(int done, int expected, Func<TablePlayer, Task> lesson, Action<Installation>? set = null, Action<Installation>? check = null)
     {
         using var installation = new Installation(skipTutorial: false);
         installation.StartBackend();
@@ -61,6 +61,7 @@ public sealed class LessonJourneyTests
         var table = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
         installation.Play(_ => WelcomedOnMap(table), timeoutSeconds: 300);
         installation.Probe.SetTutorialStep(AtTheTable.Me, done);
+        set?.Invoke(installation);
         installation.StopGame();
 
         installation.StartGame();
@@ -83,12 +84,13 @@ public sealed class LessonJourneyTests
         }, timeoutSeconds: 900);
 
         Assert.Equal(expected, installation.Probe.TutorialStepOf(AtTheTable.Me));
+        check?.Invoke(installation);
 
         // A step that fails is forced to completion with an error logged, so a clean log means that every step was played.
         Assert.Empty(installation.World.Errors);
     }
 
-    private static async Task WelcomedOnMap(TablePlayer table)
+    internal static async Task WelcomedOnMap(TablePlayer table)
     {
         try
         {
@@ -114,13 +116,13 @@ public sealed class LessonJourneyTests
     }
 
     /// <summary>Reads every bubble with its button until the step of type T asks for its move, then makes the move.</summary>
-    private static async Task Take<T>(TablePlayer table, Func<Task> move) where T : TutorialGameStep
+    internal static async Task Take<T>(TablePlayer table, Func<Task> move) where T : TutorialGameStep
     {
         await PressOnUntil<T>(table);
         await move();
     }
 
-    private static async Task PressOnUntil<T>(TablePlayer table) where T : TutorialGameStep
+    internal static async Task PressOnUntil<T>(TablePlayer table) where T : TutorialGameStep
     {
         while (true)
         {
@@ -136,10 +138,10 @@ public sealed class LessonJourneyTests
         }
     }
 
-    private static string? ButtonToPress(TablePlayer table) =>
+    internal static string? ButtonToPress(TablePlayer table) =>
         Step is SimpleTutorialGameStep ? LessonButtons.FirstOrDefault(text => OnScreen.Shows(text) && table.CanClick(text)) : null;
 
-    private static async Task GoOut<T>(TablePlayer table) where T : TutorialGameStep
+    internal static async Task GoOut<T>(TablePlayer table) where T : TutorialGameStep
     {
         await PressOnUntil<T>(table);
         await table.PressGoButton();
@@ -147,19 +149,19 @@ public sealed class LessonJourneyTests
         await table.Click(BaseEndGamePopup.CollectButtonText);
     }
 
-    private static async Task DrawWhenPointed(TablePlayer table, Func<Task> draw)
+    internal static async Task DrawWhenPointed(TablePlayer table, Func<Task> draw)
     {
         await table.WaitUntil(() => ((TutorialScreen)SceneLocator.Get<ITutorialScreen>()).Hand.IsAnimating, "the pointing hand");
         await draw();
     }
 
-    private static async Task Throw(TablePlayer table, string card)
+    internal static async Task Throw(TablePlayer table, string card)
     {
         await WaitUntilFree(table, card);
         await table.Discard(card);
     }
 
-    private static async Task MeldOneByOne(TablePlayer table, string cards)
+    internal static async Task MeldOneByOne(TablePlayer table, string cards)
     {
         foreach (var card in cards.Split(' '))
         {
@@ -168,13 +170,13 @@ public sealed class LessonJourneyTests
         }
     }
 
-    private static async Task LayOffOn(TablePlayer table, string card, long owner)
+    internal static async Task LayOffOn(TablePlayer table, string card, long owner)
     {
         await WaitUntilFree(table, card);
         await table.LayOff(card, Array.IndexOf(GameModel.Instance.OrderedPlayers, owner));
     }
 
-    private static Task WaitUntilFree(TablePlayer table, string card) => table.WaitUntil(
+    internal static Task WaitUntilFree(TablePlayer table, string card) => table.WaitUntil(
         () => Step is { IsDisposed: false }
             && SceneLocator.Get<IPlayerHandController>().GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true },
         $"{card} to be free");
