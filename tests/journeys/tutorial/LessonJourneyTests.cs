@@ -49,6 +49,113 @@ public sealed class LessonJourneyTests
         await GoOut<ThirdGameGoRummyOrOutTutorialGameStep>(table);
     }));
 
+    [Fact]
+    public void LeavingOrLosingTheConnectionComesBackToTheSameStopAndSkippingGoesOn() => OwnProcess.Run(() =>
+    {
+        using var installation = new Installation(skipTutorial: false);
+        installation.StartBackend();
+        installation.StartGame();
+        var table = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
+        installation.Play(_ => WelcomedOnMap(table), timeoutSeconds: 300);
+        installation.Probe.SetTutorialStep(AtTheTable.Me, 1);
+        installation.StopGame();
+
+        installation.StartGame();
+        installation.Play(async _ =>
+        {
+            await WelcomedOnMap(table);
+
+            // Leaving reports nothing: the map offers the same lesson again.
+            await StartLesson(table, 2);
+            await table.Click("Leave");
+            await table.WaitUntil(() => OnScreen.Shows("LEAVE LESSON") && table.CanClick("LEAVE"), "the leave popup");
+            await table.Click("LEAVE");
+            await WelcomedOnMap(table);
+            Assert.Equal(1, installation.Probe.TutorialStepOf(AtTheTable.Me));
+
+            // A lost connection abandons the lesson the same way, and says so.
+            await StartLesson(table, 2);
+            var dropped = false;
+            SignalBus.Subscribe<NetworkServiceDisconnectedSignal>(() => dropped = true);
+            installation.Probe.Drop(AtTheTable.Me);
+            await table.WaitUntil(() => dropped, "the drop");
+            await table.WaitUntil(() => OnMap && OnScreen.Shows(NotificationTexts.ConnectLostOnTutorialGame.ReplaceLineEndings(" ")), "the notice");
+
+            await WelcomedOnMap(table);
+            Assert.Equal(1, installation.Probe.TutorialStepOf(AtTheTable.Me));
+
+            // Skipping counts the lesson, and the one after it that normal play never reaches, as played.
+            await StartLesson(table, 2);
+            await table.Click("SKIP");
+            await table.WaitUntil(() => OnScreen.Shows("SKIP LESSON") && table.CanClick("SKIP"), "the skip popup");
+            await table.Click("SKIP");
+
+            // The second lesson pays a level on the map, and the third shows the jackpot to come.
+            await TakeTheMapsRewards(table);
+            Assert.Equal(3, installation.Probe.TutorialStepOf(AtTheTable.Me));
+            await StartLesson(table, 4);
+        }, timeoutSeconds: 900);
+
+        Assert.DoesNotContain(installation.World.Errors, entry => !entry.Message.Contains("socket", StringComparison.OrdinalIgnoreCase));
+    });
+
+    [Fact]
+    public void AReconnectWhileTheMapPaysALessonSettlesAtTheNextStopWithPlay() => OwnProcess.Run(() =>
+    {
+        using var journey = new Journey(seed: 7, skipTutorial: false);
+        var table = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
+        journey.Play(async _ =>
+        {
+            await table.WaitUntil(() => OnMap && OnScreen.Shows("PLAY") && table.CanClick("PLAY"), "the welcome's Play");
+            await StartLesson(table, 1);
+            await table.Click("SKIP");
+            await table.WaitUntil(() => OnScreen.Shows("SKIP LESSON") && table.CanClick("SKIP"), "the skip popup");
+            await table.Click("SKIP");
+
+            // The car sets off for the second stop, and the connection drops on its way.
+            await table.WaitUntil(() => OnMap, "the map");
+            await Delay.Seconds(0.5);
+            Assert.False(table.CanClick("PLAY"));
+            var dropped = false;
+            SignalBus.Subscribe<NetworkServiceDisconnectedSignal>(() => dropped = true);
+            journey.Probe.Drop(AtTheTable.Me);
+            await table.WaitUntil(() => dropped, "the drop");
+            await Delay.NextFrame();
+            await table.WaitUntil(() => !LoginModel.Instance.IsLoggingIn, "the reconnect");
+
+            // The way to the stop is not played again: the avatar stands there at once, with Play.
+            var quick = new TablePlayer { Patience = TimeSpan.FromSeconds(2) };
+            await quick.WaitUntil(() => OnMap && table.CanClick("PLAY"), "Play at once");
+            await StartLesson(table, 2);
+        }, timeoutSeconds: 900);
+
+        Assert.Equal(1, journey.Probe.TutorialStepOf(AtTheTable.Me));
+        Assert.DoesNotContain(journey.World.Errors, entry => !entry.Message.Contains("socket", StringComparison.OrdinalIgnoreCase));
+    });
+
+    private static async Task TakeTheMapsRewards(TablePlayer table)
+    {
+        string[] buttons = ["COLLECT", TutorialConstants.GotIt];
+        while (true)
+        {
+            await table.WaitUntil(() => OnMap && (table.CanClick("PLAY") || buttons.Any(table.CanClick)), "the map's rewards");
+            if (table.CanClick("PLAY"))
+            {
+                return;
+            }
+
+            await table.Click(buttons.First(table.CanClick));
+        }
+    }
+
+    private static async Task StartLesson(TablePlayer table, int lesson)
+    {
+        await table.Click("PLAY");
+        await table.WaitUntil(() => AtTheLesson && Step is not null, "the lesson");
+        Assert.Equal(lesson, ((GameplayTutorialStepData)ServiceLocator.Get<ITutorialManager>().GetStepData()!).CurrentStepIndex);
+        await table.WaitUntil(() => table.CanClick("SKIP") && table.CanClick("Leave"), "the lesson's buttons");
+    }
+
     /// <summary>
     /// With the server's progress set to <paramref name="done"/>, restarts the game, which must greet the player at the next
     /// stop; plays the lesson there and checks what the server then holds.
