@@ -8,6 +8,7 @@ public abstract partial class BaseEndGamePopup
 {
     private const float Width = 1560;
     private const float Height = 900;
+    private const float WingWidth = 360;
     private static readonly Vector2 BadgePlace = new(40, 230);
 
     /// <summary>The frame that both sizes of table share; <paramref name="middle"/> shows the places.</summary>
@@ -15,9 +16,10 @@ public abstract partial class BaseEndGamePopup
     {
         var data = new EndGameAnimData { JackpotParentEndPos = BadgePlace + new Vector2(0, 24) };
 
-        // Titles: the winner's gold ribbon opens its two wings; everyone else reads the plain one.
-        var leftWing = Picture(Sprite.White).Skinned(Skins.Ribbon(Theme.Gold)).Size(520, 128).At(-330, 0).Out(out Image bgLeft);
-        var rightWing = Picture(Sprite.White).Skinned(Skins.Ribbon(Theme.Gold)).Size(520, 128).At(330, 0).Out(out Image bgRight);
+        // Titles: the winner's gold ribbon opens from its middle into one banner, its wings overlapping a hair so that no seam
+        // shows; everyone else reads the plain one.
+        var leftWing = Picture(Sprite.White).Skinned(Skins.RibbonWing(Theme.Gold, left: true)).Size(WingWidth + 2, 128).At(-WingWidth / 2, 0).Out(out Image bgLeft);
+        var rightWing = Picture(Sprite.White).Skinned(Skins.RibbonWing(Theme.Gold, left: false)).Size(WingWidth + 2, 128).At(WingWidth / 2, 0).Out(out Image bgRight);
         (bgLeft.FillMethod, bgRight.FillMethod) = (FillMethod.RightToLeft, FillMethod.LeftToRight);
         (bgLeft.FillAmount, bgRight.FillAmount) = (0, 0);
         bgLeft.Color = bgLeft.Color.WithAlpha(0);
@@ -25,8 +27,8 @@ public abstract partial class BaseEndGamePopup
         var sparkle = Box(0, 0).With(new ParticleEmitter { Style = TitleSparkles, Duration = 2 }).Out(out ParticleEmitter titleParticle);
         var playerTitle = Box(1100, 128,
                 sparkle, leftWing, rightWing,
-                Text("YOU", Theme.Title.Sized(54)).At(-250, 6).Scaled(0).Out(out RectTransform leftTitle),
-                Text("WIN!", Theme.Title.Sized(54)).At(250, 6).Scaled(0).Out(out RectTransform rightTitle),
+                Text("YOU", Theme.Title.Sized(60)).At(-82, 6).Scaled(0).Out(out RectTransform leftTitle),
+                Text("WIN!", Theme.Title.Sized(60)).At(88, 6).Scaled(0).Out(out RectTransform rightTitle),
                 Ribbon("GAME OVER", Theme.Gold).Hidden().Named("Spacer Title"))
             .Named("Winner Title");
         var otherTitle = Ribbon("GAME OVER", Theme.Close).Named("Other Title");

@@ -64,6 +64,9 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 
     protected abstract void SetPlaces();
 
+    /// <summary>Whether the footer shows the player's standing in the winners club; a lesson has none to show.</summary>
+    protected virtual bool ShowsWinnersClub => true;
+
     /// <summary>
     /// The server's game reward holds the jackpot already. The popup counts the pot and then the jackpot into the total,
     /// so it starts from the reward without the jackpot, and the total comes to the game reward.
@@ -111,6 +114,12 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         foreach (var part in (SceneObject[])[Parts.Loading, Parts.LockPart, Parts.Cup, Parts.TotalScore, Parts.WinnersClubPart, Parts.UnlockCondition])
         {
             part.SetActive(false);
+        }
+
+        if (!ShowsWinnersClub)
+        {
+            _animateWinnersClub = false;
+            return;
         }
 
         if (WinnersClubModel.Instance.LastReceivedSummaryResponse is not { } summary)

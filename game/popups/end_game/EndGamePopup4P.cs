@@ -14,14 +14,14 @@ public class EndGamePopup4P : BaseEndGamePopup
 
     public static SceneObject Build() => Build(new EndGamePopup4P());
 
-    protected static SceneObject Build(EndGamePopup4P popup)
+    protected static SceneObject Build(EndGamePopup4P popup, bool forTutorialBots = false)
     {
         var rows = new OpponentPlaceView[3];
         var place = Icon(130, out popup._placeImage).At(-470, 130).Named("Place");
         var middle = Box(0, 0,
-                OpponentPlaceView.Build(out rows[0]).At(-440, -40),
-                OpponentPlaceView.Build(out rows[1]).At(0, -40),
-                OpponentPlaceView.Build(out rows[2]).At(440, -40),
+                OpponentPlaceView.Build(out rows[0], forTutorialBots).At(-440, -40),
+                OpponentPlaceView.Build(out rows[1], forTutorialBots).At(0, -40),
+                OpponentPlaceView.Build(out rows[2], forTutorialBots).At(440, -40),
                 place)
             .Named("Places");
         popup._rows = rows;
@@ -52,8 +52,11 @@ public class EndGamePopup4P : BaseEndGamePopup
     }
 }
 
-/// <summary>The tutorial's end of game, the same as at a table for four.</summary>
+/// <summary>The tutorial's end of game, the same as at a table for four but for the winners club, which a lesson leaves alone,
+/// and the faces of the lesson's bots.</summary>
 public sealed class EndGamePopupForTutorial : EndGamePopup4P
 {
-    public static new SceneObject Build() => Build(new EndGamePopupForTutorial());
+    public static new SceneObject Build() => Build(new EndGamePopupForTutorial(), forTutorialBots: true);
+
+    protected override bool ShowsWinnersClub => false;
 }

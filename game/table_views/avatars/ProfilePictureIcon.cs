@@ -19,8 +19,17 @@ public abstract class ProfilePictureIcon : Component
         }
 
         UserId = uid;
+        if (HasOwnPicture)
+        {
+            SetSpriteToSource(null);
+            return;
+        }
+
         ProfilePictureLoader.GetProfileImage(uid, facebookId);
     }
+
+    /// <summary>Whether the face is at hand without the loader, which is then never asked for it.</summary>
+    protected virtual bool HasOwnPicture => false;
 
     protected abstract void SetSpriteToSource(Sprite? sprite);
 

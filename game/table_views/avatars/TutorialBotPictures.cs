@@ -1,16 +1,21 @@
 namespace Loquard.TableViews;
 
-// The tutorial's opponents are not real users: whatever the loader delivers for them is replaced by the tutorial's own faces.
+// The tutorial's opponents are not real users: the loader is never asked for them, and whatever it delivers under their
+// uids is replaced by the tutorial's own faces.
 
 /// <summary>A tutorial opponent's face on a canvas image.</summary>
 public sealed class ImageProfilePictureForTutorialBots(Image? image) : ImageProfilePicture(image)
 {
+    protected override bool HasOwnPicture => true;
+
     protected override void SetSpriteToSource(Sprite? sprite) => base.SetSpriteToSource(TutorialBotFaces.Of(UserId));
 }
 
 /// <summary>A tutorial opponent's face on a canvas image, without the sprite's border or pivot.</summary>
 public sealed class RawImageProfilePictureForTutorialBots(Image? rawImage) : RawImageProfilePicture(rawImage)
 {
+    protected override bool HasOwnPicture => true;
+
     protected override void SetSpriteToSource(Sprite? sprite) => base.SetSpriteToSource(TutorialBotFaces.Of(UserId));
 }
 
@@ -18,6 +23,8 @@ public sealed class RawImageProfilePictureForTutorialBots(Image? rawImage) : Raw
 public sealed class SpriteRendererProfilePictureForTutorialBots(SpriteRenderer? spriteRenderer)
     : SpriteRendererProfilePicture(spriteRenderer)
 {
+    protected override bool HasOwnPicture => true;
+
     protected override void SetSpriteToSource(Sprite? sprite) => base.SetSpriteToSource(TutorialBotFaces.Of(UserId));
 }
 
@@ -25,10 +32,17 @@ public sealed class SpriteRendererProfilePictureForTutorialBots(SpriteRenderer? 
 public sealed class MeshProfilePictureForTutorialBots(MeshRenderer? meshRenderer, AvatarContainerForTutorialBots avatarContainer)
     : MeshProfilePicture(meshRenderer)
 {
+    protected override bool HasOwnPicture => true;
+
     protected override void SetSpriteToSource(Sprite? sprite) => base.SetSpriteToSource(avatarContainer.GetVisual(UserId));
 }
 
 file static class TutorialBotFaces
 {
-    public static Sprite? Of(long uid) => SceneLocator.Get<ITutorialScreen>().GetAvatarContainer().GetVisual(uid);
+    private static readonly Lazy<AvatarLibrary> Own = new(Loquard.Tutorial.TutorialBotAvatars.Create);
+
+    // A popup of the lesson may stand without the lesson's screen, and the faces are the same.
+    public static Sprite? Of(long uid) => SceneLocator.TryGet<ITutorialScreen>(out var screen)
+        ? screen.GetAvatarContainer().GetVisual(uid)
+        : Own.Value.GetSprite(uid);
 }

@@ -26,12 +26,13 @@ public sealed class OpponentPlaceView : Component
     private Image _backgroundImage = null!;
     private PlayerAvatarView _avatarView = null!;
 
-    public static SceneObject Build(out OpponentPlaceView view)
+    /// <param name="forTutorialBots">Whether the players are a lesson's bots, whose faces are the lesson's own.</param>
+    public static SceneObject Build(out OpponentPlaceView view, bool forTutorialBots = false)
     {
         var row = view = new OpponentPlaceView();
         return Box(400, 290,
                 Picture(Sprite.White).Stretch().Out(out row._backgroundImage),
-                PlayerAvatarView.Build(124, out row._avatarView).At(-118, 64),
+                PlayerAvatarView.Build(124, out row._avatarView, forTutorialBots ? image => new ImageProfilePictureForTutorialBots(image) : null).At(-118, 64),
                 Text(Theme.Name.Left, out row._nameText).Width(226).At(72, 100),
                 Text(Theme.Title.Sized(64), out row._rankText).Size(48, 76).At(-20, 38),
                 Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30, 50),

@@ -96,6 +96,9 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         _background.Color = _background.Color.WithAlpha(0);
         _background.TweenAlpha(0.75f, 0.5f).SetLink(SceneObject);
         _welcomeBoardText.Text = TutorialConstants.WelcomeBoardTextForFirstStep;
+
+        // The bubble says it; the board behind the dim keeps only its title, so that the welcome is not read twice.
+        _welcomeBoardText.SceneObject.SetActive(false);
         _tutorialPopup.Initialize(new TutorialPopupData { InfoText = TutorialConstants.WelcomeBoardTextForFirstStep });
         _tutorialPopup.Show().Forget();
         _popupPanel.SetActive(true);
@@ -104,6 +107,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     public void HidePopup()
     {
         _background.TweenAlpha(0, 0.5f).SetLink(SceneObject);
+        _welcomeBoardText.SceneObject.SetActive(true);
         _tutorialPopup.Dismiss().Forget();
     }
 

@@ -130,6 +130,32 @@ public static class Skins
         brush.Rim(cloth, 11, 2, tone.Edge.WithAlpha(0.6f));
     });
 
+    /// <summary>
+    /// One wing of a title's banner, cut square at its inner end so that two wings side by side make one banner: the left
+    /// wing has its tail on the left.
+    /// </summary>
+    public static Skin RibbonWing(Tone tone, bool left) => Capsule($"ribbon_{(left ? "left" : "right")}/{tone.Name}", 128, end: 140, bleed: 24, (brush, box) =>
+    {
+        brush.Canvas.Save();
+        brush.Canvas.Scale(left ? 1 : -1, 1, box.MidX, 0);
+        brush.Canvas.ClipRect(new SKRect(-100, -100, box.Right, box.Bottom + 100));
+        brush.Shadow(new SKRect(30, 40, 126, 130), 4, drop: 6, blur: 6, alpha: 0.45f);
+        brush.Shape("M0 34H126V136H0L34 85Z", Gilt[1], Gilt[3]);
+        brush.Shape("M9 39H126V131H9L40 85Z", Color.Lerp(tone.Base, tone.Edge, 0.1f), Color.Lerp(tone.Base, tone.Edge, 0.65f));
+        brush.Shape("M84 106H126V136Z", Color.Lerp(tone.Edge, Color.Black, 0.35f));
+
+        // The cloth runs on past the cut, so that its rounded end never shows there.
+        var front = new SKRect(80, 0, box.Right + 60, 114);
+        var cloth = front.Inset(7);
+        brush.Shadow(front, 18, drop: 7, blur: 6, alpha: 0.5f);
+        brush.Fill(front, 18, Color.Rgb(0x6b3c08));
+        brush.Fill(front.Inset(1.5f), 16.5f, Gilt);
+        brush.Fill(cloth, 11, tone.Light, tone.Base, Color.Lerp(tone.Base, tone.Edge, 0.3f));
+        brush.Fill(cloth with { Bottom = cloth.MidY }, 11, Color.White.WithAlpha(0.2f), Color.White.WithAlpha(0.02f));
+        brush.Rim(cloth, 11, 2, tone.Edge.WithAlpha(0.6f));
+        brush.Canvas.Restore();
+    });
+
     /// <summary>A ring that fades along its length.</summary>
     public static Sprite SpinnerArc => Picture("spinner", 128, 128, brush =>
     {

@@ -1,11 +1,15 @@
 namespace Loquard.UI;
 
-/// <summary>Slides the table's panel and buttons out of the way of a round's ending, and back. The tutorial has only two.</summary>
+/// <summary>
+/// Slides the table's panel and buttons out of the way of a round's ending, and back. The tutorial has only two, and its
+/// buttons, wider than the table's settings button, go further so that they leave the screen whole.
+/// </summary>
 public sealed class GameScreenEndGameAnimator(
     RectTransform tableProperties,
     RectTransform settingsButton,
     RectTransform? rescueOfferButton = null,
-    RectTransform? dailyMissionButton = null) : Component
+    RectTransform? dailyMissionButton = null,
+    float settingsButtonOffset = 300) : Component
 {
     public const float AnimDuration = 0.5f;
 
@@ -20,7 +24,7 @@ public sealed class GameScreenEndGameAnimator(
     protected override void Awake()
     {
         Record(tableProperties, -600);
-        Record(settingsButton, 300);
+        Record(settingsButton, settingsButtonOffset);
         Record(rescueOfferButton, 600);
         Record(dailyMissionButton, -600);
     }

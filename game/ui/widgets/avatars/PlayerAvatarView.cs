@@ -20,7 +20,8 @@ public sealed class PlayerAvatarView : CanvasComponent
     private List<Image> Images => GetComponentsInChildren<Image>();
 
     /// <summary>The frame's ornaments may reach a tenth beyond the size.</summary>
-    public static SceneObject Build(float size, out PlayerAvatarView view)
+    /// <param name="pictureFor">Makes the picture component for the image, for faces that come from elsewhere than the loader.</param>
+    public static SceneObject Build(float size, out PlayerAvatarView view, Func<Image, ImageProfilePicture>? pictureFor = null)
     {
         view = new PlayerAvatarView();
         var frameSize = size * PictureShare / Portraits.FrameOpening;
@@ -29,7 +30,7 @@ public sealed class PlayerAvatarView : CanvasComponent
             Box(frameSize, frameSize).Named("Frame").Out(out view._profileFrameParent),
             Icon(size * 0.36f, out var flag).Named("Flag").At(size * 0.36f, -size * 0.36f));
         picture.IsRound = true;
-        view.ProfilePictureIcon = avatar.AddComponent(new ImageProfilePicture(picture));
+        view.ProfilePictureIcon = avatar.AddComponent(pictureFor?.Invoke(picture) ?? new ImageProfilePicture(picture));
         view._flagIcon = avatar.AddComponent(new FlagIcon { FlagImage = flag, IsFullFlag = true });
         return avatar.Named("Avatar").With(view);
     }
