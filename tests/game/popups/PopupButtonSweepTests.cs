@@ -11,6 +11,7 @@ public sealed partial class PopupButtonSweepTests : UiTest
     private readonly HashSet<IPopup> _created = [];
     private readonly HashSet<IPopup> _dismissed = [];
     private readonly List<string> _called = [];
+    private readonly Ads _ads;
     private readonly RecordedEvents _events;
     private Task? _answer;
 
@@ -19,6 +20,7 @@ public sealed partial class PopupButtonSweepTests : UiTest
         _ = Server;
         _ = Web;
         _events = new RecordedEvents().Install();
+        _ads = new Ads(_called);
         Popups.PopupCreated += popup => _created.Add(popup);
         Popups.PopupDismissed += popup => _dismissed.Add(popup);
     }
@@ -101,6 +103,13 @@ public sealed partial class PopupButtonSweepTests : UiTest
     // A button may open another popup, or leave its own one up; both go the way that a player would send them.
     private void CloseEverything()
     {
+        // The player thinks better of a sale at the store's own sheet.
+        if (_called.Exists(call => call.StartsWith("buy ", StringComparison.Ordinal)))
+        {
+            Host.Step();
+            StoreStock.Shelf.RaiseCancelled();
+        }
+
         for (var left = 10; left > 0; left--)
         {
             Host.Advance(1);
@@ -137,6 +146,63 @@ public sealed partial class PopupButtonSweepTests : UiTest
         return data;
     }
 
+    private T WithStore<T>(T data)
+    {
+        ServiceLocator.Add(Ui.Main.CoinBar);
+        ServiceLocator.Add<IAdManager>(_ads);
+        StoreStock.Open([Pack, Bundle]);
+        StoreStock.Shelf.Purchaser = item => _called.Add($"buy {item.Id}");
+        ServiceLocator.Add(new ItemManager());
+        return data;
+    }
+
+    /// <summary>What the social and daily popups lean on: the phone's share sheets, the invite reward, videos, the managers.</summary>
+    private T Social<T>(T data)
+    {
+        Loquard.Native.StandIns.Install();
+        LoginModel.Instance.WebResponse = new LoginWebResponse
+        {
+            WebToken = "token",
+            MobileConfig = new MobileConfig { ExternalInviteRewardChip = 10_000, AccountLinkRewardChip = 25_000 },
+        };
+        MarketingService.Instance.InviteChipAmount = 10_000;
+        MarketingService.Instance.SetAppsFlyerService(new FakeInviteLink("https://loquard.invalid/invite/robin"));
+        ServiceLocator.Add(Ui.Main.CoinBar);
+        ServiceLocator.Add<IAdManager>(_ads);
+        ServiceLocator.Add(new InboxManager());
+        ServiceLocator.Add(new WinnersClubManager());
+        ServiceLocator.Add<FacebookButtonController>(new CancelledFacebook(_called));
+        Web.Reply<CollectAndSendCoinsRequest>("");
+        Web.Reply<SendCoinsRequest>("");
+        Web.Reply<WatchAndEarnRequest>(new WatchAndEarnResponse
+        {
+            IsAvailable = true,
+            CurrentStep = 2,
+            TimeToNextStep = 754,
+            TimeToEnd = 9 * 3600,
+            StepRewards = [250, 500, 750, 1_000, 2_500],
+            StepCountdowns = [0, 600, 900, 1200, 1800],
+        });
+        Web.Reply<ButtonStateLobbyRequest>(new ButtonStateLobbyResponse { ShowWatchAndEarn = true });
+        var ladder = new WatchAndEarnManager();
+        ServiceLocator.Add(ladder);
+        ladder.Initialize();
+        Host.Step(3);
+        LobbyModel.Instance.UpdateRooms([new Room { Id = 2, Name = "ROOKIES" }]);
+        WithFriends(0);
+        return data;
+    }
+
+    private T WithMission<T>(MissionState state, T data)
+    {
+        Social(0);
+        MissionRig.Install(Host, Server, Web, MissionRig.Mission(state, streak: 3));
+        Server.Reply<SwitchMissionRequest>(new SwitchMissionResponse { NewMission = MissionRig.Mission(streak: 3) });
+        Server.Reply<CompleteCurrentMissionRequest>(new CompleteCurrentMissionResponse { Mission = MissionRig.Mission(MissionState.Completed, streak: 3) });
+        Server.Reply<ClaimMissionRewardRequest>(new ClaimMissionRewardResponse { NewMission = MissionRig.Mission(streak: 4) });
+        return data;
+    }
+
     private T WithFacebook<T>(T data)
     {
         AccountServices.Install();
@@ -167,16 +233,29 @@ public sealed partial class PopupButtonSweepTests : UiTest
         }
     }
 
-    /// <summary>Nobody is a friend yet.</summary>
+    /// <summary>Every video plays to its end and pays.</summary>
+    private sealed class Ads(List<string> called) : IAdManager
+    {
+        public async Task<bool> WatchClaimAndNotify(RewardedVideoTarget target, int reward, int level)
+        {
+            called.Add($"video {target}");
+            await Delay.NextFrame();
+            return true;
+        }
+
+        public Task<bool> ShowInterstitialAd(InterstitialAdTarget target) => Task.FromResult(false);
+    }
+
+    /// <summary>Two friends, neither of whom can be removed from here.</summary>
     private sealed class Friends(List<string> called) : IFriendsManager
     {
         public event Action? OnFriendsUpdated;
 
         public void UpdateFriends() => OnFriendsUpdated?.Invoke();
 
-        public List<Friend> GetFriends() => [];
+        public List<Friend> GetFriends() => FriendList();
 
-        public bool IsFriendWith(long uid) => false;
+        public bool IsFriendWith(long uid) => GetFriends().Exists(friend => friend.UserID == uid);
 
         public bool CanRemoveFriend(long uid) => false;
 

@@ -198,6 +198,142 @@ public sealed partial class PopupButtonSweepTests
             ["ALLOW"] = Answers.Then(Closes),
             ["Close"] = Answers.Then(Closes),
         }),
+        new("Store", EPopupType.Store, t => t.WithStore(new StorePopupData { ActiveTab = ShopTab.Coins }), new()
+        {
+            ["Close"] = Closes,
+            ["COINS"] = Stays,
+            ["GEMS"] = Shows("GEMS", "105").Then(Stays),
+            ["OFFERS"] = Stays,
+            ["0.99 USD"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
+            ["1.99 USD"] = Calls("buy " + StoreStock.Regular[1].Id).Then(Stays),
+            ["3.99 USD"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
+            ["7.99 USD"] = Calls("buy " + StoreStock.Regular[3].Id).Then(Stays),
+            ["19.99 USD"] = Calls("buy " + StoreStock.Regular[4].Id).Then(Stays),
+            ["49.99 USD"] = Calls("buy " + StoreStock.Regular[5].Id).Then(Stays),
+        }),
+        new("SingleProductOffer1", EPopupType.SingleProductOffer1, t => t.WithStore(Offer(OfferType.Single)), new()
+        {
+            ["Close"] = Closes,
+            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+        }),
+        new("SingleProductOffer2", EPopupType.SingleProductOffer2, t => t.WithStore(Offer(OfferType.Single)), new()
+        {
+            ["Close"] = Closes,
+            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+        }),
+        new("SingleProductOffer3", EPopupType.SingleProductOffer3, t => t.WithStore(Offer(OfferType.Single)), new()
+        {
+            ["Close"] = Closes,
+            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+        }),
+        new("SingleProductOfferWithBonus1", EPopupType.SingleProductOfferWithBonus1, t => t.WithStore(Offer(OfferType.SingleWithBonus)), new()
+        {
+            ["Close"] = Closes,
+            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+        }),
+        new("SingleProductOfferWithBonus2", EPopupType.SingleProductOfferWithBonus2, t => t.WithStore(Offer(OfferType.SingleWithBonus)), new()
+        {
+            ["Close"] = Closes,
+            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+        }),
+        new("BundleOffer1", EPopupType.BundleOffer1, t => t.WithStore(Offer(OfferType.Bundle)), new()
+        {
+            ["Close"] = Closes,
+            ["4.99 USD"] = Calls("buy offer_bundle").Then(Stays),
+        }),
+        new("MultiOffer1", EPopupType.MultiOffer1, t => t.WithStore(Offer(OfferType.Multi, StoreStock.Regular[0].Id, StoreStock.Regular[2].Id)), new()
+        {
+            ["Close"] = Closes,
+            ["0.99 USD"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
+            ["3.99 USD"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
+        }),
+        new("CoinWithAdOffer1", EPopupType.CoinWithAdOffer1, t => t.WithStore(Offer(OfferType.AdWatch)), new()
+        {
+            ["Close"] = Closes,
+            ["WATCH"] = Calls("video Offer").Then(Closes),
+        }),
+        new("Friends", EPopupType.Friends, t => t.Social(new FriendsPopupData { Friends = FriendList() }), new()
+        {
+            ["Close"] = Closes,
+            ["CONNECT TO GET 25,000 COINS"] = AsksForAFacebookLink.Then(Stays),
+            ["Remove"] = Shows("REMOVE FROM FRIENDS?").Then(Stays),
+            ["Remove #2"] = Shows("REMOVE FROM FRIENDS?").Then(Stays),
+        }),
+        new("FriendsInvite", EPopupType.FriendsInvite, t => t.Social(new FriendsInvitePopupData { Friends = FriendList() }), new()
+        {
+            ["Close"] = Closes,
+            ["INVITE MORE"] = Opens(EPopupType.WatchAndEarnPopup).Then(Stays),
+            ["Remove"] = Shows("REMOVE FROM FRIENDS?").Then(Stays),
+            ["Remove #2"] = Shows("REMOVE FROM FRIENDS?").Then(Stays),
+        }),
+        new("InboxPopup", EPopupType.InboxPopup, t => t.Social(Inbox()), new()
+        {
+            ["Close"] = Closes,
+            ["COLLECT & SEND"] = Posts<CollectAndSendCoinsRequest>().Then(Opens(EPopupType.CoinCollectPopup)).Then(Stays),
+            ["GIFTS"] = Stays,
+            ["SEND COINS"] = Shows("Theo").Then(Stays),
+        }),
+        new("GiftByLink", EPopupType.GiftByLink, t => t.Social(new GiftByLinkPopupData
+        {
+            ActionInfo = new DeepLinkAction
+            {
+                Type = DeepLinkActionType.ShowPopup,
+                GiftInfo = new GiftByLinkInfo { StatusType = GiftStatus.GiftWon, Gifts = [new GiftByLink { Product = GiftProductType.Coins, Amount = 25_000 }] },
+            },
+        }), new()
+        {
+            ["25,000"] = Opens(EPopupType.CoinCollectPopup).Then(Closes),
+        }),
+        new("FollowInstagram", EPopupType.FollowInstagram, t => t.Social<IPopupData?>(null), new()
+        {
+            ["FOLLOW"] = new Job("opens the page", (t, _) => t.Host.OpenedUrls.Count == 1).Then(Closes),
+            ["LATER"] = Closes,
+        }),
+        new("WinnersClubThronePopup", EPopupType.WinnersClubThronePopup, t => t.Social(new WinnersClubThronePopupData { RoomRewardData = Throne() }), new()
+        {
+            ["CLAIM"] = Posts<WinnersClubClaimRewardsRequest>().Then(Closes),
+        }) { Settle = 4 },
+        new("WinnersClubUnlockPopup", EPopupType.WinnersClubUnlockPopup, t => t.Social<IPopupData?>(null), new()
+        {
+            ["GOT IT"] = Closes,
+        }) { Settle = 5 },
+        new("WinnersClubAdReward", EPopupType.WinnersClubAdReward, t => t.Social<IPopupData?>(null), new()
+        {
+            ["Close"] = Closes,
+            ["WATCH"] = Calls("video WinnersClub").Then(Closes),
+        }),
+        new("DailyBonus", EPopupType.DailyBonus, t => t.Social(new DailyBonusPopupData { Info = Bonus() }), new()
+        {
+            ["COLLECT"] = Opens(EPopupType.CoinCollectPopup).Then(Closes),
+            ["Info"] = Shows("W").Then(Stays),
+            ["WATCH +500"] = Calls("video FreeCoinsDailyBonus").Then(Closes),
+        }) { Settle = 4 },
+        new("LevelUp", EPopupType.LevelUp, t => t.Social(new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }), new()
+        {
+            ["COLLECT"] = Opens(EPopupType.CoinCollectPopup).Then(Closes),
+            ["x2"] = Calls("video DoubleUpLevelUp").Then(Closes),
+            ["TOP 3 FRIENDS"] = new Job("brings in the top three", (_, popup) => popup is LevelUpPopup { IsTopThreeFriendsPanelShown: true }).Then(Stays),
+        }) { Settle = 3 },
+        new("DailyMission", EPopupType.DailyMission, t => t.WithMission(MissionState.InProgress, new DailyMissionPopupData()), new()
+        {
+            ["Close"] = Closes,
+            ["COMPLETE"] = Sends<CompleteCurrentMissionRequest>(),
+            ["SWITCH"] = Sends<SwitchMissionRequest>(),
+        }) { Settle = 3 },
+        new("DailyMissionComplete", EPopupType.DailyMissionComplete, t => t.WithMission(MissionState.Completed, new DailyMissionCompletePopupData()), new()
+        {
+            ["COLLECT"] = Sends<ClaimMissionRewardRequest>(),
+        }) { Settle = 3 },
+        new("DailyMissionDayComplete", EPopupType.DailyMissionDayComplete, t => t.WithMission<IPopupData?>(MissionState.DayCompleted, null), new()
+        {
+            ["GOT IT"] = Closes,
+        }) { Settle = 3 },
+        new("DailyMissionSave", EPopupType.DailyMissionSave, t => t.WithMission<IPopupData?>(MissionState.Expired, null), new()
+        {
+            // Both start a new streak: a lost streak is not bought back.
+            ["KEEP GOING"] = Sends<AssignNewMissionRequest>().Then(Closes),
+            ["START OVER"] = Sends<AssignNewMissionRequest>().Then(Closes),
+        }) { Settle = 3 },
     ];
 
     private static Job Closes => new("closes", (_, popup) => popup.IsClosing);
@@ -215,6 +351,10 @@ public sealed partial class PopupButtonSweepTests
 
     private static Job Sends<T>() where T : Request => new($"sends a {typeof(T).Name}", (t, _) => t.Server.Sent.OfType<T>().Any());
 
+    private static Job Posts<T>() where T : WebRequest => new($"posts a {typeof(T).Name}", (t, _) => t.Web.Sent.OfType<T>().Any());
+
+    private static Job Shows(params string[] words) => new($"shows {string.Join(" and ", words)}", (_, _) => words.All(OnScreen.Shows));
+
     private static Job Calls(string what) => new($"reaches \"{what}\"", (t, _) => t._called.Contains(what));
 
     private static Job OpensAddress(string address) =>
@@ -224,6 +364,67 @@ public sealed partial class PopupButtonSweepTests
         new($"counts a click on {location}", (t, _) => t._events.Of("click").Any(click => click.StartsWith($"{location}:{directory}", StringComparison.Ordinal)));
 
     private static Job Says(string text) => new($"says \"{text}\"", (t, _) => t.Toasted.Exists(toast => toast.Message == text));
+
+    private static readonly ShelfProduct Pack = ShelfProduct.Coins("offer_pack", 1.99m, 275_000);
+    private static readonly ShelfProduct Bundle = new("offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1));
+
+    private static OfferPopupData Offer(OfferType type, params string[] products)
+    {
+        var offer = StoreStock.Offer(9, type, products.Length > 0 ? products : [type == OfferType.Bundle ? Bundle.Id : Pack.Id]);
+        if (type == OfferType.AdWatch)
+        {
+            (offer.PurchasableItemId, offer.Rewards) = ([], [new OfferRewards { Currency = "CHIPS", Amount = 25_000 }]);
+        }
+
+        return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5), IsDefaultPopup = true };
+    }
+
+    private static FriendData[] People =>
+    [
+        new() { Uid = 11, Name = "Mina Calloway", FlagCountry = "TR", FlagShow = true, Chips = 530_000 },
+        new() { Uid = 12, Name = "Theo Brandt", FlagCountry = "DE", FlagShow = true, Chips = 580_000 },
+    ];
+
+    private static List<Friend> FriendList() =>
+    [
+        .. People.Select(person => new GameBuddyFriend
+        {
+            UserID = person.Uid, Name = person.Name, Chips = person.Chips, FlagCountry = person.FlagCountry, FlagShow = true, IsOnline = true,
+        }),
+    ];
+
+    private static InboxPopupData Inbox() => new()
+    {
+        CollectCoinsFriendsResponse = new CollectAndSendCoinsFriendsResponse
+        {
+            CollectedCoinsInLast24HourCount = 2,
+            MaxCountToCollectCoinsIn24Hours = 5,
+            ChipAmount = 500,
+            CollectableCoins = [new CollectableCoins { FriendPrint = People[0], RemainingTimeInSeconds = 3600 }],
+        },
+        SendCoinsFriendsResponse = new SendCoinsFriendsResponse { ChipAmount = 500, EligibleFriends = [People[1]] },
+    };
+
+    private static WinnersClubGetRewardsRoomData Throne() => new()
+    {
+        RoomType = "ROOKIES",
+        Top3 = [.. People.Select((person, i) => new WinnersClubGetRewardsUserData { Uid = person.Uid, Name = person.Name, Rank = i + 1, Score = 9_000 - i, Reward = 100_000 })],
+        UserInfo = new WinnersClubGetRewardsUserData { Uid = 1, Name = "Robin Hale", Rank = 5, Score = 5_275, Reward = 12_500, Flag = "SE" },
+    };
+
+    private static DailyBonusWebResponse Bonus() => new()
+    {
+        SequenceBonus = 2_500,
+        LevelBonus = 300,
+        FriendsBonus = 60,
+        TotalBonus = 2_860,
+        AdBonus = 500,
+        AdText = "WATCH +500",
+        CurrentDay = 3,
+        ImageSequence = ["coins1", "coins2", "coins3", "coins4", "coins5"],
+        DailyBonusInfo = new DailyBonusInfo { LevelBonus = "L", DailyStreakBonus = "S", WatchToEarnBonus = "W", FriendBonus = "F" },
+        DailyBonusButtonState = DailyBonusButtonState.WatchAndEarn,
+    };
 
     private static IPopupData? Account(IPopupData? data)
     {
