@@ -72,6 +72,12 @@ public sealed partial class PopupButtonSweepTests : UiTest
         var popup = (Popup)Show(@case.Type, data);
         Host.RunUntil(() => popup.IsVisible || popup.IsClosing, description: $"{@case.Name} to show");
         Host.Advance(@case.Settle);
+        if (@case.Page is { } page)
+        {
+            Click(page);
+            Host.Advance(@case.Settle);
+        }
+
         Assert.False(popup.IsClosing, $"{@case.Name} closed before anything was pressed.");
         return popup;
     }
@@ -215,6 +221,9 @@ public sealed partial class PopupButtonSweepTests : UiTest
     private sealed record SweepCase(string Name, EPopupType Type, Func<PopupButtonSweepTests, IPopupData?> Open, Dictionary<string, Job> Buttons)
     {
         public float Settle { get; init; } = 1.5f;
+
+        /// <summary>The button that turns to the page whose buttons are swept, when it is not the first.</summary>
+        public string? Page { get; init; }
     }
 
     /// <summary>What a press must bring about, checked after each frame until it holds.</summary>

@@ -308,6 +308,19 @@ public sealed partial class PopupButtonSweepTests
             ["Info"] = Shows("W").Then(Stays),
             ["WATCH +500"] = Calls("video FreeCoinsDailyBonus").Then(Closes),
         }) { Settle = 4 },
+        new("DailyBonus info", EPopupType.DailyBonus, t => t.Social(new DailyBonusPopupData { Info = Bonus() }), new()
+        {
+            ["BACK"] = new Job("brings the bonus back", (t, _) => t.Player.CanClick("COLLECT") && t.Player.CanClick("WATCH +500")).Then(Stays),
+            ["Info"] = Stays,
+        }) { Settle = 4, Page = "Info" },
+        new("Friends remove", EPopupType.Friends, t => t.Social(new FriendsPopupData { Friends = FriendList() }), new()
+        {
+            ["Close"] = Closes,
+            ["CONNECT TO GET 25,000 COINS"] = AsksForAFacebookLink.Then(Stays),
+            ["KEEP"] = new Job("keeps the friend", (t, _) => !OnScreen.Shows("REMOVE FROM FRIENDS?") && !t._called.Contains("remove 11")).Then(Stays),
+            ["REMOVE"] = Calls("remove 11").Then(Stays),
+            ["Remove"] = Shows("REMOVE FROM FRIENDS?").Then(Stays),
+        }) { Page = "Remove" },
         new("LevelUp", EPopupType.LevelUp, t => t.Social(new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }), new()
         {
             ["COLLECT"] = Opens(EPopupType.CoinCollectPopup).Then(Closes),
