@@ -122,6 +122,7 @@ public sealed record ProductView(SceneObject Pivot, Image Image, Label InfoText)
 public sealed class BundleOfferUIHelper : OfferLayoutParts
 {
     internal ProductData Coins { get; init; } = new(null, "{0} COINS");
+    internal ProductData Gems { get; init; } = new(null, "{0} GEMS");
     internal ProductData DoubleDailyBonus { get; init; } = new(null, "");
     internal ProductData NoAds { get; init; } = new(null, "");
     internal SceneObject? FirstDivider { get; init; }
@@ -161,11 +162,14 @@ public sealed class BundleOfferUIHelper : OfferLayoutParts
         var (visual, text) = product.Currency switch
         {
             PurchaseTexts.Coins => (Coins.Visual, string.Format(CultureInfo.InvariantCulture, Coins.Info, PurchaseTexts.FullNumber(product.Amount))),
+            PurchaseTexts.Gems => (Gems.Visual, string.Format(CultureInfo.InvariantCulture, Gems.Info, PurchaseTexts.FullNumber(product.Amount))),
             PurchaseTexts.DoubleDailyBonus => (DoubleDailyBonus.Visual, DoubleDailyBonus.Info),
             PurchaseTexts.NoAds => (NoAds.Visual, NoAds.Info),
             _ => (null, ""),
         };
+        // An image without a picture would show as a blank white card.
         view.Image.Sprite = visual;
+        view.Image.Enabled = visual is not null;
         view.InfoText.Text = text;
     }
 }

@@ -108,6 +108,7 @@ internal static class OfferParts
         helper = body.AddComponent(new BundleOfferUIHelper
         {
             Coins = new ProductData(RewardArt.CoinPile(4), "{0} COINS"),
+            Gems = new ProductData(RewardArt.GemPile(3), "{0} GEMS"),
             DoubleDailyBonus = new ProductData(Sprite.Load("icons/color_calendar"), "DOUBLE DAILY BONUS"),
             NoAds = new ProductData(Sprite.Load("icons/color_no_ads"), "NO ADS"),
             FirstDivider = first,

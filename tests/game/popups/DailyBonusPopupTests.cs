@@ -117,6 +117,8 @@ public sealed class DailyBonusPopupTests : UiTest
         Host.Advance(1);
         Assert.False(SceneObject.Find("Info Panel", includeInactive: true)!.ActiveSelf);
         Assert.True(SceneObject.Find("Daily Bonus Panel")!.ActiveInHierarchy);
+        Assert.Null(Aim.At("COLLECT").Obstacle);
+        Assert.Null(Aim.At("WATCH +500").Obstacle);
     }
 
     private static DailyBonusWebResponse Reply(int day, Action<DailyBonusWebResponse>? change = null)

@@ -4,13 +4,14 @@ public sealed class OfferPopupTests : UiTest
 {
     private static readonly ShelfProduct Pack = ShelfProduct.Coins("offer_pack", 1.99m, 275_000);
     private static readonly ShelfProduct Bundle = new("offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1));
+    private static readonly ShelfProduct Chest = new("offer_chest", 9.99m, new("coins", 500_000), new("gems", 250), new("stickers", 3));
 
     private readonly List<IPurchaseItem> _purchases = [];
 
     public OfferPopupTests()
     {
         PopupTemplates.Register();
-        StoreStock.Open([Pack, Bundle]);
+        StoreStock.Open([Pack, Bundle, Chest]);
         StoreStock.Shelf.Purchaser = _purchases.Add;
         Host.Step(2);
     }
@@ -46,6 +47,18 @@ public sealed class OfferPopupTests : UiTest
         {
             Assert.Equal(secondsLeft != 0, popup.GetComponentInChildren<Countdown>(includeInactive: true)!.SceneObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void ABundleShowsItsGemsAndLeavesAGrantItCannotPictureWithoutABlankCard()
+    {
+        Show(EPopupType.BundleOffer1, Data(StoreStock.Offer(8, OfferType.Bundle, Chest.Id)));
+        Host.Advance(1);
+
+        Assert.True(OnScreen.Shows("500,000 COINS"));
+        Assert.True(OnScreen.Shows("250 GEMS"));
+        var pictures = Host.Find<BundleOfferUIHelper>().ProductViews.Select(view => view.Image.Enabled && view.Image.Sprite is not null);
+        Assert.Equal([true, true, false], pictures);
     }
 
     [Fact]

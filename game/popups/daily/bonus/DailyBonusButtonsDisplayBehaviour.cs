@@ -9,6 +9,7 @@ public sealed class DailyBonusButtonsDisplayBehaviour(SlidingCardsPopupShowAnimD
 
     private Sequence? _firstButtonSeq;
     private Sequence? _secondButtonSeq;
+    private bool _hasRun;
 
     /// <summary>Which extra button comes in beside the collect button.</summary>
     public enum ButtonStates
@@ -50,6 +51,7 @@ public sealed class DailyBonusButtonsDisplayBehaviour(SlidingCardsPopupShowAnimD
 
     public override async Task Run()
     {
+        _hasRun = true;
         if (ButtonState == ButtonStates.OnlyCollect)
         {
             var p = CollectButtonRightRef.AnchoredPosition;
@@ -85,7 +87,14 @@ public sealed class DailyBonusButtonsDisplayBehaviour(SlidingCardsPopupShowAnimD
         await _firstButtonSeq.AsTask(DestroyToken);
     }
 
-    protected override void OnEnable() => Prepare();
+    // The buttons share the panel that the info page hides, and must still be there when the player comes back from it.
+    protected override void OnEnable()
+    {
+        if (!_hasRun)
+        {
+            Prepare();
+        }
+    }
 
     protected override void OnDestroy()
     {
