@@ -23,4 +23,17 @@ public static class Soak
             File.AppendAllText(ReportPath, $"{soak}: {finding}{Environment.NewLine}");
         }
     }
+
+    /// <summary>Copies the game's log files next to the report, for a soak that failed: its data folder is about to go.</summary>
+    public static void KeepLogs(Journeys.Installation device, string soak)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "soak-logs", soak.Replace(' ', '-'));
+        Directory.CreateDirectory(kept);
+        foreach (var log in Directory.EnumerateFiles(device.DeviceFolder, "*.log", SearchOption.AllDirectories))
+        {
+            File.Copy(log, Path.Combine(kept, Path.GetFileName(log)), overwrite: true);
+        }
+
+        Report(soak, $"the game's logs are kept in {kept}");
+    }
 }

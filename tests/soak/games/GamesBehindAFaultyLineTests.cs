@@ -37,6 +37,11 @@ public sealed class GamesBehindAFaultyLineTests
             device.Play(async _ => await table.CoinsSettle());
             device.Play(async _ => await secrets.TakePin());
         }
+        catch
+        {
+            Soak.KeepLogs(device, "games behind a faulty line");
+            throw;
+        }
         finally
         {
             var errors = device.World.Errors.Count;
