@@ -8,8 +8,6 @@ namespace Loquard.Popups;
 /// </summary>
 public sealed class GameStart4PDailyMissionInfoView : Component
 {
-    private const string TrackingPlace = "game_start_info";
-
     private float _progressWidth;
     private DailyMissionManager? _dailyMissionManager;
     private bool _isInteractable;
@@ -90,7 +88,7 @@ public sealed class GameStart4PDailyMissionInfoView : Component
         RewardView.ShowRewardView(true);
         if (!_isDisposed && _dailyMissionManager is { } missions)
         {
-            DailyMissionTracker.TrackSeen(TrackingPlace, missions.State, missions.Streak, missions.Reward);
+            DailyMissionTracker.TrackSeen(MissionSeenPlace.GameStartInfo, missions.State, missions.Streak, missions.Reward);
             SetInteractable(true);
         }
     }

@@ -65,7 +65,7 @@ public sealed class LobbyDMTutorialView : CanvasComponent
         LobbyTutorialHands.LayBack(_dailyMissionButton.SceneObject);
         _tutorialHand.StopAnimations();
         Prefs.Instance.SetBool(PrefsKeys.DMLobbyTutorial, true);
-        DailyMissionTracker.TrackTutorial(MissionTutorialStep.Lobby, "complete", ServiceLocator.Get<DailyMissionManager>().Reward);
+        DailyMissionTracker.TrackTutorial(MissionTutorialStep.Lobby, MissionTutorialAction.Complete, ServiceLocator.Get<DailyMissionManager>().Reward);
         OnTutorialFinished?.Invoke();
     }
 }

@@ -51,7 +51,7 @@ public sealed class LobbyTutorialScreen : UIScreen
         _dMTutorialView.SceneObject.SetActive(true);
         _2PTutorialView.SceneObject.SetActive(false);
         _dMTutorialView.ShowTutorial().Forget();
-        DailyMissionTracker.TrackTutorial(MissionTutorialStep.Lobby, "seen", ServiceLocator.Get<DailyMissionManager>().Reward);
+        DailyMissionTracker.TrackTutorial(MissionTutorialStep.Lobby, MissionTutorialAction.Seen, ServiceLocator.Get<DailyMissionManager>().Reward);
     }
 
     protected override void Awake()

@@ -30,19 +30,7 @@ public sealed class DailyMissionPopupTests : UiTest
     public void TheLobbysMissionButtonOpensThePopupOfTheMissionsStateAndItClosesCleanly(MissionState state, Type popupType, string? closer)
     {
         MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(state));
-        var widget = SceneObject.Build(() =>
-        {
-            var tooltip = Widgets.Box(200, 80);
-            Widgets.Text("", Theme.OnPaper, out var tip).In(tooltip.Transform);
-            return Widgets.Button("MISSION", Theme.Gold, out var button).Holding(tooltip).With(new DailyMissionButtonController
-            {
-                DailyMissionBtn = button,
-                NotificationObj = Widgets.Box(40, 40).In(tooltip.Transform),
-                ProgressBarImg = Widgets.Box(200, 18).In(tooltip.Transform).AddComponent<Image>(),
-                ProgressBarDot = Widgets.Box(26, 26).In(tooltip.Transform),
-                LockedToolTip = tooltip.AddComponent(new ButtonTooltipView { LockedToolTip = tooltip, ToolTipText = tip }),
-            }).In(Canvas.CreateScreen("Lobby Bar").Transform);
-        }).RequireComponent<DailyMissionButtonController>();
+        var widget = MissionButton();
 
         Click("MISSION");
         Host.Advance(ShowSeconds + 2);
@@ -62,6 +50,40 @@ public sealed class DailyMissionPopupTests : UiTest
         Assert.Null(Popups.CurrentPopup);
         Assert.True(widget.DailyMissionBtn.Interactable);
     }
+
+    [Fact]
+    public void TheMissionButtonsBadgeHopsWhileARewardWaitsAndComesToRestWithTheNextMission()
+    {
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(MissionState.Completed));
+        var widget = MissionButton();
+        var badge = widget.NotificationObj.RectTransform;
+        var rest = badge.AnchoredPosition;
+
+        Assert.True(widget.BoinkAnimator.IsAnimating);
+        Host.Advance(0.35);
+        Assert.True(badge.AnchoredPosition.Y > rest.Y);
+
+        SignalBus.Fire(new MissionProgressResponse { Mission = MissionRig.Mission(MissionState.InProgress) });
+        Assert.False(widget.BoinkAnimator.IsAnimating);
+        Assert.False(widget.NotificationObj.ActiveSelf);
+        Assert.Equal(rest, badge.AnchoredPosition);
+    }
+
+    private DailyMissionButtonController MissionButton() => SceneObject.Build(() =>
+    {
+        var tooltip = Widgets.Box(200, 80);
+        Widgets.Text("", Theme.OnPaper, out var tip).In(tooltip.Transform);
+        var badge = Widgets.Box(40, 40).In(tooltip.Transform).At(0, 20);
+        return Widgets.Button("MISSION", Theme.Gold, out var button).Holding(tooltip).With(new DailyMissionButtonController
+        {
+            DailyMissionBtn = button,
+            NotificationObj = badge,
+            ProgressBarImg = Widgets.Box(200, 18).In(tooltip.Transform).AddComponent<Image>(),
+            ProgressBarDot = Widgets.Box(26, 26).In(tooltip.Transform),
+            LockedToolTip = tooltip.AddComponent(new ButtonTooltipView { LockedToolTip = tooltip, ToolTipText = tip }),
+            BoinkAnimator = badge.AddComponent(new BoinkAnimator { TargetPos = 34, Duration = 0.7f, PosCurve = Curve.Smooth((0, 0), (0.5f, 1), (1, 0)) }),
+        }).In(Canvas.CreateScreen("Lobby Bar").Transform);
+    }).RequireComponent<DailyMissionButtonController>();
 
     [Fact]
     public void AtTheTableTheMissionHasNoPlayButtonAndTheFirstHintPlaysOnce()

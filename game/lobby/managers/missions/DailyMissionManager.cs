@@ -74,14 +74,14 @@ public sealed class DailyMissionManager
     public void SetDescriptionUrl(string? url) => _descriptionUrl = url ?? "";
 
     public Task<bool> TrySwitchMission() => TrySpendGems(
-        "switch_mission",
+        MissionPurchaseName.SwitchMission,
         SwitchMissionGems,
         () => _switchMissionRequestCommand.SendRequest(new SwitchMissionRequest()),
         response => response.NewMission,
         nameof(TrySwitchMission));
 
     public Task<bool> TryCompleteMission() => TrySpendGems(
-        "complete_mission",
+        MissionPurchaseName.CompleteMission,
         CompleteMissionGems,
         () => _completeMissionRequestCommand.SendRequest(new CompleteCurrentMissionRequest()),
         response => response.Mission,
@@ -316,16 +316,16 @@ public sealed class DailyMissionManager
         switch (State)
         {
             case MissionState.Expired:
-                DailyMissionTracker.OnMissionProgress("expire", MissionId, TargetProgress, CurrentProgress, Streak, Reward);
+                DailyMissionTracker.OnMissionProgress(MissionUpdateName.Expire, MissionId, TargetProgress, CurrentProgress, Streak, Reward);
                 break;
             case MissionState.Completed:
-                DailyMissionTracker.OnMissionUpdate("complete", MissionId, TargetProgress, Streak, Reward);
+                DailyMissionTracker.OnMissionUpdate(MissionUpdateName.Complete, MissionId, TargetProgress, Streak, Reward);
                 break;
             case MissionState.InProgress when lastMissionId != MissionId:
-                DailyMissionTracker.OnMissionUpdate("start", MissionId, TargetProgress, Streak, Reward);
+                DailyMissionTracker.OnMissionUpdate(MissionUpdateName.Start, MissionId, TargetProgress, Streak, Reward);
                 break;
             case MissionState.InProgress:
-                DailyMissionTracker.OnMissionProgress("progress", MissionId, TargetProgress, CurrentProgress, Streak, Reward);
+                DailyMissionTracker.OnMissionProgress(MissionUpdateName.Progress, MissionId, TargetProgress, CurrentProgress, Streak, Reward);
                 break;
         }
     }

@@ -92,7 +92,7 @@ public sealed partial class DailyMissionCompletePopup : Popup<DailyMissionComple
     {
         try
         {
-            Track("seen");
+            Track(MissionPopupAction.Seen);
             await _animator.RunShowFirstPageAnim().WaitAsync(_cts.Token);
             SetInteractable(true);
         }
@@ -111,7 +111,7 @@ public sealed partial class DailyMissionCompletePopup : Popup<DailyMissionComple
             return;
         }
 
-        Track("clicked_claim");
+        Track(MissionPopupAction.ClickedClaim);
         var ok = await _dailyMissionManager.TryClaimReward();
         if (_cts.IsCancellationRequested)
         {
@@ -177,7 +177,7 @@ public sealed partial class DailyMissionCompletePopup : Popup<DailyMissionComple
 
     private void Finish()
     {
-        Track("close");
+        Track(MissionPopupAction.Close);
         _coinBar?.CollectFor(ChipChangeReason.MissionReward);
         Dismiss().Forget();
     }

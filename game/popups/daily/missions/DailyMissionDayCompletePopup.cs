@@ -27,7 +27,7 @@ public sealed partial class DailyMissionDayCompletePopup : Popup
 
     private void InitializeView()
     {
-        Track("seen");
+        Track(MissionPopupAction.Seen);
         var left = _dailyMissionManager.DayEndDate - Time.UtcNow;
         if (left <= TimeSpan.Zero)
         {
@@ -53,7 +53,7 @@ public sealed partial class DailyMissionDayCompletePopup : Popup
             return;
         }
 
-        Track("close");
+        Track(MissionPopupAction.Close);
         _isInteractable = false;
         Dismiss().Forget();
     }

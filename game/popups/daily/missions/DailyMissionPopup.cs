@@ -9,9 +9,6 @@ namespace Loquard.Popups;
 /// </summary>
 public sealed partial class DailyMissionPopup : Popup<DailyMissionPopupData>
 {
-    private const string LobbySeenPlace = "lobby";
-    private const string GameStartSeenPlace = "game_start_info";
-
     private readonly CancellationTokenSource _cts = new();
     private NetworkService? _networkService;
     private DailyMissionManager _dailyMissionManager = null!;
@@ -125,21 +122,21 @@ public sealed partial class DailyMissionPopup : Popup<DailyMissionPopupData>
     {
         try
         {
-            Track("seen");
+            Track(MissionPopupAction.Seen);
             await _popupAnimator.RunShowAnimation().WaitAsync(_cts.Token);
             if (Data.ShouldShowSecondTutorial)
             {
-                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, "seen", Reward);
+                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, MissionTutorialAction.Seen, Reward);
                 await _tutorialView.RunPhase2Anim().WaitAsync(_cts.Token);
             }
             else if (!Prefs.Instance.HasKey(PrefsKeys.DMPopupTutorialPhase1))
             {
                 _showFirstTutorial = true;
-                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, "seen", Reward);
+                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, MissionTutorialAction.Seen, Reward);
                 await _tutorialView.RunPhase1Anim().WaitAsync(_cts.Token);
             }
 
-            DailyMissionTracker.TrackSeen(InLobby ? LobbySeenPlace : GameStartSeenPlace, _dailyMissionManager.State, _dailyMissionManager.Streak, Reward);
+            DailyMissionTracker.TrackSeen(InLobby ? MissionSeenPlace.Lobby : MissionSeenPlace.GameStartInfo, _dailyMissionManager.State, _dailyMissionManager.Streak, Reward);
             SetInteractable(true);
         }
         catch (OperationCanceledException)
@@ -148,9 +145,9 @@ public sealed partial class DailyMissionPopup : Popup<DailyMissionPopupData>
         }
     }
 
-    private void OnCompleteMissionClicked() => SpendGems("clicked_complete", _dailyMissionManager.TryCompleteMission).Forget();
+    private void OnCompleteMissionClicked() => SpendGems(MissionPopupAction.ClickedComplete, _dailyMissionManager.TryCompleteMission).Forget();
 
-    private void OnSwitchMissionClicked() => SpendGems("clicked_switch", _dailyMissionManager.TrySwitchMission).Forget();
+    private void OnSwitchMissionClicked() => SpendGems(MissionPopupAction.ClickedSwitch, _dailyMissionManager.TrySwitchMission).Forget();
 
     // A bought mission replaces this one through the manager's update, which refills the view or, once done, closes the popup.
     private async Task SpendGems(string action, Func<Task<bool>> purchase)
@@ -166,14 +163,14 @@ public sealed partial class DailyMissionPopup : Popup<DailyMissionPopupData>
 
     private void OnPlayButtonClicked()
     {
-        Track("clicked_playNow");
+        Track(MissionPopupAction.ClickedPlayNow);
         if (_showFirstTutorial)
         {
-            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, "play_now", Reward);
+            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, MissionTutorialAction.PlayNow, Reward);
         }
         else if (Data.ShouldShowSecondTutorial)
         {
-            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, "play_now", Reward);
+            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, MissionTutorialAction.PlayNow, Reward);
         }
 
         var room = _dailyMissionManager.RoomId >= 1
@@ -189,16 +186,16 @@ public sealed partial class DailyMissionPopup : Popup<DailyMissionPopupData>
         try
         {
             SetInteractable(false);
-            Track("close");
+            Track(MissionPopupAction.Close);
             List<Task> hiding = [];
             if (_showFirstTutorial)
             {
-                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, "close", Reward);
+                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, MissionTutorialAction.Close, Reward);
                 hiding.Add(_tutorialView.HidePhase1Anim().WaitAsync(_cts.Token));
             }
             else if (Data.ShouldShowSecondTutorial)
             {
-                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, "close", Reward);
+                DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, MissionTutorialAction.Close, Reward);
                 hiding.Add(_tutorialView.HidePhase2Anim().WaitAsync(_cts.Token));
             }
 

@@ -39,7 +39,7 @@ public sealed class DailyMissionPopupTutorialView : Component
         if (!_cts.IsCancellationRequested)
         {
             Prefs.Instance.SetBool(PrefsKeys.DMPopupTutorialPhase1, true);
-            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, "complete", CurrentReward);
+            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupPlayNow, MissionTutorialAction.Complete, CurrentReward);
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class DailyMissionPopupTutorialView : Component
         {
             _ = ArrowImage.TweenAlpha(1, ArrowFadeSeconds);
             Prefs.Instance.SetBool(PrefsKeys.DMPopupTutorialPhase2, true);
-            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, "complete", CurrentReward);
+            DailyMissionTracker.TrackTutorial(MissionTutorialStep.DmPopupNextMission, MissionTutorialAction.Complete, CurrentReward);
         }
     }
 

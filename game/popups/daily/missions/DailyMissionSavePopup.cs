@@ -40,7 +40,7 @@ public sealed partial class DailyMissionSavePopup : Popup
     private void Track(string action) =>
         DailyMissionTracker.TrackPopup(EPopupType.DailyMissionSave, action, _dailyMissionManager.Streak, _dailyMissionManager.Reward);
 
-    private void TrackSeen() => Track("seen");
+    private void TrackSeen() => Track(MissionPopupAction.Seen);
 
     private void StartOver()
     {
@@ -49,7 +49,7 @@ public sealed partial class DailyMissionSavePopup : Popup
             return;
         }
 
-        Track("close");
+        Track(MissionPopupAction.Close);
         _isInteractable = false;
         _dailyMissionManager.AssignNewMission();
         Dismiss().Forget();

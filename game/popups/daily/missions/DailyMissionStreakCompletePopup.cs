@@ -57,7 +57,7 @@ public sealed partial class DailyMissionStreakCompletePopup : Popup
     {
         try
         {
-            Track("seen");
+            Track(MissionPopupAction.Seen);
             await _animator.RunShowAnim(_isCoinParticle).WaitAsync(_cts.Token);
             SetInteractable(true);
         }
@@ -70,7 +70,7 @@ public sealed partial class DailyMissionStreakCompletePopup : Popup
     {
         try
         {
-            Track("close");
+            Track(MissionPopupAction.Close);
             SetInteractable(false);
             await Delay.Milliseconds(CollectPauseMilliseconds, _cts.Token);
 

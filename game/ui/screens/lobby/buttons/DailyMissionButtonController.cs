@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using Loquard.Enums;
 
 namespace Loquard.UI;
@@ -8,14 +9,8 @@ public sealed class DailyMissionButtonController : Component
     public const string LockedText = "Unlock at level 7";
     public const string ComingSoonText = "Coming Soon";
 
-    private const float BounceHeight = 14;
-    private const float BounceSeconds = 0.35f;
-    private const float BounceRestSeconds = 1.2f;
-
     private IPopupSystem _popupSystem = null!;
     private DailyMissionManager _dailyMissionManager = null!;
-    private Sequence? _bounce;
-    private Vector2 _badgeRest;
 
     public required Button DailyMissionBtn { get; init; }
 
@@ -27,13 +22,14 @@ public sealed class DailyMissionButtonController : Component
 
     public required ButtonTooltipView LockedToolTip { get; init; }
 
-    public bool IsBouncing => _bounce is { IsActive: true };
+    /// <summary>Bounces the badge while a reward waits.</summary>
+    public required BoinkAnimator BoinkAnimator { get; init; }
 
     protected override void Awake()
     {
         _popupSystem = ServiceLocator.Get<IPopupSystem>();
         _dailyMissionManager = ServiceLocator.Get<DailyMissionManager>();
-        _badgeRest = NotificationObj.RectTransform.AnchoredPosition;
+        BoinkAnimator.Initialize();
         _dailyMissionManager.OnDailyMissionUpdated += OnDailyMissionUpdated;
         OnDailyMissionUpdated();
     }
@@ -42,11 +38,7 @@ public sealed class DailyMissionButtonController : Component
 
     protected override void OnDisable() => DailyMissionBtn.Clicked -= OnDailyMissionButtonClicked;
 
-    protected override void OnDestroy()
-    {
-        _dailyMissionManager.OnDailyMissionUpdated -= OnDailyMissionUpdated;
-        _bounce?.Kill();
-    }
+    protected override void OnDestroy() => _dailyMissionManager.OnDailyMissionUpdated -= OnDailyMissionUpdated;
 
     private void OnDailyMissionUpdated()
     {
@@ -56,7 +48,7 @@ public sealed class DailyMissionButtonController : Component
             NotificationObj.SetActive(false);
             ProgressBarImg.FillAmount = 0;
             ProgressBarDot.SetActive(false);
-            StopBounce();
+            BoinkAnimator.StopAnimation();
             return;
         }
 
@@ -67,37 +59,15 @@ public sealed class DailyMissionButtonController : Component
         ProgressBarImg.FillAmount = float.IsFinite(ratio) ? Math.Clamp(ratio, 0, 1) : 1;
         ProgressBarDot.SetActive(_dailyMissionManager.CurrentProgress != 0);
         NotificationObj.SetActive(state == MissionState.Completed);
-        if (state == MissionState.Completed)
+        if (state != MissionState.Completed)
         {
-            StartBounce();
+            BoinkAnimator.StopAnimation();
         }
-        else
+        else if (!BoinkAnimator.IsAnimating)
         {
-            StopBounce();
+            // A repeated update of a reward that still waits must not restart the bounce mid-air.
+            BoinkAnimator.StartAnimation();
         }
-    }
-
-    private void StartBounce()
-    {
-        if (IsBouncing)
-        {
-            return;
-        }
-
-        var badge = NotificationObj.RectTransform;
-        _bounce = Tweens.Sequence()
-            .Append(badge.TweenAnchoredPositionY(_badgeRest.Y + BounceHeight, BounceSeconds).SetEase(Ease.OutQuad))
-            .Append(badge.TweenAnchoredPositionY(_badgeRest.Y, BounceSeconds).SetEase(Ease.OutBounce))
-            .AppendInterval(BounceRestSeconds)
-            .SetLoops(Tweens.Forever)
-            .SetTarget(badge);
-    }
-
-    private void StopBounce()
-    {
-        _bounce?.Kill();
-        _bounce = null;
-        NotificationObj.RectTransform.AnchoredPosition = _badgeRest;
     }
 
     private async void OnDailyMissionButtonClicked()

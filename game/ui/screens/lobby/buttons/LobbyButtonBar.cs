@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using static Loquard.UI.Widgets;
 
 namespace Loquard.UI;
@@ -6,6 +7,14 @@ namespace Loquard.UI;
 public static class LobbyButtonBar
 {
     private const float ButtonWidth = 300;
+
+    /// <summary>How far the mission's badge hops, in canvas units, and for how long, in seconds, with the rest between hops.</summary>
+    private const float BadgeHop = 14;
+    private const float BadgeHopSeconds = 0.7f;
+    private const float BadgeRestSeconds = 1.2f;
+
+    // Up and back within one hop, landing with a little rebound.
+    private static readonly Curve BadgeHopCurve = Curve.Smooth((0, 0), (0.5f, 1), (0.8f, 0), (0.9f, 0.15f), (1, 0));
 
     public const string WatchAndEarnLockedText = "Play more to unlock\nfree coins for videos!";
 
@@ -33,6 +42,15 @@ public static class LobbyButtonBar
             .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4);
         fill.FillAmount = 0;
         var badge = Badge(out _).Hidden();
+        var hop = badge.AddComponent(new BoinkAnimator
+        {
+            TargetPos = badge.RectTransform.AnchoredPosition.Y + BadgeHop,
+            TargetScale = new Vector3(1.12f),
+            PosCurve = BadgeHopCurve,
+            ScaleCurve = BadgeHopCurve,
+            Duration = BadgeHopSeconds,
+            AnimInterval = BadgeRestSeconds,
+        });
         var bubble = Bubble(Align.Bottom, Text("", Theme.OnPaper, out var tip)).Named("Tooltip").Pin(Align.Top, 0, 96).Hidden();
         var tooltip = new ButtonTooltipView { LockedToolTip = bubble, ToolTipText = tip };
         widget.Holding(bar, badge, bubble).With(tooltip);
@@ -43,6 +61,7 @@ public static class LobbyButtonBar
             ProgressBarImg = fill,
             ProgressBarDot = dot,
             LockedToolTip = tooltip,
+            BoinkAnimator = hop,
         });
     }
 
