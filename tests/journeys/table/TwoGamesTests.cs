@@ -10,6 +10,7 @@ namespace Loquard.Journeys;
 /// other throws reach its pile, and the other's smile at the other's seat. Then the guest is killed, the host plays on, and the guest
 /// comes back from its data folder to its seat, its hand and the table as the server has them.
 /// </summary>
+[Collection(nameof(TwoGamesTests))]
 public sealed class TwoGamesTests
 {
     private const int HostSmile = 3;
@@ -223,3 +224,10 @@ public sealed class TwoGamesTests
         }
     }
 }
+
+/// <summary>
+/// The two games keep to real time, and a turn of the server's runs out in real seconds: they run alone, so that the other
+/// journeys' processes do not starve them of the processor.
+/// </summary>
+[CollectionDefinition(nameof(TwoGamesTests), DisableParallelization = true)]
+public sealed class TwoGamesRunAlone;
