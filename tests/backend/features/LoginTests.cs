@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Loquard.Backend.Players;
 using static Loquard.Backend.Tests.ScriptedClient;
 
 namespace Loquard.Backend.Tests.Features;
@@ -41,6 +42,21 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void GuestsAtOneTableCanBeToldApartByTheirFirstEightLetters()
+    {
+        var names = Enumerable.Range(0, 2).Select(_ =>
+        {
+            var client = stage.NewClient();
+            client.CreateAccount();
+            client.LogInToWeb();
+            return client.Connect().UserInfo.Name;
+        }).ToList();
+
+        Assert.Equal(["Guest1", "Guest2"], names);
+        Assert.Equal(["Guest999", "G2000"], new[] { 1999L, 2000 }.Select(PlayerStore.GuestName));
+    }
+
+    [Fact]
     public void AWipedDeviceRecoversItsGuestAndTheStoreHoldsNoSecretInTheClear()
     {
         var before = stage.NewPlayer("phone");
@@ -59,7 +75,7 @@ public sealed class LoginTests : IDisposable
         stage.Restart();
         using var file = File.Open(Path.Combine(stage.Folder, "backend.db"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var stored = new StreamReader(file, Encoding.Latin1).ReadToEnd();
-        Assert.Contains($"Guest{after.Uid}", stored);
+        Assert.Contains(PlayerStore.GuestName(after.Uid), stored);
         Assert.All([secret, "phone", after.IdentityToken!, after.WebLogin!.WebToken, after.WebLogin.GameToken], text =>
             Assert.DoesNotContain(text, stored));
     }
