@@ -29,6 +29,9 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(["BEGINNERS", "ROOKIES", "SHARKS"], login.RoomDetails.Select(room => room.Name));
         Assert.True(login.UserInfo.Chips >= 20 * login.RoomDetails[0].MinBet);
         Assert.All(login.RoomDetails, room => Assert.InRange(room.MinEntry, room.MinBet, room.MaxEntry));
+
+        // An "available" room ends the client's search for a suitable one, whatever the player can afford.
+        Assert.All(login.RoomDetails, room => Assert.False(room.IsEntryAvailable));
         Assert.Equal("false", client.Call("GET /review_mode/age_gate").Text);
         Assert.False((bool)client.Json("GET /ravelle_tos/check")["status"]!);
         Assert.Empty(client.Json("POST /optimize/v3/assignments")["data"]!);
