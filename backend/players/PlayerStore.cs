@@ -46,11 +46,21 @@ sealed class PlayerStore
     public long Create(long qnid, string flag)
     {
         var uid = database.Number($"SELECT MAX(uid) + 1 FROM players") ?? FirstUid;
-        var name = $"Guest{uid}";
+        var name = GuestName(uid);
         database.Execute($"""
             INSERT INTO players (uid, qnid, name, flag, created_at, last_seen) VALUES ({uid}, {qnid}, {name}, {flag}, {Now}, {Now})
             """);
         return uid;
+    }
+
+    /// <summary>
+    /// A guest's first name. Seats show no more than eight letters, so the number counts guests from one and the word
+    /// shrinks to its initial once the number is long; names already stored are kept as they are.
+    /// </summary>
+    public static string GuestName(long uid)
+    {
+        var number = uid - FirstUid + 1;
+        return number is > 0 and < 1000 ? $"Guest{number}" : $"G{uid}";
     }
 
     /// <summary>True the first time only, for rewards that a player gets once.</summary>

@@ -32,9 +32,10 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         });
     }
 
-    // No room is ever outgrown. The client's search for a suitable room stops at the first that is "available",
-    // so only the last may be. A room's entry is never below its bet: the client sends a player who cannot pay
-    // the first room's bet to the store.
+    // No room is ever outgrown, for no entry has a ceiling. None is marked "available" either: the client's search
+    // for a suitable room would stop there, and send a player who can afford only the middle room to the last one,
+    // which their level may not open. A room's entry is never below its bet: the client sends a player who cannot
+    // pay the first room's bet to the store.
     Room Describe(GameRoom room) => new()
     {
         Id = room.Id,
@@ -44,6 +45,6 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         MaxBet = room.MaxBet,
         MinEntry = Math.Max(room.SuggestedFrom, room.MinBet),
         MaxEntry = long.MaxValue,
-        IsEntryAvailable = room == GameRoom.All[^1],
+        IsEntryAvailable = false,
     };
 }

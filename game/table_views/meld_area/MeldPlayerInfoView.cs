@@ -49,7 +49,13 @@ public sealed class MeldPlayerInfoView : Component
     public void UpdateRemainingCard(int count)
     {
         RemainingCardIcon.Enabled = count > 0;
-        if (count < 1)
+        if (count == 0)
+        {
+            // A seat that has just gone out holds nothing, and that is no fault.
+            return;
+        }
+
+        if (count < 0)
         {
             Logger.Error($"[MeldPlayerInfoView.UpdateRemainingCard] Remaining cards: {count}, Icons: {RemainingCardSprites.Count}");
             return;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Loquard.Backend.Players;
 using static Loquard.Backend.Tests.ScriptedClient;
 
 namespace Loquard.Backend.Tests.Features;
@@ -28,6 +29,9 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(["BEGINNERS", "ROOKIES", "SHARKS"], login.RoomDetails.Select(room => room.Name));
         Assert.True(login.UserInfo.Chips >= 20 * login.RoomDetails[0].MinBet);
         Assert.All(login.RoomDetails, room => Assert.InRange(room.MinEntry, room.MinBet, room.MaxEntry));
+
+        // An "available" room ends the client's search for a suitable one, whatever the player can afford.
+        Assert.All(login.RoomDetails, room => Assert.False(room.IsEntryAvailable));
         Assert.Equal("false", client.Call("GET /review_mode/age_gate").Text);
         Assert.False((bool)client.Json("GET /ravelle_tos/check")["status"]!);
         Assert.Empty(client.Json("POST /optimize/v3/assignments")["data"]!);
@@ -38,6 +42,21 @@ public sealed class LoginTests : IDisposable
 
         Assert.Equal((login.UserInfo.Uid, "CA"), (client.Uid, client.WebLogin!.User.CountryCode));
         Assert.Equal(Economy.StartingCoins, client.Connect().UserInfo.Chips);
+    }
+
+    [Fact]
+    public void GuestsAtOneTableCanBeToldApartByTheirFirstEightLetters()
+    {
+        var names = Enumerable.Range(0, 2).Select(_ =>
+        {
+            var client = stage.NewClient();
+            client.CreateAccount();
+            client.LogInToWeb();
+            return client.Connect().UserInfo.Name;
+        }).ToList();
+
+        Assert.Equal(["Guest1", "Guest2"], names);
+        Assert.Equal(["Guest999", "G2000"], new[] { 1999L, 2000 }.Select(PlayerStore.GuestName));
     }
 
     [Fact]
@@ -59,7 +78,7 @@ public sealed class LoginTests : IDisposable
         stage.Restart();
         using var file = File.Open(Path.Combine(stage.Folder, "backend.db"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var stored = new StreamReader(file, Encoding.Latin1).ReadToEnd();
-        Assert.Contains($"Guest{after.Uid}", stored);
+        Assert.Contains(PlayerStore.GuestName(after.Uid), stored);
         Assert.All([secret, "phone", after.IdentityToken!, after.WebLogin!.WebToken, after.WebLogin.GameToken], text =>
             Assert.DoesNotContain(text, stored));
     }

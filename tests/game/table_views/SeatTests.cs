@@ -102,6 +102,22 @@ public sealed class SeatTests : TableViewTest
         Assert.NotEqual("", before[1]);
     }
 
+    [Theory]
+    [InlineData(3, true, false)]
+    [InlineData(0, false, false)]
+    [InlineData(-1, false, true)]
+    public void ASeatThatGoesOutHidesItsCardCountQuietly(int count, bool isShown, bool isFault)
+    {
+        SitWith(SevenCards);
+        var info = SceneObject.FindComponents<MeldPlayerInfoView>().First();
+        var errorsBefore = LoggedErrors.Count;
+
+        info.UpdateRemainingCard(count);
+
+        Assert.Equal(isShown, info.RemainingCardIcon.Enabled);
+        Assert.Equal(isFault, LoggedErrors.Count > errorsBefore);
+    }
+
     [Fact]
     public void AMeldButtonTakesOneTapAndIsReleasedOnce()
     {

@@ -87,7 +87,7 @@ internal static class MainUiShots
             Row(gap: 50,
                 CustomSlidableToggle.Build(out _),
                 CustomToggleOfRoomView.Build("4 Players", "2 Players", out var players),
-                CustomRadioButton.Build(360, 72, out var radio, "1v1", "1v4")),
+                CustomRadioButton.Build(390, 72, out var radio, "2 PLAYERS", "4 PLAYERS")),
             PaginationTabView.Build(out var tabs, ("FRAMES", Box(0, 0)), ("EMOJI", Box(0, 0)), ("DECKS", Box(0, 0))))
             .In(Canvas.CreateScreen("Sheet").Transform);
         _ = first.SetAvatar(1, "0", "SE", showFlag: true, avatarId: 7);

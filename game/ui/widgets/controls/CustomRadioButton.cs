@@ -29,11 +29,14 @@ public sealed class CustomRadioButton(IReadOnlyList<RadioButtonItem> items, Rect
     public static SceneObject Build(float width, float height, out CustomRadioButton radio, params string[] titles)
     {
         const float Rim = 6;
+
+        // Long titles shrink rather than run into their neighbours.
+        const float Margin = 14;
         var cell = new Vector2((width - 2 * Rim) / titles.Length, height - 2 * Rim);
         var marker = Box(cell.X, cell.Y).Named("Marker").Skinned(Skins.Gloss(Theme.Other)).Hidden();
         var look = Lettering.Outlined(MathF.Max(Theme.SmallestText, height * 0.44f), Theme.WellColor);
         var choices = titles.Select((title, index) =>
-            Tappable(out var button, Stack(Text(title, look))).Named(title)
+            Tappable(out var button, Stack(Text(title, look).Width(cell.X - 2 * Margin))).Named(title)
                 .Size(cell.X, cell.Y).At((index - (titles.Length - 1) / 2f) * cell.X, 0).AddComponent(new RadioButtonItem(button)))
             .ToList();
         radio = new CustomRadioButton(choices, marker.RectTransform);

@@ -46,6 +46,23 @@ public sealed class SharedControlTests : UiTest
     }
 
     [Fact]
+    public void ARadioGroupKeepsLongTitlesApart()
+    {
+        var radio = CustomRadioButton.Build(390, 72, out _, "2 PLAYERS", "4 PLAYERS").In(Sheet);
+        Host.Step(2);
+
+        var (two, four) = (TitleOf(radio, "2 PLAYERS"), TitleOf(radio, "4 PLAYERS"));
+        var gap = four.RectTransform.LocalToScreen(four.Layout.Characters[0].Center).X
+                  - two.RectTransform.LocalToScreen(two.Layout.Characters[^1].Center).X;
+        var letter = two.RectTransform.LocalToScreen(two.Layout.Characters[1].Center).X
+                     - two.RectTransform.LocalToScreen(two.Layout.Characters[0].Center).X;
+        Assert.True(gap > 2 * letter, $"The titles stand {gap} apart with letters {letter} wide.");
+    }
+
+    private static Label TitleOf(SceneObject radio, string title) =>
+        radio.Transform.Find(title)!.SceneObject.GetComponentInChildren<Label>()!;
+
+    [Fact]
     public void TabsShowOnePageAtATime()
     {
         var (frames, decks) = (Widgets.Layer(), Widgets.Layer());
