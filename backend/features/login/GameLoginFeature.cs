@@ -32,9 +32,10 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         });
     }
 
-    // No room is ever outgrown. The client's search for a suitable room stops at the first that is "available",
-    // so only the last may be. A room's entry is never below its bet: the client sends a player who cannot pay
-    // the first room's bet to the store.
+    // No room is ever outgrown. None is marked "available" either: the client opens the lobby on the first such room
+    // that it meets, before it compares the player's coins with that room's entry, so a marked last room would take
+    // everyone who can enter the second. Unmarked, the client falls back on the last room on its own. A room's entry
+    // is never below its bet: the client sends a player who cannot pay the first room's bet to the store.
     Room Describe(GameRoom room) => new()
     {
         Id = room.Id,
@@ -44,6 +45,6 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         MaxBet = room.MaxBet,
         MinEntry = Math.Max(room.SuggestedFrom, room.MinBet),
         MaxEntry = long.MaxValue,
-        IsEntryAvailable = room == GameRoom.All[^1],
+        IsEntryAvailable = false,
     };
 }
