@@ -25,8 +25,9 @@ public sealed class DailyMissionTests
             await player.WaitForText("A new mission every day!");
             await player.Click("MISSION");
             await player.WaitUntil(() => popups().CurrentPopup is DailyMissionPopup { IsVisible: true });
-            await player.WaitUntil(() => popups().CurrentPopup is DailyMissionPopup { IsInteractable: true });
-            await player.Click("Close");
+
+            // The lobby's offer to play again shows a close button of its own beside the popup's.
+            await player.Click("DailyMissionPopup/Close");
             await player.WaitUntil(() => popups().CurrentPopup is not DailyMissionPopup);
 
             await player.PlayAGameAtFour();

@@ -74,8 +74,7 @@ public static class DaySteps
         if (popups.CurrentPopup is DailyMissionPopup)
         {
             Assert.True(expectingMore);
-            await player.WaitUntil(() => popups.CurrentPopup is DailyMissionPopup { IsInteractable: true });
-            await player.Click("Close");
+            await player.Click("DailyMissionPopup/Close");
         }
         else
         {
@@ -105,7 +104,7 @@ public static class DaySteps
                     await player.WaitUntil(() => unlock.Closed.IsCompleted);
                     break;
                 case WinnersClubAdRewardPopup { IsVisible: true, IsClosing: false } offer:
-                    await player.Click("Close");
+                    await player.Click("WinnersClubAdRewardPopup/Close");
                     await player.WaitUntil(() => offer.Closed.IsCompleted);
                     break;
                 case null:

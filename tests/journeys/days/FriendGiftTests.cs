@@ -53,7 +53,7 @@ public sealed class FriendGiftTests
             await player.Click("SEND COINS");
             await player.Click("SEND");
             await player.WaitForText(InboxPopup.AllSentText.Replace('\n', ' '));
-            await player.Click("Close");
+            await player.Click("InboxPopup/Close");
             await player.WaitUntil(() => popups().CurrentPopup is null);
         });
 
@@ -74,7 +74,7 @@ public sealed class FriendGiftTests
             await player.WaitUntil(() => popups().CurrentPopup is InboxPopup { IsVisible: true });
             await player.Click("COLLECT & SEND");
             await player.WaitForText(InboxPopup.AllCollectedText);
-            await player.Click("Close");
+            await player.Click("InboxPopup/Close");
             await player.WaitUntil(() => popups().CurrentPopup is null);
             await player.WaitForTheServersBalance(device.Probe, uid);
         });

@@ -38,16 +38,15 @@ public sealed partial class MainHeaderController
 
     private SceneObject Profile()
     {
-        const float BarStart = 44;
+        const float BarInset = 6;
+        var caption = Lettering.Outlined(24, Theme.WellColor);
         var profile = Box(410, 120,
             Avatar(120, out var picture).Anchor(Align.Left),
-            Box(BarStart + MaxWidthOfLevelProgressBar + 7, 46,
-                Box(0, 32).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other))
-                    .Anchor(Align.Left, BarStart).Out(out _levelProgressBar),
-                Text("LEVEL", Lettering.Outlined(22, Theme.WellColor)).At(BarStart / 2, 0))
-                .Skinned(Skins.Pill).Anchor(Align.Left, 186, 12),
-            Box(96, 96, Icon("icons/color_star", 104).At(0, 4), Text(Lettering.Outlined(32, Theme.Gold.Edge), out _levelText).Size(64, 44))
-                .Named("Level").Pin(Align.Left, 190, 10));
+            Box(BarInset * 2 + MaxWidthOfLevelProgressBar, 46,
+                Box(0, 34).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other))
+                    .Anchor(Align.Left, BarInset).Out(out _levelProgressBar),
+                Row(8, Text("LEVEL", caption), Text(caption, out _levelText)).FitWidth().Named("Level"))
+                .Skinned(Skins.Pill).Anchor(Align.Left, 136, 12));
         _profilePictureIcon = profile.AddComponent(new ImageProfilePicture(picture));
         return profile;
     }
