@@ -171,21 +171,29 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         return (double)(_log.Allocated[^1] - _log.Allocated[from - 1]) / (_log.Count - from);
     }
 
-    /// <summary>Presses on a card and drags it, and counts the frames from the one that sees the press to the one that draws it moved.</summary>
+    /// <summary>
+    /// Presses on a card and drags it a little further every frame, as a hand does, and counts the frames from the one that sees
+    /// the press to the one that draws the card moved, both counted.
+    /// </summary>
     private async Task<double> FramesToLift(string card)
     {
+        const int MostFrames = 120;
         var view = SceneLocator.Get<IPlayerHandController>().GetCardViewByRawIndex(Hands.One(card).RawIndex)!;
         var resting = view.Transform.Position;
         var pixel = TablePlayer.PixelOf(card);
+        var pressed = _log.FirstFrameWhen(() => Input.PointerDown);
         var moved = _log.FirstFrameWhen(() => Vector3.Distance(view.Transform.Position, resting) > 1e-3f);
-        int pressed = _log.Count;
         Input.QueueDown(pixel);
-        Input.QueueMove(pixel + new Vector2(0, 40));
-        var late = _log.Frames(300);
-        bool seen = await Task.WhenAny(moved, late) == moved;
+        for (int step = 1; step <= MostFrames && !moved.IsCompleted; step++)
+        {
+            Input.QueueMove(pixel - new Vector2(0, 2 * step));
+            await _log.Frames(1);
+        }
+
+        bool seen = moved.IsCompleted && pressed.IsCompleted;
         Input.QueueMove(pixel);
         Input.QueueUp(pixel);
         await _log.Frames(90);
-        return seen ? moved.Result - pressed + 1 : double.NaN;
+        return seen ? moved.Result - pressed.Result + 1 : double.NaN;
     }
 }

@@ -25,6 +25,7 @@ public sealed class RummyEventTracker : IEventTracker
     private readonly AppsFlyerWrapperBase? _attribution;
     private DateTime _startTime;
     private GamePhase _gamePhase;
+    private ((string?, string?, float?) Parts, string Text)? _userData;
     private PeriodicJobScheduler? _ping;
 
     public RummyEventTracker(
@@ -147,11 +148,18 @@ public sealed class RummyEventTracker : IEventTracker
         _ => Snid.Quovant,
     };
 
-    private static string UserData()
+    // Asked for every frame, so the text is only composed again when one of its parts changes.
+    private string UserData()
     {
         var performance = PerformanceSystem.Instance;
-        var dpi = performance?.CurrentDpi.ToString(CultureInfo.InvariantCulture) ?? "";
-        return $"{BuildInfo.FormattedVersionNumber}:{performance?.CurrentTierName}:{performance?.InitialDpi}:{dpi}";
+        var parts = (performance?.CurrentTierName, performance?.InitialDpi, performance?.CurrentDpi);
+        if (_userData is not { } known || known.Parts != parts)
+        {
+            var dpi = performance?.CurrentDpi.ToString(CultureInfo.InvariantCulture) ?? "";
+            _userData = known = (parts, $"{BuildInfo.FormattedVersionNumber}:{parts.CurrentTierName}:{parts.InitialDpi}:{dpi}");
+        }
+
+        return known.Text;
     }
 
     private void Send(QTrackEvent typedEvent) => _ = _trackService.LogEvent(typedEvent.ToTrackEvent());

@@ -22,6 +22,8 @@ public sealed class QvxPerformanceSystem : PerformanceSystem, IDisposable
     private TierData? _currentTierData;
     private int _targetFPS;
     private float _initialDpi;
+    private string _initialDpiText = "0";
+    private string _currentTierName = "";
     private int _initialScreenWidth;
     private int _initialScreenHeight;
 
@@ -46,11 +48,12 @@ public sealed class QvxPerformanceSystem : PerformanceSystem, IDisposable
 
     public override bool IsCalibrationOn => !_isCalibrationDisabled;
 
-    public override string CurrentTierName => _currentTierData?.Tier.ToString() ?? "";
+    // Read every frame for the analytics' user data, so the texts are made when the values change.
+    public override string CurrentTierName => _currentTierName;
 
     public override float CurrentDpi { get; set; }
 
-    public override string InitialDpi => _initialDpi.ToString(CultureInfo.InvariantCulture);
+    public override string InitialDpi => _initialDpiText;
 
     public TierData? CurrentTier => _currentTierData;
 
@@ -95,6 +98,7 @@ public sealed class QvxPerformanceSystem : PerformanceSystem, IDisposable
         }
 
         _initialDpi = CurrentDpi = Screen.Dpi;
+        _initialDpiText = _initialDpi.ToString(CultureInfo.InvariantCulture);
         (_initialScreenWidth, _initialScreenHeight) = (Screen.Width, Screen.Height);
         InitDesiredResolution();
         _performanceTiers = BuildTiers();
@@ -135,6 +139,7 @@ public sealed class QvxPerformanceSystem : PerformanceSystem, IDisposable
         Application.TargetFrameRate = tier.TargetFrameRate;
         Screen.RenderScale = tier.RenderScale * _resolutionScale;
         _currentTierData = tier;
+        _currentTierName = tier.Tier.ToString();
     }
 
     private void MoveTier(int adjustment)

@@ -73,6 +73,7 @@ public sealed class DetectCardInputAction(InputController inputController) : Bas
     {
         Haptics.Play(HapticPattern.LightImpact);
         InputController.FirstInputPosition = InputController.GetWorldPositionOfInputPosition();
+        InputController.FirstPointerPosition = Input.PointerPosition;
         InputController.PickedCard = card;
         InputController.CurrentBaseInputAction = _holdAction;
     }

@@ -49,7 +49,8 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
         _grabOffset = IsInHand(card) ? card.Transform.Position - InputController.FirstInputPosition : Vector3.Zero;
         _localZ = card.Transform.LocalPosition.Z;
         _velocity = _scaleVelocity = Vector3.Zero;
-        _previousInputPosition = Input.PointerPosition;
+        // From the press, so that a pointer that has moved since then moves the card in this very frame.
+        _previousInputPosition = InputController.FirstPointerPosition;
         Logger.Debug($"[DragCardInputAction.Execute] Card Picked: {card}, from {InitialCardState}");
     }
 

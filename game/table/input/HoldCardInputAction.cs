@@ -31,6 +31,9 @@ public sealed class HoldCardInputAction(InputController inputController) : BaseI
         }
 
         InputController.CurrentBaseInputAction = _dragAction;
+
+        // The card follows the pointer from its first held frame, not a frame later.
+        _dragAction.Update();
     }
 
     private async Task Draw(PlayingCardView card)

@@ -26,6 +26,9 @@ public sealed class InputController : IInitializable, IDisposable
     /// <summary>Where the pointer met the hand's plane when the card was picked.</summary>
     public Vector3 FirstInputPosition { get; set; }
 
+    /// <summary>Where the pointer was on the screen when the card was picked.</summary>
+    public Vector2 FirstPointerPosition { get; set; }
+
     /// <summary>Seconds of movement with the card held. It keeps a click on the stock from throwing the card just drawn.</summary>
     public float DragActionTimer { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Quovant.Metrics.Analytics;
 
 /// <summary>
@@ -34,6 +35,9 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
     private readonly HandlerList<LocalNotificationClickedEventArgs> localNotificationClickedHandlers = new();
     private readonly HandlerList<PushNotificationClickedEventArgs> pushNotificationClickedHandlers = new();
     private readonly HandlerList<GameEconomyActionEventArgs> gameEconomyActionHandlers = new();
+    // A heartbeat says nothing but that it beat, and beats every frame.
+    private static readonly HeartBeatEventArgs HeartBeatArgs = new();
+
     private bool disposed;
 
     public override event EventHandler<AppStartedEventArgs>? AppStarted
@@ -272,7 +276,7 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
     {
         if (Listeners(heartBeatHandlers, nameof(RaiseHeartBeat)) is { } listeners)
         {
-            Call(listeners, new HeartBeatEventArgs(), "HeartBeat() failed");
+            Call(listeners, HeartBeatArgs, "HeartBeat() failed");
         }
     }
 
@@ -430,10 +434,11 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
 
     protected override void Dispose(bool disposing) => disposed = true;
 
-    private IReadOnlyList<EventHandler<TArgs>>? Listeners<TArgs>(HandlerList<TArgs> list, string operation)
+    private ImmutableList<EventHandler<TArgs>>? Listeners<TArgs>(HandlerList<TArgs> list, string operation)
         where TArgs : EventArgs
     {
-        if (!Preconditions.False(disposed, $"AnalyticsHooks was already disposed when calling {operation}()"))
+        // Raised every frame, so the complaint is only composed when there is one.
+        if (disposed && !Preconditions.False(disposed, $"AnalyticsHooks was already disposed when calling {operation}()"))
         {
             return null;
         }
@@ -442,7 +447,8 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
         return listeners.IsEmpty ? null : listeners;
     }
 
-    private void Call<TArgs>(IReadOnlyList<EventHandler<TArgs>> listeners, TArgs args, string failure)
+    // The list itself, not an interface, so that going through it every frame boxes no enumerator.
+    private void Call<TArgs>(ImmutableList<EventHandler<TArgs>> listeners, TArgs args, string failure)
         where TArgs : EventArgs
     {
         try

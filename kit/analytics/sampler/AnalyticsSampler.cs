@@ -115,7 +115,9 @@ public sealed class AnalyticsSampler(bool trackNonCritical) : AnalyticsSamplerBa
         Ask(gameEconomyActionHandlers, nameof(ShouldTrackGameEconomyAction), tracked => new GameEconomyActionSamplerEventArgs(tracked) { Currency = currency, CategoryAndFeaturePath = categoryAndFeaturePath });
 
     public bool ShouldTrackFrameTime(GamePhase gamePhase, string? userData) =>
-        Ask(trackFrameTimeHandlers, nameof(ShouldTrackFrameTime), tracked => new TrackFrameTimeSamplerEventArgs(tracked) { GamePhase = gamePhase, UserData = userData });
+        Ask(
+            trackFrameTimeHandlers, nameof(ShouldTrackFrameTime), (gamePhase, userData),
+            static (tracked, frame) => new TrackFrameTimeSamplerEventArgs(tracked) { GamePhase = frame.gamePhase, UserData = frame.userData });
 
     public bool ShouldTrackRecordedEvent(GamePhase gamePhase, string? userData, string? eventName) =>
         Ask(recordedEventHandlers, nameof(ShouldTrackRecordedEvent), tracked => new RecordedEventSamplerEventArgs(tracked) { GamePhase = gamePhase, UserData = userData, EventName = eventName });
@@ -123,9 +125,18 @@ public sealed class AnalyticsSampler(bool trackNonCritical) : AnalyticsSamplerBa
     protected override void Dispose(bool disposing) => disposed = true;
 
     private bool Ask<TArgs>(HandlerList<TArgs> list, string operation, Func<bool, TArgs> make)
+        where TArgs : SamplerBaseEventArgs =>
+        Ask(list, operation, make, static (tracked, make) => make(tracked));
+
+    // Frame times are asked about every frame, so the arguments travel as state rather than in a closure.
+    private bool Ask<TArgs, TState>(HandlerList<TArgs> list, string operation, TState state, Func<bool, TState, TArgs> make)
         where TArgs : SamplerBaseEventArgs
     {
-        Preconditions.False(disposed, $"AnalyticsSampler was already disposed when calling {operation}()");
+        if (disposed)
+        {
+            Preconditions.False(disposed, $"AnalyticsSampler was already disposed when calling {operation}()");
+        }
+
         var tracked = DefaultTrackNonCritical;
         var listeners = list.Current;
         if (disposed || listeners.IsEmpty)
@@ -133,7 +144,7 @@ public sealed class AnalyticsSampler(bool trackNonCritical) : AnalyticsSamplerBa
             return tracked;
         }
 
-        var args = make(tracked);
+        var args = make(tracked, state);
         foreach (var listener in listeners)
         {
             listener(this, args);

@@ -28,7 +28,21 @@ public sealed partial class AnalyticsService
         var checks = default(MultiPreconditions);
         checks.False(mDisposed, "AnalyticsService was already disposed when calling DoTrackFrameTime()");
         checks.True(mSharedState.CheckStarted("DoTrackFrameTime"), "");
-        return checks.IsSuccessful && Guard("InternalDoTrackFrameTime() failed", () => RecordFrame(frameTimeInMs));
+        if (!checks.IsSuccessful)
+        {
+            return false;
+        }
+
+        // Every frame: a lambda here would be garbage each time.
+        try
+        {
+            return RecordFrame(frameTimeInMs);
+        }
+        catch (Exception e)
+        {
+            Log<AnalyticsService>.Error(e, "InternalDoTrackFrameTime() failed");
+            return false;
+        }
     }
 
     /// <summary>The bucket of a frame: bucket k holds (k-1, k] milliseconds, with the edges at 60, 30 and 15 frames a second.</summary>

@@ -44,6 +44,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
     private AutoTrack? mAutoTrack;
     private Snid? mAuthenticatedSnid;
     private bool mDisposed;
+    private (string? AppId, string? Key) mPreviousEndKey;
 
     public AnalyticsService(
         SharedState? sharedState, AnalyticsHooks? hooks, AnalyticsSampler? sampler, DefaultAnalyticsTelemetryBase? telemetry,
@@ -297,7 +298,16 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
             return false;
         }
 
-        return Guard("InternalHeartBeat() failed", () => InternalHeartBeat(raiseHook: true));
+        // Every frame: a lambda here would be garbage each time.
+        try
+        {
+            return InternalHeartBeat(raiseHook: true);
+        }
+        catch (Exception e)
+        {
+            Log<AnalyticsService>.Error(e, "InternalHeartBeat() failed");
+            return false;
+        }
     }
 
     public override bool OnStartInteractive(string? userData)
@@ -516,10 +526,23 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
 
     private void OnLifecycleStopped() => OnAppShutdown();
 
+    // Checked every frame, so the complaint is only composed when there is one.
     private bool NotDisposed(string operation) =>
-        Preconditions.False(mDisposed, $"AnalyticsService was already disposed when calling {operation}()");
+        !mDisposed || Preconditions.False(mDisposed, $"AnalyticsService was already disposed when calling {operation}()");
 
     private string Key(string subKey) => mSharedState.Key(subKey);
+
+    // Read on every heartbeat, so the key is built once for each app id.
+    private string PreviousEndKey()
+    {
+        var appId = mSharedState.Settings?.AppId;
+        if (mPreviousEndKey.Key is null || mPreviousEndKey.AppId != appId)
+        {
+            mPreviousEndKey = (appId, Key("previous_end_utc_timestamp"));
+        }
+
+        return mPreviousEndKey.Key;
+    }
 
     private static long WholeSeconds(TimeSpan span) => (long)span.TotalSeconds;
 
@@ -576,7 +599,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
             return false;
         }
 
-        var storedEnd = Prefs.GetInt(Key("previous_end_utc_timestamp"), 0);
+        var storedEnd = Prefs.GetInt(PreviousEndKey(), 0);
         if (storedEnd + (long)mSharedState.Settings.AutoSaveEndSessionAfterTimeSpan.TotalSeconds <= TimeUtil.DateTimeToTimestamp(Now))
         {
             RecordPotentialEndOfSession(save: false);

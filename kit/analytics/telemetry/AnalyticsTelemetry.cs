@@ -192,19 +192,28 @@ public sealed partial class AnalyticsTelemetry : DefaultAnalyticsTelemetryBase
         return true;
     });
 
-    public override bool OnHeartBeat() => Guard("OnHeartBeat() failed", () =>
+    // Every frame: a lambda here would be garbage each time.
+    public override bool OnHeartBeat()
     {
-        var now = Elapsed;
-        if (now - lastHeartBeatElapsedTime < Settings!.TelemetryHeartBeatPeriod)
+        try
         {
+            var now = Elapsed;
+            if (now - lastHeartBeatElapsedTime < Settings!.TelemetryHeartBeatPeriod)
+            {
+                return true;
+            }
+
+            lastHeartBeatElapsedTime = now;
+            DiscardLeakingRecordedEvents(now);
+            CountMissingCodeFlows(now);
             return true;
         }
-
-        lastHeartBeatElapsedTime = now;
-        DiscardLeakingRecordedEvents(now);
-        CountMissingCodeFlows(now);
-        return true;
-    });
+        catch (Exception e)
+        {
+            Log<AnalyticsTelemetry>.Error(e, "OnHeartBeat() failed");
+            return false;
+        }
+    }
 
     public override bool OnAppPaused() => Guard("OnAppPaused() failed", () =>
     {
