@@ -53,7 +53,9 @@ static class TestBanner
         Text(card, title, new Vector2(textX, twoLines ? 14 : 0), width, 28, Ink, FontWeight.Bold);
         if (twoLines)
         {
-            Text(card, "No ad was fetched, and nothing leaves this computer.", new Vector2(textX, -20), width, 20, Muted, FontWeight.Regular);
+            // A narrow strip keeps the first half of the note.
+            var note = width >= 580 ? "No ad was fetched, and nothing leaves this computer." : "No ad was fetched.";
+            Text(card, note, new Vector2(textX, -20), width, 22, Muted, FontWeight.Regular);
         }
 
         var play = Math.Min(size.Y - 24, 56);
@@ -63,12 +65,12 @@ static class TestBanner
     /// <summary>A square icon that opens the placement's full-screen ad.</summary>
     public static void ShowIcon(StandInAd ad, Rect frame, Action clicked)
     {
-        var card = Open(ad, frame, new Vector2(100, 100), clicked);
+        var card = Open(ad, frame, new Vector2(120, 120), clicked);
         var size = card.SizeDelta;
         var side = Math.Min(size.X, size.Y);
-        Add(card, "Play", new Vector2(0, side * 0.1f), new Vector2(side * 0.46f), new Image { Sprite = Play, Color = Accent });
-        var badge = Add(card, "Badge", new Vector2(0, -side * 0.32f), new Vector2(side * 0.7f, side * 0.22f), new Image { Sprite = Rounded, Color = Warning });
-        Text(badge.RectTransform, "TEST AD", default, side * 0.7f, side * 0.13f, Ink);
+        Add(card, "Play", new Vector2(0, side * 0.12f), new Vector2(side * 0.44f), new Image { Sprite = Play, Color = Accent });
+        var badge = Add(card, "Badge", new Vector2(0, -side * 0.3f), new Vector2(side * 0.84f, 32), new Image { Sprite = Rounded, Color = Warning });
+        Text(badge.RectTransform, "TEST AD", default, side * 0.84f, 22, Ink);
     }
 
     public static void Hide(StandInAd ad)
