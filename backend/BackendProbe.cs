@@ -44,6 +44,10 @@ public sealed class BackendProbe
     /// <summary>The game as the player would be told it after a reconnect, or null outside a game.</summary>
     public ReconnectGameResponse? GameOf(long uid) => Locked(() => MatchOf(uid)?.SnapshotFor(uid));
 
+    /// <summary>The kinds of the bots at the player's table, seat by seat; none away from a table.</summary>
+    public IReadOnlyList<BotType> BotsAt(long uid) => Locked(() =>
+        backend.Tables.TableOf(uid)?.Occupants.Where(occupant => occupant.IsBot).Select(occupant => occupant.BotType!.Value).ToList() ?? []);
+
     /// <summary>What the smart bot would draw in the player's place.</summary>
     public CardSourceType SuggestSource(long uid) => Locked(() => new SmartBot().ChooseSource(MatchOf(uid)!.ViewOf(uid), () => 0));
 
@@ -80,6 +84,13 @@ public sealed class BackendProbe
     public void SetTutorialStep(long uid, int step) => backend.Scheduler.Run(() => backend.Players.SetTutorialStep(uid, step));
 
     public void AddLevelPoints(long uid, int points) => backend.Scheduler.Run(() => backend.Levels.AddPoints(uid, points));
+
+    /// <summary>How far the player's mission of the day has come, and where it ends.</summary>
+    public (int Progress, int Target) MissionOf(long uid) => Locked(() =>
+    {
+        var log = new PlayerRecords<MissionLog>(backend.Database, "missions")[uid];
+        return (log.Progress, log.Kind.Target);
+    });
 
     /// <summary>Adds points to the player's score on this week's board of a room, as a server admin would.</summary>
     public void AddClubPoints(long uid, string room, int points) => backend.Scheduler.Run(() =>

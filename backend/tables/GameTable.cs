@@ -5,6 +5,7 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
 {
     readonly List<Occupant> occupants = [];
     readonly Queue<BotType> calledBots = [];
+    readonly HashSet<Occupant> seatedOnCall = [];
     readonly Agenda agenda = new(backend.Scheduler);
     TimeSpan notBefore;
     TimeSpan? startsAt;
@@ -141,6 +142,7 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
     void Unseat(Occupant occupant, Departure departure)
     {
         occupants.Remove(occupant);
+        seatedOnCall.Remove(occupant);
         if (departure != Departure.Moved)
         {
             backend.Sessions.Send(occupant.Uid, new LeaveTableResponse
@@ -191,18 +193,31 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         agenda.After(wait, StartGame);
     }
 
+    // At a full table a called bot takes the seat of a bot of another kind, an ordinary one before one that was called
+    // itself; an ordinary bot of the kind called answers the call in its seat. So calling each kind in turn seats each.
     void SeatCalledBots()
     {
         while (calledBots.TryDequeue(out var type))
         {
-            if (occupants.Count == size && occupants.Find(occupant => occupant.IsBot && occupant.BotType != type) is { } other)
+            if (occupants.Count == size)
             {
-                Unseat(other, Departure.ByChoice);
+                var bots = occupants.Where(occupant => occupant.IsBot).OrderBy(seatedOnCall.Contains).ToList();
+                if (bots.Find(bot => bot.BotType == type && !seatedOnCall.Contains(bot)) is { } answering)
+                {
+                    seatedOnCall.Add(answering);
+                    continue;
+                }
+
+                if (bots.Find(bot => bot.BotType != type) is { } other)
+                {
+                    Unseat(other, Departure.ByChoice);
+                }
             }
 
             if (occupants.Count < size)
             {
                 AddBot(type);
+                seatedOnCall.Add(occupants[^1]);
             }
         }
     }

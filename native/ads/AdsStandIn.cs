@@ -31,8 +31,14 @@ public sealed class AdsStandIn
     /// <summary>Rewarded videos and interstitials find no ad to load.</summary>
     public bool NoFill { get; set; }
 
-    /// <summary>The prestitial, shown over anything the moment it loads, finds none unless this is set.</summary>
+    /// <summary>
+    /// The game's own prestitial is shown over anything the moment it loads, so it finds none unless this is set. Prestitials
+    /// of other slots, such as the test menu's, fill as the other ads do.
+    /// </summary>
     public bool PrestitialFill { get; set; }
+
+    /// <summary>The slot of the prestitial that the game asks for as it starts.</summary>
+    public string OpeningPrestitialSlot { get; set; } = "MOB_LOQUARD_PRE";
 
     /// <summary>A loaded ad fails as it is shown.</summary>
     public bool DisplayFailure { get; set; }
@@ -96,7 +102,7 @@ public sealed class AdsStandIn
             AdKind.Interstitial => ("OnInterstitialAdLoaded", "OnInterstitialAdFailedToLoad"),
             _ => ("OnPrestitialAdLoaded", "OnPrestitialAdFailedToLoad"),
         };
-        var fill = ad.Kind == AdKind.Prestitial ? PrestitialFill : !NoFill;
+        var fill = ad.Kind == AdKind.Prestitial && ad.Slot == OpeningPrestitialSlot ? PrestitialFill : !NoFill;
         if (!fill)
         {
             Send(failed, ad.Hash);
@@ -133,7 +139,9 @@ public sealed class AdsStandIn
 
         ad.Loaded = false;
         var impression = ad.ImpressionId;
-        Showing = TestAdCard.Open(ad.Kind, surface, ad.Kind == AdKind.Rewarded ? VideoSeconds : 0, earned =>
+        // A prestitial has no surface; its card names its slot.
+        var shownAt = ad.Kind == AdKind.Prestitial && surface.Length == 0 ? ad.Slot : surface;
+        Showing = TestAdCard.Open(ad.Kind, shownAt, ad.Kind == AdKind.Rewarded ? VideoSeconds : 0, earned =>
         {
             Showing = null;
             Send(dismissed, ad.Kind == AdKind.Rewarded ? $"{ad.Hash}:{(earned ? 1 : 0)}:{surface}:{impression}" : About(""));
@@ -241,6 +249,8 @@ public sealed class AdsStandIn
     // The SDK's static entry points, by the names that the ads engine calls.
     sealed class EngineHelper(AdsStandIn owner)
     {
+        readonly Dictionary<StandInAd, string> placementSurfaces = [];
+
         public void Start(object? activity, object? context, object? authorization, string appId, int clientId, object? options, string engineVersion, string appVersion)
         {
             owner.Started = true;
@@ -368,7 +378,8 @@ public sealed class AdsStandIn
 
         public void ShowBannerAd(object? activity, StandInAd banner, int x, int y, int width, int height, int bannerWidth, int bannerHeight)
         {
-            TestBanner.Show(banner, new Rect(x, y, width, height), "Test banner " + bannerWidth + "x" + bannerHeight);
+            TestBanner.ShowStrip(banner, new Rect(x, y, width, height), $"Test banner {bannerWidth}x{bannerHeight}",
+                () => Send("OnBannerAdClicked", banner.Hash));
             Send("OnBannerAdDisplayed", banner.Hash);
             owner.Track(banner, $"test-impression-{owner.nextImpression++}");
         }
@@ -380,19 +391,41 @@ public sealed class AdsStandIn
         public StandInAd CreateDAPView(object? activity, string slot, string surface, int maxWidth, int maxHeight)
         {
             var dap = owner.Make(AdKind.Placement, slot);
+            placementSurfaces[dap] = surface;
             Send("OnDapIconLoaded", $"{dap.Hash}:{surface}");
             return dap;
         }
 
         public void ShowDAP(object? activity, StandInAd dap, int x, int y, int width, int height)
         {
-            TestBanner.Show(dap, new Rect(x, y, Math.Max(width, 120), Math.Max(height, 120)), "Test icon");
+            TestBanner.ShowIcon(dap, new Rect(x, y, width, height), () => OpenPlacement(dap));
             Send("OnDAPIconDisplayed", $"{dap.Hash}:{dap.Slot}");
         }
 
         public void HideDAP(StandInAd dap) => TestBanner.Hide(dap);
 
         public void DestroyDAP(StandInAd dap) => TestBanner.Hide(dap);
+
+        // A tap on the icon opens the placement's full-screen ad, which reports as a placement's own messages do.
+        void OpenPlacement(StandInAd dap)
+        {
+            var about = $"{dap.Hash}:{placementSurfaces.GetValueOrDefault(dap, dap.Slot)}";
+            Send("OnDAPIconClicked", about);
+            if (owner.Showing is not null || owner.DisplayFailure)
+            {
+                Send("OnFullScreenAdFailedToDisplay", about);
+                return;
+            }
+
+            Send("OnFullScreenAdLoaded", about);
+            owner.Showing = TestAdCard.Open(AdKind.Placement, placementSurfaces.GetValueOrDefault(dap, ""), 0, earned =>
+            {
+                owner.Showing = null;
+                Send("OnFullScreenAdDismissed", $"{about}:{(earned ? 1 : 0)}");
+            });
+            Send("OnFullScreenAdDisplayed", about);
+            owner.Track(dap, $"test-impression-{owner.nextImpression++}");
+        }
 
         public StandInAd CreateCustomContentLoader() => owner.Make(AdKind.ContentLoader, "");
 

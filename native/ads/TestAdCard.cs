@@ -125,6 +125,7 @@ public sealed class TestAdCard : Component
         {
             AdKind.Rewarded => "Test rewarded video",
             AdKind.Interstitial => "Test interstitial",
+            AdKind.Placement => "Test full-screen ad",
             _ => "Test prestitial",
         };
         Text(panel, title, new Vector2(0, top - 135), Width - 120, new TextStyle { Size = 50 }, Ink);

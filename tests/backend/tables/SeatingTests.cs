@@ -100,6 +100,20 @@ public sealed class SeatingTests : IDisposable
     }
 
     [Fact]
+    public void BotsCalledDuringAGameTakeTheirSeatsAtTheNextOneAndDoNotPushOneAnotherOut()
+    {
+        var player = stage.StartGame(people: 1, TableType.Player4)[0];
+        Assert.Equal([BotType.Smart, BotType.Smart, BotType.Smart], Probe.BotsAt(player.Uid));
+        Array.ForEach([BotType.Dummy, BotType.Smart, BotType.Finisher], type => player.Send(new CallBotRequest { BotType = type }));
+        player.CatchUp();
+        Assert.Equal(3, Probe.BotsAt(player.Uid).Count(type => type == BotType.Smart));
+
+        player.PlayToTheEnd();
+        player.CatchUp();
+        Assert.Equal([BotType.Dummy, BotType.Smart, BotType.Finisher], Probe.BotsAt(player.Uid).Order());
+    }
+
+    [Fact]
     public void WithoutTheOptionDeveloperMessagesDoNothing()
     {
         using var plain = new Stage();
