@@ -1,4 +1,5 @@
 using Loquard.Engine;
+using Quovant.Core.EngineUtil;
 using Quovant.Core.Util;
 
 namespace Quovant.Core.Platform;
@@ -42,7 +43,8 @@ public class DeviceInfoEngineEditor : DeviceInfoEngineCommon
     public override double CurrentMemoryMB => DeviceFacts.AllocatedMemoryBytes / 1024d / 1024d;
     public override double RemainingMemoryMB => -1;
 
-    public override int ScreenHeight => Screen.Height;
-    public override int ScreenWidth => Screen.Width;
-    public override double ScreenDpi => Screen.Dpi;
+    // Read through the guarded helper, so that a screen that cannot be measured answers 0 instead of failing the whole record.
+    public override int ScreenHeight => ScreenInfo.Height;
+    public override int ScreenWidth => ScreenInfo.Width;
+    public override double ScreenDpi => ScreenInfo.Dpi;
 }
