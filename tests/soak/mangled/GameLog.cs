@@ -6,7 +6,7 @@ namespace Loquard.Soak;
 /// </summary>
 public sealed class GameLog
 {
-    private const int LinesKept = 3000;
+    private const int LinesKept = 60;
 
     private readonly Queue<string> last = new();
     private int errors;
