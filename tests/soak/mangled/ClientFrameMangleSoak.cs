@@ -30,7 +30,8 @@ public sealed class ClientFrameMangleSoak
         var watch = Stopwatch.StartNew();
         device.StartBackend();
         device.StartGame();
-        var table = new TablePlayer();
+        // Three others may each take a whole turn, of thirty seconds and the time to show it, before the player's comes round.
+        var table = new TablePlayer { Patience = TimeSpan.FromSeconds(150) };
         device.Play(async player =>
         {
             var log = new GameLog();
