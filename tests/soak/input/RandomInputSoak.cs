@@ -274,13 +274,9 @@ public sealed class RandomInputSoak
                 // The room in view may be locked to the player's level: the rooms before it take fewer coins and less experience.
                 await player.Click("Previous Room");
             }
-            else if (Journey.Shows("Lobby") && player.CanClick(LobbyRoomCardView.PlayText4P))
+            else if (Journey.Shows("Lobby") && PlayButtonInView(player) is { } play)
             {
-                await player.Click(LobbyRoomCardView.PlayText4P);
-            }
-            else if (Journey.Shows("Lobby") && player.CanClick(LobbyRoomCardView.PlayText2P))
-            {
-                await player.Click(LobbyRoomCardView.PlayText2P);
+                await player.Click(play);
             }
 
             await Delay.Seconds(0.5f);
@@ -290,6 +286,12 @@ public sealed class RandomInputSoak
     }
 
     private const string CheapestPack = "1.99 USD";
+
+    /// <summary>The PLAY button of a room card that the player can press, named with its card: every card has one.</summary>
+    private static string? PlayButtonInView(Player player) =>
+        (from card in SceneObject.FindComponents<LobbyRoomCardView>()
+         from text in new[] { LobbyRoomCardView.PlayText4P, LobbyRoomCardView.PlayText2P }
+         select $"{card.SceneObject.Name}/{text}").FirstOrDefault(player.CanClick);
 
     private static LobbyRoomCardView? TurnedRoomCard =>
         SceneObject.FindComponents<LobbyRoomCardView>().FirstOrDefault(card => card.IsOnCreatePhase);
