@@ -49,6 +49,9 @@ public sealed class LobbyRoomViewsManager : Component
 
     public bool IsAnyCardInCreatePhase() => _cardViews.Exists(card => card.IsOnCreatePhase);
 
+    /// <summary>The card that shows its create face, if one does.</summary>
+    public LobbyRoomCardView? CardInCreatePhase => _cardViews.Find(card => card.IsOnCreatePhase);
+
     /// <summary>The page of the room that suits the player's chips, or the first page.</summary>
     public int GetSuitableRoomPage()
     {

@@ -43,6 +43,7 @@ public abstract class IAPOfferPopup : OfferPopup
             view.PriceText.SceneObject.SetActive(used);
             if (used && Store.GetItem(ids[i]) is { } item)
             {
+                view.PurchaseButton.Interactable = true;
                 view.Bound = () => Purchase(item);
                 view.PurchaseButton.Clicked += view.Bound;
                 view.PriceFormat ??= view.PriceText.Text;
@@ -119,6 +120,18 @@ public abstract class IAPOfferPopup : OfferPopup
         }
     }
 
+    /// <summary>
+    /// Once the offer is bought its buttons take no second press: the popup closes after the coins are shown, and a purchase
+    /// started meanwhile would be answered after it had gone, with nobody left to take the wait widget down.
+    /// </summary>
+    protected void EndPurchases()
+    {
+        foreach (var view in PurchaseViews)
+        {
+            view.PurchaseButton.Interactable = false;
+        }
+    }
+
     /// <summary>From a paid purchase on, the coins that it holds back reach the counter however the popup ends.</summary>
     protected void OweRelease()
     {
@@ -137,6 +150,7 @@ public abstract class IAPOfferPopup : OfferPopup
 
     private async Task CollectPurchase(IPurchaseItem item)
     {
+        EndPurchases();
         OweRelease();
         PopupData.OnPurchaseSuccess?.Invoke();
         OfferTracker.OnOfferSuccess(Offer, PopupData.IsDefaultPopup);

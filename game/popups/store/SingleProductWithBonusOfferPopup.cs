@@ -37,6 +37,7 @@ public class SingleProductWithBonusOfferPopup : IAPOfferPopup
     // This offer reports no success and uses no offer: the bonus is its second half.
     private async Task CollectPurchase(IPurchaseItem item)
     {
+        EndPurchases();
         OweRelease();
         _purchaseItem = item;
         CloseButton.SceneObject.SetActive(false);

@@ -56,7 +56,8 @@ public sealed class RandomInputSoak
         Soak.Report(
             "random input",
             $"{tally.Events:N0} events ({tally.Clicks:N0} clicks, {tally.Drags:N0} drags, {tally.DoubleClicks:N0} double clicks, " +
-            $"{tally.Backs:N0} back presses) in {watch.Elapsed.TotalSeconds:N0} s; back at a table {tally.Returns} times, " +
+            $"{tally.Backs:N0} back presses) in {watch.Elapsed.TotalSeconds:N0} s; back at a table {tally.Returns} times " +
+            $"({tally.CardsTurnedBack} of them from a room card's create face), " +
             $"{tally.Quits} quits confirmed and restarted, {tally.StoreVisits} store visits, {tally.Sheets} pay sheets " +
             $"({tally.Paid} paid for, {tally.Rescues} of them to play again with no coins left); " +
             $"{tally.Errors.Count} errors logged{string.Concat(errors.Select(line => $"\n    {line}"))}");
@@ -65,6 +66,7 @@ public sealed class RandomInputSoak
 
     private static async Task Wander(BillingStandIn billing, Player player, Random random, int total, Tally tally)
     {
+        tally.Log = new GameLog();
         await GetBackToAGame(billing, player, tally);
         while (tally.Events < total && !Application.QuitRequested)
         {
@@ -208,6 +210,7 @@ public sealed class RandomInputSoak
         var popups = ServiceLocator.Get<IPopupSystem>();
         var deadline = Time.UnscaledTime + 120;
         var attempts = 0;
+        var backsAtATurnedCard = 0;
         while (!(Journey.Shows("Game") && popups.CurrentPopup is not { IsVisible: true } && !OnScreen.Shows("%")))
         {
             if (Time.UnscaledTime > deadline)
@@ -215,7 +218,7 @@ public sealed class RandomInputSoak
                 throw new TimeoutException(
                     $"After {tally.Events} random events the player found no way back to a game. Scenes: " +
                     $"{string.Join(", ", Scenes.Loaded.Select(scene => scene.Name))}; popup: {popups.CurrentPopup?.GetType().Name}\n" +
-                    OnScreen.Describe());
+                    $"{OnScreen.Describe()}\nThe game's log last said:\n{tally.Log?.LastWords}");
             }
 
             if (Application.QuitRequested)
@@ -248,18 +251,32 @@ public sealed class RandomInputSoak
                     await player.Click(button);
                 }
             }
+            else if (Journey.Shows("Lobby") && popups.CurrentPopup is null && TurnedRoomCard is { } turned)
+            {
+                // A room card on its create face hides the arrows and holds the carousel: the back key turns it over again, once
+                // it has ended the typing of a bet if the bet's field had the keyboard.
+                if (++backsAtATurnedCard > 3)
+                {
+                    throw new TimeoutException(
+                        $"After {tally.Events} random events the back key left the {turned.SceneObject.Name} on its create face.\n" +
+                        OnScreen.Describe());
+                }
+
+                await player.Back();
+                await Delay.Seconds(0.5f);
+                if (!turned.IsOnCreatePhase)
+                {
+                    tally.CardsTurnedBack++;
+                }
+            }
             else if (Journey.Shows("Lobby") && attempts++ % 2 == 1 && player.CanClick("Previous Room"))
             {
                 // The room in view may be locked to the player's level: the rooms before it take fewer coins and less experience.
                 await player.Click("Previous Room");
             }
-            else if (Journey.Shows("Lobby") && player.CanClick(LobbyRoomCardView.PlayText4P))
+            else if (Journey.Shows("Lobby") && PlayButtonInView(player) is { } play)
             {
-                await player.Click(LobbyRoomCardView.PlayText4P);
-            }
-            else if (Journey.Shows("Lobby") && player.CanClick(LobbyRoomCardView.PlayText2P))
-            {
-                await player.Click(LobbyRoomCardView.PlayText2P);
+                await player.Click(play);
             }
 
             await Delay.Seconds(0.5f);
@@ -269,6 +286,15 @@ public sealed class RandomInputSoak
     }
 
     private const string CheapestPack = "1.99 USD";
+
+    /// <summary>The PLAY button of a room card that the player can press, named with its card: every card has one.</summary>
+    private static string? PlayButtonInView(Player player) =>
+        (from card in SceneObject.FindComponents<LobbyRoomCardView>()
+         from text in new[] { LobbyRoomCardView.PlayText4P, LobbyRoomCardView.PlayText2P }
+         select $"{card.SceneObject.Name}/{text}").FirstOrDefault(player.CanClick);
+
+    private static LobbyRoomCardView? TurnedRoomCard =>
+        SceneObject.FindComponents<LobbyRoomCardView>().FirstOrDefault(card => card.IsOnCreatePhase);
 
     private static async Task Frames(int count)
     {
@@ -292,6 +318,8 @@ public sealed class RandomInputSoak
 
         public int Returns { get; set; }
 
+        public int CardsTurnedBack { get; set; }
+
         public int Quits { get; set; }
 
         public int Sheets { get; set; }
@@ -303,5 +331,7 @@ public sealed class RandomInputSoak
         public int Rescues { get; set; }
 
         public List<string> Errors { get; } = [];
+
+        public GameLog? Log { get; set; }
     }
 }

@@ -18,6 +18,8 @@ public sealed class ClientFrameMangleSoak
 {
     private const int Seed = 15;
     private const int FramesBetweenChecks = 500;
+    private const int FramesToHandleOne = 3;
+    private const float SecondsSeatedToBeBack = 1;
 
     [Fact]
     public void MangledServerFramesEndInAnErrorOrAReconnectAndTheGamePlaysOn() => OwnProcess.Run<Installation>(device =>
@@ -28,28 +30,36 @@ public sealed class ClientFrameMangleSoak
         var watch = Stopwatch.StartNew();
         device.StartBackend();
         device.StartGame();
-        var table = new TablePlayer();
+        // Three others may each take a whole turn, of thirty seconds and the time to show it, before the player's comes round.
+        var table = new TablePlayer { Patience = TimeSpan.FromSeconds(150) };
         device.Play(async player =>
         {
+            var log = new GameLog();
             var line = new ClientLine();
             _ = line.IsConnected;
             await AtTheTable.SitDownAtFour(player);
-            await PlayOneTurn(table, device);
+            await PlayOneTurn(table, device, tally);
             Assert.True(line.Corpus.Count > 5, "The game received too few frames to mangle.");
 
             var corpus = line.Corpus.Distinct(ByteArrays.Comparer).Select(body => WireCodec.Frame(body)).ToArray();
             while (tally.Sent < total)
             {
                 await line.UntilConnected();
-                var (errors, connections) = (device.World.Errors.Count, line.Connections);
+                var (errors, connections) = (log.Errors, line.Connections);
                 line.Feed(Mangler.Frame(random, corpus[random.Next(corpus.Length)], WireCodec.MaxBodyLength));
                 tally.Sent++;
-                await Delay.NextFrame();
+
+                // What a frame sets going, a handler's own awaits or a close of the socket, is done within a few frames.
+                for (var frame = 0; frame < FramesToHandleOne; frame++)
+                {
+                    await Delay.NextFrame();
+                }
+
                 if (line.Connections != connections || !line.IsConnected)
                 {
                     tally.Reconnects++;
                 }
-                else if (device.World.Errors.Count != errors)
+                else if (log.Errors != errors)
                 {
                     tally.Errors++;
                 }
@@ -64,13 +74,14 @@ public sealed class ClientFrameMangleSoak
                     line.Reconnect();
                     await line.UntilConnected();
                     await GetBackToATable(player, tally);
+                    await PlayOneTurn(table, device, tally);
                 }
             }
 
             line.Reconnect();
             await line.UntilConnected();
             await GetBackToATable(player, tally);
-            await PlayOneTurn(table, device);
+            await PlayOneTurn(table, device, tally);
             Assert.Equal(AtTheTable.Sorted(device.Probe.HandOf(AtTheTable.Me).Select(Card.Get)), AtTheTable.CardsOnScreen);
         }, timeoutSeconds: 3600 * 6);
 
@@ -80,7 +91,7 @@ public sealed class ClientFrameMangleSoak
             "mangled frames to the client",
             $"{tally.Sent:N0} frames in {watch.Elapsed.TotalSeconds:N0} s: {tally.Errors:N0} ended in an error, " +
             $"{tally.Reconnects:N0} in a reconnect, {tally.Read:N0} read as a message; back at a table {tally.Returns} times " +
-            $"and a turn played after; {unhandled.Count} unhandled exceptions{string.Concat(unhandled.Select(line => $"\n    {line}"))}");
+            $"and a turn played after each ({tally.DrawsTriedAgain} draws tried again); {unhandled.Count} unhandled exceptions{string.Concat(unhandled.Select(line => $"\n    {line}"))}");
         Assert.Empty(unhandled);
     }, timeoutSeconds: 3600 * 6);
 
@@ -88,7 +99,7 @@ public sealed class ClientFrameMangleSoak
     /// Waits for the player's turn, then takes the stock's card and throws it. A draw that the server refused, being out of step
     /// after a frame read as a message, brings a reconnect, after which the turn is tried again.
     /// </summary>
-    private static async Task PlayOneTurn(TablePlayer player, Installation device)
+    private static async Task PlayOneTurn(TablePlayer player, Installation device, Tally tally)
     {
         for (var attempt = 0; attempt < 5; attempt++)
         {
@@ -107,6 +118,7 @@ public sealed class ClientFrameMangleSoak
                 return;
             }
 
+            tally.DrawsTriedAgain++;
             await Delay.Seconds(2);
         }
 
@@ -114,13 +126,26 @@ public sealed class ClientFrameMangleSoak
             AtTheTable.Sorted(device.Probe.HandOf(AtTheTable.Me).Select(Card.Get)));
     }
 
-    /// <summary>Closes what covers the screen and presses PLAY until the player is seated at a game in play.</summary>
+    /// <summary>
+    /// Closes what covers the screen and presses PLAY until the player is seated at a game in play, and stays so for a moment:
+    /// after a reconnect the table of before shows until the server's account of the game lays it out again.
+    /// </summary>
     private static async Task GetBackToATable(Player player, Tally tally)
     {
         var popups = ServiceLocator.Get<IPopupSystem>();
         var deadline = Time.UnscaledTime + 120;
-        while (!(Journey.Shows("Game") && GameModel.Instance.GameState == GameState.Started && popups.CurrentPopup is not { IsVisible: true }))
+        var seatedSince = float.MaxValue;
+        while (Time.UnscaledTime - seatedSince < SecondsSeatedToBeBack)
         {
+            if (Journey.Shows("Game") && GameModel.Instance.GameState == GameState.Started && popups.CurrentPopup is not { IsVisible: true }
+                && !ServiceLocator.Get<LoadingWidgetController>().IsShowing)
+            {
+                seatedSince = Math.Min(seatedSince, Time.UnscaledTime);
+                await Delay.NextFrame();
+                continue;
+            }
+
+            seatedSince = float.MaxValue;
             if (Time.UnscaledTime > deadline)
             {
                 throw new TimeoutException(
@@ -244,5 +269,7 @@ public sealed class ClientFrameMangleSoak
         public int Read { get; set; }
 
         public int Returns { get; set; }
+
+        public int DrawsTriedAgain { get; set; }
     }
 }

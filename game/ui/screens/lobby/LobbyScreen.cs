@@ -22,7 +22,8 @@ public sealed partial class LobbyScreen : SceneScreen
 
     public override void OnBackPressed()
     {
-        if (_selectedCardView is { IsOnCreatePhase: true } card)
+        // A card turned while the carousel was still settling may not be the page's own: the back key turns it back all the same.
+        if ((_selectedCardView is { IsOnCreatePhase: true } ? _selectedCardView : _lobbyRoomViewsManager.CardInCreatePhase) is { } card)
         {
             card.ChangeToPlayPhase(animate: true).Forget();
         }
