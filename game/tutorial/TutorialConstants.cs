@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Loquard.Tutorial;
 
 /// <summary>The tutorial's fixed numbers and texts. Texts keep the wording that players have always seen.</summary>
-public static class TutorialConstants
+public static partial class TutorialConstants
 {
     public const int GameplayTutorialsCount = 4;
     public const int TurnNotificationTriggerSecond = 5;
@@ -123,10 +124,16 @@ public static class TutorialConstants
     public static string CardText(int rawIndex)
     {
         var card = Card.Get(rawIndex);
-        return TextUtils.GetCardRankWithSprite((int)card.Rank, card.Suit).Replace("> <", ">\u00A0<", StringComparison.Ordinal);
+        return TextUtils.GetCardRankWithSprite((int)card.Rank, card.Suit).Replace("> <", ">\u202F<", StringComparison.Ordinal);
     }
 
-    /// <summary>A text with each placeholder filled by the card of the same place.</summary>
+    /// <summary>
+    /// A text with each placeholder filled by the card of the same place. A card gets a space before it where the text runs
+    /// straight into it, so that "{0}{1}" reads as two cards and not as one suit with the other's rank.
+    /// </summary>
     public static string WithCards(string format, params int[] rawIndexes) =>
-        string.Format(CultureInfo.InvariantCulture, format, [.. rawIndexes.Select(CardText)]);
+        string.Format(CultureInfo.InvariantCulture, SpacedPlaceholders().Replace(format, " $0"), [.. rawIndexes.Select(CardText)]);
+
+    [GeneratedRegex(@"(?<=[^\s(])\{\d+\}")]
+    private static partial Regex SpacedPlaceholders();
 }

@@ -232,6 +232,35 @@ public sealed class FourthLessonTests : LessonTest
     }
 
     [Fact]
+    public void TheTurnWarningAfterALayOffOnTheWayToGoingRummyPointsAtTheNextLayOffAndAsksNoUndo()
+    {
+        var lesson = new ForthTutorialGame(UserModel.Instance.UserInfo);
+        lesson.Steps.RemoveRange(0, lesson.Steps.FindIndex(step => step is NewGameTutorialGameStep));
+        Begin(4, lesson);
+
+        Host.Run(async () =>
+        {
+            await Close(EPopupType.TutorialGameStartPopup);
+            await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
+            await Table.DrawFromPile();
+            await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await Table.Meld("A♠ A♦ A♥ A♣");
+            await Table.LayOff("2♣", seat: 2);
+
+            SignalBus.Fire(new TutorialTurnTimeOverSignal());
+            Assert.True(Screen.Hand.IsAnimating);
+            Assert.All(Hand.GetAllCards(), card => Assert.True(card.Collider.Enabled));
+
+            await Table.LayOff("8♥", seat: 1);
+            await Table.LayOff("7♥", seat: 1);
+            await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
+            Assert.Equal("Q♣", CardsInHand);
+        }, timeoutSeconds: 600);
+
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
     public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow()
     {
         Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.Tutorial;
 
 /// <summary>The lesson's display, veil and results, on a table that is only laid out.</summary>
@@ -26,6 +28,17 @@ public sealed class LessonTableTests : LessonTest
         {
             Assert.Equal("200", Display.JackpotText);
         }
+    }
+
+    [Theory]
+    [InlineData("such as{0},{1}.", "such as {0}, {1}.")]
+    [InlineData("meld {0}{1}.", "meld {0} {1}.")]
+    [InlineData("{0}, Great!\n{1}...", "{0}, Great!\n{1}...")]
+    public void CardsInATextStandApartSoEachSuitReadsWithItsOwnRank(string format, string spaced)
+    {
+        Assert.Equal(
+            string.Format(CultureInfo.InvariantCulture, spaced, TutorialConstants.CardText(9), TutorialConstants.CardText(40)),
+            TutorialConstants.WithCards(format, 9, 40));
     }
 
     [Fact]

@@ -203,7 +203,9 @@ public sealed class MeldAllCardsTutorialGameStep : TutorialGameStep
 
         var hand = TutorialTable.Hand;
         var screen = TutorialTable.Screen;
-        if (!IsMeldAreaValid)
+
+        // Lay-offs made on the way to going rummy leave the area unsendable until the last one, yet nothing needs undoing.
+        if (!IsMeldAreaValid && !TutorialTable.Melds.IsGoRummy(TutorialTable.User))
         {
             if (!_undo.IsActive)
             {
