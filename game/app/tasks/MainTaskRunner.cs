@@ -29,6 +29,9 @@ public sealed class MainTaskRunner
         }
     }
 
+    /// <summary>Whether a task that has not started yet matches.</summary>
+    public bool HasQueued(Func<IServiceTask, bool> match) => _queue.Any(match);
+
     /// <summary>
     /// Drops the queued tasks, all but the kept ones, and cancels the waits of the running one, which may end inside this call.
     /// </summary>

@@ -29,6 +29,11 @@ public sealed class DetectCardInputAction(InputController inputController) : Bas
         {
             PickTopCard(fromStock: card.PlayingCardViewState == PlayingCardViewState.Deck);
         }
+        else if (state == PlayerHandState.WaitingOpponent && ChangeTurnTask.IsPlayersTurnWaiting)
+        {
+            // The server has handed the turn over already; the table is only finishing the opponent's move, which is hurried.
+            Logger.Debug("[DetectCardInputAction.Execute] The player's turn is about to be shown.");
+        }
         else if (state == PlayerHandState.WaitingOpponent)
         {
             _notifications.ShowNotification(NotYourTurn, NotYourTurnSeconds, NotificationID.NotYourTurn);

@@ -22,7 +22,7 @@ public sealed partial class MeldAreaController
         if (melds is { Count: > 0 })
         {
             var flow = _flows.GetAnimationFlow(flowType);
-            if (cardCount != 0)
+            if (cardCount != 0 && !ChangeTurnTask.IsPlayersTurnWaiting)
             {
                 await Delay.For(TimerUtil.GetRandomBetween(flow.BeforeMeldThinkingTime)).Cancelable();
             }

@@ -1,19 +1,36 @@
 namespace Loquard.Tasks;
 
 /// <summary>Hands the turn to the next player, in the model and in every view that shows it.</summary>
-public sealed class ChangeTurnTask(TurnData turnData) : IServiceTask
+/// <param name="announcedAt">When the server announced the turn. Its clock started then, though the table may have been
+/// showing the previous move for a while since.</param>
+public sealed class ChangeTurnTask(TurnData turnData, DateTime? announcedAt = null) : IServiceTask
 {
     private const int NextGameOfferSeconds = 900;
+
+    /// <summary>
+    /// Whether the local player's turn has come from the server and waits behind the replay of an opponent's move.
+    /// </summary>
+    public static bool IsPlayersTurnWaiting
+    {
+        get
+        {
+            var player = UserModel.Instance.Uid;
+            return TaskRunnerService.MainTaskRunner.HasQueued(task => task is ChangeTurnTask turn && turn.GivesTurnTo(player));
+        }
+    }
+
+    public bool GivesTurnTo(long uid) => turnData.CurrentPlayerID == uid;
 
     public Task Execute()
     {
         var player = UserModel.Instance.Uid;
         var isPlayerTurn = player == turnData.CurrentPlayerID;
+        var remaining = RemainingSeconds();
         GameModel.Instance.SetTurnData(turnData);
         SceneLocator.Get<IDeckCardHolder>().CreateAndSetTopCard(turnData.TopCard);
         SceneLocator.Get<IPlayerHandController>().SetHandState(isPlayerTurn ? PlayerHandState.TakingCard : PlayerHandState.WaitingOpponent);
-        SceneLocator.Get<IProfileWidgetManager>().OnTurnChange(turnData.CurrentPlayerID, turnData.RemainingSeconds);
-        SceneLocator.Get<IMeldAreaView>().OnTurnChange(turnData.CurrentPlayerID, turnData.RemainingSeconds);
+        SceneLocator.Get<IProfileWidgetManager>().OnTurnChange(turnData.CurrentPlayerID, remaining);
+        SceneLocator.Get<IMeldAreaView>().OnTurnChange(turnData.CurrentPlayerID, remaining);
         SceneLocator.Get<InGameTakeCardHint>().OnTurnChange(isPlayerTurn);
 
         if (ServiceLocator.Get<StoreManager>().CanShowPlayNextGameOffer(turnData.ID))
@@ -24,5 +41,12 @@ public sealed class ChangeTurnTask(TurnData turnData) : IServiceTask
 
         SignalBus.Fire(new TurnChangedSignal { PlayerUID = player, TurnUserUID = turnData.CurrentPlayerID });
         return Task.CompletedTask;
+    }
+
+    // The rings count what the server counts: the seconds that went by while the previous move was shown are gone.
+    private float RemainingSeconds()
+    {
+        var waited = announcedAt is { } at ? (float)(Time.UtcNow - at).TotalSeconds : 0;
+        return Math.Max(0, turnData.RemainingSeconds - Math.Max(0, waited));
     }
 }

@@ -14,11 +14,14 @@ public sealed partial class WatchAndEarnPopup
     private const float CardWidth = 210;
     private const float CardHeight = 290;
     private const float CardPitch = 248;
-    private const float ButtonY = -352;
+    // The band, the words under it and the button share the frame's lower half; the button keeps clear of the frame's edge.
+    private const float BandY = 45;
+    private const float DescriptionY = -200;
+    private const float ButtonY = -322;
 
     private static readonly Vector2 CloseRest = new(-20, -20);
-    private static readonly Vector2 TitleRest = new(-380, 275);
-    private static readonly Vector2 ResetsRest = new(430, 275);
+    private static readonly Vector2 TitleRest = new(-380, 300);
+    private static readonly Vector2 ResetsRest = new(430, 300);
 
     private ToggleHandler _toggle = null!;
     private SceneObject[] _watchAndEarnObjects = [];
@@ -86,14 +89,14 @@ public sealed partial class WatchAndEarnPopup
         }
 
         var large = Card(0, large: true, out popup._largeCard).Named("Current Step");
-        var row = Box(1300, 380, [.. cards, large]).Named("Steps").At(0, 20);
-        var band = Box(1400, 400).Named("Band").Skinned(Skins.Well).At(0, 20);
+        var row = Box(1300, 380, [.. cards, large]).Named("Steps").At(0, BandY);
+        var band = Box(1400, 390).Named("Band").Skinned(Skins.Well).At(0, BandY);
         var title = Row(14, Icon("icons/color_video", 72), Text("Watch & Earn", Lettering.Outlined(52, Theme.WellColor))).FitWidth().Named("Title");
         var titleSlot = Box(600, 90, title.Anchor(Align.Left)).Named("Left Label").Pin(Align.Center, TitleRest.X, TitleRest.Y);
         var resets = Stack(Text("", Lettering.Outlined(32, Theme.WellColor), out popup._dailyCountdownText)).Named("Resets").Skinned(Skins.Pill)
             .Padding(36, 12).FitWidth();
         var resetsSlot = Box(500, 90, resets.Anchor(Align.Right)).Named("Right Info").Pin(Align.Center, ResetsRest.X, ResetsRest.Y);
-        var description = Text("", Theme.Body.Sized(36), out popup._descriptionText).Named("Description").Pin(Align.Center, 0, -238);
+        var description = Text("", Theme.Body.Sized(36), out popup._descriptionText).Named("Description").Pin(Align.Center, 0, DescriptionY);
         popup._descriptionText.Style = popup._descriptionText.Style with { Wrap = true };
 
         var watch = Button("", "icons/video", Theme.Go, out popup._watchButton).Named("Watch").Height(124).Pin(Align.Center, 0, ButtonY);

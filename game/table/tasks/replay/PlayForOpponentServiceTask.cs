@@ -23,7 +23,10 @@ public sealed class PlayForOpponentServiceTask(
         }
     }
 
-    private static Task PauseForThought() => Delay.For(TimerUtil.GetRandomBetween(Constants.MinMaxAnimationWaitTime)).Cancelable();
+    // The pause is for show; once the server has handed the turn to the player, it would only eat into the player's time.
+    private static Task PauseForThought() => ChangeTurnTask.IsPlayersTurnWaiting
+        ? Task.CompletedTask
+        : Delay.For(TimerUtil.GetRandomBetween(Constants.MinMaxAnimationWaitTime)).Cancelable();
 
     private void AddDraw()
     {

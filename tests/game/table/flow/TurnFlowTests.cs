@@ -80,6 +80,31 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
+    [Fact]
+    public void ATurnThatCameDuringAnOpponentsMeldIsNotRefusedAndItsRingCountsFromTheServersStart()
+    {
+        Deal(firstPlayer: 2);
+        var move = Move(2, "A♣", CardSourceType.Deck);
+        move.Melds = [TableRig.MeldOf(0, owner: 2, "3♠ 3♦ 3♥")];
+        Server.Push(move);
+        Server.Push(Turn(You, "7♣", "A♣ Q♦"));
+        var announced = Time.UtcNow;
+        Host.Advance(0.3);
+
+        Assert.Equal(PlayerHandState.WaitingOpponent, Hand.GetHandState());
+        Host.Run(_you.Click(TablePlayer.Stock));
+        Assert.DoesNotContain(Toasted, toast => toast.ID == NotificationID.NotYourTurn);
+
+        Host.RunUntil(() => Hand.GetHandState() == PlayerHandState.TakingCard);
+        var shown = (float)(Time.UtcNow - announced).TotalSeconds;
+        Assert.InRange(shown, 0.3f, 3);
+        Host.Advance(30 - shown - 0.5f);
+        Assert.True(Table.Seats[0].IsTimerRunning);
+        Host.Advance(1);
+        Assert.False(Table.Seats[0].IsTimerRunning);
+        Assert.Empty(LoggedErrors);
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData("stock", null)]
