@@ -17,6 +17,7 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
     private readonly HandlerList<StopInteractiveEventArgs> stopInteractiveHandlers = new();
     private readonly HandlerList<HeartBeatEventArgs> heartBeatHandlers = new();
     private readonly HandlerList<TrackFrameTimeEventArgs> trackFrameTimeHandlers = new();
+    private readonly TrackFrameTimeEventArgs frameTimeArgs = new(default, null, 0);
     private readonly HandlerList<RecordedEventArgs> recordedEventHandlers = new();
     private readonly HandlerList<DiscardedRecordedEventArgs> discardedRecordedEventHandlers = new();
     private readonly HandlerList<CodeFlowEventArgs> codeFlowHandlers = new();
@@ -284,7 +285,8 @@ public sealed class AnalyticsHooks : AnalyticsHooksBase
     {
         if (Listeners(trackFrameTimeHandlers, nameof(RaiseTrackFrameTime)) is { } listeners)
         {
-            Call(listeners, new TrackFrameTimeEventArgs(gamePhase, userData, frameTimeInMs), "TrackFrameTime() failed");
+            (frameTimeArgs.GamePhase, frameTimeArgs.UserData, frameTimeArgs.FrameTimeInMs) = (gamePhase, userData, frameTimeInMs);
+            Call(listeners, frameTimeArgs, "TrackFrameTime() failed");
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Quovant.Metrics.Analytics;
 
-// What each analytics hook hands its listeners. Filled once by the constructor.
+// What each analytics hook hands its listeners. Filled once by the constructor, but for the frame times.
 
 /// <summary>The base of every analytics hook's arguments.</summary>
 public class HooksBaseEventArgs : EventArgs;
@@ -32,13 +32,14 @@ public sealed class StopInteractiveEventArgs : HooksBaseEventArgs;
 
 public sealed class HeartBeatEventArgs : HooksBaseEventArgs;
 
+/// <summary>Frame times come every frame, so the hooks fill one of these again for each: a listener must not keep it.</summary>
 public sealed class TrackFrameTimeEventArgs(GamePhase gamePhase, string? userData, double frameTimeInMs) : HooksBaseEventArgs
 {
-    public GamePhase GamePhase { get; } = gamePhase;
+    public GamePhase GamePhase { get; internal set; } = gamePhase;
 
-    public string? UserData { get; } = userData;
+    public string? UserData { get; internal set; } = userData;
 
-    public double FrameTimeInMs { get; } = frameTimeInMs;
+    public double FrameTimeInMs { get; internal set; } = frameTimeInMs;
 }
 
 public class RecordedEventArgs(
