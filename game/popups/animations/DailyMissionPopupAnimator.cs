@@ -32,7 +32,7 @@ public sealed class DailyMissionPopupAnimator : Component
     {
         _showSeq?.Kill();
         _hideSeq?.Kill();
-        LensImg.Color = Color.White.WithAlpha(0);
+        LensImg.Color = LensImg.Color.WithAlpha(0);
         BottomPartRect.AnchoredPosition = BottomPartRef.AnchoredPosition;
         TopPartRect.AnchoredPosition = TopPartRef.AnchoredPosition;
     }

@@ -62,7 +62,7 @@ public abstract partial class BaseEndGamePopup
         var winnersClub = Box(0, 0, scoreGain, scoreTarget).Named("Winners Club");
         var unlock = Paragraph(Theme.Body.Sized(28), out var unlockText).Width(560).At(-230, 0).Named("Unlock Condition");
         var loading = Spinner(72).At(-600, 0);
-        var collect = Button(CollectButtonText, Theme.Go, out var collectButton).Width(380).At(540, 0).With(new HeartBeatAnimator { PlayAutomatically = false });
+        var collect = Button(CollectButtonText, Theme.Go, out var collectButton).Width(380).At(500, 0).With(new HeartBeatAnimator { PlayAutomatically = false });
         var footer = Box(1440, 170, lockPart, cup, totalScore, winnersClub, unlock, loading, collect).Skinned(Skins.Well).At(0, -330)
             .Named("Footer").Out(out RectTransform footerRect);
 

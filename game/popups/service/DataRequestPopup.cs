@@ -30,7 +30,7 @@ public sealed class DataRequestPopup : Popup<DataRequestPopupData>
         var dialog = Dialog("PERSONAL DATA", 1180, Theme.Other, out popup._header,
                 Icon("icons/color_shield", 130),
                 Well(body).FillWidth(),
-                Button("CLOSE", Theme.Quiet, out var done).Width(360))
+                Button("CLOSE", Theme.Other, out var done).Width(360))
             .WithClose(out var close);
         close.Clicked += () => popup.OnCloseButtonPressed().Forget();
         done.Clicked += () => popup.OnCloseButtonPressed().Forget();

@@ -41,9 +41,9 @@ public sealed partial class LobbySettingsPopup
 
         var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopRight, 10, 16);
         popup._facebookInfoObjs = [bonus];
-        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(560).Height(124).Holding(bonus);
+        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(580).Height(124).Holding(bonus);
         popup._facebookButtonText = popup._facebookButton.Label!;
-        var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(560);
+        var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(580);
 
         var tos = SmallButton("TERMS", Theme.Quiet, out popup._tosButton)
             .Holding(LegalNotification.Build(ELegalUpdateType.TermsOfService, out var tosBadge));
@@ -55,19 +55,19 @@ public sealed partial class LobbySettingsPopup
         var data = SmallButton("MY DATA", Theme.Quiet, out popup._dataRequestButton);
         var delete = SmallButton("DELETE ACCOUNT", Theme.Ember, out popup._deleteMyAccountButton);
         var ccpa = Tappable(out popup._doNotSellMyDataButton,
-                Stack(Paragraph(CcpaOptInText, Theme.Caption.Sized(24).Colored(Theme.LinkColor), out popup._ccpaButtonText)).Width(560))
+                Stack(Paragraph(CcpaOptInText, Theme.Caption.Sized(24).Colored(Theme.LinkColor), out popup._ccpaButtonText)).Width(580))
             .Named("Privacy Choice");
 
         var account = Column(20,
             facebook,
             siwa,
-            Row(20, tos, pp),
-            Row(20, data, delete),
-            ccpa).Width(560);
+            Row(10, tos, pp),
+            Row(10, data, delete),
+            ccpa).Width(580);
         var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
         return Layer(
             Dialog("SETTINGS", 1800, Theme.Other, out _,
-                    Row(48, Well(switches).Named("Switches"), account).Aligned(Align.Top))
+                    Row(28, Well(switches).Named("Switches"), account).Aligned(Align.Top))
                 .WithClose(out popup._closeButton)
                 .Holding(friends))
             .AsPopup(popup);
@@ -75,10 +75,8 @@ public sealed partial class LobbySettingsPopup
 
     private static SceneObject SmallButton(string text, Tone tone, out Button button)
     {
-        var row = ListRow(84, tone, Text(text, Theme.Strong.Sized(26), out var label).Grow());
-        var widget = Tappable(out button, row).Named(text).Width(270);
-        button.Label = label;
-        return widget;
+        // The legal texts can run long, so the four small buttons letter alike at the size that the longest needs.
+        return Button(text, tone, out button).Width(285).Height(76).CaptionSize(Theme.SmallestText);
     }
 
     protected override void OnEnable()

@@ -20,7 +20,7 @@ internal static class OfferPopupLayouts
 
     public static SceneObject CoinWithAd()
     {
-        var watch = Button("WATCH", "icons/video", Theme.Other, out var watchButton);
+        var watch = Button("WATCH", "icons/video", Theme.Go, out var watchButton);
         var dialog = Dialog("FREE COINS", Width, Theme.Other, out _,
                 OfferParts.Timer(out var countdown),
                 Text("", Lettering.Outlined(48, Theme.Other.Edge).InGold(), out var header),

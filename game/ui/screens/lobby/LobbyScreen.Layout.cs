@@ -32,7 +32,7 @@ public sealed partial class LobbyScreen
                 .At(0, CarouselY).With(new CarouselFocus(screen._scrollSnap)),
             Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room").Anchor(Align.Left, -HideXPositionOfNavigationButtons),
             Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room").Anchor(Align.Right, HideXPositionOfNavigationButtons),
-            Row(gap: 28, buttons).Named("Buttons").Anchor(Align.Bottom, 0, ButtonBarY).Out(out screen._buttonBar))
+            Row(gap: 14, buttons).Named("Buttons").Anchor(Align.Bottom, 0, ButtonBarY).Out(out screen._buttonBar))
             .With(new SafeAreaFitter()).RectTransform;
 
         var root = Canvas.CreateScreen("Lobby Screen", SortingLayers.UI, UiOrder.SceneScreen).SceneObject

@@ -25,9 +25,9 @@ public sealed class MainBannerController : EdgeBarScreen
         var bar = Box(0, Height,
             Shade("table shadow", Color.Clear, Color.Black).Height(HideYPosition - Height).StretchAcross(Align.Bottom, Height)
                 .Out(out banner._tableShadow),
-            banner.Strip().Named("Left Side").Holding(Icon("brand/logo", 164).Pin(Align.Left, 124, -2)).Out(out banner._leftSideObj),
+            banner.Strip().Named("Left Side").Holding(Icon("brand/logo", 164).Pin(Align.Left, 100, -2)).Out(out banner._leftSideObj),
             Row(gap: 6, [.. Enum.GetValues<CardSuit>().Select(suit => Picture(CardArt.TableFace(suit, rank: 1)).Size(37, 52))])
-                .Named("Right Side").Anchor(Align.Right, -104, -3).Out(out banner._rightSideObj))
+                .Named("Right Side").Anchor(Align.Right, -24, -3).Out(out banner._rightSideObj))
             .Named("Banner").StretchAcross(Align.Bottom);
         (banner.Pivot, banner._tableShadow.Alpha) = (bar.RectTransform, 0);
         return Canvas.CreateScreen("Main Banner", SortingLayers.UI, UiOrder.Banner).SceneObject

@@ -30,6 +30,13 @@ public static partial class Widgets
         return Responsive(button, face, new ControlLook()).Named("Button").With(new ButtonExtension());
     }
 
+    /// <summary>Letters a button made by <c>Button</c> at one size, whatever its height.</summary>
+    public static SceneObject CaptionSize(this SceneObject button, float size)
+    {
+        button.RequireComponent<ButtonFace>().FixedCaptionSize = MathF.Max(Theme.SmallestText, size);
+        return button;
+    }
+
     /// <summary>Repaints a button made by <c>Button</c> or <c>IconButton</c>.</summary>
     public static void SetTone(this Button button, Tone tone) => button.SceneObject.RequireComponent<ButtonFace>().Tone = tone;
 

@@ -19,6 +19,17 @@ internal sealed class ButtonFace : Component
 
     public Label? Caption { get; init; }
 
+    /// <summary>A caption size that holds whatever the height, so that a row of buttons can letter alike.</summary>
+    public float? FixedCaptionSize
+    {
+        get;
+        set
+        {
+            field = value;
+            Dress();
+        }
+    }
+
     public Tone Tone
     {
         get;
@@ -56,7 +67,7 @@ internal sealed class ButtonFace : Component
     private void Dress()
     {
         var tone = _isGrey ? Theme.Disabled : Tone;
-        var letters = Lettering.Outlined(_captionSize, tone.Edge).Style;
+        var letters = Lettering.Outlined(FixedCaptionSize ?? _captionSize, tone.Edge).Style;
         Skins.Button(tone).ApplyTo(Face);
         Skins.Button(tone).ApplyTo(Shine);
         Icon?.IsGrey = _isGrey;

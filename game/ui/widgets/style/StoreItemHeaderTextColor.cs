@@ -5,10 +5,10 @@ public static class StoreItemHeaderTextColor
 {
     public static Color GetColor(StoreItemHeaderTextColorType type) => type switch
     {
-        StoreItemHeaderTextColorType.Orange => Color.FromBytes(254, 134, 37),
-        StoreItemHeaderTextColorType.Yellow => Color.FromBytes(255, 228, 0),
-        StoreItemHeaderTextColorType.White => Color.White,
-        StoreItemHeaderTextColorType.LightYellow => Color.FromBytes(255, 234, 213),
-        _ => Color.FromBytes(165, 190, 240),
+        StoreItemHeaderTextColorType.Orange => Theme.Ember.Light,
+        StoreItemHeaderTextColorType.Yellow => Theme.GoldColor,
+        StoreItemHeaderTextColorType.White => Theme.TextColor,
+        StoreItemHeaderTextColorType.LightYellow => Color.Rgb(0xfff0a8),
+        _ => Theme.MutedColor,
     };
 }

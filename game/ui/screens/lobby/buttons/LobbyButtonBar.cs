@@ -6,7 +6,11 @@ namespace Loquard.UI;
 /// <summary>The row of buttons along the bottom of the lobby: friends, inbox, today's mission, the video ladder and settings.</summary>
 public static class LobbyButtonBar
 {
-    private const float ButtonWidth = 300;
+    // The row stands between the banner's logo and its cards, and every caption in it is lettered alike.
+    private const float ButtonWidth = 280;
+    private const float LongButtonWidth = 356;
+    private const float ButtonHeight = 104;
+    private const float CaptionSize = 30;
 
     /// <summary>How far the mission's badge hops, in canvas units, and for how long, in seconds, with the rest between hops.</summary>
     private const float BadgeHop = 14;
@@ -22,20 +26,20 @@ public static class LobbyButtonBar
 
     private static SceneObject Friends()
     {
-        var widget = Button("FRIENDS", "icons/color_friends", Theme.Other, out var button).Width(ButtonWidth);
+        var widget = Button("FRIENDS", "icons/color_friends", Theme.Other, out var button).Width(ButtonWidth).Height(ButtonHeight).CaptionSize(CaptionSize);
         return widget.With(new FriendsButtonController { FriendsButton = button });
     }
 
     private static SceneObject Inbox()
     {
-        var widget = Button("INBOX", "icons/color_inbox", Theme.Other, out var button).Width(ButtonWidth);
+        var widget = Button("INBOX", "icons/color_inbox", Theme.Other, out var button).Width(ButtonWidth).Height(ButtonHeight).CaptionSize(CaptionSize);
         var badge = Badge(out var count).Hidden();
         return widget.Holding(badge).With(new InboxButtonController { InboxButton = button, InboxNotifText = count, InboxNotifObj = badge });
     }
 
     private static SceneObject Mission()
     {
-        var widget = Button("MISSION", "icons/color_missions", Theme.Gold, out var button).Width(ButtonWidth);
+        var widget = Button("MISSION", "icons/color_missions", Theme.Gold, out var button).Width(ButtonWidth).Height(ButtonHeight).CaptionSize(CaptionSize);
         var bar = Box(ButtonWidth - 80, 18,
                 Box(0, 0).Named("Fill").Stretch(3).Skinned(Skins.Gloss(Theme.Go)).Out(out Image fill),
                 Icon("fx/dot", 26).Named("Dot").Tinted(Theme.GoldColor).Pin(Align.Left, -4).Out(out SceneObject dot).Hidden())
@@ -67,7 +71,8 @@ public static class LobbyButtonBar
 
     private static SceneObject WatchAndEarn()
     {
-        var widget = Button(WatchAndEarnIcon.NameText, "icons/color_video", Theme.Go, out var button).Named("Watch & Earn").Width(ButtonWidth + 20);
+        var widget = Button(WatchAndEarnIcon.NameText, "icons/color_video", Theme.Go, out var button).Named("Watch & Earn")
+            .Width(LongButtonWidth).Height(ButtonHeight).CaptionSize(CaptionSize);
         var badge = Badge(out _).Hidden();
         var bubble = Bubble(Align.Bottom, Text(WatchAndEarnLockedText, Theme.OnPaper)).Named("Tooltip").Pin(Align.Top, 0, 110).Hidden();
         return widget.Holding(badge, bubble).With(new WatchAndEarnIcon
@@ -81,7 +86,7 @@ public static class LobbyButtonBar
 
     private static SceneObject Settings()
     {
-        var widget = Button("SETTINGS", "icons/color_settings", Theme.Other, out var button).Width(ButtonWidth);
+        var widget = Button("SETTINGS", "icons/color_settings", Theme.Other, out var button).Width(ButtonWidth).Height(ButtonHeight).CaptionSize(CaptionSize);
         var badge = Badge(out _).Hidden();
         return widget.Holding(badge).With(new LobbySettingsButtonController { SettingsButton = button, NotificationHolder = badge });
     }
