@@ -13,6 +13,9 @@ public sealed class SceneLoadingSystem : ISceneLoadingSystem
     private Scene? _currentScene;
     private Phase _phase;
 
+    // The scene that the running change loads, and that change, which a second ask for the same scene joins.
+    private (string Scene, Task Change)? _loading;
+
     // Tells a fade-out whether a newer change has taken its transition over.
     private int _changesBegun;
 
@@ -73,12 +76,32 @@ public sealed class SceneLoadingSystem : ISceneLoadingSystem
     {
         if (_phase == Phase.Changing)
         {
+            // The start popup and the start of the game both ask for the table as the game starts: the later ask waits for the
+            // change that the first one began.
+            if (_loading is { } loading && loading.Scene == sceneName)
+            {
+                await loading.Change;
+                return;
+            }
+
             Logger.Error("[SceneLoadingSystem.LoadButDontShowScene] You already changing scene, you cant load new scene right now.");
             return;
         }
 
         _sceneTransition ??= GetSceneTransition(transitionType);
-        await Change(sceneName, _sceneTransition, _sceneTransition is null ? Phase.Idle : Phase.BehindTransition);
+        var change = Change(sceneName, _sceneTransition, _sceneTransition is null ? Phase.Idle : Phase.BehindTransition);
+        _loading = (sceneName, change);
+        try
+        {
+            await change;
+        }
+        finally
+        {
+            if (_loading is { } loaded && loaded.Change == change)
+            {
+                _loading = null;
+            }
+        }
     }
 
     public async Task EndTransitionOfLoadedScene(string sceneName)

@@ -6,7 +6,7 @@ namespace Quovant.Payments.IAP;
 /// The public face of the purchase kit. Callers subscribe to its events and call its operations; the store back-ends report every
 /// purchase outcome through its store entries. The outcome of a purchase reaches the caller only as one of the events.
 /// </summary>
-public abstract class InAppPurchaserBase
+public abstract class InAppPurchaserBase : IDisposable
 {
     private DateTime catalogTimestamp;
 

@@ -307,6 +307,12 @@ public partial class InAppPurchaser
     {
         Logger.Trace("Entered InAppPurchaser.KickOffCatalogRefresh()");
 
+        // A fetch that was under way when the purchaser was disposed schedules nothing: the clients it fetches through are gone.
+        if (isDisposed)
+        {
+            return;
+        }
+
         // Two fetches that overlap would each leave a loop of refreshes behind; only the newest may run.
         CancelRefresh();
         var cancellation = new CancellationTokenSource();

@@ -58,6 +58,7 @@ public sealed class StorePopupTests : UiTest
     {
         var store = (StorePopup)OpenStore();
         Click("1.99 USD");
+        Assert.Contains(string.Format(null, ButtonExtension.PressedText, "1.99 USD"), Logged);
         StoreStock.Shelf.RaiseFailed();
         Host.Step();
         var toast = Assert.Single(Toasted, toast => toast.ID == NotificationID.FailedPurchase);

@@ -44,7 +44,7 @@ public sealed class WholeGameTests
             await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
         });
 
-        // Both the start popup and the start of the round ask for the table; the second is turned away with an error line.
-        Assert.DoesNotContain(journey.World.Errors, entry => !entry.Message.Contains("already changing scene", StringComparison.Ordinal));
+        // Both the start popup and the start of the game ask for the table; the second waits for the first, with no error.
+        Assert.Empty(journey.World.Errors);
     });
 }

@@ -212,6 +212,26 @@ public sealed class PurchaserTests : CoreKitTest
     }
 
     [Fact]
+    public void Once_disposed_the_purchaser_fetches_nothing_more_even_when_a_fetch_was_under_way()
+    {
+        // The kit tears down, newest first, whatever it built that can be disposed: the purchaser before the clients it uses.
+        IDisposable purchaser = Start();
+        var slow = new TaskCompletionSource<FetchCatalogProductsResult>();
+        _catalog = () => slow.Task;
+        var fetch = ((InAppPurchaser)purchaser).FetchProducts();
+        World.Step();
+        var fetches = _catalogService.Fetches;
+        purchaser.Dispose();
+        slow.SetResult(Products.Catalog(Small, Large).Result);
+        World.Step();
+        Assert.True(fetch.IsCompleted);
+
+        World.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(fetches, _catalogService.Fetches);
+        Assert.DoesNotContain(Logged, line => line.Contains("disposed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Duplicate_codes_keep_the_first_item_and_the_list_is_cached_for_the_next_start()
     {
         _catalog = () => Products.Catalog(Small, Products.Coins("small", 9.99m, 1), Large);

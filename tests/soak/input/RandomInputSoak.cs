@@ -43,6 +43,7 @@ public sealed class RandomInputSoak
             }
 
             tally.Errors.AddRange(device.World.TakeErrors().Select(entry => entry.ToString()));
+            tally.LogErrors.AddRange(tally.Log?.ErrorLines ?? []);
             tally.Sheets += device.StandIns.Billing.Offers.Count;
             device.StopGame();
             if (tally.Events < total)
@@ -52,7 +53,8 @@ public sealed class RandomInputSoak
         }
 
         tally.Paid = device.Probe.PurchasesOf(device.Probe.Uids.Single()).Count();
-        var errors = tally.Errors.GroupBy(error => error.Split('\n')[0]).Select(group => $"{group.Count()} x {group.Key}");
+        static IEnumerable<string> Grouped(IEnumerable<string> lines) =>
+            lines.GroupBy(line => line.Split('\n')[0]).OrderByDescending(group => group.Count()).Select(group => $"\n    {group.Count()} x {group.Key}");
         Soak.Report(
             "random input",
             $"{tally.Events:N0} events ({tally.Clicks:N0} clicks, {tally.Drags:N0} drags, {tally.DoubleClicks:N0} double clicks, " +
@@ -60,8 +62,10 @@ public sealed class RandomInputSoak
             $"({tally.CardsTurnedBack} of them from a room card's create face), " +
             $"{tally.Quits} quits confirmed and restarted, {tally.StoreVisits} store visits, {tally.Sheets} pay sheets " +
             $"({tally.Paid} paid for, {tally.Rescues} of them to play again with no coins left); " +
-            $"{tally.Errors.Count} errors logged{string.Concat(errors.Select(line => $"\n    {line}"))}");
+            $"{tally.Errors.Count} errors on the console{string.Concat(Grouped(tally.Errors))}; " +
+            $"{tally.LogErrors.Count} errors in the game's log{string.Concat(Grouped(tally.LogErrors))}");
         Assert.Empty(tally.Errors);
+        Assert.Empty(tally.LogErrors);
     }, timeoutSeconds: 3600 * 6);
 
     private static async Task Wander(BillingStandIn billing, Player player, Random random, int total, Tally tally)
@@ -331,6 +335,8 @@ public sealed class RandomInputSoak
         public int Rescues { get; set; }
 
         public List<string> Errors { get; } = [];
+
+        public List<string> LogErrors { get; } = [];
 
         public GameLog? Log { get; set; }
     }

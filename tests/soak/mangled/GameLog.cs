@@ -7,8 +7,10 @@ namespace Loquard.Soak;
 public sealed class GameLog
 {
     private const int LinesKept = 60;
+    private const int ErrorLinesKept = 10_000;
 
     private readonly Queue<string> last = new();
+    private readonly List<string> errorLines = [];
     private int errors;
 
     /// <summary>Starts watching the running game's log.</summary>
@@ -29,6 +31,18 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>The first line of each error logged so far, without its time stamp; the first ten thousand are kept.</summary>
+    public IReadOnlyList<string> ErrorLines
+    {
+        get
+        {
+            lock (errorLines)
+            {
+                return [.. errorLines];
+            }
+        }
+    }
+
     public static bool IsError(string line) =>
         line.Contains("|Q|ERROR|", StringComparison.Ordinal) || line.Contains(" | ERROR | ", StringComparison.Ordinal);
 
@@ -37,6 +51,13 @@ public sealed class GameLog
         if (IsError(line))
         {
             Interlocked.Increment(ref errors);
+            lock (errorLines)
+            {
+                if (errorLines.Count < ErrorLinesKept)
+                {
+                    errorLines.Add(WithoutStamp(line.Split('\n')[0]));
+                }
+            }
         }
 
         lock (last)
@@ -47,5 +68,12 @@ public sealed class GameLog
                 last.Dequeue();
             }
         }
+    }
+
+    /// <summary>The line from its level on: "|Q|ERROR| ..." or "| ERROR | ...".</summary>
+    private static string WithoutStamp(string line)
+    {
+        var level = line.IndexOf("|Q|", StringComparison.Ordinal) is var game and >= 0 ? game : line.IndexOf(" | ", StringComparison.Ordinal);
+        return level >= 0 ? line[level..].TrimStart() : line;
     }
 }

@@ -28,7 +28,9 @@ public sealed class WebReplyMangleSoak
     [Fact]
     public void MangledWebRepliesCostOnlyTheirRequestAndThePlayerStillGetsToAGame() => OwnProcess.Run(() =>
     {
-        var total = Soak.Size(whole: 100_000, quick: 120);
+        // Each spoilt reply costs a web request's round and often a start of the game, so the whole run stops at about five
+        // minutes' worth; the hundred thousand spoilt frames of the client's socket soak make up the rest.
+        var total = Soak.Size(whole: 12_000, quick: 120);
         var random = new Random(Seed);
         var clock = new FakeTimeProvider(Start);
         var backendErrors = new ConcurrentQueue<Exception>();

@@ -31,7 +31,9 @@ public sealed partial class ButtonExtension : Component, IPointerDownHandler, IP
             return;
         }
 
-        Logger.Debug(string.Format(null, PressedText, SceneObject.Name));
+        // The caption as shown, which a button whose text is set later (a price, a count) no longer shares with its name.
+        var shown = _button.Label?.Text is { Length: > 0 } caption ? caption : SceneObject.Name;
+        Logger.Debug(string.Format(null, PressedText, shown));
         if (!Mute)
         {
             AudioService.PlaySfx(SoundType);

@@ -53,6 +53,28 @@ public sealed class SceneLoadingTests : UiTest
         AssertAtRest();
     }
 
+    [Fact]
+    public void ASecondAskForTheSceneBeingLoadedWaitsForThatLoadWithoutAnError()
+    {
+        var first = Loader.LoadButDontShowScene(First, SceneTransitionType.Alpha);
+        var second = Loader.LoadButDontShowScene(First, SceneTransitionType.Alpha);
+        Assert.False(second.IsCompleted);
+        Host.Run(second);
+        Assert.True(first.IsCompleted);
+        Assert.Equal(First, Loader.CurrentSceneName);
+        Assert.Equal(["started First", "loaded First paused"], _events);
+        Assert.Empty(LoggedErrors);
+
+        // Another scene while that one loads is still turned away.
+        Host.Run(Loader.EndTransitionOfLoadedScene(First));
+        _events.Clear();
+        var change = Loader.LoadButDontShowScene(Second, SceneTransitionType.Alpha);
+        Host.Run(Loader.LoadButDontShowScene(First, SceneTransitionType.Alpha));
+        Host.Run(change);
+        Assert.Contains("already changing", Assert.Single(LoggedErrors));
+        Assert.Equal(Second, Loader.CurrentSceneName);
+    }
+
     [Theory]
     [InlineData(SceneTransitionType.Alpha, false)]
     [InlineData(SceneTransitionType.None, false)]
