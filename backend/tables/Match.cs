@@ -225,7 +225,8 @@ sealed class Match
     }
 
     // The turn is announced at once and the wait is added here instead: the client lets the first player draw as soon
-    // as the deal is shown, and would do so with a stale turn id if this message came any later.
+    // as the deal is shown, and would do so with a stale turn id if this message came any later. The seconds sent are
+    // those until the turn runs out, the wait included: the client takes off the time it spent showing what came before.
     void BeginTurn(TimeSpan backlog)
     {
         turnEndsAt = backend.Scheduler.Elapsed + backlog + Pacing.Turn;
@@ -233,7 +234,7 @@ sealed class Match
         {
             TurnId = Game.TurnId,
             CurrentPlayerId = Info.Uids[Game.Turn],
-            RemainingSeconds = WireForms.Seconds(Pacing.Turn),
+            RemainingSeconds = WireForms.Seconds(backlog + Pacing.Turn),
             GameDesktop = Desktop(),
         });
         agenda.After(backlog + Pacing.Turn + Pacing.Slack, PlayForAbsent);

@@ -43,10 +43,12 @@ public sealed class ChangeTurnTask(TurnData turnData, DateTime? announcedAt = nu
         return Task.CompletedTask;
     }
 
-    // The rings count what the server counts: the seconds that went by while the previous move was shown are gone.
+    // The rings count what the server counts: the seconds that went by while the previous move was shown are gone. The
+    // server's count includes the time that it allows for showing that move, so a ring that starts on time starts full.
     private float RemainingSeconds()
     {
         var waited = announcedAt is { } at ? (float)(Time.UtcNow - at).TotalSeconds : 0;
-        return Math.Max(0, turnData.RemainingSeconds - Math.Max(0, waited));
+        var left = Math.Max(0, turnData.RemainingSeconds - Math.Max(0, waited));
+        return GameModel.Instance.TurnTime > 0 ? Math.Min(left, GameModel.Instance.TurnTime) : left;
     }
 }

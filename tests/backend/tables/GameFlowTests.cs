@@ -14,6 +14,23 @@ public sealed class GameFlowTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
+    // The first turn waits for the deal to be shown. The seconds that it announces count that wait too, or a client's ring
+    // would run out while the server still waits for the player.
+    [Fact]
+    public void ATurnRunsOutWhenTheSecondsThatItAnnouncedDo()
+    {
+        var player = stage.NewPlayer();
+        player.Ask<PlayNowResponse>(new PlayNowRequest(1, TableType.Player4));
+        var turn = player.AwaitTurn();
+
+        stage.Wait(TimeSpan.FromSeconds(turn.RemainingSeconds - 1));
+        player.CatchUp();
+        Assert.DoesNotContain(player.Heard.OfType<GameplayResponse>(), play => play.Uid == player.Uid);
+        stage.Wait(TimeSpan.FromSeconds(4));
+        player.CatchUp();
+        Assert.Contains(player.Heard.OfType<GameplayResponse>(), play => play.Uid == player.Uid && play.AutoplayCount == 1);
+    }
+
     [Fact]
     public void APlayerDropsMidTurnComesBackToTheTrueGameAndKeepsTheCoinsOverARestart()
     {
