@@ -198,6 +198,11 @@ public sealed class LobbyRoomCardTests : UiTest
         AssertFace(Manager.GetCardViewAt(0)!, create: true);
         Assert.True(Player.CanClick("CREATE"));
         Assert.False(Player.CanClick("Next Room"));
+
+        // The carousel stays held while the card shows its create face.
+        Host.Run(() => Player.Drag("BEGINNERS Card", new Vector2(-600, 0)));
+        Host.Advance(1);
+        Assert.Equal(1, LobbyModel.Instance.SelectedRoomId);
     }
 
     [Fact]
