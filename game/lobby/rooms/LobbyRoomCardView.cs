@@ -160,8 +160,11 @@ public sealed partial class LobbyRoomCardView : Component
     {
         IsOnCreatePhase = false;
         OnPrePlayPhaseShow?.Invoke();
-        await _lobbyRoomCardViewAnimator.AnimateToPlayPhase(animate);
-        OnPostPlayPhaseShow?.Invoke();
+        // A turn back to create that came first takes the carousel's lock with it: only a turn that ends on the play face lifts it.
+        if (await _lobbyRoomCardViewAnimator.AnimateToPlayPhase(animate))
+        {
+            OnPostPlayPhaseShow?.Invoke();
+        }
     }
 
     /// <summary>The key under which a room's last choice of table is kept.</summary>

@@ -12,45 +12,43 @@ public sealed class LobbyRoomCardViewAnimator : Component
 
     public required SceneObject CreatePhase { get; init; }
 
-    public async Task AnimateToCreatePhase(bool animate)
-    {
-        await HideFace(PlayPhase, animate);
-        await ShowFace(CreatePhase, animate);
-    }
+    private int _turn;
 
-    public async Task AnimateToPlayPhase(bool animate)
-    {
-        await HideFace(CreatePhase, animate);
-        await ShowFace(PlayPhase, animate);
-    }
+    /// <summary>Turns to the create face. Completes true once it shows, false when a later turn took over first.</summary>
+    public Task<bool> AnimateToCreatePhase(bool animate) => Turn(PlayPhase, CreatePhase, animate);
 
-    private static async Task ShowFace(SceneObject face, bool animate)
+    /// <summary>Turns to the play face. Completes true once it shows, false when a later turn took over first.</summary>
+    public Task<bool> AnimateToPlayPhase(bool animate) => Turn(CreatePhase, PlayPhase, animate);
+
+    // The last turn asked for wins: it stops the one under way where it stands and carries on from there, and the older turn,
+    // woken by the stop, leaves both faces alone.
+    private async Task<bool> Turn(SceneObject from, SceneObject to, bool animate)
     {
-        face.SetActive(true);
-        var transform = face.Transform;
-        transform.KillTweens();
+        var turn = ++_turn;
+        from.Transform.KillTweens();
+        to.Transform.KillTweens();
+        if (animate && from.ActiveSelf)
+        {
+            await from.Transform.TweenLocalRotation(new Vector3(0, -HideRotateAngle, 0), HideDuration).SetEase(Ease.Linear);
+            if (turn != _turn)
+            {
+                return false;
+            }
+        }
+
+        from.SetActive(false);
+        to.SetActive(true);
         if (!animate)
         {
-            transform.LocalEulerAngles = Vector3.Zero;
-            return;
+            to.Transform.LocalEulerAngles = Vector3.Zero;
+            return true;
         }
 
         // It swings past square a little and settles, so the turn reads as a single motion.
         await Tweens.Sequence()
-            .Append(transform.TweenLocalRotation(new Vector3(0, -ShowRotateAngle, 0), ShowDuration).SetEase(Ease.Linear))
-            .Append(transform.TweenLocalRotation(Vector3.Zero, ShowDuration).SetEase(Ease.Linear))
-            .SetTarget(transform);
-    }
-
-    private static async Task HideFace(SceneObject face, bool animate)
-    {
-        var transform = face.Transform;
-        transform.KillTweens();
-        if (animate && face.ActiveSelf)
-        {
-            await transform.TweenLocalRotation(new Vector3(0, -HideRotateAngle, 0), HideDuration).SetEase(Ease.Linear);
-        }
-
-        face.SetActive(false);
+            .Append(to.Transform.TweenLocalRotation(new Vector3(0, -ShowRotateAngle, 0), ShowDuration).SetEase(Ease.Linear))
+            .Append(to.Transform.TweenLocalRotation(Vector3.Zero, ShowDuration).SetEase(Ease.Linear))
+            .SetTarget(to.Transform);
+        return turn == _turn;
     }
 }

@@ -159,6 +159,52 @@ public sealed class LobbyRoomCardTests : UiTest
         Assert.True(Player.CanClick("Next Room"));
     }
 
+    // A turn asked for while another is still running: the face the card ends on, and the carousel, follow the last one asked.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.05)]
+    [InlineData(0.2)]
+    public void Back_pressed_while_the_card_turns_to_create_leaves_it_on_its_play_face(double after)
+    {
+        EnterLobby(Rooms);
+        Click("Create Table");
+        Host.Advance(after);
+        PressBack();
+        Host.Advance(1);
+
+        AssertFace(Manager.GetCardViewAt(0)!, create: false);
+        Assert.True(Player.CanClick("PLAY 1v4"));
+        Assert.True(Player.CanClick("Next Room"));
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.2)]
+    public void Plus_pressed_while_the_card_turns_back_leaves_it_on_its_create_face(double after)
+    {
+        EnterLobby(Rooms);
+        Click("Create Table");
+        Host.Advance(1);
+        Click("Cancel");
+        Host.Advance(after);
+        if (!Player.CanClick("Create Table"))
+        {
+            Host.Advance(0.15);
+        }
+
+        Click("Create Table");
+        Host.Advance(1);
+
+        AssertFace(Manager.GetCardViewAt(0)!, create: true);
+        Assert.True(Player.CanClick("CREATE"));
+        Assert.False(Player.CanClick("Next Room"));
+
+        // The carousel stays held while the card shows its create face.
+        Host.Run(() => Player.Drag("BEGINNERS Card", new Vector2(-600, 0)));
+        Host.Advance(1);
+        Assert.Equal(1, LobbyModel.Instance.SelectedRoomId);
+    }
+
     [Fact]
     public void A_player_who_has_outgrown_a_room_sees_no_play_button_there()
     {
@@ -178,6 +224,12 @@ public sealed class LobbyRoomCardTests : UiTest
     [InlineData("", ClickDirectory.lobby_beginners)]
     public void Clicks_are_filed_under_the_room(string roomName, ClickDirectory directory) =>
         Assert.Equal(directory, LobbyRoomViewsManager.GetLobbyDirectory(roomName));
+
+    private static void AssertFace(LobbyRoomCardView card, bool create)
+    {
+        Assert.Equal(create, card.IsOnCreatePhase);
+        Assert.Equal((!create, create), (Part(card, "Play Face").ActiveSelf, Part(card, "Create Face").ActiveSelf));
+    }
 
     private static SceneObject Part(LobbyRoomCardView card, string name) =>
         card.GetComponentsInChildren<Transform>(includeInactive: true).First(node => node.SceneObject.Name == name).SceneObject;
