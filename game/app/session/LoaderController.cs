@@ -38,14 +38,12 @@ public sealed class LoaderController : IInitializable, IDisposable
     {
         LoaderScreen.UpdateProgressInfo(LoaderScreen.Greeting1Text);
         await Delay.Frames(StartDelayFrames);
-        // The login runs while the loader animates in, rather than waiting for it.
-        var showing = LoaderScreen.Show(animate: true);
+        await LoaderScreen.Show(animate: true);
         GetReviewMode().Forget();
         ShowProgress(20);
 
         var loginTask = new LoginTask();
         await loginTask.ExecuteAsync();
-        await showing;
         LoginTracker.Instance?.OnSuccessfulLogin();
 
         // Without the player's progress there is no telling which scene to open.
@@ -70,6 +68,7 @@ public sealed class LoaderController : IInitializable, IDisposable
     {
         LoaderScreen.UpdateProgressInfo(LoaderScreen.Greeting5Text);
         ShowProgress(88);
+        await Delay.Seconds(Rng.Range(0.2f, 0.35f));
         await _sceneLoadingSystem.LoadAndShowScene(sceneName, SceneTransitionType.None);
         await LoaderScreen.UpdateLoadingProgressToPercentage(100);
         LoaderScreen.Hide(animate: false).Forget();
