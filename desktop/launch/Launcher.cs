@@ -27,6 +27,7 @@ internal static class Launcher
 
     private static int Play(LaunchOptions options)
     {
+        LaunchClock.Mark("launcher running");
         // A bad settings file should end the launch with one line, not the start-up halfway.
         GameSettings.Load(options.Game.BackendUrl);
 
@@ -37,6 +38,7 @@ internal static class Launcher
         }
 
         using var backend = options.Game.BackendUrl is null ? BackendHost.Start(options.Backend with { StoreKey = () => storeKey }) : null;
+        LaunchClock.Mark("back end started");
         options = options with { Game = options.Game with { BackendUrl = options.Game.BackendUrl ?? backend!.Url } };
 
         var world = new WorldOptions
@@ -63,6 +65,7 @@ internal static class Launcher
     {
         // A person at the window answers the stand-ins' prompts; tests leave them to answer by themselves.
         var standIns = StandIns.Install();
+        LaunchClock.Mark("game booting");
         standIns.Push.AskInPerson = standIns.Sharing.AskInPerson = true;
         standIns.Attribution.LaunchLink = options.Link;
         storeKey = standIns.Billing.Ledger.PublicKey;

@@ -34,7 +34,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <param name="boot">Fills the world once it runs.</param>
     public WindowHost(WorldOptions world, Action boot, bool fullscreen = false)
     {
-        _ = ArtLibrary.WarmUp();
+        _ = ArtLibrary.WarmUp().ContinueWith(_ => LaunchClock.Mark("art reader warmed up"), TaskScheduler.Default);
         _ = Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _world = fullscreen ? world with { ScreenWidth = display.Width, ScreenHeight = display.Height } : world;
@@ -69,6 +69,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        LaunchClock.Mark("window created");
         if (_fullscreen)
         {
             // The window is already as large as the display, so it fills it even where no window manager grants this.
@@ -92,6 +93,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Screenshot.Source = () => _renderer.Capture(_list);
         FrameLoop.Add(FramePhase.Draw, BuildPicture);
         Guard.Run(_boot);
+        LaunchClock.Mark("game booted");
     }
 
     // The whole frame runs here. Update would be called several times in a row to catch up after a slow frame.
@@ -113,6 +115,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
                 // Launch timing looks for this line.
                 _shownFirstPicture = true;
                 ConsoleLog.Info(FirstPictureLine);
+                LaunchClock.Mark("first picture presented");
             }
         }
 

@@ -33,6 +33,7 @@ public sealed partial class Main : Component
 
     protected override void Awake()
     {
+        LaunchClock.Mark("services binding");
         var appStartTime = Time.UtcNow;
         Application.TargetFrameRate = Constants.TargetFrameRate;
         Screen.KeepAwake = true;
@@ -52,6 +53,7 @@ public sealed partial class Main : Component
 
         BindServices();
         BindSignals();
+        LaunchClock.Mark("services bound");
     }
 
     protected override void OnApplicationQuit()

@@ -73,24 +73,30 @@ public sealed class RummyLoginService(
     {
         Logger.Info($"[RummyLoginService.InnerLogin] Login Attempts: {_loginAttempts}.");
         ReportProgress(LoaderScreen.Greeting2Text, 57);
+        LaunchClock.Mark("login: identity");
         await _qisLoginTask.LoginAsync();
 
         ReportProgress(LoaderScreen.Greeting3Text, 65);
         if (!isReconnect)
         {
+            LaunchClock.Mark("login: experiments");
             await ExperimentSystem.FetchAllAsync();
         }
 
+        LaunchClock.Mark("login: web");
         await webServerLoginTask.LoginAsync();
         SignalBus.Fire(new LoginSuccessfulSignal { IsReconnect = isReconnect });
 
         ReportProgress(LoaderScreen.Greeting4Text, 70);
         if (!isReconnect)
         {
+            LaunchClock.Mark("login: terms");
             await RunPostLoginChecks();
         }
 
+        LaunchClock.Mark("login: socket");
         await gameServerLoginTask.Login();
+        LaunchClock.Mark("login: done");
     }
 
     private async Task RunPostLoginChecks()
