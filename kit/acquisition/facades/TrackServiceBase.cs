@@ -29,7 +29,7 @@ public abstract class TrackServiceBase
     public virtual void LogAssociate(string? key, string? value1, string? kingdom, string? phylum, string? clazz, string? family, string? genus)
     {
         Log<TrackServiceBase>.Error("Please implement LogAssociate(string key, string value1, string kingdom, string phylum, string clazz, string family, string genus, string value4)");
-        throw new NotImplementedException(
+        throw new NotSupportedException(
             "LogAssociate not implemented, no data sent to qTrack for the install/dau (adjust_device_tracking) stat");
     }
 

@@ -12,7 +12,7 @@ public partial class InAppPurchaseSettings
     public Store Store => DetermineStore();
 
     /// <summary>The store's name on the wire.</summary>
-    /// <exception cref="NotImplementedException">The store has no name.</exception>
+    /// <exception cref="NotSupportedException">The store has no name.</exception>
     public string ActiveStoreName => Store switch
     {
         Store.Apple => "apple",
@@ -25,7 +25,7 @@ public partial class InAppPurchaseSettings
         Store.DirectPay => "direct_pay",
         Store.Steam => "steam",
         Store.MicrosoftUWP => "microsoft_store",
-        var other => throw new NotImplementedException($"Store {other} has no name."),
+        var other => throw new NotSupportedException($"Store {other} has no name."),
     };
 
     public bool IsActiveStoreMobile

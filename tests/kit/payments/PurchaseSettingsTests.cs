@@ -50,6 +50,6 @@ public sealed class PurchaseSettingsTests : CoreKitTest
         Assert.Equal((TimeSpan.FromSeconds(2), TimeSpan.MaxValue, TimeSpan.FromSeconds(15)), (defaults.QStoreDataTimeout, defaults.ScreenResultCacheTime, defaults.StoreInitTimeout));
         Assert.Equal(("apple_mac", true), (new TestSettings(Products.Settings(), PaymentsStore.AppleMac).ActiveStoreName, defaults.IsActiveStoreMobile));
         Assert.False(new TestSettings(Products.Settings(), PaymentsStore.Steam).IsActiveStoreMobile);
-        Assert.Throws<NotImplementedException>(() => new TestSettings(Products.Settings(), (PaymentsStore)42).ActiveStoreName);
+        Assert.Throws<NotSupportedException>(() => new TestSettings(Products.Settings(), (PaymentsStore)42).ActiveStoreName);
     }
 }
