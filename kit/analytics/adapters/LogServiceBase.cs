@@ -42,19 +42,7 @@ public abstract class LogServiceBase
 
     public abstract void EndBatch();
 
-    public void RaiseBeginLog(object? sender, LogEventArgs<Result> args)
-    {
-        foreach (var listener in beginLog.Current)
-        {
-            listener(sender, args);
-        }
-    }
+    public void RaiseBeginLog(object? sender, LogEventArgs<Result> args) => beginLog.Raise(sender, args);
 
-    public void RaiseBeginLogBatch(object? sender, LogEventArgs<LogBatchResult> args)
-    {
-        foreach (var listener in beginLogBatch.Current)
-        {
-            listener(sender, args);
-        }
-    }
+    public void RaiseBeginLogBatch(object? sender, LogEventArgs<LogBatchResult> args) => beginLogBatch.Raise(sender, args);
 }

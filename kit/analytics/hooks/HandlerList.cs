@@ -21,6 +21,15 @@ internal sealed class HandlerList<TArgs>
         }
     }
 
+    /// <summary>Calls the listeners that are there now, in order; a listener that throws ends the raise.</summary>
+    public void Raise(object? sender, TArgs args)
+    {
+        foreach (var listener in Current)
+        {
+            listener(sender, args);
+        }
+    }
+
     public void Remove(EventHandler<TArgs>? handler)
     {
         if (handler is not null)

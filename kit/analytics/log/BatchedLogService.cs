@@ -67,15 +67,7 @@ public sealed class BatchedLogService : LogServiceBase
 
     public override Task<Result> Log(string? level, IDictionary<string, object?>? entry)
     {
-        var checks = default(MultiPreconditions);
-        checks.False(Disposed, "disposed");
-        checks.False(string.IsNullOrEmpty(level), "!string.IsNullOrEmpty(level)");
-        checks.NotNull(entry, "entry");
-        if (entry is not null)
-        {
-            checks.True(entry.Count > 0, "entry.Count > 0");
-        }
-
+        var checks = CheckEntry(level, entry);
         if (!checks.IsSuccessful)
         {
             return Task.FromResult(Result.Error(null, checks.ErrorMessage));

@@ -53,15 +53,7 @@ public sealed partial class LogService : LogServiceBase
 
     public override Task<Result> Log(string? level, IDictionary<string, object?>? entry)
     {
-        var checks = default(MultiPreconditions);
-        checks.False(Disposed, "disposed");
-        checks.False(string.IsNullOrEmpty(level), "!string.IsNullOrEmpty(level)");
-        checks.NotNull(entry, "entry");
-        if (entry is not null)
-        {
-            checks.True(entry.Count > 0, "entry.Count > 0");
-        }
-
+        var checks = CheckEntry(level, entry);
         if (!checks.IsSuccessful)
         {
             return Refused(checks.ErrorMessage);

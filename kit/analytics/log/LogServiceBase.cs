@@ -40,6 +40,21 @@ public abstract class LogServiceBase : ILogService, IDisposable
 
     public abstract Task<Result> Log(string? level, IDictionary<string, object?>? entry);
 
+    /// <summary>What a single entry must be: a level, at least one member, and a service that is still open.</summary>
+    protected MultiPreconditions CheckEntry(string? level, IDictionary<string, object?>? entry)
+    {
+        var checks = default(MultiPreconditions);
+        checks.False(Disposed, "disposed");
+        checks.False(string.IsNullOrEmpty(level), "!string.IsNullOrEmpty(level)");
+        checks.NotNull(entry, "entry");
+        if (entry is not null)
+        {
+            checks.True(entry.Count > 0, "entry.Count > 0");
+        }
+
+        return checks;
+    }
+
     public abstract Task<LogBatchResult> Log(IEnumerable<LogEntry>? entries, IDictionary<string, object?>? batchModifiers);
 
     public abstract Task<Result> LogPerformance(IPerformanceMetric? metric);
@@ -47,21 +62,9 @@ public abstract class LogServiceBase : ILogService, IDisposable
     public abstract Task<LogBatchResult> LogPerformance(IEnumerable<IPerformanceMetric>? metrics);
 
     /// <summary>Passes an inner service's announcement on to this service's listeners.</summary>
-    public void RaiseBeginLog(object? sender, LogEventArgs<Result> args)
-    {
-        foreach (var listener in beginLog.Current)
-        {
-            listener(sender, args);
-        }
-    }
+    public void RaiseBeginLog(object? sender, LogEventArgs<Result> args) => beginLog.Raise(sender, args);
 
-    public void RaiseBeginLogBatch(object? sender, LogEventArgs<LogBatchResult> args)
-    {
-        foreach (var listener in beginLogBatch.Current)
-        {
-            listener(sender, args);
-        }
-    }
+    public void RaiseBeginLogBatch(object? sender, LogEventArgs<LogBatchResult> args) => beginLogBatch.Raise(sender, args);
 
     protected abstract void Dispose(bool disposing);
 }

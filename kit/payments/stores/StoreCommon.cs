@@ -113,6 +113,69 @@ public abstract partial class StoreCommon : StoreBase
         return true;
     }
 
+    /// <summary>
+    /// Starts the plug-in's initialisation, raced against the settings' time-out. A time-out or an exception fails the attempt;
+    /// the plug-in's callback completes it otherwise.
+    /// </summary>
+    protected Task<Result> StartInitialization(
+        TaskCompletionSource<Result> attempt, string timeoutError, string timeoutLog, string failureLog, Action callPlugin)
+    {
+        try
+        {
+            attempt.Task.Timeout(inAppPurchaseSettings.StoreInitTimeout, inAppPurchaseSettings.ThreadDispatcher).Callback(raced =>
+            {
+                if (raced.IsCanceled && attempt.TrySetResult(Result.Error(null, timeoutError)))
+                {
+                    Logger.Warn(timeoutLog);
+                }
+            });
+            callPlugin();
+        }
+        catch (Exception e)
+        {
+            FinalizeTaskWithException(attempt, e, failureLog, e.Message);
+        }
+
+        return attempt.Task;
+    }
+
+    /// <summary>Asks the plug-in to buy the product, unless its purchase is already waiting; an exception fails the purchase.</summary>
+    protected Task<Result> StartPurchase(string? productId, string failureLog, Action callPlugin)
+    {
+        TaskCompletionSource<Result>? waiting = null;
+        try
+        {
+            CreateOrGetPurchaseTaskForProductId(productId!, out waiting);
+            callPlugin();
+        }
+        catch (Exception e)
+        {
+            waiting ??= new TaskCompletionSource<Result>();
+            FinalizeTaskWithException(waiting, e, failureLog, e.Message);
+        }
+
+        return waiting.Task;
+    }
+
+    /// <summary>
+    /// The opening of a purchase callback: logs its entry with the receipt's secrets hidden, counts it, and reads the merged answer.
+    /// None when the answer cannot be read, which is logged.
+    /// </summary>
+    protected LooseDictionary? OpenPurchaseCallback(PluginCallbackResult callbackResult, string entryLog, out string shown)
+    {
+        shown = Redaction.HideInJson(callbackResult.AsJsonString());
+        Logger.Trace(entryLog, shown);
+        trackService.Count("purchase", "purchase", "purchase_callback", "", "start", milestone: inAppPurchaser.SessionId);
+        if (GetMergedDataErrorDictionary(callbackResult) is { } answer)
+        {
+            return answer;
+        }
+
+        Logger.Error(
+            "Purchase callback response is null. response_string={0} code={1} category=purchase_callback_invalid_response_data", shown, PurchaseFailureString);
+        return null;
+    }
+
     protected TaskCompletionSource<Result>? GetPurchaseCompletionSourceForProductId(string? productId) =>
         productId is null ? null : currentPurchasesTaskDict.GetValueOrDefault(productId);
 

@@ -9,19 +9,9 @@ public sealed partial class AmazonStore
     public override Task<Result> Purchase(PurchaseRequest request, AdditionalPurchaseParams? prePurchaseParams)
     {
         Logger.Trace("Entered AmazonStore.Purchase() request = {0}", request);
-        TaskCompletionSource<Result>? waiting = null;
-        try
-        {
-            CreateOrGetPurchaseTaskForProductId(request.ProductId!, out waiting);
-            Bridge.Call("purchase", Json.Serialize(new Dictionary<string, object?> { ["product_id"] = request.ProductId }));
-        }
-        catch (Exception e)
-        {
-            waiting ??= new TaskCompletionSource<Result>();
-            FinalizeTaskWithException(waiting, e, "Exception in AmazonStore.Purchase: {0}", e.Message);
-        }
-
-        return waiting.Task;
+        return StartPurchase(
+            request.ProductId, "Exception in AmazonStore.Purchase: {0}",
+            () => Bridge.Call("purchase", Json.Serialize(new Dictionary<string, object?> { ["product_id"] = request.ProductId })));
     }
 
     public override void OnPurchaseCallback(PluginCallbackResult callbackResult)
@@ -31,16 +21,11 @@ public sealed partial class AmazonStore
             return;
         }
 
-        var shown = callbackResult.AsJsonString();
-        Logger.Trace("Entered AmazonStore.OnPurchaseCallback() callbackData = {0}", shown);
-        trackService.Count("purchase", "purchase", "purchase_callback", "", "start", milestone: inAppPurchaser.SessionId);
         string? productId = null;
         try
         {
-            if (GetMergedDataErrorDictionary(callbackResult) is not { } answer)
+            if (OpenPurchaseCallback(callbackResult, "Entered AmazonStore.OnPurchaseCallback() callbackData = {0}", out var shown) is not { } answer)
             {
-                Logger.Error(
-                    "Purchase callback response is null. response_string={0} code={1} category=purchase_callback_invalid_response_data", shown, PurchaseFailureString);
                 return;
             }
 

@@ -81,24 +81,12 @@ public sealed partial class AmazonStore : StoreCommon
     public override Task<Result> Initialize()
     {
         Logger.Trace("Entered AmazonStore.Initialize()");
-        var attempt = initialization = new TaskCompletionSource<Result>();
-        try
-        {
-            attempt.Task.Timeout(inAppPurchaseSettings.StoreInitTimeout, inAppPurchaseSettings.ThreadDispatcher).Callback(raced =>
-            {
-                if (raced.IsCanceled && attempt.TrySetResult(Result.Error(null, "Amazon Initialize timeout occurred.")))
-                {
-                    Logger.Warn("Amazon Initialize timeout occurred, code=amazon_initialize_timeout.");
-                }
-            });
-            Bridge.Call("bindService");
-        }
-        catch (Exception e)
-        {
-            FinalizeTaskWithException(attempt, e, "Exception in AmazonStore.Initialize: {0}", e.Message);
-        }
-
-        return attempt.Task;
+        return StartInitialization(
+            initialization = new TaskCompletionSource<Result>(),
+            "Amazon Initialize timeout occurred.",
+            "Amazon Initialize timeout occurred, code=amazon_initialize_timeout.",
+            "Exception in AmazonStore.Initialize: {0}",
+            () => Bridge.Call("bindService"));
     }
 
     public override void OnInitializationCallback(PluginCallbackResult callbackResult)

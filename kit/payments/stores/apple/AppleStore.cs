@@ -141,16 +141,11 @@ public sealed class AppleStore : StoreCommon
             return;
         }
 
-        var shown = Redaction.HideInJson(callbackResult.AsJsonString());
-        Logger.Trace("Entered AppleStore.OnPurchaseCallback() callbackData = {0}", shown);
-        trackService.Count("purchase", "purchase", "purchase_callback", "", "start", milestone: inAppPurchaser.SessionId);
         string? productId = null;
         try
         {
-            if (GetMergedDataErrorDictionary(callbackResult) is not { } answer)
+            if (OpenPurchaseCallback(callbackResult, "Entered AppleStore.OnPurchaseCallback() callbackData = {0}", out var shown) is not { } answer)
             {
-                Logger.Error(
-                    "Purchase callback response is null. response_string={0} code={1} category=purchase_callback_invalid_response_data", shown, PurchaseFailureString);
                 return;
             }
 

@@ -57,20 +57,11 @@ public sealed partial class GooglePlayStore
     public override Task<Result> Purchase(PurchaseRequest purchaseRequest, AdditionalPurchaseParams? prePurchaseParams)
     {
         Logger.Trace("Entered GooglePlayStore.Purchase() purchaseRequest = {0}", purchaseRequest);
-        TaskCompletionSource<Result>? waiting = null;
-        try
+        return StartPurchase(purchaseRequest.ProductId, "Exception in GooglePlayStore.Purchase: {0}", () =>
         {
-            CreateOrGetPurchaseTaskForProductId(purchaseRequest.ProductId!, out waiting);
             var offer = Json.Serialize(new Dictionary<string, object?> { ["product_id"] = purchaseRequest.ProductId, ["request_id"] = purchaseRequest.RequestId });
             Bridge.Call("purchase", offer, GetItemTypeFromItem(purchaseRequest.PurchasableItem), "");
-        }
-        catch (Exception e)
-        {
-            waiting ??= new TaskCompletionSource<Result>();
-            FinalizeTaskWithException(waiting, e, "Exception in GooglePlayStore.Purchase: {0}", e.Message);
-        }
-
-        return waiting.Task;
+        });
     }
 
     public override void OnPurchaseCallback(PluginCallbackResult callbackResult)
@@ -80,16 +71,11 @@ public sealed partial class GooglePlayStore
             return;
         }
 
-        var shown = Redaction.HideInJson(callbackResult.AsJsonString());
-        Logger.Trace("Entered GooglePlayStore.OnPurchaseCallback() callbackData = {0}", shown);
-        trackService.Count("purchase", "purchase", "purchase_callback", "", "start", milestone: inAppPurchaser.SessionId);
         string? productId = null;
         try
         {
-            if (GetMergedDataErrorDictionary(callbackResult) is not { } answer)
+            if (OpenPurchaseCallback(callbackResult, "Entered GooglePlayStore.OnPurchaseCallback() callbackData = {0}", out var shown) is not { } answer)
             {
-                Logger.Error(
-                    "Purchase callback response is null. response_string={0} code={1} category=purchase_callback_invalid_response_data", shown, PurchaseFailureString);
                 return;
             }
 

@@ -86,24 +86,12 @@ public sealed partial class GooglePlayStore : StoreCommon
             return running.Task;
         }
 
-        var attempt = initialization = new TaskCompletionSource<Result>();
-        try
-        {
-            attempt.Task.Timeout(inAppPurchaseSettings.StoreInitTimeout, inAppPurchaseSettings.ThreadDispatcher).Callback(raced =>
-            {
-                if (raced.IsCanceled && attempt.TrySetResult(Result.Error(null, "GooglePlay Initialize timeout occurred.")))
-                {
-                    Logger.Warn("GooglePlay Initialize timeout occurred, code=google_play_initialize_timeout.");
-                }
-            });
-            Bridge.Call("startServiceConnection");
-        }
-        catch (Exception e)
-        {
-            FinalizeTaskWithException(attempt, e, "Exception in GooglePlayStore.Initialize: {0}", e.Message);
-        }
-
-        return attempt.Task;
+        return StartInitialization(
+            initialization = new TaskCompletionSource<Result>(),
+            "GooglePlay Initialize timeout occurred.",
+            "GooglePlay Initialize timeout occurred, code=google_play_initialize_timeout.",
+            "Exception in GooglePlayStore.Initialize: {0}",
+            () => Bridge.Call("startServiceConnection"));
     }
 
     public override bool PostInitialize()
