@@ -34,8 +34,6 @@ public static class Application
 
     public static event Action<bool>? PauseChanged;
 
-    public static event Action<bool>? FocusChanged;
-
     public static event Action? Quitting;
 
     public static string Identifier { get; set; } = "com.quovant.loquard";
@@ -68,9 +66,6 @@ public static class Application
 
     /// <summary>The host stops the world after the frame in which this becomes true.</summary>
     public static bool QuitRequested { get; private set; }
-
-    /// <summary>True while the world is being torn down.</summary>
-    public static bool IsQuitting { get; private set; }
 
     public static void Quit() => QuitRequested = true;
 
@@ -116,7 +111,6 @@ public static class Application
 
         IsFocused = focused;
         LifeCycle.Broadcast(Callback.Focus, focused);
-        Guard.Raise(FocusChanged, focused);
         if (focused && openedUrl && !IsPaused)
         {
             SetPaused(true);
@@ -133,14 +127,13 @@ public static class Application
 
     internal static void AnnounceQuit()
     {
-        IsQuitting = true;
         LifeCycle.Broadcast(Callback.Quit);
         Guard.Raise(Quitting);
     }
 
     internal static void Reset()
     {
-        PauseChanged = FocusChanged = null;
+        PauseChanged = null;
         Quitting = null;
         openUrl = null;
         dataPath = null;
@@ -150,6 +143,6 @@ public static class Application
         TargetFrameRate = 60;
         Clipboard = "";
         IsFocused = true;
-        IsPaused = IsQuitting = QuitRequested = openedUrl = false;
+        IsPaused = QuitRequested = openedUrl = false;
     }
 }

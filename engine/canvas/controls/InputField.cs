@@ -92,8 +92,6 @@ public class InputField : Control, IDragHandler
         }
     }
 
-    public void ClearListeners() => (ValueChanged, EditEnded) = (null, null);
-
     bool IDragHandler.WantsDrag(PointerEvent pointer) => IsFocused;
 
     void IDragHandler.OnBeginDrag(PointerEvent pointer)

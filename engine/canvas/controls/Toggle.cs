@@ -38,8 +38,6 @@ public class Toggle : Control, IPointerClickHandler
         Checkmark?.SetActive(isOn);
     }
 
-    public void ClearListeners() => ValueChanged = null;
-
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
     {
         if (IsResponsive)

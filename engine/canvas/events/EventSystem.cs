@@ -17,16 +17,13 @@ public static class EventSystem
     private static SceneObject? _clickable;
     private static SceneObject? _dragged;
 
-    /// <summary>The layers of the colliders that can be clicked.</summary>
-    public static int ColliderLayers { get; set; } = Layers.All;
-
     /// <summary>The object that took the latest press.</summary>
     public static SceneObject? SelectedObject => _pointer.SelectedObject;
 
     /// <summary>The topmost graphic that stops the pointer at a pixel or, behind the canvases, the nearest collider.</summary>
     public static SceneObject? HitTest(Vector2 pixel) =>
         CanvasRaycast.At(pixel)?.SceneObject
-        ?? (Camera.Main is { } camera && Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, layerMask: ColliderLayers)
+        ?? (Camera.Main is { } camera && Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit)
             ? hit.Collider.SceneObject
             : null);
 
@@ -79,7 +76,7 @@ public static class EventSystem
 
     internal static void Reset()
     {
-        (_pointer, ColliderLayers) = (new PointerEvent(), Layers.All);
+        _pointer = new PointerEvent();
         _hovered = _pressTarget = _pressed = _clickable = _dragged = null;
     }
 

@@ -20,8 +20,6 @@ public sealed class ScrollView : CanvasComponent, IDragHandler, IWheelHandler
     private float _lastOffset;
     private float? _target;
 
-    public event Action? Scrolled;
-
     public event Action? DragBegan;
 
     public event Action? DragEnded;
@@ -178,7 +176,6 @@ public sealed class ScrollView : CanvasComponent, IDragHandler, IWheelHandler
         {
             var position = Content.AnchoredPosition;
             Content.AnchoredPosition = Direction == Axis.Vertical ? position with { Y = offset } : position with { X = -offset };
-            Guard.Raise(Scrolled);
         }
     }
 }

@@ -42,6 +42,14 @@ public static partial class AdsDebugMenu
         ("SHOW", Theme.Gold, manager.Show),
         ("DISPOSE", Theme.Close, manager.Dispose));
 
+    /// <summary>The keys of a slot that stays on screen once shown, until it is hidden.</summary>
+    private static SceneObject ShowHideKeys(QADEUISlotManager manager, out Button[] keys) => Keys(
+        out keys,
+        ("CREATE", Theme.Go, manager.Create),
+        ("SHOW", Theme.Gold, manager.Show),
+        ("HIDE", Theme.Other, manager.Hide),
+        ("DISPOSE", Theme.Close, manager.Dispose));
+
     /// <summary>The branded offer of a loaded ad, given to the manager that fills it and dismissed by its button.</summary>
     private static SceneObject Offer(QADEUIOfferSlotManager manager)
     {
@@ -104,12 +112,7 @@ public static partial class AdsDebugMenu
     {
         var manager = new QADEUIBannerManager();
         var panel = SlotPanel("BANNER", Theme.Other, out var slot,
-            Keys(
-                out var keys,
-                ("CREATE", Theme.Go, manager.Create),
-                ("SHOW", Theme.Gold, manager.Show),
-                ("HIDE", Theme.Other, manager.Hide),
-                ("DISPOSE", Theme.Close, manager.Dispose)),
+            ShowHideKeys(manager, out var keys),
             Well(
                 Line(out var device),
                 Grid(2, new Vector2(520, 44), 12,
@@ -131,12 +134,7 @@ public static partial class AdsDebugMenu
     {
         var manager = new QADEUIDAPManager();
         var panel = SlotPanel("DYNAMIC PLACEMENT", Theme.Gold, out var slot,
-            Keys(
-                out var keys,
-                ("CREATE", Theme.Go, manager.Create),
-                ("SHOW", Theme.Gold, manager.Show),
-                ("HIDE", Theme.Other, manager.Hide),
-                ("DISPOSE", Theme.Close, manager.Dispose)),
+            ShowHideKeys(manager, out var keys),
             Well(Line(out var device), Line(out var reward, "Reward: None")).FillWidth(),
             Paragraph("Its icon sits over the screen; a tap on it opens a full-screen ad.", Theme.Caption.Left),
             Key("IMPRESSION DATA", Theme.Quiet, out var impression).Width(360));

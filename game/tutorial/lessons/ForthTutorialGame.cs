@@ -1,3 +1,5 @@
+using static Loquard.Tutorial.LessonTable;
+
 namespace Loquard.Tutorial;
 
 /// <summary>
@@ -10,10 +12,10 @@ public sealed class ForthTutorialGame : TutorialGame
 
     public ForthTutorialGame(UserInfo player)
     {
-        UserInfo marlo = FirstTutorialGame.Bot(1, "Marlo F.", "US"), tessa = FirstTutorialGame.Bot(2, "Tessa R.", "UK");
-        var bruno = FirstTutorialGame.Bot(4, "Bruno H.", "IL");
+        UserInfo marlo = Bot(1, "Marlo F.", "US"), tessa = Bot(2, "Tessa R.", "UK");
+        var bruno = Bot(4, "Bruno H.", "IL");
 
-        Fill(GameConfig, [marlo, tessa, bruno], jackpot: 100, pile: 19, hand: [32, 45, 44, 24, 11, 12, 38]);
+        Deal(GameConfig, [marlo, tessa, bruno], bet: 250, jackpot: 100, topCard: 6, pile: 19, hand: [32, 45, 44, 24, 11, 12, 38]);
         var first = GameConfig.TutorialBotActionConfigs =
         [
             Turn(TutorialBotActionTypes.PickFromDeckAndThrow, 0.3f, 0, 0.5f, cardToThrow: 40, cardsLeft: 7),
@@ -26,7 +28,7 @@ public sealed class ForthTutorialGame : TutorialGame
             Turn(TutorialBotActionTypes.PickFromDeckAndThrow, 0.3f, 0, 0.5f, cardToThrow: 36, cardsLeft: 4),
         ];
 
-        Fill(_secondGameConfig, [bruno, tessa, marlo], jackpot: 200, pile: 30, hand: [1, 14, 27, 33, 34, 41, 51]);
+        Deal(_secondGameConfig, [bruno, tessa, marlo], bet: 250, jackpot: 200, topCard: 6, pile: 30, hand: [1, 14, 27, 33, 34, 41, 51]);
         var second = _secondGameConfig.TutorialBotActionConfigs =
         [
             Turn(TutorialBotActionTypes.PickFromDeckAndMeld, 0.3f, 0, 0.5f, cardToThrow: 26, cardsLeft: 4, melds: [Run(1000, 35, 36, 37)]),
@@ -73,53 +75,15 @@ public sealed class ForthTutorialGame : TutorialGame
     // Only the results popups show them, as they stand, with cards that lie elsewhere on the table.
     private static Dictionary<long, UserHand> FirstEndHands => new()
     {
-        [1] = FirstTutorialGame.Hand(27, 14, 15, 2),
-        [2] = FirstTutorialGame.Hand(31),
-        [4] = FirstTutorialGame.Hand(13, 22, 47),
+        [1] = Hand(27, 14, 15, 2),
+        [2] = Hand(31),
+        [4] = Hand(13, 22, 47),
     };
 
     private static Dictionary<long, UserHand> SecondEndHands => new()
     {
-        [1] = FirstTutorialGame.Hand(19, 6, 51, 38),
-        [2] = FirstTutorialGame.Hand(11, 13, 15, 16),
-        [4] = FirstTutorialGame.Hand(3, 5, 49, 50),
+        [1] = Hand(19, 6, 51, 38),
+        [2] = Hand(11, 13, 15, 16),
+        [4] = Hand(3, 5, 49, 50),
     };
-
-    private static Meld Run(int id, params int[] cards) => new() { Id = id, Type = MeldType.Run, Cards = [.. cards] };
-
-    private static Meld Set(int id, params int[] cards) => new() { Id = id, Type = MeldType.Set, Cards = [.. cards] };
-
-    private static TutorialBotActionConfig Melding(TutorialBotActionTypes type, List<Meld> melds, int cardToThrow, int cardsLeft) =>
-        Turn(type, 1.5f, 0.5f, 0.2f, cardToThrow, cardsLeft, melds);
-
-    private static TutorialBotActionConfig Turn(
-        TutorialBotActionTypes type, float pick, float meld, float @throw, int cardToThrow, int cardsLeft, List<Meld>? melds = null, List<Layoff>? layoffs = null) =>
-        new()
-        {
-            ActionType = type,
-            PickDelayInSeconds = pick,
-            MeldDelayInSeconds = meld,
-            ThrowDelayInSeconds = @throw,
-            Melds = melds,
-            Layoffs = layoffs,
-            CardToThrow = cardToThrow,
-            RemainingCardCount = cardsLeft,
-        };
-
-    private static void Fill(TutorialGameConfig config, List<UserInfo> bots, long jackpot, int pile, List<int> hand)
-    {
-        config.RoomData = new RoomData { ID = 0, Users = bots };
-        config.TableData = new TableData { Bet = 250, Jackpot = jackpot, MaxPlayerCount = 4 };
-        config.GameData = new GameData { GameID = 0, TableID = 0, Bet = 250, Jackpot = jackpot, BossId = 0, TurnTime = 60 };
-        config.RoundData = new RoundData
-        {
-            DealerIndex = 0,
-            StackCount = 22,
-            TopCard = 6,
-            DiscardedCards = [pile],
-            Melds = [],
-            UserCardCountsInHand = [7, 7, 7, 7],
-            PlayerCards = hand,
-        };
-    }
 }

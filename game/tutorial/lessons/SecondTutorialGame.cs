@@ -1,3 +1,5 @@
+using static Loquard.Tutorial.LessonTable;
+
 namespace Loquard.Tutorial;
 
 /// <summary>The second lesson: two bots meld first, and the player learns to lay off on their melds.</summary>
@@ -5,26 +7,14 @@ public sealed class SecondTutorialGame : TutorialGame
 {
     public SecondTutorialGame(UserInfo player)
     {
-        List<UserInfo> bots = [FirstTutorialGame.Bot(5, "Lidia P.", "AU"), FirstTutorialGame.Bot(4, "Bruno H.", "IL"), FirstTutorialGame.Bot(8, "Nadia V.", "CA")];
-        GameConfig.RoomData = new RoomData { ID = 0, Users = bots };
-        GameConfig.TableData = new TableData { Bet = 150, Jackpot = -1, MaxPlayerCount = 4 };
-        GameConfig.GameData = new GameData { GameID = 0, TableID = 0, Bet = 150, Jackpot = -1, BossId = 0, TurnTime = 60 };
-        GameConfig.RoundData = new RoundData
-        {
-            DealerIndex = 0,
-            StackCount = 22,
-            TopCard = 51,
-            DiscardedCards = [35],
-            Melds = [],
-            UserCardCountsInHand = [7, 7, 7, 7],
-            PlayerCards = [21, 22, 23, 24, 40, 30, 36],
-        };
+        List<UserInfo> bots = [Bot(5, "Lidia P.", "AU"), Bot(4, "Bruno H.", "IL"), Bot(8, "Nadia V.", "CA")];
+        Deal(GameConfig, bots, bet: 150, jackpot: -1, topCard: 51, pile: 35, hand: [21, 22, 23, 24, 40, 30, 36]);
 
         // Both turns throw the 10♣: the script does not follow a card once it has left a hand.
         var turns = GameConfig.TutorialBotActionConfigs =
         [
-            MeldingTurn(TutorialBotActionTypes.PickFromPileAndMeld, new Meld { Id = 1000, Type = MeldType.Run, Cards = [31, 32, 33, 34, 35] }, 46, 2),
-            MeldingTurn(TutorialBotActionTypes.PickFromDeckAndMeld, new Meld { Id = 1001, Type = MeldType.Set, Cards = [12, 25, 38] }, 49, 4),
+            Melding(TutorialBotActionTypes.PickFromPileAndMeld, [Run(1000, 31, 32, 33, 34, 35)], cardToThrow: 46, cardsLeft: 2),
+            Melding(TutorialBotActionTypes.PickFromDeckAndMeld, [Set(1001, 12, 25, 38)], cardToThrow: 49, cardsLeft: 4),
             Turn(11, 7),
             Turn(26, 2),
             Turn(49, 4),
@@ -54,33 +44,11 @@ public sealed class SecondTutorialGame : TutorialGame
     // Only the results popup shows them, as they stand.
     private static Dictionary<long, UserHand> EndHands => new()
     {
-        [5] = FirstTutorialGame.Hand(1, 2),
-        [4] = FirstTutorialGame.Hand(43, 44, 39),
-        [8] = FirstTutorialGame.Hand(3, 29, 42, 14, 4, 30, 8),
+        [5] = Hand(1, 2),
+        [4] = Hand(43, 44, 39),
+        [8] = Hand(3, 29, 42, 14, 4, 30, 8),
     };
 
-    internal static LayoffModel Layoff(int card, int meldId) => new(Card.Get(card), meldId, 0);
-
-    internal static TutorialBotActionConfig MeldingTurn(TutorialBotActionTypes type, Meld meld, int cardToThrow, int cardsLeft) =>
-        MeldingTurn(type, [meld], cardToThrow, cardsLeft);
-
-    internal static TutorialBotActionConfig MeldingTurn(TutorialBotActionTypes type, List<Meld> melds, int cardToThrow, int cardsLeft) => new()
-    {
-        ActionType = type,
-        PickDelayInSeconds = 1.5f,
-        MeldDelayInSeconds = 0.5f,
-        ThrowDelayInSeconds = 0.2f,
-        Melds = melds,
-        CardToThrow = cardToThrow,
-        RemainingCardCount = cardsLeft,
-    };
-
-    internal static TutorialBotActionConfig Turn(int cardToThrow, int cardsLeft) => new()
-    {
-        ActionType = TutorialBotActionTypes.PickFromDeckAndThrow,
-        PickDelayInSeconds = 1,
-        ThrowDelayInSeconds = 0.5f,
-        CardToThrow = cardToThrow,
-        RemainingCardCount = cardsLeft,
-    };
+    private static TutorialBotActionConfig Turn(int cardToThrow, int cardsLeft) =>
+        LessonTable.Turn(TutorialBotActionTypes.PickFromDeckAndThrow, 1, 0, 0.5f, cardToThrow, cardsLeft);
 }

@@ -121,6 +121,35 @@ public sealed class DailyBonusPopupTests : UiTest
         Assert.Null(Aim.At("WATCH +500").Obstacle);
     }
 
+    [Theory]
+    [InlineData(nameof(TestShelf.RaiseRestored))]
+    [InlineData(nameof(TestShelf.RaiseCancelled))]
+    [InlineData(nameof(TestShelf.RaiseWarning))]
+    [InlineData(nameof(TestShelf.RaisePending))]
+    public void TheDoublingOfferStopsWaitingOnEveryAnswerButSuccess(string answer)
+    {
+        List<IPurchaseItem> purchases = [];
+        StoreStock.Open();
+        StoreStock.Shelf.Purchaser = purchases.Add;
+        Host.Step(2);
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData
+        {
+            Info = Reply(2, r =>
+        {
+            r.DailyBonusButtonState = DailyBonusButtonState.DoubleDailyBonus;
+            r.DoubleDailyBonusProductId = StoreStock.Regular[0].Id;
+        })
+        });
+        Host.Advance(ShowSeconds);
+        SceneObject.FindComponents<DailyBonusOfferButton>().Single().Button.Click();
+        Assert.Equal([StoreStock.Regular[0]], purchases);
+        Assert.True(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+
+        var raise = typeof(TestShelf).GetMethod(answer)!;
+        raise.Invoke(StoreStock.Shelf, raise.GetParameters().Length == 1 ? [true] : null);
+        Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
+    }
+
     private static DailyBonusWebResponse Reply(int day, Action<DailyBonusWebResponse>? change = null)
     {
         var reply = Reply(day);

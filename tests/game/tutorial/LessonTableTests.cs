@@ -80,9 +80,9 @@ public sealed class LessonTableTests : LessonTest
         GameModel.Instance.TableData.Bet = 150;
         var hands = new Dictionary<long, UserHand>
         {
-            [1] = FirstTutorialGame.Hand(52, 28),
-            [2] = FirstTutorialGame.Hand(1, 2, 4, 5),
-            [3] = FirstTutorialGame.Hand(10, 2),
+            [1] = LessonTable.Hand(52, 28),
+            [2] = LessonTable.Hand(1, 2, 4, 5),
+            [3] = LessonTable.Hand(10, 2),
         };
 
         var result = new EndGameTutorialGameStep(hands, jackpotReward: 0).BuildResult();
@@ -114,7 +114,7 @@ public sealed class LessonTableTests : LessonTest
         GameModel.Instance.TableData.Bet = 250;
         var changes = Fired<UserInfoChangedSignal>();
         var chips = UserModel.Instance.UserInfo.Chips;
-        var hands = new Dictionary<long, UserHand> { [1] = FirstTutorialGame.Hand(1), [2] = FirstTutorialGame.Hand(2), [3] = FirstTutorialGame.Hand(3) };
+        var hands = new Dictionary<long, UserHand> { [1] = LessonTable.Hand(1), [2] = LessonTable.Hand(2), [3] = LessonTable.Hand(3) };
 
         var first = new FirstForthEndGameTutorialGameStep(hands);
         first.Initialize();

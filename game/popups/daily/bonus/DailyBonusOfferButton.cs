@@ -23,6 +23,7 @@ public sealed class DailyBonusOfferButton : Component
         Button.Clicked += OnClicked;
         Store.PurchaseFailed += OnPurchaseFailed;
         Store.PurchaseWarningOccurred += HideWaiting;
+        Store.PurchaseRestored += OnPurchaseRestored;
         Store.PurchaseCancelled += HideWaiting;
         Store.PurchasePending += HideWaiting;
         Store.PurchasePendingApprovalOccurred += HideWaiting;
@@ -35,6 +36,7 @@ public sealed class DailyBonusOfferButton : Component
         Button.Clicked -= OnClicked;
         Store.PurchaseFailed -= OnPurchaseFailed;
         Store.PurchaseWarningOccurred -= HideWaiting;
+        Store.PurchaseRestored -= OnPurchaseRestored;
         Store.PurchaseCancelled -= HideWaiting;
         Store.PurchasePending -= HideWaiting;
         Store.PurchasePendingApprovalOccurred -= HideWaiting;
@@ -52,6 +54,8 @@ public sealed class DailyBonusOfferButton : Component
     }
 
     private void HideWaiting() => _loadingWidget?.HideLoadingWidget();
+
+    private void OnPurchaseRestored(bool restored) => HideWaiting();
 
     private void OnPurchaseFailed()
     {

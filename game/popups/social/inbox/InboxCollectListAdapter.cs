@@ -1,29 +1,16 @@
 namespace Loquard.Popups;
 
 /// <summary>The recycling list of gifts to collect.</summary>
-public sealed class InboxCollectListAdapter : RecyclingList<InboxCollectItemModel, InboxCollectItemViewsHolder>
-{
-    /// <summary>Makes one row; the popup's layout gives it.</summary>
-    public required Func<InboxCollectItemViewsHolder> RowTemplate { get; init; }
-
-    public void Initialize() => SetItems([]);
-
-    protected override InboxCollectItemViewsHolder CreateRow()
-    {
-        var holder = RowTemplate();
-        holder.View.StartAnimations();
-        return holder;
-    }
-
-    protected override void BindRow(InboxCollectItemViewsHolder row, InboxCollectItemModel item, int index) => row.Bind(item);
-}
+public sealed class InboxCollectListAdapter : InboxListAdapter<InboxCollectItemModel, InboxCollectItemViewsHolder>;
 
 /// <summary>A row of the collect list and the gift that it shows now.</summary>
-public sealed class InboxCollectItemViewsHolder : Component
+public sealed class InboxCollectItemViewsHolder : Component, IInboxRow<InboxCollectItemModel>
 {
     public required InboxCollectItemView View { get; init; }
 
     public InboxCollectItemModel? Model { get; private set; }
+
+    public void StartAnimations() => View.StartAnimations();
 
     public void Bind(InboxCollectItemModel model)
     {

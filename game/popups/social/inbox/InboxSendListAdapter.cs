@@ -1,29 +1,16 @@
 namespace Loquard.Popups;
 
 /// <summary>The recycling list of friends who may be sent a gift.</summary>
-public sealed class InboxSendListAdapter : RecyclingList<InboxSendItemModel, InboxSendItemViewsHolder>
-{
-    /// <summary>Makes one row; the popup's layout gives it.</summary>
-    public required Func<InboxSendItemViewsHolder> RowTemplate { get; init; }
-
-    public void Initialize() => SetItems([]);
-
-    protected override InboxSendItemViewsHolder CreateRow()
-    {
-        var holder = RowTemplate();
-        holder.View.StartAnimations();
-        return holder;
-    }
-
-    protected override void BindRow(InboxSendItemViewsHolder row, InboxSendItemModel item, int index) => row.Bind(item);
-}
+public sealed class InboxSendListAdapter : InboxListAdapter<InboxSendItemModel, InboxSendItemViewsHolder>;
 
 /// <summary>A row of the send list and the friend that it shows now.</summary>
-public sealed class InboxSendItemViewsHolder : Component
+public sealed class InboxSendItemViewsHolder : Component, IInboxRow<InboxSendItemModel>
 {
     public required InboxSendCoinsItemView View { get; init; }
 
     public InboxSendItemModel? Model { get; private set; }
+
+    public void StartAnimations() => View.StartAnimations();
 
     public void Bind(InboxSendItemModel model)
     {
