@@ -28,6 +28,26 @@ public static class StandInLook
         canvas.DrawRoundRect(0, 0, 64, 64, 22, 22, paint);
     }).WithBorder(24);
 
+    /// <summary>A screen-wide canvas above the game's own overlays, which stays while scenes change.</summary>
+    public static Canvas Overlay(string name, int order)
+    {
+        var canvas = Canvas.CreateScreen(name, SortingLayers.Overlay, order);
+        canvas.SceneObject.KeepAcrossScenes();
+        return canvas;
+    }
+
+    /// <summary>A dark veil over the whole screen that swallows every click that the sheet above it does not take.</summary>
+    public static void Shade(Transform parent, float alpha) =>
+        Add(parent, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(alpha), RaycastTarget = true }).RectTransform.Stretch();
+
+    /// <summary>Grows a panel to its size with a little overshoot, on the real clock, so that a paused game still sees it.</summary>
+    public static void PopIn(Transform panel, float from = 0.9f) =>
+        panel.TweenScale(1, 0.2f).From(new Vector3(from)).SetEase(Ease.OutBack).SetUnscaled();
+
+    /// <summary>Tints a button's image from its resting colour toward another as it is hovered and pressed.</summary>
+    public static void Tint(Button button, Image image, Color rest, Color toward, float hovered, float pressed) =>
+        image.SceneObject.AddComponent(new TintLook(button, image, rest, toward, hovered, pressed));
+
     public static T Add<T>(Transform parent, string name, Vector2 position, Vector2 size, T graphic) where T : Graphic
     {
         var rect = RectTransform.Create(name, parent);
@@ -46,12 +66,12 @@ public static class StandInLook
         var image = Add(parent, text, position, new Vector2(width, 90), new Image { Sprite = Rounded, Color = RowColor, RaycastTarget = true });
         var button = image.SceneObject.AddComponent(new Button { Image = image });
         button.Clicked += onClick;
-        image.SceneObject.AddComponent(new Look(button, image));
+        Tint(button, image, RowColor, Accent, hovered: 0.12f, pressed: 0.3f);
         Text(image.Transform, text, default, width, Body, Accent);
     }
 
-    sealed class Look(Button button, Image image) : Component
+    sealed class TintLook(Button button, Image image, Color rest, Color toward, float hovered, float pressed) : Component
     {
-        protected override void Update() => image.Color = Color.Lerp(RowColor, Accent, button.IsPressed ? 0.3f : button.IsHovered ? 0.12f : 0);
+        protected override void Update() => image.Color = Color.Lerp(rest, toward, button.IsPressed ? pressed : button.IsHovered ? hovered : 0);
     }
 }

@@ -14,7 +14,7 @@ namespace Loquard.Native;
 /// </summary>
 public sealed class StandIns
 {
-    StandIns() => Sharing = new SharingStandIn(Facebook);
+    StandIns() => Sharing = new AppRequestStandIn(Facebook);
 
     public DeviceStandIn Device { get; } = new();
 
@@ -33,10 +33,10 @@ public sealed class StandIns
     public PushStandIn Push { get; } = new();
 
     /// <summary>The app requests and the messenger's sharing.</summary>
-    public SharingStandIn Sharing { get; }
+    public AppRequestStandIn Sharing { get; }
 
     /// <summary>The phone's share composers, one per network, and the general share sheet.</summary>
-    public ShareStandIn ShareComposers { get; } = new();
+    public ShareComposerStandIn ShareComposers { get; } = new();
 
     public AttributionStandIn Attribution { get; } = new();
 

@@ -54,8 +54,6 @@ sealed class RummyGame
 
     public IEnumerable<int> ContinuingSeats => ActiveSeats.Where(seat => decisions[seat] == ReshuffleDecision.Continue);
 
-    public bool HasLeft(int seat) => hasLeft[seat];
-
     public SeatView ViewOf(int seat)
     {
         var taken = seat == Turn && Drawn is (var card, CardSourceType.Pile) ? card : 0;

@@ -37,8 +37,6 @@ public sealed class TestAdCard : Component
 
     public string Surface { get; private set; } = "";
 
-    public bool HasEarned => earned;
-
     static Sprite Play => Sprite.Paint("stand-in/ad-play", 160, 160, canvas =>
     {
         using var ring = new SKPaint { Color = SKColors.White.WithAlpha(60), IsAntialias = true };
@@ -60,8 +58,7 @@ public sealed class TestAdCard : Component
     /// <summary>Opens a card. <paramref name="onClosed"/> hears whether the reward was earned when the player closes it.</summary>
     public static TestAdCard Open(AdKind kind, string surface, float videoSeconds, Action<bool> onClosed)
     {
-        var canvas = Canvas.CreateScreen("Test Ad", SortingLayers.Overlay, order: 1100);
-        canvas.SceneObject.KeepAcrossScenes();
+        var canvas = Overlay("Test Ad", order: 1100);
         var card = canvas.SceneObject.AddComponent<TestAdCard>();
         (card.Kind, card.Surface, card.onClosed) = (kind, surface, onClosed);
         (card.secondsLeft, card.totalSeconds) = (videoSeconds, videoSeconds);
@@ -113,9 +110,7 @@ public sealed class TestAdCard : Component
 
     void Build()
     {
-        var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.82f), RaycastTarget = true });
-        shade.RectTransform.Stretch();
-
+        Shade(Transform, 0.82f);
         var panel = Add(Transform, "Card", default, new Vector2(Width, Height), new Image { Sprite = Rounded, Color = Paper, RaycastTarget = true }).Transform;
         var top = Height / 2;
         var badge = Add(panel, "Badge", new Vector2(-Width / 2 + 150, top - 60), new Vector2(220, 60), new Image { Sprite = Rounded, Color = Warning });
@@ -157,7 +152,7 @@ public sealed class TestAdCard : Component
         button.Clicked += Close;
         close.SceneObject.AddComponent(new CloseLook(button, close));
 
-        panel.TweenScale(1, 0.2f).From(new Vector3(0.92f)).SetEase(Ease.OutBack).SetUnscaled();
+        PopIn(panel, from: 0.92f);
         Update();
     }
 

@@ -87,8 +87,7 @@ public sealed class TestPaySheet : Component
     /// <summary>Opens a sheet over everything. <paramref name="onAnswered"/> hears the player's choice, once.</summary>
     public static TestPaySheet Open(PaySheetOffer offer, Action<PaySheetAnswer> onAnswered)
     {
-        var canvas = Canvas.CreateScreen("Test Pay Sheet", SortingLayers.Overlay, order: 1200);
-        canvas.SceneObject.KeepAcrossScenes();
+        var canvas = Overlay("Test Pay Sheet", order: 1200);
         var sheet = canvas.SceneObject.AddComponent<TestPaySheet>();
         (sheet.Offer, sheet.onAnswered) = (offer, onAnswered);
         sheet.Build();
@@ -138,9 +137,7 @@ public sealed class TestPaySheet : Component
 
     void Build()
     {
-        var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.78f), RaycastTarget = true });
-        shade.RectTransform.Stretch();
-
+        Shade(Transform, 0.78f);
         var panel = Add(Transform, "Sheet", default, new Vector2(Width, Height), new Image { Sprite = Rounded, Color = Paper, RaycastTarget = true }).Transform;
         var top = Height / 2;
         var left = -Width / 2;
@@ -178,7 +175,7 @@ public sealed class TestPaySheet : Component
         AddOutline(panel, "Fail", "FAIL THE PAYMENT", new Vector2(70, -350), PaySheetAnswer.Fail);
         AddOutline(panel, "Pending", "LEAVE IT PENDING", new Vector2(330, -350), PaySheetAnswer.Pending);
 
-        panel.TweenScale(1, 0.2f).From(new Vector3(0.92f)).SetEase(Ease.OutBack).SetUnscaled();
+        PopIn(panel, from: 0.92f);
     }
 
     void AddButton(Transform parent, string name, string text, Vector2 position, Vector2 size, Color fill, Color ink, PaySheetAnswer answer)

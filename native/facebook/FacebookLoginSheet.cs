@@ -6,7 +6,7 @@ using static Loquard.Native.StandInLook;
 namespace Loquard.Native.Facebook;
 
 /// <summary>The test login, drawn over the whole game in plain colours so that nobody takes it for a part of it.</summary>
-sealed class FacebookLoginSheet : Component
+sealed class FacebookLoginSheet : StandInSheet<FacebookUser?>
 {
     const float Width = 820;
     const float Margin = 48;
@@ -17,34 +17,16 @@ sealed class FacebookLoginSheet : Component
 
     static readonly Color[] FaceColors = [Color.Hex("#e0724a"), Color.Hex("#2a9d8f"), Color.Hex("#8a5cd6"), Color.Hex("#d1508a")];
 
-    readonly TaskCompletionSource<FacebookUser?> answer = new();
+    protected override FacebookUser? Cancelled => null;
 
     /// <summary>Null when the player cancels.</summary>
-    public static Task<FacebookUser?> Ask(IReadOnlyList<FacebookUser> users)
-    {
-        var canvas = Canvas.CreateScreen("Test Facebook Login", SortingLayers.Overlay, order: 1000);
-        canvas.SceneObject.KeepAcrossScenes();
-        var sheet = canvas.SceneObject.AddComponent<FacebookLoginSheet>();
-        sheet.Build(users);
-        return sheet.answer.Task;
-    }
-
-    protected override void Update()
-    {
-        if (Input.BackPressed)
-        {
-            Input.Consume(Key.Escape);
-            Close(null);
-        }
-    }
+    public static Task<FacebookUser?> Ask(IReadOnlyList<FacebookUser> users) =>
+        Ask<FacebookLoginSheet>("Test Facebook Login", sheet => sheet.Build(users));
 
     void Build(IReadOnlyList<FacebookUser> users)
     {
-        var shade = Add(Transform, "Shade", default, default, new Image { Color = Color.Black.WithAlpha(0.7f), RaycastTarget = true });
-        shade.RectTransform.Stretch();
-
         var height = HeaderHeight + (users.Count + 1) * RowStep + Margin / 2;
-        var panel = Add(Transform, "Sheet", default, new Vector2(Width, height), new Image { Sprite = Rounded, Color = Paper }).Transform;
+        var panel = OpenPanel(new Vector2(Width, height), shade: 0.7f);
         var top = height / 2;
         var note = new TextStyle { Size = 28, Weight = FontWeight.Regular };
         Text(panel, "Test Facebook login", new Vector2(0, top - 76), RowWidth, new TextStyle { Size = 50 }, Ink);
@@ -59,7 +41,6 @@ sealed class FacebookLoginSheet : Component
         }
 
         Text(AddRow(panel, "Cancel", y, Paper, null), "Cancel", default, RowWidth, new TextStyle { Size = 36 }, Accent);
-        panel.TweenScale(1, 0.2f).From(new Vector3(0.9f)).SetEase(Ease.OutBack).SetUnscaled();
     }
 
     static void AddUser(Transform row, FacebookUser user)
@@ -79,18 +60,7 @@ sealed class FacebookLoginSheet : Component
         Add(panel, name, new Vector2(0, y), new Vector2(RowWidth, RowHeight), image);
         var button = image.SceneObject.AddComponent(new Button { Image = image });
         button.Clicked += () => Close(choice);
-        image.SceneObject.AddComponent(new RowLook(button, image, color));
+        Tint(button, image, color, Accent, hovered: 0.12f, pressed: 0.3f);
         return image.Transform;
-    }
-
-    void Close(FacebookUser? choice)
-    {
-        SceneObject.Destroy();
-        answer.TrySetResult(choice);
-    }
-
-    sealed class RowLook(Button button, Image image, Color restColor) : Component
-    {
-        protected override void Update() => image.Color = Color.Lerp(restColor, Accent, button.IsPressed ? 0.3f : button.IsHovered ? 0.12f : 0);
     }
 }

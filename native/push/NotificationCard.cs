@@ -13,8 +13,7 @@ public sealed class NotificationCard : Component
 
     public static void Show(PushStandIn owner, TestNotification notification)
     {
-        var canvas = Canvas.CreateScreen("Test Notification", SortingLayers.Overlay, order: 1001);
-        canvas.SceneObject.KeepAcrossScenes();
+        var canvas = StandInLook.Overlay("Test Notification", order: 1001);
         var card = canvas.SceneObject.AddComponent<NotificationCard>();
         var panel = StandInLook.Panel(canvas.Transform, "Card", new Vector2(0, 540 - Height / 2 - 24), new Vector2(Width, Height));
         StandInLook.Text(panel, "Test notification: " + notification.Message, new Vector2(0, 24), Width - 60, StandInLook.Body, StandInLook.Ink);
@@ -25,7 +24,7 @@ public sealed class NotificationCard : Component
             card.SceneObject.Destroy();
             owner.Open(notification);
         };
-        panel.TweenScale(1, 0.2f).From(new Vector3(0.9f)).SetEase(Ease.OutBack).SetUnscaled();
+        StandInLook.PopIn(panel);
         card.Close().Forget();
     }
 

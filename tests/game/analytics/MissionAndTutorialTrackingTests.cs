@@ -2,7 +2,7 @@ namespace Loquard.Tests.Analytics;
 
 public sealed class MissionAndTutorialTrackingTests : GameTest
 {
-    private readonly RecordingEventTracker _tracker = new();
+    private readonly RecordedEvents _tracker = new() { Phase = GamePhase.InGame };
 
     public MissionAndTutorialTrackingTests()
     {

@@ -4,7 +4,7 @@ namespace Loquard.Tests.Analytics;
 
 public sealed class TableTrackingTests : TableFlowTest
 {
-    private readonly RecordingEventTracker _tracker = new();
+    private readonly RecordedEvents _tracker = new() { Phase = GamePhase.InGame };
 
     public TableTrackingTests()
     {
@@ -89,6 +89,6 @@ public sealed class TableTrackingTests : TableFlowTest
 
         var records = _tracker.Counted("connection").ToList();
         Assert.Equal(["disconnect", "reconnect", "reconnect"], records.Select(record => record.Kingdom));
-        Assert.All(records, record => Assert.Equal(("session-1", "max_attempt", records[0].Family), (record.Attribute, record.Class, record.Family)));
+        Assert.All(records, record => Assert.Equal(("session", "max_attempt", records[0].Family), (record.Attribute, record.Class, record.Family)));
     }
 }

@@ -1,3 +1,4 @@
+using Loquard.Tests.Login;
 using Quovant.Qkit.Services.Identity;
 using Rummy.Core.Authentication;
 
@@ -48,71 +49,15 @@ public sealed class FacebookButtonTests : UiTest
 
     private AccountAttachState Press(AccountAttachState outcome)
     {
-        IdentityService.SetIdentityService(new ScriptedIdentity(outcome));
+        IdentityService.SetIdentityService(new ScriptedIdentity
+        {
+            Attach = () => new QisAccountAttachResult(outcome, LoginAuthenticationMethod.Facebook),
+        });
         var button = new FacebookButtonController();
         return Host.Run(button.ExecuteButtonClickAction(reward =>
         {
             _shownRewards.Add(reward);
             return Task.CompletedTask;
         }));
-    }
-
-    /// <summary>Answers a link with a fixed outcome; nothing else is asked of it here.</summary>
-    private sealed class ScriptedIdentity(AccountAttachState outcome) : IIdentityService
-    {
-        public SsoToken? SsoToken => null;
-
-        public bool IsAccountSecuredByEmail => false;
-
-        public bool IsAccountSecuredBySiwa => false;
-
-        public bool IsAccountSecuredByFacebook => false;
-
-        public bool IsAccountSecured => false;
-
-        public bool IsAccountVerified => false;
-
-        public Task<QisAccountAttachResult> AttachAccount(LoginAuthenticationMethod method) =>
-            Task.FromResult(new QisAccountAttachResult(outcome, method));
-
-        public Task<string?> GetFacebookToken() => throw new NotSupportedException();
-
-        public QisAccountDetails GetAccountDetails() => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> LoginExisting() => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> RecoverGuest(QisGuestCredentials credentials) => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> LoginWithLastUsedAccountOrCreateNewAnonymous(bool forceNewAccount) => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> LoginAnonymous() => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> LoginWithAuthMethod(LoginAuthenticationMethod loginAuthenticationMethod) => throw new NotSupportedException();
-
-        public Task<QisAccountAttachResult> ResolveAttachConflict(QisAccountAttachResult result, bool recover) => throw new NotSupportedException();
-
-        public Task<bool> Logout() => throw new NotSupportedException();
-
-        public Task ResendAuthCode() => throw new NotSupportedException();
-
-        public void CancelAuthCode() => throw new NotSupportedException();
-
-        public void CancelLoginFlow() => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> SubmitEmail(string email) => throw new NotSupportedException();
-
-        public Task<QisAuthenticationResult> SubmitCode(string code) => throw new NotSupportedException();
-
-        public bool HasSsoToken() => false;
-
-        public bool ShouldShowSsoPopup() => false;
-
-        public string? SsoTokenIdentifier() => null;
-
-        public string GetAuthType() => "";
-
-        public string GetLastUsedAuthType() => "";
-
-        public string? GetAccessToken() => null;
     }
 }

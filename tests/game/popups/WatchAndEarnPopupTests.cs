@@ -7,7 +7,7 @@ public sealed class WatchAndEarnPopupTests : UiTest
 {
     private const float ShowSeconds = 5;
     private readonly RecordedEvents _events;
-    private readonly ShareStandIn _sharing;
+    private readonly ShareComposerStandIn _sharing;
     private readonly FakeAds _ads = new();
 
     public WatchAndEarnPopupTests()
@@ -102,10 +102,10 @@ public sealed class WatchAndEarnPopupTests : UiTest
     }
 
     [Theory]
-    [InlineData("MORE", ShareStandIn.Cancelled, new[] { "other:yes" }, false)]
-    [InlineData("MORE", ShareStandIn.Done, new[] { "other:yes" }, true)]
-    [InlineData("SMS", ShareStandIn.Done, new[] { "sms:no", ":yes" }, true)]
-    [InlineData("FACEBOOK", ShareStandIn.Cancelled, new[] { "facebook:no" }, false)]
+    [InlineData("MORE", ShareComposerStandIn.Cancelled, new[] { "other:yes" }, false)]
+    [InlineData("MORE", ShareComposerStandIn.Done, new[] { "other:yes" }, true)]
+    [InlineData("SMS", ShareComposerStandIn.Done, new[] { "sms:no", ":yes" }, true)]
+    [InlineData("FACEBOOK", ShareComposerStandIn.Cancelled, new[] { "facebook:no" }, false)]
     public void EachShareIsRecordedAndOnlyOneThatWentOutClosesThePopup(string channel, int result, string[] records, bool shared)
     {
         _sharing.Answer = result;

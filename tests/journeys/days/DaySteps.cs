@@ -118,35 +118,4 @@ public static class DaySteps
             quietSince = Time.UtcNow;
         }
     }
-
-    /// <summary>From the lobby, a game at a table of four, drawing from the stock and throwing what was drawn, then back to the lobby.</summary>
-    public static async Task PlayAGameAtFour(this TablePlayer player)
-    {
-        await player.Click("PLAY 1v4");
-        await player.WaitUntil(() => Journey.Shows("Game"));
-        await player.FinishTheGame();
-    }
-
-    /// <summary>At the table, draws from the stock and throws what was drawn until the game ends, then goes back to the lobby.</summary>
-    public static async Task FinishTheGame(this TablePlayer player)
-    {
-        while (true)
-        {
-            await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
-            if (AtTheTable.IsGameOver)
-            {
-                break;
-            }
-
-            var before = TablePlayer.CardsInHand.Split(' ');
-            await player.DrawFromStock();
-            await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
-        }
-
-        await player.WaitUntil(() => AtTheTable.ShowsResults);
-        await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
-        await player.WaitForText("TABLE FOR 4");
-        await player.Click("LEAVE");
-        await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
-    }
 }

@@ -61,9 +61,7 @@ public sealed class DevToolsMoreJourneyTests
                 await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
                 if (AtTheTable.IsMyTurnToDraw)
                 {
-                    var before = TablePlayer.CardsInHand.Split(' ');
-                    await player.DrawFromStock();
-                    await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
+                    await player.DrawAndThrowIt();
                 }
             }
 

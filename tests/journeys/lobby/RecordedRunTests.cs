@@ -21,24 +21,7 @@ public sealed class RecordedRunTests
         {
             await AtTheTable.SitDownAtFour(player);
             player.Patience = TimeSpan.FromMinutes(2);
-            while (true)
-            {
-                await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
-                if (AtTheTable.IsGameOver)
-                {
-                    break;
-                }
-
-                var before = TablePlayer.CardsInHand.Split(' ');
-                await player.DrawFromStock();
-                await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
-            }
-
-            await player.WaitUntil(() => AtTheTable.ShowsResults);
-            await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
-            await player.WaitForText("TABLE FOR 4");
-            await player.Click("LEAVE");
-            await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
+            await player.FinishTheGame();
             await Delay.Seconds(5);
         });
 

@@ -100,9 +100,9 @@ public sealed class TwoGamesTests
             Assert.Equal(pile[0], int.Parse(back[2], CultureInfo.InvariantCulture));
             notes.Post("host checked", "");
 
-            // The guest plays its turn from where it was, and the host sees it.
-            await player.WaitUntil(() => notes.Has("guest discard again"));
-            table.AssertSawEveryDiscard(notes, "guest");
+            // The guest plays its turn from where it was, and the host sees the card come to its pile. The guest's note can
+            // arrive before the host's game has shown the throw.
+            await player.WaitUntil(() => notes.Has("guest discard again") && table.SawEveryDiscard(notes, "guest"));
             notes.Post("done", "");
         }
     }
@@ -196,11 +196,16 @@ public sealed class TwoGamesTests
         /// <summary>Every card that the other game says it threw has been on top of this game's pile.</summary>
         public void AssertSawEveryDiscard(Notes notes, string other)
         {
-            foreach (var name in notes.Names.Where(name => name.StartsWith($"{other} discard", StringComparison.Ordinal)))
+            foreach (var name in DiscardsOf(notes, other))
             {
                 Assert.Contains(notes.Read(name), PileTops);
             }
         }
+
+        public bool SawEveryDiscard(Notes notes, string other) => DiscardsOf(notes, other).All(name => PileTops.Contains(notes.Read(name)));
+
+        private static IEnumerable<string> DiscardsOf(Notes notes, string other) =>
+            notes.Names.Where(name => name.StartsWith($"{other} discard", StringComparison.Ordinal));
 
         private async Task Look()
         {

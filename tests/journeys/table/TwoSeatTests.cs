@@ -25,22 +25,9 @@ public sealed class TwoSeatTests
             await player.WaitUntil(() => Journey.Shows("Game") && GameModel.Instance.GameState == GameState.Started);
             Assert.True(GameModel.Instance.IsTwoPlayerGame);
 
-            while (true)
-            {
-                await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
-                if (AtTheTable.IsGameOver)
-                {
-                    break;
-                }
-
-                Assert.Equal(AtTheTable.Sorted(journey.Probe.HandOf(AtTheTable.Me).Select(Card.Get)), AtTheTable.CardsOnScreen);
-                var before = TablePlayer.CardsInHand.Split(' ');
-                await player.DrawFromStock();
-                await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
-            }
-
-            await player.WaitUntil(() => AtTheTable.ShowsResults);
-            await player.Click(OnScreen.Shows(BaseEndGamePopup.CollectButtonText) ? BaseEndGamePopup.CollectButtonText : BaseEndGamePopup.CloseButtonText);
+            await player.PlayOutTheGame(() =>
+                Assert.Equal(AtTheTable.Sorted(journey.Probe.HandOf(AtTheTable.Me).Select(Card.Get)), AtTheTable.CardsOnScreen));
+            await player.CloseTheResults();
             await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == journey.Probe.BalanceOf(AtTheTable.Me));
         });
     });

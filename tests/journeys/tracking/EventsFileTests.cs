@@ -28,20 +28,7 @@ public sealed class EventsFileTests
         device.Play(async _ =>
         {
             await AtTheTable.SitDownAtFour(player);
-            while (true)
-            {
-                await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw || AtTheTable.IsGameOver);
-                if (AtTheTable.IsGameOver)
-                {
-                    break;
-                }
-
-                var before = TablePlayer.CardsInHand.Split(' ');
-                await player.DrawFromStock();
-                await player.Discard(TablePlayer.CardsInHand.Split(' ').Except(before).Single());
-            }
-
-            await player.WaitUntil(() => AtTheTable.ShowsResults);
+            await player.PlayOutTheGame();
             await player.WaitUntil(() => Records(device).Any(record => Counter(record) == "game_end"));
         });
         var records = Records(device);

@@ -1,46 +1,23 @@
 using Loquard.Testing;
 using Quovant.Core;
-using Quovant.Core.EngineUtil;
 using Quovant.Core.Net;
 using Quovant.Core.Util;
 using Quovant.Kit.Tests.Track;
 using Quovant.Metrics.Analytics;
-using Quovant.Qkit.Services;
-using Quovant.Qkit.Services.Track;
 using Xunit;
-using Container = Quovant.Core.Qkit;
 
 namespace Quovant.Kit.Tests.Analytics;
 
 public sealed class AnalyticsServiceTests
 {
-    private static (Container Kit, RecordingTrackService Track) Build()
-    {
-        var track = new RecordingTrackService();
-        var builder = new Container.Builder(new QkitSettings("7", "1.2.3"));
-        builder.Register<QkitDependencyCoreUtilEngine>();
-        builder.Register<QkitDependencyMetricsAnalytics>();
-        builder.SetFactory(kit => new ServicesSettings.Builder
-        {
-            QuovantAppId = "7",
-            QuovantServiceUrl = "http://127.0.0.1/",
-            AllowCustomServiceUrl = true,
-            ThreadDispatcher = kit.Get<ThreadDispatcherBase>(),
-        }.Build());
-        builder.Set<TrackServiceBase>(track);
-        return (builder.Build(), track);
-    }
-
     private static string? Kingdom(TrackedRecord record) => record["kingdom"]?.ToString();
 
     [Fact]
     public void A_run_opens_a_cold_session_reports_its_load_and_closes_it_at_the_stop()
     {
         using var world = new TestWorld();
-        var (kit, track) = Build();
-        using var _ = kit;
-        var lifecycle = kit.Get<IApplicationLifecycleProducer>();
-        var analytics = kit.Get<AnalyticsServiceBase>();
+        using var rig = new AnalyticsRig();
+        var (lifecycle, analytics, track) = (rig.Lifecycle, rig.Analytics, rig.Track);
 
         lifecycle.Start();
         world.Clock.Advance(TimeSpan.FromSeconds(2.5));
@@ -69,32 +46,26 @@ public sealed class AnalyticsServiceTests
         using var world = new TestWorld();
         string? firstSession;
         {
-            var (kit, _) = Build();
-            kit.Get<IApplicationLifecycleProducer>().Start();
-            firstSession = kit.Get<AnalyticsServiceBase>().SessionId;
+            var first = new AnalyticsRig().Started();
+            firstSession = first.Analytics.SessionId;
             world.Clock.Advance(TimeSpan.FromMinutes(2));
-            kit.Get<AnalyticsServiceBase>().OnHeartBeat();
-            kit.Dispose(); // killed: no stop, so the session stays open in the preferences
+            first.Analytics.OnHeartBeat();
+            first.Dispose(); // killed: no stop, so the session stays open in the preferences
         }
 
         world.Clock.Advance(TimeSpan.FromMinutes(minutesAway));
-        var (second, track) = Build();
-        using var _ = second;
-        second.Get<IApplicationLifecycleProducer>().Start();
+        using var second = new AnalyticsRig().Started();
 
-        var session = second.Get<AnalyticsServiceBase>().SessionId;
-        Assert.Equal(closed, session != firstSession);
-        Assert.Equal(closed ? ["ended", "started"] : [], track.Counts("session").Select(Kingdom));
+        Assert.Equal(closed, second.Analytics.SessionId != firstSession);
+        Assert.Equal(closed ? ["ended", "started"] : [], second.Track.Counts("session").Select(Kingdom));
     }
 
     [Fact]
     public void A_long_background_ends_the_session_at_the_pause_and_starts_a_warm_one()
     {
         using var world = new TestWorld();
-        var (kit, track) = Build();
-        using var _ = kit;
-        var lifecycle = kit.Get<IApplicationLifecycleProducer>();
-        lifecycle.Start();
+        using var rig = new AnalyticsRig().Started();
+        var (lifecycle, track) = (rig.Lifecycle, rig.Track);
         world.Clock.Advance(TimeSpan.FromSeconds(30));
         lifecycle.Pause(true);
         world.Clock.Advance(TimeSpan.FromMinutes(16));

@@ -11,7 +11,7 @@ public sealed record TestAppRequest(string Message, string? Title, string? Data,
 /// Plays the Facebook app-request dialog and the Messenger-sharing plug-in. A request is shown in a sheet that copies the invite
 /// text, since nothing can really be sent; without a person the request goes to every friend of the logged-in test user.
 /// </summary>
-public sealed class SharingStandIn(FacebookStandIn facebook)
+public sealed class AppRequestStandIn(FacebookStandIn facebook)
 {
     public const string RequestClass = "com.loquard.social.GameRequestDialog";
     public const string MessengerClass = "com.loquard.share.MessengerShare";
@@ -50,7 +50,7 @@ public sealed class SharingStandIn(FacebookStandIn facebook)
         callback.Invoke("onResult", result.ToJsonString());
     }
 
-    sealed class Dialog(SharingStandIn owner)
+    sealed class Dialog(AppRequestStandIn owner)
     {
         public void Show(string message, string[]? to, string[]? filters, string[]? excludeIds, int maxRecipients, string? data, string? title, NativeProxy callback)
         {
@@ -60,7 +60,7 @@ public sealed class SharingStandIn(FacebookStandIn facebook)
         }
     }
 
-    sealed class Messenger(SharingStandIn owner)
+    sealed class Messenger(AppRequestStandIn owner)
     {
         public void SendMessageViaApp(object activity, string text, string package)
         {

@@ -6,7 +6,7 @@ namespace Loquard.Native.Sharing;
 /// Plays the phone's share composers: the per-network ones, the text-message composer and the general share sheet. Each shows a
 /// test sheet with the text, which can be copied; nothing is sent anywhere.
 /// </summary>
-public sealed class ShareStandIn
+public sealed class ShareComposerStandIn
 {
     /// <summary>The result codes of the composers.</summary>
     public const int Cancelled = 1;
@@ -32,7 +32,7 @@ public sealed class ShareStandIn
         callback.Invoke("onResult", result);
     }
 
-    sealed class Composer(ShareStandIn owner)
+    sealed class Composer(ShareComposerStandIn owner)
     {
         public bool IsAvailable(string channel) => !owner.MissingChannels.Contains(channel);
 
