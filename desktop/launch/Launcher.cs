@@ -28,18 +28,19 @@ internal static class Launcher
     private static int Play(LaunchOptions options)
     {
         LaunchClock.Mark("launcher running");
+        using var data = DataFolder.Claim(options.DataPath);
+
+        // The back end starts beside the window and the runtime's first steps; only the game's boot waits for it.
+        using var backend = options.Game.BackendUrl is null
+            ? StartingBackend.Start(options.Backend with { StoreKey = () => storeKey })
+            : null;
+
         // A bad settings file should end the launch with one line, not the start-up halfway.
         GameSettings.Load(options.Game.BackendUrl);
-
-        using var data = DataFolder.Claim(options.DataPath);
         if (!Sdl.HasDisplay())
         {
             throw new LaunchException("There is no display to open a window on.");
         }
-
-        using var backend = options.Game.BackendUrl is null ? BackendHost.Start(options.Backend with { StoreKey = () => storeKey }) : null;
-        LaunchClock.Mark("back end started");
-        options = options with { Game = options.Game with { BackendUrl = options.Game.BackendUrl ?? backend!.Url } };
 
         var world = new WorldOptions
         {
@@ -49,15 +50,32 @@ internal static class Launcher
         };
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
+        LaunchException? refused = null;
         try
         {
-            using var window = new WindowHost(world, () => Boot(options), options.Fullscreen);
+            using var window = new WindowHost(world, BootWhenServed, options.Fullscreen);
             window.Run();
-            return 0;
         }
         catch (NoSuitableGraphicsDeviceException)
         {
             throw new LaunchException("The display does not offer OpenGL, which the game needs.");
+        }
+
+        return refused is null ? 0 : throw refused;
+
+        void BootWhenServed()
+        {
+            try
+            {
+                string url = options.Game.BackendUrl ?? backend!.Url;
+                Boot(options with { Game = options.Game with { BackendUrl = url } });
+            }
+            catch (LaunchException exception)
+            {
+                // Said once the window has closed, as any other refusal is.
+                refused = exception;
+                Application.Quit();
+            }
         }
     }
 
