@@ -14,7 +14,11 @@ public sealed class StillBackdropTests
 
     private readonly StillBackdrop _backdrop = new();
     private readonly DrawList _list = new();
+    private readonly Func<DrawBatch, object?> _pixelsOf;
     private object _pixels = new();
+    private long _allocated;
+
+    public StillBackdropTests() => _pixelsOf = _ => _pixels;
 
     [Fact]
     public void WhatHasSettledIsDrawnOnceAndAnyChangeShowsInTheSameFrame()
@@ -51,6 +55,15 @@ public sealed class StillBackdropTests
         {
             Frame(sparkX += 0.5f);
         }
+
+        // Frames once the backdrop has seen its batches allocate nothing.
+        _allocated = 0;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Frame(sparkX += frame % 2 == 0 ? 0.5f : -0.5f);
+        }
+
+        Assert.Equal(0, _allocated);
 
         // The spark is at 10 to 20: the coin at 30 is kept, the badge that the spark reaches past its corner is not.
         Assert.Equal([true, false, true, false, true], _backdrop.Kept.ToArray());
@@ -130,6 +143,9 @@ public sealed class StillBackdropTests
         }
 
         _list.Finish();
-        return _backdrop.Update(_list, _ => _pixels);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool redraw = _backdrop.Update(_list, _pixelsOf);
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        return redraw;
     }
 }
