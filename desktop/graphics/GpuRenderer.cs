@@ -34,6 +34,9 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     public TextureCache Textures { get; } = new(device);
 
+    /// <summary>While it is set, counts what each frame asks of the GPU.</summary>
+    public DrawCounts? Counts { get; set; }
+
     /// <summary>Shows a list in an area of the window, stretching it if it was built for another size.</summary>
     public void Present(DrawList list, Rectangle area)
     {
@@ -83,13 +86,14 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     /// <summary>Draws into an area of a target (null is the window), and blacks out the rest of it.</summary>
     private void Draw(DrawList list, RenderTarget2D? target, Rectangle area)
     {
+        Counts?.Reset();
         Textures.Prepare(list);
         Upload(list);
         if (_backdrop.Update(list, _pixelsOf ??= batch => Textures.Find(batch)))
         {
             var picture = _backdropPicture.Sized(area.Width, area.Height);
             BeginTarget(picture);
-            DrawBatches(list, .._backdrop.BatchCount, picture.Bounds);
+            DrawBatches(list, picture.Bounds, kept: true);
         }
 
         BeginTarget(target);
@@ -98,7 +102,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
             Copy(_backdropPicture.Sized(area.Width, area.Height), area);
         }
 
-        DrawBatches(list, _backdrop.BatchCount.., area);
+        DrawBatches(list, area, kept: false);
     }
 
     /// <summary>Draws a list into memory, at the list's own size.</summary>
@@ -124,9 +128,10 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         _copier.Begin(blendState: BlendState.Opaque, samplerState: sampler);
         _copier.Draw(picture, area, Color.White);
         _copier.End();
+        Counts?.Copy(area.Width * area.Height);
     }
 
-    private void DrawBatches(DrawList list, Range range, Rectangle area)
+    private void DrawBatches(DrawList list, Rectangle area, bool kept)
     {
         device.SetVertexBuffer(_vertices);
         device.Indices = _indices;
@@ -136,8 +141,15 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         UsePictureState(stencilDepth: 0);
 
         int shape = -1;
-        foreach (ref readonly var batch in list.Batches.Span[range])
+        var inKeptPicture = _backdrop.Kept;
+        for (int i = 0; i < list.Batches.Count; i++)
         {
+            if (inKeptPicture[i] != kept)
+            {
+                continue;
+            }
+
+            ref readonly var batch = ref list.Batches[i];
             var mask = list.Masks[batch.Mask];
             if (mask.Shape != shape)
             {
@@ -147,6 +159,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
             device.ScissorRectangle = ScissorOf(mask, area);
             DrawBatch(batch);
+            Counts?.Batch(list, batch, Textures.Find(batch), kept);
         }
     }
 
@@ -200,6 +213,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         {
             device.DepthStencilState = StencilState(0, StencilOperation.Zero);
             DrawBatch(list.MaskShapes[shape]);
+            Counts?.Stencil();
         }
 
         UsePictureState(WriteShapes(list, to));
@@ -215,6 +229,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         int depth = WriteShapes(list, list.Masks[list.MaskShapes[shape].Mask].Shape);
         device.DepthStencilState = StencilState(depth, StencilOperation.Increment);
         DrawBatch(list.MaskShapes[shape]);
+        Counts?.Stencil();
         return depth + 1;
     }
 

@@ -60,6 +60,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <summary>The list that the last frame drew.</summary>
     public DrawList Picture => _list;
 
+    /// <summary>Set this to count what each frame asks of the GPU.</summary>
+    public DrawCounts? DrawCounts
+    {
+        get => _renderer.Counts;
+        set => _renderer.Counts = value;
+    }
+
     /// <summary>How long the last frame spent in the engine and the game, building its draw list included, drawing it not.</summary>
     public TimeSpan LastFrameWork { get; private set; }
 

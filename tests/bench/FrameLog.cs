@@ -6,7 +6,8 @@ namespace Loquard.Bench;
 
 /// <summary>
 /// Notes, at the end of every frame, how long it has been since the last one ended and how long the engine's part of the frame
-/// before took, which is all of it but drawing the list and presenting it.
+/// before took, which is all of it but drawing the list and presenting it, and what the drawing of the frame before asked of
+/// the GPU.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class FrameLog : IDisposable
     public FrameLog(WindowHost window)
     {
         _window = window;
+        window.DrawCounts ??= new DrawCounts();
         FrameLoop.Add(FramePhase.EndOfFrame, Note, order: int.MaxValue);
     }
 
@@ -28,6 +30,15 @@ internal sealed class FrameLog : IDisposable
 
     /// <summary>Bytes that the main thread had allocated by the end of each frame.</summary>
     public List<long> Allocated { get; } = new(100_000);
+
+    /// <summary>Draw calls for pictures in the frame before each.</summary>
+    public List<double> Batches { get; } = new(100_000);
+
+    /// <summary>Pixels drawn on in the frame before each, counted as often as they are drawn on, and copies of pictures included.</summary>
+    public List<double> Pixels { get; } = new(100_000);
+
+    /// <summary>Whether the frame before each drew its picture of what stands still afresh.</summary>
+    public List<double> KeptRedrawn { get; } = new(100_000);
 
     public int Count => Whole.Count;
 
@@ -54,6 +65,10 @@ internal sealed class FrameLog : IDisposable
         Whole.Add(Stopwatch.GetElapsedTime(_lastEnd, now).TotalMilliseconds);
         Work.Add(_window.LastFrameWork.TotalMilliseconds);
         Allocated.Add(GC.GetAllocatedBytesForCurrentThread());
+        var counts = _window.DrawCounts!;
+        Batches.Add(counts.Batches);
+        Pixels.Add(counts.CoveredPixels + counts.CopiedPixels);
+        KeptRedrawn.Add(counts.KeptBatches > 0 ? 1 : 0);
         _lastEnd = now;
         for (int i = _watches.Count - 1; i >= 0; i--)
         {

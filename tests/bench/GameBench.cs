@@ -97,6 +97,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         double median = Stats.Median(frames);
         figures.Add(new Figure("Bare loop, a background and 120 cards: median frame", median, "ms"));
         figures.Add(new Figure("  99th percentile", Stats.Percentile(frames, 99), "ms"));
+        AddDrawingFigures(from..(from + BareFrames));
         return median;
     }
 
@@ -159,9 +160,17 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2));
         figures.Add(new Figure("  99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0));
         figures.Add(new Figure("  frames in the game", overAt - dealFrom, ""));
+        AddDrawingFigures(play);
 
         using var process = Process.GetCurrentProcess();
         figures.Add(new Figure("Resident memory at the table, with the built-in back end", process.WorkingSet64 / MegaByte, "MB", Limit: 400));
+    }
+
+    private void AddDrawingFigures(Range frames)
+    {
+        figures.Add(new Figure("  draw calls a frame, median", Stats.Median(_log.Batches[frames]), ""));
+        figures.Add(new Figure("  megapixels drawn a frame, median", Stats.Median(_log.Pixels[frames]) / 1e6, "Mpx"));
+        figures.Add(new Figure("  frames that drew the still picture afresh", _log.KeptRedrawn[frames].Sum(), ""));
     }
 
     private async Task<double> AllocatedPerFrame()
