@@ -17,19 +17,32 @@ internal static class LifeCycle
             return build();
         }
 
-        var batch = held = [];
-        T result;
+        List<Component> batch = [];
+        var result = HoldInto(batch, build);
+        RefreshInOrder(batch);
+        return result;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with what it would wake added to <paramref name="batch"/> instead, so that a build spread
+    /// over several calls can be woken at once. Inside a build that already holds, its own batch takes them.
+    /// </summary>
+    public static T HoldInto<T>(List<Component> batch, Func<T> build)
+    {
+        if (held != null)
+        {
+            return build();
+        }
+
+        held = batch;
         try
         {
-            result = build();
+            return build();
         }
         finally
         {
             held = null;
         }
-
-        RefreshInOrder(batch);
-        return result;
     }
 
     public static void RefreshInOrder(List<Component> components)

@@ -28,6 +28,16 @@ public sealed class ObjectPool<T>(
         return item;
     }
 
+    /// <summary>Creates items ahead of need until at least <paramref name="count"/> wait in the pool.</summary>
+    public void Fill(int count)
+    {
+        while (free.Count < Math.Min(count, maxSize))
+        {
+            free.Push(create());
+            CountAll++;
+        }
+    }
+
     /// <exception cref="InvalidOperationException">The item is already in the pool.</exception>
     public void Release(T item)
     {

@@ -12,7 +12,7 @@ internal static class SceneTable
         Scenes.Register(Boot, () => Place(new BootstraperController()));
         Scenes.Register(SceneNames.Main, BuildMain);
         Scenes.Register(SceneNames.Lobby, BuildLobby);
-        Scenes.Register(SceneNames.Game, BuildGame);
+        Scenes.RegisterInPieces(SceneNames.Game, BuildGame);
         Scenes.Register(SceneNames.TutorialMap, BuildTutorialMap);
         Scenes.Register(SceneNames.TutorialGame, BuildTutorialGame);
     }
@@ -52,18 +52,35 @@ internal static class SceneTable
         Place(new LobbySceneInstaller { LobbyTutorialScreen = LobbyTutorialScreen.Build(rooms, buttons) });
     }
 
-    private static void BuildGame()
+    // Built over several frames while the table's transition covers the screen, so that no single frame stalls the deal.
+    private static IEnumerable<object?> BuildGame()
     {
-        var table = GameTable.Build(isTutorial: false);
+        var table = GameTable.Empty();
+        foreach (var piece in table.BuildPieces(isTutorial: false))
+        {
+            yield return piece;
+        }
+
+        yield return null;
+        foreach (var piece in DealWarmUp.FillCardPools())
+        {
+            yield return piece;
+        }
+
         var screen = GameScreen.Build();
         ExpressionButtonController.Build().In(screen.Content);
         table.EndGameAnimationController.GameScreenEndGameAnimator = screen.EndGameAnimator;
+        yield return null;
+
+        var winnersClub = WinnersClubInGameScreen.Build();
+        yield return null;
+
         Place(new GameSceneInstaller
         {
             Table = table,
             GameScreen = screen,
             WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
-            WinnersClubInGameScreen = WinnersClubInGameScreen.Build(),
+            WinnersClubInGameScreen = winnersClub,
             FriendRequestScreen = FriendRequestScreen.Build(table.Seats),
         });
     }

@@ -25,7 +25,11 @@ public abstract class TableSceneInstaller : SceneInstaller
         SceneLocator.Add(Table.MeldAreaConfig);
         SceneLocator.Add<IPileCardHolder>(Table.PileCardHolder);
         SceneLocator.Add<IDeckCardHolder>(Table.DeckCardHolder);
-        InstantiateMeldArea();
+        if (Table.MeldAreaView is { } meldArea)
+        {
+            SceneLocator.Add<IMeldAreaView>(meldArea);
+        }
+
         SceneLocator.Add<ICardDealer>(Table.CardDealer);
         SceneLocator.Add<IPlayerHandController>(Table.PlayerHandController);
         SceneLocator.Add<IPlayerHand>(new PlayerHand(Table.PlayerHandController));
@@ -55,18 +59,5 @@ public abstract class TableSceneInstaller : SceneInstaller
         SceneLocator.Add(Table.AutoPlayPath);
         SceneLocator.Add(new CardPickAnimations());
         SceneLocator.Add(new CardDiscardAnimations());
-    }
-
-    private void InstantiateMeldArea()
-    {
-        var key = GameModel.Instance.Config.MeldAreaAssetName;
-        if (!Templates.Contains(key) || Templates.Instantiate(key, Table.MeldAreaParent).GetComponent<MeldAreaView>() is not { } view)
-        {
-            TableFault.Report($"[{GetType().Name}.InstantiateMeldArea] Couldn't instantiated meld area!");
-            return;
-        }
-
-        view.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        SceneLocator.Add<IMeldAreaView>(view);
     }
 }

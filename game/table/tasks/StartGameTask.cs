@@ -13,6 +13,9 @@ public sealed class StartGameTask(GameData gameData) : IServiceTask
         if (scenes.CurrentSceneName != SceneNames.Game)
         {
             await scenes.LoadButDontShowScene(SceneNames.Game, SceneTransitionType.Alpha);
+
+            // The table woke and set itself up in this frame; the round's views are laid out in the next, not on top of it.
+            await Delay.NextFrame();
         }
     }
 }

@@ -32,7 +32,15 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
 
     private static async Task StartGameWithAnim()
     {
-        InitializeViews();
+        InitializeHandAndSeats();
+
+        // Behind the table's transition nothing of this is seen yet, so the first round at a table sets up over two frames.
+        if (ServiceLocator.Get<ISceneLoadingSystem>().IsTransitioning)
+        {
+            await Delay.NextFrame(MainTaskRunner.CancellationToken);
+        }
+
+        InitializeTable();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal());
         Logger.Debug("[StartGameInGameSceneCommand.StartGameWithAnim] function executed!");
         AudioService.PlaySfx(SoundType.GameStart);
@@ -71,6 +79,12 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
 
     private static void InitializeViews()
     {
+        InitializeHandAndSeats();
+        InitializeTable();
+    }
+
+    private static void InitializeHandAndSeats()
+    {
         AudioService.StopMusic();
         SceneLocator.Get<ICardDealer>().SetDealPoints();
         Hand.Initialize(Game.RoundStartUserHand);
@@ -80,7 +94,10 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         var screen = SceneLocator.Get<IGameScreen>();
         screen.UpdateTableProperties(Game.TableData.Bet, Game.TableData.Jackpot);
         screen.Clear();
+    }
 
+    private static void InitializeTable()
+    {
         Pile.Clear();
         Deck.Clear();
         Deck.Initialize();

@@ -6,43 +6,28 @@ public sealed class GameTable
 {
     private readonly Transform _root = new SceneObject("Game Table").Transform;
 
-    private GameTable(bool isTutorial)
+    private GameTable()
     {
-        DeckCardHolder = BuildStock();
-        PileCardHolder = _root.AddChild("Pile").At(TableLayout.Pile).Rotated(TableLayout.FaceUp).SceneObject.AddComponent<PileCardHolder>();
-
-        var hand = _root.AddChild("Hand").At(TableLayout.Hand).Rotated(TableLayout.FacingCamera).SceneObject;
-        hand.AddComponent<PlayerHandSizer>();
-        PlayerHandController = hand.AddComponent<PlayerHandController>();
-
-        var seats = _root.AddChild("Seats");
-        Seats = [SeatBuilder.BuildOwn(seats), .. OpponentSlots.Select(slot => SeatBuilder.BuildOpponent(seats, slot, isTutorial))];
-        ProfileWidgetManager = seats.SceneObject.AddComponent(new ProfileWidgetManager(Seats));
-        CardDealer = BuildDealer();
-        AutoPlayPath = BuildAutoPlayPath();
-        TakeCardHint = BuildHint();
-
-        RummyButton = isTutorial ? RummyButton.Create<TutorialRummyButton>(_root) : RummyButton.Create<RummyButton>(_root);
-        (EndGameAnimationController, MeldAreaParent) = EndGameBuilder.Build(_root, Seats);
-        EndGameAnimationController.RummyButton = RummyButton;
-        _root.SceneObject.AddComponent<GameSceneObjectProvider>();
     }
 
-    public DeckCardHolder DeckCardHolder { get; }
-    public PileCardHolder PileCardHolder { get; }
-    public PlayerHandController PlayerHandController { get; }
-    public ProfileWidgetManager ProfileWidgetManager { get; }
-    public CardDealer CardDealer { get; }
-    public BezierSpline AutoPlayPath { get; }
-    public InGameTakeCardHint TakeCardHint { get; }
-    public RummyButton RummyButton { get; }
-    public EndGameAnimationController EndGameAnimationController { get; }
+    public DeckCardHolder DeckCardHolder { get; private set; } = null!;
+    public PileCardHolder PileCardHolder { get; private set; } = null!;
+    public PlayerHandController PlayerHandController { get; private set; } = null!;
+    public ProfileWidgetManager ProfileWidgetManager { get; private set; } = null!;
+    public CardDealer CardDealer { get; private set; } = null!;
+    public BezierSpline AutoPlayPath { get; private set; } = null!;
+    public InGameTakeCardHint TakeCardHint { get; private set; } = null!;
+    public RummyButton RummyButton { get; private set; } = null!;
+    public EndGameAnimationController EndGameAnimationController { get; private set; } = null!;
 
     /// <summary>Bottom, left, top and right.</summary>
-    public IReadOnlyList<ProfileWidget3d> Seats { get; }
+    public IReadOnlyList<ProfileWidget3d> Seats { get; private set; } = [];
 
     /// <summary>Rests at the world's origin.</summary>
-    public Transform MeldAreaParent { get; }
+    public Transform MeldAreaParent { get; private set; } = null!;
+
+    /// <summary>The meld area for the table's number of seats; none if the game's configuration names no known one.</summary>
+    public MeldAreaView? MeldAreaView { get; private set; }
 
     public HandProfile HandProfile { get; } = TableTuning.CreateHandProfile();
     public CardOptions CardOptions { get; } = TableTuning.Cards;
@@ -54,7 +39,54 @@ public sealed class GameTable
 
     private static int[] OpponentSlots => [TableLayout.LeftSeat, TableLayout.TopSeat, TableLayout.RightSeat];
 
-    public static GameTable Build(bool isTutorial = false) => SceneObject.Build(() => new GameTable(isTutorial));
+    /// <summary>Builds the whole table at once. The meld area is chosen by the game's configuration, so set that first.</summary>
+    public static GameTable Build(bool isTutorial = false) => SceneObject.Build(() =>
+    {
+        var table = new GameTable();
+        foreach (var _ in table.BuildPieces(isTutorial))
+        {
+        }
+
+        return table;
+    });
+
+    /// <summary>A table with nothing on it yet, for a scene that builds it over several frames with <see cref="BuildPieces"/>.</summary>
+    public static GameTable Empty() => new();
+
+    /// <summary>Builds the table a piece at a time: each item yielded ends a piece, and the table is whole when they end.</summary>
+    public IEnumerable<object?> BuildPieces(bool isTutorial)
+    {
+        DeckCardHolder = BuildStock();
+        PileCardHolder = _root.AddChild("Pile").At(TableLayout.Pile).Rotated(TableLayout.FaceUp).SceneObject.AddComponent<PileCardHolder>();
+
+        var hand = _root.AddChild("Hand").At(TableLayout.Hand).Rotated(TableLayout.FacingCamera).SceneObject;
+        hand.AddComponent<PlayerHandSizer>();
+        PlayerHandController = hand.AddComponent<PlayerHandController>();
+        yield return null;
+
+        var seats = _root.AddChild("Seats");
+        List<ProfileWidget3d> built = [SeatBuilder.BuildOwn(seats)];
+        foreach (int slot in OpponentSlots)
+        {
+            yield return null;
+            built.Add(SeatBuilder.BuildOpponent(seats, slot, isTutorial));
+        }
+
+        Seats = built;
+        ProfileWidgetManager = seats.SceneObject.AddComponent(new ProfileWidgetManager(Seats));
+        CardDealer = BuildDealer();
+        AutoPlayPath = BuildAutoPlayPath();
+        TakeCardHint = BuildHint();
+        RummyButton = isTutorial ? RummyButton.Create<TutorialRummyButton>(_root) : RummyButton.Create<RummyButton>(_root);
+        yield return null;
+
+        (EndGameAnimationController, MeldAreaParent) = EndGameBuilder.Build(_root, Seats);
+        EndGameAnimationController.RummyButton = RummyButton;
+        _root.SceneObject.AddComponent<GameSceneObjectProvider>();
+        yield return null;
+
+        MeldAreaView = BuildMeldArea();
+    }
 
     private DeckCardHolder BuildStock()
     {
@@ -74,6 +106,19 @@ public sealed class GameTable
             TopOfPileTm = stock.AddChild("Top").Rotated(TableLayout.FaceDown),
             DeckRevealPivotTm = hinge.AddChild("Reveal Pivot"),
         });
+    }
+
+    private MeldAreaView? BuildMeldArea()
+    {
+        var key = GameModel.Instance.Config.MeldAreaAssetName;
+        if (!Templates.Contains(key) || Templates.Instantiate(key, MeldAreaParent).GetComponent<MeldAreaView>() is not { } view)
+        {
+            TableFault.Report($"[{nameof(GameTable)}.{nameof(BuildMeldArea)}] Couldn't instantiate the meld area!");
+            return null;
+        }
+
+        view.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        return view;
     }
 
     private CardDealer BuildDealer()

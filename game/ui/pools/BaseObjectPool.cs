@@ -28,6 +28,9 @@ public abstract class BaseObjectPool<T> : Component where T : Component, IPoolab
         return view.IsDestroyed ? GetObject() : view;
     }
 
+    /// <summary>Makes views ahead of need, until at least <paramref name="count"/> wait in the pool.</summary>
+    public void WarmUp(int count) => ObjectPool.Fill(count);
+
     protected virtual void OnTakeFromPool(T view)
     {
         view.Transform.MountOn(Transform);

@@ -116,6 +116,58 @@ public sealed class LifeCycleTests : WorldTest
     }
 
     [Fact]
+    public void ASceneBuiltInPiecesSleepsUntilItIsWholeAndKeepsOutWhatIsMadeMeanwhile()
+    {
+        Scenes.Register("Main", () => _ = new SceneObject("Services"));
+        Scenes.RegisterInPieces("Table", Pieces);
+        Scenes.Load("Main");
+
+        var loading = Scenes.LoadAsync("Table", SceneLoadMode.Additive);
+        World.Step();
+        World.Step();
+        _ = new SceneObject("Made meanwhile");
+        World.Step();
+        Assert.Empty(Trace);
+        Assert.Null(Scenes.Find("Table"));
+
+        var table = World.Run(loading);
+        Assert.Equal(["installer.Awake", "installer.Enable", "hand.Awake", "hand.Enable", "seat.Awake", "seat.Enable"], Trace.Take(6));
+        Assert.Same(table, Scenes.Find("Table"));
+        Scenes.Unload(table);
+        Assert.Equal(["Services", "Made meanwhile"], Transform.Roots.Select(root => root.SceneObject.Name));
+
+        IEnumerable<object?> Pieces()
+        {
+            _ = new SceneObject("Hand").AddComponent(new Probe("hand", Trace));
+            yield return null;
+            _ = new SceneObject("Seat").AddComponent(new Probe("seat", Trace));
+            yield return null;
+            yield return null;
+            _ = new SceneObject("Installer").AddComponent(new Probe("installer", Trace) { Order = -1 });
+        }
+    }
+
+    [Fact]
+    public void APieceThatFailsTakesItsHalfBuiltSceneDownUnwoken()
+    {
+        Scenes.RegisterInPieces("Broken", Pieces);
+        var loading = Scenes.LoadAsync("Broken", SceneLoadMode.Additive);
+
+        Assert.Throws<InvalidOperationException>(() => World.Run(loading));
+        World.Step();
+        Assert.Empty(Trace);
+        Assert.Empty(Transform.Roots);
+        Assert.Null(Scenes.Find("Broken"));
+
+        IEnumerable<object?> Pieces()
+        {
+            _ = new SceneObject("Hand").AddComponent(new Probe("hand", Trace));
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
     public void OnlyTheReturnFromAnOpenedAddressTurnsFocusIntoAResume()
     {
         Probed("a");
@@ -149,6 +201,9 @@ public sealed class LifeCycleTests : WorldTest
         Assert.Same(first, pool.Get());
         Assert.Equal(1, pool.CountActive);
         AssertTrace("destroyed");
+
+        pool.Fill(3);
+        Assert.Equal((1, 2), (pool.CountInactive, pool.CountAll));
     }
 
     private Probe Probed(string name, Transform? parent = null) => new SceneObject(name, parent).AddComponent(new Probe(name, Trace));
