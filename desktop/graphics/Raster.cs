@@ -25,6 +25,12 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
 
     public bool IsStarted => _painting is not null || Uploaded is not null;
 
+    /// <summary>Painted, and waiting to be uploaded.</summary>
+    public bool IsPainted => _painting is { IsCompleted: true };
+
+    /// <summary>Whether a frame has already waited for this raster, which only the first sight of a picture does.</summary>
+    public bool WasAwaited { get; set; }
+
     public long LastWanted { get; set; }
 
     /// <summary>The frame since which this resolution has been wanted without a break.</summary>

@@ -23,12 +23,17 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     // Small pictures rarely sit on whole pixels, and a little oversampling keeps them crisp wherever they are.
     private const float SmallOversampling = 1.2f;
 
+    // Pictures asked for ahead are started a few at a time and uploaded a few a frame, so that no frame stalls on them.
+    private const int AheadStartsPerFrame = 8;
+    private const int AheadUploadsPerFrame = 4;
+
     // A short pause is less ugly than a popup that appears piece by piece.
     private static readonly TimeSpan FirstSightPatience = TimeSpan.FromMilliseconds(150);
 
     private readonly Dictionary<Texture, List<Raster>> _rasters = [];
     private readonly Dictionary<GlyphPage, Texture2D> _glyphPages = [];
     private readonly List<Raster> _awaited = [];
+    private readonly List<Raster> _ahead = [];
     private (float Height, long Since) _output;
     private float _canvasScale;
     private float _largestSide;
@@ -46,6 +51,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             Sweep();
         }
 
+        PaintAheadOfTime();
         Request(list.Batches.Span);
         Request(list.MaskShapes.Span);
         long start = Stopwatch.GetTimestamp();
@@ -152,12 +158,54 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale));
             first.LastWanted = _frame;
             first.Start();
+            first.WasAwaited = true;
             _awaited.Add(first);
+        }
+        else if (standIn is null && rasters.Find(raster => raster.IsStarted && !raster.WasAwaited) is { } ahead)
+        {
+            // Painted ahead and not quite done: the first sight waits for it as it would for its own.
+            ahead.WasAwaited = true;
+            _awaited.Add(ahead);
         }
         else if (standIn is not null
             && (!standIn.HasMipmaps || standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
         {
             wanted.Start();
+        }
+    }
+
+    /// <summary>Starts painting what was asked for ahead at its natural size, and uploads what is done.</summary>
+    private void PaintAheadOfTime()
+    {
+        for (int started = 0; started < AheadStartsPerFrame && PaintAhead.TryTake(out var texture);)
+        {
+            if (texture.IsDestroyed || _rasters.ContainsKey(texture))
+            {
+                continue;
+            }
+
+            List<Raster> rasters = [];
+            _rasters[texture] = rasters;
+            var raster = RasterOf(texture, rasters, _canvasScale);
+            raster.LastWanted = _frame;
+            raster.Start();
+            _ahead.Add(raster);
+            started++;
+        }
+
+        for (int i = _ahead.Count - 1, uploads = 0; i >= 0 && uploads < AheadUploadsPerFrame; i--)
+        {
+            var raster = _ahead[i];
+            if (raster.IsPainted)
+            {
+                raster.Collect(device, TimeSpan.Zero);
+                uploads++;
+            }
+
+            if (raster.Uploaded is not null)
+            {
+                _ahead.RemoveAt(i);
+            }
         }
     }
 
@@ -221,6 +269,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
                 {
                     raster.Dispose();
                     rasters.RemoveAt(i);
+                    _ahead.Remove(raster);
                 }
             }
 

@@ -98,6 +98,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         FitPicture();
         _events = new WindowEvents((x, y) => _letterbox.ToScreen(x, y));
         Screenshot.Source = () => _renderer.Capture(_list);
+        PaintAhead.IsOffered = true;
         FrameLoop.Add(FramePhase.Draw, BuildPicture);
         Guard.Run(_boot);
         LaunchClock.Mark("game booted");
@@ -142,6 +143,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             _sound?.Dispose();
             FrameLoop.Remove(FramePhase.Draw, BuildPicture);
             Screenshot.Source = null;
+            PaintAhead.IsOffered = false;
             _events.Dispose();
             _events = null;
             _renderer.Dispose();

@@ -45,6 +45,11 @@ public static class ArtLibrary
             """);
     });
 
+    /// <summary>Whether the library hands out this very picture, so that painting it once serves every later use.</summary>
+    internal static bool Keeps(Texture texture) =>
+        (Files.TryGetValue(texture.Name, out var file) && file.Texture == texture)
+        || (Paintings.TryGetValue(texture.Name, out var painting) && painting.Texture == texture);
+
     internal static Sprite Load(string key)
     {
         if (Exists(key))

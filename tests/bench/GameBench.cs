@@ -11,7 +11,7 @@ namespace Loquard.Bench;
 
 /// <summary>
 /// The real game in a real window at 1280x720, against its own back end with a seed: first a bare loop of a background and 120
-/// cards for comparison, then the lobby, a popup, and a game at a table of four played through the pointer.
+/// cards for comparison, then the lobby, its popups, and a game at a table of four played through the pointer.
 /// </summary>
 internal sealed class GameBench(WindowHost window, string backendUrl, List<Figure> figures)
 {
@@ -20,6 +20,10 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
     private const int IdleFrames = 120;
     private const int PopupFrames = 120;
     private const double MegaByte = 1024 * 1024;
+
+    // The lobby's buttons, and the popups that they open.
+    private static readonly (string Button, string Popup)[] PopupButtons =
+        [("SETTINGS", "settings"), ("FRIENDS", "friends"), ("INBOX", "inbox"), ("More Coins", "store"), ("Profile", "profile")];
 
     private readonly TablePlayer _player = new() { Patience = TimeSpan.FromMinutes(2) };
     private FrameLog _log = null!;
@@ -109,12 +113,20 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         await _log.Frames(IdleFrames);
         figures.Add(new Figure("Idle frame in the lobby: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
 
-        int from = _log.Count;
-        await _player.Click("SETTINGS");
-        await _log.Frames(PopupFrames);
-        figures.Add(new Figure("Longest frame as the settings popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50));
-        await _player.Back();
-        await _log.Frames(PopupFrames);
+        foreach (var (button, popup) in PopupButtons)
+        {
+            int from = _log.Count;
+            await _player.Click(button);
+            await _log.Frames(PopupFrames);
+            figures.Add(new Figure($"Longest frame as the {popup} popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50));
+
+            // Closing the store may bring on an offer.
+            while (ServiceLocator.Get<IPopupSystem>().CurrentPopup is not null)
+            {
+                await _player.Back();
+                await _log.Frames(PopupFrames);
+            }
+        }
     }
 
     private async Task AtTheTable(double bareMedian)

@@ -24,7 +24,11 @@ public sealed class PopupSystem : IPopupSystem
 
     private bool IsIdle => _popupStack.Count == 0 && _waitingQueue.Count == 0;
 
-    public void Initialize(PopupSystemRefs refs) => (_refs, _overlayColor) = (refs, refs.Overlay.Color);
+    public void Initialize(PopupSystemRefs refs)
+    {
+        (_refs, _overlayColor) = (refs, refs.Overlay.Color);
+        PopupWarmUp.Start();
+    }
 
     public void ToggleCanvas(bool value) => _refs.Canvas.Enabled = _refs.Canvas.RaycasterEnabled = value;
 
