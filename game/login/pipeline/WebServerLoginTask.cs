@@ -70,6 +70,12 @@ public sealed class WebServerLoginTask(AccountRecoveryService accountRecoverySer
 
     private async Task Accept(LoginWebResponse response)
     {
+        // Checked before anything is kept: a reply that was stored and then failed would pass for a login on the next attempt.
+        if (response.MobileConfig is null)
+        {
+            throw new LoginException("The web login reply has no mobile configuration.") { LoginLevel = LoginLevel.Web };
+        }
+
         if (response.VersionUpdate is { } update)
         {
             await HandleOptionalUpdate(update);

@@ -62,9 +62,10 @@ public abstract class Popup : CanvasComponent, IPopup
     {
     }
 
+    /// <summary>Runs the show sequence. A listener that fails is reported and skipped: the popup is shown all the same.</summary>
     public virtual async Task<bool> Show()
     {
-        OnPreShow?.Invoke();
+        Guard.Raise(OnPreShow);
         if (!IsClosing)
         {
             SceneObject.SetActive(true);
@@ -73,7 +74,7 @@ public abstract class Popup : CanvasComponent, IPopup
 
         if (!IsClosing)
         {
-            OnShow?.Invoke();
+            Guard.Raise(OnShow);
             IsVisible = !_hasClosed;
         }
 

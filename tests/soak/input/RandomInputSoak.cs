@@ -39,11 +39,18 @@ public sealed class RandomInputSoak
             catch (TimeoutException stuck)
             {
                 var lastWords = device.World.Log.Where(entry => entry.Kind >= ConsoleLogKind.Warning).TakeLast(30).Select(entry => $"{entry}\n");
-                throw new TimeoutException($"{stuck.Message}\nThe game's last words:\n{string.Concat(lastWords)}", stuck);
+                throw new TimeoutException(
+                    $"{stuck.Message}\n{PopupsDescribed()}\nThe game's last words:\n{string.Concat(lastWords)}\n" +
+                    $"The game's log last said:\n{tally.Log?.LastWords}",
+                    stuck);
             }
 
             tally.Errors.AddRange(device.World.TakeErrors().Select(entry => entry.ToString()));
-            tally.LogErrors.AddRange(tally.Log?.ErrorLines ?? []);
+            foreach (var line in tally.Log?.ErrorLines ?? [])
+            {
+                (IsPlayersDoing(line) ? tally.PlayersDoing : tally.LogErrors).Add(line);
+            }
+
             tally.Sheets += device.StandIns.Billing.Offers.Count;
             device.StopGame();
             if (tally.Events < total)
@@ -63,10 +70,25 @@ public sealed class RandomInputSoak
             $"{tally.Quits} quits confirmed and restarted, {tally.StoreVisits} store visits, {tally.Sheets} pay sheets " +
             $"({tally.Paid} paid for, {tally.Rescues} of them to play again with no coins left); " +
             $"{tally.Errors.Count} errors on the console{string.Concat(Grouped(tally.Errors))}; " +
-            $"{tally.LogErrors.Count} errors in the game's log{string.Concat(Grouped(tally.LogErrors))}");
+            $"{tally.LogErrors.Count} errors in the game's log{string.Concat(Grouped(tally.LogErrors))}; " +
+            $"{tally.PlayersDoing.Count} more that the player's own input brought about{string.Concat(Grouped(tally.PlayersDoing))}");
         Assert.Empty(tally.Errors);
         Assert.Empty(tally.LogErrors);
     }, timeoutSeconds: 3600 * 6);
+
+    /// <summary>
+    /// Whether an error line is one that the game logs, by design, for what the player did: a popup that closed after the feedback
+    /// form or a reward had come over it while it slid away, a login that the player turned down, or a payment that this soak told
+    /// the pay sheet to fail.
+    /// </summary>
+    private static bool IsPlayersDoing(string line) =>
+        (line.Contains("[PopupSystem.PopupOnPostDismiss] Closing popup ", StringComparison.Ordinal)
+            && line.EndsWith(" does not match with Current Popup", StringComparison.Ordinal))
+        || line.Contains("[QisIdentityService.AttachAccount] - Authentication action failed without conflict!: SecuringCanceledLogin", StringComparison.Ordinal)
+        || (line.Contains("[Store.OnPurchaseFailed]", StringComparison.Ordinal) && line.Contains(FailedPayment, StringComparison.Ordinal));
+
+    /// <summary>What the stand-in's pay sheet answers when it is told to fail.</summary>
+    private const string FailedPayment = "The test billing was told to fail this payment.";
 
     private static async Task Wander(BillingStandIn billing, Player player, Random random, int total, Tally tally)
     {
@@ -104,16 +126,16 @@ public sealed class RandomInputSoak
             if (popups.CurrentPopup is { IsVisible: true })
             {
                 await player.Back();
-                await ClickAnyOf(player, "YES", "LEAVE", "OK", "COLLECT", "CLOSE");
+                await ClickAnyOf(tally, player, "YES", "LEAVE", "OK", "COLLECT", "CLOSE");
             }
             else if (Journey.Shows("Game"))
             {
                 await player.Back();
-                await ClickAnyOf(player, "YES", "LEAVE");
+                await ClickAnyOf(tally, player, "YES", "LEAVE");
             }
             else if (Journey.Shows("Lobby") && player.CanClick("More Coins"))
             {
-                await player.Click("More Coins");
+                await TryClick(tally, player, "More Coins");
             }
 
             await Delay.Seconds(0.5f);
@@ -125,12 +147,28 @@ public sealed class RandomInputSoak
         }
     }
 
-    private static async Task ClickAnyOf(Player player, params string[] buttons)
+    private static async Task ClickAnyOf(Tally tally, Player player, params string[] buttons)
     {
         await Delay.Seconds(0.5f);
         if (buttons.FirstOrDefault(player.CanClick) is { } button)
         {
-            await player.Click(button);
+            await TryClick(tally, player, button);
+        }
+    }
+
+    /// <summary>
+    /// Clicks a target unless something comes over it first. The random input's last clicks may still be at work, and a popup that
+    /// they asked for can open while the player reaches for a button: the player then looks at the screen again.
+    /// </summary>
+    private static async Task TryClick(Tally tally, Player player, string target)
+    {
+        try
+        {
+            await player.Click(target);
+        }
+        catch (TimeoutException missed) when (missed.Message.StartsWith("Cannot reach", StringComparison.Ordinal))
+        {
+            tally.LastMiss = missed.Message.Split('\n')[0];
         }
     }
 
@@ -221,7 +259,8 @@ public sealed class RandomInputSoak
             {
                 throw new TimeoutException(
                     $"After {tally.Events} random events the player found no way back to a game. Scenes: " +
-                    $"{string.Join(", ", Scenes.Loaded.Select(scene => scene.Name))}; popup: {popups.CurrentPopup?.GetType().Name}\n" +
+                    $"{string.Join(", ", Scenes.Loaded.Select(scene => scene.Name))}; {PopupsDescribed()}\n" +
+                    $"The last button out of reach: {tally.LastMiss ?? "none"}\n" +
                     $"{OnScreen.Describe()}\nThe game's log last said:\n{tally.Log?.LastWords}");
             }
 
@@ -238,12 +277,12 @@ public sealed class RandomInputSoak
             {
                 billing.Answer = PaySheetAnswer.Pay;
                 tally.Rescues++;
-                await player.Click(CheapestPack);
+                await TryClick(tally, player, CheapestPack);
                 await Delay.Seconds(2);
             }
             else if (IsBroke && Journey.Shows("Lobby") && popups.CurrentPopup is null && player.CanClick("More Coins"))
             {
-                await player.Click("More Coins");
+                await TryClick(tally, player, "More Coins");
             }
             else if (popups.CurrentPopup is { IsVisible: true } shown)
             {
@@ -252,7 +291,7 @@ public sealed class RandomInputSoak
                 var button = new[] { "COLLECT", "OK", "CLOSE", "NO", "CONTINUE" }.FirstOrDefault(player.CanClick);
                 if (popups.CurrentPopup == shown && button is not null)
                 {
-                    await player.Click(button);
+                    await TryClick(tally, player, button);
                 }
             }
             else if (Journey.Shows("Lobby") && popups.CurrentPopup is null && TurnedRoomCard is { } turned)
@@ -276,11 +315,11 @@ public sealed class RandomInputSoak
             else if (Journey.Shows("Lobby") && attempts++ % 2 == 1 && player.CanClick("Previous Room"))
             {
                 // The room in view may be locked to the player's level: the rooms before it take fewer coins and less experience.
-                await player.Click("Previous Room");
+                await TryClick(tally, player, "Previous Room");
             }
             else if (Journey.Shows("Lobby") && PlayButtonInView(player) is { } play)
             {
-                await player.Click(play);
+                await TryClick(tally, player, play);
             }
 
             await Delay.Seconds(0.5f);
@@ -299,6 +338,15 @@ public sealed class RandomInputSoak
 
     private static LobbyRoomCardView? TurnedRoomCard =>
         SceneObject.FindComponents<LobbyRoomCardView>().FirstOrDefault(card => card.IsOnCreatePhase);
+
+    /// <summary>Which popup the popup system holds as current, and the state of every popup that is alive.</summary>
+    private static string PopupsDescribed()
+    {
+        var current = ServiceLocator.TryGet<IPopupSystem>(out var popups) ? popups.CurrentPopup : null;
+        var alive = SceneObject.FindComponents<Popup>(includeInactive: true).Select(popup =>
+            $"{popup.GetType().Name} (active {popup.SceneObject.ActiveInHierarchy}, visible {popup.IsVisible}, closing {popup.IsClosing})");
+        return $"current popup: {current?.GetType().Name ?? "none"}; popups alive: {string.Join(", ", alive.DefaultIfEmpty("none"))}";
+    }
 
     private static async Task Frames(int count)
     {
@@ -338,6 +386,10 @@ public sealed class RandomInputSoak
 
         public List<string> LogErrors { get; } = [];
 
+        public List<string> PlayersDoing { get; } = [];
+
         public GameLog? Log { get; set; }
+
+        public string? LastMiss { get; set; }
     }
 }

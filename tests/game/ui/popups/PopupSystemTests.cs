@@ -69,6 +69,23 @@ public sealed class PopupSystemTests : UiTest
     }
 
     [Fact]
+    public void AShowListenerThatThrowsIsReportedAndThePopupIsShownAllTheSame()
+    {
+        Popups.PopupCreated += popup =>
+        {
+            ((Popup)popup).OnPreShow += () => throw new InvalidOperationException("before");
+            ((Popup)popup).OnShow += () => throw new InvalidOperationException("after");
+        };
+
+        var request = Popups.ShowPopup(EPopupType.Store, new ProbeData("A"));
+        var popup = Host.Run(request)!;
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.True(popup.IsVisible);
+        Assert.Equal(["A shown"], _events);
+        Assert.Equal(["before", "after"], Host.TakeErrors().Select(error => error.Exception?.Message));
+    }
+
+    [Fact]
     public void ClearingInMidAnimationReleasesTheCallerAndLeavesNothingBehind()
     {
         var request = Popups.ShowPopup(EPopupType.Store, new ProbeData("A"));
