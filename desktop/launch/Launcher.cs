@@ -27,6 +27,7 @@ internal static class Launcher
 
     private static int Play(LaunchOptions options)
     {
+        NativeHeap.Tune();
         LaunchClock.Mark("launcher running");
         // A bad settings file should end the launch with one line, not the start-up halfway.
         GameSettings.Load(options.Game.BackendUrl);
