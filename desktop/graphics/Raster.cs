@@ -23,6 +23,9 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
 
     public Texture2D? Uploaded { get; private set; }
 
+    /// <summary>What the raster takes up once uploaded, its mipmaps included.</summary>
+    public long Bytes => (long)width * height * 4 * (HasMipmaps ? 4 : 3) / 3;
+
     public bool IsStarted => _painting is not null || Uploaded is not null;
 
     /// <summary>Painted, and waiting to be uploaded.</summary>
@@ -72,15 +75,25 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
         List<byte[]> mipmaps = [PaintOrBlank()];
         for (var (w, h) = (width, height); HasMipmaps && (w > 1 || h > 1);)
         {
-            using var larger = SKImage.FromPixelCopy(InfoOf(w, h), mipmaps[^1]);
+            var larger = InfoOf(w, h);
             (w, h) = (Math.Max(w / 2, 1), Math.Max(h / 2, 1));
-            using var smaller = new SKBitmap(InfoOf(w, h));
-            using var pixels = smaller.PeekPixels();
-            larger.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
-            mipmaps.Add(smaller.Bytes);
+            var smaller = InfoOf(w, h);
+            mipmaps.Add(new byte[smaller.BytesSize]);
+            Halve(larger, mipmaps[^2], smaller, mipmaps[^1]);
         }
 
         return mipmaps;
+    }
+
+    // Each level is scaled from the one above it in place, with no copy of either on the native heap.
+    private static unsafe void Halve(SKImageInfo largerInfo, byte[] larger, SKImageInfo smallerInfo, byte[] smaller)
+    {
+        fixed (byte* from = larger, to = smaller)
+        {
+            using var source = new SKPixmap(largerInfo, (nint)from, largerInfo.RowBytes);
+            using var target = new SKPixmap(smallerInfo, (nint)to, smallerInfo.RowBytes);
+            source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear));
+        }
     }
 
     private byte[] PaintOrBlank()

@@ -18,7 +18,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const int ResizeSettleFrames = 30;
     private const int SweepFrames = 120;
     private const int KeepFrames = 1800;
+
+    // A large raster that has given way to another of the same picture, still on screen, is worth little beside its memory.
+    private const int KeepSupersededFrames = 120;
     private const int KeepSmallFrames = 36000;
+    private const long IdleBytesAtMost = 24 << 20;
 
     // Small pictures rarely sit on whole pixels, and a little oversampling keeps them crisp wherever they are.
     private const float SmallOversampling = 1.2f;
@@ -34,10 +38,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private readonly Dictionary<GlyphPage, Texture2D> _glyphPages = [];
     private readonly List<Raster> _awaited = [];
     private readonly List<Raster> _ahead = [];
+    private readonly List<(Texture Texture, Raster Raster)> _idle = [];
     private (float Height, long Since) _output;
     private float _canvasScale;
     private float _largestSide;
     private long _frame;
+    private bool _freedLastSweep;
+
+    private static readonly Comparer<(Texture Texture, Raster Raster)> LeastRecentFirst =
+        Comparer<(Texture Texture, Raster Raster)>.Create((one, other) => LastUse(one.Raster).CompareTo(LastUse(other.Raster)));
 
     /// <summary>Makes every frame wait for its pictures at their best size, as screenshots of single frames need.</summary>
     public bool Exact { get; set; }
@@ -84,6 +93,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             resource.Dispose();
         }
     }
+
+    private static long LastUse(Raster raster) => Math.Max(raster.LastWanted, raster.LastDrawn);
 
     /// <summary>The smallest uploaded raster that is wide enough, or else the widest.</summary>
     private static Raster? Nearest(List<Raster> rasters, int width)
@@ -259,17 +270,32 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             }
         }
 
+        // What the last sweep freed has left the GPU by now, and the heap that held it can be given back.
+        if (_freedLastSweep)
+        {
+            NativeHeap.TrimInBackground();
+        }
+
+        bool freed = false;
+        long idleBytes = 0;
         foreach (var (texture, rasters) in _rasters)
         {
+            var (shown, awaited) = UseOf(rasters);
             for (int i = rasters.Count - 1; i >= 0; i--)
             {
                 var raster = rasters[i];
-                int keep = Math.Max(raster.Width, raster.Height) < SmallSide ? KeepSmallFrames : KeepFrames;
-                if (texture.IsDestroyed || _frame - Math.Max(raster.LastWanted, raster.LastDrawn) > keep)
+                int keep = Math.Max(raster.Width, raster.Height) < SmallSide ? KeepSmallFrames : shown ? KeepSupersededFrames : KeepFrames;
+                if (texture.IsDestroyed || IdleFrames(raster) > keep)
                 {
                     raster.Dispose();
                     rasters.RemoveAt(i);
                     _ahead.Remove(raster);
+                    freed = true;
+                }
+                else if (raster.Uploaded is not null && IdleFrames(raster) > SweepFrames && !awaited)
+                {
+                    _idle.Add((texture, raster));
+                    idleBytes += raster.Bytes;
                 }
             }
 
@@ -278,5 +304,47 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
                 _rasters.Remove(texture);
             }
         }
+
+        // Pictures that were shown a while ago are kept for a quick return, the most recent first, up to a budget.
+        if (idleBytes > IdleBytesAtMost)
+        {
+            _idle.Sort(LeastRecentFirst);
+            for (int i = 0; i < _idle.Count && idleBytes > IdleBytesAtMost; i++)
+            {
+                var (texture, raster) = _idle[i];
+                var rasters = _rasters[texture];
+                raster.Dispose();
+                rasters.Remove(raster);
+                _ahead.Remove(raster);
+                idleBytes -= raster.Bytes;
+                freed = true;
+                if (rasters.Count == 0)
+                {
+                    _rasters.Remove(texture);
+                }
+            }
+        }
+
+        _idle.Clear();
+        _freedLastSweep = freed;
+    }
+
+    private long IdleFrames(Raster raster) => _frame - LastUse(raster);
+
+    /// <summary>
+    /// Whether a picture is on screen from a raster of its own, and whether it is wanted at a size still being painted: then
+    /// whatever was shown in its place must stay, even if a still backdrop has not drawn it for a while.
+    /// </summary>
+    private (bool Shown, bool Awaited) UseOf(List<Raster> rasters)
+    {
+        bool shown = false;
+        bool wanted = false;
+        foreach (var raster in rasters)
+        {
+            shown |= raster.Uploaded is not null && IdleFrames(raster) <= 1;
+            wanted |= raster.LastWanted >= _frame - 1;
+        }
+
+        return (shown, wanted && !shown);
     }
 }

@@ -27,6 +27,7 @@ internal static class Launcher
 
     private static int Play(LaunchOptions options)
     {
+        NativeHeap.Tune();
         LaunchClock.Mark("launcher running");
         using var data = DataFolder.Claim(options.DataPath);
 

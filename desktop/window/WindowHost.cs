@@ -34,6 +34,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     /// <param name="boot">Fills the world once it runs.</param>
     public WindowHost(WorldOptions world, Action boot, bool fullscreen = false)
     {
+        NativeHeap.Tune();
         _ = ArtLibrary.WarmUp().ContinueWith(_ => LaunchClock.Mark("art reader warmed up"), TaskScheduler.Default);
         _ = Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

@@ -65,8 +65,8 @@ public static class ArtLibrary
         return Placeholder;
     }
 
-    internal static Sprite Painted(string key, Vector2 size, Action<SKCanvas> paint) =>
-        Paintings.GetOrAdd(key, static (name, art) => new Sprite(new Texture(name, art.size, art.paint)), (size, paint));
+    internal static Sprite Painted(string key, Vector2 size, Action<SKCanvas> paint, float maxScale) => Paintings.GetOrAdd(
+        key, static (name, art) => new Sprite(new Texture(name, art.size, art.paint) { MaxScale = art.maxScale }), (size, paint, maxScale));
 
     // Keys are sometimes built from ids that a server sent, and must not lead out of the art folder.
     private static bool IsPlainKey(string key) => !Path.IsPathRooted(key) && !key.Contains("..");
@@ -85,7 +85,9 @@ public static class ArtLibrary
 
         var size = new Vector2(width, height);
         var picture = new Lazy<SKPicture>(() => Record(path, size));
-        return new Sprite(new Texture(key, size, canvas => canvas.DrawPicture(picture.Value)))
+        // Soft art, such as a glow or a shadow, says how finely it is worth painting; a sharp drawing gains detail at any size.
+        float maxScale = Numbers(reader.GetAttribute("data-max-scale")) is [> 0 and var most] ? most : float.PositiveInfinity;
+        return new Sprite(new Texture(key, size, canvas => canvas.DrawPicture(picture.Value)) { MaxScale = maxScale })
         {
             Border = Numbers(reader.GetAttribute("data-border")) switch
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Loquard.Engine;
@@ -81,12 +82,24 @@ public class Texture
     /// <summary>Paints the picture into premultiplied RGBA pixels, top row first.</summary>
     public byte[] Rasterise(int width, int height)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(width / Size.X, height / Size.Y);
-        _paint(canvas);
-        return bitmap.Bytes;
+        // Painted straight into the array that is handed back, rather than into a bitmap of its own and then copied.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        byte[] pixels = new byte[info.BytesSize];
+        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, pinned.AddrOfPinnedObject(), info.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Scale(width / Size.X, height / Size.Y);
+            _paint(canvas);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+
+        return pixels;
     }
 
     public override string ToString() => Name;

@@ -11,12 +11,20 @@ internal static class RoomBuilder
 
     private static readonly Color Darkness = Color.Rgb(0x090d1c);
 
-    private static Sprite Lamplight => Sprite.Paint("table/lamplight", 128, 128, canvas =>
-    {
-        using var shader = SKShader.CreateRadialGradient(new(64, 64), 64, [0x90ff8a1c, 0x2cff7a1c, 0x00ff7a1c], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
-        canvas.DrawPaint(paint);
-    });
+    // The light is a smooth gradient spread over much of the floor: a raster of a few hundred pixels shows it as well as any.
+    private const float LamplightMaxScale = 4;
+
+    private static Sprite Lamplight => Sprite.Paint(
+        "table/lamplight",
+        128,
+        128,
+        canvas =>
+        {
+            using var shader = SKShader.CreateRadialGradient(new(64, 64), 64, [0x90ff8a1c, 0x2cff7a1c, 0x00ff7a1c], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader };
+            canvas.DrawPaint(paint);
+        },
+        LamplightMaxScale);
 
     public static void Build(Transform parent, CameraDataArgs lobbyCamera)
     {

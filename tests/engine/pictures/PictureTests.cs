@@ -13,6 +13,9 @@ public sealed class PictureTests
         const string Svg =
             """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20" data-border="1 2 3 4"><path d="M20 0H40V20H20z"/></svg>""";
         File.WriteAllText(Path.Combine(assets.CreateSubdirectory("art").FullName, "half.svg"), Svg);
+        File.WriteAllText(
+            Path.Combine(assets.FullName, "art", "soft.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8" data-max-scale="2"><circle cx="4" cy="4" r="4"/></svg>""");
         File.WriteAllText(Path.Combine(assets.FullName, "outside.svg"), Svg);
         World.Start(new WorldOptions { DataPath = assets.FullName, AssetsPath = assets.FullName, LogOutput = null });
         ArtLibrary.ForgetMissing();
@@ -23,6 +26,7 @@ public sealed class PictureTests
             Sprite.Load("../outside");
 
             Assert.Equal((new Vector2(40, 20), new SpriteBorder(1, 2, 3, 4)), (half.Size, half.Border));
+            Assert.Equal((float.PositiveInfinity, 2), (half.Texture.MaxScale, Sprite.Load("soft").Texture.MaxScale));
             Assert.Equal([0, 0, 0, 0, 0, 0, 0, 255], half.Texture.Rasterise(2, 1));
             Assert.Equal(["../outside", "absent"], ArtLibrary.Missing);
         }

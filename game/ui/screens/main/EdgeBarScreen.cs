@@ -39,8 +39,11 @@ public abstract class EdgeBarScreen : UIScreen
     protected static SceneObject Shade(string name, Color top, Color bottom)
     {
         const float Side = 64;
+
+        // A plain gradient stretched across the screen gains nothing from a finer raster than this.
+        const float MaxScale = 2;
         var sprite = Sprite.Paint(
-            $"shades/{name}", Side, Side, canvas => new SkinBrush(canvas).Fill(new SKRect(-Side, 0, 2 * Side, Side), 0, top, bottom));
+            $"shades/{name}", Side, Side, canvas => new SkinBrush(canvas).Fill(new SKRect(-Side, 0, 2 * Side, Side), 0, top, bottom), MaxScale);
         return Box(0, 0).Named(name).With(new Image { Sprite = sprite });
     }
 
