@@ -85,6 +85,9 @@ public sealed partial class TutorialMapObjects : CanvasComponent, ITutorialMapOb
 
     public void SetTutorialCarWithBalloons(bool status) => _tutorialCarWithBalloons.SetActive(status);
 
+    /// <summary>The gift's own layer, which the screen puts in front of its welcome board so that the gift's dim and jackpot cover it.</summary>
+    internal SceneObject GiftBoxLayer => _giftBox.SceneObject;
+
     /// <summary>The light on the first stop, which the screen puts in front of its welcome dim.</summary>
     internal SceneObject FirstStepSpotlight => _firstStepSpotlight;
 

@@ -54,6 +54,9 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         var spotlight = screen.MapObjects.FirstStepSpotlight.Transform;
         spotlight.SetParent(panel, keepWorldPose: true);
         spotlight.SiblingIndex = 1;
+
+        // An opened gift dims the whole map, its board too, and its jackpot stands over everything.
+        screen.MapObjects.GiftBoxLayer.Transform.SetParent(canvas.Transform, keepWorldPose: true);
         canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
         return screen;
     }
