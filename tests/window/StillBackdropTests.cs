@@ -1,5 +1,6 @@
 using Loquard.Desktop;
 using Loquard.Engine;
+using Loquard.Testing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
@@ -86,8 +87,11 @@ public sealed class StillBackdropTests
         ]);
     }
 
+    // A graphics device is tied to the thread that made the first, so this one gets a process of its own.
     [Fact]
-    public void AFrameDrawnOverTheKeptPictureLooksLikeOneDrawnWhole()
+    public void AFrameDrawnOverTheKeptPictureLooksLikeOneDrawnWhole() => OwnProcess.Run(DrawsOverTheKeptPictureAsWhole);
+
+    private void DrawsOverTheKeptPictureAsWhole()
     {
         using var display = new VirtualDisplay();
         display.Adopt();
