@@ -12,6 +12,7 @@ public sealed class InventoryPopup : Popup
     private Button _closeButton = null!;
     private PlayerAvatarView _avatarView = null!;
     private SceneObject _avatarHolder = null!;
+    private Label _nameLabel = null!;
     private PaginationTabView _pagination = null!;
     private InventoryManager _inventoryManager = null!;
     private int _selectedIndex;
@@ -26,7 +27,7 @@ public sealed class InventoryPopup : Popup
         popup._pagination = Box(0, 0).Named("Pages").With(new PaginationTabView([tab])).GetComponent<PaginationTabView>()!;
         var preview = Column(20,
                 Stack(Sunburst(420, Theme.GoldColor.WithAlpha(0.3f)), PlayerAvatarView.Build(320, out popup._avatarView)).Size(420, 400),
-                Text(UserModel.Instance.Name ?? "", Theme.Name.Sized(40)))
+                Text("", Theme.Name.Sized(40), out popup._nameLabel))
             .Named("Preview").Width(460).Out(out popup._avatarHolder);
         return Layer(
             Dialog("INVENTORY", 1560, Theme.Violet, out _,
@@ -57,6 +58,8 @@ public sealed class InventoryPopup : Popup
 
     private void OnShown()
     {
+        // The template is built ahead of the login, so the name is only known now.
+        _nameLabel.Text = UserModel.Instance.Name;
         _pagination.Initialize();
         _listAdapter.Initialize();
         FillFrames();

@@ -36,4 +36,16 @@ public sealed class InventoryPopupTests : UiTest
         Assert.Equal(6, _inventory.CurrentFrameId);
         Assert.True(Player.CanClick("SELECT"));
     }
+
+    [Fact]
+    public void TheTemplateBuildsBeforeTheLoginAndShowsTheNameOfWhoeverOpensIt()
+    {
+        UserModel.Instance.SetUser(null!);
+        Templates.Instantiate(InventoryPopup.Build, parent: null, active: false).DestroyNow();
+
+        UserModel.Instance.SetUser(UiRig.SampleUser(name: "Mina Okafor"));
+        Show(EPopupType.InventoryPopup);
+        Host.Advance(1);
+        Assert.True(OnScreen.Shows("Mina Okafor"));
+    }
 }
