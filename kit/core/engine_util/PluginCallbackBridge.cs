@@ -69,8 +69,15 @@ public sealed class PluginCallbackBridge : Component
 
         lock (Gate)
         {
-            // No bridge is made just to be searched: services unregister while the world is being torn down.
-            if (instance?.callbacks.Remove(callbackId) == true)
+            // No bridge is made just to be searched: services unregister while the world is being torn down, after the
+            // bridge has gone and taken every registration with it, so there is nothing left to remove.
+            if (instance is not { IsDestroyed: false } bridge)
+            {
+                Log<PluginCallbackBridge>.Trace("The bridge is gone, and callback {0} with it.", callbackId);
+                return false;
+            }
+
+            if (bridge.callbacks.Remove(callbackId))
             {
                 Log<PluginCallbackBridge>.Trace("Plugin callback with id: {0} unregistered", callbackId);
                 return true;

@@ -42,6 +42,18 @@ public sealed class PluginCallbackBridgeTests : CoreKitTest
         Assert.Equal("1", PluginCallbackBridge.RegisterPluginCallback(replies.Add));
     }
 
+    [Fact]
+    public void UnregisteringAfterTheBridgeHasGoneRemovesNothingAndRaisesNoAlarm()
+    {
+        var kept = PluginCallbackBridge.RegisterPluginCallback(replies.Add, keepRegisteredOnCallback: true);
+        Assert.False(PluginCallbackBridge.UnregisterCallback("99"));
+        Assert.StartsWith("Warn: The callback identified by 99 was not found.", Assert.Single(Logged));
+
+        World.Find(PluginCallbackBridge.SceneObjectName).DestroyNow();
+        Assert.False(PluginCallbackBridge.UnregisterCallback(kept));
+        Assert.Single(Logged, line => line.StartsWith("Warn:", StringComparison.Ordinal));
+    }
+
     private void Reply(params string[] messages)
     {
         Array.ForEach(messages, text => ObjectMessages.Send(PluginCallbackBridge.SceneObjectName, "InvokeCallback", text));
