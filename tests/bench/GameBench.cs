@@ -6,6 +6,7 @@ using Loquard.Native;
 using Loquard.Settings;
 using Loquard.Testing;
 using Loquard.Tests;
+using Loquard.UI;
 
 namespace Loquard.Bench;
 
@@ -20,6 +21,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
     private const int IdleFrames = 120;
     private const int PopupFrames = 120;
     private const double MegaByte = 1024 * 1024;
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(6);
 
     // The lobby's buttons, and the popups that they open.
     private static readonly (string Button, string Popup)[] PopupButtons =
@@ -110,6 +112,9 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         await _player.WaitUntil(() => Scenes.Find("Lobby") is not null);
         await _player.Click("COLLECT");
         await _player.WaitUntilGone("DAILY BONUS");
+
+        // The popups are built ahead once each, a frame apart, after launch: that is start-up work, not an idle frame's.
+        await _player.WaitUntil(() => PopupWarmUp.Finished.IsCompleted);
         await _log.Frames(IdleFrames);
         figures.Add(new Figure("Idle frame in the lobby: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
 
@@ -185,10 +190,16 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         figures.Add(new Figure("  frames that drew the still picture afresh", _log.KeptRedrawn[frames].Sum(), ""));
     }
 
+    /// <summary>
+    /// What the main thread allocates a frame while nothing happens. Idle work that comes every few seconds, the connection's
+    /// ping and analytics' heartbeat and batches, counts too, so the frames measured span several of its periods.
+    /// </summary>
     private async Task<double> AllocatedPerFrame()
     {
-        int from = _log.Count;
-        await _log.Frames(IdleFrames);
+        // The frame in which this resumes runs the bench's own code after its figure is noted, so it is left out.
+        int from = _log.Count + 1;
+        long start = Stopwatch.GetTimestamp();
+        await _log.FirstFrameWhen(() => _log.Count > from + IdleFrames && Stopwatch.GetElapsedTime(start) >= IdleTime);
         return (double)(_log.Allocated[^1] - _log.Allocated[from - 1]) / (_log.Count - from);
     }
 

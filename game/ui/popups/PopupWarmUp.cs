@@ -16,6 +16,9 @@ internal static class PopupWarmUp
 
     private static bool started;
 
+    /// <summary>Completes once every template has been built ahead, or at once where nothing is warmed up.</summary>
+    public static Task Finished { get; private set; } = Task.CompletedTask;
+
     /// <summary>Starts once for the process, and only under a host that paints ahead: elsewhere nothing is drawn.</summary>
     public static void Start()
     {
@@ -25,7 +28,8 @@ internal static class PopupWarmUp
         }
 
         started = true;
-        Run().Forget();
+        Finished = Run();
+        Finished.Forget();
     }
 
     private static async Task Run()

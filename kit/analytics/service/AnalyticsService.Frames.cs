@@ -22,6 +22,7 @@ public sealed partial class AnalyticsService
     private int mNumberOfPerfSamples;
     private double mAccumulatedFrameTime;
     private DateTime mLastTimeSentFpsUtc = ZeroUtcValue;
+    private (FrameKey Key, FrameData? Data) mLastFrames;
 
     public override bool DoTrackFrameTime(double frameTimeInMs)
     {
@@ -74,11 +75,7 @@ public sealed partial class AnalyticsService
         var userData = mSharedState.CurrentUserData;
         if (mSampler.ShouldTrackFrameTime(phase, userData))
         {
-            var key = new FrameKey(phase, userData);
-            if (!TotalFrameTimes.TryGetValue(key, out var data))
-            {
-                TotalFrameTimes[key] = data = new FrameData(settings.MaxFrameTimeStored);
-            }
+            var data = FrameDataFor(new FrameKey(phase, userData), settings.MaxFrameTimeStored);
 
             data.Add(BucketOf(t, data.Buckets.Length), t);
             mNumberOfPerfSamples++;
@@ -100,6 +97,23 @@ public sealed partial class AnalyticsService
         mHooks.RaiseTrackFrameTime(phase, userData, t);
         InternalHeartBeat(raiseHook: false);
         return true;
+    }
+
+    // The phase seldom changes between frames, and a look-up in the sorted table would box the key in unoptimised code.
+    private FrameData FrameDataFor(FrameKey key, int bucketCount)
+    {
+        if (mLastFrames is { Data: { } last } && mLastFrames.Key.Equals(key))
+        {
+            return last;
+        }
+
+        if (!TotalFrameTimes.TryGetValue(key, out var data))
+        {
+            TotalFrameTimes[key] = data = new FrameData(bucketCount);
+        }
+
+        mLastFrames = (key, data);
+        return data;
     }
 
     private void ReportFrameTimes()
@@ -182,7 +196,8 @@ public sealed partial class AnalyticsService
         public override int GetHashCode() => Phase.GetHashCode() ^ UserData.GetHashCode(StringComparison.Ordinal);
 
         public int CompareTo(FrameKey other) =>
-            Phase != other.Phase ? Phase.CompareTo(other.Phase) : string.CompareOrdinal(UserData, other.UserData);
+            // An enum's own CompareTo takes an object, which would box both phases on every frame's look-up.
+            Phase != other.Phase ? ((int)Phase).CompareTo((int)other.Phase) : string.CompareOrdinal(UserData, other.UserData);
     }
 
     /// <summary>A histogram of 16-bit counters; a full counter halves the whole histogram, which keeps its shape.</summary>

@@ -27,6 +27,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
     private readonly DefaultAnalyticsTelemetryBase mTelemetry = null!;
     private readonly ServiceClientBase mServiceClient = null!;
     private readonly DeviceInfoBase mDeviceInfoBase = null!;
+    private readonly Dictionary<string, (string? AppId, string Key)> mKeys = new(StringComparer.Ordinal);
     private IApplicationLifecycleConsumer? applicationLifecycleConsumer;
     private DateTime mSubSessionStart = ZeroUtcValue;
     private DateTime mSubSessionEnd = ZeroUtcValue;
@@ -44,7 +45,6 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
     private AutoTrack? mAutoTrack;
     private Snid? mAuthenticatedSnid;
     private bool mDisposed;
-    private (string? AppId, string? Key) mPreviousEndKey;
 
     public AnalyticsService(
         SharedState? sharedState, AnalyticsHooks? hooks, AnalyticsSampler? sampler, DefaultAnalyticsTelemetryBase? telemetry,
@@ -530,18 +530,19 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
     private bool NotDisposed(string operation) =>
         !mDisposed || Preconditions.False(mDisposed, $"AnalyticsService was already disposed when calling {operation}()");
 
-    private string Key(string subKey) => mSharedState.Key(subKey);
-
-    // Read on every heartbeat, so the key is built once for each app id.
-    private string PreviousEndKey()
+    // The session's times are read and stored under these on the heartbeat, so each key is built once for each app id.
+    private string Key(string subKey)
     {
         var appId = mSharedState.Settings?.AppId;
-        if (mPreviousEndKey.Key is null || mPreviousEndKey.AppId != appId)
+        lock (mKeys)
         {
-            mPreviousEndKey = (appId, Key("previous_end_utc_timestamp"));
-        }
+            if (!mKeys.TryGetValue(subKey, out var kept) || kept.AppId != appId)
+            {
+                mKeys[subKey] = kept = (appId, mSharedState.Key(subKey));
+            }
 
-        return mPreviousEndKey.Key;
+            return kept.Key;
+        }
     }
 
     private static long WholeSeconds(TimeSpan span) => (long)span.TotalSeconds;
@@ -599,7 +600,7 @@ public sealed partial class AnalyticsService : AnalyticsServiceBase
             return false;
         }
 
-        var storedEnd = Prefs.GetInt(PreviousEndKey(), 0);
+        var storedEnd = Prefs.GetInt(Key("previous_end_utc_timestamp"), 0);
         if (storedEnd + (long)mSharedState.Settings.AutoSaveEndSessionAfterTimeSpan.TotalSeconds <= TimeUtil.DateTimeToTimestamp(Now))
         {
             RecordPotentialEndOfSession(save: false);

@@ -75,4 +75,31 @@ public sealed class AnalyticsServiceTests
         Assert.Equal(["started/cold_start", "backgrounded/background", "foregrounded/warm_start", "ended/background", "started/warm_start"], sessions);
         Assert.True(track.ImmediateSends > 0);
     }
+
+    [Fact]
+    public void Frame_times_and_heartbeats_make_no_garbage_once_under_way()
+    {
+        using var world = new TestWorld();
+        using var rig = new AnalyticsRig().Started();
+        var analytics = rig.Analytics;
+
+        // Histograms for several phases, so that filing a frame compares keys of different phases.
+        foreach (var phase in Enum.GetValues<GamePhase>())
+        {
+            analytics.SetGamePhase(phase);
+            analytics.DoTrackFrameTime(16);
+        }
+
+        analytics.SetGamePhase(GamePhase.InMainMenu);
+        analytics.DoTrackFrameTime(16);
+        analytics.OnHeartBeat();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            analytics.DoTrackFrameTime(16);
+            analytics.OnHeartBeat();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
