@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Texture = Loquard.Engine.Texture;
@@ -9,7 +11,12 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
 {
     private const int MipmappedSide = 1024;
 
-    private Task<List<byte[]>>? _painting;
+    // Uploads go through this one array a band of rows at a time, so that no picture's pixels ever sit on the managed heap.
+    // Rasters are only collected on the thread that owns the graphics device.
+    private const int BandBytes = 256 * 1024;
+    private static readonly byte[] Band = new byte[BandBytes];
+
+    private Task<NativePixels>? _painting;
 
     public int Width => width;
 
@@ -57,55 +64,130 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
             return;
         }
 
-        var mipmaps = _painting.Result;
+        using var pixels = _painting.Result;
         _painting = null;
         Uploaded = new Texture2D(device, width, height, HasMipmaps, SurfaceFormat.Color);
-        for (int level = 0; level < mipmaps.Count; level++)
+        for (int level = 0; level < pixels.Levels.Count; level++)
         {
-            Uploaded.SetData(level, null, mipmaps[level], 0, mipmaps[level].Length);
+            Upload(Uploaded, level, pixels.Levels[level]);
         }
     }
 
-    public void Dispose() => Uploaded?.Dispose();
+    public void Dispose()
+    {
+        Uploaded?.Dispose();
+        Uploaded = null;
+
+        // Pixels still being painted are freed as soon as they are done.
+        var painting = _painting;
+        _painting = null;
+        _ = painting?.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
 
     private static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private List<byte[]> Paint()
+    private static unsafe void Upload(Texture2D texture, int level, Level pixels)
     {
-        List<byte[]> mipmaps = [PaintOrBlank()];
-        for (var (w, h) = (width, height); HasMipmaps && (w > 1 || h > 1);)
+        int rowBytes = pixels.Width * 4;
+        int bandRows = Math.Max(BandBytes / rowBytes, 1);
+        for (int top = 0; top < pixels.Height; top += bandRows)
         {
-            var larger = InfoOf(w, h);
-            (w, h) = (Math.Max(w / 2, 1), Math.Max(h / 2, 1));
-            var smaller = InfoOf(w, h);
-            mipmaps.Add(new byte[smaller.BytesSize]);
-            Halve(larger, mipmaps[^2], smaller, mipmaps[^1]);
-        }
-
-        return mipmaps;
-    }
-
-    // Each level is scaled from the one above it in place, with no copy of either on the native heap.
-    private static unsafe void Halve(SKImageInfo largerInfo, byte[] larger, SKImageInfo smallerInfo, byte[] smaller)
-    {
-        fixed (byte* from = larger, to = smaller)
-        {
-            using var source = new SKPixmap(largerInfo, (nint)from, largerInfo.RowBytes);
-            using var target = new SKPixmap(smallerInfo, (nint)to, smallerInfo.RowBytes);
-            source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear));
+            int rows = Math.Min(bandRows, pixels.Height - top);
+            int bytes = rows * rowBytes;
+            new ReadOnlySpan<byte>((byte*)pixels.Address + ((long)top * rowBytes), bytes).CopyTo(Band);
+            texture.SetData(level, new Rectangle(0, top, pixels.Width, rows), Band, 0, bytes);
         }
     }
 
-    private byte[] PaintOrBlank()
+    private NativePixels Paint()
+    {
+        var pixels = new NativePixels(width, height, HasMipmaps);
+        try
+        {
+            PaintOrBlank(pixels.Levels[0]);
+            for (int level = 1; level < pixels.Levels.Count; level++)
+            {
+                Halve(pixels.Levels[level - 1], pixels.Levels[level]);
+            }
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+
+        return pixels;
+    }
+
+    // Each level is scaled from the one above it in place, with no copy of either.
+    private static void Halve(Level larger, Level smaller)
+    {
+        var largerInfo = InfoOf(larger.Width, larger.Height);
+        var smallerInfo = InfoOf(smaller.Width, smaller.Height);
+        using var source = new SKPixmap(largerInfo, larger.Address, largerInfo.RowBytes);
+        using var target = new SKPixmap(smallerInfo, smaller.Address, smallerInfo.RowBytes);
+        source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
+    private void PaintOrBlank(Level pixels)
     {
         try
         {
-            return source.Rasterise(width, height);
+            source.RasteriseInto(pixels.Address, pixels.Width, pixels.Height);
         }
         catch (Exception exception)
         {
             Engine.ArtLibrary.ReportBroken(source, exception);
-            return new byte[width * height * 4];
+            pixels.Clear();
+        }
+    }
+
+    /// <summary>One level of a raster, within the block of native memory that holds them all.</summary>
+    private readonly record struct Level(nint Address, int Width, int Height)
+    {
+        public unsafe void Clear() => NativeMemory.Clear((void*)Address, (nuint)Width * (nuint)Height * 4);
+    }
+
+    /// <summary>
+    /// A raster's pixels, every level in one block of native memory, cleared when it is made. A large block is mapped on its own
+    /// and goes back to the system the moment it is freed.
+    /// </summary>
+    private sealed unsafe class NativePixels : IDisposable
+    {
+        private void* _block;
+
+        public NativePixels(int width, int height, bool withMipmaps)
+        {
+            long bytes = 0;
+            List<(long Offset, int Width, int Height)> levels = [];
+            for (var (w, h) = (width, height); ; (w, h) = (Math.Max(w / 2, 1), Math.Max(h / 2, 1)))
+            {
+                levels.Add((bytes, w, h));
+                bytes += (long)w * h * 4;
+                if (!withMipmaps || (w == 1 && h == 1))
+                {
+                    break;
+                }
+            }
+
+            _block = NativeMemory.AllocZeroed((nuint)bytes);
+            Levels = levels.ConvertAll(level => new Level((nint)_block + (nint)level.Offset, level.Width, level.Height));
+        }
+
+        ~NativePixels() => Free();
+
+        public List<Level> Levels { get; }
+
+        public void Dispose()
+        {
+            Free();
+            GC.SuppressFinalize(this);
+        }
+
+        private void Free()
+        {
+            NativeMemory.Free(_block);
+            _block = null;
         }
     }
 }

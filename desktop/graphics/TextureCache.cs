@@ -22,7 +22,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     // A large raster that has given way to another of the same picture, still on screen, is worth little beside its memory.
     private const int KeepSupersededFrames = 120;
     private const int KeepSmallFrames = 36000;
-    private const long IdleBytesAtMost = 24 << 20;
+    private const long IdleBytesAtMost = 12 << 20;
 
     // Small pictures rarely sit on whole pixels, and a little oversampling keeps them crisp wherever they are.
     private const float SmallOversampling = 1.2f;

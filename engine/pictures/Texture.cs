@@ -83,16 +83,11 @@ public class Texture
     public byte[] Rasterise(int width, int height)
     {
         // Painted straight into the array that is handed back, rather than into a bitmap of its own and then copied.
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        byte[] pixels = new byte[info.BytesSize];
+        byte[] pixels = new byte[width * height * 4];
         var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(info, pinned.AddrOfPinnedObject(), info.RowBytes);
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Scale(width / Size.X, height / Size.Y);
-            _paint(canvas);
+            RasteriseInto(pinned.AddrOfPinnedObject(), width, height);
         }
         finally
         {
@@ -100,6 +95,20 @@ public class Texture
         }
 
         return pixels;
+    }
+
+    /// <summary>
+    /// Paints the picture over premultiplied RGBA pixels that the caller owns: <paramref name="width"/> × <paramref name="height"/>
+    /// × 4 bytes, top row first, and clear unless the picture is to be painted over what is there.
+    /// </summary>
+    public void RasteriseInto(nint pixels, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap();
+        bitmap.InstallPixels(info, pixels, info.RowBytes);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(width / Size.X, height / Size.Y);
+        _paint(canvas);
     }
 
     public override string ToString() => Name;
