@@ -31,6 +31,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const int AheadStartsPerFrame = 8;
     private const int AheadUploadsPerFrame = 4;
 
+    // Pixels beyond which a picture's first sight is not worth waiting for at its full size.
+    private const int LargeFirstSight = 512 * 512;
+
     // A short pause is less ugly than a popup that appears piece by piece.
     private static readonly TimeSpan FirstSightPatience = TimeSpan.FromMilliseconds(150);
 
@@ -165,10 +168,20 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
         if (Exact || (standIn is null && !rasters.Exists(raster => raster.IsStarted)))
         {
-            // Things often grow out of nothing, so the first raster is no smaller than the picture's natural size.
+            // Things often grow out of nothing, so the first raster is no smaller than the picture's natural size. One far
+            // larger, such as a shade stretched across the screen, would hold the frame up: the first sight waits for the
+            // natural size, which paints in no time, and shows it until the larger one is there.
             var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale));
             first.LastWanted = _frame;
             first.Start();
+            if (!Exact && first.Width * first.Height > LargeFirstSight && SizeFor(texture, _canvasScale) is var natural
+                && first.Width * first.Height > 4 * natural.X * natural.Y)
+            {
+                first = RasterOf(texture, rasters, _canvasScale);
+                first.LastWanted = _frame;
+                first.Start();
+            }
+
             first.WasAwaited = true;
             _awaited.Add(first);
         }

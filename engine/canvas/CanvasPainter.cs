@@ -17,7 +17,14 @@ internal static class CanvasPainter
     public static void Paint(Canvas root, DrawList list)
     {
         list.Sort = root.SortKey;
-        Paint(root.Transform, list, root.WorldToScreen, Color.White);
+        var worldToScreen = root.WorldToScreen;
+        if (root.Space == CanvasSpace.Screen)
+        {
+            list.Matrix = root.Transform.LocalToWorld * worldToScreen;
+            list.CanvasDensity = list.PixelsPerUnit(Vector2.Zero);
+        }
+
+        Paint(root.Transform, list, worldToScreen, Color.White);
     }
 
     private static void Paint(Transform node, DrawList list, in Matrix4x4 worldToScreen, Color tint)

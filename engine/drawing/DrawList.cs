@@ -37,6 +37,9 @@ public sealed class DrawList
 
     public BlendMode Blend { get; set; }
 
+    /// <summary>Output pixels per unit of the flat canvas being drawn, at its own scale; 0 elsewhere.</summary>
+    public float CanvasDensity { get; set; }
+
     /// <summary>The mask on the next shapes. Set <see cref="NoMask"/> to escape it for a while, then put it back.</summary>
     public int Mask { get; set; }
 
@@ -74,6 +77,7 @@ public sealed class DrawList
         Matrix = Matrix4x4.Identity;
         Blend = BlendMode.Normal;
         Mask = NoMask;
+        CanvasDensity = 0;
     }
 
     /// <summary>Adds a four-cornered shape, its corners in order around it.</summary>

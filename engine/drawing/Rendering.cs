@@ -19,7 +19,7 @@ public static class Rendering
     /// <summary>Fills a list with this frame's picture, for an output of the given size in pixels.</summary>
     public static void Build(DrawList list, Vector2 outputSize)
     {
-        GlyphAtlas.Trim();
+        GlyphAtlas.BeginFrame();
         list.Begin(Screen.Size, outputSize);
         for (int i = 0; i < Registered.Count; i++)
         {

@@ -65,8 +65,9 @@ public static class ArtLibrary
         return Placeholder;
     }
 
-    internal static Sprite Painted(string key, Vector2 size, Action<SKCanvas> paint, float maxScale) => Paintings.GetOrAdd(
-        key, static (name, art) => new Sprite(new Texture(name, art.size, art.paint) { MaxScale = art.maxScale }), (size, paint, maxScale));
+    internal static Sprite Painted(string key, Vector2 size, Action<SKCanvas> paint, float maxScale = float.PositiveInfinity) =>
+        Paintings.GetOrAdd(
+            key, static (name, art) => new Sprite(new Texture(name, art.size, art.paint) { MaxScale = art.maxScale }), (size, paint, maxScale));
 
     // Keys are sometimes built from ids that a server sent, and must not lead out of the art folder.
     private static bool IsPlainKey(string key) => !Path.IsPathRooted(key) && !key.Contains("..");

@@ -44,7 +44,7 @@ public sealed record Sprite(Texture Texture)
         new(new Texture("painted", new Vector2(width, height), paint));
 
     /// <summary>A sprite painted by code, made once for each key.</summary>
-    /// <param name="maxScale">Pixels per unit beyond which the picture gains no detail, as for a smooth gradient.</param>
+    /// <param name="maxScale">Pixels per unit beyond which the picture gains no detail, as for a smooth shade.</param>
     public static Sprite Paint(string key, float width, float height, Action<SKCanvas> paint, float maxScale = float.PositiveInfinity) =>
         ArtLibrary.Painted(key, new Vector2(width, height), paint, maxScale);
 

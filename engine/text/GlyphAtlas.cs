@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 
@@ -23,10 +24,11 @@ public sealed class GlyphPage() : Texture("glyphs", new Vector2(Side), _ => { })
         return rowCount > 0;
     }
 
-    internal bool TryAdd(SKBitmap glyph, out Vector2 topLeft)
+    /// <summary>Copies a glyph's pixels, given from its top left, into the first shelf with room for it.</summary>
+    internal bool TryAdd(ReadOnlySpan<byte> glyph, int width, int glyphHeight, int rowBytes, out Vector2 topLeft)
     {
-        int height = (glyph.Height + 7) / 8 * 8;
-        int index = _shelves.FindIndex(shelf => shelf.Height == height && shelf.Used + glyph.Width <= Side);
+        int height = (glyphHeight + 7) / 8 * 8;
+        int index = _shelves.FindIndex(shelf => shelf.Height == height && shelf.Used + width <= Side);
         if (index < 0 && _usedHeight + height <= Side)
         {
             index = _shelves.Count;
@@ -41,13 +43,13 @@ public sealed class GlyphPage() : Texture("glyphs", new Vector2(Side), _ => { })
         }
 
         var (top, _, left) = _shelves[index];
-        _shelves[index] = (top, height, left + glyph.Width);
-        for (int row = 0; row < glyph.Height; row++)
+        _shelves[index] = (top, height, left + width);
+        for (int row = 0; row < glyphHeight; row++)
         {
-            glyph.GetPixelSpan().Slice(row * glyph.RowBytes, glyph.Width * 4).CopyTo(Pixels.AsSpan((top + row) * RowBytes + left * 4));
+            glyph.Slice(row * rowBytes, width * 4).CopyTo(Pixels.AsSpan((top + row) * RowBytes + left * 4));
         }
 
-        _changedRows = (Math.Min(_changedRows.From, top), Math.Max(_changedRows.To, top + glyph.Height));
+        _changedRows = (Math.Min(_changedRows.From, top), Math.Max(_changedRows.To, top + glyphHeight));
         topLeft = new Vector2(left, top);
         return true;
     }
@@ -64,12 +66,23 @@ internal static class GlyphAtlas
 {
     private const int PageBudget = 6;
 
+    // What a frame may spend on glyphs before the texts that can wait for theirs are left to the next.
+    private static readonly long FrameBudget = Stopwatch.Frequency * 5 / 1000;
+
     private static readonly Dictionary<GlyphKey, Glyph> Glyphs = [];
     private static readonly List<GlyphPage> Pages = [];
+    private static long spent;
 
-    /// <summary>Starts afresh once too much has piled up. Call it between frames only.</summary>
-    public static void Trim()
+    /// <summary>Every rendering held, for tests.</summary>
+    internal static IReadOnlyCollection<GlyphKey> Keys => Glyphs.Keys;
+
+    /// <summary>Whether this frame has time left for glyphs that could wait.</summary>
+    public static bool HasTimeLeft => spent < FrameBudget;
+
+    /// <summary>Starts a frame's count of time spent, and starts afresh once too much has piled up. Call it between frames only.</summary>
+    public static void BeginFrame()
     {
+        spent = 0;
         if (Pages.Count > PageBudget)
         {
             Pages.ForEach(page => page.Destroy());
@@ -82,10 +95,28 @@ internal static class GlyphAtlas
     {
         if (!Glyphs.TryGetValue(key, out var glyph))
         {
+            long start = Stopwatch.GetTimestamp();
             Glyphs[key] = glyph = Rasterise(key);
+            spent += Stopwatch.GetTimestamp() - start;
         }
 
         return glyph;
+    }
+
+    /// <summary>A rendering of the key at whichever fraction of a pixel is already there, or else at none.</summary>
+    public static Glyph GetAnyShift(in GlyphKey key, float shiftsPerPixel, out float shift)
+    {
+        for (int step = 0; step < shiftsPerPixel; step++)
+        {
+            shift = step / shiftsPerPixel;
+            if (Glyphs.TryGetValue(key with { Shift = shift }, out var glyph))
+            {
+                return glyph;
+            }
+        }
+
+        shift = 0;
+        return Get(key with { Shift = 0 });
     }
 
     private static Glyph Rasterise(GlyphKey key)
@@ -99,24 +130,9 @@ internal static class GlyphAtlas
             return default;
         }
 
-        using var bitmap = new SKBitmap(new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        using var blur = key.Blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, key.Blur / 2) : null;
-        using var paint = new SKPaint
-        {
-            Color = SKColors.White,
-            IsAntialias = true,
-            Style = spread > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill,
-            StrokeWidth = spread * 2,
-            StrokeJoin = SKStrokeJoin.Round,
-            MaskFilter = blur,
-        };
-        canvas.Clear();
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPath(path, paint);
-
+        var pixels = Scratch.Paint(path, bounds, spread, key.Blur);
         Vector2 topLeft;
-        while (Pages.Count == 0 || !Pages[^1].TryAdd(bitmap, out topLeft))
+        while (Pages.Count == 0 || !Pages[^1].TryAdd(pixels, bounds.Width, bounds.Height, Scratch.RowBytes, out topLeft))
         {
             Pages.Add(new GlyphPage());
         }
@@ -127,5 +143,57 @@ internal static class GlyphAtlas
             new Vector2(topLeft.X + bounds.Width, GlyphPage.Side - topLeft.Y) / GlyphPage.Side,
             new Vector2(bounds.Left, -bounds.Bottom),
             new Vector2(bounds.Right, -bounds.Top));
+    }
+
+    /// <summary>
+    /// One canvas that every glyph is painted on in turn, in its top left corner: a bitmap, a canvas and a paint of their own
+    /// would cost each glyph about as much again as painting it.
+    /// </summary>
+    private static class Scratch
+    {
+        private static readonly SKPaint Fill = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+        private static readonly SKPaint Outline = new()
+        {
+            Color = SKColors.White,
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+        private static SKBitmap? bitmap;
+        private static SKCanvas? canvas;
+
+        public static int RowBytes => bitmap!.RowBytes;
+
+        /// <summary>Paints a path's pixels inside the bounds, and returns them from the top left, a row every <see cref="RowBytes"/>.</summary>
+        public static ReadOnlySpan<byte> Paint(SKPath path, SKRectI bounds, float spread, float blur)
+        {
+            Fit(bounds.Width, bounds.Height);
+            var paint = spread > 0 ? Outline : Fill;
+            paint.StrokeWidth = spread * 2;
+            using var softening = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2) : null;
+            paint.MaskFilter = softening;
+            canvas!.Save();
+            canvas.ClipRect(new SKRect(0, 0, bounds.Width, bounds.Height));
+            canvas.Clear();
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPath(path, paint);
+            canvas.Restore();
+            paint.MaskFilter = null;
+            return bitmap!.GetPixelSpan();
+        }
+
+        private static void Fit(int width, int height)
+        {
+            if (bitmap is null || bitmap.Width < width || bitmap.Height < height)
+            {
+                int side = Math.Max(Math.Max(width, height), Math.Max(bitmap?.Width ?? 0, 256));
+                canvas?.Dispose();
+                bitmap?.Dispose();
+                bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
+                canvas = new SKCanvas(bitmap);
+            }
+        }
     }
 }

@@ -4,27 +4,45 @@ namespace Loquard.Engine;
 
 /// <summary>
 /// Turns a <see cref="TextLayout"/> into glyph quads. A resting, upright text is rasterised at its exact size and set on whole
-/// pixels; a moving one glides between pixels; one that changes size borrows the next of a few fixed sizes.
+/// pixels; a moving one glides between pixels on whichever rendering of its size is at hand; one that changes size borrows the
+/// next of a few fixed sizes. A text first seen at another scale than its canvas's own is taken to be growing into view.
 /// </summary>
 public static class TextDrawing
 {
     private const float LargestGlyph = 320;
     private const float ShiftsPerPixel = 3;
 
+    // Frames for which a text's size must hold before it is rasterised at it, lest the turning point of a growing or
+    // shrinking text be taken for its rest.
+    private const int SettledAfter = 2;
+
+    /// <summary>
+    /// Makes a text take its exact glyphs as soon as it has held its size for one frame, however long they take to rasterise,
+    /// as screenshots of single frames need.
+    /// </summary>
+    public static bool Exact { get; set; }
+
     /// <summary>Draws a text. The colour is that of untagged letters; its alpha fades everything.</summary>
     public static void Text(this DrawList list, TextLayout layout, Color color)
     {
         var matrix = list.ToOutput;
         float density = list.PixelsPerUnit(layout.Box.Center);
-        var last = layout.LastDrawn ?? (matrix, density);
-        layout.LastDrawn = (matrix, density);
+        var last = layout.LastDrawn;
+        int still = last is not { } before ? FirstSight(list, density)
+            : Math.Abs(before.Density - density) < density * 1e-4f ? Math.Min(before.StillFor + 1, SettledAfter)
+            : 0;
+
+        // Coming to rest, a text may be shown a frame or two longer as it moved, until there is time for its exact glyphs.
+        bool keepsSize = Exact ? still >= SettledAfter - 1
+            : still >= SettledAfter && (last is null or { Exact: true } || GlyphAtlas.HasTimeLeft);
+        layout.LastDrawn = (matrix, density, still, keepsSize);
         if (color.A <= 0 || !(density * layout.FontSize > 1))
         {
             return;
         }
 
-        bool keepsSize = Math.Abs(last.Density - density) < density * 1e-4f;
-        var pen = new Pen(list, layout, density, keepsSize, Snaps: last.Matrix == matrix && IsUpright(matrix) && layout.Effect is null);
+        bool stays = (last?.Matrix ?? matrix) == matrix;
+        var pen = new Pen(list, layout, density, keepsSize, Snaps: keepsSize && stays && IsUpright(matrix) && layout.Effect is null, Glides: keepsSize && !stays);
         var style = layout.Style;
         float shrink = layout.FontSize / style.Size;
 
@@ -43,6 +61,12 @@ public static class TextDrawing
         pen.Fill(color);
     }
 
+    // A text seen first at its canvas's own scale most likely rests there. Anything else, a popup as it grows or a line that
+    // fades in while its panel still grows, would have each of its passing sizes rasterised exactly: it is taken to have
+    // held its size for one frame only, as a scale that turns back does.
+    private static int FirstSight(DrawList list, float density) =>
+        !(list.CanvasDensity > 0) || Math.Abs(density - list.CanvasDensity) < density * 1e-3f ? SettledAfter : SettledAfter - 1;
+
     private static bool IsUpright(in Matrix4x4 m) =>
         Math.Abs(m.M12) + Math.Abs(m.M21) + Math.Abs(m.M14) + Math.Abs(m.M24) + Math.Abs(m.M11 - m.M22) < m.M11 * 1e-4f;
 
@@ -50,7 +74,7 @@ public static class TextDrawing
 
     private static float Quantised(float value, float steps) => MathF.Round(value * steps) / steps;
 
-    private readonly record struct Pen(DrawList List, TextLayout Layout, float Density, bool KeepsSize, bool Snaps)
+    private readonly record struct Pen(DrawList List, TextLayout Layout, float Density, bool KeepsSize, bool Snaps, bool Glides)
     {
         private int Count => Math.Min(Layout.Characters.Length, Layout.VisibleCharacters);
 
@@ -116,22 +140,32 @@ public static class TextDrawing
             bool snaps = Snaps && wanted < LargestGlyph;
             float unitsPerPixel = snaps ? 1 / Density : placed.Size / size;
             var origin = placed.Origin + offset;
-            float shift = 0;
-            if (snaps)
-            {
-                var onScreen = List.ToPixels(origin);
-                float x = Quantised(onScreen.X, ShiftsPerPixel);
-                shift = Quantised(x - MathF.Floor(x), ShiftsPerPixel);
-                origin += (new Vector2(MathF.Floor(x), MathF.Round(onScreen.Y)) - onScreen) * unitsPerPixel;
-            }
-
-            var glyph = GlyphAtlas.Get(new GlyphKey(
+            var key = new GlyphKey(
                 Layout.FaceOf(Layout.Styled[index]),
                 placed.Character,
                 size,
                 Quantised(spread / unitsPerPixel, 4),
                 Quantised(blur / unitsPerPixel, 2),
-                shift));
+                0);
+            Glyph glyph;
+            if (snaps)
+            {
+                var onScreen = List.ToPixels(origin);
+                float x = Quantised(onScreen.X, ShiftsPerPixel);
+                origin += (new Vector2(MathF.Floor(x), MathF.Round(onScreen.Y)) - onScreen) * unitsPerPixel;
+                glyph = GlyphAtlas.Get(key with { Shift = Quantised(x - MathF.Floor(x), ShiftsPerPixel) });
+            }
+            else if (Glides)
+            {
+                // On its way between pixels, any rendering of the size does, set back by the fraction that it was painted at.
+                glyph = GlyphAtlas.GetAnyShift(key, ShiftsPerPixel, out float shift);
+                origin.X -= shift * unitsPerPixel;
+            }
+            else
+            {
+                glyph = GlyphAtlas.Get(key);
+            }
+
             if (glyph.Page is null)
             {
                 return;

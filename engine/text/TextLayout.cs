@@ -63,8 +63,11 @@ public sealed class TextLayout
 
     internal ReadOnlySpan<StyledCharacter> Styled => CollectionsMarshal.AsSpan(_shown);
 
-    /// <summary>Where the text was last drawn, which tells a resting text from a moving one.</summary>
-    internal (Matrix4x4 Matrix, float Density)? LastDrawn { get; set; }
+    /// <summary>
+    /// Where the text was last drawn, for how many frames before at the same size, and whether at its exact size: a resting
+    /// text from a moving one.
+    /// </summary>
+    internal (Matrix4x4 Matrix, float Density, int StillFor, bool Exact)? LastDrawn { get; set; }
 
     /// <summary>The room that a text wants at its full size.</summary>
     public static Vector2 Measure(string text, TextStyle style, float maxWidth = float.PositiveInfinity)

@@ -32,6 +32,8 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
     private static long Me => UserModel.Instance.Uid;
 
+    private static IPopup? TopPopup => ServiceLocator.TryGet<IPopupSystem>(out var popups) ? popups.CurrentPopup : null;
+
     private static bool IsMyTurnToDraw =>
         GameModel.Instance.CurrentPlayerId == Me && SceneLocator.TryGet<IPlayerHandController>(out var hand)
         && hand.GetHandState() == PlayerHandState.TakingCard && SceneLocator.Get<IInputSystem>().Enabled;
@@ -109,7 +111,15 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
     private async Task InTheLobby()
     {
+        var bonusOpened = _log.FirstFrameWhen(() => TopPopup?.Type == EPopupType.DailyBonus);
         await _player.WaitUntil(() => Scenes.Find("Lobby") is not null);
+
+        // The daily bonus opens with the lobby, while the lobby's own art still arrives.
+        int opened = await bonusOpened;
+        await _player.WaitUntil(() => TopPopup is { IsVisible: true });
+        await _log.Frames(PopupFrames);
+        figures.Add(new Figure("The frame in which the daily bonus opens with the lobby", _log.Whole[opened], "ms", Limit: 50));
+        figures.Add(new Figure("  longest frame after it, as the daily bonus opens", _log.Whole[(opened + 1)..].Max(), "ms", Limit: 50));
         await _player.Click("COLLECT");
         await _player.WaitUntilGone("DAILY BONUS");
 

@@ -19,6 +19,7 @@ internal sealed class Photographer : IDisposable
         _deviceOwner.RunOneFrame();
         _renderer = new GpuRenderer(_deviceOwner.GraphicsDevice);
         _renderer.Textures.Exact = true;
+        TextDrawing.Exact = true;
     }
 
     public SKBitmap Take()

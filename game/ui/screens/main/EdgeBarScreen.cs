@@ -36,14 +36,15 @@ public abstract class EdgeBarScreen : UIScreen
     }
 
     /// <summary>A picture that runs from one colour at its top to another at its bottom, at any size.</summary>
+    /// <remarks>
+    /// It is stretched across the screen, and would be painted as wide if it gained anything from it: at its own size, a
+    /// ramp drawn larger is the same ramp.
+    /// </remarks>
     protected static SceneObject Shade(string name, Color top, Color bottom)
     {
         const float Side = 64;
-
-        // A plain gradient stretched across the screen gains nothing from a finer raster than this.
-        const float MaxScale = 2;
         var sprite = Sprite.Paint(
-            $"shades/{name}", Side, Side, canvas => new SkinBrush(canvas).Fill(new SKRect(-Side, 0, 2 * Side, Side), 0, top, bottom), MaxScale);
+            $"shades/{name}", Side, Side, canvas => new SkinBrush(canvas).Fill(new SKRect(-Side, 0, 2 * Side, Side), 0, top, bottom), maxScale: 1);
         return Box(0, 0).Named(name).With(new Image { Sprite = sprite });
     }
 
