@@ -67,11 +67,16 @@ public sealed partial class QisIdentityService
     private static QisAccountAttachResult ReportAttachError(
         LoginErrorInfo error, LoginAuthenticationMethod method, AuthenticationMethod kitMethod)
     {
-        var result = error.LoginError == LoginError.SecuringCanceledLogin
-            ? new QisAccountAttachResult(AccountAttachState.CancelLogin, method)
-            : new QisAccountAttachResult(AccountAttachState.ErrorLogin, method, 0, AuthenticationHelpers.GetErrorMessage(kitMethod, error));
-        Logger.Error($"[QisIdentityService.AttachAccount] - Authentication action failed without conflict!: {error.LoginError}");
-        return result;
+        var message = $"[QisIdentityService.AttachAccount] - Authentication action failed without conflict!: {error.LoginError}";
+        if (error.LoginError == LoginError.SecuringCanceledLogin)
+        {
+            // The player closed the sign-in: nothing went wrong, and crash reporting should not hear of it as an error.
+            Logger.Info(message);
+            return new QisAccountAttachResult(AccountAttachState.CancelLogin, method);
+        }
+
+        Logger.Error(message);
+        return new QisAccountAttachResult(AccountAttachState.ErrorLogin, method, 0, AuthenticationHelpers.GetErrorMessage(kitMethod, error));
     }
 
     private QisAccountAttachResult KeepConflict(AttachConflict conflict, LoginAuthenticationMethod method)

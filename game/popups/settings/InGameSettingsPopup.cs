@@ -90,7 +90,19 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
             .Forget();
     }
 
-    private void OnInboxButtonClicked() => ClickTracker.TrackClickEvent(ClickLocation.inbox, ClickDirectory.in_game_settings);
+    private void OnInboxButtonClicked()
+    {
+        ClickTracker.TrackClickEvent(ClickLocation.inbox, ClickDirectory.in_game_settings);
+        OpenInbox().Forget();
+    }
+
+    // The inbox waits in the popup queue, so the panel slides away first and the inbox opens over the table.
+    private async Task OpenInbox()
+    {
+        _inboxButton.Interactable = false;
+        await Close(slide: true);
+        await ServiceLocator.Get<InboxManager>().ShowInboxPopup();
+    }
 
     private void OnSoundToggleChanged(bool isEnabled)
     {

@@ -17,7 +17,7 @@ public sealed class GameIdentityServiceTests : GameTest
         new FacebookWrapperNoOp(),
         new QisCallbacks(),
         _store,
-        authTracking: null!, // Only the logout reports to the funnel, and no test here logs out.
+        new SilentAuthTracking(),
         new SingularSsoTokenStoreWrappingMultiple(new SsoTokenStoreNoOp()));
 
     [Theory]
@@ -51,5 +51,18 @@ public sealed class GameIdentityServiceTests : GameTest
         Assert.Equal(state, result.State);
         Assert.Equal(["RecoverWithCredentials 5"], _flow.Asked);
         Assert.DoesNotContain("hush", result.ErrorMessage);
+    }
+
+    [Theory]
+    [InlineData(LoginError.SecuringCanceledLogin, AccountAttachState.CancelLogin, 0)]
+    [InlineData(LoginError.NoConnection, AccountAttachState.ErrorLogin, 1)]
+    public void AnAttachThatThePlayerTurnsDownIsNoError(LoginError error, AccountAttachState state, int errorsLogged)
+    {
+        _flow.AttachError = error;
+
+        var result = Host.Run(_service.AttachAccount(LoginAuthenticationMethod.Facebook));
+
+        Assert.Equal(state, result.State);
+        Assert.Equal(errorsLogged, LoggedErrors.Count(line => line.Contains("Authentication action failed without conflict", StringComparison.Ordinal)));
     }
 }

@@ -14,6 +14,9 @@ public sealed class ScriptedFlow : AuthenticationFlowBase
 
     public Result<AccountDetails, LoginErrorInfo> Recovery { get; set; } = Failure(LoginError.Unknown);
 
+    /// <summary>How an attach fails, or none for one that succeeds.</summary>
+    public LoginError? AttachError { get; set; }
+
     public override IReadOnlyList<LoginChannelBase> LoginChannels => [];
 
     public override AccountDetails? Account => null;
@@ -45,8 +48,14 @@ public sealed class ScriptedFlow : AuthenticationFlowBase
 
     public override Task<Result<AccountDetails, LoginErrorInfo>> LoginNew(bool frictionlessRecover = true) => throw new NotSupportedException();
 
-    public override Task<Result<AccountDetails, Either<AttachConflict, LoginErrorInfo>>> Attach(AuthenticationMethod authMethod) =>
-        throw new NotSupportedException();
+    public override async Task<Result<AccountDetails, Either<AttachConflict, LoginErrorInfo>>> Attach(AuthenticationMethod authMethod)
+    {
+        Asked.Add($"Attach {authMethod}");
+        await Delay.NextFrame();
+        return AttachError is { } error
+            ? Result<AccountDetails, Either<AttachConflict, LoginErrorInfo>>.Error(Either<AttachConflict, LoginErrorInfo>.Right(new LoginErrorInfo(error)))
+            : Result<AccountDetails, Either<AttachConflict, LoginErrorInfo>>.Success(Guest(99));
+    }
 
     public override Task<Result<AccountDetails, Either<AttachConflict, LoginErrorInfo>>> Attach(SsoToken? ssoToken) =>
         throw new NotSupportedException();

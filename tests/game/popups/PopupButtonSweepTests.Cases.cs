@@ -14,12 +14,12 @@ public sealed partial class PopupButtonSweepTests
             ["LEAVE"] = Sends<LeaveTableRequest>().Then(Stays),
             ["STAY"] = Closes,
         }),
-        new("InGameSettings", EPopupType.InGameSettings, _ => new InGameSettingsPopupData { Jackpot = 900 }, new()
+        new("InGameSettings", EPopupType.InGameSettings, t => t.Social(new InGameSettingsPopupData { Jackpot = 900 }), new()
         {
             ["Close"] = Closes,
             ["Outside"] = Closes,
             ["LEAVE TABLE"] = Opens(EPopupType.LeaveGame).Then(Closes),
-            ["INBOX"] = Tracks("inbox", "in_game_settings").Then(Stays),
+            ["INBOX"] = Tracks("inbox", "in_game_settings").Then(Closes).Then(Opens(EPopupType.InboxPopup)),
             ["Switch"] = new Job("turns music and effects off", (_, _) => !UserConfigModel.Instance.MusicEnabled && !UserConfigModel.Instance.SoundEnabled).Then(Stays),
         }),
         new("Reconnect", EPopupType.Reconnect, t => Account(new ReconnectPopupData { ShowFeedbackButton = true, RefreshAction = () => t._called.Add("retry") }), new()

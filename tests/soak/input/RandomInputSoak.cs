@@ -78,13 +78,12 @@ public sealed class RandomInputSoak
 
     /// <summary>
     /// Whether an error line is one that the game logs, by design, for what the player did: a popup that closed after the feedback
-    /// form or a reward had come over it while it slid away, a login that the player turned down, or a payment that this soak told
+    /// form or a reward had come over it while it slid away, or a payment that this soak told
     /// the pay sheet to fail.
     /// </summary>
     private static bool IsPlayersDoing(string line) =>
         (line.Contains("[PopupSystem.PopupOnPostDismiss] Closing popup ", StringComparison.Ordinal)
             && line.EndsWith(" does not match with Current Popup", StringComparison.Ordinal))
-        || line.Contains("[QisIdentityService.AttachAccount] - Authentication action failed without conflict!: SecuringCanceledLogin", StringComparison.Ordinal)
         || (line.Contains("[Store.OnPurchaseFailed]", StringComparison.Ordinal) && line.Contains(FailedPayment, StringComparison.Ordinal));
 
     /// <summary>What the stand-in's pay sheet answers when it is told to fail.</summary>

@@ -8,7 +8,8 @@ public sealed partial class InboxPopup
     public const string MaxReachedText = "DAILY LIMIT\nREACHED";
     public const string AllCollectedText = "ALL GIFTS COLLECTED!";
     public const string InviteText = "Invite your friends to the game,\nand they can send you gifts every day!";
-    public const string AllSentText = "You have sent a gift\nto every friend today!";
+    // The send list is empty both when every friend has had a gift today and when the player has no friends yet.
+    public const string AllSentText = "No friend is waiting for a gift today.\nInvite friends to send them coins!";
 
     private const float Width = 1560;
     private const float Height = 820;
@@ -93,7 +94,7 @@ public sealed partial class InboxPopup
         var panel = Column(20, header, list).FitWidth().Named("Send Panel").Anchor(Align.Top);
         var allSent = Column(22,
                 Box(220, 180, Glow(320), Icon("icons/color_check", 160), Sparkles(240, 180, 5)),
-                Text(AllSentText, Lettering.Outlined(46, Theme.Violet.Edge)),
+                Text(AllSentText, Theme.Body.Sized(38)),
                 Button("INVITE FRIENDS", "icons/user_add", Theme.Go, out var inviteButton).Named("Invite").Height(112))
             .FitWidth().Named("All Sent").Pin(Align.Center).Hidden();
 
