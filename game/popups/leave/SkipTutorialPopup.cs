@@ -20,7 +20,7 @@ public sealed class SkipTutorialPopup : Popup<SkipTutorialPopupData>
             Dialog("SKIP LESSON", width: 940,
                 Row(gap: 36,
                     LeaveArt.Emblem("icons/skip", Theme.Other),
-                    Paragraph("Know how to play already? Skip ahead to the next lesson.", Theme.Body.Left).Grow()),
+                    Paragraph("Know how to play already? Skip this lesson.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
                     Button("CONTINUE", Theme.Go, out popup._continueButton),
                     Button("SKIP", "icons/skip", Theme.Other, out popup._skipButton))))
