@@ -149,6 +149,10 @@ public sealed class OfferShowTask(OfferPopupShowAction showAction) : ShowTask
     private Task ShowOffer(EPopupType type, OfferCampaign offer, bool isDefaultPopup)
     {
         _shownOffer = offer;
+
+        // An offer opens as the store closes, while the thanks for what was bought there may still hang over its title and
+        // close button; the coins have been counted by then, so the thanks gives way.
+        ServiceLocator.Get<INotificationSystem>().RemoveNotificationsWithId(NotificationID.ThankYou);
         return ShowAndWait(type, new OfferPopupData
         {
             EndDateTime = Offers.GetEndDateTimeOfOffer(offer.Id),

@@ -22,7 +22,7 @@ public sealed class PlayerProfilePopup : UserProfilePopup
         var row = Well(
                 Row(28,
                     Icon("icons/color_flag", 72),
-                    Paragraph("Show your country's flag beside your picture at the table.", Theme.Body.Sized(32).Left)
+                    Paragraph("Show your country's flag beside your picture at the table, once day 3 of the daily bonus has earned it.", Theme.Body.Sized(30).Left)
                         .Grow().Out(out popup._flagInfoTextObj),
                     Switch(out popup._flagToggle).Out(out popup._flagToggleObj)))
             .Named("Flag Row").FillWidth().Out(out popup._flagRow);

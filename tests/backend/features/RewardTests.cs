@@ -133,4 +133,25 @@ public class RewardTests
         Assert.True((int)rule["max_ad_show_count"]! > 0);
         Assert.True((bool)rule["show_only_after_game_win"]!);
     }
+
+    // The meld row at the table promises the meld and this bonus together to whoever makes the first meld of the game.
+    [Fact]
+    public void OnlyTheFirstMeldOnTheTableEarnsTheFirstMeldBonus()
+    {
+        using var stage = new Stage();
+        var player = stage.StartGame(people: 1, TableType.Player2, new RiggedDeal
+        {
+            Hands = [Cards.Parse("9♠ 9♦ 9♥ 5♠ 5♦ 5♥ J♠ J♦ J♥ 2♣"), Cards.Parse("2♦ 4♥ 6♣ 8♦ 10♥ Q♣ A♦ 3♥ 7♠ K♦")],
+        })[0];
+        var bonus = player.Ask<WinnersClubStatusResponse>(new WinnersClubStatusRequest(2)).MissionList!
+            .Single(mission => mission.Mission == WinnersClubMissionType.FirstMeldOfGame).Score;
+
+        player.PlayToTheEnd();
+        player.CatchUp();
+
+        var firstMelder = player.Heard.OfType<GameplayResponse>().First(move => move.Melds is { Count: > 0 }).Uid;
+        var earned = player.Heard.OfType<WinnersClubGameSummaryResponse>().Last().Missions!
+            .Where(mission => mission.Mission == WinnersClubMissionType.FirstMeldOfGame).Select(mission => mission.Score);
+        Assert.Equal(firstMelder == player.Uid ? [bonus] : [], earned);
+    }
 }

@@ -82,6 +82,18 @@ public sealed class FriendsPopupTests : UiTest
         Assert.Empty(_friends.Listeners);
     }
 
+    [Fact]
+    public void ALinkThatReloadsTheLobbyLeavesNothingForThePopupToClose()
+    {
+        var popup = Open(0);
+        ServiceLocator.Add<FacebookButtonController>(new ReloadingLink(Popups));
+        Click("Facebook");
+        Host.Advance(1);
+
+        Assert.True(popup.Closed.IsCompleted);
+        Assert.Empty(LoggedWarnings);
+    }
+
     private Popup Open(int friends)
     {
         _friends.List.AddRange(TestFriends.Make(friends));
@@ -142,6 +154,16 @@ public sealed class FriendsPopupTests : UiTest
 
         public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs)
         {
+        }
+    }
+
+    /// <summary>Links at once and reloads the lobby, which sweeps the popups away before the link reports.</summary>
+    private sealed class ReloadingLink(IPopupSystem popups) : FacebookButtonController
+    {
+        public override Task<AccountAttachState> ExecuteButtonClickAction(Func<long, Task> getRewardAction)
+        {
+            popups.ClearAndDismiss();
+            return Task.FromResult(AccountAttachState.SuccessAttach);
         }
     }
 }

@@ -50,6 +50,26 @@ public sealed class OfferPopupTests : UiTest
     }
 
     [Fact]
+    public void AnOfferThatOpensAsTheStoreClosesSendsAwayTheThanksThatWouldCoverItsTitle()
+    {
+        var offer = StoreStock.Offer(4, OfferType.Single, Pack.Id);
+        (offer.ShowType, offer.ShowAction) = (OfferShowType.Popup, OfferPopupShowAction.StoreClose);
+        StoreStock.Open([Pack], offer);
+        Toasts.Initialize();
+        Host.Step(2);
+        Toasts.ShowNotification(NotificationTexts.PurchaseSuccessInfo("Guest1", "50,000", "coins"), Notification.DefaultTimeout, NotificationID.ThankYou);
+        var thanks = Host.Find<GeneralNotificationView>();
+        Host.Advance(1);
+        Assert.Equal(NotificationID.ThankYou, thanks.CurrentNotification?.ID);
+
+        new OfferShowTask(OfferPopupShowAction.StoreClose).Execute().Forget();
+        Host.Advance(1);
+
+        Assert.Equal(EPopupType.SingleProductOffer1, Popups.CurrentPopup?.Type);
+        Assert.Null(thanks.CurrentNotification);
+    }
+
+    [Fact]
     public void ABundleShowsItsGemsAndLeavesAGrantItCannotPictureWithoutABlankCard()
     {
         Show(EPopupType.BundleOffer1, Data(StoreStock.Offer(8, OfferType.Bundle, Chest.Id)));

@@ -90,6 +90,18 @@ public sealed class WatchAndEarnPopupTests : UiTest
     }
 
     [Fact]
+    public void TheInviteTabOfTheLadderShowsTheRewardStepHighlightedInItsOwnPlace()
+    {
+        Open(Ladder(step: 2, available: true));
+        Click("INVITE FRIENDS");
+        Host.Advance(1);
+
+        var highlighted = Host.Find("Invite Reward");
+        var steps = Host.Find("Invite Steps").Transform.Children.Select(child => child.SceneObject).Where(card => card != highlighted).ToList();
+        Assert.Equal(steps.Max(card => card.RectTransform.AnchoredPosition.X), highlighted.RectTransform.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void TheBackKeyClosesWithoutDeclining()
     {
         var declined = 0;

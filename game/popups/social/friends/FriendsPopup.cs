@@ -127,7 +127,8 @@ public sealed partial class FriendsPopup : Popup<FriendsPopupData>
             ServiceLocator.Get<INotificationSystem>().ShowNotification(string.Format(CultureInfo.InvariantCulture, RewardToastTemplate, reward));
             return Task.CompletedTask;
         });
-        if (state == AccountAttachState.SuccessAttach)
+        // A successful link reloads the lobby, which may have taken the popup away by now.
+        if (state == AccountAttachState.SuccessAttach && !IsClosing)
         {
             Dismiss().Forget();
         }

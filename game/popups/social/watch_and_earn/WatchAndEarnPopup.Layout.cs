@@ -115,8 +115,9 @@ public sealed partial class WatchAndEarnPopup
             InviteCard(InviteStepJoin, Icon("icons/color_friends", 130)).At(0, 0),
             InviteCard(InviteStepReward, Icon(RewardArt.CoinPile(4), 150)).At(300, 0),
         };
+        // It rests over the last step from the start: the page shows it so when reached by its tab, which plays no show.
         var inviteActive = InviteCard(InviteStepReward, Box(200, 170, Glow(260), Icon(RewardArt.CoinPile(4), 160), Sparkles(200, 160, 5)), gilded: true)
-            .Named("Invite Reward");
+            .Named("Invite Reward").At(300, ShowData.ActiveCardYOffset);
         var inviteRow = Box(1000, 360, [.. inviteCards, inviteActive]).Named("Invite Steps").At(0, 120);
         var amount = Text("", Lettering.Outlined(40, Theme.WellColor), out popup._inviteAmountText).Named("Invite Amount").Pin(Align.Center, 0, -130);
         popup._inviteAmountText.Style = popup._inviteAmountText.Style with { RichText = true };
