@@ -32,15 +32,14 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
 
     private static async Task StartGameWithAnim()
     {
-        InitializeHandAndSeats();
-
-        // Behind the table's transition nothing of this is seen yet, so the first round at a table sets up over two frames.
-        if (ServiceLocator.Get<ISceneLoadingSystem>().IsTransitioning)
-        {
-            await Delay.NextFrame(MainTaskRunner.CancellationToken);
-        }
-
-        InitializeTable();
+        // Behind the table's transition nothing of this is seen yet, so the first round at a table sets up a piece a frame.
+        InitializeHand();
+        await NextFrameIfCovered();
+        InitializeSeats();
+        await NextFrameIfCovered();
+        ResetCardHolders();
+        await NextFrameIfCovered();
+        ResetTableViews();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal());
         Logger.Debug("[StartGameInGameSceneCommand.StartGameWithAnim] function executed!");
         AudioService.PlaySfx(SoundType.GameStart);
@@ -79,30 +78,41 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
 
     private static void InitializeViews()
     {
-        InitializeHandAndSeats();
-        InitializeTable();
+        InitializeHand();
+        InitializeSeats();
+        ResetCardHolders();
+        ResetTableViews();
     }
 
-    private static void InitializeHandAndSeats()
+    private static Task NextFrameIfCovered() =>
+        ServiceLocator.Get<ISceneLoadingSystem>().IsTransitioning ? Delay.NextFrame(MainTaskRunner.CancellationToken) : Task.CompletedTask;
+
+    private static void InitializeHand()
     {
         AudioService.StopMusic();
         SceneLocator.Get<ICardDealer>().SetDealPoints();
         Hand.Initialize(Game.RoundStartUserHand);
         Hand.SetHandState(StartingHandState);
-        ProfileWidgets.RefreshUserProfileWidgets();
+    }
 
+    private static void InitializeSeats()
+    {
+        ProfileWidgets.RefreshUserProfileWidgets();
         var screen = SceneLocator.Get<IGameScreen>();
         screen.UpdateTableProperties(Game.TableData.Bet, Game.TableData.Jackpot);
         screen.Clear();
     }
 
-    private static void InitializeTable()
+    private static void ResetCardHolders()
     {
         Pile.Clear();
         Deck.Clear();
         Deck.Initialize();
         MeldArea.ResetMeldArea();
+    }
 
+    private static void ResetTableViews()
+    {
         ServiceLocator.Get<TableView>().Reset();
         ServiceLocator.Get<DeckView>().Reset();
 
