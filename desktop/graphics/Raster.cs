@@ -84,6 +84,27 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
         _ = painting?.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
+    /// <summary>
+    /// Uploads rows of coverage, a byte a pixel and <paramref name="width"/> to a row, into a texture as premultiplied white,
+    /// which is what glyphs are drawn from.
+    /// </summary>
+    public static void UploadWhite(Texture2D texture, byte[] coverage, int width, int firstRow, int rowCount)
+    {
+        var band = MemoryMarshal.Cast<byte, uint>(Band.AsSpan());
+        int bandRows = Math.Max(band.Length / width, 1);
+        for (int top = firstRow; top < firstRow + rowCount; top += bandRows)
+        {
+            int rows = Math.Min(bandRows, firstRow + rowCount - top);
+            var from = coverage.AsSpan(top * width, rows * width);
+            for (int i = 0; i < from.Length; i++)
+            {
+                band[i] = from[i] * 0x01010101u;
+            }
+
+            texture.SetData(0, new Rectangle(0, top, width, rows), Band, 0, rows * width * 4);
+        }
+    }
+
     private static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     private static unsafe void Upload(Texture2D texture, int level, Level pixels)

@@ -262,13 +262,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (!_glyphPages.TryGetValue(page, out var texture))
         {
             _glyphPages[page] = texture = new Texture2D(device, GlyphPage.Side, GlyphPage.Side);
-            texture.SetData(page.Pixels);
-            page.TryTakeChanges(out _, out _);
         }
-        else if (page.TryTakeChanges(out int firstRow, out int rows))
+
+        if (page.TryTakeChanges(out int firstRow, out int rows))
         {
-            var area = new Rectangle(0, firstRow, GlyphPage.Side, rows);
-            texture.SetData(0, area, page.Pixels, firstRow * GlyphPage.RowBytes, rows * GlyphPage.RowBytes);
+            Raster.UploadWhite(texture, page.Coverage, GlyphPage.Side, firstRow, rows);
         }
     }
 

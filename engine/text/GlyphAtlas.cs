@@ -4,18 +4,20 @@ using SkiaSharp;
 
 namespace Loquard.Engine;
 
-/// <summary>A texture that is filled with glyphs as they are needed. A host uploads the rows that changed.</summary>
+/// <summary>
+/// A texture that is filled with glyphs as they are needed. Glyphs are white, so a page keeps only their coverage, a byte a
+/// pixel, and a host uploads the rows that changed as premultiplied white.
+/// </summary>
 public sealed class GlyphPage() : Texture("glyphs", new Vector2(Side), _ => { })
 {
     public const int Side = 1024;
-    public const int RowBytes = Side * 4;
 
     private readonly List<(int Top, int Height, int Used)> _shelves = [];
     private (int From, int To) _changedRows = (0, Side);
     private int _usedHeight;
 
-    /// <summary>Premultiplied RGBA, top row first.</summary>
-    public byte[] Pixels { get; } = new byte[Side * RowBytes];
+    /// <summary>The coverage of each pixel, top row first, a row every <see cref="Side"/> bytes.</summary>
+    public byte[] Coverage { get; } = new byte[Side * Side];
 
     public bool TryTakeChanges(out int firstRow, out int rowCount)
     {
@@ -24,7 +26,7 @@ public sealed class GlyphPage() : Texture("glyphs", new Vector2(Side), _ => { })
         return rowCount > 0;
     }
 
-    /// <summary>Copies a glyph's pixels, given from its top left, into the first shelf with room for it.</summary>
+    /// <summary>Copies a glyph's coverage, given from its top left, into the first shelf with room for it.</summary>
     internal bool TryAdd(ReadOnlySpan<byte> glyph, int width, int glyphHeight, int rowBytes, out Vector2 topLeft)
     {
         int height = (glyphHeight + 7) / 8 * 8;
@@ -46,7 +48,7 @@ public sealed class GlyphPage() : Texture("glyphs", new Vector2(Side), _ => { })
         _shelves[index] = (top, height, left + width);
         for (int row = 0; row < glyphHeight; row++)
         {
-            glyph.Slice(row * rowBytes, width * 4).CopyTo(Pixels.AsSpan((top + row) * RowBytes + left * 4));
+            glyph.Slice(row * rowBytes, width).CopyTo(Coverage.AsSpan((top + row) * Side + left));
         }
 
         _changedRows = (Math.Min(_changedRows.From, top), Math.Max(_changedRows.To, top + glyphHeight));
@@ -166,7 +168,7 @@ internal static class GlyphAtlas
 
         public static int RowBytes => bitmap!.RowBytes;
 
-        /// <summary>Paints a path's pixels inside the bounds, and returns them from the top left, a row every <see cref="RowBytes"/>.</summary>
+        /// <summary>Paints a path's coverage inside the bounds, and returns it from the top left, a row every <see cref="RowBytes"/>.</summary>
         public static ReadOnlySpan<byte> Paint(SKPath path, SKRectI bounds, float spread, float blur)
         {
             Fit(bounds.Width, bounds.Height);
@@ -191,7 +193,7 @@ internal static class GlyphAtlas
                 int side = Math.Max(Math.Max(width, height), Math.Max(bitmap?.Width ?? 0, 256));
                 canvas?.Dispose();
                 bitmap?.Dispose();
-                bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
+                bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Alpha8, SKAlphaType.Premul));
                 canvas = new SKCanvas(bitmap);
             }
         }

@@ -13,6 +13,46 @@ public sealed class RasterUploadTests
     [Fact]
     public void ALargePictureReachesTheScreenWholeRowByRow() => OwnProcess.Run(ShowsEveryRow);
 
+    [Fact]
+    public void GlyphsReachTheScreenInTheColourOfTheirText() => OwnProcess.Run(ShowsYellowText);
+
+    /// <summary>
+    /// A tall yellow I in the middle of a blue screen: its stem must be the yellow of the text and cover the blue, whole from top
+    /// to bottom, and the screen around it stays blue.
+    /// </summary>
+    private static void ShowsYellowText()
+    {
+        const float Size = 400;
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var window = new RealWindow<bool>(() => true);
+        window.Read(() =>
+        {
+            var canvas = Canvas.CreateScreen("Text");
+            var blue = RectTransform.Create("Blue").SceneObject.AddComponent(new Image { Sprite = Sprite.White, Color = Color.Rgb(0x0000ff) });
+            blue.RectTransform.SizeDelta = new(4000, 4000);
+            blue.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+            var label = RectTransform.Create("I").SceneObject.AddComponent(new Label { Text = "I", FontSize = Size, Color = Color.Rgb(0xffff00) });
+            label.RectTransform.SizeDelta = new(600, 600);
+            label.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+            return true;
+        });
+        window.WaitFrames(5);
+        var column = window.Read(() =>
+        {
+            using var picture = Screenshot.Source!();
+            return Enumerable.Range(0, picture.Height).Select(row => picture.GetPixel(picture.Width / 2, row)).ToList();
+        });
+
+        int top = column.FindIndex(pixel => pixel.Red > 128);
+        int bottom = column.FindLastIndex(pixel => pixel.Red > 128);
+        Assert.InRange(bottom - top, Size * 0.3, Size * 0.9);
+        Assert.All(column[(top + 4)..(bottom - 4)], pixel => Assert.True(pixel is { Red: > 240, Green: > 240, Blue: < 16 }, $"{pixel}"));
+        Assert.All(
+            column[..Math.Max(top - 4, 0)].Concat(column[(bottom + 5)..]),
+            pixel => Assert.True(pixel is { Red: < 16, Green: < 16, Blue: > 240 }, $"{pixel}"));
+    }
+
     /// <summary>
     /// A picture whose red rises from top to bottom, shown large enough to have mipmaps and to be uploaded in many bands: every
     /// row on screen must have the red of its place in the picture.
