@@ -1,3 +1,6 @@
+using System.Runtime.ExceptionServices;
+using Loquard.Engine.UI;
+
 namespace Loquard.Engine;
 
 /// <summary>How a scene joins those already loaded.</summary>
@@ -13,6 +16,7 @@ public static class Scenes
 {
     private static readonly Dictionary<string, Func<IEnumerable<object?>>> Builders = [];
     private static readonly List<Scene> LoadedList = [];
+    private static readonly Dictionary<string, Building> Ahead = [];
 
     public static event Action<Scene>? SceneLoaded;
 
@@ -36,10 +40,26 @@ public static class Scenes
 
     public static Scene? Find(string name) => LoadedList.Find(scene => scene.Name == name);
 
-    /// <summary>Builds the whole scene, then wakes it, lowest <see cref="Component.WakeOrder"/> first.</summary>
+    /// <summary>
+    /// Starts building a scene from the next frame on, a piece a frame, asleep and apart from the loaded scenes, and has the
+    /// pictures of each piece painted ahead, so that a load of it soon after has little left to do in the frame that wakes it.
+    /// Nothing of it wakes, updates or is drawn before that load. Asking again before the load does nothing.
+    /// </summary>
+    public static void BuildAhead(string name)
+    {
+        if (!Ahead.ContainsKey(name))
+        {
+            var building = new Building(new Scene(name), BuilderOf(name)) { IsAhead = true };
+            Ahead[name] = building;
+            building.Start();
+        }
+    }
+
+    /// <summary>Builds the whole scene, or what is left of one built ahead, then wakes it, lowest <see cref="Component.WakeOrder"/> first.</summary>
     public static Scene Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        var building = Begin(name, mode);
+        var building = TakeAhead(name, mode) ?? Begin(name, mode);
+        building.IsTaken = true;
         while (building.BuildPiece())
         {
         }
@@ -47,10 +67,19 @@ public static class Scenes
         return building.Finish();
     }
 
-    /// <summary>Loads the scene from the next frame on, one piece a frame, and wakes it in the frame of its last piece.</summary>
+    /// <summary>
+    /// Loads the scene from the next frame on, one piece a frame, and wakes it in the frame of its last piece. A scene built
+    /// ahead goes on at its own pace, and wakes in the frame that it is whole, or the next frame if it is whole already.
+    /// </summary>
     public static async Task<Scene> LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         await Delay.NextFrame();
+        if (TakeAhead(name, mode) is { } ahead)
+        {
+            await ahead.Whole;
+            return ahead.Finish();
+        }
+
         var building = Begin(name, mode);
         while (building.BuildPiece())
         {
@@ -79,6 +108,7 @@ public static class Scenes
     {
         Builders.Clear();
         LoadedList.Clear();
+        Ahead.Clear();
         Active = null;
         SceneLoaded = null;
         SceneUnloaded = null;
@@ -90,37 +120,86 @@ public static class Scenes
         yield break;
     }
 
+    private static Func<IEnumerable<object?>> BuilderOf(string name) =>
+        Builders.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no scene named \"{name}\".");
+
     private static Building Begin(string name, SceneLoadMode mode)
     {
-        var build = Builders.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no scene named \"{name}\".");
+        var build = BuilderOf(name);
+        UnloadFor(mode);
+        return new Building(new Scene(name), build);
+    }
+
+    private static Building? TakeAhead(string name, SceneLoadMode mode)
+    {
+        if (!Ahead.Remove(name, out var building))
+        {
+            return null;
+        }
+
+        UnloadFor(mode);
+        return building;
+    }
+
+    private static void UnloadFor(SceneLoadMode mode)
+    {
         if (mode == SceneLoadMode.Single)
         {
             LoadedList.ToList().ForEach(Unload);
         }
-
-        return new Building(new Scene(name), build);
     }
 
     /// <summary>A scene whose pieces are being built. It joins the loaded scenes once it is whole.</summary>
     private sealed class Building(Scene scene, Func<IEnumerable<object?>> build)
     {
         private readonly List<Component> _held = [];
+        private readonly HashSet<Texture> _asked = [];
         private IEnumerator<object?>? _pieces;
+        private bool _isWhole;
+        private ExceptionDispatchInfo? _failure;
+
+        /// <summary>
+        /// Built ahead of its load: the pictures of each piece are asked for once it is built, and the active scene stays as it
+        /// was, since this one is not loaded yet.
+        /// </summary>
+        public bool IsAhead { get; init; }
+
+        /// <summary>Set once a load builds what is left at once; a building ahead then builds no further piece of its own.</summary>
+        public bool IsTaken { get; set; }
+
+        /// <summary>Completes in the frame in which a building ahead has built its last piece, or fails with the piece that failed.</summary>
+        public Task Whole { get; private set; } = Task.CompletedTask;
+
+        /// <summary>Builds ahead, a piece a frame from the next frame on.</summary>
+        public void Start() => Whole = BuildEachFrame();
 
         /// <summary>Builds the next piece, and says whether another follows. A piece that fails takes the scene down.</summary>
         public bool BuildPiece()
         {
+            _failure?.Throw();
+            if (_isWhole)
+            {
+                return false;
+            }
+
             var previous = Active;
             Active = scene;
             try
             {
                 bool more = LifeCycle.HoldInto(_held, () => (_pieces ??= build().GetEnumerator()).MoveNext());
-                Active = previous ?? scene;
+                Active = previous ?? (IsAhead ? null : scene);
+                _isWhole = !more;
+                if (IsAhead)
+                {
+                    AskForPictures();
+                }
+
                 return more;
             }
-            catch
+            catch (Exception exception)
             {
                 // Nothing of it has woken yet.
+                _failure = ExceptionDispatchInfo.Capture(exception);
                 _pieces?.Dispose();
                 Active = previous;
                 scene.RootObjects.ForEach(root => root.DestroyNow());
@@ -135,6 +214,40 @@ public static class Scenes
             LifeCycle.RefreshInOrder(_held);
             Guard.Raise(SceneLoaded, scene);
             return scene;
+        }
+
+        // Hidden parts too: they are likely to be shown soon after the scene wakes.
+        private void AskForPictures()
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+                {
+                    Ask(image.Sprite);
+                }
+
+                foreach (var mask in root.GetComponentsInChildren<Mask>(includeInactive: true))
+                {
+                    Ask(mask.Shape);
+                }
+            }
+        }
+
+        private void Ask(Sprite? sprite)
+        {
+            if (sprite is not null && _asked.Add(sprite.Texture))
+            {
+                PaintAhead.Ask(sprite.Texture);
+            }
+        }
+
+        private async Task BuildEachFrame()
+        {
+            do
+            {
+                await Delay.NextFrame();
+            }
+            while (!IsTaken && BuildPiece());
         }
     }
 }

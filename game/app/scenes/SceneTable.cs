@@ -11,7 +11,7 @@ internal static class SceneTable
     {
         Scenes.Register(Boot, () => Place(new BootstraperController()));
         Scenes.Register(SceneNames.Main, BuildMain);
-        Scenes.Register(SceneNames.Lobby, BuildLobby);
+        Scenes.RegisterInPieces(SceneNames.Lobby, BuildLobby);
         Scenes.RegisterInPieces(SceneNames.Game, BuildGame);
         Scenes.Register(SceneNames.TutorialMap, BuildTutorialMap);
         Scenes.Register(SceneNames.TutorialGame, BuildTutorialGame);
@@ -43,12 +43,23 @@ internal static class SceneTable
         });
     }
 
-    private static void BuildLobby()
+    // A room card a piece, so that the lobby can be built ahead while the loader still covers the screen.
+    private static IEnumerable<object?> BuildLobby()
     {
-        LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
+        List<LobbyRoomCardView> cards = [];
+        foreach (var (id, title) in new[] { (1L, "BEGINNERS"), (2L, "ROOKIES"), (3L, "SHARKS") })
+        {
+            cards.Add(LobbyRoomCardView.Build(id, title));
+            yield return null;
+        }
+
         var rooms = Place(new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] });
         var buttons = LobbyButtonBar.Build();
+        yield return null;
+
         LobbyScreen.Build(rooms, cards.Select(card => card.SceneObject), buttons);
+        yield return null;
+
         Place(new LobbySceneInstaller { LobbyTutorialScreen = LobbyTutorialScreen.Build(rooms, buttons) });
     }
 

@@ -68,6 +68,9 @@ public sealed class LoaderController : IInitializable, IDisposable
     {
         LoaderScreen.UpdateProgressInfo(LoaderScreen.Greeting5Text);
         ShowProgress(88);
+
+        // The scene is built, and its art painted, while the loader still shows; it wakes only once it is loaded.
+        Scenes.BuildAhead(sceneName);
         await Delay.Seconds(Rng.Range(0.2f, 0.35f));
         await _sceneLoadingSystem.LoadAndShowScene(sceneName, SceneTransitionType.None);
         await LoaderScreen.UpdateLoadingProgressToPercentage(100);

@@ -1,3 +1,5 @@
+using Loquard.Engine.UI;
+
 namespace Loquard.Engine.Tests;
 
 public sealed class LifeCycleTests : WorldTest
@@ -164,6 +166,172 @@ public sealed class LifeCycleTests : WorldTest
             _ = new SceneObject("Hand").AddComponent(new Probe("hand", Trace));
             yield return null;
             throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void ASceneBuiltAheadSleepsUntilItIsLoadedAndIsBuiltOnlyOnce()
+    {
+        int built = 0;
+        Scenes.RegisterInPieces("Lobby", Pieces);
+        Scenes.BuildAhead("Lobby");
+        Scenes.BuildAhead("Lobby");
+        Assert.Equal(0, built);
+
+        World.Step();
+        Assert.Equal(1, built);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            World.Step();
+        }
+
+        Assert.Equal(3, built);
+        Assert.Empty(Trace);
+        Assert.Null(Scenes.Find("Lobby"));
+
+        // Whole already: the load only wakes it, in the next frame.
+        var loading = Scenes.LoadAsync("Lobby", SceneLoadMode.Additive);
+        World.Step();
+        Assert.True(loading.IsCompleted);
+        Assert.Equal(3, built);
+        Assert.Equal(["installer.Awake", "installer.Enable", "card.Awake", "card.Enable"], Trace.Take(4));
+        Assert.Same(loading.Result, Scenes.Find("Lobby"));
+
+        // The next load builds afresh.
+        Scenes.Unload(loading.Result);
+        Scenes.Load("Lobby", SceneLoadMode.Additive);
+        Assert.Equal(6, built);
+
+        IEnumerable<object?> Pieces()
+        {
+            built++;
+            _ = new SceneObject("Card").AddComponent(new Probe("card", Trace));
+            yield return null;
+            built++;
+            yield return null;
+            built++;
+            _ = new SceneObject("Installer").AddComponent(new Probe("installer", Trace) { Order = -1 });
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoadTakesOverASceneBuiltAheadHalfway(bool waits)
+    {
+        List<int> frames = [];
+        Scenes.RegisterInPieces("Lobby", Pieces);
+        Scenes.BuildAhead("Lobby");
+        World.Step();
+        Assert.Equal([1], frames);
+
+        // Waiting, the pieces go on a frame apart and it wakes with the last; at once, the rest is built there and then.
+        Scene lobby;
+        if (waits)
+        {
+            var loading = Scenes.LoadAsync("Lobby", SceneLoadMode.Additive);
+            World.Step();
+            Assert.False(loading.IsCompleted);
+            lobby = World.Run(loading);
+            Assert.Equal([1, 2, 3], frames);
+        }
+        else
+        {
+            lobby = Scenes.Load("Lobby", SceneLoadMode.Additive);
+            Assert.Equal([1, 1], frames);
+        }
+
+        Assert.Equal(["card.Awake", "card.Enable"], Trace.Take(2));
+        for (int frame = 0; frame < 3; frame++)
+        {
+            World.Step();
+        }
+
+        Assert.Equal(waits ? 3 : 2, frames.Count);
+        Assert.Single(lobby.RootObjects);
+
+        IEnumerable<object?> Pieces()
+        {
+            frames.Add(Time.FrameCount);
+            yield return null;
+            frames.Add(Time.FrameCount);
+            if (waits)
+            {
+                yield return null;
+                frames.Add(Time.FrameCount);
+            }
+
+            _ = new SceneObject("Card").AddComponent(new Probe("card", Trace));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APieceThatFailsAheadFailsTheLoadThatTakesIt(bool waits)
+    {
+        Scenes.RegisterInPieces("Broken", Pieces);
+        Scenes.BuildAhead("Broken");
+        World.Step();
+        World.Step();
+
+        Assert.Throws<InvalidOperationException>(() => waits ? World.Run(Scenes.LoadAsync("Broken", SceneLoadMode.Additive)) : Scenes.Load("Broken", SceneLoadMode.Additive));
+        Assert.Empty(Trace);
+        Assert.Empty(Transform.Roots);
+        Assert.Null(Scenes.Find("Broken"));
+
+        IEnumerable<object?> Pieces()
+        {
+            _ = new SceneObject("Card").AddComponent(new Probe("card", Trace));
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void TheArtOfASceneBuiltAheadIsAskedForAsEachPieceIsBuilt()
+    {
+        var shown = Sprite.Paint("tests/ahead/shown", 8, 8, _ => { });
+        var hidden = Sprite.Paint("tests/ahead/hidden", 8, 8, _ => { });
+        PaintAhead.IsOffered = true;
+        try
+        {
+            while (PaintAhead.TryTake(out _))
+            {
+            }
+
+            Scenes.RegisterInPieces("Lobby", Pieces);
+            Scenes.BuildAhead("Lobby");
+            World.Step();
+            Assert.Equal([shown.Texture], Taken());
+
+            World.Step();
+            Assert.Equal([hidden.Texture], Taken());
+        }
+        finally
+        {
+            PaintAhead.IsOffered = false;
+        }
+
+        IEnumerable<object?> Pieces()
+        {
+            _ = RectTransform.Create("Card").SceneObject.AddComponent(new Image { Sprite = shown });
+            yield return null;
+            var card = RectTransform.Create("Hidden card").SceneObject;
+            card.AddComponent(new Image { Sprite = shown });
+            RectTransform.Create("Padlock").SceneObject.AddComponent(new Mask { Shape = hidden }).Transform.SetParent(card.Transform, keepWorldPose: false);
+            card.SetActive(false);
+        }
+
+        static List<Texture> Taken()
+        {
+            List<Texture> taken = [];
+            while (PaintAhead.TryTake(out var texture))
+            {
+                taken.Add(texture);
+            }
+
+            return taken;
         }
     }
 
