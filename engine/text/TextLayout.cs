@@ -27,6 +27,7 @@ public sealed class TextLayout
 
     private const float Tolerance = 0.01f;
     private const int ShrinkSteps = 8;
+    private const int BalanceSteps = 12;
 
     private static readonly TextLayout Ruler = new();
 
@@ -88,6 +89,11 @@ public sealed class TextLayout
         Box = box;
         Read(text, style);
         ShrinkToFit();
+        if (style.Balance && style.Wrap)
+        {
+            BalanceLines();
+        }
+
         if (style.Ellipsis)
         {
             Shorten();
@@ -160,6 +166,26 @@ public sealed class TextLayout
         }
 
         BreakLines(small, Box.Width);
+    }
+
+    // The narrowest width that keeps the same number of lines, found by halving; the lines stay centred in the whole box.
+    private void BalanceLines()
+    {
+        int count = _lines.Count;
+        if (count < 2 || _brokeWord || !FitsBox())
+        {
+            return;
+        }
+
+        var (narrow, wide) = (0f, Box.Width);
+        for (int step = 0; step < BalanceSteps; step++)
+        {
+            float middle = (narrow + wide) / 2;
+            BreakLines(FontSize, middle);
+            (narrow, wide) = _lines.Count == count && !_brokeWord ? (narrow, middle) : (middle, wide);
+        }
+
+        BreakLines(FontSize, wide);
     }
 
     private bool FitsAt(float size)

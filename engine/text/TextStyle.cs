@@ -43,6 +43,9 @@ public sealed record TextStyle
 
     public bool Wrap { get; init; }
 
+    /// <summary>Evens out the lines of a wrapped text, so that its last line is not left with a word or two.</summary>
+    public bool Balance { get; init; }
+
     /// <summary>Ends a line that is still too wide with an ellipsis.</summary>
     public bool Ellipsis { get; init; }
 

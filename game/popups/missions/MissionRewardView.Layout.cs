@@ -16,8 +16,9 @@ public sealed partial class MissionRewardView
     {
         var picture = size * 0.7f;
         var middle = size * 0.14f;
+        // "UNLIMITED" is the widest amount; it shrinks to stay on its card.
         var amount = Text("", Theme.Amount.Sized(MathF.Max(Theme.SmallestText, size * 0.25f)), out var amountText)
-            .Pin(Align.Bottom, 0, size * 0.1f);
+            .Width(size * 1.2f).Pin(Align.Bottom, 0, size * 0.1f);
         var icon = Icon(picture, out var iconImage).Named("Reward Icon").Pin(Align.Center, 0, middle);
         var emojiPop = Box(picture, picture, EmojiUIView.Build(picture, out var emoji)).Named("Emoji Pop").Pin(Align.Center, 0, middle);
         var bubbleSlot = Box(BubbleWidth, BubbleHeight).Named("Quick Message").Scaled(MathF.Min(1, size * 1.4f / BubbleWidth))

@@ -27,7 +27,7 @@ public sealed class DataRequestPopup : Popup<DataRequestPopupData>
     {
         var popup = new DataRequestPopup();
         var body = Paragraph(Theme.Body.Sized(34), out popup._body).With(new OpenHyperLinks());
-        var dialog = Dialog("PERSONAL DATA", 1320, Theme.Other, out popup._header,
+        var dialog = Dialog("PERSONAL DATA", 1440, Theme.Other, out popup._header,
                 Icon("icons/color_shield", 130),
                 Well(body).FillWidth(),
                 Button("CLOSE", Theme.Other, out var done).Width(360))

@@ -9,7 +9,10 @@ public sealed class TutorialNotification : CanvasComponent
     public const float HideDuration = 0.3f;
 
     // Clear of the table's panel on the left and the lesson's buttons on the right.
-    private const float BarWidth = 1100;
+    private const float BarWidth = 1040;
+
+    // The band's shadow reaches below it, so a parked bar sits this much higher again, out of sight.
+    private const float ShadowReach = 48;
 
     private Label _infoText = null!;
     private float _notificationHeight;
@@ -18,11 +21,11 @@ public sealed class TutorialNotification : CanvasComponent
 
     public bool IsShown => RectTransform.AnchoredPosition.Y < _notificationHeight;
 
-    /// <summary>A bar pinned under the top edge, parked one bar height above it.</summary>
+    /// <summary>A bar pinned under the top edge, parked above it.</summary>
     public static SceneObject Build(out TutorialNotification notification)
     {
         notification = new TutorialNotification();
-        return Band(150, Theme.Navy,
+        return Band(132, Theme.Navy,
                 Row(gap: 24,
                         Icon("icons/info", 64),
                         Paragraph(Theme.Body.Sized(30), out notification._infoText).Width(BarWidth - 200))
@@ -47,7 +50,7 @@ public sealed class TutorialNotification : CanvasComponent
 
     protected override void Awake()
     {
-        _notificationHeight = RectTransform.SizeDelta.Y;
+        _notificationHeight = RectTransform.SizeDelta.Y + ShadowReach;
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
     }
 }

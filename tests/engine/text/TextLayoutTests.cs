@@ -44,6 +44,21 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void BalancedLinesKeepTheirCountAndLeaveNoWordAlone()
+    {
+        const string Text = "mmm mmm mmm mmm mmm mmm mmm";
+        float width = TextLayout.Measure("mmm mmm mmm mmm mmm mmm", Plain).X + 1;
+        string[] Lines(TextLayout layout) => layout.Characters.ToArray().GroupBy(c => c.Line)
+            .Select(line => string.Concat(line.Select(c => (char)c.Character)).Trim()).ToArray();
+
+        Assert.Equal(["mmm mmm mmm mmm mmm mmm", "mmm"], Lines(Lay(Text, Plain with { Wrap = true }, width)));
+        var balanced = Lay(Text, Plain with { Wrap = true, Balance = true, Align = TextAlign.Center }, width);
+        Assert.Equal(["mmm mmm mmm mmm", "mmm mmm mmm"], Lines(balanced));
+        Assert.Equal(width / 2, balanced.Characters[0].Origin.X + balanced.Size.X / 2, 1);
+        Assert.Equal(["mmm mmm", "mmm mmm"], Lines(Lay("mmm mmm\nmmm mmm", Plain with { Wrap = true, Balance = true }, width)));
+    }
+
+    [Fact]
     public void ATextThatIsTooWideOverflowsShrinksOrIsCutShort()
     {
         const string Text = "A rather long name";

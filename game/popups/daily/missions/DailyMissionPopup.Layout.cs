@@ -13,7 +13,7 @@ public sealed partial class DailyMissionPopup
     private const float BottomY = -150;
     private const float Away = 1200;
     private const float HintX = 330;
-    private const float HintY = -278;
+    private const float HintY = -296;
 
     private DailyMissionPopupAnimator _popupAnimator = null!;
     private Button _closeButton = null!;

@@ -13,7 +13,13 @@ internal static class MissionWidgets
     public static SceneObject ProgressBar(float width, out MissionProgressBarView view) => MissionProgressBarView.Build(width, out view);
 
     /// <summary>The week's streak row, drawn at the size of a popup.</summary>
-    public static SceneObject StreakRow(out MissionStreakView view) => MissionStreakView.Build(out view).Scaled(StreakScale);
+    public static SceneObject StreakRow(out MissionStreakView view)
+    {
+        // Layouts measure a widget unscaled, so the enlarged row sits in a box of its drawn size: a well behind it then fits it.
+        var row = MissionStreakView.Build(out view).Scaled(StreakScale);
+        var size = row.RectTransform.SizeDelta * StreakScale;
+        return Box(size.X, size.Y, row.Pin(Align.Center)).Named("Streak Row");
+    }
 
     /// <summary>The reward on a gilded card, under rays.</summary>
     public static SceneObject RewardCard(float width, float height, out MissionRewardView view) =>

@@ -35,7 +35,7 @@ public sealed partial class FriendsPopup
                 ExternalInviteView.Build(out popup._externalInviteView))
             .FitWidth().Named("Share").Hidden().Out(out popup._externalInviteRoot);
 
-        var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(120);
+        var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(140);
         popup._facebookButtonText = popup._facebookButton.Label!;
         popup._facebookButtonText.Style = Lettering.Outlined(28, Theme.Other.Edge).Style with { RichText = true, Wrap = true, LineHeight = 1 };
         var messenger = Button("INVITE", "icons/chat", Theme.Go, out popup._inviteButton).Named("Invite").Height(110).Hidden();

@@ -18,7 +18,7 @@ public static partial class Widgets
     public static SceneObject Paragraph(Lettering look, out Label label) => Paragraph("", look, out label);
 
     public static SceneObject Paragraph(string text, Lettering look, out Label label) =>
-        Text(text, look with { Style = look.Style with { Wrap = true, LineHeight = 1.3f } }, out label).Named("Paragraph").FillWidth();
+        Text(text, look with { Style = look.Style with { Wrap = true, Balance = true, LineHeight = 1.3f } }, out label).Named("Paragraph").FillWidth();
 
     /// <summary>An icon and a sum beside it.</summary>
     public static SceneObject Amount(string icon, float size, out Label amount) =>
