@@ -7,6 +7,10 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
     // The widgets in use, in the order of the game model's seats.
     private List<ProfileWidget3d> _widgets = [];
 
+    // Profiles that changed before the round seated anyone, such as the bet taken as a game starts: shown once the seats are filled.
+    private readonly Dictionary<long, UserInfo> _heldProfiles = [];
+    private bool _seated;
+
     public bool IsActive => Game.GameState == GameState.Started;
 
     private static GameModel Game => GameModel.Instance;
@@ -36,6 +40,14 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
                 _widgets[seat].SceneObject.SetActive(false);
             }
         }
+
+        _seated = true;
+        foreach (var info in _heldProfiles.Values)
+        {
+            _widgets.Take(Game.OrderedPlayers.Length).FirstOrDefault(widget => widget.PlayerId == info.Uid)?.RefreshUserInfo(info);
+        }
+
+        _heldProfiles.Clear();
     }
 
     public void OnTurnChange(long currentPlayerId, float remainingSeconds)
@@ -118,6 +130,15 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
         widget.SceneObject.SetActive(false);
     }
 
-    private void OnUserInfoChanged(UserInfoChangedSignal signal) =>
-        GetWidgetViewerByPlayerId(signal.UserInfo.Uid)?.RefreshUserInfo(signal.UserInfo);
+    private void OnUserInfoChanged(UserInfoChangedSignal signal)
+    {
+        if (_seated)
+        {
+            GetWidgetViewerByPlayerId(signal.UserInfo.Uid)?.RefreshUserInfo(signal.UserInfo);
+        }
+        else
+        {
+            _heldProfiles[signal.UserInfo.Uid] = signal.UserInfo;
+        }
+    }
 }

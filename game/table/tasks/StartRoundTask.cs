@@ -134,7 +134,11 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         return MeldArea.UpdatePotentialLayoffs(MeldAnimationFlowType.Immediate);
     }
 
-    private static Task ShowScene() => ServiceLocator.Get<ISceneLoadingSystem>().EndTransitionOfLoadedScene(SceneNames.Game);
+    /// <summary>Uncovers the table when the round is the first since the table was loaded; later rounds are already in view.</summary>
+    private static Task ShowScene() =>
+        ServiceLocator.Get<ISceneLoadingSystem>() is { IsTransitioning: true } loading
+            ? loading.EndTransitionOfLoadedScene(SceneNames.Game)
+            : Task.CompletedTask;
 
     /// <summary>Finds the hand, the stock and the pile on screen. Only true once the camera has come to rest.</summary>
     private static void MeasureTable()

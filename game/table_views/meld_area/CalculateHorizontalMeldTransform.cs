@@ -6,7 +6,11 @@ namespace Loquard.Jobs;
 /// <param name="HasDeadArea">A card could still be added at the row's edge, so a step is kept free there.</param>
 public record struct MeldTransformSettings(bool BeforeLayoff, bool AfterLayoff, int MeldIndex, bool HasDeadArea);
 
-/// <summary>Places the cards of one meld. Two slots share a line: the even one is on the left, the odd one on the right.</summary>
+/// <summary>
+/// Places the cards of one meld. Two slots share a line: the even one is on the left, the odd one on the right. The two points
+/// and the positions are the middles of cards, so the card nearest the middle of the line reaches half a card past its position:
+/// <paramref name="CardWidth"/> keeps that half out of the dead area between the two slots, where the seat's name lies.
+/// </summary>
 public readonly record struct CalculateHorizontalMeldTransform(
     Vector3 LeftPointOfArea,
     Vector3 RightPointOfArea,
@@ -15,7 +19,8 @@ public readonly record struct CalculateHorizontalMeldTransform(
     float DesiredOffset,
     float DeadAreaLength,
     int MaxSetCountPerOpeningArea,
-    float YOffsetForMeldSet)
+    float YOffsetForMeldSet,
+    float CardWidth = 0)
 {
     /// <returns>A position for every card, ghosts included.</returns>
     public Vector3[] Execute()
@@ -24,7 +29,7 @@ public readonly record struct CalculateHorizontalMeldTransform(
         var ghosts = (before ? 1 : 0) + (after ? 1 : 0);
         var count = CardCountWithoutPlaceHolders + ghosts;
         var margin = hasDeadArea ? DesiredOffset : 0;
-        var width = (RightPointOfArea.X - LeftPointOfArea.X) / MaxSetCountPerOpeningArea - DeadAreaLength / 2 - margin;
+        var width = (RightPointOfArea.X - LeftPointOfArea.X) / MaxSetCountPerOpeningArea - (DeadAreaLength + CardWidth) / 2 - margin;
         var naturalWidth = DesiredOffset * (count - 1);
 
         // When squeezed, the first two real cards and the ghosts keep the full step, so that the meld still reads.

@@ -28,6 +28,9 @@ public sealed partial class MeldOpeningAreaView : Component
 
     private MeldAreaConfig Config => field ??= SceneLocator.Get<MeldAreaConfig>();
 
+    // How wide a card lies in the row, in the row's space.
+    private float CardWidth => CardView.Size.X * CardOptions.TableCardMeldScale.X;
+
     public void Init(int areaIndex, int maxMeldCount)
     {
         if (maxMeldCount != MeldColliders.Count)
@@ -173,7 +176,8 @@ public sealed partial class MeldOpeningAreaView : Component
             Config.DesiredOffset,
             Config.DeadAreaLenght,
             Config.MaxSetCountPerOpeningArea,
-            Config.YOffsetForMeldSet).Execute();
+            Config.YOffsetForMeldSet,
+            CardWidth).Execute();
 
     public override string ToString() => string.Concat(
         from entry in MeldViewInfos.Index()

@@ -11,6 +11,15 @@ internal static class TableShots
 
     private static readonly (long, string)[] Melds = [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (2, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
 
+    // Runs of seven on both sides of the rows, which must leave the seats' names and card counts clear.
+    private static readonly (long, string)[] LongMelds =
+    [
+        (1, "Q♠ Q♦ Q♣"),
+        (2, "4♥ 5♥ 6♥ 7♥ 8♥ 9♥ 10♥"), (2, "A♠ 2♠ 3♠ 4♠ 5♠ 6♠ 7♠"),
+        (3, "2♣ 3♣ 4♣ 5♣ 6♣ 7♣ 8♣"), (3, "9♦ 9♣ 9♠"),
+        (4, "J♦ J♣ J♠"), (4, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦"),
+    ];
+
     public static Shot[] All =>
     [
         new("table-lobby", Lobby),
@@ -18,6 +27,8 @@ internal static class TableShots
         new("table-dealt-4", stage => Dealt(stage, 4, SevenCards)),
         new("table-deal", Deal),
         new("table-moves", Moves),
+        new("table-long-melds-2", stage => Long(stage, 2)),
+        new("table-long-melds-4", stage => Long(stage, 4)),
         new("table-reshuffle", Reshuffle),
         new("table-expressions", Expressions),
         new("table-win-boomerang", stage => Win(stage, seats: 4, animation: 0)),
@@ -93,6 +104,13 @@ internal static class TableShots
             await TableRig.YouDraw();
             await TableRig.YouDiscard("K♠", isAutoplay: true);
         }
+    }
+
+    private static async Task Long(Stage stage, int seats)
+    {
+        var rig = await Sit(stage, seats);
+        await rig.LayOut("K♠ K♥ A♥", "K♦", "K♣", melds: [.. LongMelds.Where(meld => meld.Item1 <= seats)]);
+        await Delay.Seconds(1);
     }
 
     private static async Task Reshuffle(Stage stage)

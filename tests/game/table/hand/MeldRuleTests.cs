@@ -159,4 +159,22 @@ public sealed class MeldRuleTests : HandTest
         var places = new CalculateHorizontalMeldTransform(Vector3.Zero, new Vector3(10, 0, 0), cards, settings, 1, 1, 2, 5).Execute();
         Assert.Equal(xs.Select(x => new Vector3(x, y, 0)), places);
     }
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(7, 1)]
+    [InlineData(3, 0)]
+    [InlineData(10, 1)]
+    public void A_meld_keeps_its_whole_cards_out_of_the_middle_of_the_line(int cards, int slot)
+    {
+        // Cards two wide, their middles from 0 to 20: the line's middle is at 10 and the dead area runs from 9 to 11.
+        const float CardWidth = 2;
+        var settings = new MeldTransformSettings(false, false, slot, HasDeadArea: true);
+        var places = new CalculateHorizontalMeldTransform(Vector3.Zero, new Vector3(20, 0, 0), cards, settings, 1.5f, 2, 2, 5, CardWidth)
+            .Execute();
+
+        var (left, right) = (places.Min(place => place.X) - CardWidth / 2, places.Max(place => place.X) + CardWidth / 2);
+        Assert.True(slot == 0 ? right <= 9.0001f : left >= 10.9999f, $"The meld spans {left} to {right}.");
+        Assert.True(slot == 0 ? left >= -1 : right <= 21, $"The meld spans {left} to {right}.");
+    }
 }
