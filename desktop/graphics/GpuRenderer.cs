@@ -27,6 +27,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private readonly SpriteBatch _copier = new(device);
     private readonly StillBackdrop _backdrop = new();
     private readonly ResizableTarget _backdropPicture = new(device, DepthFormat.None);
+    private readonly ResizableTarget _basePicture = new(device, DepthFormat.None);
     private readonly ResizableTarget _offscreenPicture = new(device, DepthFormat.Depth24Stencil8);
     private Func<DrawBatch, object?>? _pixelsOf;
     private DynamicVertexBuffer? _vertices;
@@ -68,6 +69,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         _maskEffect.Dispose();
         _copier.Dispose();
         _backdropPicture.Dispose();
+        _basePicture.Dispose();
         _offscreenPicture.Dispose();
         _vertices?.Dispose();
         _indices?.Dispose();
@@ -91,9 +93,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         Upload(list);
         if (_backdrop.Update(list, _pixelsOf ??= batch => Textures.Find(batch)))
         {
-            var picture = _backdropPicture.Sized(area.Width, area.Height);
-            BeginTarget(picture);
-            DrawBatches(list, picture.Bounds, kept: true);
+            DrawKeptPicture(list, area.Width, area.Height);
         }
 
         BeginTarget(target);
@@ -105,6 +105,31 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         DrawBatches(list, area, kept: false);
     }
 
+    /// <summary>
+    /// Draws the kept batches into the kept picture, starting from a copy of the base picture where that holds the first of
+    /// them, and brings the base picture up to date on the way.
+    /// </summary>
+    private void DrawKeptPicture(DrawList list, int width, int height)
+    {
+        var (from, baseTo) = (_backdrop.DrawFrom, _backdrop.BaseTo);
+        if (baseTo > from)
+        {
+            var basePicture = _basePicture.Sized(width, height);
+            BeginTarget(basePicture, clear: from == 0);
+            DrawBatches(list, basePicture.Bounds, kept: true, from, baseTo);
+            from = baseTo;
+        }
+
+        var picture = _backdropPicture.Sized(width, height);
+        BeginTarget(picture);
+        if (from > 0)
+        {
+            Copy(_basePicture.Sized(width, height), picture.Bounds);
+        }
+
+        DrawBatches(list, picture.Bounds, kept: true, from);
+    }
+
     /// <summary>Draws a list into memory, at the list's own size.</summary>
     private RenderTarget2D DrawOffscreen(DrawList list)
     {
@@ -114,12 +139,15 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         return picture;
     }
 
-    private void BeginTarget(RenderTarget2D? target)
+    private void BeginTarget(RenderTarget2D? target, bool clear = true)
     {
         device.SetRenderTarget(target);
         device.Viewport = new Viewport(target?.Bounds ?? device.PresentationParameters.Bounds);
         device.RasterizerState = RasterizerState.CullNone;
-        device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, Color.Black, 1, 0);
+        if (clear)
+        {
+            device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, Color.Black, 1, 0);
+        }
     }
 
     private void Copy(Texture2D picture, Rectangle area)
@@ -131,7 +159,8 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         Counts?.Copy(area.Width * area.Height);
     }
 
-    private void DrawBatches(DrawList list, Rectangle area, bool kept)
+    /// <summary>Draws the batches that are kept, or those that are not; of the kept ones, those from one to another in order.</summary>
+    private void DrawBatches(DrawList list, Rectangle area, bool kept, int fromKept = 0, int toKept = int.MaxValue)
     {
         device.SetVertexBuffer(_vertices);
         device.Indices = _indices;
@@ -142,9 +171,14 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
         int shape = -1;
         var inKeptPicture = _backdrop.Kept;
-        for (int i = 0; i < list.Batches.Count; i++)
+        for (int i = 0, keptIndex = 0; i < list.Batches.Count; i++)
         {
             if (inKeptPicture[i] != kept)
+            {
+                continue;
+            }
+
+            if (kept && keptIndex++ is var index && (index < fromKept || index >= toKept))
             {
                 continue;
             }

@@ -18,15 +18,27 @@ internal sealed class StillBackdrop
     private const int SettleFrames = 10;
     private const int FewestWorthKeeping = 2;
 
+    // The kept batches that have stayed the same and in their place for this long, from the first on, are also kept in a
+    // picture of their own, from which the kept picture is drawn afresh when something beyond them changes.
+    private const int BaseFrames = 60;
+
     // Linear filtering and the fringe of a slanted edge can reach a pixel past the corners.
     private const float Margin = 2;
 
     // What is drawn over the kept picture so far, and whether it has changed since the frame before.
     private readonly List<(Vector2 Min, Vector2 Max, bool Changed)> _drawnOver = [];
     private readonly List<bool> _kept = [];
+    private readonly List<ulong> _hashes = [];
+
+    // The kept batches in drawing order, and the frame since which each has stood there with the same ones before it.
+    private readonly List<ulong> _sequence = [];
+    private readonly List<long> _since = [];
     private Dictionary<ulong, int> _stillFrames = [];
     private Dictionary<ulong, int> _stillBefore = [];
     private ulong _keptHash;
+    private Vector2 _outputSize;
+    private long _frame;
+    private int _baseCount;
 
     /// <summary>How many batches the kept picture stands for.</summary>
     public int BatchCount { get; private set; }
@@ -34,26 +46,75 @@ internal sealed class StillBackdrop
     /// <summary>Whether each batch of the frame is in the kept picture.</summary>
     public ReadOnlySpan<bool> Kept => CollectionsMarshal.AsSpan(_kept);
 
+    /// <summary>
+    /// When the kept picture is to be drawn afresh: how many of its batches, the first in order, the base picture already
+    /// holds, so that drawing starts from a copy of it. None means starting from nothing.
+    /// </summary>
+    public int DrawFrom { get; private set; }
+
+    /// <summary>How many of the kept batches, the first in order, the base picture should hold once the kept picture is drawn.</summary>
+    public int BaseTo { get; private set; }
+
     /// <summary>Looks at a new frame, and returns whether the kept picture must be drawn afresh.</summary>
     /// <param name="list">The frame.</param>
     /// <param name="pixelsOf">Identifies the pixels that a batch is drawn with, which change when a finer raster arrives.</param>
     public bool Update(DrawList list, Func<DrawBatch, object?> pixelsOf)
     {
+        _frame++;
         (_stillBefore, _stillFrames) = (_stillFrames, _stillBefore);
+        CollectionsMarshal.SetCount(_kept, list.Batches.Count);
+        CollectionsMarshal.SetCount(_hashes, list.Batches.Count);
+        for (int i = 0; i < list.Batches.Count; i++)
+        {
+            _hashes[i] = HashOf(list, list.Batches[i], pixelsOf(list.Batches[i]));
+        }
+
+        var (kept, keptHash) = Classify(list);
+
+        if (kept < FewestWorthKeeping)
+        {
+            CollectionsMarshal.AsSpan(_kept).Clear();
+            (BatchCount, _keptHash, _baseCount) = (0, 0, 0);
+            _sequence.Clear();
+            _since.Clear();
+            return false;
+        }
+
+        bool changed = BatchCount == 0 || keptHash != _keptHash;
+        (BatchCount, _keptHash) = (kept, keptHash);
+        if (changed)
+        {
+            if (list.OutputSize != _outputSize)
+            {
+                // The base picture was drawn at another size.
+                (_outputSize, _baseCount) = (list.OutputSize, 0);
+            }
+
+            PlanRedraw();
+        }
+
+        return changed;
+    }
+
+    /// <summary>Sorts the batches into kept and drawn over, and returns how many are kept and what stands for them.</summary>
+    private (int Kept, ulong Hash) Classify(DrawList list)
+    {
         _stillFrames.Clear();
         _drawnOver.Clear();
-        CollectionsMarshal.SetCount(_kept, list.Batches.Count);
         ulong keptHash = Mix(0, list.OutputSize.GetHashCode());
         int kept = 0;
         for (int i = 0; i < list.Batches.Count; i++)
         {
             ref readonly var batch = ref list.Batches[i];
             var mask = list.Masks[batch.Mask];
-            ulong hash = HashOf(list, batch, pixelsOf(batch));
+            ulong hash = _hashes[i];
             int still = _stillBefore.TryGetValue(hash, out int before) ? Math.Min(before + 1, SettleFrames) : 0;
             var (min, max) = BoundsOf(list, batch, mask);
+            bool touches = min.X < max.X && min.Y < max.Y;
             var (covered, coveredByChange) = Covers(min, max);
-            _kept[i] = mask.Shape < 0 && still == SettleFrames && !covered;
+
+            // A batch that touches no pixel would only have the picture drawn afresh as it comes and goes.
+            _kept[i] = touches && mask.Shape < 0 && still == SettleFrames && !covered;
 
             // One that something moving has covered waits to settle again, so that one passing back and forth does not
             // have the kept picture drawn afresh in every other frame.
@@ -63,24 +124,58 @@ internal sealed class StillBackdrop
                 keptHash = Mix(Mix(keptHash, (int)hash), (int)(hash >> 32));
                 kept++;
             }
-            else if (min.X < max.X && min.Y < max.Y)
+            else if (touches)
             {
                 _drawnOver.Add((min, max, still == 0));
             }
         }
 
-        if (kept < FewestWorthKeeping)
-        {
-            CollectionsMarshal.AsSpan(_kept).Clear();
-            (BatchCount, _keptHash) = (0, 0);
-            return false;
-        }
-
-        bool changed = BatchCount == 0 || keptHash != _keptHash;
-        (BatchCount, _keptHash) = (kept, keptHash);
-        return changed;
+        return (kept, keptHash);
     }
 
+    /// <summary>Notes the new kept batches, and works out how much of the base picture can be drawn from and what it should hold.</summary>
+    private void PlanRedraw()
+    {
+        int common = 0;
+        int next = 0;
+        for (int i = 0; i < _kept.Count; i++)
+        {
+            if (!_kept[i])
+            {
+                continue;
+            }
+
+            ulong hash = _hashes[i];
+            if (common == next && common < _sequence.Count && _sequence[common] == hash)
+            {
+                common++;
+            }
+            else if (next < _sequence.Count)
+            {
+                (_sequence[next], _since[next]) = (hash, _frame);
+            }
+            else
+            {
+                _sequence.Add(hash);
+                _since.Add(_frame);
+            }
+
+            next++;
+        }
+
+        CollectionsMarshal.SetCount(_sequence, next);
+        CollectionsMarshal.SetCount(_since, next);
+        // The base picture holds the first batches of the sequence it was drawn for; it serves while those stay first.
+        int settled = 0;
+        while (settled < _since.Count && _since[settled] <= _frame - BaseFrames)
+        {
+            settled++;
+        }
+
+        DrawFrom = _baseCount <= common ? _baseCount : 0;
+        BaseTo = Math.Max(settled, DrawFrom);
+        _baseCount = BaseTo;
+    }
     private static ulong HashOf(DrawList list, in DrawBatch batch, object? pixels)
     {
         var mask = list.Masks[batch.Mask];

@@ -303,7 +303,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
                     _ahead.Remove(raster);
                     freed = true;
                 }
-                else if (raster.Uploaded is not null && IdleFrames(raster) > SweepFrames && !awaited)
+                else if (raster.Uploaded is not null && IdleFrames(raster) > SweepFrames && !awaited && !IsSmallAndUnshown(raster))
                 {
                     _idle.Add((texture, raster));
                     idleBytes += raster.Bytes;
@@ -341,6 +341,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     private long IdleFrames(Raster raster) => _frame - LastUse(raster);
+
+    // A small picture painted ahead and not shown yet is still to come, and would be painted again at its first sight: it
+    // stays out of the budget for idle pictures, and goes only when it has waited as long as any small one may.
+    private static bool IsSmallAndUnshown(Raster raster) => raster.LastDrawn == 0 && Math.Max(raster.Width, raster.Height) < SmallSide;
 
     /// <summary>
     /// Whether a picture is on screen from a raster of its own, and whether it is wanted at a size still being painted: then

@@ -53,4 +53,46 @@ public sealed class PaintAheadTests
         Assert.Equal(SKColors.Red, colour);
         Assert.Equal(1, Volatile.Read(ref paints));
     }
+
+    [Fact]
+    public void SmallPicturesPaintedAheadOutlastTheBudgetForIdleOnes() => OwnProcess.Run(OutlastsTheIdleBudget);
+
+    private static void OutlastsTheIdleBudget()
+    {
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var window = new RealWindow<bool>(() => true);
+
+        // More small pictures than the idle budget holds, asked for ahead and then left for several sweeps.
+        var sprites = Enumerable.Range(0, 60)
+            .Select(i => Sprite.Paint($"tests/ahead {i}", 300, 300, canvas =>
+            {
+                Interlocked.Increment(ref paints);
+                canvas.Clear(SKColors.Blue);
+            }))
+            .ToArray();
+        window.Read(() =>
+        {
+            foreach (var sprite in sprites)
+            {
+                PaintAhead.Ask(sprite.Texture);
+            }
+
+            return true;
+        });
+        window.WaitUntil(() => Volatile.Read(ref paints) == sprites.Length);
+        window.WaitFrames(400);
+
+        // The first asked for, which would be the first to go, is drawn from what was painted ahead.
+        window.Read(() =>
+        {
+            var canvas = Canvas.CreateScreen("Ahead");
+            var image = RectTransform.Create("Picture").SceneObject.AddComponent(new Image { Sprite = sprites[0] });
+            image.RectTransform.SizeDelta = new(300, 300);
+            image.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+            return true;
+        });
+        window.WaitFrames(2);
+        Assert.Equal(sprites.Length, Volatile.Read(ref paints));
+    }
 }

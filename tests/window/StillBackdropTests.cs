@@ -12,6 +12,7 @@ namespace Loquard.Window.Tests;
 public sealed class StillBackdropTests
 {
     private const int SettleFrames = 10;
+    private const int BaseFrames = 60;
 
     private readonly StillBackdrop _backdrop = new();
     private readonly DrawList _list = new();
@@ -126,6 +127,87 @@ public sealed class StillBackdropTests
             _list.Sprite(sprites[5], new Rect(110, 5, 40, 40), Color.White);
             _list.Finish();
             return renderer.Capture(_list);
+        }
+    }
+
+    [Fact]
+    public void AKeptPictureDrawnFromTheBaseLooksLikeOneDrawnWhole() => OwnProcess.Run(DrawsFromTheBaseAsWhole);
+
+    private void DrawsFromTheBaseAsWhole()
+    {
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var deviceOwner = new Microsoft.Xna.Framework.Game();
+        _ = new GraphicsDeviceManager(deviceOwner) { GraphicsProfile = GraphicsProfile.HiDef };
+        deviceOwner.RunOneFrame();
+        using var keeping = new GpuRenderer(deviceOwner.GraphicsDevice) { Textures = { Exact = true }, Counts = new DrawCounts() };
+        Sprite[] sprites = [.. Enumerable.Range(0, 6).Select(i => Sprite.Paint(32, 32, canvas => Blob(canvas, i)))];
+
+        // All settles and stands for long enough to make a base of the first four; then the fifth moves, and settles elsewhere.
+        float place = 60;
+        for (int frame = 0; frame < SettleFrames + BaseFrames + 10; frame++)
+        {
+            Picture(keeping).Dispose();
+        }
+
+        place = 20;
+        Picture(keeping).Dispose();
+        place = 24;
+        int framesToSettle = 0;
+        do
+        {
+            Picture(keeping).Dispose();
+            framesToSettle++;
+        }
+        while (keeping.Counts.KeptBatches == 0 && framesToSettle < 100);
+
+        Assert.Equal(2, keeping.Counts.KeptBatches);
+        using var kept = Picture(keeping);
+        using var whole = new GpuRenderer(deviceOwner.GraphicsDevice) { Textures = { Exact = true } };
+        using var drawnWhole = Picture(whole);
+        Assert.Equal(drawnWhole.Bytes, kept.Bytes);
+
+        SKBitmap Picture(GpuRenderer renderer)
+        {
+            _list.Begin(new Vector2(160, 120), new Vector2(160, 120));
+            _list.Sprite(sprites[0], new Rect(0, 0, 160, 120), Color.White);
+            _list.Sprite(sprites[1], new Rect(10, 10, 40, 40), Color.White.WithAlpha(0.7f));
+            _list.Sprite(sprites[2], new Rect(45, 20, 40, 40), Color.White);
+            _list.Sprite(sprites[3], new Rect(100, 60, 50, 50), Color.White.WithAlpha(0.5f));
+            _list.Sprite(sprites[4], new Rect(place, 50, 60, 60), Color.White.WithAlpha(0.8f));
+            _list.Sprite(sprites[5], new Rect(70, 30, 40, 40), Color.White.WithAlpha(0.6f));
+            _list.Finish();
+            return renderer.Capture(_list);
+        }
+    }
+
+    [Fact]
+    public void ABatchThatTouchesNoPixelIsNotKept()
+    {
+        // A beam below the screen goes out, between a floor and a coin that stand still.
+        var (floor, beam, coin) = (Sprite.Paint(4, 4, _ => { }), Sprite.Paint(4, 4, _ => { }), Sprite.Paint(4, 4, _ => { }));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Frame(beamShown: true);
+        }
+
+        Assert.Equal([true, false, true], _backdrop.Kept.ToArray());
+        Assert.False(Frame(beamShown: false));
+
+        bool Frame(bool beamShown)
+        {
+            _list.Begin(new Vector2(100), new Vector2(100));
+            _list.Sprite(floor, new Rect(0, 0, 100, 100), Color.White);
+            if (beamShown)
+            {
+                Vertex[] below = [new(new Vector2(40, -60), Vector2.Zero, Color.White), new(new Vector2(50, -60), Vector2.UnitX, Color.White),
+                    new(new Vector2(45, -20), Vector2.One, Color.White)];
+                _list.Triangles(beam.Texture, below, [0, 1, 2]);
+            }
+
+            _list.Sprite(coin, new Rect(30, 30, 10, 10), Color.White);
+            _list.Finish();
+            return _backdrop.Update(_list, _pixelsOf);
         }
     }
 

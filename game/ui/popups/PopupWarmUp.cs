@@ -11,8 +11,10 @@ namespace Loquard.UI;
 /// </summary>
 internal static class PopupWarmUp
 {
-    // The code that builds, fills and animates popups. Whatever else they touch was mostly run by the lobby already.
-    private static readonly string[] Namespaces = ["Loquard.Popups", "Loquard.UI", "Loquard.Animations", "Loquard.Lobby"];
+    // The code that builds, fills and animates popups, and the models, store items and funnels that fill them as they open.
+    // Whatever else they touch was mostly run by the lobby already.
+    private static readonly string[] Namespaces =
+        ["Loquard.Popups", "Loquard.UI", "Loquard.Animations", "Loquard.Lobby", "Loquard.Models", "Loquard.Data", "Loquard.Payments", "Loquard.Analytics"];
 
     private static bool started;
 
