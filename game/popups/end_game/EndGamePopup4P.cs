@@ -17,11 +17,12 @@ public class EndGamePopup4P : BaseEndGamePopup
     protected static SceneObject Build(EndGamePopup4P popup, bool forTutorialBots = false)
     {
         var rows = new OpponentPlaceView[3];
-        var place = Icon(130, out popup._placeImage).At(-470, 130).Named("Place");
+        // The player's medal hangs beside the portrait's flag, clear of the rows under it.
+        var place = Icon(130, out popup._placeImage).At(-410, 170).Named("Place");
         var middle = Box(0, 0,
-                OpponentPlaceView.Build(out rows[0], forTutorialBots).At(-440, -40),
-                OpponentPlaceView.Build(out rows[1], forTutorialBots).At(0, -40),
-                OpponentPlaceView.Build(out rows[2], forTutorialBots).At(440, -40),
+                OpponentPlaceView.Build(out rows[0], forTutorialBots).At(-440, -62),
+                OpponentPlaceView.Build(out rows[1], forTutorialBots).At(0, -62),
+                OpponentPlaceView.Build(out rows[2], forTutorialBots).At(440, -62),
                 place)
             .Named("Places");
         popup._rows = rows;

@@ -124,18 +124,19 @@ public sealed partial class GameStart4PDailyMissionView
         var progress = MissionProgressBarView.Build(RowWidth, out var progressBar).Pin(Align.Center, 0, 82);
         var reward = MissionRewardView.Build(112, out var rewardView).Pin(Align.Center, 0, -6);
         var streak = MissionStreakView.Build(out var streakView).Pin(Align.Center, 0, -118);
-        var complete = GemAction("COMPLETE", Theme.Go, out var completeButton, out var completeAmount).Anchor(Align.Bottom, -104, 30);
-        var swap = GemAction("SWITCH", Theme.Other, out var switchButton, out var switchAmount).Anchor(Align.Bottom, 104, 30);
+        var complete = GemAction("COMPLETE", Theme.Go, out var completeButton, out var completeAmount).Anchor(Align.Bottom, -108, 30);
+        var swap = GemAction("SWITCH", Theme.Other, out var switchButton, out var switchAmount).Anchor(Align.Bottom, 108, 30);
         parts = new InfoParts(closeButton, completeButton, switchButton, completeAmount, switchAmount, progressBar, rewardView, streakView,
             descriptionText);
         return Box(480, 640, title, close, description, progress, reward, streak, complete, swap)
             .Skinned(Skins.Panel(Theme.Navy)).Blocking().With(out FadeGroup _).Hidden();
     }
 
+    // The two buttons side by side letter alike, at the size the longer caption fits.
     private static SceneObject GemAction(string text, Tone tone, out Button button, out Label amount) =>
         Column(8,
                 Pill(Icon("rewards/gem", 40), Text(Theme.Amount.Sized(30), out amount)).Height(52),
-                Button(text, tone, out button).Width(206).Height(80))
+                Button(text, tone, out button).Width(196).Height(80).CaptionSize(26))
             .FitWidth();
 
     /// <summary>The overlay grows out of the panel and settles, fading in as it comes.</summary>

@@ -5,6 +5,9 @@ namespace Loquard.Popups;
 /// <summary>A switch of the lobby settings whose row lights up while it is on.</summary>
 public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
 {
+    // Wide enough for the longest name at the one size that every row letters in.
+    public const float Width = 500;
+
     private SceneObject _offBackground = null!;
     private SceneObject _onBackground = null!;
 
@@ -18,8 +21,8 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         return Stack(
                 off,
                 on,
-                Row(20, Icon(icon, 56), Text(name, Theme.Strong.Sized(28).Left).Grow(), toggle.BuildSwitch()).Padding(24, 0).FillWidth())
-            .Named(name).Size(500, 100);
+                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left).Grow(), toggle.BuildSwitch()).Padding(20, 0).FillWidth())
+            .Named(name).Size(Width, 100);
     }
 
     protected override void OnValueChanged(bool isOn)

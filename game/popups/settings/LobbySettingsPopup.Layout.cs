@@ -4,6 +4,8 @@ namespace Loquard.Popups;
 
 public sealed partial class LobbySettingsPopup
 {
+    private const float AccountWidth = 600;
+
     private List<SceneObject> _facebookInfoObjs = [];
     private Button _closeButton = null!;
     private Button _onlineFriendNotificationButton = null!;
@@ -30,7 +32,7 @@ public sealed partial class LobbySettingsPopup
     public static SceneObject Build()
     {
         var popup = new LobbySettingsPopup();
-        var switches = Grid(2, new Vector2(500, 100), 20,
+        var switches = Grid(2, new Vector2(CustomToggleOfLobbySettingsPopup.Width, 100), 20,
             CustomToggleOfLobbySettingsPopup.Build("icons/sound", "SOUND", out popup._soundToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/vibration", "VIBRATION", out popup._vibrationToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/chat", "CHAT BUBBLES", out popup._emojiToggle),
@@ -41,9 +43,9 @@ public sealed partial class LobbySettingsPopup
 
         var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopRight, 10, 16);
         popup._facebookInfoObjs = [bonus];
-        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(580).Height(124).Holding(bonus);
+        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(AccountWidth).Height(124).Holding(bonus);
         popup._facebookButtonText = popup._facebookButton.Label!;
-        var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(580);
+        var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(AccountWidth);
 
         var tos = SmallButton("TERMS", Theme.Quiet, out popup._tosButton)
             .Holding(LegalNotification.Build(ELegalUpdateType.TermsOfService, out var tosBadge));
@@ -55,7 +57,7 @@ public sealed partial class LobbySettingsPopup
         var data = SmallButton("MY DATA", Theme.Quiet, out popup._dataRequestButton);
         var delete = SmallButton("DELETE ACCOUNT", Theme.Ember, out popup._deleteMyAccountButton);
         var ccpa = Tappable(out popup._doNotSellMyDataButton,
-                Stack(Paragraph(CcpaOptInText, Theme.Caption.Sized(24).Colored(Theme.LinkColor), out popup._ccpaButtonText)).Width(580))
+                Stack(Paragraph(CcpaOptInText, Theme.Caption.Sized(24).Colored(Theme.LinkColor), out popup._ccpaButtonText)).Width(AccountWidth))
             .Named("Privacy Choice");
 
         var account = Column(20,
@@ -63,10 +65,10 @@ public sealed partial class LobbySettingsPopup
             siwa,
             Row(10, tos, pp),
             Row(10, data, delete),
-            ccpa).Width(580);
+            ccpa).Width(AccountWidth);
         var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
         return Layer(
-            Dialog("SETTINGS", 1800, Theme.Other, out _,
+            Dialog("SETTINGS", 1820, Theme.Other, out _,
                     Row(28, Well(switches).Named("Switches"), account).Aligned(Align.Top))
                 .WithClose(out popup._closeButton)
                 .Holding(friends))
@@ -76,7 +78,7 @@ public sealed partial class LobbySettingsPopup
     private static SceneObject SmallButton(string text, Tone tone, out Button button)
     {
         // The legal texts can run long, so the four small buttons letter alike at the size that the longest needs.
-        return Button(text, tone, out button).Width(285).Height(76).CaptionSize(Theme.SmallestText);
+        return Button(text, tone, out button).Width((AccountWidth - 10) / 2).Height(76).CaptionSize(Theme.SmallestText);
     }
 
     protected override void OnEnable()

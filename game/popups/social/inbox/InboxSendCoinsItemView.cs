@@ -26,8 +26,10 @@ public sealed class InboxSendCoinsItemView : Component
     {
         _uid = uid;
         Avatar.SetAvatar(uid, facebookId.ToString(CultureInfo.InvariantCulture), countryCode, showFlag, 1).Forget();
-        InfoText.Text = string.Format(
+        // The row is wide enough for the whole sentence, so it flows as one line and wraps only where a long name needs it.
+        var info = string.Format(
             CultureInfo.InvariantCulture, InfoTextTemplate, TextUtils.GetFormattedChipString(coinAmount, ",", false, true, true, true), TextUtils.GetShortName(playerName));
+        InfoText.Text = info.Replace("\r\n", " ", StringComparison.Ordinal);
         SendButton.Interactable = true;
     }
 

@@ -17,8 +17,9 @@ public static partial class Widgets
         const float ShortestRibbon = 640;
         const float RoomForCloseButton = 76;
 
-        // In its holder the ribbon grows with the title until it meets the corners; then the title shrinks.
-        var banner = Stack(Ribbon(title, ribbon, out titleLabel).FitWidth(least: MathF.Max(ShortestRibbon, width * 0.55f)))
+        // Every dialog's ribbon starts at one width, so that one title reads the same on any panel. In its holder
+        // the ribbon grows with the title until it meets the corners; then the title shrinks.
+        var banner = Stack(Ribbon(title, ribbon, out titleLabel).FitWidth(least: ShortestRibbon))
             .Named("Title").Size(width - 2 * RoomForCloseButton, RibbonHeight).Pin(Align.Top, 0, -2);
         return Panel(Theme.Navy, content).Named("Dialog").Width(width).Padding(new Edges(60, 108, 60, 56)).Holding(banner);
     }
