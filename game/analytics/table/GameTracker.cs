@@ -67,8 +67,7 @@ public static class GameTracker
 
     public static void OnGameStarted()
     {
-        TotalAutoPlayCount = 0;
-        ConsecutiveAutoPlayCount = 0;
+        ResetAutoPlayCounts();
         MarkRematch();
         var table = GameModel.Instance.TableData;
         Send(new AnalyticsEvent(
@@ -165,6 +164,15 @@ public static class GameTracker
         }
 
         ConsecutiveAutoPlayCount = consecutiveAutoPlayCount;
+    }
+
+    // The game starts in the frame that leaves the lobby, so the counts are written at most once, and only when they change.
+    private static void ResetAutoPlayCounts()
+    {
+        if (TotalAutoPlayCount != 0 || ConsecutiveAutoPlayCount != 0)
+        {
+            Prefs.Instance.SetMultipleValues((TotalAutoPlayKey, 0), (ConsecutiveAutoPlayKey, 0));
+        }
     }
 
     private static string FunnelId => _gameStartFunnelId.ToString("D");

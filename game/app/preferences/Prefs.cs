@@ -36,17 +36,17 @@ public sealed class Prefs
 
     public T GetData<T>(string key, T defaultValue) => Store.GetData(key, defaultValue);
 
-    public void SetBool(string key, bool value) => Change(store => store.SetBool(key, value));
+    public void SetBool(string key, bool value) => Change(key, value, store => store.SetBool(key, value));
 
-    public void SetInt(string key, int value) => Change(store => store.SetInt(key, value));
+    public void SetInt(string key, int value) => Change(key, value, store => store.SetInt(key, value));
 
-    public void SetLong(string key, long value) => Change(store => store.SetLong(key, value));
+    public void SetLong(string key, long value) => Change(key, value, store => store.SetLong(key, value));
 
-    public void SetFloat(string key, float value) => Change(store => store.SetFloat(key, value));
+    public void SetFloat(string key, float value) => Change(key, value, store => store.SetFloat(key, value));
 
-    public void SetString(string key, string? value) => Change(store => store.SetString(key, value));
+    public void SetString(string key, string? value) => Change(key, value ?? "", store => store.SetString(key, value));
 
-    public void SetData<T>(string key, T value) where T : notnull => Change(store => store.SetData(key, value));
+    public void SetData<T>(string key, T value) where T : notnull => Change(key, value, store => store.SetData(key, value));
 
     /// <summary>Stores several values with one write of the file.</summary>
     public void SetMultipleValues(params IEnumerable<(string Key, object Value)> values) => Change(store =>
@@ -66,6 +66,17 @@ public sealed class Prefs
     public void DeleteAll() => Store.DeleteAll();
 
     public void Save() => Store.Save();
+
+    // Storing the value that is there already writes nothing: the file is written on the main thread, and whole.
+    private void Change<T>(string key, T value, Action<IPrefs> change) where T : notnull
+    {
+        if (Store.HasKey(key) && Store.GetData<object?>(key, null) is { } stored && stored.GetType() == value.GetType() && stored.Equals(value))
+        {
+            return;
+        }
+
+        Change(change);
+    }
 
     private void Change(Action<IPrefs> change)
     {

@@ -31,6 +31,7 @@ public sealed partial class Main
         var loader = Get<LoaderController>();
         loader.LoaderScreen = LoaderScreen;
         loader.StartLoginPipeline();
+        TableWarmUp.Start();
     }
 
     private void CreateSystems()

@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Loquard.UI;
 
 /// <summary>
@@ -36,7 +32,10 @@ internal static class PopupWarmUp
 
     private static async Task Run()
     {
-        var compiling = Task.Factory.StartNew(Compile, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var compiling = CodeWarmUp.Compile(
+            [typeof(PopupWarmUp).Assembly, typeof(SceneObject).Assembly],
+            type => type.Assembly != typeof(PopupWarmUp).Assembly
+                || Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true));
         await Delay.Until(() => compiling.IsCompleted);
         Logger.Debug($"[PopupWarmUp] Compiled {compiling.Result.Methods} methods in {compiling.Result.Time.TotalMilliseconds:F0} ms.");
         List<Image> images = [];
@@ -84,63 +83,6 @@ internal static class PopupWarmUp
         if (sprite is not null)
         {
             PaintAhead.Ask(sprite.Texture);
-        }
-    }
-
-    private static (int Methods, TimeSpan Time) Compile()
-    {
-        long start = Stopwatch.GetTimestamp();
-        int compiled = 0;
-        foreach (var assembly in new[] { typeof(PopupWarmUp).Assembly, typeof(SceneObject).Assembly })
-        {
-            foreach (var type in TypesOf(assembly))
-            {
-                if (type.ContainsGenericParameters
-                    || (assembly == typeof(PopupWarmUp).Assembly && !Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true)))
-                {
-                    continue;
-                }
-
-                const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-                foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-                {
-                    compiled += TryCompile(method) ? 1 : 0;
-                }
-            }
-        }
-
-        return (compiled, Stopwatch.GetElapsedTime(start));
-    }
-
-    private static IEnumerable<Type> TypesOf(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException exception)
-        {
-            return exception.Types.OfType<Type>();
-        }
-    }
-
-    private static bool TryCompile(MethodBase method)
-    {
-        if (method.IsAbstract || method.ContainsGenericParameters
-            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
-        {
-            return false;
-        }
-
-        try
-        {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            return true;
-        }
-        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException)
-        {
-            return false;
         }
     }
 }

@@ -52,6 +52,31 @@ public sealed class PrefsTests : GameTest
     }
 
     [Fact]
+    public void StoringTheValueThatIsThereWritesNothing()
+    {
+        Restart();
+        var prefs = Prefs.Instance;
+        prefs.SetMultipleValues(("count", 0), ("flag", false), ("name", ""));
+        File.Delete(FilePath);
+
+        prefs.SetInt("count", 0);
+        prefs.SetBool("flag", false);
+        prefs.SetString("name", null);
+        Assert.False(File.Exists(FilePath));
+
+        // A new value, a new key, or the same number as another kind is stored and written.
+        foreach (var change in new Action[] { () => prefs.SetInt("count", 1), () => prefs.SetInt("other", 0), () => prefs.SetLong("count", 1) })
+        {
+            File.Delete(FilePath);
+            change();
+            Assert.True(File.Exists(FilePath));
+        }
+
+        Restart();
+        Assert.Equal((1L, 0, false), (Prefs.Instance.GetLong("count"), Prefs.Instance.GetInt("other"), Prefs.Instance.GetBool("flag")));
+    }
+
+    [Fact]
     public void ADamagedFileNeverStopsTheStart()
     {
         Restart();
