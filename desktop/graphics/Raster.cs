@@ -7,7 +7,8 @@ using Texture = Loquard.Engine.Texture;
 namespace Loquard.Desktop;
 
 /// <summary>One picture at one resolution, on its way from a worker thread to the GPU.</summary>
-internal sealed class Raster(Texture source, int width, int height) : IDisposable
+/// <param name="mipmapped">Whether the picture recedes from the eye, and so is drawn smaller than the raster in places.</param>
+internal sealed class Raster(Texture source, int width, int height, bool mipmapped) : IDisposable
 {
     private const int MipmappedSide = 1024;
 
@@ -22,13 +23,19 @@ internal sealed class Raster(Texture source, int width, int height) : IDisposabl
 
     public int Height => height;
 
-    /// <summary>
-    /// Sampling mipmaps costs half as much again under software GL, so only a large raster has them. A small picture is cheap to
-    /// paint at every size it passes through, which does the same job more sharply.
-    /// </summary>
-    public bool HasMipmaps => Math.Max(width, height) >= MipmappedSide;
+    public bool HasMipmaps { get; } = WouldHaveMipmaps(width, height, mipmapped);
+
+    /// <summary>Large enough that a picture shown smaller for a while is better left as it is than painted again at once.</summary>
+    public bool IsLarge => Math.Max(width, height) >= MipmappedSide;
 
     public Texture2D? Uploaded { get; private set; }
+
+    /// <summary>
+    /// Only a large raster of a receding picture has mipmaps. Sampling them costs half as much again under software GL, and they
+    /// take a third more memory. A small picture is cheap to paint at every size it passes through, which does the same job more
+    /// sharply; one that faces the eye is shown at one size throughout, which the raster is painted for.
+    /// </summary>
+    public static bool WouldHaveMipmaps(int width, int height, bool mipmapped) => mipmapped && Math.Max(width, height) >= MipmappedSide;
 
     /// <summary>What the raster takes up once uploaded, its mipmaps included.</summary>
     public long Bytes => (long)width * height * 4 * (HasMipmaps ? 4 : 3) / 3;

@@ -99,14 +99,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private static long LastUse(Raster raster) => Math.Max(raster.LastWanted, raster.LastDrawn);
 
-    /// <summary>The smallest uploaded raster that is wide enough, or else the widest.</summary>
+    /// <summary>The smallest uploaded raster that is wide enough, or else the widest; of two as wide, one with mipmaps.</summary>
     private static Raster? Nearest(List<Raster> rasters, int width)
     {
         Raster? best = null;
         foreach (var raster in rasters)
         {
             if (raster.Uploaded is not null
-                && (best is null || (best.Width < width ? raster.Width > best.Width : raster.Width >= width && raster.Width < best.Width)))
+                && (best is null
+                    || (best.Width < width ? raster.Width > best.Width : raster.Width >= width && raster.Width < best.Width)
+                    || (raster.Width == best.Width && raster.HasMipmaps && !best.HasMipmaps)))
             {
                 best = raster;
             }
@@ -140,19 +142,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             }
             else
             {
-                Request(batch.Texture, batch.Scale);
+                Request(batch.Texture, batch.Scale, batch.Foreshortened);
             }
         }
     }
 
-    private void Request(Texture texture, float scale)
+    private void Request(Texture texture, float scale, bool foreshortened)
     {
         if (!_rasters.TryGetValue(texture, out var rasters))
         {
             _rasters[texture] = rasters = [];
         }
 
-        var wanted = RasterOf(texture, rasters, scale);
+        var wanted = RasterOf(texture, rasters, scale, foreshortened);
         wanted.WantedSince = wanted.LastWanted >= _frame - 1 ? wanted.WantedSince : _frame;
         wanted.LastWanted = _frame;
         foreach (var raster in rasters)
@@ -171,13 +173,13 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             // Things often grow out of nothing, so the first raster is no smaller than the picture's natural size. One far
             // larger, such as a shade stretched across the screen, would hold the frame up: the first sight waits for the
             // natural size, which paints in no time, and shows it until the larger one is there.
-            var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale));
+            var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale), foreshortened);
             first.LastWanted = _frame;
             first.Start();
             if (!Exact && first.Width * first.Height > LargeFirstSight && SizeFor(texture, _canvasScale) is var natural
                 && first.Width * first.Height > 4 * natural.X * natural.Y)
             {
-                first = RasterOf(texture, rasters, _canvasScale);
+                first = RasterOf(texture, rasters, _canvasScale, foreshortened);
                 first.LastWanted = _frame;
                 first.Start();
             }
@@ -192,7 +194,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             _awaited.Add(ahead);
         }
         else if (standIn is not null
-            && (!standIn.HasMipmaps || standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
+            && (!standIn.IsLarge || standIn.Width < wanted.Width || _frame - wanted.WantedSince >= SettleFrames))
         {
             wanted.Start();
         }
@@ -210,7 +212,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
             List<Raster> rasters = [];
             _rasters[texture] = rasters;
-            var raster = RasterOf(texture, rasters, _canvasScale);
+            var raster = RasterOf(texture, rasters, _canvasScale, mipmapped: false);
             raster.LastWanted = _frame;
             raster.Start();
             _ahead.Add(raster);
@@ -233,18 +235,20 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
     }
 
-    private Raster RasterOf(Texture texture, List<Raster> rasters, float scale)
+    /// <summary>A raster at the size for a scale, with mipmaps if the picture recedes; one with them does for any.</summary>
+    private Raster RasterOf(Texture texture, List<Raster> rasters, float scale, bool mipmapped)
     {
         var size = SizeFor(texture, scale);
         foreach (var raster in rasters)
         {
-            if (raster.Width == size.X && raster.Height == size.Y)
+            if (raster.Width == size.X && raster.Height == size.Y
+                && (raster.HasMipmaps || !Raster.WouldHaveMipmaps(size.X, size.Y, mipmapped)))
             {
                 return raster;
             }
         }
 
-        rasters.Add(new Raster(texture, size.X, size.Y));
+        rasters.Add(new Raster(texture, size.X, size.Y, mipmapped));
         return rasters[^1];
     }
 

@@ -46,7 +46,14 @@ public readonly record struct ScreenVertex(Vector4 Position, uint Color, Vector2
 /// <param name="Mask">An index into <see cref="DrawList.Masks"/>.</param>
 /// <param name="FirstIndex">Where the run starts in <see cref="DrawList.Indices"/>.</param>
 /// <param name="IndexCount">Three for each triangle.</param>
-public readonly record struct DrawBatch(Texture Texture, float Scale, bool Repeats, int Mask, int FirstIndex, int IndexCount);
+public readonly record struct DrawBatch(Texture Texture, float Scale, bool Repeats, int Mask, int FirstIndex, int IndexCount)
+{
+    /// <summary>
+    /// Whether the shapes recede from the eye, so that the picture shows smaller towards the far side than <see cref="Scale"/>
+    /// says; such a picture wants smaller copies of itself to draw from. Shapes that face the eye show it at one size throughout.
+    /// </summary>
+    public bool Foreshortened { get; init; }
+}
 
 /// <summary>Where drawing may show: inside a screen rectangle, and inside a chain of shapes.</summary>
 /// <param name="Min">The bottom left of the rectangle.</param>

@@ -13,6 +13,13 @@ public sealed class DrawList
 
     private const float NearPlane = 0.05f;
 
+    // How much farther from the eye one corner of a shape must be than another for the shape to count as receding. A picture
+    // shown down to two thirds of the size that it is painted for still samples well from the painting itself.
+    private const float ForeshortenedAt = 1.5f;
+
+    // A triangle cut by the near plane and the four sides of a mask.
+    private const int MostClippedCorners = 8;
+
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
 
     private static readonly Comparison<Entry> BackToFront = static (a, b) =>
@@ -91,19 +98,23 @@ public sealed class DrawList
             return;
         }
 
+        bool foreshortened = IsForeshortened(corners);
         if (scale == 0)
         {
-            scale = ScaleOf(texture, corners[0], corners[1], corners[3]);
+            scale = foreshortened && !IsWithin(corners, Masks[Mask])
+                ? Math.Max(
+                    VisibleScale(texture, corners[0], corners[1], corners[2]), VisibleScale(texture, corners[0], corners[2], corners[3]))
+                : ScaleOf(texture, corners[0], corners[1], corners[3]);
         }
 
         Span<ScreenVertex> fringed = stackalloc ScreenVertex[8];
         if (smooth && EdgeFringe.TryBuild(corners, fringed))
         {
-            Add(texture, scale, repeats: false, fringed, EdgeFringe.Indices);
+            Add(texture, scale, foreshortened, repeats: false, fringed, EdgeFringe.Indices);
         }
         else
         {
-            Add(texture, scale, repeats: false, corners, QuadIndices);
+            Add(texture, scale, foreshortened, repeats: false, corners, QuadIndices);
         }
     }
 
@@ -125,17 +136,26 @@ public sealed class DrawList
         }
 
         float scale = 0;
+        var (nearest, farthest) = (float.PositiveInfinity, float.NegativeInfinity);
+        ref var mask = ref Masks[Mask];
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (projected[indices[i]], projected[indices[i + 1]], projected[indices[i + 2]]);
             if (Shows(sides, a.Position, b.Position, c.Position))
             {
-                scale = Math.Max(scale, ScaleOf(texture, a, b, c));
+                ReadOnlySpan<ScreenVertex> corners = [a, b, c];
+                bool measureVisible = IsForeshortened(corners) && !IsWithin(corners, mask);
+                scale = Math.Max(scale, measureVisible ? VisibleScale(texture, a, b, c) : ScaleOf(texture, a, b, c));
+                nearest = Math.Min(nearest, Math.Min(a.Position.W, Math.Min(b.Position.W, c.Position.W)));
+                farthest = Math.Max(farthest, Math.Max(a.Position.W, Math.Max(b.Position.W, c.Position.W)));
                 AddIndices(indices.Slice(i, 3), firstVertex);
             }
         }
 
-        AddEntry(new DrawBatch(texture, scale, repeats, Mask, firstIndex, _unsortedIndices.Count - firstIndex));
+        // A mesh of many small triangles can recede as a whole though none of them does much.
+        bool foreshortened = farthest > nearest * ForeshortenedAt;
+        int count = _unsortedIndices.Count - firstIndex;
+        AddEntry(new DrawBatch(texture, scale, repeats, Mask, firstIndex, count) { Foreshortened = foreshortened });
     }
 
     /// <summary>Confines what follows to a rectangle, until <see cref="PopMask"/>.</summary>
@@ -214,7 +234,12 @@ public sealed class DrawList
             return false;
         }
 
-        first = first with { Scale = Math.Max(first.Scale, next.Scale), IndexCount = first.IndexCount + next.IndexCount };
+        first = first with
+        {
+            Scale = Math.Max(first.Scale, next.Scale),
+            IndexCount = first.IndexCount + next.IndexCount,
+            Foreshortened = first.Foreshortened || next.Foreshortened,
+        };
         return true;
     }
 
@@ -232,6 +257,101 @@ public sealed class DrawList
     {
         float units = ((to.Uv - from.Uv) * texture.Size).Length();
         return units < 1e-4f ? 0 : Vector2.Distance(Flatten(from.Position), Flatten(to.Position)) / units;
+    }
+
+    /// <summary>Whether a shape recedes from the eye, so that parts of it show its picture smaller than others do.</summary>
+    private static bool IsForeshortened(ReadOnlySpan<ScreenVertex> corners)
+    {
+        var (nearest, farthest) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (ref readonly var corner in corners)
+        {
+            (nearest, farthest) = (Math.Min(nearest, corner.Position.W), Math.Max(farthest, corner.Position.W));
+        }
+
+        return farthest > nearest * ForeshortenedAt;
+    }
+
+    private static bool IsWithin(ReadOnlySpan<ScreenVertex> corners, in DrawMask mask)
+    {
+        foreach (ref readonly var corner in corners)
+        {
+            var point = Flatten(corner.Position);
+            if (corner.Position.Z < 0 || !Vector2.LessThanOrEqualAll(mask.Min, point) || !Vector2.LessThanOrEqualAll(point, mask.Max))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Screen pixels per texture unit over the part of a triangle that can be seen, for one that reaches out of sight. A floor
+    /// that runs from far away to under the eye would otherwise be measured at its near edge, where it is never shown.
+    /// </summary>
+    /// <remarks>
+    /// A point of the triangle is a + s (b - a) + t (c - a) in homogeneous coordinates, where each edge of the mask and the
+    /// near plane are straight lines; the triangle is cut down to what lies within them, and the cut polygon's sides are
+    /// measured as a whole shape's sides are.
+    /// </remarks>
+    private float VisibleScale(Texture texture, in ScreenVertex a, in ScreenVertex b, in ScreenVertex c)
+    {
+        var origin = a.Position;
+        var (alongS, alongT) = (b.Position - origin, c.Position - origin);
+        Span<Vector2> polygon = stackalloc Vector2[MostClippedCorners];
+        Span<Vector2> cut = stackalloc Vector2[MostClippedCorners];
+        polygon[0] = Vector2.Zero;
+        polygon[1] = Vector2.UnitX;
+        polygon[2] = Vector2.UnitY;
+        int count = 3;
+
+        // Each side is kept where plane · point >= 0, the point taken as (x, y, z, w).
+        ref var mask = ref Masks[Mask];
+        count = Cut(polygon[..count], cut, origin, alongS, alongT, new Vector4(0, 0, 1, 0));
+        count = Cut(cut[..count], polygon, origin, alongS, alongT, new Vector4(1, 0, 0, -mask.Min.X));
+        count = Cut(polygon[..count], cut, origin, alongS, alongT, new Vector4(-1, 0, 0, mask.Max.X));
+        count = Cut(cut[..count], polygon, origin, alongS, alongT, new Vector4(0, 1, 0, -mask.Min.Y));
+        count = Cut(polygon[..count], cut, origin, alongS, alongT, new Vector4(0, -1, 0, mask.Max.Y));
+
+        float scale = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var (from, to) = (cut[i], cut[(i + 1) % count]);
+            var step = to - from;
+            float units = (((step.X * (b.Uv - a.Uv)) + (step.Y * (c.Uv - a.Uv))) * texture.Size).Length();
+            if (units >= 1e-4f)
+            {
+                var one = Flatten(origin + (from.X * alongS) + (from.Y * alongT));
+                var other = Flatten(origin + (to.X * alongS) + (to.Y * alongT));
+                scale = Math.Max(scale, Vector2.Distance(one, other) / units);
+            }
+        }
+
+        return scale;
+    }
+
+    /// <summary>Keeps the part of a convex polygon in (s, t) where plane · (origin + s alongS + t alongT) >= 0.</summary>
+    private static int Cut(ReadOnlySpan<Vector2> from, Span<Vector2> into, Vector4 origin, Vector4 alongS, Vector4 alongT, Vector4 plane)
+    {
+        float at = Vector4.Dot(plane, origin);
+        var (perS, perT) = (Vector4.Dot(plane, alongS), Vector4.Dot(plane, alongT));
+        int kept = 0;
+        for (int i = 0; i < from.Length; i++)
+        {
+            var (p, q) = (from[i], from[(i + 1) % from.Length]);
+            var (onP, onQ) = (at + (perS * p.X) + (perT * p.Y), at + (perS * q.X) + (perT * q.Y));
+            if (onP >= 0)
+            {
+                into[kept++] = p;
+            }
+
+            if (onP >= 0 != onQ >= 0)
+            {
+                into[kept++] = Vector2.Lerp(p, q, onP / (onP - onQ));
+            }
+        }
+
+        return kept;
     }
 
     private bool CanShow(ReadOnlySpan<ScreenVertex> corners)
@@ -265,12 +385,13 @@ public sealed class DrawList
         return new ScreenVertex(position, packed, new Vector2(vertex.Uv.X, 1 - vertex.Uv.Y));
     }
 
-    private void Add(Texture texture, float scale, bool repeats, ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> indices)
+    private void Add(
+        Texture texture, float scale, bool foreshortened, bool repeats, ReadOnlySpan<ScreenVertex> vertices, ReadOnlySpan<int> indices)
     {
         int firstIndex = _unsortedIndices.Count;
         AddIndices(indices, Vertices.Count);
         vertices.CopyTo(Vertices.Append(vertices.Length));
-        AddEntry(new DrawBatch(texture, scale, repeats, Mask, firstIndex, indices.Length));
+        AddEntry(new DrawBatch(texture, scale, repeats, Mask, firstIndex, indices.Length) { Foreshortened = foreshortened });
     }
 
     private void AddIndices(ReadOnlySpan<int> indices, int firstVertex)

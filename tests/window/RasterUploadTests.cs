@@ -54,8 +54,8 @@ public sealed class RasterUploadTests
     }
 
     /// <summary>
-    /// A picture whose red rises from top to bottom, shown large enough to have mipmaps and to be uploaded in many bands: every
-    /// row on screen must have the red of its place in the picture.
+    /// A picture whose red rises from top to bottom, shown large enough to be uploaded in many bands: every row on screen must
+    /// have the red of its place in the picture.
     /// </summary>
     private static void ShowsEveryRow()
     {

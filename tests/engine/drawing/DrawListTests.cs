@@ -87,6 +87,33 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal((DrawList.NoMask, 0), (_list.Mask, _list.Batches.Count));
     }
 
+    [Theory]
+    [InlineData(-8)]
+    [InlineData(-9.9f)]
+    [InlineData(-15)]
+    public void AFloorIsMeasuredWhereItCanBeSeenAndNotAtItsNearEdgeOutOfSight(float nearEdge)
+    {
+        // Five texels a unit in both directions, from the near edge out to z = 60, two units below the eye.
+        const float Far = 60;
+        float length = Far - nearEdge;
+        var floor = new SceneObject("Floor").AddComponent(new SpriteRenderer
+        {
+            Sprite = new Sprite(new Texture("floor", new Vector2(100, length * 5), _ => { })),
+            Size = new Vector2(20, length),
+        });
+        floor.Transform.Position = new Vector3(0, -2, (Far + nearEdge) / 2);
+        floor.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var facing = Show("facing");
+
+        Assert.Equal(["facing", "floor"], Drawn().Order());
+        var batches = _list.Batches.Span.ToArray().ToDictionary(batch => batch.Texture.Name);
+
+        // The bottom row of the screen meets the floor 2 / tan 30° away, where a unit spans a quarter of the screen's height.
+        Assert.Equal(Screen.Height / 4f / 5, batches["floor"].Scale, Screen.Height / 4f / 5 * 0.02f);
+        Assert.True(batches["floor"].Foreshortened);
+        Assert.False(batches["facing"].Foreshortened);
+    }
+
     private static Sprite Picture(string name) =>
         new(new Texture(name, new Vector2(100), _ => Assert.Fail("Building a list must not paint anything.")));
 
