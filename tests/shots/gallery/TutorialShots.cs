@@ -146,6 +146,8 @@ internal static class TutorialShots
         await Press(player, TutorialConstants.ISee);
         await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>(player);
         await WaitForHand(player);
+        await Delay.Seconds(0.5);
+        await stage.Snap("left");
         await player.DrawFromStock();
         await Press(player, TutorialConstants.Really);
         await Delay.Seconds(1);
