@@ -42,7 +42,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var right = TutorialPopup.Build(Align.Right, 560);
         var options = TutorialPopupWithOptions.Build(600);
         Layer(
-                left.SceneObject.Named("Left Popup").Anchor(Align.Left, 60, 120),
+                LeftPopupPlace(left.SceneObject.Named("Left Popup")),
                 right.SceneObject.Named("Right Popup").Anchor(Align.Right, -60, 120),
                 options.SceneObject.Anchor(Align.Left, 60, 120),
                 TutorialNotification.Build(out screen._tutorialNotification))
@@ -58,6 +58,11 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         canvas.SceneObject.With(new CanvasSizer()).AddComponent(screen);
         return screen;
     }
+
+    // Low on the left, above the hand and right of the player's seat: clear of the left seat and of the rows where the
+    // opponents meld. It grows upwards, over the player's own row.
+    private static SceneObject LeftPopupPlace(SceneObject popup) =>
+        CanvasSizer.IsNarrowScreen ? popup.Anchor(Align.BottomLeft, 300, 334) : popup.Anchor(Align.BottomLeft, 330, 270);
 
     public void ShowTutorialPopup(TutorialPopupData popupData, bool isLeftSidePopup)
     {

@@ -146,6 +146,8 @@ internal static class TutorialShots
         await Press(player, TutorialConstants.ISee);
         await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>(player);
         await WaitForHand(player);
+        await Delay.Seconds(0.5);
+        await stage.Snap("left");
         await player.DrawFromStock();
         await Press(player, TutorialConstants.Really);
         await Delay.Seconds(1);
@@ -170,6 +172,9 @@ internal static class TutorialShots
     private static async Task FourthLesson(Stage stage)
     {
         var player = await Lesson(stage, 4, user => new ForthTutorialGame(user));
+        await player.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled, "the left bubble's button");
+        await Delay.Seconds(0.5);
+        await stage.Snap("ready");
         await Press(player, TutorialConstants.BornReady);
         await Press(player, TutorialConstants.LetsStart);
         await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
