@@ -34,6 +34,7 @@ internal static class TableWarmUp
         var compiling = CodeWarmUp.Compile(
             [typeof(TableWarmUp).Assembly],
             type => Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true),
+            CodeWarmUp.Made.AsyncMachinery | CodeWarmUp.Made.Calls,
             then: DescribeEveryResponse);
         Finished = compiling;
         compiling.ContinueWith(

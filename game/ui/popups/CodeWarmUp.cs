@@ -7,34 +7,51 @@ namespace Loquard.UI;
 
 /// <summary>
 /// Compiles code on a worker thread before its first use, which would otherwise compile it in a frame. Code compiled ahead of
-/// time still leaves the runtime some to generate: a generic of the framework made over one of our types, such as the builder
-/// and the box of every async method, or a query over our cards. Those are found in the bodies of our methods and made too.
-/// Jobs run one after the other on one worker, in the order asked.
+/// time may still leave the runtime some to generate: a generic of the framework made over one of our types, such as the
+/// builder and the box of every async method, or a query over our cards. Those can be found in the bodies of our methods and
+/// made too, at the price of the memory that their code takes whether it runs or not, so only a caller whose frames are known
+/// to compile them asks for them. Jobs run one after the other on one worker, in the order asked.
 /// </summary>
 internal static class CodeWarmUp
 {
+    /// <summary>The framework's code made over our types that a job compiles besides our own.</summary>
+    [Flags]
+    public enum Made
+    {
+        None = 0,
+
+        /// <summary>The builder, the box and the awaits of each async method.</summary>
+        AsyncMachinery = 1,
+
+        /// <summary>The framework's generics that our methods call or create with our types.</summary>
+        Calls = 2,
+    }
+
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly Lock Gate = new();
     private static Task _last = Task.CompletedTask;
 
-    /// <summary>Compiles the types that the filter takes from these assemblies, then runs the extra work, if any, on the worker.</summary>
-    public static Task<(int Methods, TimeSpan Time)> Compile(Assembly[] assemblies, Func<Type, bool> takes, Action? then = null)
+    /// <summary>
+    /// Compiles the types that the filter takes from these assemblies, and the framework's code made over them that is asked for,
+    /// then runs the extra work, if any, on the worker.
+    /// </summary>
+    public static Task<(int Methods, TimeSpan Time)> Compile(Assembly[] assemblies, Func<Type, bool> takes, Made made, Action? then = null)
     {
         lock (Gate)
         {
             var job = _last.ContinueWith(
-                _ => Run(assemblies, takes, then), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+                _ => Run(assemblies, takes, made, then), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
             _last = job;
             return job;
         }
     }
 
-    private static (int Methods, TimeSpan Time) Run(Assembly[] assemblies, Func<Type, bool> takes, Action? then)
+    private static (int Methods, TimeSpan Time) Run(Assembly[] assemblies, Func<Type, bool> takes, Made made, Action? then)
     {
         long start = Stopwatch.GetTimestamp();
-        var compiler = new Compiler();
+        var compiler = new Compiler(made);
         foreach (var assembly in assemblies)
         {
             foreach (var type in TypesOf(assembly))
@@ -70,7 +87,7 @@ internal static class CodeWarmUp
         }
     }
 
-    private sealed class Compiler
+    private sealed class Compiler(Made wanted)
     {
         private static readonly Type? VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
 
@@ -86,11 +103,14 @@ internal static class CodeWarmUp
                 if (TryCompile(method))
                 {
                     Count++;
-                    MakeGenericsCalledBy(method, ours);
+                    if (wanted.HasFlag(Made.Calls))
+                    {
+                        MakeGenericsCalledBy(method, ours);
+                    }
                 }
             }
 
-            if (typeof(IAsyncStateMachine).IsAssignableFrom(type))
+            if (wanted.HasFlag(Made.AsyncMachinery) && typeof(IAsyncStateMachine).IsAssignableFrom(type))
             {
                 MakeAsyncMachinery(type);
             }
@@ -146,7 +166,10 @@ internal static class CodeWarmUp
             }
         }
 
-        /// <summary>Makes the framework's generics that this method calls or creates with our types in them.</summary>
+        /// <summary>
+        /// Makes the framework's generics that this method calls or creates with our types in them. What those call in turn is
+        /// left to the runtime: making every method of each type so created compiled several times the code that ever runs.
+        /// </summary>
         private void MakeGenericsCalledBy(MethodBase method, Assembly[] ours)
         {
             byte[]? body;
@@ -185,12 +208,6 @@ internal static class CodeWarmUp
                 if (_made.Add(called) && TryCompile(called))
                 {
                     Count++;
-
-                    // A query or a collection made over our types does its work in types of its own, also made over them.
-                    if (called is ConstructorInfo && called.DeclaringType is { } created)
-                    {
-                        MakeAll(created);
-                    }
                 }
             }
         }

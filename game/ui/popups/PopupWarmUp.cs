@@ -32,10 +32,12 @@ internal static class PopupWarmUp
 
     private static async Task Run()
     {
+        // Only our own code: what the framework makes over it for the popups costs more memory than their frames gain.
         var compiling = CodeWarmUp.Compile(
             [typeof(PopupWarmUp).Assembly, typeof(SceneObject).Assembly],
             type => type.Assembly != typeof(PopupWarmUp).Assembly
-                || Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true));
+                || Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true),
+            CodeWarmUp.Made.None);
         await Delay.Until(() => compiling.IsCompleted);
         Logger.Debug($"[PopupWarmUp] Compiled {compiling.Result.Methods} methods in {compiling.Result.Time.TotalMilliseconds:F0} ms.");
         List<Image> images = [];
