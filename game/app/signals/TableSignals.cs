@@ -29,6 +29,12 @@ public sealed class EndRoundSignal;
 /// <summary>The game ended.</summary>
 public sealed class EndGameSignal;
 
+/// <summary>The server's new settings of the table, now in the game model.</summary>
+public sealed class TableDataUpdatedSignal
+{
+    public required TableData TableData { get; init; }
+}
+
 /// <summary>The local player left the table.</summary>
 public sealed class TableLeavedSignal;
 

@@ -94,6 +94,7 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         SignalBus.Subscribe<StartGameResponse>(OnStartGameResponseReceived);
         SignalBus.Subscribe<WinnersClubRanksResponse>(OnWinnersClubRanksReceived);
         SignalBus.Subscribe<WinnersClubRankResponse>(OnWinnersClubRankReceived);
+        SignalBus.Subscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
         NetworkService.SendRequest(new GetWinnersClubRanksRequest());
 
         OnShow += UpdatePlayerCount;
@@ -135,6 +136,7 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         SignalBus.TryUnsubscribe<StartGameResponse>(OnStartGameResponseReceived);
         SignalBus.TryUnsubscribe<WinnersClubRanksResponse>(OnWinnersClubRanksReceived);
         SignalBus.TryUnsubscribe<WinnersClubRankResponse>(OnWinnersClubRankReceived);
+        SignalBus.TryUnsubscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
     }
 
     protected override void OnDestroy()
@@ -183,7 +185,6 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
     private void SetPlayerViewers(List<UserInfo> users)
     {
-        PlayerViewer.SetBossBadge(false);
         foreach (var viewer in OpponentViewers)
         {
             viewer.SetForSearching();
@@ -206,8 +207,15 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
             }
         }
 
+        ShowBossBadge();
+    }
+
+    private void ShowBossBadge()
+    {
+        PlayerViewer.SetBossBadge(false);
+        Array.ForEach(OpponentViewers, viewer => viewer.SetBossBadge(false));
         var bossUid = Data.TableData.BossUid;
-        if (bossUid == localUid)
+        if (bossUid == UserModel.Instance.Uid)
         {
             PlayerViewer.SetBossBadge(true);
         }
@@ -306,6 +314,14 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         viewer.SetForSearching();
         Data.Users.RemoveAll(user => user.Uid == uid);
         UpdatePlayerCount();
+    }
+
+    // Between games the table's new jackpot and boss arrive once this popup is up.
+    private void OnTableDataUpdated(TableDataUpdatedSignal signal)
+    {
+        Data.TableData = signal.TableData;
+        UpdateBetText();
+        ShowBossBadge();
     }
 
     private void OnWinnersClubRanksReceived(WinnersClubRanksResponse response)

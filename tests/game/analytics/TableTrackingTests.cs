@@ -58,6 +58,22 @@ public sealed class TableTrackingTests : TableFlowTest
     }
 
     [Fact]
+    public void The_table_restated_after_a_game_keeps_the_next_game_a_rematch_and_another_table_starts_afresh()
+    {
+        SignalBus.BindSignal(new TableInfoUpdatedResponseReceivedCommand());
+        Sit();
+        Game.ConsecutiveGamesInTable = -1;
+        Play(Start(77));
+        Play(new TableInfoUpdatedResponse { Table = new Table { TableId = Game.TableData.ID, Bet = 500, Jackpot = 50, MaxPlayerCount = 4 } });
+        Play(Start(78));
+
+        Assert.Equal((1, "rematch"), (Game.ConsecutiveGamesInTable, _tracker.Counted("game_start").Last().Phylum));
+
+        Play(new TableInfoUpdatedResponse { Table = new Table { TableId = Game.TableData.ID + 1, Bet = 500, MaxPlayerCount = 4 } });
+        Assert.Equal(-1, Game.ConsecutiveGamesInTable);
+    }
+
+    [Fact]
     public void A_won_jackpot_is_reported_with_the_bet_and_the_reward_without_it()
     {
         Sit();

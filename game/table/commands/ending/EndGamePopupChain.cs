@@ -49,6 +49,11 @@ internal sealed class EndGamePopupChain(EndGameResponse response) : IServiceTask
         if (IsJackpot)
         {
             _game.UpdateJackpot(0);
+            if (SceneLocator.TryGet<IGameScreen>(out var screen))
+            {
+                screen.UpdateTableProperties(_game.TableData.Bet, 0);
+            }
+
             return !HasWon || await ShowJackpotPopup();
         }
 

@@ -17,12 +17,28 @@ public sealed class UserLeftTableResponseReceivedCommand : ResponseCommand<UserL
         Queue(new UserLeftGameTask(response.Player, updateImmediately: response.NotifyTable));
 }
 
-/// <summary>The table's settings have changed.</summary>
+/// <summary>The table's settings have changed, as its jackpot and boss do after every game.</summary>
 public sealed class TableInfoUpdatedResponseReceivedCommand : ResponseCommand<TableInfoUpdatedResponse>
 {
     public override void Execute(TableInfoUpdatedResponse response) => Queue(() =>
     {
         Logger.Info("[TableInfoUpdatedResponseReceivedCommand.Execute] executing task..");
-        GameModel.Instance.SetTableData(response.Table.ToTableData());
+        var game = GameModel.Instance;
+        var table = response.Table.ToTableData();
+
+        // The server restates the table after each game; the games played in a row there go on counting.
+        int? gamesInARow = game.TableData?.ID == table.ID ? game.ConsecutiveGamesInTable : null;
+        game.SetTableData(table);
+        if (gamesInARow is { } count)
+        {
+            game.ConsecutiveGamesInTable = count;
+        }
+
+        if (SceneLocator.TryGet<IGameScreen>(out var screen))
+        {
+            screen.UpdateTableProperties(table.Bet, table.Jackpot);
+        }
+
+        SignalBus.Fire(new TableDataUpdatedSignal { TableData = table });
     });
 }

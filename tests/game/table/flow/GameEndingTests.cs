@@ -31,6 +31,32 @@ public sealed class GameEndingTests : TableFlowTest
     }
 
     [Fact]
+    public void AfterAJackpotTheNextGamesStartAndTheCornerShowTheJackpotThatTheServerSets()
+    {
+        SignalBus.BindSignal(new TableInfoUpdatedResponseReceivedCommand());
+        ServiceLocator.Add(new InventoryManager());
+        ServiceLocator.Add(new DailyMissionManager());
+        Templates.Register(nameof(EPopupType.GameStart4P), GameStartPopup4P.Build);
+        Sit();
+        Game.TableData.ID = 7;
+        SceneLocator.Get<IGameScreen>().UpdateTableProperties(500, 1_200);
+
+        Server.Push(Ending(winner: 2, jackpot: 1_200, boss: 2));
+        Server.Push(new TableInfoUpdatedResponse { Table = new Table { TableId = 7, Bet = 500, Jackpot = 50, BossUid = 3, MaxPlayerCount = 4 } });
+        WaitForPopup(EPopupType.EndGame4P);
+        Assert.Equal("0", CornerJackpot);
+        PressButton();
+
+        WaitForPopup(EPopupType.GameStart4P);
+        Host.Run(RunnerCatchesUp());
+        var popup = Assert.IsType<GameStartPopup4P>(Popups.CurrentPopup);
+        Assert.Equal(("50", "50"), (popup.JackpotText.Text, CornerJackpot));
+        Assert.Equal([3L], popup.OpponentViewers.Append(popup.PlayerViewer).Where(ShowsBossBadge).Select(viewer => viewer.Uid));
+    }
+
+    private static bool ShowsBossBadge(Component seat) => seat.GetComponentsInChildren<Image>().Any(image => image.SceneObject.Name == "Boss Badge");
+
+    [Fact]
     public void PopupsThatCannotBeMadeAreSkipped()
     {
         Sit(seats: 2);
@@ -141,6 +167,8 @@ public sealed class GameEndingTests : TableFlowTest
         Assert.Equal(scene, Ui.Scenes.CurrentSceneName);
         Assert.Equal(inGame, ServiceLocator.TryGet<IReconnectHandler>(out _));
     }
+
+    private string CornerJackpot => Host.Find("Table Properties/JACKPOT").GetComponentsInChildren<Label>()[^1].Text;
 
     private static EndGameResponse Ending(long winner, long jackpot = 0, long boss = 0) => new()
     {
