@@ -106,6 +106,8 @@ internal static class PopupWarmUp
                 {
                     compiled += TryCompile(method) ? 1 : 0;
                 }
+
+                compiled += AsyncMachinery.Prepare(type, TryCompile);
             }
         }
 
@@ -124,9 +126,12 @@ internal static class PopupWarmUp
         }
     }
 
-    private static bool TryCompile(MethodBase method)
+    private static bool TryCompile(MethodBase method) => TryCompile(method, []);
+
+    /// <param name="instantiation">The type arguments of a generic method and its type, those of the type first.</param>
+    private static bool TryCompile(MethodBase method, Type[] instantiation)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters
+        if (method.IsAbstract || (method.ContainsGenericParameters && instantiation.Length == 0)
             || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
             || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
         {
@@ -135,7 +140,7 @@ internal static class PopupWarmUp
 
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation.Length == 0 ? null : [.. instantiation.Select(type => type.TypeHandle)]);
             return true;
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException)
