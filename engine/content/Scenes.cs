@@ -45,14 +45,20 @@ public static class Scenes
     /// pictures of each piece painted ahead, so that a load of it soon after has little left to do in the frame that wakes it.
     /// Nothing of it wakes, updates or is drawn before that load. Asking again before the load does nothing.
     /// </summary>
-    public static void BuildAhead(string name)
+    /// <returns>
+    /// Completes in the frame in which the last piece is built, or a piece fails, or a load takes the building over: it never
+    /// fails, since the load that takes the scene reports the fault.
+    /// </returns>
+    public static Task BuildAhead(string name)
     {
-        if (!Ahead.ContainsKey(name))
+        if (!Ahead.TryGetValue(name, out var building))
         {
-            var building = new Building(new Scene(name), BuilderOf(name)) { IsAhead = true };
+            building = new Building(new Scene(name), BuilderOf(name)) { IsAhead = true };
             Ahead[name] = building;
             building.Start();
         }
+
+        return building.Settled;
     }
 
     /// <summary>Builds the whole scene, or what is left of one built ahead, then wakes it, lowest <see cref="Component.WakeOrder"/> first.</summary>
@@ -170,8 +176,15 @@ public static class Scenes
         /// <summary>Completes in the frame in which a building ahead has built its last piece, or fails with the piece that failed.</summary>
         public Task Whole { get; private set; } = Task.CompletedTask;
 
+        /// <summary>Completes with <see cref="Whole"/>, but without its fault.</summary>
+        public Task Settled { get; private set; } = Task.CompletedTask;
+
         /// <summary>Builds ahead, a piece a frame from the next frame on.</summary>
-        public void Start() => Whole = BuildEachFrame();
+        public void Start()
+        {
+            Whole = BuildEachFrame();
+            Settled = Whole.ContinueWith(static whole => _ = whole.Exception, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
 
         /// <summary>Builds the next piece, and says whether another follows. A piece that fails takes the scene down.</summary>
         public bool BuildPiece()

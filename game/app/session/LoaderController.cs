@@ -69,9 +69,11 @@ public sealed class LoaderController : IInitializable, IDisposable
         LoaderScreen.UpdateProgressInfo(LoaderScreen.Greeting5Text);
         ShowProgress(88);
 
-        // The scene is built, and its art painted, while the loader still shows; it wakes only once it is loaded.
-        Scenes.BuildAhead(sceneName);
+        // The scene is built, and its art painted, while the loader still shows; it wakes only once it is loaded. On a slow
+        // machine the pieces take longer than the wait, and the last of them would land in the frame that wakes the scene.
+        var built = Scenes.BuildAhead(sceneName);
         await Delay.Seconds(Rng.Range(0.2f, 0.35f));
+        await built;
         await _sceneLoadingSystem.LoadAndShowScene(sceneName, SceneTransitionType.None);
         await LoaderScreen.UpdateLoadingProgressToPercentage(100);
         LoaderScreen.Hide(animate: false).Forget();

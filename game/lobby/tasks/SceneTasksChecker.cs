@@ -48,6 +48,9 @@ public abstract class SceneTasksChecker : IInitializable, IDisposable
 
     private async Task ExecuteTasks()
     {
+        // The scene wakes, and its first picture is drawn, in one heavy frame, and a popup is built in the frame after the one
+        // in which it is asked for: starting a frame late keeps the first popup's build out of the frame that presents that picture.
+        await Delay.NextFrame();
         Logger.Info($"[{Name}] -> Executing tasks.");
         for (var index = 0; index < _tasks.Count; index++)
         {

@@ -32,12 +32,13 @@ internal static class PopupWarmUp
 
     private static async Task Run()
     {
-        // Only our own code: what the framework makes over it for the popups costs more memory than their frames gain.
+        // Our own code, and the runtime's plumbing of each of our async methods, which the lobby's first frames would otherwise
+        // make on the main thread; the rest of what the framework makes over our code costs more memory than the frames gain.
         var compiling = CodeWarmUp.Compile(
             [typeof(PopupWarmUp).Assembly, typeof(SceneObject).Assembly],
             type => type.Assembly != typeof(PopupWarmUp).Assembly
                 || Array.Exists(Namespaces, name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true),
-            CodeWarmUp.Made.None);
+            CodeWarmUp.Made.AsyncMachinery);
         await Delay.Until(() => compiling.IsCompleted);
         Logger.Debug($"[PopupWarmUp] Compiled {compiling.Result.Methods} methods in {compiling.Result.Time.TotalMilliseconds:F0} ms.");
         List<Image> images = [];

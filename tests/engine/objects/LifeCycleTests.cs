@@ -174,16 +174,18 @@ public sealed class LifeCycleTests : WorldTest
     {
         int built = 0;
         Scenes.RegisterInPieces("Lobby", Pieces);
-        Scenes.BuildAhead("Lobby");
-        Scenes.BuildAhead("Lobby");
+        var whole = Scenes.BuildAhead("Lobby");
+        Assert.Same(whole, Scenes.BuildAhead("Lobby"));
         Assert.Equal(0, built);
 
+        // Whole in the frame of its last piece.
         World.Step();
-        Assert.Equal(1, built);
-        for (int frame = 0; frame < 3; frame++)
-        {
-            World.Step();
-        }
+        World.Step();
+        Assert.Equal(2, built);
+        Assert.False(whole.IsCompleted);
+        World.Step();
+        Assert.True(whole.IsCompletedSuccessfully);
+        World.Step();
 
         Assert.Equal(3, built);
         Assert.Empty(Trace);
@@ -271,9 +273,12 @@ public sealed class LifeCycleTests : WorldTest
     public void APieceThatFailsAheadFailsTheLoadThatTakesIt(bool waits)
     {
         Scenes.RegisterInPieces("Broken", Pieces);
-        Scenes.BuildAhead("Broken");
+        var whole = Scenes.BuildAhead("Broken");
         World.Step();
         World.Step();
+
+        // A loader that waits for it goes on to the load, which reports the fault.
+        Assert.True(whole.IsCompletedSuccessfully);
 
         Assert.Throws<InvalidOperationException>(() => waits ? World.Run(Scenes.LoadAsync("Broken", SceneLoadMode.Additive)) : Scenes.Load("Broken", SceneLoadMode.Additive));
         Assert.Empty(Trace);

@@ -89,6 +89,10 @@ public sealed class LobbyManagerTests : UiTest
         var ran = new List<string>();
         var checker = new Greetings([new Step("first", ran, first.Task), new Step("second", ran, Task.CompletedTask)]);
         Host.Run(checker.Initialize());
+        Assert.Empty(ran);
+
+        // A frame after the scene wakes, so that the first popup is not built in the frame that draws the scene first.
+        Host.Step(1);
         Assert.Equal(["first"], ran);
 
         checker.Dispose();
