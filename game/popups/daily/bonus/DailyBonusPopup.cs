@@ -123,6 +123,7 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
         SetRewardViews();
         SetActiveRewardView();
 
+        OnPreShow += _dailyAnimation.HideBeforeShow;
         OnShow += AnimatePopupOnShow;
         OnShow += PlaySoundOnShow;
         OnShow += FireSortingOnShow;
@@ -168,6 +169,7 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
 
     protected override void Clear()
     {
+        OnPreShow -= _dailyAnimation.HideBeforeShow;
         OnShow -= AnimatePopupOnShow;
         OnShow -= PlaySoundOnShow;
         OnShow -= FireSortingOnShow;

@@ -8,6 +8,16 @@ public sealed class DailyBonusShowDisplayBehaviour(
     DailyBonusButtonsDisplayBehaviour buttonsBehaviour,
     CardsPushAndScaleDisplayBehaviour cardsBehaviour) : Component
 {
+    /// <summary>
+    /// Hides what the show brings in, the day cards and the buttons, so that the popup does not open with them in place only for
+    /// them to vanish and fly in once it has opened.
+    /// </summary>
+    public void HideBeforeShow()
+    {
+        cardsBehaviour.HideRow();
+        buttonsBehaviour.Prepare();
+    }
+
     public void SetCamera(Func<RectTransform, bool>? camera) => cardsBehaviour.Cam = camera;
 
     public void SetDayAndButton(int day, DailyBonusButtonsDisplayBehaviour.ButtonStates buttonState)

@@ -48,6 +48,12 @@ public sealed class CardsPushAndScaleDisplayBehaviour(
             _rightDayIndex = FindRightMostOnScreen();
         }
 
+        HideRow();
+    }
+
+    /// <summary>Takes the row out of sight until its show flies it in.</summary>
+    public void HideRow()
+    {
         foreach (var card in cards)
         {
             card.SceneObject.SetActive(false);
