@@ -37,8 +37,11 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
     /// </summary>
     public static bool WouldHaveMipmaps(int width, int height, bool mipmapped) => mipmapped && Math.Max(width, height) >= MipmappedSide;
 
+    /// <summary>Whether the raster is on the GPU at two bytes a pixel, which only an opaque one with mipmaps is.</summary>
+    public bool IsPacked { get; private set; }
+
     /// <summary>What the raster takes up once uploaded, its mipmaps included.</summary>
-    public long Bytes => (long)width * height * 4 * (HasMipmaps ? 4 : 3) / 3;
+    public long Bytes => (long)width * height * (IsPacked ? 2 : 4) * (HasMipmaps ? 4 : 3) / 3;
 
     public bool IsStarted => _painting is not null || Uploaded is not null;
 
@@ -73,10 +76,11 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
 
         using var pixels = _painting.Result;
         _painting = null;
-        Uploaded = new Texture2D(device, width, height, HasMipmaps, SurfaceFormat.Color);
+        IsPacked = pixels.Packed;
+        Uploaded = new Texture2D(device, width, height, HasMipmaps, IsPacked ? SurfaceFormat.Bgr565 : SurfaceFormat.Color);
         for (int level = 0; level < pixels.Levels.Count; level++)
         {
-            Upload(Uploaded, level, pixels.Levels[level]);
+            Upload(Uploaded, level, pixels.Levels[level], IsPacked ? 2 : 4);
         }
     }
 
@@ -114,9 +118,9 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
 
     private static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private static unsafe void Upload(Texture2D texture, int level, Level pixels)
+    private static unsafe void Upload(Texture2D texture, int level, Level pixels, int pixelBytes)
     {
-        int rowBytes = pixels.Width * 4;
+        int rowBytes = pixels.Width * pixelBytes;
         int bandRows = Math.Max(BandBytes / rowBytes, 1);
         for (int top = 0; top < pixels.Height; top += bandRows)
         {
@@ -137,6 +141,18 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
             {
                 Halve(pixels.Levels[level - 1], pixels.Levels[level]);
             }
+
+            // A large opaque picture that recedes, such as the floor, is seen mostly small and never through: at 16 bits a pixel
+            // it takes half the memory, and a dither keeps its dark gradients from banding.
+            if (HasMipmaps && IsOpaque(pixels.Levels[0]))
+            {
+                foreach (var level in pixels.Levels)
+                {
+                    Pack(level);
+                }
+
+                pixels.Packed = true;
+            }
         }
         catch
         {
@@ -145,6 +161,43 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
         }
 
         return pixels;
+    }
+
+    private static unsafe bool IsOpaque(Level level)
+    {
+        // Red, green, blue and alpha in that order: alpha is the top byte of each pixel read as a whole.
+        foreach (uint pixel in new ReadOnlySpan<uint>((void*)level.Address, level.Width * level.Height))
+        {
+            if (pixel < 0xff000000u)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // A 4x4 ordered dither, as thresholds in 32nds of a step, odd so that none falls on a step's edge.
+    private static ReadOnlySpan<byte> Dither => [1, 17, 5, 21, 25, 9, 29, 13, 7, 23, 3, 19, 31, 15, 27, 11];
+
+    /// <summary>Packs a level in place into 5-6-5 bits a pixel, red the highest, each row at the front of its own.</summary>
+    private static unsafe void Pack(Level level)
+    {
+        const int Scale = 255 * 32;
+        for (int y = 0; y < level.Height; y++)
+        {
+            var from = (byte*)level.Address + ((long)y * level.Width * 4);
+            var to = (ushort*)level.Address + ((long)y * level.Width);
+            var thresholds = Dither.Slice((y & 3) * 4, 4);
+            for (int x = 0; x < level.Width; x++)
+            {
+                int threshold = thresholds[x & 3] * 255;
+                int red = ((from[x * 4] * 31 * 32) + threshold) / Scale;
+                int green = ((from[(x * 4) + 1] * 63 * 32) + threshold) / Scale;
+                int blue = ((from[(x * 4) + 2] * 31 * 32) + threshold) / Scale;
+                to[x] = (ushort)((red << 11) | (green << 5) | blue);
+            }
+        }
     }
 
     // Each level is scaled from the one above it in place, with no copy of either.
@@ -205,6 +258,8 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
         ~NativePixels() => Free();
 
         public List<Level> Levels { get; }
+
+        public bool Packed { get; set; }
 
         public void Dispose()
         {

@@ -24,6 +24,7 @@ internal sealed class RealWindow<TScene> : IDisposable
         {
             var world = new WorldOptions { DataPath = _data.FullName, LogOutput = null, ScreenWidth = width, ScreenHeight = height };
             using var window = new WindowHost(world, Boot);
+            Host = window;
             window.Run();
         }
 
@@ -35,6 +36,9 @@ internal sealed class RealWindow<TScene> : IDisposable
     }
 
     public TScene Scene { get; }
+
+    /// <summary>The window itself, for what only its graphics device can tell.</summary>
+    public WindowHost Host { get; private set; } = null!;
 
     public ConcurrentQueue<ConsoleLogEntry> Log { get; } = [];
 
