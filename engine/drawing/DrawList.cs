@@ -300,9 +300,10 @@ public sealed class DrawList
         var (alongS, alongT) = (b.Position - origin, c.Position - origin);
         Span<Vector2> polygon = stackalloc Vector2[MostClippedCorners];
         Span<Vector2> cut = stackalloc Vector2[MostClippedCorners];
-        polygon[0] = Vector2.Zero;
-        polygon[1] = Vector2.UnitX;
-        polygon[2] = Vector2.UnitY;
+        // The triangle's corners in its own terms: a, then a step along b, then a step along c.
+        polygon[0] = new Vector2(0, 0);
+        polygon[1] = new Vector2(1, 0);
+        polygon[2] = new Vector2(0, 1);
         int count = 3;
 
         // Each side is kept where plane · point >= 0, the point taken as (x, y, z, w).
