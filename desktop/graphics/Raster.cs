@@ -8,7 +8,8 @@ namespace Loquard.Desktop;
 
 /// <summary>One picture at one resolution, on its way from a worker thread to the GPU.</summary>
 /// <param name="mipmapped">Whether the picture recedes from the eye, and so is drawn smaller than the raster in places.</param>
-internal sealed class Raster(Texture source, int width, int height, bool mipmapped) : IDisposable
+/// <param name="repeats">Whether the picture is a tile repeated across a shape.</param>
+internal sealed class Raster(Texture source, int width, int height, bool mipmapped, bool repeats = false) : IDisposable
 {
     private const int MipmappedSide = 1024;
 
@@ -23,7 +24,7 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
 
     public int Height => height;
 
-    public bool HasMipmaps { get; } = WouldHaveMipmaps(width, height, mipmapped);
+    public bool HasMipmaps { get; } = WouldHaveMipmaps(width, height, mipmapped, repeats);
 
     /// <summary>Large enough that a picture shown smaller for a while is better left as it is than painted again at once.</summary>
     public bool IsLarge => Math.Max(width, height) >= MipmappedSide;
@@ -33,9 +34,11 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
     /// <summary>
     /// Only a large raster of a receding picture has mipmaps. Sampling them costs half as much again under software GL, and they
     /// take a third more memory. A small picture is cheap to paint at every size it passes through, which does the same job more
-    /// sharply; one that faces the eye is shown at one size throughout, which the raster is painted for.
+    /// sharply; one that faces the eye is shown at one size throughout, which the raster is painted for. A tile repeated across
+    /// a receding floor, however small, is shown at every size at once.
     /// </summary>
-    public static bool WouldHaveMipmaps(int width, int height, bool mipmapped) => mipmapped && Math.Max(width, height) >= MipmappedSide;
+    public static bool WouldHaveMipmaps(int width, int height, bool mipmapped, bool repeats) =>
+        mipmapped && (repeats || Math.Max(width, height) >= MipmappedSide);
 
     /// <summary>Whether the raster is on the GPU at two bytes a pixel, which only an opaque one with mipmaps is.</summary>
     public bool IsPacked { get; private set; }
@@ -144,7 +147,7 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
 
             // A large opaque picture that recedes, such as the floor, is seen mostly small and never through: at 16 bits a pixel
             // it takes half the memory, and a dither keeps its dark gradients from banding.
-            if (HasMipmaps && IsOpaque(pixels.Levels[0]))
+            if (HasMipmaps && IsLarge && IsOpaque(pixels.Levels[0]))
             {
                 foreach (var level in pixels.Levels)
                 {

@@ -7,8 +7,8 @@ using Texture = Loquard.Engine.Texture;
 namespace Loquard.Desktop;
 
 /// <summary>
-/// Keeps each picture on the GPU at about the size that it is shown. Sizes come in steps of √2; while a step is being painted,
-/// the nearest one already there stands in.
+/// Keeps each picture on the GPU at about the size that it is shown. Sizes come in steps of √2, finer for a large picture that
+/// recedes; while a step is being painted, the nearest one already there stands in.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
@@ -23,6 +23,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const int KeepSupersededFrames = 120;
     private const int KeepSmallFrames = 36000;
     private const long IdleBytesAtMost = 12 << 20;
+
+    // A large picture that recedes, such as the table, lies still where it is put and shows at its size at only its near edge:
+    // it steps by a quarter octave, since a whole step up would take twice the memory for detail that little of it shows.
+    private const int LargeRecedingSide = 1024;
 
     // Small pictures rarely sit on whole pixels, and a little oversampling keeps them crisp wherever they are.
     private const float SmallOversampling = 1.2f;
@@ -84,7 +88,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return _glyphPages[page];
         }
 
-        var nearest = Nearest(_rasters[batch.Texture], SizeFor(batch.Texture, batch.Scale).X);
+        var nearest = Nearest(_rasters[batch.Texture], SizeFor(batch.Texture, batch.Scale, batch.Foreshortened).X);
         nearest?.LastDrawn = _frame;
         return nearest?.Uploaded;
     }
@@ -142,19 +146,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             }
             else
             {
-                Request(batch.Texture, batch.Scale, batch.Foreshortened);
+                Request(batch.Texture, batch.Scale, batch.Foreshortened, batch.Repeats);
             }
         }
     }
 
-    private void Request(Texture texture, float scale, bool foreshortened)
+    private void Request(Texture texture, float scale, bool foreshortened, bool repeats)
     {
         if (!_rasters.TryGetValue(texture, out var rasters))
         {
             _rasters[texture] = rasters = [];
         }
 
-        var wanted = RasterOf(texture, rasters, scale, foreshortened);
+        var wanted = RasterOf(texture, rasters, scale, foreshortened, repeats);
         wanted.WantedSince = wanted.LastWanted >= _frame - 1 ? wanted.WantedSince : _frame;
         wanted.LastWanted = _frame;
         foreach (var raster in rasters)
@@ -173,13 +177,13 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             // Things often grow out of nothing, so the first raster is no smaller than the picture's natural size. One far
             // larger, such as a shade stretched across the screen, would hold the frame up: the first sight waits for the
             // natural size, which paints in no time, and shows it until the larger one is there.
-            var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale), foreshortened);
+            var first = Exact ? wanted : RasterOf(texture, rasters, Math.Max(scale, _canvasScale), foreshortened, repeats);
             first.LastWanted = _frame;
             first.Start();
-            if (!Exact && first.Width * first.Height > LargeFirstSight && SizeFor(texture, _canvasScale) is var natural
+            if (!Exact && first.Width * first.Height > LargeFirstSight && SizeFor(texture, _canvasScale, foreshortened) is var natural
                 && first.Width * first.Height > 4 * natural.X * natural.Y)
             {
-                first = RasterOf(texture, rasters, _canvasScale, foreshortened);
+                first = RasterOf(texture, rasters, _canvasScale, foreshortened, repeats);
                 first.LastWanted = _frame;
                 first.Start();
             }
@@ -212,7 +216,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
             List<Raster> rasters = [];
             _rasters[texture] = rasters;
-            var raster = RasterOf(texture, rasters, _canvasScale, mipmapped: false);
+            var raster = RasterOf(texture, rasters, _canvasScale, mipmapped: false, repeats: false);
             raster.LastWanted = _frame;
             raster.Start();
             _ahead.Add(raster);
@@ -236,28 +240,29 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>A raster at the size for a scale, with mipmaps if the picture recedes; one with them does for any.</summary>
-    private Raster RasterOf(Texture texture, List<Raster> rasters, float scale, bool mipmapped)
+    private Raster RasterOf(Texture texture, List<Raster> rasters, float scale, bool mipmapped, bool repeats)
     {
-        var size = SizeFor(texture, scale);
+        var size = SizeFor(texture, scale, mipmapped);
         foreach (var raster in rasters)
         {
             if (raster.Width == size.X && raster.Height == size.Y
-                && (raster.HasMipmaps || !Raster.WouldHaveMipmaps(size.X, size.Y, mipmapped)))
+                && (raster.HasMipmaps || !Raster.WouldHaveMipmaps(size.X, size.Y, mipmapped, repeats)))
             {
                 return raster;
             }
         }
 
-        rasters.Add(new Raster(texture, size.X, size.Y, mipmapped));
+        rasters.Add(new Raster(texture, size.X, size.Y, mipmapped, repeats));
         return rasters[^1];
     }
 
-    private Point SizeFor(Texture texture, float scale)
+    private Point SizeFor(Texture texture, float scale, bool receding)
     {
         float side = Math.Max(texture.Size.X, texture.Size.Y);
         float wanted = Math.Max(scale * (scale * side < SmallSide ? SmallOversampling : 1), 16 / side);
-        float step = MathF.Ceiling(MathF.Log2(wanted / _canvasScale) * 2 - 0.05f);
-        scale = Math.Min(_canvasScale * MathF.Pow(2, step / 2), Math.Min(texture.MaxScale, _largestSide / side));
+        float stepsPerOctave = receding && wanted * side >= LargeRecedingSide ? 4 : 2;
+        float step = MathF.Ceiling((MathF.Log2(wanted / _canvasScale) - 0.025f) * stepsPerOctave);
+        scale = Math.Min(_canvasScale * MathF.Pow(2, step / stepsPerOctave), Math.Min(texture.MaxScale, _largestSide / side));
         return new Point(Math.Max((int)MathF.Round(texture.Size.X * scale), 1), Math.Max((int)MathF.Round(texture.Size.Y * scale), 1));
     }
 

@@ -16,10 +16,10 @@ internal sealed class BareTable : Component
         camera.Transform.Position = new Vector3(0, 20, -29);
         camera.Transform.EulerAngles = new Vector3(37, 0, 0);
 
-        var floor = Add(Sprite.Load("table/floor"), SortingLayers.Table, 0);
-        floor.Size = new Vector2(130);
-        floor.Transform.Position = new Vector3(0, -20, 15.6f);
-        floor.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var floor = new SceneObject("Floor", Transform).Transform;
+        floor.Position = new Vector3(0, -20, 15.6f);
+        floor.EulerAngles = new Vector3(90, 0, 0);
+        CarpetArt.Lay(floor, 130, SortingLayers.Table, order: 0);
 
         for (int i = 0; i < Columns * Rows; i++)
         {

@@ -27,7 +27,10 @@ public sealed class ShowcaseTable : Component
         camera.Transform.Position = narrow ? new Vector3(0, 23, -28) : new Vector3(0, 20, -29);
         camera.Transform.EulerAngles = new Vector3(37, 0, 0);
 
-        Lay("table/floor", order: 0, drop: 8).Size = new Vector2(130);
+        var floor = new SceneObject("Floor", Transform).Transform;
+        floor.Position = Middle + Vector3.Down * 8;
+        floor.EulerAngles = FaceUp;
+        CarpetArt.Lay(floor, 130, SortingLayers.Table, order: -1);
         Lay("table/table_apron", order: 1, drop: 1).Size = new Vector2(42, 38);
         Lay("table/table", order: 2, drop: 0).Size = new Vector2(42, 38);
 

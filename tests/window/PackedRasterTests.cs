@@ -15,6 +15,30 @@ public sealed class PackedRasterTests
     [Fact]
     public void OnlyALargeOpaqueRecedingPictureIsPackedAndItKeepsItsColoursOnAverage() => OwnProcess.Run(PacksOnlyWhatQualifies);
 
+    // A tile repeated across a receding floor is seen at every size at once, however small its raster.
+    [Fact]
+    public void ASmallRecedingPictureHasMipmapsOnlyWhenItRepeats() => OwnProcess.Run(MipmapsOnlyRepeatedTiles);
+
+    private static void MipmapsOnlyRepeatedTiles()
+    {
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var window = new RealWindow<bool>(() => true);
+        var tile = new Texture("tests/tile", new Vector2(64), canvas => canvas.Clear(new SKColor(0x26, 0x35, 0x66)));
+
+        var (repeated, single, format) = window.Read(() =>
+        {
+            var device = window.Host.GraphicsDevice;
+            using var carpet = Collected(new Raster(tile, 128, 128, mipmapped: true, repeats: true), device);
+            using var badge = Collected(new Raster(tile, 128, 128, mipmapped: true), device);
+            return (carpet.Uploaded!.LevelCount, badge.Uploaded!.LevelCount, carpet.Uploaded.Format);
+        });
+
+        Assert.Equal(8, repeated);
+        Assert.Equal(1, single);
+        Assert.Equal(SurfaceFormat.Color, format);
+    }
+
     private static void PacksOnlyWhatQualifies()
     {
         using var display = new VirtualDisplay();

@@ -1,3 +1,4 @@
+using Loquard.Art;
 using SkiaSharp;
 
 namespace Loquard.TableViews;
@@ -31,12 +32,12 @@ internal static class RoomBuilder
         var room = parent.AddChild("Room");
         var floor = room.AddChild("Floor").At(new Vector3(0, TableLayout.FloorHeight, 54)).Rotated(TableLayout.FaceUp);
         floor.AddSprite("Beyond", Sprite.White, Layer, 0).Spanning(600, 400).At(new Vector3(0, 140, 0)).Dyed(Darkness);
-        floor.AddSprite("Carpet", Sprite.Load("table/floor"), Layer, 1).Spanning(CarpetSize);
-        var lamplight = floor.AddSprite("Lamplight", Lamplight, Layer, 2).Spanning(76, 84).At(new Vector3(0, -26, 0));
+        CarpetArt.Lay(floor, CarpetSize, Layer, order: 1);
+        var lamplight = floor.AddSprite("Lamplight", Lamplight, Layer, 3).Spanning(76, 84).At(new Vector3(0, -26, 0));
         lamplight.Color = Color.White.WithAlpha(0);
 
         var shade = room.AddChild("Shade");
-        shade.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 3).Spanning(60, 52)
+        shade.AddSprite("Shadow", Sprite.Load("fx/shadow"), Layer, 4).Spanning(60, 52)
             .At(new Vector3(0, 0, 14)).Rotated(TableLayout.FaceUp);
         shade.At(room.SceneObject.AddComponent(new FloorDarkenEffectController(shade)).LobbyPos);
 

@@ -146,7 +146,7 @@ internal static class CodeWarmUp
                     }
                     else if (arity == 2)
                     {
-                        foreach (var awaiter in awaiters)
+                        foreach (var awaiter in awaiters.Where(awaiter => !IsAwaitNotTaken(method, awaiter)))
                         {
                             Make(method, awaiter, stateMachine);
                         }
@@ -165,6 +165,11 @@ internal static class CodeWarmUp
                 Make(start, stateMachine);
             }
         }
+
+        // An await goes through the builder's unsafe form wherever its awaiter offers one: the plain form runs only for awaiters
+        // that do not.
+        private static bool IsAwaitNotTaken(MethodInfo method, Type awaiter) =>
+            method.Name == "AwaitOnCompleted" && typeof(ICriticalNotifyCompletion).IsAssignableFrom(awaiter);
 
         /// <summary>
         /// Makes the framework's generics that this method calls or creates with our types in them. What those call in turn is

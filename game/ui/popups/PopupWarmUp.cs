@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Runtime;
+using Loquard.Controllers;
+
 namespace Loquard.UI;
 
 /// <summary>
@@ -48,6 +52,23 @@ internal static class PopupWarmUp
             await Delay.NextFrame();
             PaintArtOf(template, images, masks);
         }
+
+        await Delay.Until(() => TableWarmUp.Finished.IsCompleted);
+        await Delay.NextFrame();
+        GiveBackStartUpMemory();
+    }
+
+    /// <summary>
+    /// The warm-ups make and throw away a great deal, and the collector keeps the room that they took for as long as the game
+    /// runs, over ten megabytes that it never fills again. Once they are done, one thorough collection in a quiet frame of the
+    /// lobby hands that room back, at the cost of a frame a little longer than most.
+    /// </summary>
+    private static void GiveBackStartUpMemory()
+    {
+        long start = Stopwatch.GetTimestamp();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Logger.Debug($"[PopupWarmUp] Gave back start-up memory in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
     }
 
     private static void PaintArtOf(PopupTemplate template, List<Image> images, List<Mask> masks)
