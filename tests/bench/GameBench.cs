@@ -16,8 +16,8 @@ namespace Loquard.Bench;
 /// </summary>
 internal sealed class GameBench(WindowHost window, string backendUrl, List<Figure> figures)
 {
-    private const int BareWarmUpFrames = 120;
-    private const int BareFrames = 600;
+    private const int BareWarmUpFrames = 600;
+    private const int BareFrames = 1800;
     private const int IdleFrames = 120;
     private const int PopupFrames = 120;
     private const double MegaByte = 1024 * 1024;
