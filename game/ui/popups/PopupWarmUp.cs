@@ -16,6 +16,9 @@ internal static class PopupWarmUp
     private static readonly string[] Namespaces =
         ["Loquard.Popups", "Loquard.UI", "Loquard.Animations", "Loquard.Lobby", "Loquard.Models", "Loquard.Data", "Loquard.Payments", "Loquard.Analytics"];
 
+    // Longer than a popup takes to open or close.
+    private static readonly TimeSpan PopupsSettledFor = TimeSpan.FromSeconds(1.5);
+
     private static bool started;
 
     /// <summary>Completes once every template has been built ahead, or at once where nothing is warmed up.</summary>
@@ -54,14 +57,35 @@ internal static class PopupWarmUp
         }
 
         await Delay.Until(() => TableWarmUp.Finished.IsCompleted);
-        await Delay.NextFrame();
+        await WhenPopupsHaveSettled();
         GiveBackStartUpMemory();
+    }
+
+    /// <summary>Completes once no popup has opened or closed for a while, so that no popup's animation is held up.</summary>
+    private static Task WhenPopupsHaveSettled()
+    {
+        if (!ServiceLocator.TryGet<IPopupSystem>(out var popups))
+        {
+            return Task.CompletedTask;
+        }
+
+        var top = popups.CurrentPopup;
+        long since = Stopwatch.GetTimestamp();
+        return Delay.Until(() =>
+        {
+            if (popups.CurrentPopup != top)
+            {
+                (top, since) = (popups.CurrentPopup, Stopwatch.GetTimestamp());
+            }
+
+            return Stopwatch.GetElapsedTime(since) >= PopupsSettledFor;
+        });
     }
 
     /// <summary>
     /// The warm-ups make and throw away a great deal, and the collector keeps the room that they took for as long as the game
-    /// runs, over ten megabytes that it never fills again. Once they are done, one thorough collection in a quiet frame of the
-    /// lobby hands that room back, at the cost of a frame a little longer than most.
+    /// runs, over ten megabytes that it never fills again. Once they are done, one thorough collection at a still moment hands
+    /// that room back, at the cost of one frame a little longer than most.
     /// </summary>
     private static void GiveBackStartUpMemory()
     {
