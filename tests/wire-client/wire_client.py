@@ -472,7 +472,8 @@ def refused_game_login(backend):
         check(early[0] == PLAY_NOW and early[2] == 32, f"play now before the login got {early!r}")
         connection.send([LOGIN, "no such token"])
         refused = connection.receive(time.monotonic() + REPLY, "the answer to the login")
-        check(refused[0] == LOGIN and refused[2] == TOKEN_VERIFICATION_ERROR, f"an unknown game token got {refused!r}")
+        check(refused[0] == LOGIN and refused[2] == TOKEN_VERIFICATION_ERROR and refused[3] is None,
+              f"an unknown game token got {refused!r}")
     finally:
         connection.close()
 
