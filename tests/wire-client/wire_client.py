@@ -4,7 +4,8 @@
 It proves that the two documents are enough for a client in another language: it starts `./play serve` on a free loopback
 port from an empty data folder, makes a guest, logs in over the web and on the game server, sits down at a table of two and
 plays legal turns against the bot (drawing from the stock and from the pile, melding when it can, throwing a legal card),
-then leaves. It also checks the refusals that a login can get. It shares no code with the project.
+then leaves. It also checks the refusals that a login can get, and that a frame the server cannot read ends the connection.
+It shares no code with the project.
 
     python3 tests/wire-client/wire_client.py [--port N] [--seed N]
 """
@@ -59,6 +60,10 @@ TOKEN_VERIFICATION_ERROR = 30
 
 class Failure(Exception):
     pass
+
+
+class Closed(Failure):
+    """The game server has closed the connection."""
 
 
 def check(condition, message):
@@ -315,8 +320,12 @@ class GameConnection:
                 raise Failure(f"no {waiting_for} came in time")
             ready, _, _ = select.select([self.socket], [], [], min(deadline, self.next_ping) - now)
             if ready:
-                chunk = self.socket.recv(65536)
-                check(chunk, f"the game server closed the connection while the client waited for {waiting_for}")
+                try:
+                    chunk = self.socket.recv(65536)
+                except ConnectionResetError:
+                    chunk = b""
+                if not chunk:
+                    raise Closed(f"the game server closed the connection while the client waited for {waiting_for}")
                 self.buffer += chunk
 
     def wait_for(self, command, waiting_for, seconds=REPLY, accept=lambda message: True):
@@ -462,18 +471,38 @@ def refused_web_logins(backend):
 
 
 def refused_game_login(backend):
-    """A game token that the server does not know gets error 30, and a request before any login gets error 32."""
+    """A game token that the server does not know gets error 30; before any login a ping is answered, and play now gets 32."""
     qnid, qis_token = create_guest(backend)
     address, _, _ = web_login(backend, qnid, qis_token)
     connection = GameConnection(address)
     try:
+        connection.send([PING, int(time.time())])
         connection.send([PLAY_NOW, 1, PLAYER2])
         early = connection.receive(time.monotonic() + REPLY, "the answer to play now")
         check(early[0] == PLAY_NOW and early[2] == 32, f"play now before the login got {early!r}")
+        check(connection.pings_answered == 1, "the ping before the login was not answered before play now")
         connection.send([LOGIN, "no such token"])
         refused = connection.receive(time.monotonic() + REPLY, "the answer to the login")
         check(refused[0] == LOGIN and refused[2] == TOKEN_VERIFICATION_ERROR and refused[3] is None,
               f"an unknown game token got {refused!r}")
+    finally:
+        connection.close()
+
+
+def unreadable_frame_ends_the_connection(backend):
+    """A frame whose command id no request has makes the server close the connection."""
+    qnid, qis_token = create_guest(backend)
+    address, game_token, _ = web_login(backend, qnid, qis_token)
+    connection = GameConnection(address)
+    try:
+        connection.send([LOGIN, game_token])
+        connection.wait_for(LOGIN, "the answer to the login")
+        connection.send([4242])
+        try:
+            message = connection.receive(time.monotonic() + REPLY, "the end of the connection")
+        except Closed:
+            return
+        raise Failure(f"the server answered a frame that no request has with {message!r}")
     finally:
         connection.close()
 
@@ -504,7 +533,7 @@ def plays_turns_against_a_bot(backend):
         connection.close()
 
 
-TESTS = [refused_web_logins, refused_game_login, plays_turns_against_a_bot]
+TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot]
 
 
 def main():
