@@ -16,6 +16,7 @@ missing_for_tests() {
   has_command Xvfb || echo xvfb
   has_command xauth || echo xauth
   has_command xdotool || echo xdotool
+  has_command python3 || echo python3
 }
 
 # ensure_packages LISTER: installs what it lists if that needs no password, and otherwise says what to run.

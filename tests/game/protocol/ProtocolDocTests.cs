@@ -10,6 +10,10 @@ public sealed partial class ProtocolDocTests
 {
     private static readonly string Page = File.ReadAllText(PagePath());
 
+    // The page has other tables too, of error codes and login replies, whose rows look like these.
+    private static readonly string Messages = Section("Messages");
+    private static readonly string Records = Section("Records");
+
     private static readonly Dictionary<string, Type> WireTypes = typeof(Request).Assembly.GetTypes()
         .Where(type => type.IsDefined(typeof(MessagePackObjectAttribute)))
         .ToDictionary(type => type.Name);
@@ -18,7 +22,7 @@ public sealed partial class ProtocolDocTests
     public void TheTableOfMessagesIsTheCatalogueInWireOrder()
     {
         List<(int Id, Type Type, string[] Fields)> listed = [];
-        foreach (Match row in MessageRow().Matches(Page))
+        foreach (Match row in MessageRow().Matches(Messages))
         {
             var id = int.Parse(row.Groups["id"].Value);
             listed.AddRange(new[] { row.Groups["client"].Value, row.Groups["server"].Value }
@@ -35,7 +39,7 @@ public sealed partial class ProtocolDocTests
     [Fact]
     public void TheTableOfRecordsHasTheirFieldsInWireOrder()
     {
-        var rows = RecordRow().Matches(Page);
+        var rows = RecordRow().Matches(Records);
 
         Assert.Equal(24, rows.Count);
         Assert.All(rows, row =>
@@ -61,6 +65,40 @@ public sealed partial class ProtocolDocTests
             {
                 Assert.Equal(Fields(type, from: 0).Length, elements.Count);
             }
+        });
+    }
+
+    [Fact]
+    public void TheErrorCodesAreThoseOfTheCode()
+    {
+        var listed = ErrorCodeRow().Matches(Section("Error codes"));
+
+        Assert.Equal(
+            Enum.GetValues<ErrorCodes>().Select(code => $"{(int)code} {code}"),
+            listed.Select(row => $"{row.Groups["code"].Value} {row.Groups["name"].Value}"));
+    }
+
+    [Fact]
+    public void TheEnumsAreEveryOneOnTheWireWithItsNumbers()
+    {
+        var onTheWire = WireTypes.Values
+            .SelectMany(type => type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            .Where(property => property.IsDefined(typeof(KeyAttribute)))
+            .Select(property => property.PropertyType)
+            .Select(type => type.IsGenericType ? type.GetGenericArguments()[0] : type)
+            .Where(type => type.IsEnum)
+            .Distinct()
+            .ToDictionary(type => type.Name);
+        var rows = EnumRow().Matches(Section("Enums"));
+
+        Assert.Equal(onTheWire.Keys.Order(), rows.Select(row => row.Groups["enum"].Value).Order());
+        Assert.All(rows, row =>
+        {
+            var values = Enum.GetValues(onTheWire[row.Groups["enum"].Value]).Cast<object>().OrderBy(Convert.ToInt64);
+            var listed = EnumValue().Matches(row.Groups["values"].Value);
+            Assert.Equal(
+                values.Select(value => $"{Convert.ToInt64(value)} {value}"),
+                listed.Select(value => $"{value.Groups["number"].Value} {value.Groups["name"].Value}"));
         });
     }
 
@@ -101,6 +139,15 @@ public sealed partial class ProtocolDocTests
         return elements;
     }
 
+    /// <summary>The text under a heading of the page, up to the next heading of its level.</summary>
+    private static string Section(string heading)
+    {
+        var start = Page.IndexOf($"\n## {heading}\n", StringComparison.Ordinal);
+        Assert.True(start >= 0, $"docs/protocol.md has no section \"{heading}\".");
+        var end = Page.IndexOf("\n## ", start + 1, StringComparison.Ordinal);
+        return Page[start..(end < 0 ? Page.Length : end)];
+    }
+
     private static string PagePath([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "docs", "protocol.md"));
 
@@ -109,6 +156,15 @@ public sealed partial class ProtocolDocTests
 
     [GeneratedRegex(@"^\| (?<record>`\w+` \| [^|]*) \|$", RegexOptions.Multiline)]
     private static partial Regex RecordRow();
+
+    [GeneratedRegex(@"^\| (?<code>\d+) \| `(?<name>\w+)` \|", RegexOptions.Multiline)]
+    private static partial Regex ErrorCodeRow();
+
+    [GeneratedRegex(@"^\| `(?<enum>\w+)` \| (?<values>[^|]*) \|", RegexOptions.Multiline)]
+    private static partial Regex EnumRow();
+
+    [GeneratedRegex(@"(?<number>-?\d+) `(?<name>\w+)`")]
+    private static partial Regex EnumValue();
 
     [GeneratedRegex(@"^(?:  )?(?<way>[→←]) \[(?<array>.*)\]\s", RegexOptions.Multiline)]
     private static partial Regex WireLine();

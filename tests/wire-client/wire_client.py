@@ -1,0 +1,575 @@
+#!/usr/bin/env python3
+"""A client of the back end written from docs/protocol.md and docs/backend.md alone, with Python's standard library.
+
+It proves that the two documents are enough for a client in another language: it starts `./play serve` on a free loopback
+port from an empty data folder, makes a guest, logs in over the web and on the game server, sits down at a table of two and
+plays legal turns against the bot (drawing from the stock and from the pile, melding when it can, throwing a legal card),
+then leaves. It also checks the refusals that a login can get, and that a frame the server cannot read ends the connection.
+It shares no code with the project.
+
+    python3 tests/wire-client/wire_client.py [--port N] [--seed N]
+"""
+
+import argparse
+import json
+import os
+import select
+import shutil
+import signal
+import socket
+import struct
+import subprocess
+import sys
+import tempfile
+import time
+import traceback
+import urllib.error
+import urllib.request
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+SUITE = "Loquard.WireClient"
+
+# How long each wait may last, in seconds. A turn of the bot's can take the deal's 10 s of showing, and a few more.
+SERVER_START = 120
+REPLY = 5
+SEATED_UNTIL_DEAL = 25
+TURN = 25
+PING_EVERY = 3
+
+OWN_TURNS = 4
+APP_ID = "5000"
+CLIENT_ID = "3"
+
+# The commands and codes of the documents' tables that this client uses.
+LOGIN, PLAY_NOW, LEAVE_TABLE = 1000, 1001, 1003
+DRAW_CARD, GAME_PLAY, START_GAME, TURN_CHANGE, START_ROUND, END_ROUND = 1055, 2002, 2000, 2003, 2005, 2006
+START_RESHUFFLE_ELECTION, VOTE_RESHUFFLE, START_TIE_BREAKER, TIE_DECISION, PING = 2100, 2101, 2110, 2111, 8888
+DECK, PILE, NO_CARD = 0, 1, 2
+PLAYER2 = 1
+SET, RUN = 0, 1
+ERROR_NAMES = {
+    1: "InvalidRoomError", 2: "AlreadyInTableError", 3: "NotInTableError", 4: "GameNotStarted", 5: "NotYourTurn",
+    6: "TurnCounterError", 7: "InsufficientChipAmountError", 9: "InvalidBetError", 10: "HandSizeError",
+    11: "DuplicateCardError", 12: "InvalidHandError", 13: "ThrowingFromPileError", 14: "InvalidThrowError",
+    15: "HandMismatchError", 16: "InvalidMeldError", 17: "MeldNotContainedError", 18: "InvalidLayoffError",
+    19: "LayoffNotContainedError", 20: "LayoffWithoutMeldError", 30: "TokenVerificationError",
+    32: "TokenNotFoundError", 45: "AlreadyDrewCard", 500: "InternalError",
+}
+TOKEN_VERIFICATION_ERROR = 30
+
+
+class Failure(Exception):
+    pass
+
+
+class Closed(Failure):
+    """The game server has closed the connection."""
+
+
+def check(condition, message):
+    if not condition:
+        raise Failure(message)
+
+
+def error_name(code):
+    return f"{code} ({ERROR_NAMES.get(code, 'unnamed')})"
+
+
+# --- MessagePack, as much of it as the login and a turn need: the client writes nil, booleans, integers, strings and
+# arrays, and reads every type, skipping what it has no use for.
+
+def pack(value):
+    if value is None:
+        return b"\xc0"
+    if value is True:
+        return b"\xc3"
+    if value is False:
+        return b"\xc2"
+    if isinstance(value, int):
+        return pack_int(value)
+    if isinstance(value, str):
+        data = value.encode("utf-8")
+        if len(data) < 32:
+            return bytes([0xA0 | len(data)]) + data
+        if len(data) < 1 << 8:
+            return b"\xd9" + struct.pack(">B", len(data)) + data
+        if len(data) < 1 << 16:
+            return b"\xda" + struct.pack(">H", len(data)) + data
+        return b"\xdb" + struct.pack(">I", len(data)) + data
+    if isinstance(value, (list, tuple)):
+        head = bytes([0x90 | len(value)]) if len(value) < 16 else b"\xdc" + struct.pack(">H", len(value))
+        return head + b"".join(pack(item) for item in value)
+    raise TypeError(f"cannot pack {value!r}")
+
+
+def pack_int(number):
+    if 0 <= number < 0x80:
+        return bytes([number])
+    if -32 <= number < 0:
+        return struct.pack(">b", number)
+    if number >= 0:
+        for code, form, limit in ((0xCC, ">B", 1 << 8), (0xCD, ">H", 1 << 16), (0xCE, ">I", 1 << 32), (0xCF, ">Q", 1 << 64)):
+            if number < limit:
+                return bytes([code]) + struct.pack(form, number)
+    for code, form, bits in ((0xD0, ">b", 7), (0xD1, ">h", 15), (0xD2, ">i", 31), (0xD3, ">q", 63)):
+        if number >= -(1 << bits):
+            return bytes([code]) + struct.pack(form, number)
+    raise OverflowError(number)
+
+
+def unpack(data):
+    value, end = unpack_at(data, 0)
+    check(end == len(data), f"a frame has {len(data) - end} bytes after its array")
+    return value
+
+
+def unpack_at(data, at):
+    code = data[at]
+    at += 1
+    if code < 0x80:
+        return code, at
+    if code >= 0xE0:
+        return code - 0x100, at
+    if 0x80 <= code <= 0x8F:
+        return unpack_map(data, at, code & 0x0F)
+    if 0x90 <= code <= 0x9F:
+        return unpack_array(data, at, code & 0x0F)
+    if 0xA0 <= code <= 0xBF:
+        return data[at:at + (code & 0x1F)].decode("utf-8"), at + (code & 0x1F)
+    fixed = {0xC0: None, 0xC2: False, 0xC3: True}
+    if code in fixed:
+        return fixed[code], at
+    numbers = {0xCA: ">f", 0xCB: ">d", 0xCC: ">B", 0xCD: ">H", 0xCE: ">I", 0xCF: ">Q",
+               0xD0: ">b", 0xD1: ">h", 0xD2: ">i", 0xD3: ">q"}
+    if code in numbers:
+        size = struct.calcsize(numbers[code])
+        return struct.unpack_from(numbers[code], data, at)[0], at + size
+    lengths = {0xC4: ">B", 0xC5: ">H", 0xC6: ">I", 0xD9: ">B", 0xDA: ">H", 0xDB: ">I",
+               0xDC: ">H", 0xDD: ">I", 0xDE: ">H", 0xDF: ">I", 0xC7: ">B", 0xC8: ">H", 0xC9: ">I"}
+    if code in lengths:
+        size = struct.calcsize(lengths[code])
+        length = struct.unpack_from(lengths[code], data, at)[0]
+        at += size
+        if code in (0xDC, 0xDD):
+            return unpack_array(data, at, length)
+        if code in (0xDE, 0xDF):
+            return unpack_map(data, at, length)
+        if code in (0xD9, 0xDA, 0xDB):
+            return data[at:at + length].decode("utf-8"), at + length
+        if code in (0xC7, 0xC8, 0xC9):
+            return None, at + 1 + length  # an extension: its type byte, then its data
+        return bytes(data[at:at + length]), at + length
+    extensions = {0xD4: 1, 0xD5: 2, 0xD6: 4, 0xD7: 8, 0xD8: 16}
+    if code in extensions:
+        return None, at + 1 + extensions[code]
+    raise Failure(f"a frame holds the unknown MessagePack byte {code:#04x}")
+
+
+def unpack_array(data, at, count):
+    items = []
+    for _ in range(count):
+        item, at = unpack_at(data, at)
+        items.append(item)
+    return items, at
+
+
+def unpack_map(data, at, count):
+    entries = {}
+    for _ in range(count):
+        key, at = unpack_at(data, at)
+        entries[key], at = unpack_at(data, at)
+    return entries, at
+
+
+# --- The back end
+
+class Backend:
+    """`./play serve` on a port of its own, over an empty data folder. It is stopped by its pid."""
+
+    def __init__(self, port, seed):
+        self.data = tempfile.mkdtemp(prefix="wire-client-")
+        self.port = port or free_port()
+        self.log_path = os.path.join(self.data, "serve.log")
+        command = [os.path.join(ROOT, "play"), "serve", "--port", str(self.port), "--data", os.path.join(self.data, "backend")]
+        if seed is not None:
+            command += ["--seed", str(seed)]
+        self.log = open(self.log_path, "wb")
+        self.process = subprocess.Popen(command, cwd=ROOT, stdout=subprocess.PIPE, stderr=self.log, stdin=subprocess.DEVNULL)
+        self.url = self.wait_until_listening()
+
+    def wait_until_listening(self):
+        deadline = time.monotonic() + SERVER_START
+        seen = b""
+        while time.monotonic() < deadline:
+            ready, _, _ = select.select([self.process.stdout], [], [], 0.2)
+            if ready:
+                chunk = os.read(self.process.stdout.fileno(), 4096)
+                if not chunk:
+                    break
+                seen += chunk
+                for line in seen.decode("utf-8", "replace").splitlines():
+                    if line.startswith("listening on "):
+                        return line[len("listening on "):].strip()
+            elif self.process.poll() is not None:
+                break
+        try:
+            ended = self.process.wait(timeout=5)
+        except subprocess.TimeoutExpired:
+            ended = None
+        why = f"ended with {ended}" if ended is not None else f"did not say 'listening on' within {SERVER_START} s"
+        log = self.log_tail()
+        self.stop()
+        raise Failure(f"./play serve {why}; it printed {seen!r} and\n{log}")
+
+    def log_tail(self):
+        self.log.flush()
+        with open(self.log_path, "rb") as log:
+            return log.read()[-2000:].decode("utf-8", "replace")
+
+    def stop(self):
+        if self.process.poll() is None:
+            os.kill(self.process.pid, signal.SIGTERM)
+            try:
+                self.process.wait(timeout=15)
+            except subprocess.TimeoutExpired:
+                os.kill(self.process.pid, signal.SIGKILL)
+                self.process.wait(timeout=5)
+        self.process.stdout.close()
+        self.log.close()
+        shutil.rmtree(self.data, ignore_errors=True)
+
+
+def free_port():
+    with socket.socket(socket.AF_INET, socket.SOCK_STREAM) as probe:
+        probe.bind(("127.0.0.1", 0))
+        return probe.getsockname()[1]
+
+
+def post(url, body, headers=None):
+    """Returns the status and the JSON of the reply, whatever the status."""
+    data = body if isinstance(body, bytes) else json.dumps(body).encode("utf-8")
+    request = urllib.request.Request(url, data=data, method="POST",
+                                     headers={"Content-Type": "application/json", **(headers or {})})
+    try:
+        with urllib.request.urlopen(request, timeout=REPLY) as reply:
+            return reply.status, json.loads(reply.read().decode("utf-8"))
+    except urllib.error.HTTPError as refusal:
+        text = refusal.read().decode("utf-8")
+        return refusal.code, json.loads(text) if text else None
+
+
+def create_guest(backend):
+    status, reply = post(f"{backend.url}/qis/v2/app/{APP_ID}/account/create", {"locale": "en_US"},
+                         {"app-id": APP_ID, "client-id": CLIENT_ID})
+    check(status == 200 and reply.get("http_code") == 200, f"account/create answered {status}: {reply}")
+    account = reply["data"]
+    return int(account["game_account"]["player_id"]), account["qis_token"]["token"]
+
+
+def web_login(backend, qnid, qis_token):
+    status, reply = post(f"{backend.url}/login/v2", {
+        "player_id": qnid, "qis_token": qis_token, "identifier": f"wire-client-{qnid}", "version": "1",
+        "device_type": "Android", "auth_type": "ANONYMOUS"})
+    check(status == 200, f"/login/v2 answered {status}: {reply}")
+    server = reply["servers"][0]
+    check(isinstance(server["port"], str), f"the game server's port came as {server['port']!r}, not as a string")
+    return (server["url"], int(server["port"])), reply["game_token"], reply["user"]["uid"]
+
+
+# --- The game server
+
+class GameConnection:
+    """One TCP connection: frames out, frames in, and a ping every 3 seconds whatever else happens."""
+
+    def __init__(self, address):
+        self.socket = socket.create_connection(address, timeout=REPLY)
+        self.socket.setblocking(False)
+        self.buffer = b""
+        self.next_ping = time.monotonic() + PING_EVERY
+        self.pings_sent = 0
+        self.pings_answered = 0
+
+    def close(self):
+        self.socket.close()
+
+    def send(self, message):
+        body = pack(message)
+        self.socket.setblocking(True)
+        self.socket.sendall(struct.pack(">I", len(body)) + body)
+        self.socket.setblocking(False)
+
+    def receive(self, deadline, waiting_for):
+        """The next server message other than a ping's answer, before the deadline."""
+        while True:
+            if len(self.buffer) >= 4:
+                length = struct.unpack(">I", self.buffer[:4])[0]
+                if len(self.buffer) >= 4 + length:
+                    message = unpack(self.buffer[4:4 + length])
+                    self.buffer = self.buffer[4 + length:]
+                    check(isinstance(message, list) and len(message) >= 3, f"a server message is no array of three: {message!r}")
+                    if message[0] == PING:
+                        self.pings_answered += 1
+                        continue
+                    return message
+            now = time.monotonic()
+            if now >= self.next_ping:
+                self.send([PING, int(time.time())])
+                self.pings_sent += 1
+                self.next_ping = now + PING_EVERY
+            if now >= deadline:
+                raise Failure(f"no {waiting_for} came in time")
+            ready, _, _ = select.select([self.socket], [], [], min(deadline, self.next_ping) - now)
+            if ready:
+                try:
+                    chunk = self.socket.recv(65536)
+                except ConnectionResetError:
+                    chunk = b""
+                if not chunk:
+                    raise Closed(f"the game server closed the connection while the client waited for {waiting_for}")
+                self.buffer += chunk
+
+    def wait_for(self, command, waiting_for, seconds=REPLY, accept=lambda message: True):
+        """Skips notices until a message of that command that `accept` likes; one with an error code fails."""
+        deadline = time.monotonic() + seconds
+        while True:
+            message = self.receive(deadline, waiting_for)
+            if message[0] == command:
+                check(message[2] == 0, f"{waiting_for}: refused with error {error_name(message[2])}: {message!r}")
+                if accept(message):
+                    return message
+
+
+# --- Cards, as the protocol numbers them: spades, diamonds, hearts, clubs, each from the ace to the king.
+
+def rank(card):
+    return (card - 1) % 13 + 1
+
+
+def suit(card):
+    return (card - 1) // 13
+
+
+def value(card):
+    return min(rank(card), 10)
+
+
+def find_meld(hand):
+    """Three cards of one rank, or three in a row of one suit with the ace low; None when the hand has neither."""
+    cards = sorted(hand)
+    for card in cards:
+        same_rank = [other for other in cards if rank(other) == rank(card)]
+        if len(same_rank) >= 3:
+            return same_rank[:3], SET
+        if rank(card) <= 11 and card + 1 in hand and card + 2 in hand and suit(card + 2) == suit(card):
+            return [card, card + 1, card + 2], RUN
+    return None
+
+
+class Player:
+    """Sits at a table of two and plays its turns: a draw, perhaps a meld, and a throw."""
+
+    def __init__(self, connection, uid):
+        self.connection = connection
+        self.uid = uid
+        self.hand = set()
+        self.melds_left = 3  # two seats meld three times in a round
+        self.own_turns = 0
+        self.pile_draws = 0
+        self.melds_made = 0
+        self.last_thrown = None
+
+    def play(self, room_id):
+        self.connection.send([PLAY_NOW, room_id, PLAYER2])
+        seated = self.connection.wait_for(PLAY_NOW, "the answer to play now")
+        check(seated[3] == room_id, f"play now seated the player in room {seated[3]}, not {room_id}")
+        check(any(profile[0] == self.uid for profile in seated[5]), f"the table's players {seated[5]!r} lack the player")
+
+        started = self.connection.wait_for(START_GAME, "the start of the game", SEATED_UNTIL_DEAL)
+        order = started[9]
+        check(len(order) == 2 and self.uid in order and any(uid < 0 for uid in order),
+              f"the game's seats are {order!r}, not the player and a bot")
+        dealt = self.connection.wait_for(START_ROUND, "the deal", REPLY)
+        self.hand = set(dealt[6][0])
+        check(len(self.hand) == 10, f"two seats are dealt 10 cards each, and the player got {sorted(self.hand)}")
+
+        deadline = time.monotonic() + TURN
+        while self.own_turns < OWN_TURNS:
+            message = self.connection.receive(deadline, f"turn {self.own_turns + 1} of the player's")
+            command = message[0]
+            if command == TURN_CHANGE and message[4] == self.uid:
+                self.take_turn(turn_id=message[3], desktop=message[6])
+                deadline = time.monotonic() + TURN
+            elif command == GAME_PLAY and message[2] == 0 and message[3] != self.uid:
+                self.last_thrown = message[5]
+            elif command == START_RESHUFFLE_ELECTION:
+                self.connection.send([VOTE_RESHUFFLE, 0])
+            elif command == START_TIE_BREAKER:
+                self.connection.send([TIE_DECISION, 0])
+            elif command == END_ROUND:
+                raise Failure(f"the round ended after {self.own_turns} of the player's turns, which another --seed may mend: "
+                              f"{message!r}")
+            elif command == LEAVE_TABLE:
+                raise Failure(f"the player was taken from the table: {message!r}")
+
+        self.connection.send([LEAVE_TABLE, True])
+        left = self.connection.wait_for(LEAVE_TABLE, "the answer to leaving the table")
+        check(left[4] is False, f"the leave says that the player was kicked: {left!r}")
+
+    def take_turn(self, turn_id, desktop):
+        stock_top, pile = desktop[1], desktop[2]
+        check(stock_top >= 1, f"the turn's table top names no stock card: {desktop!r}")
+        if self.last_thrown is not None:
+            check(pile[0] == self.last_thrown, f"the pile {pile!r} does not begin with the card just thrown, {self.last_thrown}")
+
+        # Every other turn takes from the pile, which shows that the documents give its order right: the server
+        # refuses a move whose hand is not the one that it holds.
+        source = PILE if self.own_turns % 2 == 1 and pile else DECK
+        drawn = pile[0] if source == PILE else stock_top
+        check(drawn not in self.hand, f"card {drawn} is to be drawn, but the hand {sorted(self.hand)} holds it")
+        self.connection.send([DRAW_CARD, source, turn_id])
+        answer = self.connection.wait_for(DRAW_CARD, "the answer to the draw", accept=lambda message: message[3] == self.uid)
+        check(answer[4] == source, f"the draw's answer names source {answer[4]}, not {source}")
+        self.hand.add(drawn)
+
+        melds = []
+        meld = find_meld(self.hand) if self.melds_left > 0 and len(self.hand) > 5 else None
+        if meld:
+            cards, kind = meld
+            self.hand -= set(cards)
+            melds.append([-1, 0, cards, kind])
+
+        throwable = [card for card in self.hand if source != PILE or card != drawn] or list(self.hand)
+        thrown = max(throwable, key=lambda card: (value(card), card))
+        self.hand.remove(thrown)
+        left = sorted(self.hand)
+        self.connection.send([GAME_PLAY, thrown, NO_CARD, [left, 0], turn_id, melds, []])
+        played = self.connection.wait_for(GAME_PLAY, "the answer to the move", accept=lambda message: message[3] == self.uid)
+        check((played[4], played[5], played[6]) == (turn_id, thrown, source),
+              f"the move came back as turn {played[4]}, card {played[5]}, source {played[6]}: {played!r}")
+        check(played[9] == 0 and played[10] == len(left), f"the move came back with {played[10]} cards left: {played!r}")
+        for sent, kept in zip(melds, played[7]):
+            check(kept[0] >= 0 and kept[1] == self.uid and sorted(kept[2]) == sorted(sent[2]) and kept[3] == sent[3],
+                  f"the meld {sent!r} came back as {kept!r}")
+        check(len(played[7]) == len(melds), f"{len(melds)} melds went, and {len(played[7])} came back")
+
+        self.own_turns += 1
+        self.pile_draws += source == PILE
+        self.melds_made += len(melds)
+        self.melds_left -= len(melds)
+
+
+# --- The tests
+
+def refused_web_logins(backend):
+    """A web login with a body that is not JSON, or with a token that is not the account's, is refused as documented."""
+    status, reply = post(f"{backend.url}/login/v2", b"not json")
+    check(status == 422, f"a body that is not JSON got {status}: {reply}")
+    qnid, _ = create_guest(backend)
+    _, someone_elses = create_guest(backend)
+    status, reply = post(f"{backend.url}/login/v2", {"player_id": qnid, "qis_token": someone_elses})
+    check(status == 431, f"another account's identity token got {status}: {reply}")
+
+
+def refused_game_login(backend):
+    """A game token that the server does not know gets error 30; before any login a ping is answered, and play now gets 32."""
+    qnid, qis_token = create_guest(backend)
+    address, _, _ = web_login(backend, qnid, qis_token)
+    connection = GameConnection(address)
+    try:
+        connection.send([PING, int(time.time())])
+        connection.send([PLAY_NOW, 1, PLAYER2])
+        early = connection.receive(time.monotonic() + REPLY, "the answer to play now")
+        check(early[0] == PLAY_NOW and early[2] == 32, f"play now before the login got {early!r}")
+        check(connection.pings_answered == 1, "the ping before the login was not answered before play now")
+        connection.send([LOGIN, "no such token"])
+        refused = connection.receive(time.monotonic() + REPLY, "the answer to the login")
+        check(refused[0] == LOGIN and refused[2] == TOKEN_VERIFICATION_ERROR and refused[3] is None,
+              f"an unknown game token got {refused!r}")
+    finally:
+        connection.close()
+
+
+def unreadable_frame_ends_the_connection(backend):
+    """A frame whose command id no request has makes the server close the connection."""
+    qnid, qis_token = create_guest(backend)
+    address, game_token, _ = web_login(backend, qnid, qis_token)
+    connection = GameConnection(address)
+    try:
+        connection.send([LOGIN, game_token])
+        connection.wait_for(LOGIN, "the answer to the login")
+        connection.send([4242])
+        try:
+            message = connection.receive(time.monotonic() + REPLY, "the end of the connection")
+        except Closed:
+            return
+        raise Failure(f"the server answered a frame that no request has with {message!r}")
+    finally:
+        connection.close()
+
+
+def plays_turns_against_a_bot(backend):
+    """A new guest logs in, sits down at a table of two and plays its turns; the server accepts each one."""
+    qnid, qis_token = create_guest(backend)
+    address, game_token, web_uid = web_login(backend, qnid, qis_token)
+    connection = GameConnection(address)
+    try:
+        connection.send([LOGIN, game_token])
+        logged_in = connection.wait_for(LOGIN, "the answer to the login")
+        profile, rooms = logged_in[3], logged_in[4]
+        check(profile[0] == web_uid, f"the game server's uid {profile[0]} is not the web login's {web_uid}")
+        check(logged_in[6] is False, "a new player is already in a game")
+        affordable = [room for room in rooms if room[3] <= profile[2]]
+        check(affordable, f"no room's bet is within {profile[2]} coins: {rooms!r}")
+        room = min(affordable, key=lambda room: room[3])
+
+        player = Player(connection, profile[0])
+        player.play(room[0])
+        check(player.pile_draws > 0, "no turn drew from the pile")
+        check(connection.pings_sent > 0 and connection.pings_answered > 0,
+              f"{connection.pings_sent} pings went and {connection.pings_answered} were answered")
+        return (f"{player.own_turns} turns, {player.pile_draws} from the pile, melds: {player.melds_made}, "
+                f"{connection.pings_answered} of {connection.pings_sent} pings answered")
+    finally:
+        connection.close()
+
+
+TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot]
+
+
+def main():
+    options = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    options.add_argument("--port", type=int, help="the web port of the back end; a free one by default")
+    # With this seed the player begins, which spares the wait while the deal is shown, and melds once.
+    options.add_argument("--seed", type=int, default=1, help="the back end's seed, which fixes deals and bots")
+    given = options.parse_args()
+
+    began = time.monotonic()
+    failed = 0
+    try:
+        backend = Backend(given.port, given.seed)
+    except Failure as failure:
+        print(f"    {SUITE} [FAIL] the back end did not start\n      {failure}")
+        backend, failed = None, len(TESTS)
+    if backend:
+        try:
+            for test in TESTS:
+                started = time.monotonic()
+                try:
+                    outcome = test(backend)
+                    print(f"    {SUITE}.{test.__name__} [PASS] {time.monotonic() - started:.1f} s" + (f": {outcome}" if outcome else ""))
+                except Exception as failure:  # a broken test must not hide the others
+                    failed += 1
+                    detail = str(failure) if isinstance(failure, Failure) else traceback.format_exc()
+                    print(f"    {SUITE}.{test.__name__} [FAIL]\n      {detail}")
+        finally:
+            if failed:
+                print(f"  The back end's log ends:\n{backend.log_tail()}")
+            backend.stop()
+
+    print("=== TEST EXECUTION SUMMARY ===")
+    print(f"   {SUITE}  Total: {len(TESTS)}, Errors: 0, Failed: {failed}, Skipped: 0, Time: {time.monotonic() - began:.1f}s")
+    return 1 if failed else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
