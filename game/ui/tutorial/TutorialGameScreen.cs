@@ -59,13 +59,13 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
     public void UpdateTableProperties(long gameBet, long jackpot)
     {
         _bossIcon.SetActive(GameModel.Instance.TableData?.BossUid is > 0);
-        _gamebetText.Text = gameBet.ToString(CultureInfo.InvariantCulture);
+        _gamebetText.Text = TextUtils.Grouped(gameBet);
         var isLocked = jackpot == -1;
         _lockedJackpotWrapper.SetActive(isLocked);
         _unlockedJackpotWrapper.SetActive(!isLocked);
         if (!isLocked)
         {
-            _jackpotText.Text = jackpot.ToString(CultureInfo.InvariantCulture);
+            _jackpotText.Text = TextUtils.Grouped(jackpot);
         }
     }
 
