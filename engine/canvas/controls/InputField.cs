@@ -39,6 +39,17 @@ public class InputField : Control, IDragHandler
     /// <summary>Shown while the field is empty.</summary>
     public Label? Placeholder { get; set; }
 
+    /// <summary>How the text looks while it is not being edited, such as a number grouped by threes. The text stays as written.</summary>
+    public Func<string, string>? Shown
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowText();
+        }
+    }
+
     [AllowNull]
     public string Text
     {
@@ -67,7 +78,8 @@ public class InputField : Control, IDragHandler
     {
         if (text != _text)
         {
-            TextLabel.Text = _text = text.ReplaceLineEndings("\n");
+            _text = text.ReplaceLineEndings("\n");
+            ShowText();
             Placeholder?.SceneObject.SetActive(_text.Length == 0);
             MoveCaret(_text.Length);
         }
@@ -79,6 +91,7 @@ public class InputField : Control, IDragHandler
         {
             _focused?.EndEdit();
             _focused = this;
+            ShowText();
             MoveCaret(_text.Length);
         }
     }
@@ -88,6 +101,7 @@ public class InputField : Control, IDragHandler
         if (IsFocused)
         {
             _focused = null;
+            ShowText();
             Guard.Raise(EditEnded, _text);
         }
     }
@@ -218,6 +232,8 @@ public class InputField : Control, IDragHandler
             Guard.Raise(ValueChanged, _text);
         }
     }
+
+    private void ShowText() => TextLabel.Text = !IsFocused && Shown is { } shown ? shown(_text) : _text;
 
     private int IndexAt(PointerEvent pointer) => TextCaret.IndexAt(TextLabel, TextLabel.RectTransform.ScreenToLocal(pointer.Position));
 

@@ -52,6 +52,13 @@ public static partial class TextUtils
         return FormatNumber(value, format, separator);
     }
 
+    /// <summary>
+    /// A count of coins, points or players as the player reads it, grouped by threes: 10,000. With <paramref name="signed"/> a
+    /// gain shows its plus: +1,200, -300, and 0 stays "+0".
+    /// </summary>
+    public static string Grouped(long value, bool signed = false) =>
+        (signed && value >= 0 ? "+" : "") + FormatNumber(value, WholeNumberFormat, ",");
+
     /// <summary>An amount that fits a seat: shortened from a hundred thousand on.</summary>
     public static string GetFormattedChipStringForTable(long value, string separator = ",") =>
         GetFormattedChipString(value, separator, showThousands: value >= HundredThousand, showMillions: true, showBillions: true);
@@ -95,7 +102,7 @@ public static partial class TextUtils
 
     public static string GetFormattedOrdinalString(long rank) => FormattableString.Invariant($"{rank}{GetOrdinalStringOfRank(rank)}");
 
-    /// <summary>The first name and the initials of the others: "Bob S.".</summary>
+    /// <summary>The first name and the initials of the others: "Bob S.". A first name that is cut ends in an ellipsis: "Alexand…".</summary>
     public static string GetShortName(
         string? name, int maxNameLenght = Constants.MaxNameLenght, int maxTotalLenght = Constants.MaxNameLenght)
     {
@@ -106,7 +113,7 @@ public static partial class TextUtils
 
         var words = name.Split(' ');
         var initials = words.Skip(1).Where(word => word.Length > 0).Select(word => $" {FirstCharacter(word)}.");
-        var shortName = LimitCharacters(words[0], maxNameLenght) + string.Concat(initials);
+        var shortName = Shortened(words[0], maxNameLenght) + string.Concat(initials);
         if (shortName.Length <= maxTotalLenght)
         {
             return shortName;
@@ -116,6 +123,10 @@ public static partial class TextUtils
         return words[0].Length >= cut.Length || cut.EndsWith('.') ? cut : $"{cut}.";
 
         static string FirstCharacter(string word) => word[..(char.IsSurrogatePair(word, 0) ? 2 : 1)];
+
+        // A cut word that ended without a mark would read as a whole name of its own, MAXIMILI for Maximilian.
+        static string Shortened(string word, int limit) =>
+            word.Length <= limit || limit < 1 ? LimitCharacters(word, limit) : LimitCharacters(word, limit - 1) + "…";
     }
 
     public static string GetShortName(string? firstName, string? secondName) => GetShortNameUpper($"{firstName} {secondName}");

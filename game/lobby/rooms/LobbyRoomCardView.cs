@@ -60,6 +60,8 @@ public sealed partial class LobbyRoomCardView : Component
         _userCountText.Text = string.Format(CultureInfo.InvariantCulture, UserCountTemplate, userCount);
         _customBetPlaceholder.Text = "";
 
+        // The field holds the digits as typed; between edits it reads like every other amount.
+        _customBetInputField.Shown = static text => ParseBet(text, out var bet) ? TextUtils.Grouped(bet) : text;
         _customBetInputField.ValueChanged += OnCustomBetChanged;
         _customBetInputField.EditEnded += OnCustomBetEditEnded;
         _customBetInputField.Text = minBet.ToString(CultureInfo.InvariantCulture);
@@ -206,7 +208,7 @@ public sealed partial class LobbyRoomCardView : Component
 
     private void OnCustomBetChanged(string text)
     {
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bet))
+        if (ParseBet(text, out var bet))
         {
             _customBet = bet;
             _customBetText.Text = FormatChips(bet);
@@ -220,7 +222,7 @@ public sealed partial class LobbyRoomCardView : Component
 
     private void OnCustomBetEditEnded(string text)
     {
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bet))
+        if (ParseBet(text, out var bet))
         {
             _customBet = bet > _maxBet ? _maxBet : bet < _minBet ? _minBet : bet;
             _customBetText.Text = FormatChips(_customBet);
@@ -231,6 +233,9 @@ public sealed partial class LobbyRoomCardView : Component
             _customBetInputField.Text = _minBet.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    private static bool ParseBet(string text, out long bet) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out bet);
 
     private void OnPlusClicked() => ChangeToCreatePhase(animate: true).Forget();
 

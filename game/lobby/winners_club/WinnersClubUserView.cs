@@ -142,7 +142,7 @@ public sealed class WinnersClubUserView : Component
 
     public Sequence ShowScoreWithDelay(long score) =>
         Tweens.Sequence().AppendInterval(MatchesShownSeconds)
-            .AppendCallback(() => WritePoints(score.ToString(CultureInfo.InvariantCulture))).SetTarget(this);
+            .AppendCallback(() => WritePoints(TextUtils.Grouped(score))).SetTarget(this);
 
     public void ShowPlayedMatchCount(long count) =>
         WriteMatches(string.Format(CultureInfo.InvariantCulture, WinnersClubConstants.MatchesPlayedTextFormat, count));

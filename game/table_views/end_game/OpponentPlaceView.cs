@@ -63,7 +63,7 @@ public sealed class OpponentPlaceView : Component
         _nameText.Text = TextUtils.GetShortNameUpper(gamePlay.Name);
         _rankText.Text = place.ToString(CultureInfo.InvariantCulture);
         _rankOrdinalText.Text = TextUtils.GetOrdinalStringOfRank(place).ToUpperInvariant();
-        _scoreText.Text = gamePlay.Score.ToString(CultureInfo.InvariantCulture);
+        _scoreText.Text = TextUtils.Grouped(gamePlay.Score);
         _scoreText.SceneObject.SetActive(place != 1);
         _winnerText.SceneObject.SetActive(place == 1);
 

@@ -16,11 +16,15 @@ public static class MeldAreaTemplates
     private const float Overhang = 2;
 
     // From a row's side to the middle of a card that lies against it.
-    private const float CardInset = 1.25f;
+    private const float CardInset = 1.05f;
 
     // Flat things are this much longer than they should look, since the camera sees the felt at a slant.
     private const float Stretch = 1.45f;
+
+    // The slant steepens line by line away from the player, so a seat's name is stretched further on each, to stand as tall.
+    private const float StretchPerLine = 0.1f;
     private const float FadeInSeconds = 0.5f;
+    private const float CanvasUnitsPerWorldUnit = 100;
 
     // The mats lie still, with the table. What changes all the time is drawn over them, so that the table need not be redrawn.
     private const string MatLayer = SortingLayers.Table;
@@ -85,7 +89,7 @@ public static class MeldAreaTemplates
         });
         view.HighlightSprite.Enabled = false;
         view.Initialized += () => mat.TweenAlpha(1, FadeInSeconds);
-        return new MeldPlayerArea(BuildInfo(row.AddChild("Info").At(0, Pitch - depth)), view);
+        return new MeldPlayerArea(BuildInfo(row.AddChild("Info").At(0, Pitch - depth), line: seat * depth / Pitch), view);
     }
 
     private static LayoffCollider BuildSlot(Transform row, int slot)
@@ -104,12 +108,13 @@ public static class MeldAreaTemplates
         return node.SceneObject.AddComponent<LayoffCollider>();
     }
 
-    private static MeldPlayerInfoView BuildInfo(Transform info)
+    private static MeldPlayerInfoView BuildInfo(Transform info, float line)
     {
         const float FuseLength = Width - 0.8f;
         const float FuseWidth = 0.26f;
-        var label = info.AddChild("Label").Resized(new Vector3(1, Stretch, 1));
+        var label = info.AddChild("Label").Resized(new Vector3(1, Stretch * (1 + StretchPerLine * line), 1));
         var nameLook = Theme.Name.Sized(62).Colored(NameColor);
+        var nameBox = new Vector2(MeldAreaTuning.NameWidth * CanvasUnitsPerWorldUnit, 90);
 
         var timer = info.AddChild("Timer").At(-FuseLength / 2, (RowGap - Pitch) / 2).Inactive();
         Cord(timer, "Groove", order: 1).Dyed(Color.Rgb(0x04261a, 0.7f));
@@ -117,7 +122,7 @@ public static class MeldAreaTemplates
 
         return info.SceneObject.AddComponent(new MeldPlayerInfoView
         {
-            PlayerNameText = label.AddText("Name", nameLook, new Vector2(500, 90), MatLayer, MatOrder + 1).At(0, -0.72f),
+            PlayerNameText = label.AddText("Name", nameLook, nameBox, MatLayer, MatOrder + 1).At(0, -0.72f),
             RemainingCardIcon = label.AddSprite("Cards Left", null, MatLayer, MatOrder + 1).At(0, 0.45f),
             RemainingCardSprites = MeldAreaArt.CardsLeft,
             Background = timer.SceneObject,

@@ -6,7 +6,14 @@ public static class MeldAreaTuning
     /// <summary>From one line of melds to the next, in world units.</summary>
     public const float LinePitch = 4.8f;
 
-    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 1.05f, DeadAreaLenght = 3.4f, YOffsetForMeldSet = LinePitch };
+    /// <summary>
+    /// The step from card to card is a little more than a card's corner, so that a long meld, whose cards past the second
+    /// share what room is left, still shows every rank and suit.
+    /// </summary>
+    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 0.72f, DeadAreaLenght = 3.2f, YOffsetForMeldSet = LinePitch };
+
+    /// <summary>How wide a seat's name may be, in the gap between the two melds of a line, in world units.</summary>
+    public static float NameWidth => Config.DeadAreaLenght - 0.2f;
 
     public static MeldAnimationFlowData Flows { get; } = new()
     {

@@ -44,7 +44,7 @@ public sealed class MeldPlayerWinnersClubView : Component
         Refresh(forceRefresh: false);
 
         double? ScoreOf(WinnersClubMissionType mission) => response.MissionList?.Find(summary => summary.Mission == mission)?.Score;
-        static string Whole(double score) => score.ToString("0", CultureInfo.InvariantCulture);
+        static string Whole(double score) => TextUtils.Grouped((long)Math.Round(score, MidpointRounding.ToEven));
     }
 
     /// <param name="forceRefresh">Asks the server again, since the last game may have unlocked the club.</param>

@@ -13,12 +13,17 @@ internal static class TableBuilder
     private static readonly Vector2 TopSize = new(42, 38);
     private static readonly Vector3 GateScale = new(1.72f, 2.46f, 1);
 
+    // The door starts to close as the hole opens, and in reverse the hole has closed by the time the door is gone, so the
+    // inside of the table only shows as a shadow round what sinks or rises, never as an empty hole.
     private static readonly Clip GateOpening = new Clip("Gate Opening")
         .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.15f, 1))
         .Position("Lift", (0, Vector3.Zero), (0.3f, Vector3.Down * 0.3f))
         .UniformScale("Lift", (0, 1), (0.3f, 0.82f))
-        .Active("Slot/Door", (0, false), (0.15f, true))
-        .Position("Slot/Door", (0.15f, Vector3.Up * CardView.Size.Y), (0.55f, Vector3.Zero, Ease.InOutCubic));
+        .Active("Slot/Door", (0, false), (0.01f, true))
+        .Position("Slot/Door", (0.01f, Vector3.Up * CardView.Size.Y), (0.4f, Vector3.Zero, Ease.OutCubic));
+
+    // The inside of the table: the felt in deep shade, not a black that reads as a hole in the picture.
+    private static readonly Color PitColor = Color.Rgb(0x052a1c);
 
     public static TableView Build(Transform parent)
     {
@@ -81,7 +86,7 @@ internal static class TableBuilder
         var gate = top.AddChild(name).At(place - TableLayout.Middle);
         var slot = gate.AddChild("Slot").Rotated(TableLayout.FaceUp).Resized(GateScale);
         slot.AddSprite("Frame", Sprite.Load("table/gate"), Layer, 3);
-        var pit = slot.AddSprite("Pit", Sprite.Load("table/gate_door"), Layer, 4).Dyed(Color.Rgb(0x10141c));
+        var pit = slot.AddSprite("Pit", Sprite.Load("table/gate_door"), Layer, 4).Dyed(PitColor);
         slot.AddSprite("Door", Sprite.Load("table/gate_door"), SortingLayers.PlayingCard, DoorOrder).Mask = pit;
         var lift = gate.AddChild("Lift");
 

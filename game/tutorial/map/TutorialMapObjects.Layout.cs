@@ -128,7 +128,7 @@ public sealed partial class TutorialMapObjects
                     Button(TutorialConstants.GotIt, Theme.Go, out var gotIt).Height(96))
                 .Named("Jackpot").At(0, -40).Hidden().Out(out RectTransform jackpot))
             .Named("Gift Layer");
-        amount.Text = TutorialConstants.JackpotBonus.ToString(CultureInfo.InvariantCulture);
+        amount.Text = TextUtils.Grouped(TutorialConstants.JackpotBonus);
         var screen = new TutorialGiftBoxScreen { Background = dim, Jackpot = jackpot.SceneObject, GotItButton = gotIt };
         layer.AddComponent(screen);
         gift = new TutorialGiftBox

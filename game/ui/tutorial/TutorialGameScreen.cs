@@ -59,13 +59,13 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
     public void UpdateTableProperties(long gameBet, long jackpot)
     {
         _bossIcon.SetActive(GameModel.Instance.TableData?.BossUid is > 0);
-        _gamebetText.Text = gameBet.ToString(CultureInfo.InvariantCulture);
+        _gamebetText.Text = TextUtils.Grouped(gameBet);
         var isLocked = jackpot == -1;
         _lockedJackpotWrapper.SetActive(isLocked);
         _unlockedJackpotWrapper.SetActive(!isLocked);
         if (!isLocked)
         {
-            _jackpotText.Text = jackpot.ToString(CultureInfo.InvariantCulture);
+            _jackpotText.Text = TextUtils.Grouped(jackpot);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
     private static SceneObject Line(string title, string icon, params ReadOnlySpan<SceneObject> amount) =>
         Box(PanelWidth, 72,
             Icon(icon, 80).Pin(Align.Left, 32),
-            Text(title, Theme.Caption.Sized(22)).Anchor(Align.Left, 86, 18),
+            Text(title, Theme.Caption.Sized(26)).Anchor(Align.Left, 86, 19),
             Box(PanelWidth - 120, 42, amount).Anchor(Align.Left, 84, -12))
             .Named(title).Skinned(Skins.Pill);
 

@@ -15,6 +15,17 @@ public sealed class TextFormatTests
         Assert.Equal(atTheTable, TextUtils.GetFormattedChipStringForTable(value));
     }
 
+    [Theory]
+    [InlineData(0, false, "0")]
+    [InlineData(999, false, "999")]
+    [InlineData(10_000, false, "10,000")]
+    [InlineData(-1_234_567, false, "-1,234,567")]
+    [InlineData(1_200, true, "+1,200")]
+    [InlineData(0, true, "+0")]
+    [InlineData(-300, true, "-300")]
+    public void CountsAreGroupedByThrees(long value, bool signed, string expected) =>
+        Assert.Equal(expected, TextUtils.Grouped(value, signed));
+
     [Fact]
     public void AmountsAndPricesTakeTheirSeparatorsSpritesAndCurrency()
     {
@@ -44,10 +55,12 @@ public sealed class TextFormatTests
     [Theory]
     [InlineData(null, "")]
     [InlineData("Bob  Smith", "Bob S.")]
-    [InlineData("Alexander Hamilton", "Alexande")]
+    [InlineData("Alexander Hamilton", "Alexand…")]
+    [InlineData("Maximilian", "Maximil…")]
     [InlineData("Bob Smith Jones", "Bob S. J.")]
     [InlineData("Melanie Smith", "Melanie")]
-    [InlineData("Melanie🂡", "Melanie")]
+    [InlineData("Melanie🂡", "Melanie…")]
+    [InlineData("Wilhelmi🂡", "Wilhelm…")]
     [InlineData("Bob 🂡x", "Bob 🂡.")]
     public void NamesAreShortenedWithoutSplittingACharacter(string? name, string expected) =>
         Assert.Equal(expected, TextUtils.GetShortName(name));

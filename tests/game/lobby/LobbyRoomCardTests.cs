@@ -123,11 +123,12 @@ public sealed class LobbyRoomCardTests : UiTest
     }
 
     [Theory]
-    [InlineData("abc", 250)]
-    [InlineData("999999", 1_000)]
-    [InlineData("100", 250)]
-    [InlineData("600", 600)]
-    public void The_create_face_opens_a_table_at_the_bet_typed_kept_within_the_room(string typed, long bet)
+    [InlineData("abc", 250, "250")]
+    [InlineData("999999", 1_000, "999,999")]
+    [InlineData("100", 250, "100")]
+    [InlineData("600", 600, "600")]
+    [InlineData("1000", 1_000, "1,000")]
+    public void The_create_face_opens_a_table_at_the_bet_typed_kept_within_the_room(string typed, long bet, string shown)
     {
         EnterLobby(Rooms);
         Click("Create Table");
@@ -140,6 +141,10 @@ public sealed class LobbyRoomCardTests : UiTest
 
         var request = Assert.Single(Server.Sent.OfType<CreateTableRequest>());
         Assert.Equal((1, bet, 0, false, TableType.Player4), (request.RoomId, request.Bet, request.TargetScore, request.JokerMode, request.TableType));
+
+        // Once written, the field keeps the digits as typed and reads them grouped, like the amount under it.
+        var field = SceneObject.FindComponents<InputField>().Single(field => field.IsActiveAndEnabled && field.Text.Length > 0);
+        Assert.Equal((typed == "abc" ? "250" : typed, shown), (field.Text, field.TextLabel.Text));
     }
 
     [Fact]

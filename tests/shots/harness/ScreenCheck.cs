@@ -1,4 +1,5 @@
 using Loquard.Engine;
+using Loquard.Engine.UI;
 using Loquard.Testing;
 
 namespace Loquard.Shots;
@@ -6,10 +7,45 @@ namespace Loquard.Shots;
 /// <summary>Finds what a person would call broken on the screen as it stands.</summary>
 internal static class ScreenCheck
 {
-    public static IEnumerable<string> Faults() => [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. ClippedWorldTexts()];
+    private const float SmallestText = 22;
+    private const float FaintestVisible = 0.05f;
+    private const float WorldUnitsPerCanvasUnit = 0.01f;
+
+    public static IEnumerable<string> Faults() => [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()
         where text.Color.A > 0 && text.Layout.Overflows
         select $"Clipped text \"{text.Text}\" at {text.SceneObject.Path}";
+
+    // The audit reads a label's size in its own canvas, which a scaled parent, a world canvas or the felt's slant make smaller
+    // than it looks. Here every text is measured as it stands on the screen, in the units of a screen canvas.
+    private static IEnumerable<string> TinyTexts()
+    {
+        var pixelsPerUnit = MathF.Min(Screen.Width / CanvasScaler.ReferenceSize.X, Screen.Height / CanvasScaler.ReferenceSize.Y);
+        var labels =
+            from label in OnScreen.Labels
+            let rect = label.RectTransform
+            where rect.Rect.Height > 0 && label.GetComponentInParent<InputField>()?.TextLabel != label
+            let shown = label.Layout.FontSize * rect.ScreenBounds().Height / rect.Rect.Height / pixelsPerUnit
+            where shown < SmallestText - 0.5f
+            select $"The text \"{OnScreen.TextOf(label)}\" shows only {shown:0.#} units high ({label.SceneObject.Path})";
+        var texts =
+            from text in Rendering.Drawables.OfType<WorldText>()
+            where text is { Enabled: true, Color.A: >= FaintestVisible, Text.Length: > 0 } && Camera.Main is not null
+            let height = ShownHeight(text, Camera.Main!)
+            where height is { } pixels && pixels / pixelsPerUnit < SmallestText - 0.5f
+            select $"The text \"{text.Text}\" shows only {height / pixelsPerUnit:0.#} units high ({text.SceneObject.Path})";
+        return [.. labels, .. texts];
+    }
+
+    /// <summary>The height on the screen of one line of a world text, in pixels; none while it is off the screen.</summary>
+    private static float? ShownHeight(WorldText text, Camera camera)
+    {
+        var half = text.Layout.FontSize * WorldUnitsPerCanvasUnit / 2;
+        var (bottom, top) = (camera.WorldToScreenPoint(text.Transform.TransformPoint(new(0, -half, 0))),
+            camera.WorldToScreenPoint(text.Transform.TransformPoint(new(0, half, 0))));
+        var middle = (bottom.XY + top.XY) / 2;
+        return bottom.Z > 0 && OnScreen.Bounds.Contains(middle) ? Vector2.Distance(bottom.XY, top.XY) : null;
+    }
 }

@@ -70,8 +70,9 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
             _sketch.Pip(suit, 110, 166, 66);
         }
 
-        Rank(centre: 39, baseline: 80, size: 92, maxWidth: 60);
-        _sketch.Pip(suit, 38, 122, 58);
+        // Narrow and close to the edge, so that a long meld squeezed to a third of a card still shows each rank and suit.
+        Rank(centre: 31, baseline: 80, size: 92, maxWidth: 44);
+        _sketch.Pip(suit, 31, 122, 48);
         _sketch.Line(Edge, 0xff8a826e, 2);
     }
 

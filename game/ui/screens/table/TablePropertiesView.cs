@@ -31,7 +31,7 @@ public sealed class TablePropertiesView : CanvasComponent
     private static SceneObject Line(string title, string icon, Lettering look, out Label amount) =>
         Box(Width, 72,
             Icon(icon, 80).Pin(Align.Left, 32),
-            Text(title, Theme.Caption.Sized(22)).Anchor(Align.Left, 86, 18),
+            Text(title, Theme.Caption.Sized(26)).Anchor(Align.Left, 86, 19),
             Text("0", look.Sized(34).Left, out amount).Size(Width - 120, 42).Anchor(Align.Left, 84, -12))
             .Named(title).Skinned(Skins.Pill);
 

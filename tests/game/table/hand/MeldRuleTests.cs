@@ -161,6 +161,27 @@ public sealed class MeldRuleTests : HandTest
     }
 
     [Theory]
+    [InlineData(2, 9, false)]
+    [InlineData(2, 8, true)]
+    [InlineData(4, 9, false)]
+    [InlineData(4, 8, true)]
+    public void Every_card_of_a_long_meld_on_the_table_shows_its_corner(int seats, int cards, bool ghost) =>
+        Play(new TurnSetup("5♠ 6♠ 9♦", seats), () =>
+        {
+            // The rank and suit take the left third of a melded card.
+            const float Corner = 0.6f;
+            var row = SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(0);
+            foreach (var slot in (int[])[0, 1])
+            {
+                var places = row.CalculateCardTransformWithJob(cards, new MeldTransformSettings(false, ghost, slot, HasDeadArea: true));
+                var steps = places.Zip(places.Skip(1), (left, right) => right.X - left.X);
+                Assert.True(steps.Min() >= Corner, $"{cards} cards in slot {slot} lie {steps.Min():0.00} apart.");
+            }
+
+            return Task.CompletedTask;
+        });
+
+    [Theory]
     [InlineData(7, 0)]
     [InlineData(7, 1)]
     [InlineData(3, 0)]
