@@ -100,6 +100,31 @@ public sealed class BackendProbe
     public int ClubRankOf(long uid, string room) => Locked(() =>
         new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Of(uid).Rank);
 
+    /// <summary>
+    /// Does something while another thread holds the scheduler in one long piece of work, as a slow handler would. Whatever has to
+    /// wait for its turn waits until the action has returned.
+    /// </summary>
+    public T WhileBusy<T>(Func<T> action)
+    {
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holder = Task.Run(() => backend.Scheduler.Run(() =>
+        {
+            holding.Set();
+            release.Wait();
+        }));
+        holding.Wait();
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            release.Set();
+            holder.Wait();
+        }
+    }
+
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));
 

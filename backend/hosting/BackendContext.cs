@@ -2,7 +2,7 @@ namespace Loquard.Backend.Hosting;
 
 /// <summary>
 /// The parts that every feature builds on. None of them locks for itself: routes, message handlers and timers
-/// all run through the <see cref="Scheduler"/>, one at a time.
+/// all run through the <see cref="Scheduler"/>, one at a time, or take their turns in it.
 /// </summary>
 sealed class BackendContext : IDisposable
 {
@@ -24,8 +24,8 @@ sealed class BackendContext : IDisposable
             Levels = new Levels(Database, Players, Ledger, Sessions);
             Cashier = new Cashier(Database, Ledger);
             Tables = new TableHall(this);
-            Web = new WebRoutes(Tokens, Players);
             Scheduler = new Scheduler(options.Time, options.OnError);
+            Web = new WebRoutes(Tokens, Players, Scheduler);
         }
         catch
         {

@@ -51,6 +51,9 @@ sealed class Accounts
 
     public long? OwnerOf(FacebookLogin login) => database.Number($"SELECT qnid FROM accounts WHERE facebook_id = {login.UserId}");
 
+    /// <summary>Whether an account has logged in with the social network's user of that id.</summary>
+    public bool HasFacebookUser(long userId) => database.Number($"SELECT 1 FROM accounts WHERE facebook_id = {userId}") is not null;
+
     public FacebookLogin? FacebookLoginOf(long qnid) => database.Query(
         $"SELECT facebook_id, facebook_name FROM accounts WHERE qnid = {qnid} AND facebook_id IS NOT NULL",
         row => new FacebookLogin(row.GetInt64(0), row.GetString(1))).FirstOrDefault();

@@ -14,6 +14,9 @@ sealed class WebCall(HttpRequest request, byte[] bytes)
     /// <summary>The back end's own address, for links in a reply. It has no closing slash.</summary>
     public string BaseUrl => $"http://127.0.0.1:{request.HttpContext.Connection.LocalPort}";
 
+    /// <summary>The address that the call came from.</summary>
+    public string Address => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+
     public string? Header(string name) => request.Headers[name].FirstOrDefault();
 
     /// <summary>The part of the path that the route calls {name}.</summary>

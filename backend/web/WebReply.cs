@@ -14,8 +14,13 @@ sealed record WebReply(int Status, string Body, string ContentType = "applicatio
     public static WebReply Unauthorized { get; } = Error(StatusCodes.Status401Unauthorized, "invalid token");
     public static WebReply Forbidden { get; } = Error(StatusCodes.Status403Forbidden, "not allowed");
 
+    public static WebReply TooLarge { get; } = Error(StatusCodes.Status413PayloadTooLarge, "too large");
+
     /// <summary>Not 400, which tells a client that is logging in that it must be updated.</summary>
     public static WebReply Malformed { get; } = Error(StatusCodes.Status422UnprocessableEntity, "malformed request");
+
+    /// <summary>What a handler returned, as the reply that it stands for.</summary>
+    public static WebReply Of(object result) => result as WebReply ?? Json(result);
 
     public static WebReply Json(object value, int status = StatusCodes.Status200OK) => new(status, JsonConvert.SerializeObject(value));
 

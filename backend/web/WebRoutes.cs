@@ -1,31 +1,56 @@
 namespace Loquard.Backend.Web;
 
-/// <summary>The HTTP routes. Each is written like "GET /winners_club/get_friend_rank/{room}" and says who may call it.</summary>
-sealed class WebRoutes(Tokens tokens, PlayerStore players)
+/// <summary>One route: its method and pattern, the longest body that it reads, and its handler.</summary>
+sealed record WebRoute(string Method, string Pattern, int BodyLimit, Func<WebCall, object> Handler);
+
+/// <summary>
+/// The HTTP routes. Each is written like "GET /winners_club/get_friend_rank/{room}" and says who may call it. Most run whole in
+/// the scheduler; a route that takes long bodies, or paints or writes files, does that work outside it and takes only a short turn.
+/// </summary>
+sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
 {
+    /// <summary>Bytes of a body, for a route that names no other limit: far more than any JSON that the game sends.</summary>
+    public const int DefaultBodyLimit = 64 << 10;
+
     const string IdentityScheme = "token ";
 
-    readonly List<(string Method, string Pattern, Func<WebCall, object> Handler)> routes = [];
+    readonly List<WebRoute> routes = [];
 
-    public IReadOnlyList<(string Method, string Pattern, Func<WebCall, object> Handler)> All => routes;
+    public IReadOnlyList<WebRoute> All => routes;
 
-    public void ForAnyone(string route, Func<WebCall, object> handler)
-    {
-        var parts = route.Split(' ', 2);
-        routes.Add((parts[0], parts[1], handler));
-    }
+    /// <summary>The longest body that any route reads.</summary>
+    public int LongestBody => routes.Max(route => route.BodyLimit);
+
+    public void ForAnyone(string route, Func<WebCall, object> handler) =>
+        Outside(route, DefaultBodyLimit, call => scheduler.Run(() => WebReply.Of(handler(call))));
 
     /// <summary>A call of the game's web API, with the web token in the header "token".</summary>
-    public void ForPlayer(string route, Func<Player, WebCall, object> handler) => ForAnyone(route, call =>
-        tokens.Check(TokenKind.Web, call.Header("token")) is { } holder && players.FindByQnid(holder.Qnid) is { } player
-            ? handler(player, call)
-            : WebReply.Unauthorized);
+    public void ForPlayer(string route, Func<Player, WebCall, object> handler) =>
+        ForAnyone(route, call => PlayerOf(call) is { } player ? handler(player, call) : WebReply.Unauthorized);
 
     /// <summary>A call of one of the maker's services, with the identity token in "Authorization". The handler gets the qnid.</summary>
-    public void ForAccount(string route, Func<long, WebCall, object> handler) => ForAnyone(route, call =>
+    public void ForAccount(string route, Func<long, WebCall, object> handler) =>
+        ForAnyone(route, call => AccountOf(call) is { } qnid ? handler(qnid, call) : WebReply.Unauthorized);
+
+    /// <summary>
+    /// A route whose handler runs on the request's own thread, outside the scheduler, and takes its turns in it with
+    /// <see cref="Scheduler.Run{T}"/> for whatever it reads or changes of the back end. What it returns must hold no live state.
+    /// </summary>
+    public void Outside(string route, int bodyLimit, Func<WebCall, object> handler)
+    {
+        var parts = route.Split(' ', 2);
+        routes.Add(new WebRoute(parts[0], parts[1], bodyLimit, handler));
+    }
+
+    /// <summary>The player whose web token the call carries. Only in the scheduler.</summary>
+    public Player? PlayerOf(WebCall call) =>
+        tokens.Check(TokenKind.Web, call.Header("token")) is { } holder ? players.FindByQnid(holder.Qnid) : null;
+
+    /// <summary>The account whose identity token the call carries. Only in the scheduler.</summary>
+    public long? AccountOf(WebCall call) =>
         call.Header("Authorization") is { } header
         && header.StartsWith(IdentityScheme, StringComparison.Ordinal)
         && tokens.Check(TokenKind.Identity, header[IdentityScheme.Length..]) is { } holder
-            ? handler(holder.Qnid, call)
-            : WebReply.Unauthorized);
+            ? holder.Qnid
+            : null;
 }

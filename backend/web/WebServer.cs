@@ -2,17 +2,18 @@ using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
 namespace Loquard.Backend.Web;
 
-/// <summary>Serves the <see cref="WebRoutes"/> with Kestrel, on loopback.</summary>
+/// <summary>
+/// Serves the <see cref="WebRoutes"/> with Kestrel, on loopback. A request's body is read, up to its route's limit, before the
+/// route takes any turn in the scheduler, so that a long or slow body holds up no one else.
+/// </summary>
 sealed class WebServer : IDisposable
 {
-    // Enough for a screenshot or a full batch of tracked events. It also bounds what a gzip body may inflate to.
-    const int MaxBodyLength = 16 << 20;
-
     readonly WebApplication app;
 
     WebServer(WebApplication app)
@@ -29,15 +30,15 @@ sealed class WebServer : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, backend.Options.Port);
-            kestrel.Limits.MaxRequestBodySize = MaxBodyLength;
+            kestrel.Limits.MaxRequestBodySize = backend.Web.LongestBody;
         });
         builder.Services.AddRoutingCore().AddRequestDecompression().AddSingleton<IHostLifetime, GuestLifetime>();
 
         var app = builder.Build();
         app.UseRequestDecompression();
-        foreach (var (method, pattern, handler) in backend.Web.All)
+        foreach (var route in backend.Web.All)
         {
-            app.MapMethods(pattern, [method], http => ServeAsync(backend, handler, http));
+            app.MapMethods(route.Pattern, [route.Method], http => ServeAsync(backend, route, http));
         }
 
         try
@@ -61,16 +62,29 @@ sealed class WebServer : IDisposable
     // The caller may be the game's main thread, whose synchronization context would never run the continuations.
     static T OffThread<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
-    static async Task ServeAsync(BackendContext backend, Func<WebCall, object> handler, HttpContext http)
+    static async Task ServeAsync(BackendContext backend, WebRoute route, HttpContext http)
     {
-        var reply = WebReply.Error(StatusCodes.Status500InternalServerError, "internal error");
-        if (await ReadBodyAsync(http.Request) is { } body)
+        // Kestrel then neither reads nor drains more of a body than the route takes.
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
         {
-            backend.Scheduler.TryRun(() => reply = Answer(handler, new WebCall(http.Request, body)));
+            size.MaxRequestBodySize = route.BodyLimit;
+        }
+
+        WebReply reply;
+        if (http.Request.ContentLength > route.BodyLimit)
+        {
+            // Refused before a byte of it is read, and the connection closed rather than drained.
+            http.Response.Headers.Connection = "close";
+            reply = WebReply.TooLarge;
         }
         else
         {
-            reply = WebReply.Malformed;
+            reply = await ReadBodyAsync(http.Request, route.BodyLimit) switch
+            {
+                { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
+                { TooLarge: true } => WebReply.TooLarge,
+                _ => WebReply.Malformed,
+            };
         }
 
         var bytes = reply.Data ?? System.Text.Encoding.UTF8.GetBytes(reply.Body);
@@ -80,32 +94,57 @@ sealed class WebServer : IDisposable
         await http.Response.Body.WriteAsync(bytes);
     }
 
-    static async Task<byte[]?> ReadBodyAsync(HttpRequest request)
+    /// <summary>The body, inflated, unless it is longer than the limit, cut short or not the gzip that it claims to be.</summary>
+    static async Task<(byte[]? Bytes, bool TooLarge)> ReadBodyAsync(HttpRequest request, int limit)
     {
         try
         {
             using var body = new MemoryStream();
-            await request.Body.CopyToAsync(body);
-            return body.ToArray();
+            var buffer = new byte[Math.Min(limit + 1, 1 << 16)];
+            int read;
+            while ((read = await request.Body.ReadAsync(buffer)) > 0)
+            {
+                if (body.Length + read > limit)
+                {
+                    request.HttpContext.Response.Headers.Connection = "close";
+                    return (null, true);
+                }
+
+                body.Write(buffer, 0, read);
+            }
+
+            return (body.ToArray(), false);
+        }
+        catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return (null, true);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException)
         {
-            // Cut short, too long, or not the gzip that it claims to be.
-            return null;
+            return (null, false);
         }
     }
 
-    static WebReply Answer(Func<WebCall, object> handler, WebCall call)
+    static WebReply Answer(BackendContext backend, WebRoute route, WebCall call)
     {
         try
         {
-            var result = handler(call);
-            return result as WebReply ?? WebReply.Json(result);
+            return WebReply.Of(route.Handler(call));
         }
         catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or System.Text.Json.JsonException)
         {
             return WebReply.Malformed;
         }
+        catch (ObjectDisposedException exception) when (exception.ObjectName == typeof(Scheduler).FullName)
+        {
+            // The back end is stopping.
+        }
+        catch (Exception exception)
+        {
+            backend.Options.OnError(exception);
+        }
+
+        return WebReply.Error(StatusCodes.Status500InternalServerError, "internal error");
     }
 
     /// <summary>Leaves Ctrl+C and the like to the process that hosts the back end.</summary>

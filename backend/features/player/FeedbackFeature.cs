@@ -1,13 +1,17 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 using Loquard.Models.WebModels.Request.Body;
 using Loquard.Models.WebModels.Response;
+using Microsoft.AspNetCore.Http;
 
 namespace Loquard.Backend.Features;
 
 /// <summary>
 /// Players' feedback. Each message gets a folder of its own under feedback/ in the data folder, named by the back end, and two
-/// upload addresses whose secret part stands in for the token that an upload does not carry. Each address takes one file, once.
+/// upload addresses whose secret part stands in for the token that an upload does not carry. Each address takes one file, once,
+/// and only for a while. Anyone may send feedback, so what it keeps is bounded (<see cref="FeedbackLimits"/>); bodies are parsed and
+/// files written outside the scheduler, whose turn only counts and names them.
 /// </summary>
 sealed class FeedbackFeature(BackendContext backend) : IFeature
 {
@@ -17,52 +21,140 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
 
     const string UploadRoot = "/feedback/upload";
 
-    readonly Dictionary<string, string> uploads = [];
+    static readonly WebReply TooMuch = WebReply.Error(StatusCodes.Status429TooManyRequests, "too much feedback kept");
+
+    readonly Dictionary<string, UploadTicket> uploads = [];
+    readonly Dictionary<string, Kept> bySender = [];
+    Kept inAll;
     int received;
 
     string Folder => Path.Combine(backend.Options.DataFolder, "feedback");
 
     public void Install()
     {
-        backend.Web.ForAnyone("POST /feedback/v1", call => Receive(call, uid: null));
-        backend.Web.ForPlayer("POST /feedback/v2", (player, call) => Receive(call, player.Uid));
-        backend.Web.ForAnyone($"PUT {UploadRoot}/{{ticket}}", Upload);
+        inAll = KeptEarlier();
+        backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false));
+        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true));
+        backend.Web.Outside($"PUT {UploadRoot}/log/{{ticket}}", FeedbackLimits.LogBytes, call => Upload(call, LogFile));
+        backend.Web.Outside($"PUT {UploadRoot}/screenshot/{{ticket}}", FeedbackLimits.ScreenshotBytes, call => Upload(call, ScreenshotFile));
     }
 
-    object Receive(WebCall call, long? uid)
+    object Receive(WebCall call, bool signedIn)
     {
         var body = call.Body<FeedbackWebBody>();
-        var stamp = backend.Options.Time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var folder = Path.Combine(Folder, $"{stamp}-{++received}");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, MessageFile), string.Join('\n',
-            $"player: {(uid is { } known ? known.ToString(CultureInfo.InvariantCulture) : "not logged in")}",
+        var admitted = backend.Scheduler.Run(() => Admit(call, signedIn, body));
+        if (admitted is not Admission admission)
+        {
+            return admitted;
+        }
+
+        Directory.CreateDirectory(admission.Folder);
+        File.WriteAllText(Path.Combine(admission.Folder, MessageFile), admission.Text);
+        return admission.Reply;
+    }
+
+    /// <summary>Counts the message against its sender's share and names its folder and upload addresses, if there is room.</summary>
+    object Admit(WebCall call, bool signedIn, FeedbackWebBody body)
+    {
+        var player = signedIn ? backend.Web.PlayerOf(call) : null;
+        if (signedIn && player is null)
+        {
+            return WebReply.Unauthorized;
+        }
+
+        var sender = player is { } known ? $"player {known.Uid}" : $"address {call.Address}";
+        var text = string.Join('\n',
+            $"player: {(player is { } who ? who.Uid.ToString(CultureInfo.InvariantCulture) : "not logged in")}",
             $"e-mail: {body.Email}",
             $"platform: {body.ClientPlatform} {body.ClientAppVersion}",
             "",
-            body.UserMessage));
-        return new FeedbackWebResponse
+            body.UserMessage);
+        if (!TryKeep(sender, messages: 1, Encoding.UTF8.GetByteCount(text)))
         {
-            LogUploadURL = Ticket(call, Path.Combine(folder, LogFile)),
-            ScreenshotUploadURL = Ticket(call, Path.Combine(folder, ScreenshotFile)),
-        };
+            return TooMuch;
+        }
+
+        PruneTickets();
+        var stamp = backend.Options.Time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var folder = Path.Combine(Folder, $"{stamp}-{++received}");
+        return new Admission(folder, text, new FeedbackWebResponse
+        {
+            LogUploadURL = Ticket(call, sender, folder, LogFile),
+            ScreenshotUploadURL = Ticket(call, sender, folder, ScreenshotFile),
+        });
     }
 
-    string Ticket(WebCall call, string file)
+    string Ticket(WebCall call, string sender, string folder, string file)
     {
         var ticket = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        uploads[ticket] = file;
-        return $"{call.BaseUrl}{UploadRoot}/{ticket}";
+        uploads[ticket] = new UploadTicket(Path.Combine(folder, file), sender, backend.Scheduler.Elapsed + FeedbackLimits.TicketLife);
+        var kind = file == LogFile ? "log" : "screenshot";
+        return $"{call.BaseUrl}{UploadRoot}/{kind}/{ticket}";
     }
 
-    object Upload(WebCall call)
+    object Upload(WebCall call, string kind)
     {
-        if (call.Route("ticket") is not { } ticket || !uploads.Remove(ticket, out var file))
+        var claimed = backend.Scheduler.Run<object>(() =>
         {
-            return WebReply.NotFound;
+            PruneTickets();
+            if (call.Route("ticket") is not { } name || !uploads.Remove(name, out var ticket) || Path.GetFileName(ticket.File) != kind)
+            {
+                return WebReply.NotFound;
+            }
+
+            return TryKeep(ticket.Sender, messages: 0, call.Bytes.Length) ? ticket.File : TooMuch;
+        });
+        if (claimed is not string file)
+        {
+            return claimed;
         }
 
         File.WriteAllBytes(file, call.Bytes);
         return WebReply.Ok;
+    }
+
+    bool TryKeep(string sender, int messages, long bytes)
+    {
+        var own = bySender.GetValueOrDefault(sender).With(messages, bytes);
+        var all = inAll.With(messages, bytes);
+        if (own.Messages > FeedbackLimits.MessagesPerSender || own.Bytes > FeedbackLimits.BytesPerSender
+            || all.Messages > FeedbackLimits.MessagesInAll || all.Bytes > FeedbackLimits.BytesInAll)
+        {
+            return false;
+        }
+
+        bySender[sender] = own;
+        inAll = all;
+        return true;
+    }
+
+    void PruneTickets()
+    {
+        var now = backend.Scheduler.Elapsed;
+        foreach (var stale in uploads.Where(entry => entry.Value.Deadline <= now).Select(entry => entry.Key).ToList())
+        {
+            uploads.Remove(stale);
+        }
+    }
+
+    /// <summary>What earlier runs left in the folder, which counts against the bound in all.</summary>
+    Kept KeptEarlier()
+    {
+        var root = new DirectoryInfo(Folder);
+        return root.Exists
+            ? new Kept(root.GetDirectories().Length, root.EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length))
+            : default;
+    }
+
+    /// <summary>A message that has been counted, with its folder, its text and the reply that names its upload addresses.</summary>
+    sealed record Admission(string Folder, string Text, FeedbackWebResponse Reply);
+
+    /// <summary>An upload address: the file that it fills, the sender whose share the file counts against, and until when.</summary>
+    sealed record UploadTicket(string File, string Sender, TimeSpan Deadline);
+
+    /// <summary>How many messages, and how many bytes with their uploads.</summary>
+    readonly record struct Kept(int Messages, long Bytes)
+    {
+        public Kept With(int messages, long bytes) => new(Messages + messages, Bytes + bytes);
     }
 }

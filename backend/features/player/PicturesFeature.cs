@@ -4,25 +4,30 @@ namespace Loquard.Backend.Features;
 
 /// <summary>
 /// The pictures that the game downloads: the bots' avatars, as an image host would serve them, and the profile pictures of the
-/// social network's test users. Each is painted once, when first asked for.
+/// social network's test users who have an account here. Each is painted when asked for, outside the scheduler, and the most
+/// recently asked are kept.
 /// </summary>
 sealed class PicturesFeature(BackendContext backend) : IFeature
 {
+    /// <summary>Pictures kept painted: more than a lobby and a table show at once.</summary>
+    public const int KeptPictures = 64;
+
     // Clear of the seeds that the game's own faces use.
     const long BotSeedBase = 7_000;
 
-    readonly Dictionary<long, byte[]> painted = [];
+    readonly RecentlyUsed<long, byte[]> painted = new(KeptPictures);
 
     public void Install()
     {
-        backend.Web.ForAnyone("GET /AvatarPictures/Avatar_{index}.png", call =>
+        backend.Web.Outside("GET /AvatarPictures/Avatar_{index}.png", WebRoutes.DefaultBodyLimit, call =>
             int.TryParse(call.Route("index"), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < BotAvatars.Count
                 ? Portrait(BotFace(index))
                 : WebReply.NotFound);
 
         // The access token in the query is not needed: every test user's picture is public.
-        backend.Web.ForAnyone("GET /graph/{id}/picture", call =>
+        backend.Web.Outside("GET /graph/{id}/picture", WebRoutes.DefaultBodyLimit, call =>
             long.TryParse(call.Route("id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id > 0
+            && backend.Scheduler.Run(() => backend.Accounts.HasFacebookUser(id))
                 ? Portrait(id)
                 : WebReply.NotFound);
     }
@@ -37,9 +42,9 @@ sealed class PicturesFeature(BackendContext backend) : IFeature
             return WebReply.NotFound;
         }
 
-        if (!painted.TryGetValue(seed, out var png))
+        if (!painted.TryGet(seed, out var png))
         {
-            painted[seed] = png = paint(seed);
+            painted.Add(seed, png = paint(seed));
         }
 
         return WebReply.File(png, "image/png");

@@ -2,35 +2,80 @@ using System.Text.Json;
 
 namespace Loquard.Backend.Features;
 
-/// <summary>The maker's tracking service. Each record becomes one line of events.jsonl, just as it came, and goes no further.</summary>
+/// <summary>
+/// The maker's tracking service. Each record becomes one line of events.jsonl, just as it came, and goes no further. A batch is
+/// parsed and written outside the scheduler, whose turn only checks the token; the file has a lock of its own.
+/// </summary>
 sealed class TrackingFeature(BackendContext backend) : IFeature
 {
     /// <summary>A file that has reached this size takes the place of the one older file that is kept.</summary>
     public const long MaxFileLength = 8 << 20;
 
-    readonly string path = Path.Combine(backend.Options.DataFolder, "events.jsonl");
+    /// <summary>Records in one request. The game sends at most 1,000 of a few hundred bytes each.</summary>
+    public const int MaxRecords = 2_000;
 
-    public void Install() => backend.Web.ForAccount("POST /track/events", (_, call) => Append(call.Bytes));
+    /// <summary>Bytes of one request, once inflated.</summary>
+    public const int MaxBodyLength = 2 << 20;
+
+    readonly string path = Path.Combine(backend.Options.DataFolder, "events.jsonl");
+    readonly Lock file = new();
+
+    public void Install() => backend.Web.Outside("POST /track/events", MaxBodyLength, Receive);
 
     static List<JsonElement> ListOf(JsonElement parent, string name) =>
         parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
             ? [.. list.EnumerateArray()]
             : throw new JsonException($"The list \"{name}\" is missing.");
 
-    object Append(byte[] body)
+    object Receive(WebCall call)
     {
-        using var request = JsonDocument.Parse(body);
-        var batches = ListOf(request.RootElement, "batches");
-        var records = batches.SelectMany(batch => ListOf(batch, "records"));
-
-        // Inside a JSON string a line break is always escaped, so any that is left is only layout.
-        var lines = records.Select(record => record.GetRawText().Replace("\r", "").Replace("\n", "")).ToList();
-        if (new FileInfo(path) is { Exists: true, Length: >= MaxFileLength })
+        // A batch too large is refused before anything else, as a body too long is; a malformed one only once the token is known,
+        // so that a door that is not the caller's stays shut whatever the body.
+        var (lines, batches, malformed) = Parse(call.Bytes);
+        if (lines.Count > MaxRecords)
         {
-            File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
+            return WebReply.TooLarge;
         }
 
-        File.AppendAllLines(path, lines);
-        return new { batches = batches.Count };
+        if (backend.Scheduler.Run(() => backend.Web.AccountOf(call)) is null)
+        {
+            return WebReply.Unauthorized;
+        }
+
+        if (malformed)
+        {
+            return WebReply.Malformed;
+        }
+
+        lock (file)
+        {
+            if (new FileInfo(path) is { Exists: true, Length: >= MaxFileLength })
+            {
+                File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
+            }
+
+            File.AppendAllLines(path, lines);
+        }
+
+        return new { batches };
+    }
+
+    /// <summary>The records of a request, a line each, and the number of its batches.</summary>
+    static (List<string> Lines, int Batches, bool Malformed) Parse(byte[] body)
+    {
+        try
+        {
+            using var request = JsonDocument.Parse(body);
+            var batches = ListOf(request.RootElement, "batches");
+
+            // Inside a JSON string a line break is always escaped, so any that is left is only layout.
+            var lines = batches.SelectMany(batch => ListOf(batch, "records"))
+                .Select(record => record.GetRawText().Replace("\r", "").Replace("\n", "")).ToList();
+            return (lines, batches.Count, false);
+        }
+        catch (JsonException)
+        {
+            return ([], 0, true);
+        }
     }
 }

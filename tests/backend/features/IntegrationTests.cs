@@ -1,5 +1,6 @@
 using System.Net;
 using Loquard.Backend.Bots;
+using Loquard.Backend.Features;
 using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Tests.Features;
@@ -8,7 +9,7 @@ public sealed class IntegrationTests : IDisposable
 {
     readonly List<long> painted = [];
     readonly Stage stage;
-    readonly HttpClient http = new();
+    readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
     public IntegrationTests() => stage = new Stage(options => options with { Portraits = Paint });
 
@@ -24,9 +25,12 @@ public sealed class IntegrationTests : IDisposable
     [InlineData("/AvatarPictures/Avatar_179.png", HttpStatusCode.NotFound)]
     [InlineData("/AvatarPictures/Avatar_-1.png", HttpStatusCode.NotFound)]
     [InlineData("/graph/900000000000001/picture?type=large&access_token=x", HttpStatusCode.OK)]
+    [InlineData("/graph/900000000000002/picture", HttpStatusCode.NotFound)]
     [InlineData("/graph/abc/picture", HttpStatusCode.NotFound)]
     public void PicturesAreServedForBotsAndTestUsersAlone(string path, HttpStatusCode status)
     {
+        OnTheSocialNetwork(900000000000001);
+
         using var reply = http.GetAsync(stage.Backend.Url + path).Result;
 
         Assert.Equal(status, reply.StatusCode);
@@ -40,6 +44,7 @@ public sealed class IntegrationTests : IDisposable
     [Fact]
     public void AFaceIsPaintedOnceAndBotsDifferFromTestUsers()
     {
+        OnTheSocialNetwork(3);
         foreach (var path in new[] { "/AvatarPictures/Avatar_3.png", "/AvatarPictures/Avatar_3.png", "/graph/3/picture" })
         {
             using var _ = http.GetAsync(stage.Backend.Url + path).Result;
@@ -47,6 +52,38 @@ public sealed class IntegrationTests : IDisposable
 
         Assert.Equal(2, painted.Distinct().Count());
         Assert.Equal(2, painted.Count);
+    }
+
+    [Fact]
+    public void NoPictureIsPaintedForAnyoneWhoIsNotAPlayer()
+    {
+        using var stranger = http.GetAsync(stage.Backend.Url + "/graph/12345/picture").Result;
+
+        Assert.Equal(HttpStatusCode.NotFound, stranger.StatusCode);
+        Assert.Empty(painted);
+    }
+
+    [Fact]
+    public void OnlySoManyPicturesAreKeptAndNoneIsPaintedInTheSchedulersTurn()
+    {
+        string Bot(int index) => $"{stage.Backend.Url}/AvatarPictures/Avatar_{index}.png";
+        void Get(int index)
+        {
+            using var reply = http.GetAsync(Bot(index)).Result;
+            Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        }
+
+        stage.Probe.WhileBusy(() =>
+        {
+            Enumerable.Range(0, PicturesFeature.KeptPictures + 1).ToList().ForEach(Get);
+            return true;
+        });
+        var paintedBefore = painted.Count;
+        Get(PicturesFeature.KeptPictures);
+        Get(0);
+
+        Assert.Equal(PicturesFeature.KeptPictures + 1, paintedBefore);
+        Assert.Equal(paintedBefore + 1, painted.Count);
     }
 
     [Fact]
@@ -136,6 +173,10 @@ public sealed class IntegrationTests : IDisposable
         Assert.Equal(invited.Uid, inviter.Await<InvitationFriendResponse>().InvitedUserID);
         Assert.NotEqual(0, stage.NewPlayer().Ask<InvitationFriendResponse>(new InvitationFriendRequest(inviter.Uid)).ErrorCode);
     }
+
+    /// <summary>Makes an account of the social network's test user with that id.</summary>
+    void OnTheSocialNetwork(long id) => stage.NewClient().SignIn(
+        $"POST {ScriptedClient.IdentityRoot}/account/create", new { locale = "en_CA", login = new { type = "FB", secret = $"test-fb:{id}:Sam" } });
 
     byte[] Paint(long seed)
     {

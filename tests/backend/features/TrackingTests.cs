@@ -37,10 +37,26 @@ public sealed class TrackingTests : IDisposable
         var bomb = Gzip(Encoding.UTF8.GetBytes(Batch + new string(' ', 20 << 20)));
 
         Assert.All(
-            new object[] { "{,\"batches\":[]}", """{"batches":[{"records":[{}]},7]}""", notGzip, bomb },
+            new object[] { "{,\"batches\":[]}", """{"batches":[{"records":[{}]},7]}""", notGzip },
             body => Assert.Equal(HttpStatusCode.UnprocessableEntity, player.Call(Route, body).Status));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Call(Route, bomb).Status);
         Assert.False(File.Exists(EventsPath));
     }
+
+    [Fact]
+    public void ABatchLargerThanTheGameEverSendsIsRefusedWhole()
+    {
+        var player = stage.NewPlayer();
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Call(Route, EmptyRecords(TrackingFeature.MaxRecords + 1)).Status);
+        Assert.False(File.Exists(EventsPath));
+        Assert.Equal(HttpStatusCode.OK, player.Call(Route, EmptyRecords(TrackingFeature.MaxRecords)).Status);
+        Assert.Equal(TrackingFeature.MaxRecords, File.ReadAllLines(EventsPath).Length);
+    }
+
+    /// <summary>A request of one batch of so many empty records.</summary>
+    internal static string EmptyRecords(int count) =>
+        $"{{\"batches\":[{{\"batchUuid\":\"b\",\"records\":[{string.Join(',', Enumerable.Repeat("{}", count))}]}}]}}";
 
     static ByteArrayContent Gzip(byte[] bytes)
     {
