@@ -95,6 +95,10 @@ public sealed partial class LobbySettingsPopup
         _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction += ObVibrationToggleChanged;
         CCPAExperiment.OnCcpaStatusChanged += OnCcpaStatusChanged;
+        foreach (var locked in LockedSwitches)
+        {
+            locked.OnLockedClicked += OnLockedSwitchClicked;
+        }
     }
 
     protected override void OnDisable()
@@ -111,7 +115,14 @@ public sealed partial class LobbySettingsPopup
         _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction -= ObVibrationToggleChanged;
         CCPAExperiment.OnCcpaStatusChanged -= OnCcpaStatusChanged;
+        foreach (var locked in LockedSwitches)
+        {
+            locked.OnLockedClicked -= OnLockedSwitchClicked;
+        }
     }
+
+    private CustomToggleOfLobbySettingsPopup[] LockedSwitches =>
+        [_emojiToggle, _notificationToggle, _friendRequestToggle, _challangeRequestsToggle, _animatedTextOnMeldToggle];
 
     private void OnDoNotSellMyData() => OnDoNotSellMyDataButtonClicked().Forget();
 
