@@ -27,16 +27,19 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         var off = Box(0, 0).Named("Off").Stretch().Skinned(Skins.Row(Theme.Quiet));
         var on = Box(0, 0).Named("On").Stretch().Skinned(Skins.Row(Theme.Teal)).Hidden();
         (toggle._offBackground, toggle._onBackground) = (off, on);
-        toggle._lock = Icon("icons/lock", 40).Named("Lock").Hidden();
 
         // A locked switch takes no press, so the row itself answers with the reason.
         toggle._lockedCover = Tappable(out var cover, Backdrop(Color.Clear)).Named("Locked").Stretch().Hidden();
+        var control = toggle.BuildSwitch();
+
+        // The lock rides on the knob, which stays where the setting stands.
+        toggle._lock = Icon("icons/lock", 36).Tinted(Theme.WellColor).Named("Lock").Pin(Align.Center).Hidden().In(toggle.Knob);
         var owner = toggle;
         cover.Clicked += () => owner.OnLockedClicked?.Invoke(owner._lockedReason);
         return Stack(
                 off,
                 on,
-                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left, out toggle._name).Grow(), toggle._lock, toggle.BuildSwitch())
+                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left, out toggle._name).Grow(), control)
                     .Padding(20, 0).FillWidth(),
                 toggle._lockedCover)
             .Named(name).Size(Width, 100);
