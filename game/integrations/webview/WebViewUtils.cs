@@ -5,8 +5,8 @@ namespace Loquard;
 /// <summary>Opens the terms, the privacy policy and the like in the one in-app web view.</summary>
 public static class WebViewUtils
 {
-    public const string CannotShowText = "This page could not be opened here.";
-    public const string OpenItYourselfTemplate = "This page could not be opened here. You can read it in your browser at:\n{0}";
+    public const string CannotShowText = "This page could not be opened.";
+    public const string OpenItYourselfTemplate = "This page could not be opened. Read it in your browser at:\n{0}";
 
     // Long enough to copy an address out by hand.
     private const int NoticeSeconds = 20;

@@ -220,7 +220,7 @@ public sealed class AccountPopupTests : UiTest
 
         // Without a browser the page shows nothing, so the player is told where to read it.
         var notices = Toasted.Select(toast => toast.Message).ToList();
-        Assert.Equal(browserStarts ? [] : ["This page could not be opened here. You can read it in your browser at:\nhttps://legal.example.test/terms"], notices);
+        Assert.Equal(browserStarts ? [] : ["This page could not be opened. Read it in your browser at:\nhttps://legal.example.test/terms"], notices);
         Assert.Equal(browserStarts ? [] : ["Failed to load WebView with error: " + WebViewStandIn.NoBrowserError], LoggedErrors);
     }
 
