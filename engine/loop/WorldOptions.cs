@@ -20,6 +20,6 @@ public sealed record WorldOptions
     /// <summary>Where the console log is printed; null prints nothing.</summary>
     public TextWriter? LogOutput { get; init; } = Console.Out;
 
-    /// <summary>Shows a web address that <see cref="Application.OpenUrl"/> has checked.</summary>
-    public Action<Uri> OpenUrl { get; init; } = Browser.Open;
+    /// <summary>Shows a web address that <see cref="Application.OpenUrl"/> has checked, and says whether a browser took it.</summary>
+    public Func<Uri, Task<bool>> OpenUrl { get; init; } = Browser.Open;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Loquard.Engine;
 
 /// <summary>The kinds of platform that code may ask about.</summary>
@@ -26,7 +28,7 @@ public static class Application
 
     internal static readonly string DefaultAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private static Action<Uri>? openUrl;
+    private static Func<Uri, Task<bool>>? openUrl;
     private static string? dataPath;
     private static bool openedUrl;
 
@@ -70,18 +72,35 @@ public static class Application
     public static void Quit() => QuitRequested = true;
 
     /// <summary>Opens an absolute http or https address in the browser. Anything else is refused with a warning.</summary>
+    /// <returns>Whether the address was taken; whether a browser then showed it, <see cref="OpenUrlAsync"/> says.</returns>
     public static bool OpenUrl(string? url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        if (!IsWebAddress(url, out var address))
         {
             ConsoleLog.Warning("Refused to open an address that is not http or https.");
             return false;
         }
 
-        openedUrl = true;
-        Guard.Run(openUrl, address);
+        Open(address).Forget();
         return true;
     }
+
+    /// <summary>Opens an address as <see cref="OpenUrl"/> does, and says whether a browser took it.</summary>
+    /// <returns>False for an address that is not http or https, and when no browser could be started for it.</returns>
+    public static Task<bool> OpenUrlAsync(string? url)
+    {
+        if (!IsWebAddress(url, out var address))
+        {
+            ConsoleLog.Warning("Refused to open an address that is not http or https.");
+            return Task.FromResult(false);
+        }
+
+        return Open(address);
+    }
+
+    /// <summary>Whether the text is an absolute http or https address, the only kind that the browser is given.</summary>
+    public static bool IsWebAddress(string? url, [NotNullWhen(true)] out Uri? address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address) && address.Scheme is "http" or "https";
 
     /// <summary>For the host: the window was minimised or restored.</summary>
     public static void SetPaused(bool paused)
@@ -115,6 +134,25 @@ public static class Application
         {
             SetPaused(true);
             SetPaused(false);
+        }
+    }
+
+    private static async Task<bool> Open(Uri address)
+    {
+        openedUrl = true;
+        if (openUrl is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return await openUrl(address);
+        }
+        catch (Exception exception)
+        {
+            Guard.Report(exception);
+            return false;
         }
     }
 

@@ -4,13 +4,16 @@ namespace Loquard.Native.WebView;
 
 /// <summary>
 /// Plays the in-app browser. A desktop has a better one of its own, so a page goes to the system browser, for http and https
-/// alone, and the view reports the load as finished on the next frame, with an error when the page could not be opened.
+/// alone, and the view reports the load as finished once the browser has taken it (never inside the call), with an error when
+/// the page could not be opened there.
 /// </summary>
 public sealed class WebViewStandIn
 {
     public const string ClassName = "com.loquard.web.WebView";
 
     public const string RefusedError = "Only http and https pages can be shown.";
+
+    public const string NoBrowserError = "No browser could be started to show the page.";
 
     /// <summary>Every address that a view was asked to load, in order.</summary>
     public List<string> Loaded { get; } = [];
@@ -72,12 +75,17 @@ public sealed class WebViewStandIn
             }
 
             var error = owner.LoadError;
-            if (error is null && ShowOnLoad && !Application.OpenUrl(url))
+            if (error is null && ShowOnLoad)
             {
-                error = RefusedError;
+                error = !Application.IsWebAddress(url, out _) ? RefusedError
+                    : await Application.OpenUrlAsync(url) ? null
+                    : NoBrowserError;
             }
 
-            listener.Invoke("onLoadFinished", url, error);
+            if (!destroyed)
+            {
+                listener.Invoke("onLoadFinished", url, error);
+            }
         }
     }
 }

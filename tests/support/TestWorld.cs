@@ -38,7 +38,11 @@ public sealed class TestWorld : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             LogOutput = Environment.GetEnvironmentVariable("LOQUARD_TEST_LOG") == "1" ? Console.Error : null,
-            OpenUrl = OpenedUrls.Add,
+            OpenUrl = url =>
+            {
+                OpenedUrls.Add(url);
+                return Task.FromResult(BrowserStarts);
+            },
         });
         ConsoleLog.MessageLogged += log.Enqueue;
     }
@@ -60,6 +64,9 @@ public sealed class TestWorld : IDisposable
     public Func<string> DescribeScreen { get; set; } = OnScreen.Describe;
 
     public List<Uri> OpenedUrls { get; } = [];
+
+    /// <summary>While false, every address is handed over as before, and no browser takes it, as on a machine without one.</summary>
+    public bool BrowserStarts { get; set; } = true;
 
     public IReadOnlyList<ConsoleLogEntry> Log => [.. log];
 

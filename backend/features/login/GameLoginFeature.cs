@@ -22,10 +22,11 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
         backend.Sessions.Open(uid, connection, () =>
         {
             var inGame = backend.Tables.TableOf(uid)?.Match is not null;
+            var player = backend.Players.Get(uid);
             return new LoginResponse
             {
-                UserInfo = backend.Players.Get(uid).ToUserInfo(),
-                RoomDetails = [.. GameRoom.All.Select(Describe)],
+                UserInfo = player.ToUserInfo(),
+                RoomDetails = [.. GameRoom.All.Select(room => Describe(room, player.Level))],
                 IsNeedReconnect = inGame,
                 InGame = inGame,
             };
@@ -35,15 +36,16 @@ sealed class GameLoginFeature(BackendContext backend) : IFeature
     // No room is ever outgrown, for no entry has a ceiling. None is marked "available" either: the client's search
     // for a suitable room would stop there, and send a player who can afford only the middle room to the last one,
     // which their level may not open. A room's entry is never below its bet: the client sends a player who cannot
-    // pay the first room's bet to the store.
-    Room Describe(GameRoom room) => new()
+    // pay the first room's bet to the store. A room above the player's level gets an entry that no balance reaches, so
+    // that the search stops before it, on the last room that this player may enter.
+    Room Describe(GameRoom room, int level) => new()
     {
         Id = room.Id,
         Name = room.Name,
         UserCount = backend.Tables.PeopleIn(room) + BotProfiles.Count,
         MinBet = room.MinBet,
         MaxBet = room.MaxBet,
-        MinEntry = Math.Max(room.SuggestedFrom, room.MinBet),
+        MinEntry = level < room.MinLevel ? long.MaxValue : Math.Max(room.SuggestedFrom, room.MinBet),
         MaxEntry = long.MaxValue,
         IsEntryAvailable = false,
     };

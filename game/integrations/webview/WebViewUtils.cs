@@ -1,8 +1,16 @@
+using System.Globalization;
+
 namespace Loquard;
 
 /// <summary>Opens the terms, the privacy policy and the like in the one in-app web view.</summary>
 public static class WebViewUtils
 {
+    public const string CannotShowText = "This page could not be opened.";
+    public const string OpenItYourselfTemplate = "This page could not be opened. Read it in your browser at:\n{0}";
+
+    // Long enough to copy an address out by hand.
+    private const int NoticeSeconds = 20;
+
     private static WebViewObject? _webView;
     private static Action? _loadAction;
     private static bool _enabled;
@@ -61,8 +69,21 @@ public static class WebViewUtils
         if (error is not null)
         {
             Logger.Error($"Failed to load WebView with error: {error}");
+            TellThePlayer(view.Url);
         }
 
         _loadAction = null;
+    }
+
+    // The page shows nothing, so the player hears why, and where to read it, unless the address is not one to hand out.
+    private static void TellThePlayer(string url)
+    {
+        if (ServiceLocator.TryGet<INotificationSystem>(out var notices))
+        {
+            var text = Application.IsWebAddress(url, out var address)
+                ? string.Format(CultureInfo.InvariantCulture, OpenItYourselfTemplate, address.AbsoluteUri)
+                : CannotShowText;
+            notices.ShowNotification(text, NoticeSeconds);
+        }
     }
 }

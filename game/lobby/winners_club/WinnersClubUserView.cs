@@ -19,7 +19,8 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Vector3 HideScale = new(1.1f, 0, 1);
 
-    private const float PointsWidth = 136;
+    // Wide enough for the count of matches on two lines, "30 MATCHES" over "PLAYED".
+    private const float PointsWidth = 156;
 
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
@@ -69,17 +70,18 @@ public sealed class WinnersClubUserView : Component
         }
 
         var picture = Avatar(52, out row._pictureImage);
-        var flag = Icon(26, out var flagImage).Named("Flag").Pin(Align.BottomRight, 4, 10);
+        // The flag sits on the picture's corner and keeps clear of the name beside it.
+        var flag = Icon(26, out var flagImage).Named("Flag").Pin(Align.BottomRight, -12, 10);
         picture.Holding(flag);
         row._flag = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
         row._profilePicture = picture.AddComponent(new ImageProfilePicture(row._pictureImage));
 
-        var content = Row(14,
+        var content = Row(10,
                 rank,
                 picture,
                 Text("", Theme.Name.Sized(28).Left, out row._nameText).Grow(),
                 Text("", PointsLook, out row._playerMatchText).Width(PointsWidth))
-            .Padding(14, 0).Stretch();
+            .Padding(12, 0).Stretch();
         var widget = Box(RowWidth, RowHeight, background, content, border).Named(name).With(out FadeGroup fade);
         (row.GreenBorderPivot, row.FadeGroup) = (border, fade);
         view = row;

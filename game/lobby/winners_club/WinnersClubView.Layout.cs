@@ -14,6 +14,7 @@ public sealed partial class WinnersClubView
     // From the panel's top: the first row's upper edge, and the room above the player's block for the dots that stand for the gap.
     private const float RowsTop = 150;
     private const float BlockGap = 12;
+    private const float GapDot = 6;
 
     // The player's block clips its rows a little outside their edges, so that the player's outline still shows.
     private const float MaskMargin = 6;
@@ -21,7 +22,7 @@ public sealed partial class WinnersClubView
     private const float MaskHeight = 3 * RowStep - RowGap + 2 * MaskMargin;
 
     // The card of the closest friend shares the bottom edge with the week's countdown, which stands alone in the middle without it.
-    private const float FooterBottom = 14;
+    private const float FooterBottom = 12;
     private const float PanelWidth = 500;
 
     private SceneObject _lockedOrLoadingPanel = null!;
@@ -152,6 +153,13 @@ public sealed partial class WinnersClubView
             .Named("Winners Club").Skinned(Skins.Well).With(panel);
     }
 
+    // Three dots in the narrow space between the first rows and the player's block, which stand for the places between.
+    private static SceneObject GapMarker()
+    {
+        static SceneObject Dot() => Box(GapDot, GapDot).Skinned(Skins.Bar).Tinted(Theme.MutedColor);
+        return Row(GapDot, Dot(), Dot(), Dot()).FitWidth().Height(GapDot).Named("Gap");
+    }
+
     /// <summary>
     /// The player's own block: the rows above and below the player and the player's row, in a window that hides the rows as
     /// they rush in and out, with the markers of their paths; and the pin that carries the rank badge with the player's row.
@@ -189,7 +197,7 @@ public sealed partial class WinnersClubView
         var pinPlace = new Vector2(WinnersClubUserView.RowWidth / 2 - 74, Slot(1) + 4);
         var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(0.8f)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
         var block = Box(MaskWidth, MaskHeight,
-                Text("···", Theme.Caption.Sized(26)).Named("Gap").Pin(Align.Top, 0, 16),
+                GapMarker().Pin(Align.Top, 0, (BlockGap - MaskMargin) / 2),
                 mask,
                 Box(0, 0).Named("Pin Point").Pin(Align.Top, pinPlace.X, pinPlace.Y),
                 pin)

@@ -37,7 +37,9 @@ public abstract partial class GameStartPopupBase
         var countdown = Stack(Text(Theme.Display.Sized(64), out var countdownText)).Named("Countdown").At(230, 0).Hidden();
         (popup.CountdownObject, popup.CountdownText) = (countdown, countdownText);
         var leave = Button("LEAVE", "icons/exit", Theme.Close, out var leaveButton).Width(380).At(LeaveDefaultPosition.X, 0);
-        var invite = Button("INVITE", "icons/user_add", Theme.Other, out var inviteButton).Width(380).At(230, 0);
+        // The invite opens the friends' invite popup over this one, which waits beneath it.
+        var invite = Button("INVITE", "icons/user_add", Theme.Other, out var inviteButton).Width(380).At(230, 0)
+            .With(new FriendsButtonController { FriendsButton = inviteButton, IsLobby = false });
         (popup.LeaveButton, popup.InviteButton) = (leaveButton, inviteButton);
         return Box(ButtonRowWidth, ButtonRowHeight, [countdown, leave, invite, .. more]).Named("Buttons");
     }

@@ -14,7 +14,7 @@ public sealed class QuitGamePopup : Popup
             Dialog("QUIT GAME", width: 900,
                 Row(gap: 36,
                     Icon("icons/color_warning", 130),
-                    Paragraph("Are you sure you want to quit? The table will be waiting for you.", Theme.Body.Left).Grow()),
+                    Paragraph("Are you sure you want to quit? Your coins and progress will be here when you come back.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
                     Button("NO", Theme.Go, out var no),
                     Button("YES", "icons/exit", Theme.Close, out var yes))))

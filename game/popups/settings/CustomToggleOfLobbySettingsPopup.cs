@@ -10,6 +10,15 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
 
     private SceneObject _offBackground = null!;
     private SceneObject _onBackground = null!;
+    private SceneObject _lock = null!;
+    private SceneObject _lockedCover = null!;
+    private Label _name = null!;
+    private string _lockedReason = "";
+
+    /// <summary>Raised with the reason when the player presses a locked row.</summary>
+    public event Action<string>? OnLockedClicked;
+
+    public bool IsLocked { get; private set; }
 
     /// <summary>A settings row: an icon, a name and the switch.</summary>
     public static SceneObject Build(string icon, string name, out CustomToggleOfLobbySettingsPopup toggle)
@@ -18,11 +27,33 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         var off = Box(0, 0).Named("Off").Stretch().Skinned(Skins.Row(Theme.Quiet));
         var on = Box(0, 0).Named("On").Stretch().Skinned(Skins.Row(Theme.Teal)).Hidden();
         (toggle._offBackground, toggle._onBackground) = (off, on);
+
+        // A locked switch takes no press, so the row itself answers with the reason.
+        toggle._lockedCover = Tappable(out var cover, Backdrop(Color.Clear)).Named("Locked").Stretch().Hidden();
+        var control = toggle.BuildSwitch();
+
+        // The lock rides on the knob, which stays where the setting stands.
+        toggle._lock = Icon("icons/lock", 36).Tinted(Theme.WellColor).Named("Lock").Pin(Align.Center).Hidden().In(toggle.Knob);
+        var owner = toggle;
+        cover.Clicked += () => owner.OnLockedClicked?.Invoke(owner._lockedReason);
         return Stack(
                 off,
                 on,
-                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left).Grow(), toggle.BuildSwitch()).Padding(20, 0).FillWidth())
+                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left, out toggle._name).Grow(), control)
+                    .Padding(20, 0).FillWidth(),
+                toggle._lockedCover)
             .Named(name).Size(Width, 100);
+    }
+
+    /// <summary>Keeps the switch where it stands and shows that it is locked; a press on the row is answered with the reason.</summary>
+    public void Lock(string reason)
+    {
+        IsInteractable = false;
+        IsLocked = true;
+        _lockedReason = reason;
+        _lock.SetActive(true);
+        _lockedCover.SetActive(true);
+        _name.Color = Theme.MutedColor;
     }
 
     protected override void OnValueChanged(bool isOn)

@@ -41,15 +41,17 @@ public sealed partial class LobbySettingsPopup
             CustomToggleOfLobbySettingsPopup.Build("icons/cards", "CHALLENGES", out popup._challangeRequestsToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/star", "MELD TEXT", out popup._animatedTextOnMeldToggle));
 
-        var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopRight, 10, 16);
+        // On the corner away from the close button.
+        var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopLeft, 96, 16);
         popup._facebookInfoObjs = [bonus];
         var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(AccountWidth).Height(124).Holding(bonus);
         popup._facebookButtonText = popup._facebookButton.Label!;
         var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(AccountWidth);
 
-        var tos = SmallButton("TERMS", Theme.Quiet, out popup._tosButton)
+        // The documents' names come from the server and run long, so each has the column's width, and its badge a corner clear of it.
+        var tos = SmallButton("TERMS", Theme.Quiet, out popup._tosButton).Width(AccountWidth)
             .Holding(LegalNotification.Build(ELegalUpdateType.TermsOfService, out var tosBadge));
-        var pp = SmallButton("PRIVACY", Theme.Quiet, out popup._ppButton)
+        var pp = SmallButton("PRIVACY", Theme.Quiet, out popup._ppButton).Width(AccountWidth)
             .Holding(LegalNotification.Build(ELegalUpdateType.PrivacyPolicy, out var ppBadge));
         (popup._tosButtonText, popup._ppButtonText) = (popup._tosButton.Label!, popup._ppButton.Label!);
         popup.legalNotifications = [tosBadge, ppBadge];
@@ -63,7 +65,8 @@ public sealed partial class LobbySettingsPopup
         var account = Column(20,
             facebook,
             siwa,
-            Row(10, tos, pp),
+            tos,
+            pp,
             Row(10, data, delete),
             ccpa).Width(AccountWidth);
         var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
@@ -95,6 +98,10 @@ public sealed partial class LobbySettingsPopup
         _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction += ObVibrationToggleChanged;
         CCPAExperiment.OnCcpaStatusChanged += OnCcpaStatusChanged;
+        foreach (var locked in LockedSwitches)
+        {
+            locked.OnLockedClicked += OnLockedSwitchClicked;
+        }
     }
 
     protected override void OnDisable()
@@ -111,7 +118,14 @@ public sealed partial class LobbySettingsPopup
         _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
         _vibrationToggle.OnValueChangedAction -= ObVibrationToggleChanged;
         CCPAExperiment.OnCcpaStatusChanged -= OnCcpaStatusChanged;
+        foreach (var locked in LockedSwitches)
+        {
+            locked.OnLockedClicked -= OnLockedSwitchClicked;
+        }
     }
+
+    private CustomToggleOfLobbySettingsPopup[] LockedSwitches =>
+        [_emojiToggle, _notificationToggle, _friendRequestToggle, _challangeRequestsToggle, _animatedTextOnMeldToggle];
 
     private void OnDoNotSellMyData() => OnDoNotSellMyDataButtonClicked().Forget();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rummy.Core.Authentication;
 
 namespace Loquard.Popups;
@@ -7,6 +8,7 @@ public sealed partial class LobbySettingsPopup : Popup
 {
     public const string CcpaOptInText = "DO NOT SELL  OR SHARE MY PERSONAL INFORMATION";
     public const string CcpaOptOutText = "ENABLE LIMITED INFORMATION SHARING";
+    public const string LockedReasonTemplate = "{0} cannot be changed in this version of the game.";
 
     private readonly ILegalSystem _legalSystem = ServiceLocator.Get<ILegalSystem>();
     private readonly INotificationSystem _notificationSystem = ServiceLocator.Get<INotificationSystem>();
@@ -35,11 +37,11 @@ public sealed partial class LobbySettingsPopup : Popup
         _dataRequestButton.SceneObject.SetActive(true);
         SetCCPAButton();
         _deleteMyAccountButton.SceneObject.SetActive(true);
-        foreach (var locked in (ReadOnlySpan<CustomToggleOfLobbySettingsPopup>)
-                 [_emojiToggle, _notificationToggle, _friendRequestToggle, _challangeRequestsToggle, _animatedTextOnMeldToggle])
-        {
-            locked.IsInteractable = false;
-        }
+        _emojiToggle.Lock(LockedReason("Chat bubbles"));
+        _notificationToggle.Lock(LockedReason("Notifications"));
+        _friendRequestToggle.Lock(LockedReason("Friend requests"));
+        _challangeRequestsToggle.Lock(LockedReason("Challenge requests"));
+        _animatedTextOnMeldToggle.Lock(LockedReason("The meld text"));
 
         _facebookButtonText.Text = UITextConstants.GetFacebookButtonText(AccountLinkReward());
         if (IdentityService.IsAccountSecuredByFacebook)
@@ -59,6 +61,8 @@ public sealed partial class LobbySettingsPopup : Popup
     }
 
     public void OnCloseButtonClicked() => Dismiss().Forget();
+
+    public void OnLockedSwitchClicked(string reason) => _notificationSystem.ShowNotification(reason);
 
     public void OnOnlineFriendNotificationButtonClicked()
     {
@@ -167,6 +171,8 @@ public sealed partial class LobbySettingsPopup : Popup
             ExperimentSystem.FetchAll();
         }
     }
+
+    private static string LockedReason(string setting) => string.Format(CultureInfo.InvariantCulture, LockedReasonTemplate, setting);
 
     private static long AccountLinkReward() => LoginModel.Instance.WebResponse is null ? 0 : LoginModel.Instance.GetAccountLinkReward();
 

@@ -45,6 +45,22 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void ARoomAboveThePlayersLevelIsNeverTheOneThatTheirCoinsSuggest()
+    {
+        var client = stage.NewPlayer();
+        stage.Probe.SetBalance(client.Uid, 200_000);
+
+        var entries = client.Connect().RoomDetails.Select(room => room.MinEntry).ToList();
+        Assert.Equal([250, 25_000, long.MaxValue], entries);
+
+        // Six levels of 30 to 80 points lead to the level that opens the last room.
+        stage.Probe.AddLevelPoints(client.Uid, Enumerable.Range(1, 6).Sum(Levels.PointsToLeave));
+        var login = client.Connect();
+        Assert.Equal(7, login.UserInfo.Experience.Level);
+        Assert.Equal([250, 25_000, 125_000], login.RoomDetails.Select(room => room.MinEntry));
+    }
+
+    [Fact]
     public void GuestsAtOneTableCanBeToldApartByTheirFirstEightLetters()
     {
         var names = Enumerable.Range(0, 2).Select(_ =>

@@ -47,9 +47,20 @@ public sealed class ApplicationTests : IDisposable
     {
         using var world = new TestWorld();
 
-        Application.OpenUrl(url);
+        Assert.Equal(opened is not null, Application.OpenUrl(url));
 
         Assert.Equal(opened, world.OpenedUrls.SingleOrDefault()?.AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/terms", true, true)]
+    [InlineData("https://example.test/terms", false, false)]
+    [InlineData("javascript:alert(1)", true, false)]
+    public void AnAddressCountsAsShownOnlyOnceABrowserHasTakenIt(string url, bool browserStarts, bool shown)
+    {
+        using var world = new TestWorld { BrowserStarts = browserStarts };
+
+        Assert.Equal(shown, world.Run(Application.OpenUrlAsync(url)));
     }
 
     [Fact]

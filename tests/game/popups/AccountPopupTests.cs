@@ -1,3 +1,4 @@
+using Loquard.Native.WebView;
 using Rummy.Core.Authentication;
 
 namespace Loquard.Tests.Popups;
@@ -190,20 +191,37 @@ public sealed class AccountPopupTests : UiTest
         Host.Run(() => Player.Click(switches[0].SceneObject));
         Assert.False(UserConfigModel.Instance.MusicEnabled || UserConfigModel.Instance.SoundEnabled);
         Assert.Equal((0, 0), (Prefs.Instance.GetInt(UserConfigModel.MusicKey, 1), Prefs.Instance.GetInt(UserConfigModel.SoundKey, 1)));
+        Assert.Empty(Toasted);
+
+        // A locked switch shows its lock, stays where it stands, and says why when pressed.
+        Assert.Equal([false, false, true, true, true, true, true], switches.Select(s => s.IsLocked));
+        Assert.Equal(5, popup.GetComponentsInChildren<Image>().Count(image => image.SceneObject.Name == "Lock"));
+        Click("FRIEND REQUESTS");
+        Host.Step(2);
+        Assert.True(switches[4].IsOn);
+        Assert.Equal(["Friend requests cannot be changed in this version of the game."], Toasted.Select(toast => toast.Message));
     }
 
-    [Fact]
-    public void OpeningAChangedDocumentMarksItReadAndTheWaitEndsWhenItHasOpened()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OpeningAChangedDocumentMarksItReadAndTheWaitEndsWhenItHasOpenedOrCouldNot(bool browserStarts)
     {
+        Host.BrowserStarts = browserStarts;
         var popup = (Popup)Show(EPopupType.LobbySettings);
         Host.Advance(1);
         Assert.Equal(ELegalUpdateType.TermsOfService, _legal.HasUpdate());
         Click("TERMS OF SERVICE");
         Assert.Equal(ELegalUpdateType.None, _legal.HasUpdate());
-        Host.Step();
+        Host.Step(2);
         Assert.False(Ui.Main.LoadingWidget.SceneObject.ActiveSelf);
         Assert.Equal("https://legal.example.test/terms", Assert.Single(Host.OpenedUrls).AbsoluteUri);
         Assert.False(popup.IsClosing);
+
+        // Without a browser the page shows nothing, so the player is told where to read it.
+        var notices = Toasted.Select(toast => toast.Message).ToList();
+        Assert.Equal(browserStarts ? [] : ["This page could not be opened. Read it in your browser at:\nhttps://legal.example.test/terms"], notices);
+        Assert.Equal(browserStarts ? [] : ["Failed to load WebView with error: " + WebViewStandIn.NoBrowserError], LoggedErrors);
     }
 
     [Fact]

@@ -59,6 +59,11 @@ public sealed partial class PopupButtonSweepTests
             ["PRIVACY POLICY"] = OpensAddress("https://legal.example.test/privacy").Then(Stays),
             ["Switch"] = new Job("turns the sound off", (_, _) => !UserConfigModel.Instance.MusicEnabled).Then(Stays),
             ["Switch #2"] = new Job("turns vibration off", (_, _) => !UserConfigModel.Instance.VibrationEnabled).Then(Stays),
+            ["Locked"] = Says("Chat bubbles cannot be changed in this version of the game.").Then(Stays),
+            ["Locked #2"] = Says("Notifications cannot be changed in this version of the game.").Then(Stays),
+            ["Locked #3"] = Says("Friend requests cannot be changed in this version of the game.").Then(Stays),
+            ["Locked #4"] = Says("Challenge requests cannot be changed in this version of the game.").Then(Stays),
+            ["Locked #5"] = Says("The meld text cannot be changed in this version of the game.").Then(Stays),
         }),
         new("Feedback", EPopupType.Feedback, _ => Account(null), new()
         {

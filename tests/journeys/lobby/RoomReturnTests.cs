@@ -38,4 +38,29 @@ public sealed class RoomReturnTests
             Assert.InRange(device.Probe.BalanceOf(uid), 25_000, 124_999);
         });
     });
+
+    [Fact]
+    public void APlayerWhoseCoinsSuitTheLastRoomButNotTheirLevelArrivesInTheRoomBelowIt() => OwnProcess.Run<Installation>(device =>
+    {
+        var player = new TablePlayer();
+        device.StartBackend();
+        device.StartGame();
+        long uid = 0;
+        device.Play(async _ =>
+        {
+            await player.CollectTheDailyBonus();
+            uid = UserModel.Instance.Uid;
+        });
+
+        device.StopGame();
+        device.Probe.SetBalance(uid, 200_000);
+        device.StartGame();
+        device.Play(async _ =>
+        {
+            await player.WaitUntil(() => Journey.Shows("Lobby"));
+            await player.WaitUntil(() => LobbyModel.Instance.SelectedRoomId != 0);
+            Assert.Equal(1, UserModel.Instance.Level);
+            Assert.Equal(2, LobbyModel.Instance.SelectedRoomId);
+        });
+    });
 }

@@ -11,6 +11,7 @@ public sealed class Room
     [Key(2)] public int UserCount { get; set; }
     [Key(3)] public long MinBet { get; set; }
     [Key(4)] public long MaxBet { get; set; }
+    /// <summary>The balance from which the lobby counts the room as suitable; beyond any balance for a player whose level cannot open it.</summary>
     [Key(5)] public long MinEntry { get; set; }
 
     /// <summary>The balance above which the lobby counts the room as outgrown.</summary>

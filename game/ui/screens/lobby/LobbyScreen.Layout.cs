@@ -11,6 +11,10 @@ public sealed partial class LobbyScreen
     private const float CarouselY = 20;
     private const float ButtonBarY = 18;
 
+    // The cards beside the current one are full of words from top to bottom, so the arrows stand below them, beside the
+    // foot of the current card and above the buttons.
+    private const float ArrowY = -336;
+
     private LobbyRoomViewsManager _lobbyRoomViewsManager = null!;
     private PageSnap _scrollSnap = null!;
     private Button _leftButton = null!;
@@ -30,8 +34,8 @@ public sealed partial class LobbyScreen
         screen.Content = Layer(
             Carousel(CardStep, out screen._scrollSnap, [.. cards.Select(card => Box(0, 0, card).Named("Page"))])
                 .At(0, CarouselY).With(new CarouselFocus(screen._scrollSnap)),
-            Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room").Anchor(Align.Left, -HideXPositionOfNavigationButtons),
-            Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room").Anchor(Align.Right, HideXPositionOfNavigationButtons),
+            Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room").Anchor(Align.Left, -HideXPositionOfNavigationButtons, ArrowY),
+            Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room").Anchor(Align.Right, HideXPositionOfNavigationButtons, ArrowY),
             Row(gap: 14, buttons).Named("Buttons").Anchor(Align.Bottom, 0, ButtonBarY).Out(out screen._buttonBar))
             .With(new SafeAreaFitter()).RectTransform;
 

@@ -22,6 +22,9 @@ public class CustomSlidableToggle : Component
         set => _toggleButton.Interactable = value;
     }
 
+    /// <summary>The knob that slides, for a switch that marks it.</summary>
+    protected RectTransform Knob => _parts.Knob;
+
     public static SceneObject Build(out CustomSlidableToggle toggle) => (toggle = new CustomSlidableToggle()).BuildSwitch();
 
     public void SetToggle(bool isOn) => Change(isOn, animate: false);

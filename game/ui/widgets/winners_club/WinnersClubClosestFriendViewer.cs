@@ -11,7 +11,8 @@ namespace Loquard.UI;
 public sealed class WinnersClubClosestFriendViewer : Component
 {
     public const int MinPlayerRank = 6;
-    public static readonly Vector2 Size = new(268, 60);
+    // Tall enough for its two lines to clear the edges.
+    public static readonly Vector2 Size = new(268, 64);
 
     private const string OrdinalOpenTag = "<size=65%><voffset=0.4em>";
     private const string OrdinalCloseTag = "</voffset></size>";
@@ -39,7 +40,7 @@ public sealed class WinnersClubClosestFriendViewer : Component
     {
         var card = viewer = new WinnersClubClosestFriendViewer();
         var picture = Avatar(48, out card._friendPicture);
-        var flag = Icon(24, out var flagImage).Named("Flag").Pin(Align.BottomRight, 4, 8);
+        var flag = Icon(24, out var flagImage).Named("Flag").Pin(Align.BottomRight, -10, 8);
         picture.Holding(flag);
         card._friendFlagIcon = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
         card._friendImageProfilePicture = picture.AddComponent(new ImageProfilePicture(card._friendPicture));
