@@ -16,6 +16,7 @@ public sealed class TutorialNotification : CanvasComponent
 
     private Label _infoText = null!;
     private float _notificationHeight;
+    private bool _isShowing;
 
     public string Text => _infoText.Text;
 
@@ -35,6 +36,7 @@ public sealed class TutorialNotification : CanvasComponent
 
     public void Show(string infoText)
     {
+        _isShowing = true;
         _infoText.Text = infoText;
         AudioService.PlaySfx(SoundType.InGameNotification);
         RectTransform.KillTweens();
@@ -42,8 +44,24 @@ public sealed class TutorialNotification : CanvasComponent
         RectTransform.TweenAnchoredPositionY(0, ShowDuration).SetEase(Ease.Linear).SetLink(SceneObject);
     }
 
+    /// <summary>
+    /// Changes the text of a bar that still shows <paramref name="shownText"/>, quietly and in place. False, and nothing
+    /// changes, when the bar has gone or shows another hint meanwhile.
+    /// </summary>
+    public bool Reword(string shownText, string infoText)
+    {
+        if (!_isShowing || _infoText.Text != shownText)
+        {
+            return false;
+        }
+
+        _infoText.Text = infoText;
+        return true;
+    }
+
     public void Hide()
     {
+        _isShowing = false;
         RectTransform.KillTweens();
         RectTransform.TweenAnchoredPositionY(_notificationHeight, HideDuration).SetEase(Ease.Linear).SetLink(SceneObject);
     }

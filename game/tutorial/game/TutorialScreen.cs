@@ -86,6 +86,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void HideTutorialNotification() => _tutorialNotification.Hide();
 
+    public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
+
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
 
     public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
