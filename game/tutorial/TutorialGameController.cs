@@ -257,11 +257,13 @@ public sealed class TutorialGameController : Component, IInitializable
     // and so does the count, so that the bar, which stays until the turn ends, never names a moment that has passed.
     private async Task CountDown(long turnTime, CancellationToken cancellation)
     {
+        // Each second is counted from the start, so that waits that end a frame late do not add up.
+        var start = Time.GameTime;
         var seconds = turnTime;
         string? warning = null;
-        while (true)
+        for (var tick = 1L; ; tick++)
         {
-            await Delay.Seconds(1, cancellation);
+            await Delay.Seconds(Math.Max(0, start + tick - Time.GameTime), cancellation);
             if (warning is null)
             {
                 seconds--;

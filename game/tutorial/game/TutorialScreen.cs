@@ -39,7 +39,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var screen = new TutorialScreen { _goRummyOrOutButton = rummyButton };
         var canvas = Canvas.CreateScreen("Tutorial Screen", SortingLayers.Tutorial, CanvasOrder);
         var left = TutorialPopup.Build(Align.Left, 560);
-        var right = TutorialPopup.Build(Align.Right, 500);
+        var right = TutorialPopup.Build(Align.Right, 480);
         var options = TutorialPopupWithOptions.Build(600);
         Layer(
                 LeftPopupPlace(left.SceneObject.Named("Left Popup")),
@@ -66,7 +66,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     // High on the right, under the lesson's buttons and left of the right seat, which its tail points at: clear of that
     // seat, of the top seat and of the piles below. It grows downwards.
-    private static SceneObject RightPopupPlace(SceneObject popup) => popup.Anchor(Align.TopRight, -300, -118);
+    private static SceneObject RightPopupPlace(SceneObject popup) => popup.Anchor(Align.TopRight, -324, -118);
 
     public void ShowTutorialPopup(TutorialPopupData popupData, bool isLeftSidePopup)
     {

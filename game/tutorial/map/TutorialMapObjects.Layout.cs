@@ -14,7 +14,7 @@ public sealed partial class TutorialMapObjects
     private static readonly Vector3 ChestOffset = new(0, 70, 0);
 
     // The avatar stands on the stop's plate, so the stop's number hangs in front of the plate, below the avatar's feet.
-    private const float StopNumberDrop = 112;
+    private const float StopNumberDrop = 106;
 
     private static ParticleStyle Sparks => new()
     {
@@ -68,7 +68,7 @@ public sealed partial class TutorialMapObjects
 
     private static SceneObject StopNumber(Vector3 place, int index) =>
         Pill(Text(index == 2 ? "3-4" : (index + 1).ToString(CultureInfo.InvariantCulture), Theme.Display.Sized(44)))
-            .Height(60).Named($"Stop {index + 1} Number").At(place.X, place.Y - StopNumberDrop);
+            .Height(56).Named($"Stop {index + 1} Number").At(place.X, place.Y - StopNumberDrop);
 
     private static SceneObject Chest(Vector3 place) =>
         Box(150, 150, Glow(260, Theme.GoldColor.WithAlpha(0.35f)), Icon("rewards/chest", 150)).Named("Chest").At(place.X, place.Y + ChestOffset.Y);
