@@ -178,6 +178,18 @@ public sealed class LessonControllerTests : LessonTest
     }
 
     [Fact]
+    public void OnSlowFramesTheCountStillKeepsStepWithTheClock()
+    {
+        Play(lesson: 4);
+        Host.FrameDuration = TimeSpan.FromMilliseconds(70);
+        Controller.StartTurnTimer();
+        Host.Run(() => Delay.Seconds(57.55), timeoutSeconds: 300);
+
+        // A second that ends a frame late must not push the next one back.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 3), Screen.Notification.Text);
+    }
+
+    [Fact]
     public void AnotherHintOnTheBarIsNotOverwrittenByTheCount()
     {
         Play(lesson: 4);
