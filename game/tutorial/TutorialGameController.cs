@@ -22,6 +22,7 @@ public sealed class TutorialGameController : Component, IInitializable
     private CancellationTokenSource? _ctsForPlayerTurnTimer;
     private bool _isEnding;
     private bool _hasLeft;
+    private int _shownCardCount = -1;
 
     public TutorialGame? CurrentGame => _currentTutorialGame;
 
@@ -52,6 +53,7 @@ public sealed class TutorialGameController : Component, IInitializable
         _tutorialSceneInitializer.Initialize();
 
         _currentTutorialStepIndex = 0;
+        _shownCardCount = -1;
         StartTutorialStep(lesson.Steps[0]).Forget();
         _inputSystem.SetEnable(true);
         AudioService.StopMusic();
@@ -133,6 +135,23 @@ public sealed class TutorialGameController : Component, IInitializable
         _sceneLoadingSystem = ServiceLocator.Get<ISceneLoadingSystem>();
         _popupSystem = ServiceLocator.Get<IPopupSystem>();
         _sceneLoadingSystem.SceneTransitionCompleted += OnSceneTransitionCompleted;
+    }
+
+    // At a real table the server reports how many cards the player holds after each move. A lesson has no server, and its
+    // melds, lay-offs, draws and undos change the hand on many roads, so the seat shows what the hand holds.
+    protected override void LateUpdate()
+    {
+        if (_currentTutorialGame is null || _hasLeft || !SceneLocator.TryGet<IPlayerHandController>(out var hand))
+        {
+            return;
+        }
+
+        var count = hand.CurrentCardCount;
+        if (count != _shownCardCount && SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
+        {
+            _shownCardCount = count;
+            meldArea.UpdateRemainingCardText(UserModel.Instance.Uid, count);
+        }
     }
 
     protected override void OnDestroy() => _sceneLoadingSystem.SceneTransitionCompleted -= OnSceneTransitionCompleted;
@@ -234,22 +253,50 @@ public sealed class TutorialGameController : Component, IInitializable
         await StartTutorialStep(lesson.Steps[_currentTutorialStepIndex]);
     }
 
-    private async Task CountDown(long seconds, CancellationToken cancellation)
+    // The warning counts the seconds down with the seat's ring. A lesson's turn never runs out: the ring goes round again,
+    // and so does the count, so that the bar, which stays until the turn ends, never names a moment that has passed.
+    private async Task CountDown(long turnTime, CancellationToken cancellation)
     {
-        while (seconds > 0)
+        // Each second is counted from the start, so that waits that end a frame late do not add up.
+        var start = Time.GameTime;
+        var seconds = turnTime;
+        string? warning = null;
+        for (var tick = 1L; ; tick++)
         {
-            await Delay.Seconds(1, cancellation);
-            seconds--;
-            if (seconds == TutorialConstants.TurnNotificationTriggerSecond)
+            await Delay.Seconds(Math.Max(0, start + tick - Time.GameTime), cancellation);
+            if (warning is null)
             {
-                CurrentStep?.TurnTimerWarningShown = true;
-                _tutorialScreen.ShowTutorialNotification(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, seconds));
-                _stepData?.AskForReplay = true;
-                SignalBus.Fire(new TutorialTurnTimeOverSignal());
+                seconds--;
+                if (seconds == TutorialConstants.TurnNotificationTriggerSecond)
+                {
+                    CurrentStep?.TurnTimerWarningShown = true;
+                    warning = TurnTimeWarning(seconds);
+                    _tutorialScreen.ShowTutorialNotification(warning);
+                    _stepData?.AskForReplay = true;
+                    SignalBus.Fire(new TutorialTurnTimeOverSignal());
+                }
+                else if (seconds <= 0)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            seconds = seconds > 1 ? seconds - 1 : turnTime;
+            var reworded = TurnTimeWarning(seconds);
+            if (!_tutorialScreen.RewordTutorialNotification(warning, reworded))
+            {
+                // Another hint has taken the bar.
                 return;
             }
+
+            warning = reworded;
         }
     }
+
+    private static string TurnTimeWarning(long seconds) =>
+        string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, seconds);
 
     // The hand measures its drag limits on the screen, which the transition covered.
     private void OnSceneTransitionCompleted(string sceneName)

@@ -8,6 +8,7 @@ public abstract class TutorialGameStep
 {
     private readonly CancellationTokenSource _disposal = new();
     private bool _isInitialized;
+    private bool _hasCompleted;
 
     /// <summary>True when the step had to give up, which ends the lesson.</summary>
     public Action<bool>? OnComplete { get; set; }
@@ -88,6 +89,7 @@ public abstract class TutorialGameStep
     {
         if (!IsDisposed)
         {
+            _hasCompleted = true;
             OnComplete?.Invoke(isForceCompleted);
         }
     }
@@ -101,6 +103,10 @@ public abstract class TutorialGameStep
         try
         {
             await InternalStart().WaitAsync(linked.Token);
+        }
+        catch (OperationCanceledException) when (_hasCompleted && !MainTaskRunner.CancellationToken.IsCancellationRequested)
+        {
+            // A step is disposed as soon as it completes, which ends this wait too; only a lesson that is left cuts it short.
         }
         catch (OperationCanceledException exception)
         {

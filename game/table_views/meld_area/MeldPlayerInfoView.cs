@@ -7,6 +7,9 @@ public sealed class MeldPlayerInfoView : Component
 
     private readonly TimerColorController _timerColorController = new();
 
+    // A lesson's turn never runs out, so its fuse, like the seat's ring, burns a whole turn again instead of going out.
+    private float _lessonTurnTime;
+
     public long PlayerId { get; set; }
 
     public required WorldText PlayerNameText { get; init; }
@@ -89,24 +92,13 @@ public sealed class MeldPlayerInfoView : Component
             return;
         }
 
-        var share = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
-        _timerColorController.StartTimerColor(remainingTime, share);
-        Background.SetActive(true);
-        BackgroundPivot.LocalScale = new Vector3(share, 1, 1);
-        var fuse = BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
-
-        // A lesson's turn never runs out, so its fuse burns down and starts again instead of going out.
-        if (GameModel.Instance.IsTutorial)
-        {
-            fuse.SetLoops(-1);
-        }
-
-        FollowTip();
-        TimerFuseParticle.Play();
+        _lessonTurnTime = GameModel.Instance.IsTutorial ? turnTime : 0;
+        Burn(remainingTime, turnTime);
     }
 
     public void StopTimer()
     {
+        _lessonTurnTime = 0;
         BackgroundPivot.KillTweens();
         _timerColorController.StopTimer();
         Background.SetActive(false);
@@ -127,12 +119,30 @@ public sealed class MeldPlayerInfoView : Component
 
     protected override void OnDestroy() => _timerColorController.StopTimer();
 
+    private void Burn(float remainingTime, float turnTime)
+    {
+        var share = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
+        _timerColorController.StartTimerColor(remainingTime, share);
+        Background.SetActive(true);
+        BackgroundPivot.KillTweens();
+        BackgroundPivot.LocalScale = new Vector3(share, 1, 1);
+        BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
+        FollowTip();
+        TimerFuseParticle.Play();
+    }
+
     private void FollowTip() => TimerFuseParticle.Transform.Position = FuseTip.Position;
 
     private void Tint(Color color) => Fuse.Color = color;
 
     private void BurnOut()
     {
+        if (_lessonTurnTime > 0)
+        {
+            Burn(_lessonTurnTime, _lessonTurnTime);
+            return;
+        }
+
         TimerFuseParticle.Stop();
         TimerFuseEndParticle.Play();
     }

@@ -8,14 +8,23 @@ public sealed class TutorialNotification : CanvasComponent
     public const float ShowDuration = 0.6f;
     public const float HideDuration = 0.3f;
 
-    // Clear of the table's panel on the left and the lesson's buttons on the right.
-    private const float BarWidth = 1040;
+    // Between the table's panel on the left and the top seat, which it must not hide, and above the top lane.
+    // Its skin reaches a little beyond its box on either side.
+    private const float BarWidth = 480;
+    private const float FromLeft = 372;
+    private const float LeastHeight = 100;
+    private const float TextPadding = 18;
+    private const float IconSize = 40;
+    private const float Gap = 14;
+    private const float SidePadding = 24;
 
     // The band's shadow reaches below it, so a parked bar sits this much higher again, out of sight.
     private const float ShadowReach = 48;
 
     private Label _infoText = null!;
+    private LayoutGroup _content = null!;
     private float _notificationHeight;
+    private bool _isShowing;
 
     public string Text => _infoText.Text;
 
@@ -25,27 +34,55 @@ public sealed class TutorialNotification : CanvasComponent
     public static SceneObject Build(out TutorialNotification notification)
     {
         notification = new TutorialNotification();
-        return Band(132, Theme.Navy,
-                Row(gap: 24,
-                        Icon("icons/info", 64),
-                        Paragraph(Theme.Body.Sized(30), out notification._infoText).Width(BarWidth - 200))
-                    .Anchor(Align.Center))
-            .Named("Tutorial Notification").Width(BarWidth).Anchor(Align.Top).With(notification);
+        var content = Row(Gap,
+                Icon("icons/info", IconSize),
+                Paragraph(Theme.Body.Sized(24), out notification._infoText).Width(BarWidth - IconSize - Gap - 2 * SidePadding))
+            .Anchor(Align.Center);
+        notification._content = content.RequireComponent<LayoutGroup>();
+        return Band(LeastHeight, Theme.Navy, content)
+            .Named("Tutorial Notification").Width(BarWidth).Anchor(Align.TopLeft, FromLeft).With(notification);
     }
 
     public void Show(string infoText)
     {
+        _isShowing = true;
         _infoText.Text = infoText;
+        FitText();
         AudioService.PlaySfx(SoundType.InGameNotification);
         RectTransform.KillTweens();
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
         RectTransform.TweenAnchoredPositionY(0, ShowDuration).SetEase(Ease.Linear).SetLink(SceneObject);
     }
 
+    /// <summary>
+    /// Changes the text of a bar that still shows <paramref name="shownText"/>, quietly and in place. False, and nothing
+    /// changes, when the bar has gone or shows another hint meanwhile.
+    /// </summary>
+    public bool Reword(string shownText, string infoText)
+    {
+        if (!_isShowing || _infoText.Text != shownText)
+        {
+            return false;
+        }
+
+        _infoText.Text = infoText;
+        FitText();
+        return true;
+    }
+
     public void Hide()
     {
+        _isShowing = false;
         RectTransform.KillTweens();
         RectTransform.TweenAnchoredPositionY(_notificationHeight, HideDuration).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    // The bar is as tall as its text, and parks that much above its place.
+    private void FitText()
+    {
+        var height = MathF.Max(LeastHeight, _content.MeasureHeight(BarWidth) + 2 * TextPadding);
+        RectTransform.SizeDelta = RectTransform.SizeDelta with { Y = height };
+        _notificationHeight = height + ShadowReach;
     }
 
     protected override void Awake()

@@ -8,7 +8,7 @@ public sealed class TutorialPopup : TutorialBubble
     public const float CloseButtonDelay = 2.0f;
 
     // The two rule texts run long, so they are set tighter.
-    private const float TightLineHeight = 1.0f;
+    private const float TightLineHeight = 1.12f;
 
     private TutorialPopupData? _popupData;
     private Sequence? _closeButtonSequence;

@@ -39,11 +39,11 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var screen = new TutorialScreen { _goRummyOrOutButton = rummyButton };
         var canvas = Canvas.CreateScreen("Tutorial Screen", SortingLayers.Tutorial, CanvasOrder);
         var left = TutorialPopup.Build(Align.Left, 560);
-        var right = TutorialPopup.Build(Align.Right, 560);
+        var right = TutorialPopup.Build(Align.Right, 480);
         var options = TutorialPopupWithOptions.Build(600);
         Layer(
                 LeftPopupPlace(left.SceneObject.Named("Left Popup")),
-                right.SceneObject.Named("Right Popup").Anchor(Align.Right, -60, 120),
+                RightPopupPlace(right.SceneObject.Named("Right Popup")),
                 options.SceneObject.Anchor(Align.Left, 60, 120),
                 TutorialNotification.Build(out screen._tutorialNotification))
             .Named("Tutorial Layer").With(new SafeAreaFitter()).In(canvas.Transform);
@@ -63,6 +63,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     // opponents meld. It grows upwards, over the player's own row.
     private static SceneObject LeftPopupPlace(SceneObject popup) =>
         CanvasSizer.IsNarrowScreen ? popup.Anchor(Align.BottomLeft, 300, 334) : popup.Anchor(Align.BottomLeft, 330, 270);
+
+    // High on the right, under the lesson's buttons and left of the right seat, which its tail points at: clear of that
+    // seat, of the top seat and of the piles below. It grows downwards.
+    private static SceneObject RightPopupPlace(SceneObject popup) => popup.Anchor(Align.TopRight, -324, -118);
 
     public void ShowTutorialPopup(TutorialPopupData popupData, bool isLeftSidePopup)
     {
@@ -85,6 +89,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void ShowTutorialNotification(string infoText) => _tutorialNotification.Show(infoText);
 
     public void HideTutorialNotification() => _tutorialNotification.Hide();
+
+    public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
 
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
 

@@ -13,6 +13,9 @@ public sealed partial class TutorialMapObjects
 
     private static readonly Vector3 ChestOffset = new(0, 70, 0);
 
+    // The avatar stands on the stop's plate, so the stop's number hangs in front of the plate, below the avatar's feet.
+    private const float StopNumberDrop = 106;
+
     private static ParticleStyle Sparks => new()
     {
         Sprites = [Sprite.Load("fx/sparkle"), Sprite.Load("fx/star")],
@@ -34,8 +37,10 @@ public sealed partial class TutorialMapObjects
     {
         var map = new TutorialMapObjects();
         var path = map._path;
-        var stops = new[] { TutorialMapWayPoints.FirstStep, TutorialMapWayPoints.SecondStep, TutorialMapWayPoints.ForthStep }
-            .Select((wayPoint, index) => StopBadge(index, path.GetWayPointPosition(wayPoint))).ToArray();
+        var places = new[] { TutorialMapWayPoints.FirstStep, TutorialMapWayPoints.SecondStep, TutorialMapWayPoints.ForthStep }
+            .Select(path.GetWayPointPosition).ToArray();
+        var stops = places.Select(StopBadge).ToArray();
+        var numbers = places.Select(StopNumber).ToArray();
         Layer(
                 Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground").Stretch(),
                 Gate().At(700, 440),
@@ -45,23 +50,25 @@ public sealed partial class TutorialMapObjects
                 ParkedCar().At(-760, -330).Out(out RectTransform parked),
                 DrivingCar(out var car),
                 PlayerAvatar(out var avatar),
+                numbers[0], numbers[1], numbers[2],
                 Glow(360, Theme.GoldColor.WithAlpha(0.5f)).Named("First Stop Spotlight")
                     .At(path.GetWayPointPosition(TutorialMapWayPoints.FirstStep).X, path.GetWayPointPosition(TutorialMapWayPoints.FirstStep).Y)
                     .Hidden().Out(out RectTransform spotlight),
                 GiftLayer(out var gift))
             .Named("Tutorial Map Objects").With(map).In(parent);
-        map._stepAnimations = [.. stops.Select(stop => stop.RectTransform), stops[2].RectTransform];
+        map._stepAnimations = [.. numbers.Select(number => number.RectTransform), numbers[2].RectTransform];
         (map._firstStepChest, map._thirdStepChest) = (firstChest.SceneObject, thirdChest.SceneObject);
         (map._tutorialCarWithBalloons, map._tutorialCar, map._avatar, map._giftBox) = (parked.SceneObject, car, avatar, gift);
         map._firstStepSpotlight = spotlight.SceneObject;
         return map;
     }
 
-    private static SceneObject StopBadge(int index, Vector3 place) =>
-        Box(190, 150,
-                Picture(Sprite.Paint($"tutorial/stop_{index}", 190, 150, PaintStop)).Stretch(),
-                Text(index == 2 ? "3-4" : (index + 1).ToString(CultureInfo.InvariantCulture), Theme.Display.Sized(64)).At(0, 24))
-            .Named($"Stop {index + 1}").At(place.X, place.Y - 40);
+    private static SceneObject StopBadge(Vector3 place, int index) =>
+        Box(190, 150, Picture(Sprite.Paint("tutorial/stop", 190, 150, PaintStop)).Stretch()).Named($"Stop {index + 1}").At(place.X, place.Y - 40);
+
+    private static SceneObject StopNumber(Vector3 place, int index) =>
+        Pill(Text(index == 2 ? "3-4" : (index + 1).ToString(CultureInfo.InvariantCulture), Theme.Display.Sized(44)))
+            .Height(56).Named($"Stop {index + 1} Number").At(place.X, place.Y - StopNumberDrop);
 
     private static SceneObject Chest(Vector3 place) =>
         Box(150, 150, Glow(260, Theme.GoldColor.WithAlpha(0.35f)), Icon("rewards/chest", 150)).Named("Chest").At(place.X, place.Y + ChestOffset.Y);
@@ -92,7 +99,8 @@ public sealed partial class TutorialMapObjects
                         Avatar(124, out var picture),
                         Box(0, 0).With(new ParticleEmitter { Style = Sparks }).Out(out ParticleEmitter rotation))
                     .Named("Pivot").Anchor(Align.Bottom).Out(out RectTransform pivot),
-                Pill(Text("YOU", Theme.Strong.Sized(28))).Height(50).Named("You").At(0, 136).Out(out RectTransform you),
+                // Beside the avatar rather than over it, where the last stop has the rooms' ribbon.
+                Pill(Text("YOU", Theme.Strong.Sized(28))).Height(50).Named("You").At(-150, 10).Out(out RectTransform you),
                 Box(0, 0).With(new ParticleEmitter { Style = Sparks with { Burst = 40 } }).Out(out ParticleEmitter enter))
             .Named("Avatar");
         var icon = picture.SceneObject.AddComponent(new ImageProfilePicture(picture));

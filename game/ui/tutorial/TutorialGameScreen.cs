@@ -43,7 +43,7 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
                 Line("JACKPOT", "rewards/chest",
                         Text("0", Theme.Amount.Sized(34).Left, out screen._jackpotText).Out(out screen._unlockedJackpotWrapper),
                         Row(gap: 8, Icon("icons/lock", 34), Text("LOCKED", Theme.Caption.Sized(28)))
-                            .Named("Locked").Anchor(Align.Left, 84, -12).Out(out screen._lockedJackpotWrapper))
+                            .Named("Locked").Anchor(Align.Left).Out(out screen._lockedJackpotWrapper))
                     .Holding(Icon("table/boss", 64).Named("Boss").Pin(Align.Right, -6, 6).Turned(-12).Hidden().Out(out screen._bossIcon)))
             .Named("Table Properties").Anchor(Align.TopLeft, 28, -22);
         var buttons = Row(gap: 20,

@@ -24,6 +24,35 @@ public sealed class SeatTests : TableViewTest
         Assert.Equal(sounds, string.Join(' ', Heard));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFuseUnderTheRowRunsOutWithTheRingOrInALessonGoesRoundAgainWithIt(bool isTutorial)
+    {
+        SitWith(SevenCards);
+        var meldArea = SceneLocator.Get<IMeldAreaView>();
+        var info = SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Single(info => info.Transform.Parent == meldArea.GetMeldOpeningAreaViewOfPlayer(0).Transform);
+        var fuse = info.BackgroundPivot.Find("Fuse")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var (sparks, puff) = (info.Transform.Find("Sparks")!.SceneObject.GetComponent<ParticleEmitter>()!,
+            info.Transform.Find("Puff")!.SceneObject.GetComponent<ParticleEmitter>()!);
+        GameModel.Instance.IsTutorial = isTutorial;
+        Own.ToggleTimer(true, 12, 30, isPlayerTurn: true, isTutorial);
+        info.StartTimer(12, 30);
+        Host.Advance(11.8);
+        Assert.True(fuse.Color.G < 0.5f && sparks.IsEmitting, "The fuse burns red to its end.");
+
+        Host.Advance(0.4);
+
+        // A whole turn again, from green, with its sparks, as the ring does; a real turn goes out and stays out.
+        Assert.Equal(isTutorial, Own.IsTimerRunning);
+        Assert.True(info.Background.ActiveSelf);
+        Assert.Equal(isTutorial, info.BackgroundPivot.LocalScale.X > 0.9f);
+        Assert.Equal(isTutorial, fuse.Color.G > 0.9f && fuse.Color.R < 0.2f);
+        Assert.Equal(isTutorial, sparks.IsEmitting);
+        Assert.Equal(!isTutorial, puff.IsPlaying);
+    }
+
     [Fact]
     public void AHintIsHeardOnceAndOnlyInATurnThatLastsLongEnough()
     {

@@ -17,12 +17,14 @@ public sealed class FirstLessonTests : LessonTest
             await WaitForHand();
             await Table.DrawFromStock();
             Assert.Contains("7♦", CardsInHand);
+            await SeatCountsTheHand();
 
             await WaitForStep<SetOfSevensMeldTutorialGameStep>();
             foreach (var seven in (string[])["7♦", "7♥", "7♣"])
             {
                 await WaitUntilLiftable(seven);
                 await Table.Meld(seven);
+                await SeatCountsTheHand();
             }
 
             await WaitForStep<ThrowKingOfSpadesTutorialGameStep>();
@@ -34,13 +36,17 @@ public sealed class FirstLessonTests : LessonTest
             await WaitForStep<PickFourOfDiamondFromPileTutorialGameStep>();
             await WaitForHand();
             await Table.DrawFromPile();
+            await SeatCountsTheHand();
 
             await WaitForStep<RunOfTwoOfDiamondsMeldTutorialGameStep>();
             foreach (var card in (string[])["2♦", "3♦", "4♦", "5♦"])
             {
                 await WaitUntilLiftable(card);
                 await Table.Meld(card);
+                await SeatCountsTheHand();
             }
+
+            Assert.Equal(1, SeatCount);
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
             await Table.PressGoButton();
@@ -52,6 +58,7 @@ public sealed class FirstLessonTests : LessonTest
         Assert.True(StepData!.IsCompleted);
         Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: EndGameTutorialGameStep, is force completed: False", Logged);
         Assert.Empty(LoggedErrors);
+        Assert.DoesNotContain(LoggedWarnings, warning => warning.Contains("operation cancel", StringComparison.Ordinal));
         Assert.False(GameModel.Instance.IsTutorial);
     }
 

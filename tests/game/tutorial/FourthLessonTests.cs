@@ -15,6 +15,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
             await Table.DrawFromPile();
+            await SeatCountsTheHand();
             await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
             await Table.Discard("5♣");
 
@@ -25,12 +26,15 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
             await Table.Meld("6♥ 6♣ 6♦");
             await Table.Meld("J♦ J♠ J♣");
+            await SeatCountsTheHand();
             await Table.Discard("Q♠");
 
             await WaitForStep<PickEightOfClubsTutorialGameStep>();
             await Table.DrawFromStock();
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.LayOff("8♣", seat: 3);
+            await SeatCountsTheHand();
+            Assert.Equal(1, SeatCount);
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             Assert.False(StepData!.AskForReplay);
@@ -46,10 +50,14 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
             await Table.DrawFromPile();
             await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await SeatCountsTheHand();
             await Table.Meld("A♠ A♦ A♥ A♣");
+            await SeatCountsTheHand();
             await Table.LayOff("2♣", seat: 2);
             await Table.LayOff("8♥", seat: 1);
             await Table.LayOff("7♥", seat: 1);
+            await SeatCountsTheHand();
+            Assert.Equal(1, SeatCount);
 
             await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
             await Table.PressGoButton();

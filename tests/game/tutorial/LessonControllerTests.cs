@@ -28,6 +28,9 @@ public sealed class LessonControllerTests : LessonTest
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
         Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: ScriptedStep, is force completed: True", Logged);
+
+        // Each step completed while its start still waited, and that wait ended with it: nothing went wrong.
+        Assert.DoesNotContain(LoggedWarnings, warning => warning.Contains("operation cancel", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -123,6 +126,7 @@ public sealed class LessonControllerTests : LessonTest
         Assert.Empty(Completed);
         Assert.True(leaving.IsDisposed);
         Assert.True(leaving.WaitWasCancelled);
+        Assert.Contains(LoggedWarnings, warning => warning.Contains("operation cancel exception, Start, Type ScriptedStep", StringComparison.Ordinal));
         Assert.False(_steps[1].HasStarted);
         Assert.False(GameModel.Instance.IsTutorial);
     }
@@ -141,17 +145,28 @@ public sealed class LessonControllerTests : LessonTest
     }
 
     [Theory]
-    [InlineData(60, 54, false)]
-    [InlineData(60, 56, true)]
-    public void TheTurnTimerWarnsOnceFiveSecondsAreLeft(int turnTime, int waited, bool isWarned)
+    [InlineData(54.5, null)]
+    [InlineData(55.5, 5)]
+    [InlineData(57.5, 3)]
+    [InlineData(60.5, 60)]
+    [InlineData(75.5, 45)]
+    [InlineData(175.5, 5)]
+    public void TheTurnTimerWarnsOnceFiveSecondsAreLeftAndThenCountsWithTheRing(double waited, int? secondsShown)
     {
-        Play(lesson: 4, turnTime);
+        Play(lesson: 4);
         var overs = Fired<TutorialTurnTimeOverSignal>();
         Controller.StartTurnTimer();
-        Host.Run(() => Delay.Seconds(waited));
+        Host.Run(() => Delay.Seconds(waited), timeoutSeconds: 300);
 
-        var warning = string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 5);
-        Assert.Equal(isWarned, Screen.Notification.IsShown && Screen.Notification.Text == warning);
+        // The turn never runs out: once the ring has gone round, the bar counts its next round, and it never names a
+        // moment that has passed.
+        var isWarned = secondsShown is not null;
+        Assert.Equal(isWarned, Screen.Notification.IsShown);
+        if (secondsShown is { } seconds)
+        {
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, seconds), Screen.Notification.Text);
+        }
+
         Assert.Equal(isWarned, StepData!.AskForReplay);
         Assert.Equal(isWarned, _steps[0].TurnTimerWarningShown);
         Assert.Equal(isWarned ? 1 : 0, overs.Count);
@@ -160,6 +175,30 @@ public sealed class LessonControllerTests : LessonTest
         Host.Run(() => Delay.Seconds(10));
         Assert.False(Screen.Notification.IsShown);
         Assert.Equal(isWarned ? 1 : 0, overs.Count);
+    }
+
+    [Fact]
+    public void OnSlowFramesTheCountStillKeepsStepWithTheClock()
+    {
+        Play(lesson: 4);
+        Host.FrameDuration = TimeSpan.FromMilliseconds(70);
+        Controller.StartTurnTimer();
+        Host.Run(() => Delay.Seconds(57.55), timeoutSeconds: 300);
+
+        // A second that ends a frame late must not push the next one back.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 3), Screen.Notification.Text);
+    }
+
+    [Fact]
+    public void AnotherHintOnTheBarIsNotOverwrittenByTheCount()
+    {
+        Play(lesson: 4);
+        Controller.StartTurnTimer();
+        Host.Run(() => Delay.Seconds(56.5), timeoutSeconds: 300);
+        Screen.ShowTutorialNotification(TutorialConstants.NotValidMeldOnLastCardInfo);
+        Host.Run(() => Delay.Seconds(3));
+
+        Assert.Equal(TutorialConstants.NotValidMeldOnLastCardInfo, Screen.Notification.Text);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.Tutorial;
 
 /// <summary>
@@ -60,6 +62,16 @@ public abstract class LessonTest : UiTest
 
     protected EPopupType? OpenPopup => Popups.CurrentPopup?.Type;
 
+    /// <summary>The number on the player's own card count under the seat's row; 0 when it is hidden.</summary>
+    protected static int SeatCount
+    {
+        get
+        {
+            var icon = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == You).RemainingCardIcon;
+            return icon is { Enabled: true, Sprite: { } sprite } ? int.Parse(sprite.Name.Split('_')[^1], CultureInfo.InvariantCulture) : 0;
+        }
+    }
+
     /// <summary>Opens the lesson as the map does.</summary>
     protected void Begin(int lesson, TutorialGame game)
     {
@@ -67,6 +79,9 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
     }
+
+    /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>
+    protected Task SeatCountsTheHand() => Table.WaitUntil(() => SeatCount == Hand.CurrentCardCount, "the seat's count of the hand");
 
     protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
 

@@ -28,6 +28,7 @@ public sealed class SecondLessonTests : LessonTest
             {
                 await WaitUntilLiftable(card);
                 await Table.Meld(card);
+                await SeatCountsTheHand();
             }
 
             await WaitForStep<ThrowAceOfClubsTutorialGameStep>();
@@ -38,6 +39,7 @@ public sealed class SecondLessonTests : LessonTest
             await WaitForHand();
             await Table.DrawFromStock();
             Assert.Equal("2♥ 4♥ 10♥ Q♣".Split(' ').Order(), CardsInHand.Split(' ').Order());
+            await SeatCountsTheHand();
 
             await WaitForStep<FirstTimeLayOffTutorialGameStep>();
             await WaitForHand();
@@ -46,6 +48,8 @@ public sealed class SecondLessonTests : LessonTest
             await Table.LayOff("10♥", seat: 2);
             await WaitUntilLiftable("4♥");
             await Table.LayOff("4♥", seat: 2);
+            await SeatCountsTheHand();
+            Assert.Equal(1, SeatCount);
 
             await WaitForStep<SecondGameGoRummyOrOutTutorialGameStep>();
             await Table.PressGoButton();

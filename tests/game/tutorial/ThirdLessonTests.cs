@@ -16,6 +16,7 @@ public sealed class ThirdLessonTests : LessonTest
             await WaitForStep<PickKingOfHeartsFromDeckTutorialGameStep>();
             await WaitForHand();
             await Table.DrawFromStock();
+            await SeatCountsTheHand();
 
             await ClickWhenShown<OneCardLeftForGoingRummyInfoTutorialGameStep>("COOL!");
             await WaitForStep<ThrowNineOfClubsTutorialGameStep>();
@@ -32,11 +33,13 @@ public sealed class ThirdLessonTests : LessonTest
             await WaitForHand();
             await Table.DrawFromStock();
             Assert.Contains("8♣", CardsInHand);
+            await SeatCountsTheHand();
 
             foreach (var card in (string[])["8♠", "9♠", "10♠", "J♥", "Q♥", "K♥"])
             {
                 await WaitUntilLiftable(card);
                 await Table.Meld(card);
+                await SeatCountsTheHand();
             }
 
             await WaitForStep<LayOffThreeOfSpadesTutorialGameStep>();
@@ -44,6 +47,8 @@ public sealed class ThirdLessonTests : LessonTest
             Assert.Equal("(3♠) 4♠ 5♠ 6♠ 7♠", TablePlayer.Row(3));
             await Table.LayOff("3♠", seat: 3);
             Assert.Equal("3♠ 4♠ 5♠ 6♠ 7♠", TablePlayer.Row(3));
+            await SeatCountsTheHand();
+            Assert.Equal(1, SeatCount);
 
             await WaitForStep<ThirdGameGoRummyOrOutTutorialGameStep>();
             await Table.PressGoButton();

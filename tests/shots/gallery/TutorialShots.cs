@@ -142,6 +142,9 @@ internal static class TutorialShots
     {
         var player = await Lesson(stage, 2, user => new SecondTutorialGame(user));
         await player.WaitUntil(() => Step is OpponentMeldInfoTutorialGameStep && Screen.RightPopup.CloseButton.IsActiveAndEnabled);
+
+        // Once the button has grown in.
+        await Delay.Seconds(0.4);
         await stage.Snap("melds");
         await Press(player, TutorialConstants.ISee);
         await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>(player);
