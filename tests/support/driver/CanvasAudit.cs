@@ -59,7 +59,7 @@ public static class CanvasAudit
             .FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
 
     /// <summary>The pixels that the capitals of a label span.</summary>
-    private static Rect InkOf(Label label)
+    public static Rect InkOf(Label label)
     {
         Rect? ink = null;
         foreach (var character in label.Layout.Characters)

@@ -101,7 +101,6 @@ public sealed partial class WatchAndEarnPopup
 
         var watch = Button("", "icons/video", Theme.Go, out popup._watchButton).Named("Watch").Height(124).Pin(Align.Center, 0, ButtonY);
         popup._watchButtonText = popup._watchButton.Label!;
-        popup._watchButtonText.Style = Lettering.Outlined(34, Theme.Go.Edge).Style with { Wrap = true, LineHeight = 1 };
         popup._watchButtonHeartBeat = watch.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         var countdown = Button("", "icons/clock", Theme.Quiet, out popup._countdownButton).Named("Countdown").Height(124).FitWidth(least: 320)
             .Pin(Align.Center, 0, ButtonY);
