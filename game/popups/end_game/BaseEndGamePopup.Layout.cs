@@ -57,7 +57,7 @@ public abstract partial class BaseEndGamePopup
                 Text("-", Theme.Heading, out var rankText))
             .FitWidth().At(220, 0).Named("Rank");
         var totalScore = Box(0, 0,
-                Column(0, Text("WINNERS CLUB", Theme.Caption), Text(Theme.Amount.Sized(44), out var totalScoreText)).FitWidth(),
+                Column(0, Text("ROVOZAR ORAR", Theme.Caption), Text(Theme.Amount.Sized(44), out var totalScoreText)).FitWidth(),
                 rank)
             .At(-400, 0).Named("Total Score");
         var scoreGain = Stack(Column(0, Text(Theme.Amount.Sized(44), out var scoreGainText), Text(Theme.OnPaper.Sized(26), out var scoreGainLabel))
