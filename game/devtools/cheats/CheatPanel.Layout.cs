@@ -133,7 +133,7 @@ public sealed partial class CheatPanel
         "Account",
         Heading("PUSH NOTIFICATIONS"),
         Keys(3,
-            panel.DevKey("PUSH IN 30 s", Theme.Other, panel.SendPushNotification),
+            panel.DevKey("PUSH IN 30S", Theme.Other, panel.SendPushNotification),
             panel.DevKey("ASK FOR PUSH", Theme.Other, panel.PromptForPushNotification)),
         Heading("THE WEB SERVER"),
         Row(18,

@@ -9,12 +9,15 @@ public abstract partial class BaseEndGamePopup
     private const float Width = 1560;
     private const float Height = 900;
     private const float WingWidth = 360;
-    private static readonly Vector2 BadgePlace = new(40, 230);
+    protected const float AvatarX = -560;
+    // The reward badge and the total hang from one line, so that their labels read level, and the badge swells downwards.
+    private const float AmountsTop = 300;
+    private static readonly Vector2 BadgePlace = new(40, AmountsTop);
 
     /// <summary>The frame that both sizes of table share; <paramref name="middle"/> shows the places.</summary>
     protected static SceneObject Build(BaseEndGamePopup popup, SceneObject middle, RectTransform[] placements)
     {
-        var data = new EndGameAnimData { JackpotParentEndPos = BadgePlace + new Vector2(0, 24) };
+        var data = new EndGameAnimData { JackpotParentEndPos = BadgePlace };
 
         // Titles: the winner's gold ribbon opens from its middle into one banner, its wings overlapping a hair so that no seam
         // shows; everyone else reads the plain one.
@@ -33,14 +36,15 @@ public abstract partial class BaseEndGamePopup
             .Named("Winner Title");
         var otherTitle = Ribbon("GAME OVER", Theme.Close).Named("Other Title");
 
-        var avatar = PlayerAvatarView.Build(220, out var avatarView).At(-560, 230);
+        var avatar = PlayerAvatarView.Build(220, out var avatarView).At(AvatarX, 230);
 
         // The reward badge, the spinning coin and the total.
         var badge = Column(4, Text(Theme.Caption, out var jackpotLabel), Text(Theme.Display.Sized(72), out var jackpotCount))
-            .FitWidth().At(BadgePlace.X, BadgePlace.Y).With(out FadeGroup badgeFade).Named("Reward Badge");
+            .FitWidth().Pivot(Align.Top).At(BadgePlace.X, BadgePlace.Y).With(out FadeGroup badgeFade).Named("Reward Badge");
         var coin = Icon(RewardArt.CoinSpin(0), 120).At(340, 230).Out(out Image coinImage);
         var coinBurst = Box(0, 0).At(340, 230).With(new ParticleEmitter { Style = CoinGlints, Duration = 1 }).Out(out ParticleEmitter coinParticle);
-        var total = Column(0, Text("TOTAL WIN", Theme.Caption), Text(Theme.Amount.Sized(64), out var totalWin)).FitWidth().At(560, 230);
+        var total = Column(4, Text("TOTAL WIN", Theme.Caption), Text(Theme.Amount.Sized(64), out var totalWin)).FitWidth().Pivot(Align.Top)
+            .At(560, AmountsTop);
         var jackpotPart = Box(0, 0, badge, coin, coinBurst, total).Named("Jackpot Part");
 
         // The footer: the winners club on the left, the button on the right.
@@ -49,14 +53,14 @@ public abstract partial class BaseEndGamePopup
         var lockSparks = Box(0, 0).With(new ParticleEmitter { Style = CoinGlints, Duration = 0.6f }).Out(out ParticleEmitter lockParticles);
         var lockPart = Box(120, 120, lockClose, lockOpen, lockSparks).Named("Lock").At(-600, 0);
         var cup = Icon("icons/color_trophy", 110).At(-600, 0).Named("Cup").Out(out RectTransform cupRect);
-        var rank = Row(8, Icon("icons/arrow_up", 40).Tinted(Theme.GoodColor).Out(out SceneObject rankArrow),
+        var rank = Row(8, Icon("icons/arrow_up", 40).Tinted(Theme.GoodColor).Hidden().Out(out SceneObject rankArrow),
                 Text("-", Theme.Heading, out var rankText))
             .FitWidth().At(220, 0).Named("Rank");
         var totalScore = Box(0, 0,
-                Column(0, Text("WINNERS CLUB", Theme.Caption), Text(Theme.Amount.Sized(44), out var totalScoreText)).FitWidth(),
+                Column(0, Text("ROVOZAR ORAR", Theme.Caption), Text(Theme.Amount.Sized(44), out var totalScoreText)).FitWidth(),
                 rank)
             .At(-400, 0).Named("Total Score");
-        var scoreGain = Stack(Column(0, Text(Theme.Amount.Sized(44), out var scoreGainText), Text(Theme.OnPaper.Sized(24), out var scoreGainLabel))
+        var scoreGain = Stack(Column(0, Text(Theme.Amount.Sized(44), out var scoreGainText), Text(Theme.OnPaper.Sized(26), out var scoreGainLabel))
                 .FitWidth()).Skinned(Skins.Bubble).Padding(30, 10).FitWidth().At(80, 0).With(out FadeGroup scoreGainFade).Named("Score Gain");
         var scoreTarget = Box(0, 0).At(-400, -20).Named("Score Target");
         var winnersClub = Box(0, 0, scoreGain, scoreTarget).Named("Winners Club");
@@ -64,11 +68,11 @@ public abstract partial class BaseEndGamePopup
         var loading = Spinner(72).At(-600, 0);
         var collect = Button(CollectButtonText, Theme.Go, out var collectButton).Width(380).At(500, 0).With(new HeartBeatAnimator { PlayAutomatically = false });
         var footer = Box(1440, 170, lockPart, cup, totalScore, winnersClub, unlock, loading, collect).Skinned(Skins.Well).At(0, -330)
-            .Named("Footer").Out(out RectTransform footerRect);
+            .Named("Footer").Out(out RectTransform footerRect).Out(out Image footerWell);
 
         var pivot = Box(Width, Height,
                 Node("Panel").Stretch().Skinned(Skins.Panel(Theme.Navy)),
-                Stack(playerTitle, otherTitle).Pin(Align.Top, 0, 20),
+                Stack(playerTitle, otherTitle).Pin(Align.Top, 0, -8),
                 jackpotPart, avatar, middle, footer)
             .Named("Pivot").With(out FadeGroup fade).Out(out RectTransform pivotRect);
 
@@ -126,6 +130,7 @@ public abstract partial class BaseEndGamePopup
         {
             PlayerAvatar = avatarView,
             CollectButton = collectButton,
+            FooterWell = footerWell,
             TotalWinText = totalWin,
             JackpotCountText = jackpotCount,
             JackpotLabelText = jackpotLabel,

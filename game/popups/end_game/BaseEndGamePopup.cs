@@ -41,7 +41,7 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         if (hasWon)
         {
             Parts.JackpotLabelText.Text = "GAME REWARD";
-            Parts.JackpotCountText.Text = string.Create(CultureInfo.InvariantCulture, $"+{PayWithoutJackpot(response)}");
+            Parts.JackpotCountText.Text = "+" + TextUtils.GetFormattedChipString(PayWithoutJackpot(response));
             Parts.CollectButton.Label!.Text = CollectButtonText;
         }
         else
@@ -52,6 +52,11 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 
         Parts.CollectButton.SetTone(hasWon ? Theme.Go : Theme.Other);
         Parts.JackpotPart.SetActive(hasWon);
+        if (!hasWon)
+        {
+            FaceTheMiddle();
+        }
+
         SetWinnersClubView();
         SetPlaces();
         SetPlayerAvatar();
@@ -63,6 +68,14 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
     }
 
     protected abstract void SetPlaces();
+
+    /// <summary>The middle of the player's portrait and place, across the popup.</summary>
+    protected virtual float PlayerMiddle => AvatarX;
+
+    /// <summary>Moves the player's place across by <paramref name="shift"/> along with the portrait.</summary>
+    protected virtual void ShiftPlace(float shift)
+    {
+    }
 
     /// <summary>Whether the footer shows the player's standing in the winners club; a lesson has none to show.</summary>
     protected virtual bool ShowsWinnersClub => true;
@@ -118,7 +131,11 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 
         if (!ShowsWinnersClub)
         {
+            // With nothing beside it the button stands alone, without the well.
             _animateWinnersClub = false;
+            Parts.FooterWell.Enabled = false;
+            var button = Parts.CollectButton.SceneObject.RectTransform;
+            button.AnchoredPosition = button.AnchoredPosition with { X = 0 };
             return;
         }
 
@@ -140,6 +157,9 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         (summary.Unlocked ? Parts.LockPart : Parts.Cup).SetActive(true);
         Parts.TotalScore.SetActive(true);
         Parts.TotalScoreText.Text = TextUtils.GetFormattedChipString((long)summary.InitialScore);
+
+        // The rank reads as it stood before this game; its arrow comes up only when it climbs.
+        Parts.RankViewer.Show(summary.InitialRank, summary.InitialRank, animate: false, duration: 0);
         if (summary.Missions is not [var first, ..])
         {
             return;
@@ -147,7 +167,15 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 
         Parts.WinnersClubPart.SetActive(true);
         Parts.ScoreGainText.Text = string.Format(CultureInfo.InvariantCulture, "+{0:0}", first.Score);
-        Parts.ScoreGainLabelText.Text = first.Mission.ToString();
+        Parts.ScoreGainLabelText.Text = WinnersClubMissionWords.Of(first.Mission);
+    }
+
+    // Without the reward to show beside them, the portrait and the place take the middle of the top.
+    private void FaceTheMiddle()
+    {
+        var shift = -PlayerMiddle;
+        Parts.Animator.PlayerAvatarViewRect.AnchoredPosition += new Vector2(shift, 0);
+        ShiftPlace(shift);
     }
 
     private void SetPlayerAvatar()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Loquard.Animations.CustomAnimations;
 
 /// <summary>Counts what the game paid into the total: the badge comes in, a coin spins, and then the collect button beats.</summary>
@@ -61,7 +59,7 @@ public sealed class EndGameJackpotDisplayBehaviour : Component
         }
 
         JackpotLabelText.Text = JackpotLabel;
-        JackpotCountText.Text = string.Create(CultureInfo.InvariantCulture, $"+{jackpotReward}");
+        JackpotCountText.Text = "+" + Chips(jackpotReward);
         if (jackpotReward >= 1)
         {
             await MoveBadge(fade: gameReward >= 1);

@@ -7,6 +7,7 @@ internal sealed class EndGameParts
 {
     public required PlayerAvatarView PlayerAvatar { get; init; }
     public required Button CollectButton { get; init; }
+    public required Image FooterWell { get; init; }
     public required Label TotalWinText { get; init; }
     public required Label JackpotCountText { get; init; }
     public required Label JackpotLabelText { get; init; }

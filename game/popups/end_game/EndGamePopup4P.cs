@@ -9,6 +9,10 @@ public class EndGamePopup4P : BaseEndGamePopup
     // For the player's place, the places shown in the left, middle and right rows.
     private static readonly int[][] RowPlaces = [[2, 1, 3], [2, 0, 3], [1, 0, 3], [1, 0, 2]];
 
+    private const float AvatarRadius = 110;
+    private const float PlaceX = -410;
+    private const float PlaceRadius = 65;
+
     private Image _placeImage = null!;
     private OpponentPlaceView[] _rows = null!;
 
@@ -18,7 +22,7 @@ public class EndGamePopup4P : BaseEndGamePopup
     {
         var rows = new OpponentPlaceView[3];
         // The player's medal hangs beside the portrait's flag, clear of the rows under it.
-        var place = Icon(130, out popup._placeImage).At(-410, 170).Named("Place");
+        var place = Icon(2 * PlaceRadius, out popup._placeImage).At(PlaceX, 170).Named("Place");
         var middle = Box(0, 0,
                 OpponentPlaceView.Build(out rows[0], forTutorialBots).At(-440, -62),
                 OpponentPlaceView.Build(out rows[1], forTutorialBots).At(0, -62),
@@ -28,6 +32,10 @@ public class EndGamePopup4P : BaseEndGamePopup
         popup._rows = rows;
         return Build(popup, middle, [.. rows.Select(row => row.SceneObject.RectTransform)]);
     }
+
+    protected override float PlayerMiddle => (AvatarX - AvatarRadius + PlaceX + PlaceRadius) / 2;
+
+    protected override void ShiftPlace(float shift) => _placeImage.RectTransform.AnchoredPosition += new Vector2(shift, 0);
 
     protected override void SetPlaces()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Loquard.Popups;
 
 namespace Loquard.Animations.CustomAnimations;
 
@@ -43,7 +44,7 @@ public sealed class EndGameWinnersClubDisplayBehaviour : Component
             var newScore = oldScore + mission.Score;
             ScoreGainText.Text = string.Format(CultureInfo.InvariantCulture, "+{0:0}", mission.Score);
             ScoreText.Text = Chips(oldScore);
-            ScoreGainReasonText.Text = mission.Mission.ToString();
+            ScoreGainReasonText.Text = WinnersClubMissionWords.Of(mission.Mission);
 
             await MoveBubble(step, fade: index > 0);
             if (IsCancelled)
@@ -98,6 +99,12 @@ public sealed class EndGameWinnersClubDisplayBehaviour : Component
 
         _ = ScoreGainParentRect.TweenAnchoredPosition(ScoreParentMoveRef.AnchoredPosition, step).SetEase(data.WinnersClubParentMoveCurve);
         await ScoreGainParentRect.TweenScale(data.WinnersClubParentEndScale, step).SetEase(data.WinnersClubParentScaleCurve);
+
+        // The points go into the score, which counts them up, so the bubble must not stay on it.
+        if (!IsCancelled)
+        {
+            _ = ScoreGainParentCanvasGroup.TweenAlpha(0, step * data.WinnersClubParentFadeDurationMultiplier).SetEase(Ease.OutQuad);
+        }
     }
 
     private static string Chips(double score) => TextUtils.GetFormattedChipString((long)score);

@@ -6,7 +6,8 @@ public sealed partial class TutorialGameStartPopup
 {
     private const int Seats = 4;
     private const float SeatWidth = 270;
-    private const float AvatarSize = 168;
+    // The seats and the dealer's word must leave the ribbon room under the top of a 16:9 screen.
+    private const float AvatarSize = 136;
 
     private UserViewer[] _userViewers = [];
     private Label _betText = null!;
@@ -31,7 +32,7 @@ public sealed partial class TutorialGameStartPopup
 
         popup._tutorialPopup = TutorialPopup.Build(Align.Left, 760);
         var dealer = Box(150, 150, Glow(230), Icon("table/dealer", 132)).Named("Dealer");
-        var speech = Row(18, dealer, popup._tutorialPopup.SceneObject.Named("Dealer Says").Hidden()).FitWidth().Height(300);
+        var speech = Row(18, dealer, popup._tutorialPopup.SceneObject.Named("Dealer Says").Hidden()).FitWidth().Height(284);
 
         return Layer(
                 Dialog("TABLE FOR 4", width: 1340,
@@ -54,9 +55,9 @@ public sealed partial class TutorialGameStartPopup
         var chips = Stack(Text(Theme.Amount.Sized(32), out var chipText)).Skinned(Skins.Pill).Padding(22, 0).FitWidth(least: 190).Height(56);
         var level = Text(Theme.Caption.Sized(28), out var levelText);
         viewer = new UserViewer(profile, nameText, chipText, levelText, flagIcon);
-        return Column(14, avatar, name, chips, level)
+        return Column(8, avatar, name, chips, level)
             .Named(isPlayer ? "Player Seat" : "Bot Seat")
             .Skinned(isPlayer ? Skins.GildedTile(Theme.Quiet) : Skins.Tile(Theme.Navy))
-            .Padding(new Edges(22, 28, 22, 22)).Width(SeatWidth);
+            .Padding(new Edges(22, 20, 22, 18)).Width(SeatWidth);
     }
 }

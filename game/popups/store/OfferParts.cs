@@ -67,10 +67,11 @@ internal static class OfferParts
             .Skinned(Skins.Gloss(Theme.Close)).Padding(26 * scale, 6).Named("Bonus");
         var body = Column(10 * scale,
             Header(out var header, out var headerObject, 44 * scale),
-            Stack(Sunburst(300 * scale), Picture(RewardArt.CoinPile(pile)).Size(280 * scale, 224 * scale), bonus.Pin(Align.BottomRight, 0, 10))
-                .Size(300 * scale, 230 * scale),
+            Stack(Sunburst(300 * scale), Picture(RewardArt.CoinPile(pile)).Size(280 * scale, 224 * scale)).Size(300 * scale, 230 * scale),
             Amount("rewards/coin", 52 * scale, out var amount),
-            Row(10, Text("+ BONUS", Theme.Strong.Sized(Least(30 * scale)).Colored(Theme.GoodColor))).FitWidth(),
+
+            // The bonus's own figure reads after its words, clear of the art and of the amount.
+            Row(10, Text("+ BONUS", Theme.Strong.Sized(Least(30 * scale)).Colored(Theme.GoodColor)), bonus).FitWidth(),
             Info(out var info, out var infoObject, Least(30 * scale)));
         helper = body.AddComponent(new SingleProductWithBonusOfferUIHelper
         {

@@ -6,7 +6,7 @@ namespace Loquard.Popups;
 public sealed class OfferViewTemplates
 {
     private const float CardWidth = 420;
-    private const float CardHeight = 540;
+    private const float CardHeight = 556;
     private const float Scale = 0.62f;
 
     public Func<SceneObject>? SingleProduct1 { get; init; } = () => Single(Theme.Quiet, 4, icon: false);
@@ -18,12 +18,13 @@ public sealed class OfferViewTemplates
     public Func<SceneObject>? Bundle { get; init; } = BundleCard;
     public Func<SceneObject>? Multi { get; init; } = MultiCard;
 
+    // Every card's body starts under its timer, so that the headings of a row of cards read level.
     private static SceneObject Card(Tone tone, SceneObject body, out Countdown countdown, out Button purchase, out Label price) =>
         Tile(tone,
                 OfferParts.Timer(out countdown, 26),
-                body.Grow(),
+                body.Grow().Aligned(Align.Top),
                 OfferParts.PriceButton(out purchase, out price).Width(300).Height(92))
-            .Named("Offer View").Size(CardWidth, CardHeight);
+            .Padding(new Edges(24, 18, 24, 18)).Named("Offer View").Size(CardWidth, CardHeight);
 
     private static SceneObject Single(Tone tone, int pile, bool icon)
     {

@@ -30,7 +30,7 @@ public sealed class EndGamePopupTests : UiTest
 
     [Theory]
     [InlineData(1_400, 500, "+900", "1,400")]
-    [InlineData(1_000, 0, "+1000", "1,000")]
+    [InlineData(1_000, 0, "+1,000", "1,000")]
     [InlineData(600, 600, "+600", "600")]
     public void TheTotalComesToTheGameRewardWhichHoldsTheJackpot(long gameReward, long jackpot, string badge, string total)
     {
@@ -102,7 +102,8 @@ public sealed class EndGamePopupTests : UiTest
         Open(winner: 2, ranking: [2, 1, 3, 4]);
         Host.Advance(5);
         Assert.Equal(animated, Labels.Contains(TextUtils.GetFormattedOrdinalString(to)));
-        Assert.Contains("Layoff", Labels);
+        Assert.Contains("LAY OFF", Labels);
+        Assert.DoesNotContain("Layoff", Labels);
     }
 
     private EndGameParts Parts => ((BaseEndGamePopup)Popups.CurrentPopup!).Parts;

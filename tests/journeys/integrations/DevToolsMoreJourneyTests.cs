@@ -97,7 +97,7 @@ public sealed class DevToolsMoreJourneyTests
             Assert.True(OnScreen.Shows("Production"));
 
             // The tester sends the game to the background; the push waits in the tray and shows on the way back.
-            await player.Click("PUSH IN 30 s");
+            await player.Click("PUSH IN 30S");
             Application.SetPaused(true);
             await player.WaitUntil(() => push.Tray.Any(notification => notification.Message == CheatPanel.PushTestMessage));
             Application.SetPaused(false);

@@ -1,6 +1,7 @@
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.Testing;
+using Loquard.UI;
 
 namespace Loquard.Shots;
 
@@ -11,7 +12,13 @@ internal static class ScreenCheck
     private const float FaintestVisible = 0.05f;
     private const float WorldUnitsPerCanvasUnit = 0.01f;
 
-    public static IEnumerable<string> Faults() => [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts()];
+    // Shares of a button's height: the lip along its bottom, and what its caption leaves free above and below the lettering,
+    // clear of the rounded edge and the gloss. A caption of one line leaves about a third.
+    private const float ButtonLip = 0.1f;
+    private const float CaptionClearance = 0.12f;
+
+    public static IEnumerable<string> Faults() =>
+        [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts(), .. CrampedCaptions()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()
@@ -48,4 +55,13 @@ internal static class ScreenCheck
         var middle = (bottom.XY + top.XY) / 2;
         return bottom.Z > 0 && OnScreen.Bounds.Contains(middle) ? Vector2.Distance(bottom.XY, top.XY) : null;
     }
+
+    private static IEnumerable<string> CrampedCaptions() =>
+        from face in SceneObject.FindComponents<ButtonFace>()
+        where face.Caption is { } caption && caption.PlainText.Trim() != "" && OnScreen.IsVisible(caption.RectTransform)
+        let room = face.Face.RectTransform.ScreenBounds()
+        let ink = CanvasAudit.InkOf(face.Caption!)
+        let clearance = room.Height * CaptionClearance
+        where ink.YMin < room.YMin + room.Height * ButtonLip + clearance || ink.YMax > room.YMax - clearance || ink.XMin < room.XMin || ink.XMax > room.XMax
+        select $"The caption \"{face.Caption!.PlainText}\" fills its button to the edge ({face.SceneObject.Path})";
 }

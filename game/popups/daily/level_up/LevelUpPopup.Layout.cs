@@ -9,7 +9,10 @@ public sealed partial class LevelUpPopup
     private const int Cards = 5;
     private const float CardPitch = 214;
     private const float ButtonSlot = 250;
-    private const float RewardY = 150;
+    private const float RewardY = 95;
+
+    // The heading stands on the sunburst above the board, clear of its frame.
+    private const float BoardTop = 200;
 
     private LevelUpRewardView[] _rewardViews = [];
     private LevelUpRewardView _rewardView = null!;
@@ -59,7 +62,7 @@ public sealed partial class LevelUpPopup
             cards[i] = LevelCard(out popup._rewardViews[i]).At((i - (Cards - 1) / 2f) * CardPitch, 0);
         }
 
-        var row = Box(1200, 260, cards).Named("Level Row").At(0, -50);
+        var row = Box(1200, 260, cards).Named("Level Row").At(0, -100);
         var cardsBehaviour = row.AddComponent(new CardsPushAndScaleDisplayBehaviour(ShowData, [.. cards.Select(card => card.RectTransform)]));
         var sparkle = Box(10, 10).Named("Sparkle").Pin(Align.Center).With(new ParticleEmitter
         {
@@ -81,8 +84,8 @@ public sealed partial class LevelUpPopup
         var heading = Box(520, 300,
                 Sunburst(640),
                 Glow(460),
-                Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10),
-                Sparkles(420, 260, 9))
+                Sparkles(520, 280, 7),
+                Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10))
             .Named("Heading").Pin(Align.Top, 0, -84);
         popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 0.95f };
 
@@ -93,7 +96,7 @@ public sealed partial class LevelUpPopup
                 Button("x2", "icons/video", Theme.Other, out popup._doubleUpButton).Named("Double Up").Height(120).Pin(Align.Center)
                     .Out(out popup._doubleUpButtonRoot),
                 doubleUpPlace)
-            .Named("Buttons").Pin(Align.Bottom, 0, 90);
+            .Named("Buttons").Pin(Align.Bottom, 0, 110);
         var buttonsBehaviour = buttons.AddComponent(new LevelUpButtonsAnimBehaviour
         {
             Data = ShowData,
@@ -125,7 +128,7 @@ public sealed partial class LevelUpPopup
             },
         });
 
-        var board = Box(0, 0).Named("Board").Stretch(new Edges(0, 120, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
+        var board = Box(0, 0).Named("Board").Stretch(new Edges(0, BoardTop, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
         FriendsCorner(popup).In(board.Transform);
         var frame = Box(1420, 900, board, row, reward, buttons, heading).Named("Frame").At(0, 0);
         popup._showBehaviour = frame.AddComponent(new LevelUpPopupDisplayBehaviour
@@ -143,27 +146,34 @@ public sealed partial class LevelUpPopup
         return Layer(frame, confetti).AsPopup(popup, new NoEffectShowDisplayBehaviour(), new ScaleOutDisplayBehaviour());
     }
 
-    /// <summary>The two friends panels in the board's corner, one at a time, each with the button that brings in the other.</summary>
+    /// <summary>
+    /// The two friends panels as a pair of tabs in the board's corner: each slot shows its panel, lit, while it is chosen, and
+    /// otherwise the button that chooses it, so that the tabs keep their order.
+    /// </summary>
     private static SceneObject FriendsCorner(LevelUpPopup popup)
     {
+        const float TabWidth = 260;
+        const float TabHeight = 68;
+
         SceneObject Panel(string caption, string icon, out SceneObject captionObject) =>
-            Box(340, 96, Row(14, Icon(icon, 56), Text(caption, Lettering.Outlined(30, Theme.WellColor)).Out(out captionObject)).FitWidth().Pin(Align.Center))
-                .Named(caption).Skinned(Skins.Well);
+            Box(TabWidth, TabHeight,
+                    Row(10, Icon(icon, 44), Text(caption, Lettering.Outlined(26, Theme.WellColor)).Out(out captionObject)).FitWidth().Pin(Align.Center))
+                .Named(caption).Skinned(Skins.GildedTile(Theme.Quiet));
 
         SceneObject Switch(string caption, out Button button, out SceneObject captionObject)
         {
-            var root = Button(caption, Theme.Quiet, out button).Named(caption).Size(340, 76);
+            var root = Button(caption, Theme.Quiet, out button).Named(caption).Size(TabWidth, TabHeight).CaptionSize(26);
             captionObject = button.Label!.SceneObject;
             return root;
         }
 
-        var panels = Stack(
+        var topFriends = Stack(
             Panel("TOP FRIENDS", "icons/color_friends", out popup._topFriendsPanelTextObject).Out(out popup._topFriendsPanel),
-            Panel("TOP 3 FRIENDS", "icons/color_trophy", out popup._topThreeFriendsPanelTextObject).Out(out popup._topThreeFriendsPanel));
-        var switches = Stack(
-            Switch("TOP FRIENDS", out popup._topFriendsButton, out popup._topFriendsButtonTextObject),
+            Switch("TOP FRIENDS", out popup._topFriendsButton, out popup._topFriendsButtonTextObject));
+        var topThree = Stack(
+            Panel("TOP 3 FRIENDS", "icons/color_trophy", out popup._topThreeFriendsPanelTextObject).Out(out popup._topThreeFriendsPanel),
             Switch("TOP 3 FRIENDS", out popup._topThreeFriendsButton, out popup._topThreeFriendsButtonTextObject));
-        return Column(10, panels, switches).Named("Friends").Pin(Align.TopLeft, 206, -124);
+        return Row(12, topFriends, topThree).FitWidth().Named("Friends").Anchor(Align.TopLeft, 56, -26);
     }
 
     private static SceneObject LevelCard(out LevelUpRewardView view)

@@ -12,8 +12,11 @@ public sealed partial class DailyMissionPopup
     private const float PanelHeight = 640;
     private const float BottomY = -150;
     private const float Away = 1200;
-    private const float HintX = 330;
-    private const float HintY = -296;
+
+    // The play-now hint stands in the band between the progress bar and the buttons, its tail on the play button; the
+    // next-mission hint stands beside the mission's heading, its arrow on it.
+    private static readonly Vector2 PlayNowHintPlace = new(400, BottomY - 131);
+    private static readonly Vector2 NextMissionHintPlace = new(72, BottomY + 238);
 
     private DailyMissionPopupAnimator _popupAnimator = null!;
     private Button _closeButton = null!;
@@ -86,7 +89,7 @@ public sealed partial class DailyMissionPopup
             .Width(860).Aligned(Align.TopLeft);
         var reward = Column(10,
                 Text("REWARD", Lettering.Outlined(36, Theme.Violet.Edge)),
-                MissionWidgets.RewardCard(360, 300, out popup._rewardView))
+                MissionWidgets.RewardCard(360, 280, out popup._rewardView))
             .FitWidth();
 
         var buttons = Row(36,
@@ -103,24 +106,27 @@ public sealed partial class DailyMissionPopup
             .Named("Bottom Part");
     }
 
+    /// <summary>The two hints slide in together as one holder; each phase is a bubble of its own at its own place in it.</summary>
     private static SceneObject Hint(out DailyMissionPopupTutorialView view)
     {
+        const float PlayNowPadding = 12;
         var arrow = Icon("icons/arrow_left", 64).Named("Arrow").Tinted(Theme.GoldColor).Out(out Image arrowImage);
         // Only the play-now hint points down at its button; the next-mission hint points with its own arrow.
-        const float BubblePadding = 26;
-        var tail = Picture(Skins.BubbleTail).Named("Tail").Pin(Align.Bottom, 0, -8 - BubblePadding);
-        var phase1 = Text(PlayNowHint, Theme.OnPaper.Sized(32)).Named("Play Now Hint").Holding(tail);
-        var phase2 = Row(14, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(32))).FitWidth().Named("Next Mission Hint");
-        var bubble = Stack(phase1, phase2).Named("Hint").Skinned(Skins.Bubble).Padding(36, BubblePadding).FitWidth().Pin(Align.Center, HintX, HintY);
-        var start = Box(10, 10).Named("Hint Start").Pin(Align.Center, HintX + Away, HintY);
-        view = bubble.AddComponent(new DailyMissionPopupTutorialView
+        var tail = Picture(Skins.BubbleTail).Named("Tail").Pin(Align.Bottom, 0, -8 - PlayNowPadding);
+        var phase1 = Stack(Text(PlayNowHint, Theme.OnPaper.Sized(27)).Holding(tail))
+            .Named("Play Now Hint").Skinned(Skins.Bubble).Padding(32, PlayNowPadding).FitWidth().Pin(Align.Center, PlayNowHintPlace.X, PlayNowHintPlace.Y);
+        var phase2 = Row(14, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(30)))
+            .Named("Next Mission Hint").Skinned(Skins.Bubble).Padding(36, 26).FitWidth().Pin(Align.Center, NextMissionHintPlace.X, NextMissionHintPlace.Y);
+        var holder = Box(0, 0, phase1, phase2).Named("Hint").Pin(Align.Center);
+        var start = Box(10, 10).Named("Hint Start").Pin(Align.Center, Away, 0);
+        view = holder.AddComponent(new DailyMissionPopupTutorialView
         {
-            Parent = bubble.RectTransform,
+            Parent = holder.RectTransform,
             Phase1Parent = phase1,
             Phase2Parent = phase2,
             ArrowImage = arrowImage,
             ParentStartPosRef = start.RectTransform,
         });
-        return Layer(start, bubble).Named("Tutorial");
+        return Layer(start, holder).Named("Tutorial");
     }
 }

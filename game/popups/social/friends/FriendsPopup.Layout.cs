@@ -37,7 +37,6 @@ public sealed partial class FriendsPopup
 
         var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(140);
         popup._facebookButtonText = popup._facebookButton.Label!;
-        popup._facebookButtonText.Style = Lettering.Outlined(28, Theme.Other.Edge).Style with { RichText = true, Wrap = true, LineHeight = 1 };
         var messenger = Button("INVITE", "icons/chat", Theme.Go, out popup._inviteButton).Named("Invite").Height(110).Hidden();
         var amount = Text("", Lettering.Outlined(34, Theme.WellColor), out popup._inviteAmountText).Named("Invite Amount");
         popup._inviteAmountText.Style = popup._inviteAmountText.Style with { RichText = true };

@@ -10,6 +10,9 @@ public sealed partial class WatchAndEarnPopup
     public const string InviteStepJoin = "A FRIEND\nJOINS";
     public const string InviteStepReward = "YOU\nGET COINS";
 
+    private const float InviteCardWidth = 250;
+    private const float InviteCardHeight = 320;
+
     private const int Steps = 5;
     private const float CardWidth = 210;
     private const float CardHeight = 290;
@@ -101,7 +104,6 @@ public sealed partial class WatchAndEarnPopup
 
         var watch = Button("", "icons/video", Theme.Go, out popup._watchButton).Named("Watch").Height(124).Pin(Align.Center, 0, ButtonY);
         popup._watchButtonText = popup._watchButton.Label!;
-        popup._watchButtonText.Style = Lettering.Outlined(34, Theme.Go.Edge).Style with { Wrap = true, LineHeight = 1 };
         popup._watchButtonHeartBeat = watch.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         var countdown = Button("", "icons/clock", Theme.Quiet, out popup._countdownButton).Named("Countdown").Height(124).FitWidth(least: 320)
             .Pin(Align.Center, 0, ButtonY);
@@ -115,7 +117,8 @@ public sealed partial class WatchAndEarnPopup
             InviteCard(InviteStepJoin, Icon("icons/color_friends", 130)).At(0, 0),
             InviteCard(InviteStepReward, Icon(RewardArt.CoinPile(4), 150)).At(300, 0),
         };
-        // It rests over the last step from the start: the page shows it so when reached by its tab, which plays no show.
+        // It rests over the last step from the start: the page shows it so when reached by its tab, which plays no show. It is the
+        // larger, so that it covers the card under it even when lifted.
         var inviteActive = InviteCard(InviteStepReward, Box(200, 170, Glow(260), Icon(RewardArt.CoinPile(4), 160), Sparkles(200, 160, 5)), gilded: true)
             .Named("Invite Reward").At(300, ShowData.ActiveCardYOffset);
         var inviteRow = Box(1000, 360, [.. inviteCards, inviteActive]).Named("Invite Steps").At(0, 120);
@@ -217,9 +220,10 @@ public sealed partial class WatchAndEarnPopup
 
     private static SceneObject InviteCard(string text, SceneObject picture, bool gilded = false)
     {
-        var words = Text(text, Lettering.Outlined(32, Theme.WellColor), out var label).Named("Words").Pin(Align.Bottom, 0, 52);
-        label.Style = label.Style with { Wrap = true, LineHeight = 0.95f };
-        return Box(250, 320, picture.Named("Picture").Pin(Align.Center, 0, 40), words)
+        var (width, height) = gilded ? (InviteCardWidth + 40, InviteCardHeight + 50) : (InviteCardWidth, InviteCardHeight);
+        var words = Text(text, Lettering.Outlined(32, Theme.WellColor), out var label).Named("Words").Pin(Align.Bottom, 0, gilded ? 72 : 60);
+        label.Style = label.Style with { Wrap = true, LineHeight = 1.12f };
+        return Box(width, height, picture.Named("Picture").Pin(Align.Center, 0, 40), words)
             .Named("Invite Card").Skinned(gilded ? Skins.GildedTile(Theme.Ember) : Skins.Tile(Theme.Violet)).Pin(Align.Center);
     }
 }

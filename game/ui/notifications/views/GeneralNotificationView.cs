@@ -22,8 +22,8 @@ public sealed class GeneralNotificationView : NotificationView
         Toast(Paper, out view._card,
             Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)),
             Words(out view._infoText),
-            Button("Confirm", Theme.Go, out view._confirmButton).Height(ButtonHeight),
-            Button("Cancel", Theme.Close, out view._cancelButton).Height(ButtonHeight).FitWidth(least: 150),
+            Button("CONFIRM", Theme.Go, out view._confirmButton).Named("Confirm").Height(ButtonHeight),
+            Button("CANCEL", Theme.Close, out view._cancelButton).Named("Cancel").Height(ButtonHeight).FitWidth(least: 150),
             CloseButton(out view._closeButton).Size(68))
             .Named("Toast").With(view);
         view._confirmButton.Clicked += () => view.Answer(view.CurrentNotification?.ConfirmCallback);
@@ -54,7 +54,7 @@ public sealed class GeneralNotificationView : NotificationView
     private static Look LookOf(NotificationID id) => id switch
     {
         NotificationID.ThankYou => new("icons/color_gift", Theme.Teal),
-        NotificationID.SlowConnection => new(Megaphone, Paper, "Reconnect", "Not Now"),
+        NotificationID.SlowConnection => new(Megaphone, Paper, "RECONNECT", "NOT NOW"),
         NotificationID.Boss => new("icons/color_crown", Theme.Violet),
         NotificationID.Jackpot => new("rewards/chest_open", Theme.Violet),
         NotificationID.WinBig => new(Megaphone, Paper, "Win Big!"),

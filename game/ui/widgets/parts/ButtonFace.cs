@@ -6,7 +6,14 @@ internal sealed class ButtonFace : Component
     private const float HoverLight = 0.11f;
     private const float CaptionPerHeight = 0.39f;
 
+    // A caption of several lines sets them a little closer and smaller, so that the block keeps clear of the gloss and the lip.
+    private const float StackedLineHeight = 1.08f;
+    private const float StackedBlockPerHeight = 0.7f;
+
     private float _captionSize = Theme.SmallestText;
+    private float _height;
+    private int _lines = 1;
+    private string? _letteredText;
     private bool _isGrey;
 
     public required ControlLook Look { get; init; }
@@ -50,6 +57,7 @@ internal sealed class ButtonFace : Component
         (row.Gap, row.Padding) = (height * 0.14f, new Edges(side, 0, side, height * 0.1f));
         Icon?.SceneObject.Size(height * (Caption is null ? 0.56f : 0.52f));
         this.RectTransform.Layout.MinSize = new Vector2(height * WidthPerHeight, 0);
+        _height = height;
         _captionSize = MathF.Max(Theme.SmallestText, MathF.Round(height * CaptionPerHeight));
         Dress();
     }
@@ -57,6 +65,16 @@ internal sealed class ButtonFace : Component
     protected override void LateUpdate()
     {
         Shine.Color = Color.White.WithAlpha(HoverLight * Look.Hover);
+        if (Caption is not null && !ReferenceEquals(Caption.Text, _letteredText))
+        {
+            _letteredText = Caption.Text;
+            if (LinesOf(_letteredText) is var lines && lines != _lines)
+            {
+                _lines = lines;
+                Dress();
+            }
+        }
+
         if (_isGrey != Look.LooksDisabled)
         {
             _isGrey = !_isGrey;
@@ -67,10 +85,25 @@ internal sealed class ButtonFace : Component
     private void Dress()
     {
         var tone = _isGrey ? Theme.Disabled : Tone;
-        var letters = Lettering.Outlined(FixedCaptionSize ?? _captionSize, tone.Edge).Style;
+        var letters = Lettering.Outlined(CaptionSize(), tone.Edge).Style;
+        letters = _lines > 1 ? letters with { LineHeight = StackedLineHeight } : letters;
         Skins.Button(tone).ApplyTo(Face);
         Skins.Button(tone).ApplyTo(Shine);
         Icon?.IsGrey = _isGrey;
         Caption?.Style = _isGrey ? letters with { Gradient = (Color.Rgb(0xdfe3ee), Color.Rgb(0xbfc5d6)) } : letters;
     }
+
+    private float CaptionSize()
+    {
+        var size = FixedCaptionSize ?? _captionSize;
+        if (_lines <= 1 || _height <= 0)
+        {
+            return size;
+        }
+
+        var stacked = MathF.Floor(_height * StackedBlockPerHeight / (_lines * StackedLineHeight));
+        return MathF.Max(Theme.SmallestText, MathF.Min(size, stacked));
+    }
+
+    private static int LinesOf(string text) => text.AsSpan().Count('\n') + 1;
 }

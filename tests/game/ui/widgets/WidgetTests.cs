@@ -67,6 +67,27 @@ public sealed class WidgetTests : IDisposable
         Assert.Contains("<b>Mina", OnScreen.Texts);
     }
 
+    [Theory]
+    [InlineData("WATCH\n EARN 750", 124)]
+    [InlineData("CONNECT\r\nTO GET\r\n<color=yellow>25,000</color> COINS", 140)]
+    public void ACaptionGivenMoreLinesLettersSmallerToStayClearOfTheEdges(string caption, float height)
+    {
+        Show(Button("PLAY", Theme.Go, out var button).Height(height));
+        var oneLine = button.Label!.FontSize;
+
+        button.Label.Text = caption;
+        _world.Step();
+
+        var lines = button.Label.Layout;
+        Assert.InRange(button.Label.FontSize, Theme.SmallestText, oneLine - 1);
+        Assert.False(lines.Overflows);
+        Assert.True(lines.Size.Y <= height * 0.75f, $"{lines.Size.Y} of {height}");
+
+        button.Label.Text = "PLAY";
+        _world.Step();
+        Assert.Equal(oneLine, button.Label.FontSize);
+    }
+
     [Fact]
     public void ALongLineSlidesToKeepItsEndInView()
     {
