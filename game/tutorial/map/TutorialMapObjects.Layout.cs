@@ -11,6 +11,10 @@ public sealed partial class TutorialMapObjects
     private const float MapWidth = 1920;
     private const float MapHeight = 1080;
 
+    private static readonly SKColor SkyTop = new(0x2b, 0x3a, 0x67);
+    // The colour at the foot of the nearest hill.
+    private static readonly SKColor GroundBottom = new(0x0a, 0x4a, 0x34);
+
     private static readonly Vector3 ChestOffset = new(0, 70, 0);
 
     private static ParticleStyle Sparks => new()
@@ -37,6 +41,7 @@ public sealed partial class TutorialMapObjects
         var stops = new[] { TutorialMapWayPoints.FirstStep, TutorialMapWayPoints.SecondStep, TutorialMapWayPoints.ForthStep }
             .Select((wayPoint, index) => StopBadge(index, path.GetWayPointPosition(wayPoint))).ToArray();
         Layer(
+                Beyond(),
                 Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground").Stretch(),
                 Gate().At(700, 440),
                 stops[0], stops[1], stops[2],
@@ -146,6 +151,18 @@ public sealed partial class TutorialMapObjects
         return layer;
     }
 
+    /// <summary>The sky above the map and the ground below it, on a screen taller than the map.</summary>
+    private static SceneObject Beyond() => RectTransform.Create("Beyond").SceneObject.Stretch().With(new Image
+    {
+        Sprite = Sprite.Paint("tutorial/map_beyond", 2, 2, canvas =>
+        {
+            using var paint = new SKPaint { Color = SkyTop };
+            canvas.DrawRect(0, 0, 2, 1, paint);
+            paint.Color = GroundBottom;
+            canvas.DrawRect(0, 1, 2, 1, paint);
+        }, maxScale: 1),
+    });
+
     private static SKPoint Pixel(Vector3 point) => new(MapWidth / 2 + point.X, MapHeight / 2 - point.Y);
 
     private static void PaintMap(SKCanvas canvas, TutorialMapPath path)
@@ -153,7 +170,7 @@ public sealed partial class TutorialMapObjects
         using var sky = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(
-                new SKPoint(0, 0), new SKPoint(0, MapHeight), [new SKColor(0x2b, 0x3a, 0x67), new SKColor(0x09, 0x0d, 0x1c)],
+                new SKPoint(0, 0), new SKPoint(0, MapHeight), [SkyTop, new SKColor(0x09, 0x0d, 0x1c)],
                 SKShaderTileMode.Clamp),
         };
         canvas.DrawRect(0, 0, MapWidth, MapHeight, sky);
