@@ -12,10 +12,7 @@ public sealed class PlayerHandSizer : Component
     protected override void Awake()
     {
         CurrentScale = 1;
-        if (CanvasSizer.IsNarrowScreen)
-        {
-            Fit();
-        }
+        Fit();
 
         Screen.Resized += Fit;
     }
@@ -28,6 +25,6 @@ public sealed class PlayerHandSizer : Component
         bool narrow = CanvasSizer.IsNarrowScreen;
         CurrentScale = narrow ? NarrowScreenScale : 1;
         Transform.LocalScale = new Vector3(CurrentScale, CurrentScale, 1);
-        Transform.Position = narrow ? TableLayout.NarrowHand : TableLayout.Hand;
+        Transform.Position = TableLayout.HandPlace;
     }
 }

@@ -32,18 +32,27 @@ public static class TableLayout
     /// <summary>The aspect that the wide cameras are framed for; a narrower screen widens their view to keep the table's width.</summary>
     public const float WideAspect = 16f / 9;
 
+    /// <summary>Where the hand lies on this screen: on one a little narrower than the wide camera's, lower, as the camera is steeper.</summary>
+    public static Vector3 HandPlace => CanvasSizer.IsNarrowScreen ? NarrowHand : Vector3.Lerp(Hand + Vector3.Down * 1.8f, Hand, WideShare);
+
+    /// <summary>How near a wide screen is to the aspect that the wide camera is framed for, from 0 at the narrowest to 1.</summary>
+    private static float WideShare =>
+        Maths.Clamp((Screen.Aspect - CanvasSizer.AspectReference) / (WideAspect - CanvasSizer.AspectReference), 0, 1);
+
     public static readonly CameraDataArgs WideCamera = new(new Vector3(0, 20, -29), FacingCamera, 25);
 
-    // Steeper than the wide camera and a little closer, so that the table fills the taller screen and the top seat stays above its lane.
+    // Steeper than the wide camera and with a wider view, so that the table fills the taller screen and the top seat stays
+    // above its lane.
     public static readonly CameraDataArgs NarrowCamera = new(new Vector3(0, 20, -29), new Vector3(40, 0, 0), 30);
 
-    public static CameraDataArgs GameCamera => CanvasSizer.IsNarrowScreen ? NarrowCamera : Framed(WideCamera);
+    public static CameraDataArgs GameCamera => CanvasSizer.IsNarrowScreen ? NarrowCamera : Framed(WideCamera, NarrowCamera);
 
     /// <summary>
-    /// A wide camera on this screen: between a narrow screen and the aspect that it is framed for, its field of view widens so
-    /// that what it shows across stays the same.
+    /// A wide camera on this screen. Between a narrow screen and the aspect that it is framed for, its field of view widens so
+    /// that what it shows across stays the same, and it turns towards the narrow camera's angle, if it has one, to take up the
+    /// height that the narrower screen adds.
     /// </summary>
-    public static CameraDataArgs Framed(CameraDataArgs wide)
+    public static CameraDataArgs Framed(CameraDataArgs wide, CameraDataArgs? narrow = null)
     {
         if (CanvasSizer.IsNarrowScreen || Screen.Aspect >= WideAspect)
         {
@@ -51,7 +60,18 @@ public static class TableLayout
         }
 
         float across = MathF.Tan(wide.FoV * Maths.Deg2Rad / 2) * WideAspect;
-        return wide with { FoV = 2 * MathF.Atan(across / Screen.Aspect) / Maths.Deg2Rad };
+        if (narrow is not { } steep)
+        {
+            return wide with { FoV = 2 * MathF.Atan(across / Screen.Aspect) / Maths.Deg2Rad };
+        }
+
+        float share = WideShare;
+        across = float.Lerp(MathF.Tan(steep.FoV * Maths.Deg2Rad / 2) * CanvasSizer.AspectReference, across, share);
+        return wide with
+        {
+            Rotation = Vector3.Lerp(steep.Rotation, wide.Rotation, share),
+            FoV = 2 * MathF.Atan(across / Screen.Aspect) / Maths.Deg2Rad,
+        };
     }
 
     public static Vector3 Seat(int slot) => slot switch

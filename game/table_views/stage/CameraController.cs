@@ -21,7 +21,7 @@ public sealed class CameraController(CameraData cameraData, CameraRig rig) : Com
     {
         bool narrow = CanvasSizer.IsNarrowScreen;
         Adjust(MenuCamera, narrow ? cameraData.MenuCameraNarrowScreen : cameraData.MenuCameraNormalScreen);
-        Adjust(GameCamera, narrow ? cameraData.GameCameraNarrowScreen : cameraData.GameCameraNormalScreen);
+        Adjust(GameCamera, narrow ? cameraData.GameCameraNarrowScreen : cameraData.GameCameraNormalScreen, cameraData.GameCameraNarrowScreen);
         Adjust(TutorialMapCamera, narrow ? cameraData.TutorialMapCameraNarrowScreen : cameraData.TutorialMapCameraNormalScreen);
     }
 
@@ -43,11 +43,11 @@ public sealed class CameraController(CameraData cameraData, CameraRig rig) : Com
     {
         bool narrow = CanvasSizer.IsNarrowScreen;
         Adjust(MenuCamera, narrow ? cameraData.MenuCameraNarrowScreen : cameraData.MenuCameraNormalScreen, unlessMoved: true);
-        Adjust(GameCamera, narrow ? cameraData.GameCameraNarrowScreen : cameraData.GameCameraNormalScreen, unlessMoved: true);
+        Adjust(GameCamera, narrow ? cameraData.GameCameraNarrowScreen : cameraData.GameCameraNormalScreen, cameraData.GameCameraNarrowScreen, unlessMoved: true);
         Adjust(TutorialMapCamera, narrow ? cameraData.TutorialMapCameraNarrowScreen : cameraData.TutorialMapCameraNormalScreen, unlessMoved: true);
     }
 
-    private void Adjust(VirtualCamera camera, CameraDataArgs data, bool unlessMoved = false)
+    private void Adjust(VirtualCamera camera, CameraDataArgs data, CameraDataArgs? steeper = null, bool unlessMoved = false)
     {
         var now = new CameraDataArgs(camera.Transform.Position, camera.Transform.EulerAngles, camera.FieldOfView);
         if (unlessMoved && _applied.TryGetValue(camera, out var applied) && !IsNear(now, applied))
@@ -55,7 +55,7 @@ public sealed class CameraController(CameraData cameraData, CameraRig rig) : Com
             return;
         }
 
-        SetCameraData(camera, TableLayout.Framed(data));
+        SetCameraData(camera, TableLayout.Framed(data, steeper));
         _applied[camera] = new CameraDataArgs(camera.Transform.Position, camera.Transform.EulerAngles, camera.FieldOfView);
     }
 
