@@ -27,7 +27,7 @@ public static class TableLayout
     public static readonly Vector3 Hand = new(0, -6.65f, -4.25f);
 
     /// <summary>Where the hand lies on a narrow screen, where it is larger: at the bottom of the screen, as on a wide one.</summary>
-    public static readonly Vector3 NarrowHand = new(0, -10, -4.25f);
+    public static readonly Vector3 NarrowHand = new(0, -12, -4.25f);
 
     /// <summary>The aspect that the wide cameras are framed for; a narrower screen widens their view to keep the table's width.</summary>
     public const float WideAspect = 16f / 9;
