@@ -8,7 +8,11 @@ namespace Loquard.Tutorial;
 
 public sealed partial class TutorialMapObjects
 {
-    private const float MapWidth = 1920;
+    // Wider than the canvas is laid out for, so that a screen as wide as 21:9 shows map to its edges.
+    private const float MapWidth = 2560;
+
+    // Where the pattern of the hills begins, so that they lie under the stops as they would on a map as wide as the canvas.
+    private const float HillsStart = (MapWidth - 1920) / 2 - 480;
     private const float MapHeight = 1080;
 
     private static readonly SKColor SkyTop = new(0x2b, 0x3a, 0x67);
@@ -42,7 +46,7 @@ public sealed partial class TutorialMapObjects
             .Select((wayPoint, index) => StopBadge(index, path.GetWayPointPosition(wayPoint))).ToArray();
         Layer(
                 Beyond(),
-                Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground").Stretch(),
+                Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground"),
                 Gate().At(700, 440),
                 stops[0], stops[1], stops[2],
                 Chest(path.GetWayPointPosition(TutorialMapWayPoints.FirstGiftBox)).Out(out RectTransform firstChest),
@@ -179,10 +183,10 @@ public sealed partial class TutorialMapObjects
         (float Y, uint Top, uint Bottom)[] hills = [(330, 0x1b7a55, 0x0a3f2c), (470, 0x23a06b, 0x0d5a3e), (640, 0x2bb377, 0x0a4a34)];
         foreach (var (y, top, bottom) in hills)
         {
-            var outline = new StringBuilder(Invariant($"M0 {MapHeight} L0 {y + 60}"));
-            for (var x = 0f; x <= MapWidth; x += 240)
+            var outline = new StringBuilder(Invariant($"M{HillsStart} {MapHeight} L{HillsStart} {y + 60}"));
+            for (var x = HillsStart; x <= MapWidth; x += 240)
             {
-                outline.Append(Invariant($" Q{x + 120} {y - 50 + (x % 480 == 0 ? 0 : 70)} {x + 240} {y + 30}"));
+                outline.Append(Invariant($" Q{x + 120} {y - 50 + ((x - HillsStart) % 480 == 0 ? 0 : 70)} {x + 240} {y + 30}"));
             }
 
             outline.Append(Invariant($" L{MapWidth} {MapHeight} Z"));
@@ -197,7 +201,7 @@ public sealed partial class TutorialMapObjects
             canvas.DrawPath(hill, fill);
         }
 
-        var points = path.Everything().Prepend(new Vector3(-1000, -330, 0)).Select(Pixel).ToArray();
+        var points = path.Everything().Prepend(new Vector3(-MapWidth / 2 - 40, -330, 0)).Select(Pixel).ToArray();
         var line = new StringBuilder(Invariant($"M{points[0].X} {points[0].Y}"));
         for (var i = 1; i < points.Length; i++)
         {
