@@ -38,7 +38,10 @@ public sealed class CameraController(CameraData cameraData, CameraRig rig) : Com
         Screen.Resized -= OnScreenResized;
     }
 
-    /// <summary>Measures the cameras for the screen's new shape, except one that an ending has moved: it takes it back to its place, which is measured at the next change of camera.</summary>
+    /// <summary>
+    /// Measures the cameras for the screen's new shape, except one that an ending has moved: the ending takes it back to where
+    /// it was, and it is measured again at the next change of camera.
+    /// </summary>
     private void OnScreenResized()
     {
         bool narrow = CanvasSizer.IsNarrowScreen;
