@@ -7,13 +7,17 @@ using Vector2 = System.Numerics.Vector2;
 namespace Loquard.Desktop;
 
 /// <summary>
-/// Runs a world in a window. The game's screen keeps the size that it started with, because the table measures itself once;
-/// a resized window gets the same picture, drawn afresh at its own resolution.
+/// Runs a world in a window. While the player drags the window's edge, the picture keeps its shape and is drawn afresh at the
+/// window's resolution, with bars where the shapes differ; once the window has kept one size for a moment, the game's screen
+/// takes that size (within the shapes that the game lays itself out for) and the scenes measure themselves again.
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
     private const int MinimisedFrameRate = 10;
     private const int DefaultFrameRate = 60;
+
+    /// <summary>How long a window must keep one size before the game lays itself out for it.</summary>
+    private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(0.25);
 
     /// <summary>What the window logs once its first picture is on the screen.</summary>
     public const string FirstPictureLine = "The first picture is on the screen.";
@@ -29,6 +33,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private Letterbox _letterbox;
     private string _sharedClipboard = "";
     private bool _shownFirstPicture;
+    private (int Width, int Height) _windowSize;
+    private long _windowSizeSince;
 
     /// <param name="world">The world to start; its screen size is the window's first size.</param>
     /// <param name="boot">Fills the world once it runs.</param>
@@ -38,14 +44,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         _ = ArtLibrary.WarmUp().ContinueWith(_ => LaunchClock.Mark("art reader warmed up"), TaskScheduler.Default);
         _ = Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _world = fullscreen ? world with { ScreenWidth = display.Width, ScreenHeight = display.Height } : world;
+        var (windowWidth, windowHeight) = fullscreen ? (display.Width, display.Height) : (world.ScreenWidth, world.ScreenHeight);
+        var (screenWidth, screenHeight) = Letterbox.ScreenFor(windowWidth, windowHeight);
+        _world = world with { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
         _boot = boot;
         _fullscreen = fullscreen;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredBackBufferWidth = _world.ScreenWidth,
-            PreferredBackBufferHeight = _world.ScreenHeight,
+            PreferredBackBufferWidth = windowWidth,
+            PreferredBackBufferHeight = windowHeight,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
@@ -156,6 +164,18 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private void FitPicture()
     {
         var buffer = GraphicsDevice.PresentationParameters;
+        var size = (buffer.BackBufferWidth, buffer.BackBufferHeight);
+        if (size != _windowSize)
+        {
+            (_windowSize, _windowSizeSince) = (size, Stopwatch.GetTimestamp());
+        }
+        else if (_events is not { IsMinimised: true } && Stopwatch.GetElapsedTime(_windowSizeSince) >= ResizeSettleTime)
+        {
+            // Does nothing when the screen already has that size.
+            var (width, height) = Letterbox.ScreenFor(size.BackBufferWidth, size.BackBufferHeight);
+            Screen.Resize(width, height);
+        }
+
         _letterbox = Letterbox.Fit(Screen.Size, buffer.BackBufferWidth, buffer.BackBufferHeight);
     }
 

@@ -34,26 +34,28 @@ public sealed class WindowTests
         display.Do("key ctrl+a ctrl+c End ctrl+v Return");
         window.WaitUntil(() => scene.NameField.Text == "Mina 7Mina 7" && !scene.NameField.IsFocused);
 
-        // The picture grows by a quarter and gets bars above and below; the game's screen does not change.
+        // Once the resize has ended, the game's screen takes the window's new shape and fills it: no bars.
         display.Do($"windowsize --sync {id} 1600 1000");
-        (scale, topBar) = (1.25f, 50);
-        window.WaitUntil(() => Capture(picture => picture.Width) == 1600);
+        window.WaitUntil(() => Screen.Size == new Vector2(1600, 1000) && Capture(picture => picture.Height) == 1000);
         display.Do($"{MoveTo(scene.CollectButton)} click 1");
         window.WaitUntil(() => scene.Clicks == 21);
-        Assert.Equal(new Vector2(1280, 720), Screen.Size);
 
         display.Do("key Escape");
         window.WaitUntil(() => !scene.Popup.ActiveSelf);
         window.WaitFrames(30);
-        window.WaitUntil(() => display.PixelAt(800, 450) is { G: > 120, R: < 80 });
-        Assert.Equal((0, 0, 0), display.PixelAt(800, 20));
-        Assert.True(display.PixelAt(800, 70) is { B: > 30, G: < 60 }, "The floor shows above the table.");
-        Assert.InRange(window.Read(() => Capture(picture => picture.GetPixel(800, 400).Green)) - display.PixelAt(800, 450).G, -3, 3);
+        window.WaitUntil(() => display.PixelAt(800, 500) is { G: > 120, R: < 80 });
+        Assert.NotEqual((0, 0, 0), display.PixelAt(800, 3));
+        Assert.InRange(window.Read(() => Capture(picture => picture.GetPixel(800, 500).Green)) - display.PixelAt(800, 500).G, -3, 3);
+
+        // Beyond the widest shape that the game lays itself out for, bars fill the sides.
+        display.Do($"windowsize --sync {id} 1800 600");
+        window.WaitUntil(() => Screen.Size == new Vector2(1400, 600));
+        window.WaitFrames(10);
+        Assert.Equal((0, 0, 0), display.PixelAt(30, 300));
 
         window.Read(() => Screen.RenderScale = 0.5f);
         window.WaitFrames(30);
-        window.WaitUntil(() => Capture(picture => picture.Width) == 800 && display.PixelAt(1000, 450) is { G: > 70, R: < 80 });
-        Assert.Equal((0, 0, 0), display.PixelAt(800, 20));
+        window.WaitUntil(() => Capture(picture => picture.Width) == 700);
         Assert.DoesNotContain(window.Log, entry => entry.Kind >= ConsoleLogKind.Warning);
 
         string MoveTo(CanvasComponent control)

@@ -6,6 +6,7 @@ public sealed class InputController : IInitializable, IDisposable
     private const float RayLength = 1000;
 
     private IInputSystem? _inputSystem;
+    private bool _isDisposed;
     private ApplicationController? _applicationController;
     private IPlayerHandController _hand = null!;
     private Plane _handPlane;
@@ -49,11 +50,14 @@ public sealed class InputController : IInitializable, IDisposable
         _inputSystem.InputReleased += OnInputReleased;
         _applicationController = ServiceLocator.Get<ApplicationController>();
         _applicationController.OnUpdate += Tick;
+        Screen.Resized += OnScreenResized;
         return Task.CompletedTask;
     }
 
     public void Dispose()
     {
+        Screen.Resized -= OnScreenResized;
+        _isDisposed = true;
         _applicationController?.OnUpdate -= Tick;
         _inputSystem?.InputDetected -= OnInputDetected;
         _inputSystem?.InputHold -= OnInputHold;
@@ -67,6 +71,20 @@ public sealed class InputController : IInitializable, IDisposable
     {
         _handPlane = Plane.FromPoint(MainCamera.Transform.Forward, _hand.Transform.Position);
         DragCardInputAction.UpdateScreenPositions();
+    }
+
+    // A card held while the screen changes shape is measured against the new one once the camera has taken its new place.
+    private void OnScreenResized() => MeasureAfterCamera().Forget();
+
+    private async Task MeasureAfterCamera()
+    {
+        await Delay.NextFrame();
+        await Delay.EndOfFrame();
+        if (!_isDisposed && SceneLocator.TryGet<IMeldAreaView>(out _))
+        {
+            UpdateScreenPositions();
+            _hand.CalculateThreshold();
+        }
     }
 
     public Vector3 GetWorldPositionOfInputPosition()

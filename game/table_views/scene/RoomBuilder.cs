@@ -27,7 +27,8 @@ internal static class RoomBuilder
         },
         LamplightMaxScale);
 
-    public static void Build(Transform parent, CameraDataArgs lobbyCamera)
+    /// <param name="lobbyCamera">The lobby's camera for the screen's present shape.</param>
+    public static void Build(Transform parent, Func<CameraDataArgs> lobbyCamera)
     {
         var room = parent.AddChild("Room");
         var floor = room.AddChild("Floor").At(new Vector3(0, TableLayout.FloorHeight, 54)).Rotated(TableLayout.FaceUp);
@@ -52,15 +53,32 @@ internal static class RoomBuilder
     }
 
     /// <summary>A canvas in the world that exactly fills a camera's view.</summary>
-    private static Canvas FillView(Transform parent, CameraDataArgs camera)
+    private static Canvas FillView(Transform parent, Func<CameraDataArgs> camera)
     {
-        var size = new Vector2(1920, 1920 / Screen.Aspect);
-        float worldHeight = 2 * PlantDistance * MathF.Tan(camera.FoV / 2 * Maths.Deg2Rad);
-        var canvas = Canvas.CreateWorld("Backdrop", parent, SortingLayers.Table, order: 100, size.Y / worldHeight);
-        canvas.RectTransform.SizeDelta = size;
+        var canvas = Canvas.CreateWorld("Backdrop", parent, SortingLayers.Table, order: 100);
         canvas.RaycasterEnabled = false;
         canvas.SceneObject.AddComponent(new CrossSceneCameraReference(TableStage.CameraName));
-        return canvas.At(camera.Position + Quaternion.Euler(camera.Rotation) * Vector3.Forward * PlantDistance).Rotated(camera.Rotation);
+        canvas.SceneObject.AddComponent(new ViewFiller(camera)).Fit();
+        return canvas;
+    }
+
+    /// <summary>Keeps its canvas over the whole of a camera's view, measured again when the screen changes shape.</summary>
+    private sealed class ViewFiller(Func<CameraDataArgs> camera) : Component
+    {
+        public void Fit()
+        {
+            var view = TableLayout.Framed(camera());
+            var size = new Vector2(1920, 1920 / Screen.Aspect);
+            float worldHeight = 2 * PlantDistance * MathF.Tan(view.FoV / 2 * Maths.Deg2Rad);
+            var rect = (RectTransform)Transform;
+            rect.SizeDelta = size;
+            rect.LocalScale = new Vector3(worldHeight / size.Y);
+            rect.At(view.Position + Quaternion.Euler(view.Rotation) * Vector3.Forward * PlantDistance).Rotated(view.Rotation);
+        }
+
+        protected override void Awake() => Screen.Resized += Fit;
+
+        protected override void OnDestroy() => Screen.Resized -= Fit;
     }
 
     private static RectTransform AddPlant(Canvas canvas, string art, Align corner, float overhang) =>

@@ -26,10 +26,53 @@ public static class TableLayout
     public static readonly Vector3 MeldAreaMiddle = new(-4.5f, FeltHeight, 19);
     public static readonly Vector3 Hand = new(0, -6.65f, -4.25f);
 
-    public static readonly CameraDataArgs WideCamera = new(new Vector3(0, 20, -29), FacingCamera, 25);
-    public static readonly CameraDataArgs NarrowCamera = new(new Vector3(0, 23, -28), FacingCamera, 33);
+    /// <summary>Where the hand lies on a narrow screen, where it is larger: at the bottom of the screen, as on a wide one.</summary>
+    public static readonly Vector3 NarrowHand = new(0, -12, -4.25f);
 
-    public static CameraDataArgs GameCamera => CanvasSizer.IsNarrowScreen ? NarrowCamera : WideCamera;
+    /// <summary>The aspect that the wide cameras are framed for; a narrower screen widens their view to keep the table's width.</summary>
+    public const float WideAspect = 16f / 9;
+
+    /// <summary>Where the hand lies on this screen: on one a little narrower than the wide camera's, lower, as the camera is steeper.</summary>
+    public static Vector3 HandPlace => CanvasSizer.IsNarrowScreen ? NarrowHand : Vector3.Lerp(Hand + Vector3.Down * 1.8f, Hand, WideShare);
+
+    /// <summary>How near a wide screen is to the aspect that the wide camera is framed for, from 0 at the narrowest to 1.</summary>
+    private static float WideShare =>
+        Maths.Clamp((Screen.Aspect - CanvasSizer.AspectReference) / (WideAspect - CanvasSizer.AspectReference), 0, 1);
+
+    public static readonly CameraDataArgs WideCamera = new(new Vector3(0, 20, -29), FacingCamera, 25);
+
+    // Steeper than the wide camera and with a wider view, so that the table fills the taller screen and the top seat stays
+    // above its lane.
+    public static readonly CameraDataArgs NarrowCamera = new(new Vector3(0, 20, -29), new Vector3(40, 0, 0), 30);
+
+    public static CameraDataArgs GameCamera => CanvasSizer.IsNarrowScreen ? NarrowCamera : Framed(WideCamera, NarrowCamera);
+
+    /// <summary>
+    /// A wide camera on this screen. Between a narrow screen and the aspect that it is framed for, its field of view widens so
+    /// that what it shows across stays the same, and it turns towards the narrow camera's angle, if it has one, to take up the
+    /// height that the narrower screen adds.
+    /// </summary>
+    public static CameraDataArgs Framed(CameraDataArgs wide, CameraDataArgs? narrow = null)
+    {
+        if (CanvasSizer.IsNarrowScreen || Screen.Aspect >= WideAspect)
+        {
+            return wide;
+        }
+
+        float across = MathF.Tan(wide.FoV * Maths.Deg2Rad / 2) * WideAspect;
+        if (narrow is not { } steep)
+        {
+            return wide with { FoV = 2 * MathF.Atan(across / Screen.Aspect) / Maths.Deg2Rad };
+        }
+
+        float share = WideShare;
+        across = float.Lerp(MathF.Tan(steep.FoV * Maths.Deg2Rad / 2) * CanvasSizer.AspectReference, across, share);
+        return wide with
+        {
+            Rotation = Vector3.Lerp(steep.Rotation, wide.Rotation, share),
+            FoV = 2 * MathF.Atan(across / Screen.Aspect) / Maths.Deg2Rad,
+        };
+    }
 
     public static Vector3 Seat(int slot) => slot switch
     {
@@ -38,7 +81,7 @@ public static class TableLayout
         RightSeat => new Vector3(17.5f, -11, 21),
 
         // The larger hand of a narrow screen would cover the corner.
-        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-15.8f, -11, 8.8f) : new Vector3(-13.4f, -11, 4.5f),
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-15.2f, -11, 8.8f) : new Vector3(-13.4f, -11, 4.5f),
     };
 
     /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>

@@ -24,11 +24,12 @@ public sealed class TableStage
 
     private readonly SceneObject _root = new("Table Stage");
 
+    private static CameraDataArgs LobbyCamera => CanvasSizer.IsNarrowScreen ? NarrowLobby : WideLobby;
+
     private TableStage()
     {
-        var lobbyCamera = CanvasSizer.IsNarrowScreen ? NarrowLobby : WideLobby;
-        CameraController = BuildCameras(_root.Transform, lobbyCamera);
-        RoomBuilder.Build(_root.Transform, lobbyCamera);
+        CameraController = BuildCameras(_root.Transform, LobbyCamera);
+        RoomBuilder.Build(_root.Transform, () => LobbyCamera);
         TableView = TableBuilder.Build(_root.Transform);
         FakeCardViewPool = Add("Card Back Pool", new FakeCardViewPool());
         PlayingCardViewPool = Add("Playing Card Pool", new PlayingCardViewPool());

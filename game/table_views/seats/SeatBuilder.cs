@@ -27,9 +27,7 @@ internal sealed class SeatBuilder
 
     private SeatBuilder(Transform parent, int slot, bool isTutorialBot)
     {
-        var camera = TableLayout.GameCamera;
-        var place = TableLayout.Seat(slot);
-        float scale = Vector3.Dot(place - camera.Position, Quaternion.Euler(camera.Rotation) * Vector3.Forward) / DistanceAtScaleOne;
+        var (place, scale) = Measure(slot);
         _seat = parent.AddChild($"Seat {slot}").At(place).Rotated(TableLayout.FacingCamera).Resized(scale);
         _seat.SceneObject.AddComponent<Billboard>();
         _seat.SceneObject.AddComponent<ClipAnimator>();
@@ -47,9 +45,18 @@ internal sealed class SeatBuilder
             new SeatTimer(AddTimerRing(), AddTurnGlow()),
             _seat.SceneObject.AddComponent<WidgetButton>(),
             _seat.AddChild("Expressions").At(ExpressionPlace(slot)).Resized(scale / CanvasUnitsPerSeatUnit));
+        _seat.SceneObject.AddComponent(new SeatPlace(slot, _parts.EmojiAnchor));
     }
 
     private static float DistanceAtScaleOne => CanvasSizer.IsNarrowScreen ? 35 : 41;
+
+    /// <summary>Where a seat sits on this screen, and its scale there.</summary>
+    private static (Vector3 Place, float Scale) Measure(int slot)
+    {
+        var camera = TableLayout.GameCamera;
+        var place = TableLayout.Seat(slot);
+        return (place, Vector3.Dot(place - camera.Position, Quaternion.Euler(camera.Rotation) * Vector3.Forward) / DistanceAtScaleOne);
+    }
 
     public static ProfileWidget3d BuildOwn(Transform parent)
     {
@@ -82,6 +89,21 @@ internal sealed class SeatBuilder
         TableLayout.RightSeat => new Vector3(-1, 2.4f, 0),
         _ => new Vector3(0.6f, 2.6f, 0),
     };
+
+    /// <summary>Seats a seat again when the screen changes shape, since where the player's own sits and how large all are depend on it.</summary>
+    private sealed class SeatPlace(int slot, Transform expressions) : Component
+    {
+        protected override void Awake() => Screen.Resized += Fit;
+
+        protected override void OnDestroy() => Screen.Resized -= Fit;
+
+        private void Fit()
+        {
+            var (place, scale) = Measure(slot);
+            Transform.At(place).Resized(scale);
+            expressions.Resized(scale / CanvasUnitsPerSeatUnit);
+        }
+    }
 
     private ProfileWidget3d Finish(ProfileWidget3d widget, string layer, int order)
     {

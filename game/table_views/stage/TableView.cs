@@ -12,6 +12,9 @@ public sealed class TableView : Component
     public static readonly TablePose MenuNarrowPose = new(new(0.69f, -16.1f, 17.42f), MenuPose.Angle, new(0.9f, 0.67f, 0.95f));
     public static readonly TablePose GamePose = new(new(0, -16.1f, 15.6f), new(0, 180, 0), new(1.088886f, 1.088886f, 1.154706f));
 
+    private bool _showsLeftFoot;
+    private bool _isInMenuPose = true;
+
     public required SceneObject LeftFoot { get; init; }
 
     public required TableAnimator TableAnimator { get; init; }
@@ -39,20 +42,27 @@ public sealed class TableView : Component
     {
         SignalBus.Subscribe<ISignalTableViewUpdater>(UpdateView);
         SignalBus.Subscribe<ISignalTableTransformUpdater>(UpdateTable);
+        Screen.Resized += OnScreenResized;
     }
 
     protected override void OnDestroy()
     {
         SignalBus.TryUnsubscribe<ISignalTableViewUpdater>(UpdateView);
         SignalBus.TryUnsubscribe<ISignalTableTransformUpdater>(UpdateTable);
+        Screen.Resized -= OnScreenResized;
     }
 
-    private void UpdateView(ISignalTableViewUpdater signal) => LeftFoot.SetActive(CanvasSizer.IsNarrowScreen || signal.ShowLeftTableFoot);
+    private void UpdateView(ISignalTableViewUpdater signal)
+    {
+        _showsLeftFoot = signal.ShowLeftTableFoot;
+        LeftFoot.SetActive(CanvasSizer.IsNarrowScreen || _showsLeftFoot);
+    }
 
     private void UpdateTable(ISignalTableTransformUpdater signal)
     {
         Transform.KillTweens();
-        var pose = !signal.UpdateTableForMenu ? GamePose : CanvasSizer.IsNarrowScreen ? MenuNarrowPose : MenuPose;
+        _isInMenuPose = signal.UpdateTableForMenu;
+        var pose = CurrentPose;
         if (signal.IsTableAnimationCanceled)
         {
             Transform.At(pose.Position).Rotated(pose.Angle).Resized(pose.Scale);
@@ -62,5 +72,25 @@ public sealed class TableView : Component
         Transform.TweenLocalPosition(pose.Position, PoseSeconds);
         Transform.TweenLocalRotation(pose.Angle, PoseSeconds);
         Transform.TweenScale(pose.Scale, PoseSeconds);
+    }
+
+    private TablePose CurrentPose => !_isInMenuPose ? GamePose : CanvasSizer.IsNarrowScreen ? MenuNarrowPose : MenuPose;
+
+    // The lobby's pose depends on the screen's shape; a turn to another pose under way goes on to the new one.
+    private void OnScreenResized()
+    {
+        LeftFoot.SetActive(CanvasSizer.IsNarrowScreen || _showsLeftFoot);
+        var pose = CurrentPose;
+        if (Tweens.IsTweening(Transform))
+        {
+            Transform.KillTweens();
+            Transform.TweenLocalPosition(pose.Position, PoseSeconds);
+            Transform.TweenLocalRotation(pose.Angle, PoseSeconds);
+            Transform.TweenScale(pose.Scale, PoseSeconds);
+        }
+        else
+        {
+            Transform.At(pose.Position).Rotated(pose.Angle).Resized(pose.Scale);
+        }
     }
 }

@@ -71,6 +71,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void ShowTutorialPopup(TutorialPopupData popupData, bool isLeftSidePopup)
     {
         var popup = isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup;
+        if (isLeftSidePopup)
+        {
+            // The screen may have changed shape since the last one.
+            LeftPopupPlace(popup.SceneObject);
+        }
+
         popup.Initialize(popupData);
         popup.Show().Forget();
     }

@@ -8,8 +8,16 @@ namespace Loquard.Tutorial;
 
 public sealed partial class TutorialMapObjects
 {
-    private const float MapWidth = 1920;
+    // Wider than the canvas is laid out for, so that a screen as wide as 21:9 shows map to its edges.
+    private const float MapWidth = 2560;
+
+    // Where the pattern of the hills begins, so that they lie under the stops as they would on a map as wide as the canvas.
+    private const float HillsStart = (MapWidth - 1920) / 2 - 480;
     private const float MapHeight = 1080;
+
+    private static readonly SKColor SkyTop = new(0x2b, 0x3a, 0x67);
+    // The colour at the foot of the nearest hill.
+    private static readonly SKColor GroundBottom = new(0x0a, 0x4a, 0x34);
 
     private static readonly Vector3 ChestOffset = new(0, 70, 0);
 
@@ -42,7 +50,8 @@ public sealed partial class TutorialMapObjects
         var stops = places.Select(StopBadge).ToArray();
         var numbers = places.Select(StopNumber).ToArray();
         Layer(
-                Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground").Stretch(),
+                Beyond(),
+                Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground"),
                 Gate().At(700, 440),
                 stops[0], stops[1], stops[2],
                 Chest(path.GetWayPointPosition(TutorialMapWayPoints.FirstGiftBox)).Out(out RectTransform firstChest),
@@ -154,6 +163,18 @@ public sealed partial class TutorialMapObjects
         return layer;
     }
 
+    /// <summary>The sky above the map and the ground below it, on a screen taller than the map.</summary>
+    private static SceneObject Beyond() => RectTransform.Create("Beyond").SceneObject.Stretch().With(new Image
+    {
+        Sprite = Sprite.Paint("tutorial/map_beyond", 2, 2, canvas =>
+        {
+            using var paint = new SKPaint { Color = SkyTop };
+            canvas.DrawRect(0, 0, 2, 1, paint);
+            paint.Color = GroundBottom;
+            canvas.DrawRect(0, 1, 2, 1, paint);
+        }, maxScale: 1),
+    });
+
     private static SKPoint Pixel(Vector3 point) => new(MapWidth / 2 + point.X, MapHeight / 2 - point.Y);
 
     private static void PaintMap(SKCanvas canvas, TutorialMapPath path)
@@ -161,7 +182,7 @@ public sealed partial class TutorialMapObjects
         using var sky = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(
-                new SKPoint(0, 0), new SKPoint(0, MapHeight), [new SKColor(0x2b, 0x3a, 0x67), new SKColor(0x09, 0x0d, 0x1c)],
+                new SKPoint(0, 0), new SKPoint(0, MapHeight), [SkyTop, new SKColor(0x09, 0x0d, 0x1c)],
                 SKShaderTileMode.Clamp),
         };
         canvas.DrawRect(0, 0, MapWidth, MapHeight, sky);
@@ -170,10 +191,10 @@ public sealed partial class TutorialMapObjects
         (float Y, uint Top, uint Bottom)[] hills = [(330, 0x1b7a55, 0x0a3f2c), (470, 0x23a06b, 0x0d5a3e), (640, 0x2bb377, 0x0a4a34)];
         foreach (var (y, top, bottom) in hills)
         {
-            var outline = new StringBuilder(Invariant($"M0 {MapHeight} L0 {y + 60}"));
-            for (var x = 0f; x <= MapWidth; x += 240)
+            var outline = new StringBuilder(Invariant($"M{HillsStart} {MapHeight} L{HillsStart} {y + 60}"));
+            for (var x = HillsStart; x <= MapWidth; x += 240)
             {
-                outline.Append(Invariant($" Q{x + 120} {y - 50 + (x % 480 == 0 ? 0 : 70)} {x + 240} {y + 30}"));
+                outline.Append(Invariant($" Q{x + 120} {y - 50 + ((x - HillsStart) % 480 == 0 ? 0 : 70)} {x + 240} {y + 30}"));
             }
 
             outline.Append(Invariant($" L{MapWidth} {MapHeight} Z"));
@@ -188,7 +209,7 @@ public sealed partial class TutorialMapObjects
             canvas.DrawPath(hill, fill);
         }
 
-        var points = path.Everything().Prepend(new Vector3(-1000, -330, 0)).Select(Pixel).ToArray();
+        var points = path.Everything().Prepend(new Vector3(-MapWidth / 2 - 40, -330, 0)).Select(Pixel).ToArray();
         var line = new StringBuilder(Invariant($"M{points[0].X} {points[0].Y}"));
         for (var i = 1; i < points.Length; i++)
         {

@@ -41,6 +41,7 @@ public sealed class MainBannerController : EdgeBarScreen
         SignalBus.Subscribe<ISignalSortingChanger>(OnSortingChanged);
         SignalBus.Subscribe<IShowMainUISignal>(OnShowMainUI);
         SignalBus.Subscribe<ISignalTableViewUpdater>(OnTableViewUpdated);
+        Screen.Resized += OnScreenResized;
         Hide(animate: false).Forget();
     }
 
@@ -49,7 +50,11 @@ public sealed class MainBannerController : EdgeBarScreen
         SignalBus.TryUnsubscribe<ISignalSortingChanger>(OnSortingChanged);
         SignalBus.TryUnsubscribe<IShowMainUISignal>(OnShowMainUI);
         SignalBus.TryUnsubscribe<ISignalTableViewUpdater>(OnTableViewUpdated);
+        Screen.Resized -= OnScreenResized;
     }
+
+    // The table's shadow is drawn on wide screens only.
+    private void OnScreenResized() => _tableShadow.SceneObject.SetActive(_leftSideObj.ActiveSelf && !CanvasSizer.IsNarrowScreen);
 
     private void OnShowMainUI(IShowMainUISignal signal) => (signal.ShowUIObjects ? Show(animate: true) : Hide(animate: true)).Forget();
 
