@@ -8,29 +8,45 @@ namespace Loquard.Backend.Sockets;
 /// <summary>Accepts game connections on loopback and feeds their requests to the features.</summary>
 sealed class GameServer : IDisposable
 {
+    static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
+
     readonly BackendContext backend;
+    readonly PeerLimits limits;
+    readonly int total;
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
+    readonly Lock admission = new();
+    readonly ITimer sweeper;
     readonly Task accepting;
+    long admitted;
 
     public GameServer(BackendContext backend)
     {
         this.backend = backend;
+        limits = backend.Options.Peers;
+        total = limits.Total ?? Descriptors.ShareForPeers();
 
         // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can.
         backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");
         listener = Listen((int)(backend.Database.Number($"SELECT port FROM game_server") ?? 0));
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
-        accepting = Task.Run(AcceptAsync);
+
+        var time = backend.Options.Time;
+        sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
+        var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, () => ShedOneFrom(address: null), time);
+        accepting = Task.Run(loop.RunAsync);
     }
 
     public int Port { get; }
+
+    public int RequestsUnderWay => connections.Keys.Count(connection => connection.FrameTime is not null);
 
     public IEnumerable<(long Handled, long Queued)> Traffic => connections.Select(entry => entry.Key.Traffic);
 
     public void Dispose()
     {
+        sweeper.Dispose();
         listener.Dispose();
         accepting.Wait();
         foreach (var connection in connections.Keys)
@@ -55,28 +71,72 @@ sealed class GameServer : IDisposable
         }
     }
 
-    async Task AcceptAsync()
+    /// <summary>
+    /// Takes a new connection in. At a limit, the oldest peer that has not logged in gives way to it, since a login may be on its
+    /// way on the new one; when every peer has logged in, the new one is turned away.
+    /// </summary>
+    void Admit(Socket socket)
     {
-        while (true)
+        Connection connection;
+        try
         {
-            try
+            socket.NoDelay = true;
+            connection = new Connection(socket, backend.Options.Time, ++admitted);
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or ObjectDisposedException)
+        {
+            // That caller hung up first.
+            socket.Dispose();
+            return;
+        }
+
+        lock (admission)
+        {
+            var fromThere = connections.Keys.Count(peer => peer.Address.Equals(connection.Address));
+            if ((fromThere >= limits.PerAddress && !ShedOneFrom(connection.Address)) || (connections.Count >= total && !ShedOneFrom(address: null)))
             {
-                var socket = await listener.AcceptAsync();
-                socket.NoDelay = true;
-                var connection = new Connection(socket);
-                connections[connection] = true;
-                _ = connection.WriteQueuedFramesAsync();
-                _ = Task.Run(() => ServeAsync(connection));
-            }
-            catch (ObjectDisposedException)
-            {
+                connection.Close();
                 return;
             }
-            catch (Exception exception) when (exception is SocketException or IOException)
+
+            connections[connection] = true;
+        }
+
+        _ = connection.WriteQueuedFramesAsync();
+        _ = Task.Run(() => ServeAsync(connection));
+    }
+
+    /// <summary>Closes the oldest peer that has not logged in, from that address or from any. Returns whether there was one.</summary>
+    bool ShedOneFrom(IPAddress? address)
+    {
+        var oldest = connections.Keys
+            .Where(peer => !peer.HasLoggedIn && (address is null || peer.Address.Equals(address)))
+            .MinBy(peer => peer.Number);
+        if (oldest is not null)
+        {
+            LetGo(oldest);
+        }
+
+        return oldest is not null;
+    }
+
+    void LetGoOfStalledPeers()
+    {
+        foreach (var connection in connections.Keys)
+        {
+            if (connection.FrameTime > limits.Frame
+                || (!connection.HasLoggedIn && backend.Options.Time.GetElapsedTime(connection.Opened) > limits.Login))
             {
-                // That caller hung up first, or the listener is closing and the next accept will say so.
+                LetGo(connection);
             }
         }
+    }
+
+    // Its reader then fails, and ends the session.
+    void LetGo(Connection connection)
+    {
+        connections.TryRemove(connection, out _);
+        connection.Close();
     }
 
     async Task ServeAsync(Connection connection)

@@ -79,6 +79,9 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
 
     public void Disconnect() => stream?.Dispose();
 
+    /// <summary>Whether the server has closed the connection, given a moment to do so. Reads nothing that it has sent.</summary>
+    public bool HasBeenDropped() => Peers.HasBeenDropped(stream!.Socket);
+
     public void SendBytes(byte[] bytes) => stream!.Write(bytes);
 
     /// <summary>Sends a request and returns once the server has dealt with it.</summary>

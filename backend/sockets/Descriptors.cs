@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Loquard.Backend.Sockets;
+
+/// <summary>The file descriptors that the process may open, of which each connection holds one.</summary>
+static class Descriptors
+{
+    const int FewestPeers = 16;
+
+    /// <summary>
+    /// Half of what is left when the game server starts. The rest is for the web server's connections, the database's files and
+    /// the runtime's own threads: a runtime that cannot get a descriptor for a new thread ends the process.
+    /// </summary>
+    public static int ShareForPeers() =>
+        SoftLimit() is { } limit ? (int)Math.Clamp((limit - InUse()) / 2, FewestPeers, int.MaxValue) : int.MaxValue;
+
+    // Windows has no such limit worth the name.
+    static long? SoftLimit()
+    {
+        var resource = OperatingSystem.IsLinux() ? 7 : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 8 : -1;
+        return resource >= 0 && getrlimit(resource, out var limits) == 0 ? (long)Math.Min(limits.Current, long.MaxValue) : null;
+    }
+
+    static long InUse()
+    {
+        var listing = OperatingSystem.IsLinux() ? "/proc/self/fd" : "/dev/fd";
+        try
+        {
+            return Directory.EnumerateFileSystemEntries(listing).LongCount();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct ResourceLimit
+    {
+        public ulong Current;
+        public ulong Maximum;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int getrlimit(int resource, out ResourceLimit limits);
+}
