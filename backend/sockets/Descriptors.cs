@@ -7,12 +7,16 @@ static class Descriptors
 {
     const int FewestPeers = 16;
 
+    // What the back end comes to hold after the game server starts: assemblies that load later, the database's journal, and so on.
+    // About 90 are open when the game server starts, and 180 once everything has loaded.
+    const int LaterNeeds = 128;
+
     /// <summary>
-    /// Half of what is left when the game server starts. The rest is for the web server's connections, the database's files and
-    /// the runtime's own threads: a runtime that cannot get a descriptor for a new thread ends the process.
+    /// Half of what is left when the game server starts, less what the back end needs later. The rest is for the web server's
+    /// connections and the runtime's own threads: a runtime that cannot get a descriptor for a new thread ends the process.
     /// </summary>
     public static int ShareForPeers() =>
-        SoftLimit() is { } limit ? (int)Math.Clamp((limit - InUse()) / 2, FewestPeers, int.MaxValue) : int.MaxValue;
+        SoftLimit() is { } limit ? (int)Math.Clamp((limit - InUse() - LaterNeeds) / 2, FewestPeers, int.MaxValue) : int.MaxValue;
 
     // Windows has no such limit worth the name.
     static long? SoftLimit()
