@@ -11,8 +11,8 @@ sealed class AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action 
     public static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(50);
     public static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(1);
 
-    /// <summary>Ends when the listener is closed.</summary>
-    public async Task RunAsync()
+    /// <summary>Ends when the listener is closed, or when it is told to stop while it waits.</summary>
+    public async Task RunAsync(CancellationToken stop = default)
     {
         var pause = FirstPause;
         while (true)
@@ -35,7 +35,15 @@ sealed class AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action 
             catch (SocketException)
             {
                 shed();
-                await Task.Delay(pause, time);
+                try
+                {
+                    await Task.Delay(pause, time, stop);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+
                 pause = TimeSpan.FromTicks(Math.Min(pause.Ticks * 2, LongestPause.Ticks));
                 continue;
             }

@@ -22,7 +22,20 @@ static class Descriptors
     static long? SoftLimit()
     {
         var resource = OperatingSystem.IsLinux() ? 7 : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 8 : -1;
-        return resource >= 0 && getrlimit(resource, out var limits) == 0 ? (long)Math.Min(limits.Current, long.MaxValue) : null;
+        try
+        {
+            if (resource < 0 || getrlimit(resource, out var limits) != 0)
+            {
+                return null;
+            }
+
+            ulong current = limits.Current;
+            return current > long.MaxValue ? long.MaxValue : (long)current;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 
     static long InUse()
@@ -41,8 +54,8 @@ static class Descriptors
     [StructLayout(LayoutKind.Sequential)]
     struct ResourceLimit
     {
-        public ulong Current;
-        public ulong Maximum;
+        public nuint Current;
+        public nuint Maximum;
     }
 
     [DllImport("libc", SetLastError = true)]

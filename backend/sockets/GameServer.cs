@@ -15,8 +15,8 @@ sealed class GameServer : IDisposable
     readonly int total;
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
-    readonly Lock admission = new();
     readonly ITimer sweeper;
+    readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
     long admitted;
 
@@ -34,8 +34,8 @@ sealed class GameServer : IDisposable
 
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
-        var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, () => ShedOneFrom(address: null), time);
-        accepting = Task.Run(loop.RunAsync);
+        var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
+        accepting = Task.Run(() => loop.RunAsync(stopping.Token));
     }
 
     public int Port { get; }
@@ -47,8 +47,10 @@ sealed class GameServer : IDisposable
     public void Dispose()
     {
         sweeper.Dispose();
+        stopping.Cancel();
         listener.Dispose();
         accepting.Wait();
+        stopping.Dispose();
         foreach (var connection in connections.Keys)
         {
             connection.Close();
@@ -90,39 +92,57 @@ sealed class GameServer : IDisposable
             return;
         }
 
-        lock (admission)
+        // One pass over the peers, since an attack brings thousands of them.
+        var (count, fromThere) = (0, 0);
+        Connection? oldest = null, oldestFromThere = null;
+        foreach (var (peer, _) in connections)
         {
-            var fromThere = connections.Keys.Count(peer => peer.Address.Equals(connection.Address));
-            if ((fromThere >= limits.PerAddress && !ShedOneFrom(connection.Address)) || (connections.Count >= total && !ShedOneFrom(address: null)))
+            var here = peer.Address.Equals(connection.Address);
+            (count, fromThere) = (count + 1, fromThere + (here ? 1 : 0));
+            if (!peer.HasLoggedIn)
+            {
+                oldest = Older(oldest, peer);
+                oldestFromThere = here ? Older(oldestFromThere, peer) : oldestFromThere;
+            }
+        }
+
+        // Making room from that address makes room in all as well.
+        if (fromThere >= limits.PerAddress || count >= total)
+        {
+            if ((fromThere >= limits.PerAddress ? oldestFromThere : oldest) is not { } givingWay)
             {
                 connection.Close();
                 return;
             }
 
-            connections[connection] = true;
+            LetGo(givingWay);
         }
 
+        connections[connection] = true;
         _ = connection.WriteQueuedFramesAsync();
         _ = Task.Run(() => ServeAsync(connection));
     }
 
-    /// <summary>Closes the oldest peer that has not logged in, from that address or from any. Returns whether there was one.</summary>
-    bool ShedOneFrom(IPAddress? address)
+    static Connection Older(Connection? one, Connection other) => one is not null && one.Number < other.Number ? one : other;
+
+    /// <summary>Closes the oldest peer that has not logged in, if there is one.</summary>
+    void ShedOne()
     {
-        var oldest = connections.Keys
-            .Where(peer => !peer.HasLoggedIn && (address is null || peer.Address.Equals(address)))
-            .MinBy(peer => peer.Number);
+        Connection? oldest = null;
+        foreach (var (peer, _) in connections)
+        {
+            oldest = peer.HasLoggedIn ? oldest : Older(oldest, peer);
+        }
+
         if (oldest is not null)
         {
             LetGo(oldest);
         }
-
-        return oldest is not null;
     }
 
     void LetGoOfStalledPeers()
     {
-        foreach (var connection in connections.Keys)
+        foreach (var (connection, _) in connections)
         {
             if (connection.FrameTime > limits.Frame
                 || (!connection.HasLoggedIn && backend.Options.Time.GetElapsedTime(connection.Opened) > limits.Login))
