@@ -29,6 +29,8 @@ public sealed record BackendOptions(string DataFolder)
 
     public Pacing Pacing { get; init; } = new();
 
+    public PeerLimits Peers { get; init; } = new();
+
     /// <summary>Hears of every unexpected exception, on any thread. The back end carries on.</summary>
     public Action<Exception> OnError { get; init; } = exception => Console.Error.WriteLine($"back end: {exception}");
 }

@@ -24,6 +24,9 @@ public sealed class BackendProbe
     /// <summary>The port on which the game server itself listens.</summary>
     public int GameServerPort => gameServer.Port;
 
+    /// <summary>How many connections the game server has begun to receive a request on, and not yet the whole of it.</summary>
+    public int RequestsUnderWay => gameServer.RequestsUnderWay;
+
     /// <summary>Names another port to the games that log in from now on, such as that of a proxy in front of the game server.</summary>
     public void ListGameServerAt(int port) => backend.Scheduler.Run(() => backend.GamePort = port);
 

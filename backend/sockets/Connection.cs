@@ -1,23 +1,60 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
 namespace Loquard.Backend.Sockets;
 
 /// <summary>One client's socket. Sending only queues, so a client that stops reading cannot hold up a table.</summary>
-sealed class Connection(Socket socket)
+sealed class Connection
 {
     const int MaxRequestLength = 64 * 1024;
     const int MaxQueuedFrames = 4096;
+    const long NoFrame = long.MinValue;
 
-    readonly NetworkStream stream = new(socket, ownsSocket: true);
+    readonly NetworkStream stream;
     readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
     readonly byte[] header = new byte[WireCodec.HeaderLength];
+    readonly TimeProvider time;
     long bytesHandled;
     long bytesQueued;
+    long frameBegan = NoFrame;
+    long? uid;
+    volatile bool loggedIn;
+
+    public Connection(Socket socket, TimeProvider time, long number)
+    {
+        this.time = time;
+        Number = number;
+        stream = new NetworkStream(socket, ownsSocket: true);
+        Address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        Opened = time.GetTimestamp();
+    }
+
+    public IPAddress Address { get; }
+
+    /// <summary>Counts the connections in the order in which they came.</summary>
+    public long Number { get; }
+
+    /// <summary>When it was accepted, as a timestamp of the back end's clock.</summary>
+    public long Opened { get; }
 
     /// <summary>The player who is logged in on this connection.</summary>
-    public long? Uid { get; set; }
+    public long? Uid
+    {
+        get => uid;
+        set
+        {
+            uid = value;
+            loggedIn |= value is not null;
+        }
+    }
+
+    /// <summary>Whether a player has ever logged in on it. Safe on any thread.</summary>
+    public bool HasLoggedIn => loggedIn;
+
+    /// <summary>How long the request that has begun to arrive has taken so far, if one has.</summary>
+    public TimeSpan? FrameTime => Interlocked.Read(ref frameBegan) is var began and not NoFrame ? time.GetElapsedTime(began) : null;
 
     /// <summary>The bytes of the requests that have been dealt with, and of the messages that were queued by then.</summary>
     public (long Handled, long Queued) Traffic => (Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));
@@ -51,7 +88,15 @@ sealed class Connection(Socket socket)
     /// <exception cref="IOException">The connection has ended, or its stream makes no sense.</exception>
     public async Task<byte[]> ReadBodyAsync()
     {
-        await stream.ReadExactlyAsync(header);
+        // The wait for a request has no end, but once its first byte is here the rest must follow in good time.
+        var first = await stream.ReadAsync(header);
+        if (first == 0)
+        {
+            throw new EndOfStreamException();
+        }
+
+        Interlocked.Exchange(ref frameBegan, time.GetTimestamp());
+        await stream.ReadExactlyAsync(header.AsMemory(first));
         var length = BinaryPrimitives.ReadInt32BigEndian(header);
         if (length is <= 0 or > MaxRequestLength)
         {
@@ -60,6 +105,7 @@ sealed class Connection(Socket socket)
 
         var body = new byte[length];
         await stream.ReadExactlyAsync(body);
+        Interlocked.Exchange(ref frameBegan, NoFrame);
         return body;
     }
 

@@ -8,31 +8,49 @@ namespace Loquard.Backend.Sockets;
 /// <summary>Accepts game connections on loopback and feeds their requests to the features.</summary>
 sealed class GameServer : IDisposable
 {
+    static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
+
     readonly BackendContext backend;
+    readonly PeerLimits limits;
+    readonly int total;
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
+    readonly ITimer sweeper;
+    readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
+    long admitted;
 
     public GameServer(BackendContext backend)
     {
         this.backend = backend;
+        limits = backend.Options.Peers;
+        total = limits.Total ?? Descriptors.ShareForPeers();
 
         // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can.
         backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");
         listener = Listen((int)(backend.Database.Number($"SELECT port FROM game_server") ?? 0));
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
-        accepting = Task.Run(AcceptAsync);
+
+        var time = backend.Options.Time;
+        sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
+        var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
+        accepting = Task.Run(() => loop.RunAsync(stopping.Token));
     }
 
     public int Port { get; }
+
+    public int RequestsUnderWay => connections.Keys.Count(connection => connection.FrameTime is not null);
 
     public IEnumerable<(long Handled, long Queued)> Traffic => connections.Select(entry => entry.Key.Traffic);
 
     public void Dispose()
     {
+        sweeper.Dispose();
+        stopping.Cancel();
         listener.Dispose();
         accepting.Wait();
+        stopping.Dispose();
         foreach (var connection in connections.Keys)
         {
             connection.Close();
@@ -55,28 +73,90 @@ sealed class GameServer : IDisposable
         }
     }
 
-    async Task AcceptAsync()
+    /// <summary>
+    /// Takes a new connection in. At a limit, the oldest peer that has not logged in gives way to it, since a login may be on its
+    /// way on the new one; when every peer has logged in, the new one is turned away.
+    /// </summary>
+    void Admit(Socket socket)
     {
-        while (true)
+        Connection connection;
+        try
         {
-            try
+            socket.NoDelay = true;
+            connection = new Connection(socket, backend.Options.Time, ++admitted);
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or ObjectDisposedException)
+        {
+            // That caller hung up first.
+            socket.Dispose();
+            return;
+        }
+
+        // One pass over the peers, since an attack brings thousands of them.
+        var (count, fromThere) = (0, 0);
+        Connection? oldest = null, oldestFromThere = null;
+        foreach (var (peer, _) in connections)
+        {
+            var here = peer.Address.Equals(connection.Address);
+            (count, fromThere) = (count + 1, fromThere + (here ? 1 : 0));
+            if (!peer.HasLoggedIn)
             {
-                var socket = await listener.AcceptAsync();
-                socket.NoDelay = true;
-                var connection = new Connection(socket);
-                connections[connection] = true;
-                _ = connection.WriteQueuedFramesAsync();
-                _ = Task.Run(() => ServeAsync(connection));
-            }
-            catch (ObjectDisposedException)
-            {
-                return;
-            }
-            catch (Exception exception) when (exception is SocketException or IOException)
-            {
-                // That caller hung up first, or the listener is closing and the next accept will say so.
+                oldest = Older(oldest, peer);
+                oldestFromThere = here ? Older(oldestFromThere, peer) : oldestFromThere;
             }
         }
+
+        // Making room from that address makes room in all as well.
+        if (fromThere >= limits.PerAddress || count >= total)
+        {
+            if ((fromThere >= limits.PerAddress ? oldestFromThere : oldest) is not { } givingWay)
+            {
+                connection.Close();
+                return;
+            }
+
+            LetGo(givingWay);
+        }
+
+        connections[connection] = true;
+        _ = connection.WriteQueuedFramesAsync();
+        _ = Task.Run(() => ServeAsync(connection));
+    }
+
+    static Connection Older(Connection? one, Connection other) => one is not null && one.Number < other.Number ? one : other;
+
+    /// <summary>Closes the oldest peer that has not logged in, if there is one.</summary>
+    void ShedOne()
+    {
+        Connection? oldest = null;
+        foreach (var (peer, _) in connections)
+        {
+            oldest = peer.HasLoggedIn ? oldest : Older(oldest, peer);
+        }
+
+        if (oldest is not null)
+        {
+            LetGo(oldest);
+        }
+    }
+
+    void LetGoOfStalledPeers()
+    {
+        foreach (var (connection, _) in connections)
+        {
+            if (connection.FrameTime > limits.Frame
+                || (!connection.HasLoggedIn && backend.Options.Time.GetElapsedTime(connection.Opened) > limits.Login))
+            {
+                LetGo(connection);
+            }
+        }
+    }
+
+    // Its reader then fails, and ends the session.
+    void LetGo(Connection connection)
+    {
+        connections.TryRemove(connection, out _);
+        connection.Close();
     }
 
     async Task ServeAsync(Connection connection)

@@ -11,7 +11,7 @@ sealed class SeatingFeature(BackendContext backend) : IFeature
 
         var messages = backend.Messages;
         messages.Answer<CheckRoomAvailabilityRequest>((uid, request) =>
-            new CheckRoomAvailabilityResponse { ErrorCode = (int)CheckEntry(uid, request.RoomId, bet: null) });
+            new CheckRoomAvailabilityResponse { ErrorCode = (int)CheckEntry(uid, request.RoomId, bet: null, type: null) });
         messages.Answer<PlayNowRequest>(PlayNow);
         messages.Answer<CreateTableRequest>(CreateTable);
         messages.Answer<CheckSimilarTablesRequest>((uid, _) =>
@@ -45,12 +45,14 @@ sealed class SeatingFeature(BackendContext backend) : IFeature
         return new T { RoomId = table.Room.Id, TableInfo = table.Describe(), Players = table.Profiles() };
     }
 
-    ErrorCodes CheckEntry(long uid, int roomId, long? bet)
+    /// <summary>Whether the player may sit down in that room, at that bet and at that kind of table, where they are named.</summary>
+    ErrorCodes CheckEntry(long uid, int roomId, long? bet, TableType? type)
     {
         var player = backend.Players.Get(uid);
         return GameRoom.Find(roomId) switch
         {
             null => ErrorCodes.InvalidRoomError,
+            _ when type is { } kind && !Enum.IsDefined(kind) => ErrorCodes.InvalidRoomError,
             _ when Tables.TableOf(uid) is not null => ErrorCodes.AlreadyInTableError,
             var room when player.Level < room.MinLevel => ErrorCodes.RoomNotYetOpenedError,
             var room when bet < room.MinBet || bet > room.MaxBet => ErrorCodes.InvalidBetError,
@@ -61,7 +63,7 @@ sealed class SeatingFeature(BackendContext backend) : IFeature
 
     PlayNowResponse PlayNow(long uid, PlayNowRequest request)
     {
-        if (CheckEntry(uid, request.RoomId, bet: null) is not ErrorCodes.NoError and var error)
+        if (CheckEntry(uid, request.RoomId, bet: null, request.TableType) is not ErrorCodes.NoError and var error)
         {
             return new PlayNowResponse { ErrorCode = (int)error, RoomId = request.RoomId, Players = [] };
         }
@@ -71,7 +73,7 @@ sealed class SeatingFeature(BackendContext backend) : IFeature
     }
 
     CreateTableResponse CreateTable(long uid, CreateTableRequest request) =>
-        CheckEntry(uid, request.RoomId, request.Bet) is not ErrorCodes.NoError and var error
+        CheckEntry(uid, request.RoomId, request.Bet, request.TableType) is not ErrorCodes.NoError and var error
             ? new CreateTableResponse { ErrorCode = (int)error, RoomId = request.RoomId, Players = [] }
             : Join<CreateTableResponse>(uid, Tables.Open(GameRoom.Find(request.RoomId)!, SizeOf(request.TableType), request.Bet));
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using QVX.Log.Interfaces;
 using CrashLevel = Loquard.Systems.CrashReporting.LogLevel;
@@ -10,14 +11,27 @@ namespace QVX.Log;
 /// </summary>
 public static class Logger
 {
+    // The preferences are read before the log opens, and a damaged file must still be heard of.
+    private const int MaxEarlyLines = 100;
+
+    private static readonly ConcurrentQueue<(string? Message, LogLevel Level)> _early = new();
     private static ILoggingSystem? _logger;
 
-    static Logger() => World.OnReset(() => _logger = null);
+    static Logger() => World.OnReset(() =>
+    {
+        _logger = null;
+        _early.Clear();
+    });
 
+    /// <summary>Opens the log. The warnings and errors from before it come first.</summary>
     public static void SetLogger(ILoggingSystem logger)
     {
         _logger = logger;
         Info("\n\n\n\n\n\n\n\n********* APP LAUNCH *********");
+        while (_early.TryDequeue(out var line))
+        {
+            logger.Log(line.Message, line.Level);
+        }
     }
 
     public static void Debug(string? message) => Log(message, LogLevel.Debug, CrashLevel.Debug);
@@ -46,7 +60,15 @@ public static class Logger
 
     private static void Log(string? message, LogLevel level, CrashLevel crashLevel)
     {
-        _logger?.Log(message, level);
+        if (_logger is { } logger)
+        {
+            logger.Log(message, level);
+        }
+        else if (level >= LogLevel.Warn && _early.Count < MaxEarlyLines)
+        {
+            _early.Enqueue((message, level));
+        }
+
         CrashReportingSystem.Log(message ?? "", crashLevel);
     }
 }

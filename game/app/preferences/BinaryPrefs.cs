@@ -8,6 +8,9 @@ public sealed class BinaryPrefs : IPrefs
 {
     public const string FileName = "playerData.dot";
 
+    /// <summary>Added to the name of a file that could not be read, which is kept for whoever wants to look into it.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
     private const string SecretKey = "guestLoginDeviceId";
 
     private readonly string _filePath;
@@ -22,6 +25,9 @@ public sealed class BinaryPrefs : IPrefs
         _filePath = Path.Combine(directoryPath, FileName);
         _dataMap = File.Exists(_filePath) ? Load(_filePath) : [];
     }
+
+    /// <summary>Opens the file that a save writes before it takes the place of the old one.</summary>
+    internal Func<string, FileStream> CreateDraft { private get; init; } = File.Create;
 
     public bool GetBool(string key, bool defaultValue) => GetData(key, defaultValue);
 
@@ -59,11 +65,13 @@ public sealed class BinaryPrefs : IPrefs
 
     public void Save()
     {
-        // The rename is atomic, so a process that dies here leaves the old file or the new one.
+        // The rename is atomic, so a process that dies here leaves the old file or the new one. The new one must be on the disk
+        // before it takes the old one's place, or a power cut can leave the new name on a file that was never written.
         var temporaryPath = _filePath + ".tmp";
-        using (var file = File.Create(temporaryPath))
+        using (var file = CreateDraft(temporaryPath))
         {
             PrefsFileFormat.Write(file, _dataMap);
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(temporaryPath, _filePath, overwrite: true);
@@ -80,13 +88,28 @@ public sealed class BinaryPrefs : IPrefs
         }
         catch (Exception exception)
         {
-            // The decoder has many ways to refuse a damaged file, and the game must start after any of them.
-            Logger.Error($"[BinaryPrefs] Starting empty, since {FileName} is unreadable: {exception.Message}");
+            // The decoder has many ways to refuse a damaged file, and the game must start after any of them. The file is kept,
+            // since the next save would otherwise write over whatever of the player's values it still holds.
+            Logger.Error($"[BinaryPrefs] Starting empty, since {FileName} is unreadable ({exception.Message}); {SetAside(path)}");
             return [];
         }
 
         var lines = values.Select(entry => $"{entry.Key}: {(entry.Key == SecretKey ? Redaction.Mark : entry.Value)}\n");
         Logger.Info($"[BinaryPrefs] Printing:\n{string.Concat(lines)}");
         return values;
+    }
+
+    private static string SetAside(string path)
+    {
+        var kept = path + UnreadableSuffix;
+        try
+        {
+            File.Move(path, kept, overwrite: true);
+            return $"it is kept as {Path.GetFileName(kept)}";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be kept aside: {exception.Message}";
+        }
     }
 }

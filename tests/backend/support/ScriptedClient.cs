@@ -79,6 +79,12 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
 
     public void Disconnect() => stream?.Dispose();
 
+    /// <summary>Whether the server has closed the connection, given a moment to do so. Reads nothing that it has sent.</summary>
+    public bool HasBeenDropped() => HasBeenDropped(stream!.Socket);
+
+    /// <summary>Whether the other end has closed it: it can be read, and there is nothing to read.</summary>
+    public static bool HasBeenDropped(Socket socket) => socket.Poll(TimeSpan.FromMilliseconds(300), SelectMode.SelectRead) && socket.Available == 0;
+
     public void SendBytes(byte[] bytes) => stream!.Write(bytes);
 
     /// <summary>Sends a request and returns once the server has dealt with it.</summary>

@@ -25,6 +25,21 @@ public sealed class SeatingTests : IDisposable
         Assert.Equal((int)expected, reply.ErrorCode);
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void ATableTypeThatDoesNotExistOpensNoTable(int type)
+    {
+        var player = stage.NewPlayer();
+
+        var created = player.Ask<CreateTableResponse>(new CreateTableRequest(1, 250, 0, false, (TableType)type));
+        var joined = player.Ask<PlayNowResponse>(new PlayNowRequest(1, (TableType)type));
+
+        Assert.Equal((int)ErrorCodes.InvalidRoomError, created.ErrorCode);
+        Assert.Equal((int)ErrorCodes.InvalidRoomError, joined.ErrorCode);
+        Assert.True(player.Ask<PlayNowResponse>(new PlayNowRequest(1, TableType.Player2)).Success);
+    }
+
     [Fact]
     public void APersonTakesABotsSeatBeforeTheDealAndLosesItByDropping()
     {

@@ -96,6 +96,47 @@ public sealed class PrefsTests : GameTest
             threads: 1);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void AnUnreadableFileIsKeptAsideAndReportedOnceTheLogOpens(int length)
+    {
+        Restart();
+        Prefs.Instance.SetMultipleValues(("count", 7), ("name", "Ada"));
+        var damaged = File.ReadAllBytes(FilePath)[..length];
+        File.WriteAllBytes(FilePath, damaged);
+
+        // As at start-up, the store is made before there is a log to write to.
+        Restart();
+        Prefs.Instance.SetInt("count", 1);
+        var log = new LoggingSystem();
+        log.Initialize(new LoggerConfig.Builder().SetPath(Host.DataPath).AutoSaveInterval(TimeSpan.Zero).Build());
+        Logger.SetLogger(log);
+
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath + BinaryPrefs.UnreadableSuffix));
+        Assert.Contains($"|Q|ERROR| [BinaryPrefs] Starting empty, since {BinaryPrefs.FileName} is unreadable", Logger.ReadLogs());
+        Restart();
+        Assert.Equal((1, false), (Prefs.Instance.GetInt("count", 0), Prefs.Instance.HasKey("name")));
+    }
+
+    [Fact]
+    public void ASaveReachesTheDiskBeforeItTakesTheOldFilesPlace()
+    {
+        Restart();
+        Prefs.Instance.SetInt("count", 1);
+        var draftInPlace = new List<bool>();
+        var store = new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer())
+        {
+            CreateDraft = path => new WatchedFile(path, () => draftInPlace.Add(File.Exists(path) && File.Exists(FilePath))),
+        };
+
+        store.SetInt("count", 2);
+        store.Save();
+
+        Assert.Equal([true], draftInPlace);
+        Assert.Equal(2, new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()).GetInt("count", 0));
+    }
+
     [Fact]
     public void AFileThatHoldsAnythingButTheDictionaryIsNotReadAtAll()
     {
@@ -164,6 +205,19 @@ public sealed class PrefsTests : GameTest
         }
 
         Environment.Exit(1);
+    }
+
+    private sealed class WatchedFile(string path, Action flushedToDisk) : FileStream(path, FileMode.Create)
+    {
+        public override void Flush(bool flushToDisk)
+        {
+            if (flushToDisk)
+            {
+                flushedToDisk();
+            }
+
+            base.Flush(flushToDisk);
+        }
     }
 
     private void Restart() => Prefs.Instance.SetPrefs(new BinaryPrefs(Host.DataPath, new EmptyFileSystemSyncer()), alwaysSave: true);
