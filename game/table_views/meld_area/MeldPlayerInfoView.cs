@@ -10,6 +10,9 @@ public sealed class MeldPlayerInfoView : Component
     private const float GiveWaySeconds = 0.12f;
     private const float WorldUnitsPerTextUnit = 0.01f;
 
+    // The fan of cards leaves a clear margin of about a ninth of its picture on every side.
+    private const float IconMargin = 0.11f;
+
     private readonly TimerColorController _timerColorController = new();
     private Color _nameColor;
     private Color _iconColor;
@@ -161,7 +164,9 @@ public sealed class MeldPlayerInfoView : Component
         var name = PlayerNameText.Text.Length > 0
             ? OnScreen(camera, PlayerNameText.Transform, ScaledBy(Rect.FromCenter(Vector2.Zero, PlayerNameText.Layout.Size), WorldUnitsPerTextUnit))
             : (Rect?)null;
-        var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, RemainingCardIcon.Rect) : (Rect?)null;
+        var iconRect = RemainingCardIcon.Rect;
+        var fan = new Rect(iconRect.Min + iconRect.Size * IconMargin, iconRect.Size * (1 - 2 * IconMargin));
+        var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, fan) : (Rect?)null;
         return held is { } cardRect && (name?.Overlaps(cardRect) == true || icon?.Overlaps(cardRect) == true);
     }
 
