@@ -105,8 +105,9 @@ public static partial class AdsDebugMenu
                 TextField("Kind, such as RWD", out type).Named("Kind"),
                 TextField("Ad slot name", out name).Named("Slot Name"),
                 Button("ADD", Theme.Go, out add).Named("Add"))
-            .Named("Custom Slot Form").Pin(Align.Center).Hidden();
-        panels.CustomSlotForm = form.RectTransform;
-        return form;
+            .Named("Custom Slot Form").Pin(Align.Center);
+        var veiled = Layer(Backdrop(Theme.OverlayColor.WithAlpha(VeilAlpha)), form).Named("Custom Slot Form Veil").Hidden();
+        panels.CustomSlotForm = veiled.RectTransform;
+        return veiled;
     }
 }

@@ -14,6 +14,7 @@ public static partial class AdsDebugMenu
     private const float BarHeight = 112;
     private const float VersionHeight = 96;
     private const float ListWidth = 1100;
+    private const float VeilAlpha = 0.6f;
     private const float ListHeight = 760;
     private static readonly Color Paper = Color.Rgb(0xf7f2e6);
 
@@ -42,9 +43,9 @@ public static partial class AdsDebugMenu
                 CustomSlotForm(panels, out var type, out var name, out var add))
             .Named("Slot Panels").Stretch(new Edges(0, BarHeight, 0, VersionHeight));
 
-        var settings = SettingsPanel(out var settingsManager);
-        var impression = ImpressionPanel(version, out var impressionManager);
-        var privacy = PrivacyPanel();
+        var settings = Veiled(SettingsPanel(out var settingsManager));
+        var impression = Veiled(ImpressionPanel(version, out var impressionManager));
+        var privacy = Veiled(PrivacyPanel());
         var menu = new QADEUIManager
         {
             versionPanel = version,
@@ -88,6 +89,11 @@ public static partial class AdsDebugMenu
     }
 
     private static SceneObject Node(string name) => RectTransform.Create(name).SceneObject;
+
+    // A panel opened over a slot's panel or the list dims them and takes their clicks, so that its ribbon reads over them.
+    // The bar and the strip below stay usable, since they close it.
+    private static SceneObject Veiled(SceneObject panel) =>
+        Layer(Backdrop(Theme.OverlayColor.WithAlpha(VeilAlpha)), panel).Named($"{panel.Name} Veil").Stretch(new Edges(0, BarHeight, 0, VersionHeight));
 
     private static SceneObject Key(string text, Tone tone, out Button button) => Button(text, tone, out button).Height(KeyHeight);
 

@@ -8,6 +8,10 @@ public sealed partial class MissionRewardView
     private const float BubbleHeight = 92;
     private const float ExpressionSize = 128;
 
+    // A bubble shrunk with a small reward would take its words below the smallest text; it stays this large and overhangs.
+    private static readonly float ReadableBubbleScale =
+        Theme.SmallestText / (Theme.OnPaper.Style.Size * BubbleWidth / QuickMessageUIView.Width);
+
     /// <summary>
     /// A reward <paramref name="size"/> high: its picture above its amount. One that <paramref name="celebrates"/> carries a
     /// <see cref="MissionRewardViewAnimator"/>, with a light behind the picture and sparks around it.
@@ -21,7 +25,8 @@ public sealed partial class MissionRewardView
             .Width(size * 1.2f).Pin(Align.Bottom, 0, size * 0.1f);
         var icon = Icon(picture, out var iconImage).Named("Reward Icon").Pin(Align.Center, 0, middle);
         var emojiPop = Box(picture, picture, EmojiUIView.Build(picture, out var emoji)).Named("Emoji Pop").Pin(Align.Center, 0, middle);
-        var bubbleSlot = Box(BubbleWidth, BubbleHeight).Named("Quick Message").Scaled(MathF.Min(1, size * 1.4f / BubbleWidth))
+        var bubbleSlot = Box(BubbleWidth, BubbleHeight).Named("Quick Message")
+            .Scaled(MathF.Max(ReadableBubbleScale, MathF.Min(1, size * 1.4f / BubbleWidth)))
             .Pin(Align.Center, 0, middle);
         var animatedSlot = Box(0, 0).Named("Animated Expression").Scaled(picture * 1.4f / ExpressionSize);
         var hop = Box(0, 0, animatedSlot).Named("Hop");

@@ -7,6 +7,8 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
 {
     private const string SecondsOnly = "{2}";
 
+    private SceneObject _dialog = null!;
+    private Label _title = null!;
     private Button _reshuffleButton = null!;
     private Button _noButton = null!;
     private Label _valueOfCardsText = null!;
@@ -42,6 +44,8 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         _meldCount = MeldCount();
         ReshuffleTracker.OnReshuffleElectionStarted(data.HandValue, _meldCount);
     }
+
+    protected override void LateUpdate() => ReshuffleLayout.KeepBelowSeats(_dialog, _title, _userVoteViews);
 
     protected override void OnEnable()
     {

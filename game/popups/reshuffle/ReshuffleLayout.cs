@@ -12,6 +12,9 @@ internal static class ReshuffleLayout
     private const float BubbleLift = 140;
     private const float BubbleReach = 110;
 
+    // Between the lowest ring or bubble over a seat and the top of the dialog's ribbon.
+    private const float SeatClearance = 12;
+
     /// <summary>One bubble and one ring per opponent seat, hidden until a seat needs them.</summary>
     public static SceneObject Seats<TView>(out TView[] views, Func<SeatPieces, TView> make)
     {
@@ -35,6 +38,37 @@ internal static class ReshuffleLayout
         }
 
         return seats;
+    }
+
+    /// <summary>
+    /// Moves the dialog down, never up, until its ribbon lies clear of the rings and bubbles over the seats above it. On a tall
+    /// screen the top seat sits low enough for its ring to reach the ribbon.
+    /// </summary>
+    public static void KeepBelowSeats(SceneObject dialog, Label title, IEnumerable<SeatAnswerView> views)
+    {
+        var rect = dialog.RectTransform;
+        var panel = rect.ScreenBounds();
+        if (rect.Rect.Height <= 0 || panel.Height <= 0)
+        {
+            return;
+        }
+
+        var pixelsPerUnit = panel.Height / rect.Rect.Height;
+        var top = panel.Union(title.Transform.Parent is { } ribbon ? ribbon.SceneObject.RectTransform.ScreenBounds() : panel);
+        var overlap = 0f;
+        foreach (var shown in views.SelectMany(view => view.ShownParts()))
+        {
+            var part = shown.ScreenBounds();
+            if (part.XMax > top.XMin && part.XMin < top.XMax && part.Center.Y > top.Center.Y)
+            {
+                overlap = MathF.Max(overlap, top.YMax + SeatClearance * pixelsPerUnit - part.YMin);
+            }
+        }
+
+        if (overlap > 0)
+        {
+            rect.AnchoredPosition -= new Vector2(0, overlap / pixelsPerUnit);
+        }
     }
 
     /// <summary>What the view of one seat is made of.</summary>

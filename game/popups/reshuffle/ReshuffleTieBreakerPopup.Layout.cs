@@ -23,7 +23,7 @@ public sealed partial class ReshuffleTieBreakerPopup
         var waiting = ReshuffleLayout.Waiting("Waiting for the other players to decide...", out popup._waitingOthersCountdown, out popup._clockView)
             .Out(out popup._waitingOthersPanel);
         return Layer(
-                Dialog("TIE-BREAK", width: 1040, Theme.Gold, out _, decision, waiting).Pin(Align.Center, 0, -30),
+                Dialog("TIE-BREAK", width: 1040, Theme.Gold, out popup._title, decision, waiting).Pin(Align.Center, 0, -30).Out(out popup._dialog),
                 ReshuffleLayout.Seats(out popup._userDecisionViews, parts => new UserDecisionView
                 {
                     BubblePivot = parts.Bubble,

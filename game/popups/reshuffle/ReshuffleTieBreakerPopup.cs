@@ -10,6 +10,8 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
     private const string SecondsOnly = "{2}";
     private const string CoinsTooLow = "Your coins balance is too low";
 
+    private SceneObject _dialog = null!;
+    private Label _title = null!;
     private Button _reshuffleButton = null!;
     private Button _noButton = null!;
     private Label _valueOfCardsText = null!;
@@ -55,6 +57,8 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         _meldCount = ReshuffleElectionPopup.MeldCount();
         ReshuffleTracker.OnReshuffleTieBreakerStarted(data.HandValue, _meldCount);
     }
+
+    protected override void LateUpdate() => ReshuffleLayout.KeepBelowSeats(_dialog, _title, _userDecisionViews);
 
     protected override void OnEnable()
     {

@@ -21,6 +21,20 @@ public abstract class SeatAnswerView
 
     public bool IsCounting => CountdownPivot.ActiveSelf;
 
+    /// <summary>The ring and the bubble, whichever are on the screen.</summary>
+    public IEnumerable<RectTransform> ShownParts()
+    {
+        if (CountdownPivot.ActiveSelf && CountdownPivot.Transform.ChildCount > 0)
+        {
+            yield return CountdownPivot.Transform.GetChild(0).SceneObject.RectTransform;
+        }
+
+        if (BubblePivot.ActiveSelf)
+        {
+            yield return (AboveBubble.ActiveSelf ? AboveBubble : BesideBubble.Bubble).RectTransform;
+        }
+    }
+
     public void StartCountdown(float seconds, Vector3 seat)
     {
         StopCountdown();

@@ -28,6 +28,12 @@ public sealed class EndGameAnimationController : Component
     /// <summary>Slides the widgets of the scene's screen out of the way.</summary>
     public GameScreenEndGameAnimator? GameScreenEndGameAnimator { get; set; }
 
+    /// <summary>
+    /// The names and figures on the seats and over the stock. The win's camera pulls back to look down on the whole table, where
+    /// they would shrink past reading, so they leave with the screen's side widgets and come back with them.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Captions { get; set; } = [];
+
     /// <summary>True from the start of a win animation until <see cref="Clear"/>.</summary>
     public bool IsPlayingWinAnimation { get; private set; }
 
@@ -50,6 +56,7 @@ public sealed class EndGameAnimationController : Component
         _winGameAnimIndex = animIndex == AnyAnimation ? Rng.Range(0, WinAnimations.Count) : animIndex;
         Logger.Info($"[EndGameAnimationController.StartWinGameAnimation] Executing with index {_winGameAnimIndex}");
         GameScreenEndGameAnimator?.Animate();
+        ShowCaptions(false);
         return WinAnimations[_winGameAnimIndex].StartAnimation();
     }
 
@@ -57,6 +64,7 @@ public sealed class EndGameAnimationController : Component
     {
         IsPlayingWinAnimation = false;
         GameScreenEndGameAnimator?.RevertAnimation();
+        ShowCaptions(true);
         LoseAnimations[_loseGameAnimIndex].ResetAnimation();
         WinAnimations[_winGameAnimIndex].ResetAnimation();
     }
@@ -64,4 +72,12 @@ public sealed class EndGameAnimationController : Component
     public void CheckRummyButton() => RummyButton?.CheckRummyButton();
 
     protected override void OnDestroy() => RummyButton = null;
+
+    private void ShowCaptions(bool isShown)
+    {
+        foreach (var caption in Captions)
+        {
+            caption.SetActive(isShown);
+        }
+    }
 }

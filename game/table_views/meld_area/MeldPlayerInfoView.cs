@@ -5,7 +5,18 @@ public sealed class MeldPlayerInfoView : Component
 {
     private static readonly Vector3 BurntOutScale = new(0, 1, 1);
 
+    // A card held over the felt lies above the label, and half a name peeking out from under it reads as a fault. So the label
+    // fades out for as long as the held card lies over it, and comes back as soon as the card moves on.
+    private const float GiveWaySeconds = 0.12f;
+    private const float WorldUnitsPerTextUnit = 0.01f;
+
+    // The fan of cards leaves a clear margin of about a ninth of its picture on every side.
+    private const float IconMargin = 0.11f;
+
     private readonly TimerColorController _timerColorController = new();
+    private Color _nameColor;
+    private Color _iconColor;
+    private float _shown = 1;
 
     // A lesson's turn never runs out, so its fuse, like the seat's ring, burns a whole turn again instead of going out.
     private float _lessonTurnTime;
@@ -105,6 +116,21 @@ public sealed class MeldPlayerInfoView : Component
         TimerFuseParticle.Stop();
     }
 
+    protected override void Awake() => (_nameColor, _iconColor) = (PlayerNameText.Color, RemainingCardIcon.Color);
+
+    protected override void LateUpdate()
+    {
+        var wanted = IsUnderHeldCard() ? 0 : 1;
+        if (_shown == wanted)
+        {
+            return;
+        }
+
+        _shown = Maths.MoveTowards(_shown, wanted, Time.DeltaTime / GiveWaySeconds);
+        PlayerNameText.Color = _nameColor.WithAlpha(_nameColor.A * _shown);
+        RemainingCardIcon.Color = _iconColor.WithAlpha(_iconColor.A * _shown);
+    }
+
     protected override void OnEnable()
     {
         _timerColorController.OnColorUpdated += Tint;
@@ -129,6 +155,43 @@ public sealed class MeldPlayerInfoView : Component
         BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
         FollowTip();
         TimerFuseParticle.Play();
+    }
+
+    private bool IsUnderHeldCard()
+    {
+        if (Camera.Main is not { } camera || !SceneLocator.TryGet<InputController>(out var input) || input.PickedCard is not { } card)
+        {
+            return false;
+        }
+
+        var held = OnScreen(camera, card.Renderer.Front.Transform, card.Renderer.Front.Rect);
+        var name = PlayerNameText.Text.Length > 0
+            ? OnScreen(camera, PlayerNameText.Transform, ScaledBy(Rect.FromCenter(Vector2.Zero, PlayerNameText.Layout.Size), WorldUnitsPerTextUnit))
+            : (Rect?)null;
+        var iconRect = RemainingCardIcon.Rect;
+        var fan = new Rect(iconRect.Min + iconRect.Size * IconMargin, iconRect.Size * (1 - 2 * IconMargin));
+        var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, fan) : (Rect?)null;
+        return held is { } cardRect && (name?.Overlaps(cardRect) == true || icon?.Overlaps(cardRect) == true);
+    }
+
+    private static Rect ScaledBy(Rect rect, float scale) => new(rect.Min * scale, rect.Size * scale);
+
+    /// <summary>The screen rectangle around a flat local rectangle; none when any corner lies behind the camera.</summary>
+    private static Rect? OnScreen(Camera camera, Transform node, Rect local)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (Vector2[])[local.Min, local.Max, new(local.XMin, local.YMax), new(local.XMax, local.YMin)])
+        {
+            var point = camera.WorldToScreenPoint(node.TransformPoint(corner.WithZ(0)));
+            if (point.Z <= 0)
+            {
+                return null;
+            }
+
+            (min, max) = (Vector2.Min(min, point.XY), Vector2.Max(max, point.XY));
+        }
+
+        return Rect.FromMinMax(min, max);
     }
 
     private void FollowTip() => TimerFuseParticle.Transform.Position = FuseTip.Position;

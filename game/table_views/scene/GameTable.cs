@@ -5,6 +5,7 @@ namespace Loquard.TableViews;
 public sealed class GameTable
 {
     private readonly Transform _root = new SceneObject("Game Table").Transform;
+    private SceneObject _stockCountLabel = null!;
 
     private GameTable()
     {
@@ -82,6 +83,7 @@ public sealed class GameTable
 
         (EndGameAnimationController, MeldAreaParent) = EndGameBuilder.Build(_root, Seats);
         EndGameAnimationController.RummyButton = RummyButton;
+        EndGameAnimationController.Captions = [.. Seats.SelectMany(seat => seat.Captions), _stockCountLabel];
         _root.SceneObject.AddComponent<GameSceneObjectProvider>();
         yield return null;
 
@@ -93,6 +95,7 @@ public sealed class GameTable
         var stock = _root.AddChild("Stock").At(TableLayout.Stock);
         var count = stock.AddChild("Count").Inactive();
         var label = count.AddChild("Label").At(new Vector3(0, -0.2f, -4)).Rotated(TableLayout.FacingCamera).Resized(1.4f);
+        _stockCountLabel = label.SceneObject;
         var plate = label.AddSprite("Plate", SeatArt.Plate, SortingLayers.Widgets, 0).Spanning(1.15f, 0.64f);
         var text = label.AddText("Number", Theme.Strong.Sized(42), new Vector2(110, 60), SortingLayers.Widgets, 1);
 

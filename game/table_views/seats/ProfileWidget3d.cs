@@ -12,6 +12,9 @@ public abstract class ProfileWidget3d(SeatParts parts) : PlayerAvatar3DView(part
 
     public WidgetButton WidgetButton => parts.Button;
 
+    /// <summary>The plates under the portrait: the name, or the player's coins and gems.</summary>
+    public IReadOnlyList<SceneObject> Captions { get; init; } = [];
+
     public bool IsTimerRunning => parts.Timer.IsRunning;
 
     public void RefreshProfile(UserInfo userInfo, bool isDealer, bool isBoss)

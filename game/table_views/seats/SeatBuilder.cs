@@ -24,6 +24,7 @@ internal sealed class SeatBuilder
     private readonly Transform _body;
     private readonly SpriteRenderer _picture;
     private readonly SeatParts _parts;
+    private readonly List<SceneObject> _captions = [];
 
     private SeatBuilder(Transform parent, int slot, bool isTutorialBot)
     {
@@ -63,7 +64,7 @@ internal sealed class SeatBuilder
         var seat = new SeatBuilder(parent, TableLayout.BottomSeat, isTutorialBot: false);
         var coins = seat.AddAmount("rewards/coin", FirstPlateY, 2.9f, Theme.GoldColor);
         var gems = seat.AddAmount("rewards/gem", FirstPlateY - PlateHeight - 0.05f, 2, Theme.TextColor);
-        return seat.Finish(new PlayerProfileWidget3d(seat._parts, coins, gems), Layer, order: 10);
+        return seat.Finish(new PlayerProfileWidget3d(seat._parts, coins, gems) { Captions = seat._captions }, Layer, order: 10);
     }
 
     public static ProfileWidget3d BuildOpponent(Transform parent, int slot, bool isTutorial)
@@ -78,7 +79,8 @@ internal sealed class SeatBuilder
             ProfileImg = seat._picture,
             TextAnimatorPlayer = seat.AddRankText(),
         });
-        return seat.Finish(new OpponentProfileWidget3d(seat._parts, name, rankChange), SortingLayers.PlayingCard, OpponentOrder);
+        var widget = new OpponentProfileWidget3d(seat._parts, name, rankChange) { Captions = seat._captions };
+        return seat.Finish(widget, SortingLayers.PlayingCard, OpponentOrder);
     }
 
     // Clear of the portrait, and of the panels in the screen's corners.
@@ -114,8 +116,12 @@ internal sealed class SeatBuilder
     private SceneObject AddBadge(string name, string art, float size, Vector3 place) =>
         _body.AddSprite(name, Sprite.Load(art), Layer, Badges).Spanning(size).At(place).Inactive().SceneObject;
 
-    private Transform AddPlate(string name, float y, float width) =>
-        _body.AddSprite(name, SeatArt.Plate, Layer, Badges + 1).Spanning(width, PlateHeight).At(Vector3.Up * y).Transform;
+    private Transform AddPlate(string name, float y, float width)
+    {
+        var plate = _body.AddSprite(name, SeatArt.Plate, Layer, Badges + 1).Spanning(width, PlateHeight).At(Vector3.Up * y).Transform;
+        _captions.Add(plate.SceneObject);
+        return plate;
+    }
 
     private WorldText AddAmount(string icon, float y, float width, Color color)
     {

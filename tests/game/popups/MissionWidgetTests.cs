@@ -156,6 +156,28 @@ public sealed class MissionWidgetTests : UiTest
         Assert.Equal(0, animator.InfoProgressBarRect.SizeDelta.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(96)]
+    [InlineData(112)]
+    [InlineData(160)]
+    [InlineData(300)]
+    public void AQuickMessageOnARewardOfAnySizeReadsAtTheSmallestTextOrLarger(float size)
+    {
+        QuickMessageUIView.RegisterTemplates();
+        var root = MissionRewardView.Build(size, out var view);
+        Host.Run(view.SetQuickMessageView(203));
+        var message = root.GetComponentsInChildren<Label>().Single(label => label.SceneObject.Name == "Message");
+
+        var scale = 1f;
+        for (var node = message.Transform; node != root.Transform; node = node.Parent!)
+        {
+            scale *= node.LocalScale.Y;
+        }
+
+        Assert.NotEqual("", message.Text);
+        Assert.InRange(message.Layout.FontSize * scale, Theme.SmallestText - 0.01f, Theme.OnPaper.Style.Size);
+    }
+
     private static (MissionRewardView View, Label Amount) RewardView(bool withIcon)
     {
         if (withIcon)

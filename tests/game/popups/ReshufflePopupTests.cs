@@ -40,6 +40,29 @@ public sealed class ReshufflePopupTests : UiTest
     }
 
     [Fact]
+    public void ADialogMovesDownOutOfTheWayOfARingOverTheTopSeatAndOnlyThen()
+    {
+        var popup = Open(EPopupType.ReshuffleElection, Election(15, (You, ReshuffleVote.Neutral), (3, ReshuffleVote.Neutral)));
+        Host.Advance(1);
+        var dialog = Field<SceneObject>(popup, "_dialog").RectTransform;
+        var ribbon = Field<Label>(popup, "_title").Transform.Parent!.SceneObject.RectTransform;
+        var ring = VoteViews(popup)[1];
+        var resting = dialog.AnchoredPosition;
+
+        var beside = dialog.ScreenBounds();
+        ring.StartCountdown(15, new Vector3(beside.XMin - 200, beside.Center.Y, 0));
+        Host.Step(2);
+        Assert.Equal(resting, dialog.AnchoredPosition);
+
+        var top = ribbon.ScreenBounds();
+        ring.StartCountdown(15, new Vector3(top.Center.X, top.YMax - 10, 0));
+        Host.Step(2);
+        var shown = Assert.Single(ring.ShownParts()).ScreenBounds();
+        Assert.True(shown.YMin >= ribbon.ScreenBounds().YMax, $"The ring ends at {shown.YMin}, the ribbon at {ribbon.ScreenBounds().YMax}.");
+        Assert.True(dialog.AnchoredPosition.Y < resting.Y);
+    }
+
+    [Fact]
     public void RunningOutOfTimeWaitsWithoutVoting()
     {
         var popup = Open(EPopupType.ReshuffleElection, Election(3));

@@ -55,6 +55,30 @@ public sealed class EndingTests : TableViewTest
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheSeatsWordsAndFiguresLeaveWhileTheWinLooksDownOnTheTable(int index)
+    {
+        SitWith("K♥");
+        var before = Captions();
+        Assert.Contains(before, text => text.Text.Length > 0);
+
+        var win = Rig.Endings.StartWinGameAnimation(index);
+        for (var step = 0; step < 8; step++)
+        {
+            Host.Advance(0.5);
+            Assert.Empty(Captions());
+        }
+
+        // The stock's count shows again with the next deal, which the stock itself decides.
+        Rig.Endings.Clear();
+        Host.Advance(0.1);
+        Assert.Equal(before.Where(text => !OverTheStock(text)), Captions());
+        Assert.All(Rig.Endings.Captions, caption => Assert.True(caption.ActiveSelf));
+        Assert.True(win.IsCompleted);
+    }
+
     [Fact]
     public void TheStockIsWholeAgainEvenIfTheNextRoundBeginsMidScatter()
     {
@@ -79,6 +103,15 @@ public sealed class EndingTests : TableViewTest
             ["[Lose01Anim.StartAnimation] Set Data first!", "[Win01Anim.StartAnimation] Cant start animation player hand is empty!"],
             LoggedErrors);
     }
+
+    /// <summary>The texts on the seats and over the stock that are on the screen.</summary>
+    private List<WorldText> Captions() =>
+    [
+        .. SceneObject.FindComponents<WorldText>().Where(text => text.IsActiveAndEnabled
+            && (Rig.Table.Seats.Any(seat => text.Transform.IsChildOf(seat.Transform)) || OverTheStock(text))),
+    ];
+
+    private bool OverTheStock(WorldText text) => text.Transform.IsChildOf(Rig.Table.DeckCardHolder.Transform);
 
     private void AssertAtRest()
     {

@@ -131,6 +131,32 @@ public sealed class SeatTests : TableViewTest
         Assert.NotEqual("", before[1]);
     }
 
+    [Fact]
+    public void ALaneLabelGivesWayToACardHeldOverItAndComesBackWhenItMovesOn()
+    {
+        SitWith(SevenCards);
+        var input = SceneLocator.Get<InputController>();
+        var label = SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Single(info => info.Transform.Parent == SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(2).Transform);
+        var card = Rig.Hand.GetCardView(0)!;
+        var alpha = () => (label.PlayerNameText.Color.A, label.RemainingCardIcon.Color.A);
+        card.Transform.Position = label.PlayerNameText.Transform.Position + Vector3.Up * 0.5f;
+        Host.Advance(0.3);
+        Assert.Equal((1f, 1f), alpha());
+
+        input.PickedCard = card;
+        card.Transform.Position = label.PlayerNameText.Transform.Position + Vector3.Up * 0.5f;
+        Host.Step(1);
+        Assert.True(alpha().Item1 is > 0 and < 1, "The label fades rather than blinks out.");
+        Host.Advance(0.3);
+        Assert.Equal((0f, 0f), alpha());
+
+        card.Transform.Position = label.PlayerNameText.Transform.Position + Vector3.Right * 8;
+        Host.Advance(0.3);
+        Assert.Equal((1f, 1f), alpha());
+        input.PickedCard = null;
+    }
+
     [Theory]
     [InlineData(3, true, false)]
     [InlineData(0, false, false)]
