@@ -8,7 +8,7 @@ public sealed partial class FriendsPopup
     public const string NoFriendsText = "You have no friends in the game yet.\nInvite some, and play together!";
 
     private const float Width = 1400;
-    private const float ListHeight = 450;
+    private const float ListHeight = 470;
 
     private Button _closeButton = null!;
     private Button _facebookButton = null!;
@@ -35,8 +35,7 @@ public sealed partial class FriendsPopup
                 ExternalInviteView.Build(out popup._externalInviteView))
             .FitWidth().Named("Share").Hidden().Out(out popup._externalInviteRoot);
 
-        // Its caption stands on three lines; the list gives up a little height to let them breathe.
-        var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(160);
+        var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(140);
         popup._facebookButtonText = popup._facebookButton.Label!;
         var messenger = Button("INVITE", "icons/chat", Theme.Go, out popup._inviteButton).Named("Invite").Height(110).Hidden();
         var amount = Text("", Lettering.Outlined(34, Theme.WellColor), out popup._inviteAmountText).Named("Invite Amount");
