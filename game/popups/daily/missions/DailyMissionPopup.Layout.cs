@@ -47,7 +47,8 @@ public sealed partial class DailyMissionPopup
         ShowBottomPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
         ShowTopPartMoveStart = 0.2f,
         ShowTopPartMoveDuration = 0.45f,
-        ShowTopPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
+        // The week comes down onto the panel without a bounce, which would dip it behind the panel.
+        ShowTopPartMoveAnimCurve = Curve.FromEase(Ease.OutCubic),
         HideTopPartMoveDuration = 0.3f,
         HideTopPartMoveAnimCurve = Curve.FromEase(Ease.InBack),
         HideBottomPartMoveStart = 0.05f,
