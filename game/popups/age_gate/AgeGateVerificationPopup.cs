@@ -6,6 +6,7 @@ namespace Loquard.Popups;
 public sealed class AgeGateVerificationPopup : Popup<AgeGateVerificationPopupData>
 {
     private const int RangesPerRow = 3;
+    private const float RangeGap = 28;
 
     private Button _continueButton = null!;
     private Button _ppButton = null!;
@@ -23,7 +24,7 @@ public sealed class AgeGateVerificationPopup : Popup<AgeGateVerificationPopupDat
         var root = Layer(
             Dialog("HOW OLD ARE YOU?", 1180, Theme.Other, out _,
                 Paragraph("Please choose your age so that we can give you the right experience.", Theme.Body),
-                Grid(RangesPerRow, new Vector2(300, 96), 28).Named("Ranges").Out(out var grid),
+                Column(RangeGap).FitWidth().Named("Ranges").Out(out var grid),
                 Link("PRIVACY POLICY", out popup._ppButton),
                 Button("CONTINUE", Theme.Go, out popup._continueButton).Width(420)))
             .AsPopup(popup);
@@ -63,9 +64,16 @@ public sealed class AgeGateVerificationPopup : Popup<AgeGateVerificationPopupDat
     protected override void Initialize(AgeGateVerificationPopupData data)
     {
         _popupData = data;
-        foreach (var range in data.RegionalAgeRanges)
+        // Rows of three, each centred, so that a short last row stands in the middle.
+        Transform? row = null;
+        foreach (var (index, range) in data.RegionalAgeRanges.Index())
         {
-            AgeRangeButton.Build(out var button).In(_rangeGrid);
+            if (index % RangesPerRow == 0)
+            {
+                row = Row(RangeGap).FitWidth().Named("Range Row").In(_rangeGrid).Transform;
+            }
+
+            AgeRangeButton.Build(out var button).In(row!);
             button.Initialize(Label(range), () => OnAgeRangeButtonSelected(range, button));
             _ageRangeButtons.Add(button);
         }

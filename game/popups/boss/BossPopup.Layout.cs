@@ -82,10 +82,10 @@ public sealed partial class BossPopup
         popup._respectText = popup._respectButton.Label!;
 
         var shutters = Layer(
-                Shutter(BossArt.ShutterAcross, 2400, 640, 0, 320, flipX: false, flipY: false).Named("Top Lens").Out(out RectTransform top),
-                Shutter(BossArt.ShutterAcross, 2400, 640, 0, -320, flipX: false, flipY: true).Named("Bottom Lens").Out(out RectTransform bottom),
-                Shutter(BossArt.ShutterDown, 1200, 1300, -600, 0, flipX: false, flipY: false).Named("Left Lens").Out(out RectTransform left),
-                Shutter(BossArt.ShutterDown, 1200, 1300, 600, 0, flipX: true, flipY: false).Named("Right Lens").Out(out RectTransform right))
+                Shutter(BossArt.ShutterAcross, 2800, 640, 0, 320, flipX: false, flipY: false).Named("Top Lens").Out(out RectTransform top),
+                Shutter(BossArt.ShutterAcross, 2800, 640, 0, -320, flipX: false, flipY: true).Named("Bottom Lens").Out(out RectTransform bottom),
+                Shutter(BossArt.ShutterDown, 1200, 1700, -600, 0, flipX: false, flipY: false).Named("Left Lens").Out(out RectTransform left),
+                Shutter(BossArt.ShutterDown, 1200, 1700, 600, 0, flipX: true, flipY: false).Named("Right Lens").Out(out RectTransform right))
             .Named("Lenses");
 
         var pivot = Box(1920, 1080,

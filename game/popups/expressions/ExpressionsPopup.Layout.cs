@@ -131,9 +131,11 @@ public sealed partial class ExpressionsPopup
     private static SceneObject Tab(string title, string icon, ExpressionType type, out ExpressionUIObjects tab)
     {
         var chosen = Box(0, 0).Named("Chosen").Stretch().Skinned(Skins.Gloss(Theme.Other)).Hidden();
-        var face = Stack(chosen, Row(12, Icon(icon, 54), Text(title, Lettering.Outlined(30, Theme.Other.Edge))).FitWidth()).Padding(24, 0);
+        // The caption leans left, clear of the count badge on the tab's top right corner.
+        var face = Stack(chosen, Row(12, Icon(icon, 54), Text(title, Lettering.Outlined(28, Theme.Other.Edge))).FitWidth())
+            .Padding(new Edges(12, 0, 40, 0));
         var root = Tappable(out var button, face).Named(title).Width(TabWidth).Height(TabHeight);
-        var badge = Badge(out var count).In(root.Transform);
+        var badge = Badge(out var count).Pin(Align.TopRight, -6, -6).In(root.Transform);
         var notifications = root.AddComponent(new ExpressionNotificationView(badge, count, type));
         tab = new ExpressionUIObjects(button, notifications, chosen);
         return root;

@@ -100,11 +100,13 @@ internal static class OfferParts
 
         var first = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 64);
         var second = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 64);
-        var row = Row(6, cells[0], first, cells[1], second, cells[2]).FitWidth();
+        // The popup's own bundle has room to breathe; the store's small tiles keep it tight.
+        var roomy = scale >= 1;
+        var row = Row(roomy ? 24 : 6, cells[0], first, cells[1], second, cells[2]).FitWidth();
         SceneObject? headerObject = null, infoObject = null;
         Label? header = null, info = null;
         var body = withTexts
-            ? Column(14 * scale, Header(out header, out headerObject, 44 * scale), row, Info(out info, out infoObject, Least(30 * scale)))
+            ? Column(roomy ? 26 : 14 * scale, Header(out header, out headerObject, 44 * scale), row, Info(out info, out infoObject, Least(30 * scale)))
             : Column(14 * scale, row);
         helper = body.AddComponent(new BundleOfferUIHelper
         {

@@ -24,8 +24,8 @@ internal static class OfferPopupLayouts
         var dialog = Dialog("FREE COINS", Width, Theme.Other, out _,
                 OfferParts.Timer(out var countdown),
                 Text("", Lettering.Outlined(48, Theme.Other.Edge).InGold(), out var header),
-                Stack(Sunburst(420), Picture(RewardArt.CoinPile(5)).Size(360, 288), Icon("icons/color_video", 120).Pin(Align.BottomRight, 10, 10))
-                    .Size(420, 300),
+                Stack(Sunburst(420), Picture(RewardArt.CoinPile(5)).Size(360, 288), Icon("icons/color_video", 120).Pin(Align.BottomRight, 10, 25))
+                    .Size(420, 330),
                 Paragraph("", Theme.Body.Sized(34), out var info),
                 watch.Width(420))
             .WithClose(out var close);

@@ -27,6 +27,18 @@ public sealed class FriendsPopupTests : UiTest
         Assert.Equal(faded, SceneObject.Find("Fade", includeInactive: true)!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void TheInviteListFadesItsCutRowToo(int count, bool faded)
+    {
+        _friends.List.AddRange(TestFriends.Make(count));
+        Show(EPopupType.FriendsInvite, new FriendsInvitePopupData { Friends = _friends.GetFriends() });
+        Host.Advance(1);
+
+        Assert.Equal(faded, SceneObject.Find("Fade", includeInactive: true)!.ActiveSelf);
+    }
+
     [Fact]
     public void AHalfWrittenPatternKeepsTheList()
     {

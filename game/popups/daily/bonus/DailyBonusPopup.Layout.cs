@@ -210,7 +210,7 @@ public sealed partial class DailyBonusPopup
     {
         var slot = Box(168, 168).Named("Icon").At(0, -8);
         var card = Box(CardWidth, CardHeight,
-                Text("", Lettering.Outlined(28, Theme.WellColor), out var label).Named("Day").Pin(Align.Top, 0, -36),
+                Text("", Lettering.Outlined(26, Theme.WellColor), out var label).Named("Day").Pin(Align.Top, 0, -36),
                 slot)
             .Named("Day Card").Skinned(Skins.Tile(Theme.Quiet));
         view = card.AddComponent(new DailyBonusRewardView { DayLabelText = label, IconParent = slot.Transform });
@@ -293,7 +293,7 @@ public sealed partial class DailyBonusPopup
         (popup._dailyStreakBonusInfoText, popup._levelBonusInfoText, popup._friendBonusInfoText, popup._watchToEarnBonusInfoText) =
             (texts[0], texts[1], texts[2], texts[3]);
         close = Button("BACK", "icons/back", Theme.Other, out popup._closeInfoButton).Height(100).Pin(Align.Bottom, 0, 82);
-        return Layer(Column(20, slots).FitWidth().Pin(Align.Center, 0, 0), close).Named("Info Panel").Clipped().Hidden();
+        return Layer(Column(20, slots).FitWidth().Pin(Align.Center, 0, 30), close).Named("Info Panel").Clipped().Hidden();
     }
 
     private static SceneObject SideBurst(float side)

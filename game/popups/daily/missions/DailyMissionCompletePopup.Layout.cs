@@ -101,9 +101,10 @@ public sealed partial class DailyMissionCompletePopup
                 SizeOverLife = Curve.Smooth((0, 0), (0.2f, 1), (1, 0.3f)),
             },
         }).Out(out ParticleEmitter heartParticles);
-        var news = Column(16,
-                Text(MissionCompleteText, Lettering.Outlined(64, Theme.Violet.Edge)).Out(out Label newsLabel),
-                MissionWidgets.RewardCard(340, 300, out popup._oldRewardView, out popup._rewardAnimator))
+        // Kept short enough to stand clear of the header above the band and the button below it.
+        var news = Column(12,
+                Text(MissionCompleteText, Lettering.Outlined(58, Theme.Violet.Edge)).Out(out Label newsLabel),
+                MissionWidgets.RewardCard(320, 270, out popup._oldRewardView, out popup._rewardAnimator))
             .FitWidth().Named("Mission Complete").Pin(Align.Center, Right, 0);
         newsLabel.Style = newsLabel.Style with { Wrap = true, LineHeight = 0.95f };
         var newsRight = Ref("Mission Complete Right", Right + Away);
@@ -114,9 +115,9 @@ public sealed partial class DailyMissionCompletePopup
         // Page two: the next mission, or the day's end.
         var picture = Box(320, 320, Glow(420), Icon("icons/color_missions", 260), Sparkles(320, 300, 6)).Named("Daily Mission Image")
             .Pin(Align.Center, Left, 0);
-        var next = Column(18,
-                Well(Paragraph("", Theme.Body.Sized(40), out popup._newMissionText)).Width(620),
-                MissionWidgets.RewardCard(300, 250, out popup._newRewardView))
+        var next = Column(14,
+                Well(Paragraph("", Theme.Body.Sized(38), out popup._newMissionText)).Width(620),
+                MissionWidgets.RewardCard(280, 230, out popup._newRewardView))
             .FitWidth().Named("New Mission").Pin(Align.Center, Right, 0);
         var none = Column(26,
                 Stack(MissionWidgets.StreakRow(out popup._streakView)).Skinned(Skins.Well).Padding(30, 10),

@@ -13,6 +13,12 @@ public sealed partial class DailyMissionPopup
     private const float BottomY = -150;
     private const float Away = 1200;
 
+    /// <summary>
+    /// The week's top edge, from the middle: just under the top of a 16:9 screen, and as close over the panel on a taller one,
+    /// where pinning it to the top would open a gap.
+    /// </summary>
+    private const float TopY = 528;
+
     // The play-now hint stands in the band between the progress bar and the buttons, its tail on the play button; the
     // next-mission hint stands beside the mission's heading, its arrow on it.
     private static readonly Vector2 PlayNowHintPlace = new(400, BottomY - 131);
@@ -41,7 +47,8 @@ public sealed partial class DailyMissionPopup
         ShowBottomPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
         ShowTopPartMoveStart = 0.2f,
         ShowTopPartMoveDuration = 0.45f,
-        ShowTopPartMoveAnimCurve = Curve.FromEase(Ease.OutBack),
+        // The week comes down onto the panel without a bounce, which would dip it behind the panel.
+        ShowTopPartMoveAnimCurve = Curve.FromEase(Ease.OutCubic),
         HideTopPartMoveDuration = 0.3f,
         HideTopPartMoveAnimCurve = Curve.FromEase(Ease.InBack),
         HideBottomPartMoveStart = 0.05f,
@@ -60,8 +67,8 @@ public sealed partial class DailyMissionPopup
         var top = Column(18,
                 Ribbon("DAILY MISSION", Theme.Gold).Height(112).FitWidth(least: 720),
                 Stack(MissionWidgets.StreakRow(out popup._streakView)).Named("Week").Skinned(Skins.Panel(Theme.Navy)).Padding(40, 4))
-            .FitWidth().Named("Top Part").Anchor(Align.Top, 0, -12);
-        var topRef = Box(10, 10).Named("Top Part Ref").Anchor(Align.Top, 0, -12 + Away);
+            .FitWidth().Named("Top Part").Pivot(Align.Top).Pin(Align.Center, 0, TopY);
+        var topRef = Box(10, 10).Named("Top Part Ref").Pivot(Align.Top).Pin(Align.Center, 0, TopY + Away);
 
         var bottom = BottomPart(popup).Pin(Align.Center, 0, BottomY);
         var bottomRef = Box(10, 10).Named("Bottom Part Ref").Pin(Align.Center, 0, BottomY - Away);

@@ -96,9 +96,9 @@ public sealed partial class DailyMissionStreakCompletePopup
             Gravity = new Vector3(0, -1600, 0),
             Spin = (-120, 120),
         });
-        var news = Column(12,
+        var news = Column(26,
                 Text(StreakCompleteText, Lettering.Outlined(72, Theme.Ember.Edge)).Out(out Label newsLabel),
-                Text("Seven missions in a row. The safe is yours!", Lettering.Outlined(38, Theme.Ember.Edge)))
+                Text("Seven missions in a row. The safe is yours!", Lettering.Outlined(34, Theme.Ember.Edge)))
             .FitWidth().Named("Streak Complete").Pin(Align.Center, TextX, 10);
         newsLabel.Style = newsLabel.Style with { Wrap = true, LineHeight = 0.95f };
         var (newsRight, newsLeft, safeLeft) = (Ref("Streak Complete Right", TextX + Away), Ref("Streak Complete Left", TextX - 2 * Away), Ref("Safe Left", SafeX - Away));

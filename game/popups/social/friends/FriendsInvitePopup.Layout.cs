@@ -10,6 +10,7 @@ public sealed partial class FriendsInvitePopup
     private Button _closeButton = null!;
     private Button _inviteButton = null!;
     private SceneObject _listRoot = null!;
+    private SceneObject _fadeImage = null!;
     private SceneObject _externalInviteRoot = null!;
     private FriendsPopupListAdapter _adapter = null!;
     private ExternalInviteView _externalInviteView = null!;
@@ -17,7 +18,7 @@ public sealed partial class FriendsInvitePopup
     public static SceneObject Build()
     {
         var popup = new FriendsInvitePopup();
-        var list = FriendsPopup.FriendsList(Width - 120, ListHeight, out popup._adapter, out _).Out(out popup._listRoot);
+        var list = FriendsPopup.FriendsList(Width - 120, ListHeight, out popup._adapter, out popup._fadeImage).Out(out popup._listRoot);
         var share = Column(30,
                 Box(220, 170, Glow(300), Icon("icons/color_friends", 160), Sparkles(240, 170, 5)),
                 Text(FriendsPopup.NoFriendsText, Theme.Body.Sized(38)),

@@ -44,6 +44,9 @@ public sealed partial class FriendsInvitePopup : Popup<FriendsInvitePopupData>
             _adapter.Initialize();
             _adapter.SetItems(friends);
         }
+
+        // A row cut by the well's bottom edge fades out, as in the friends popup, rather than showing half its letters.
+        _fadeImage.SetActive(friends.Count > FriendsPopup.FriendCountToShowBlurImage);
     }
 
     // More friends come from outside the game: the invite page of the watch-and-earn popup offers the share channels.

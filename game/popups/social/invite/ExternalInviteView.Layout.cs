@@ -5,6 +5,7 @@ namespace Loquard.Popups;
 public sealed partial class ExternalInviteView
 {
     private const float Disc = 132;
+    private const float Cell = 170;
 
     /// <summary>Five round share buttons in a row, each with the name of its channel under it.</summary>
     public static SceneObject Build(out ExternalInviteView view)
@@ -17,7 +18,7 @@ public sealed partial class ExternalInviteView
             Channel("TWITTER", Icon("icons/color_megaphone", 74), Theme.Teal),
             Channel("MORE", Icon("icons/share", 62), Theme.Gold),
         };
-        var row = Row(34, [.. buttons.Select(button => button.Root)]).FitWidth().Named("External Invite");
+        var row = Row(14, [.. buttons.Select(button => button.Root)]).FitWidth().Named("External Invite");
         view = row.AddComponent(new ExternalInviteView
         {
             FacebookButton = buttons[0].Share,
@@ -36,6 +37,7 @@ public sealed partial class ExternalInviteView
         var face = Box(Disc, Disc, glyph.Pin(Align.Center)).Named("Disc").Skinned(Skins.Badge(tone)).Out(out Image disc);
         var root = Tappable(out var button, face).Named(name);
         var caption = Text(name, Lettering.Outlined(26, Theme.WellColor), out var label);
-        return (Column(10, root, caption).FitWidth().Named($"{name} Share"), new ShareButton(button, disc, label));
+        // Every channel takes the width of the longest name, so that the discs stand evenly spaced.
+        return (Column(10, root, caption).Width(Cell).Named($"{name} Share"), new ShareButton(button, disc, label));
     }
 }
