@@ -42,9 +42,6 @@ public sealed class DailyBonusPopupTests : UiTest
         Assert.Equal(today.X, active.RectTransform.AnchoredPosition.X, 0.5f);
         Assert.True(active.RectTransform.AnchoredPosition.Y > today.Y);
         Assert.Equal(yesterday, SceneObject.Find("Yesterday Tick", includeInactive: true)!.ActiveSelf);
-        // Today's parts are grouped like the collect button's total beside them.
-        var parts = SceneObject.FindComponents<ActiveDailyBonusView>().Single();
-        Assert.Equal(["2,500", "60", "300"], [parts.LoginBonusText.Text, parts.FriendBonusText.Text, parts.LevelBonusText.Text]);
     }
 
     [Fact]

@@ -73,10 +73,9 @@ public sealed class ActiveDailyBonusView : Component
 
     public void SetCoinBonus(long loginBonus, long friendBonus, long levelBonus)
     {
-        // Grouped like the collect button's total beside them.
-        LoginBonusText.Text = TextUtils.Grouped(loginBonus);
-        FriendBonusText.Text = TextUtils.Grouped(friendBonus);
-        LevelBonusText.Text = TextUtils.Grouped(levelBonus);
+        LoginBonusText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", loginBonus);
+        FriendBonusText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", friendBonus);
+        LevelBonusText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", levelBonus);
     }
 
     public void InitializeIcon(Func<SceneObject>? template) => _icon = RewardIcons.Replace(_icon, template, IconParent);
