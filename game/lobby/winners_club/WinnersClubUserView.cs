@@ -55,6 +55,9 @@ public sealed class WinnersClubUserView : Component
 
     public string ShownPoints => _playerMatchText.Text;
 
+    /// <summary>The rank as the row shows it: the place's rosette, or the rank's number beside it.</summary>
+    public (bool Rosette, string Number) ShownRank => (_placeBadge.SceneObject.ActiveSelf, _rankText?.Text ?? "");
+
     public static SceneObject Build(string name, out WinnersClubUserView view, bool withRank = true)
     {
         var row = new WinnersClubUserView();
