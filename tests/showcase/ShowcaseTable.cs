@@ -30,7 +30,8 @@ public sealed class ShowcaseTable : Component
         var floor = new SceneObject("Floor", Transform).Transform;
         floor.Position = Middle + Vector3.Down * 8;
         floor.EulerAngles = FaceUp;
-        CarpetArt.Lay(floor, 130, SortingLayers.Table, order: -1);
+        // Wide enough to reach the top of a 4:3 view, whose steeper camera sees farther across the floor.
+        CarpetArt.Lay(floor, 180, SortingLayers.Table, order: -1);
         Lay("table/table_apron", order: 1, drop: 1).Size = new Vector2(42, 38);
         Lay("table/table", order: 2, drop: 0).Size = new Vector2(42, 38);
 

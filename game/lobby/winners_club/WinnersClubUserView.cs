@@ -55,6 +55,9 @@ public sealed class WinnersClubUserView : Component
 
     public string ShownPoints => _playerMatchText.Text;
 
+    /// <summary>The rank as the row shows it: the place's rosette, or the rank's number beside it.</summary>
+    public (bool Rosette, string Number) ShownRank => (_placeBadge.SceneObject.ActiveSelf, _rankText?.Text ?? "");
+
     public static SceneObject Build(string name, out WinnersClubUserView view, bool withRank = true)
     {
         var row = new WinnersClubUserView();
@@ -155,6 +158,9 @@ public sealed class WinnersClubUserView : Component
         _changeRankTween?.Kill();
     }
 
+    // Every place of the top five wears its rosette, which carries the digit; the rank text is for the places below.
+    private static bool HasPlaceBadge(long rank) => rank >= 1 && rank <= Badges.Count;
+
     private static string FormatRank(long rank) => WinnersClubConstants.GetFormattedRank(rank, ".");
 
     private static string FormatScore(long score) => WinnersClubConstants.GetFormattedScore(score, ".");
@@ -202,7 +208,7 @@ public sealed class WinnersClubUserView : Component
         }
         GreenBorderPivot.SetActive(isPlayer);
         (isPlayer ? PlayerSkin : OpponentSkin).ApplyTo(_backgroundImage);
-        if (userInfo.Rank is >= 1 and <= 4)
+        if (HasPlaceBadge(userInfo.Rank))
         {
             _placeBadge.Sprite = Badges.Place((int)userInfo.Rank);
             _placeBadge.SceneObject.SetActive(true);
@@ -212,7 +218,7 @@ public sealed class WinnersClubUserView : Component
             _placeBadge.SceneObject.SetActive(false);
         }
 
-        _rankText?.Text = userInfo.Rank is >= 1 and <= 4 ? "" : FormatRank(userInfo.Rank);
+        _rankText?.Text = HasPlaceBadge(userInfo.Rank) ? "" : FormatRank(userInfo.Rank);
         _userId = userInfo.Uid;
     }
 }

@@ -15,9 +15,13 @@ public static class Badges
         (new Ink(SKColors.White, 0xff93a1c4), 0xff2f7be0),
         (new Ink(0xffffcf9e, 0xffb8642a), 0xff2fa54a),
         (new Ink(0xff9db2ee, 0xff44599c), 0xff7b4bd0),
+        (new Ink(0xff9be8dc, 0xff1a8f80), 0xfff0783a),
     ];
 
-    /// <summary>The badge of a place from 1 to 4.</summary>
+    /// <summary>How many places have a badge: the four seats of a table, and the fifth row of a weekly leaderboard.</summary>
+    public static int Count => Places.Length;
+
+    /// <summary>The badge of a place from 1 to <see cref="Count"/>.</summary>
     public static Sprite Place(int place)
     {
         var (metal, ribbon) = Places[place - 1];

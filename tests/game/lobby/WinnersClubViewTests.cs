@@ -69,6 +69,18 @@ public sealed class WinnersClubViewTests : UiTest
         Assert.Equal(WinnersClubUserView.ScaleForPlayer, player.Transform.LocalScale.X);
         Assert.False(_view.TopFiveUserViews[0].GreenBorderPivot.ActiveSelf);
         Assert.False(_view.PlayerRankPanel.ActiveSelf);
+        Assert.All(_view.TopFiveUserViews, row => Assert.Equal((true, ""), row.ShownRank));
+    }
+
+    [Fact]
+    public void The_places_of_the_top_five_wear_rosettes_and_the_places_below_show_their_number()
+    {
+        var data = Data(Row(1, rank: 7, wins: 9));
+        data.UserPlacement = [Row(20, rank: 6), Row(1, rank: 7), Row(21, rank: 8)];
+        Send(data, isPrevData: true);
+
+        Assert.All(_view.TopFiveUserViews.Take(3), row => Assert.Equal((true, ""), row.ShownRank));
+        Assert.Equal([(false, "6"), (false, "7"), (false, "8")], new[] { _view.UserBeforePlayerView, _view.PlayerView, _view.UserAfterPlayerView }.Select(row => row.ShownRank));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ internal static class ArtShots
         Sheet("effects", () => [.. Drawings("fx", "cards"), .. Many(RewardArt.CoinSpinFrames, RewardArt.CoinSpin)]),
         Sheet("hand-faces", () => Deck(CardArt.HandFace), columns: 13),
         Sheet("table-faces", () => Deck(CardArt.TableFace), columns: 13),
-        Sheet("table", () => [.. Drawings("table", "brand"), .. Many(4, Badges.Place)]),
+        Sheet("table", () => [.. Drawings("table", "brand"), .. Many(Badges.Count, Badges.Place)]),
         Sheet("portraits", () => [.. Many(10, n => Portraits.Guest(n - 1)), .. Many(50, n => Portraits.FromSeed(n).Round)], columns: 10),
         Sheet("expressions-and-frames", () => Drawings("emoji", "emotes", "frames")),
         Sheet("flags", () => Flags.Codes.Select(code => Flags.Full(code)!)),

@@ -86,7 +86,7 @@ internal static class MainUiShots
                 OpponentSearcherView.Build(200, out _)),
             Row(gap: 50,
                 CustomSlidableToggle.Build(out _),
-                CustomToggleOfRoomView.Build("4 Players", "2 Players", out var players),
+                CustomToggleOfRoomView.Build("4 PLAYERS", "2 PLAYERS", out var players),
                 CustomRadioButton.Build(390, 72, out var radio, "2 PLAYERS", "4 PLAYERS")),
             PaginationTabView.Build(out var tabs, ("FRAMES", Box(0, 0)), ("EMOJI", Box(0, 0)), ("DECKS", Box(0, 0))))
             .In(Canvas.CreateScreen("Sheet").Transform);

@@ -7,6 +7,12 @@ namespace Loquard.Systems.Notification;
 /// <summary>Shows who asks to be friends, and counts down on the reject button.</summary>
 public sealed class FriendRequestNotificationView : NotificationView
 {
+    // The two buttons in canvas units, stacked within the card's height.
+    private const float StackedWidth = 220;
+    private const float StackedHeight = 54;
+    private const float StackedGap = 8;
+    private const float StackedCaption = 28;
+
     private Button _acceptButton = null!;
     private Button _rejectButton = null!;
     private Label _infoText = null!;
@@ -21,8 +27,10 @@ public sealed class FriendRequestNotificationView : NotificationView
         Toast(Paper, out _,
             Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)),
             Words(out view._infoText),
-            Button("ACCEPT", Theme.Go, out view._acceptButton).Size(184, ButtonHeight),
-            Button("REJECT", Theme.Close, out view._rejectButton).Size(226, ButtonHeight))
+            // The answers stand one above the other, which leaves the long invitation room for three lines.
+            Column(StackedGap,
+                Button("ACCEPT", Theme.Go, out view._acceptButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption),
+                Button("REJECT", Theme.Close, out view._rejectButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption)))
             .Named("Friend Request Toast").With(view);
         view._acceptButton.Clicked += () => view.Answer(view.Request?.OnAccept);
         view._rejectButton.Clicked += () => view.Answer(view.Request?.OnReject);

@@ -20,6 +20,20 @@ public sealed class ScreenTests : UiTest
     }
 
     [Fact]
+    public void InTheLobbyTheFeedbackButtonKeepsClearOfTheBarsAces()
+    {
+        Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
+        Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.Lobby));
+        Host.Run(Ui.Main.Banner.Show());
+
+        var feedback = Ui.Main.FeedbackButton.SceneObject.RectTransform;
+        var aces = (RectTransform)Ui.Main.Banner.Transform.Find("Banner/Right Side")!;
+        Assert.True(OnScreen.IsVisible(feedback) && OnScreen.IsVisible(aces));
+        Assert.True(feedback.ScreenBounds().Intersect(aces.ScreenBounds()).IsEmpty);
+        Assert.Equal(OnScreen.VisiblePart(feedback), feedback.ScreenBounds());
+    }
+
+    [Fact]
     public void TheLoaderFillsItsBarAndThanksThePatient()
     {
         var loader = Ui.Main.Loader;
