@@ -38,7 +38,7 @@ public sealed partial class GameStart4PDailyMissionView
         var panel = view = new GameStart4PDailyMissionView();
 
         var header = Row(12, Icon("icons/color_missions", 54), Text("DAILY MISSION", Lettering.Outlined(32, Theme.WellColor).InGold()))
-            .FitWidth().Named("Header").Pin(Align.Top, 0, -30);
+            .FitWidth().Named("Header").Pin(Align.Top, 0, -44);
 
         var available = AvailableLayout(panel).Named("Available");
         var notAvailable = NotAvailableLayout(panel).Named("Not Available");
@@ -84,7 +84,7 @@ public sealed partial class GameStart4PDailyMissionView
             .Named("Progress").Pin(Align.Center, 0, 56).Out(out panel._availableProgressParent);
 
         var reward = Row(16, Text("REWARD", Theme.Caption), MissionRewardView.Build(112, out panel._progressReward).Named("Progress Reward"))
-            .Named("Reward").Skinned(Skins.Well).Padding(28, 6).Width(RowWidth).Height(132).Pin(Align.Center, 0, -62)
+            .Named("Reward").Skinned(Skins.Well).Padding(28, 6).Width(RowWidth).Height(144).Pin(Align.Center, 0, -68)
             .Out(out panel._availableRewardParent);
 
         var comeback = Column(14,
@@ -119,7 +119,7 @@ public sealed partial class GameStart4PDailyMissionView
     private static SceneObject InfoOverlay(out InfoParts parts)
     {
         var close = CloseButton(out var closeButton).Size(72).Pin(Align.TopRight, -20, -20);
-        var title = Text("MISSION INFO", Lettering.Outlined(32, Theme.WellColor).InGold()).Pin(Align.Top, -24, -44);
+        var title = Text("MISSION INFO", Lettering.Outlined(32, Theme.WellColor).InGold()).Pin(Align.Top, 0, -44);
         var description = Paragraph(Theme.Body.Sized(28), out var descriptionText).Width(RowWidth).Anchor(Align.Top, 0, -84);
         var progress = MissionProgressBarView.Build(RowWidth, out var progressBar).Pin(Align.Center, 0, 82);
         var reward = MissionRewardView.Build(112, out var rewardView).Pin(Align.Center, 0, -6);

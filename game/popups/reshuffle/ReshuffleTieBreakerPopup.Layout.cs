@@ -12,7 +12,8 @@ public sealed partial class ReshuffleTieBreakerPopup
                     ReshuffleLayout.Timer(150, out popup._countdownText, out popup._countdown),
                     Column(14,
                         Paragraph("The vote is tied. Pay {0} coins to play on with a fresh stock, or surrender this game.", Theme.Body.Left, out popup._infoText),
-                        Row(16,
+                        // The cost's coin stands out of its pill's left end; the gap keeps it off the value's pill.
+                        Row(32,
                             Pill(Text("Value of your cards: <color=#ffd35c>{0}</color>", Theme.Strong, out popup._valueOfCardsText)),
                             CurrencyPill("rewards/coin", out popup._costOfReshuffleText)).Aligned(Align.Left))
                         .Aligned(Align.Left).Grow()),

@@ -37,9 +37,10 @@ internal static class OfferParts
 
     public static SceneObject SingleProduct(out SingleProductOfferUIHelper helper, int pile, float scale = 1)
     {
+        // The art keeps clear of the struck figure under it.
         var body = Column(10 * scale,
             Header(out var header, out var headerObject, 44 * scale),
-            Stack(Sunburst(300 * scale), Picture(RewardArt.CoinPile(pile)).Size(280 * scale, 224 * scale)).Size(300 * scale, 230 * scale),
+            Stack(Sunburst(300 * scale), Picture(RewardArt.CoinPile(pile)).Size(255 * scale, 204 * scale)).Size(300 * scale, 230 * scale),
             Struck(Row(8, Icon("rewards/coin", 34 * scale), Text("", Theme.Caption.Sized(Least(30 * scale)), out var oldAmount)).FitWidth())
                 .Out(out var oldAmountObject).Named("Old Amount"),
             Amount("rewards/coin", 56 * scale, out var amount),

@@ -7,6 +7,10 @@ public sealed partial class WinnersClubUnlockPopup
 {
     public const string InfoText = "Every game you play earns points in its room.\nThe best players of the week share the prize!";
 
+    // The board's edges from the canvas centre; the button sits on the bottom one.
+    private const float BoardTop = 330;
+    private const float BoardBottom = -420;
+
     private WinnersClubLobbyUnlockAnimator _animator = null!;
     private Button _gotItButton = null!;
     private HeartBeatAnimator _heartBeatAnimator = null!;
@@ -72,24 +76,27 @@ public sealed partial class WinnersClubUnlockPopup
         };
         var unlocked = Stack(Text("UNLOCKED!", Lettering.Outlined(48, Theme.Ember.Edge))).Skinned(Skins.Ribbon(Theme.Ember)).Padding(110, 4).Height(100)
             .Named("Title Piece");
-        var titleRow = Column(0, Row(30, title).FitWidth(), unlocked).FitWidth().Named("Title").Pin(Align.Top, 0, -160);
-        var info = Text(InfoText, Theme.Body.Sized(40), out var infoLabel).Named("Info").Pin(Align.Center, 0, 110);
+        // The name stands above the board and its ribbon rides the board's top edge, as a dialog's ribbon does,
+        // at every aspect: both are placed from the centre.
+        var titleRow = Column(0, Row(30, title).FitWidth(), unlocked).FitWidth().Named("Title").Pin(Align.Center, 0, BoardTop + 66);
+        var info = Text(InfoText, Theme.Body.Sized(40), out var infoLabel).Named("Info").Pin(Align.Center, 0, 130);
         infoLabel.Style = infoLabel.Style with { Wrap = true };
-        var infoStart = Box(10, 10).Named("Info Start").Pin(Align.Center, 0, 10);
+        var infoStart = Box(10, 10).Named("Info Start").Pin(Align.Center, 0, -10);
         var cards = new[]
         {
-            Card("PLAY", "icons/cards", Theme.Teal).Pin(Align.Center, -360, -120),
-            Card("EARN POINTS", "icons/color_star", Theme.Violet).Pin(Align.Center, 0, -120),
-            Card("WIN PRIZES", "icons/color_trophy", Theme.Ember).Pin(Align.Center, 360, -120),
+            Card("PLAY", "icons/cards", Theme.Teal).Pin(Align.Center, -360, -140),
+            Card("EARN POINTS", "icons/color_star", Theme.Violet).Pin(Align.Center, 0, -140),
+            Card("WIN PRIZES", "icons/color_trophy", Theme.Ember).Pin(Align.Center, 360, -140),
         };
-        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(124).FitWidth(least: 360).Pin(Align.Center, 0, -420);
+        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(124).FitWidth(least: 360).Pin(Align.Center, 0, BoardBottom);
         popup._heartBeatAnimator = button.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         // The holder emits nothing itself; playing it plays both sides.
         var sides = Layer(
                 Emitter("Left Confetti", Confetti(60), loop: true).Pin(Align.Left, 0, -200),
                 Emitter("Right Confetti", Confetti(120), loop: true).Pin(Align.Right, 0, -200))
             .Named("Side Particles").With(new ParticleEmitter { Style = new ParticleStyle { Rate = 0 } });
-        var board = Box(1400, 820, Sunburst(1300, Theme.GoldColor.WithAlpha(0.18f)).At(0, 240)).Named("Board").Skinned(Skins.Panel(Theme.Navy)).Pin(Align.Center, 0, -10);
+        var board = Box(1400, BoardTop - BoardBottom, Sunburst(1300, Theme.GoldColor.WithAlpha(0.18f)).At(0, 200)).Named("Board")
+            .Skinned(Skins.Panel(Theme.Navy)).Pin(Align.Center, 0, (BoardTop + BoardBottom) / 2);
         var pivot = Layer([board, titleRow, info, infoStart, .. cards, button, sides]).Named("Pivot");
         var root = Layer(backdrop, flash, power, padlock, explosion, pivot);
         popup._animator = root.AddComponent(new WinnersClubLobbyUnlockAnimator

@@ -25,8 +25,9 @@ public sealed partial class InboxPopup
     {
         var popup = new InboxPopup();
         var tabs = Tabs(out var bar, "GIFTS", "SEND COINS").Pin(Align.Top, 0, -150);
-        var collectBadge = Badge(out var collectCount).In(bar.ButtonAt(0).Transform).Hidden();
-        var sendBadge = Badge(out var sendCount).In(bar.ButtonAt(1).Transform).Hidden();
+        // On the tabs' corners, clear of their captions, which fill the tabs.
+        var collectBadge = Badge(out var collectCount).Pin(Align.TopRight, 8, 4).In(bar.ButtonAt(0).Transform).Hidden();
+        var sendBadge = Badge(out var sendCount).Pin(Align.TopRight, 8, 4).In(bar.ButtonAt(1).Transform).Hidden();
 
         var collect = CollectPage(out popup._collectTab, collectCount, collectBadge, out var collectHolder);
         var send = SendPage(out popup._sendTab, sendCount, sendBadge, out var sendHolder);
