@@ -18,6 +18,9 @@ public sealed class TutorialPopup : TutorialBubble
     public Label InfoText { get; private set; } = null!;
     public Label CloseButtonText { get; private set; } = null!;
 
+    /// <summary>Whether the bubble now shown offers its button, at once or later.</summary>
+    public bool HasCloseButton => _popupData?.OnCloseButtonClicked is not null;
+
     /// <summary>A bubble whose tail points to the given side, towards the speaker.</summary>
     public static TutorialPopup Build(Align tail, float width)
     {

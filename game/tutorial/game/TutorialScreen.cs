@@ -15,6 +15,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float GoButtonTapFromBottom = 0.3f;
 
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
+    private const float ResizeSettleSeconds = 0.3f;
+
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
     private TutorialPopup _leftSideTutorialPopup = null!;
@@ -72,11 +74,37 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     {
         var popup = isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup;
         popup.Initialize(popupData);
+        BubblePlacer.Place(popup, popup.HasCloseButton, TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification));
         popup.Show().Forget();
+    }
+
+    /// <summary>Puts a shown bubble again where it hides least, after the window changed its size.</summary>
+    public void PlaceBubblesAgain()
+    {
+        foreach (var popup in (TutorialPopup[])[_leftSideTutorialPopup, _rightSideTutorialPopup])
+        {
+            if (popup.IsShown)
+            {
+                BubblePlacer.Place(popup, popup.HasCloseButton, TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification));
+            }
+        }
     }
 
     public void HideTutorialPopup(bool isLeftSidePopup) =>
         (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
+
+    protected override void OnEnable() => Screen.Resized += OnResized;
+
+    protected override void OnDisable() => Screen.Resized -= OnResized;
+
+    // The table measures itself again after a resize, so the bubbles wait for it.
+    private void OnResized() => PlaceAfterResize().Forget();
+
+    private async Task PlaceAfterResize()
+    {
+        await Delay.Seconds(ResizeSettleSeconds, DestroyToken);
+        PlaceBubblesAgain();
+    }
 
     public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
     {
