@@ -21,14 +21,19 @@ public static class BubblePlacer
 
     private static readonly ConditionalWeakTable<TutorialPopup, Home> Homes = [];
 
-    /// <summary>The text widths to try, first the usual one.</summary>
-    public static float[] Shapes(float usual) => [usual, usual * 0.8f, usual * 0.68f, usual * 0.58f, usual * 1.3f];
+    // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller.
+    private const float SmallLettering = 0.88f;
+
+    private static readonly float[] Widths = [1, 0.8f, 0.68f, 0.58f, 1.3f];
+
+    /// <summary>The text widths and lettering sizes to try, as shares of the usual ones, first the usual shape.</summary>
+    public static (float Width, float Lettering)[] Shapes { get; } =
+        [.. Widths.Select(width => (width, 1f)), .. Widths.Select(width => (width, SmallLettering))];
 
     public static void Place(TutorialPopup popup, bool withButton, IReadOnlyList<KeepClear> keep)
     {
         var rect = popup.RectTransform;
-        var text = popup.InfoText.RectTransform;
-        var home = Homes.GetValue(popup, _ => new Home(rect.AnchoredPosition, text.SizeDelta.X));
+        var home = Homes.GetValue(popup, _ => new Home(rect.AnchoredPosition, popup.InfoText.RectTransform.SizeDelta.X, popup.InfoText.Style.Size));
 
         var scale = Screen.Height / 720f;
         var area = new Rect(Vector2.Zero, Screen.Size).Inflate(-EdgeMargin * scale);
@@ -37,21 +42,26 @@ public static class BubblePlacer
         button.SetActive(withButton);
         rect.LocalScale = Vector3.One;
 
-        var best = (Width: home.Width, Box: default(Rect), Cost: float.MaxValue, Pivot: Vector2.Zero, HomeBox: default(Rect));
-        var shapes = Shapes(home.Width);
-        for (var shape = 0; shape < shapes.Length; shape++)
+        var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
+        for (var shape = 0; shape < Shapes.Length; shape++)
         {
-            var boxAtHome = Measure(rect, text, home, shapes[shape]);
+            var boxAtHome = Measure(popup, home, Shapes[shape]);
             var (box, cost) = BubblePlacement.Best(boxAtHome.Size, boxAtHome.Min, area, keep, Gap * scale);
             cost += shape * ShapePenalty * scale;
             if (cost < best.Cost)
             {
-                best = (shapes[shape], box, cost, rect.LocalToScreen(Vector2.Zero), boxAtHome);
+                best = (Shapes[shape], box, cost, boxAtHome);
+            }
+
+            // A free place near home: no other shape can do better.
+            if (cost <= ShapePenalty * scale * (shape + 1) && BubblePlacement.Covered(box, keep, Gap * scale) == 0)
+            {
+                break;
             }
         }
 
         // Back to the chosen shape, moved by as much as its box moved.
-        Measure(rect, text, home, best.Width);
+        Measure(popup, home, best.Shape);
         var pixelsPerUnit = rect.Rect.Width > 0 ? best.HomeBox.Width / rect.Rect.Width : 1;
         rect.AnchoredPosition = home.Position + ((best.Box.Min - best.HomeBox.Min) / pixelsPerUnit);
         var atHome = Vector2.Distance(best.Box.Min, best.HomeBox.Min) <= TailReach * scale;
@@ -63,13 +73,15 @@ public static class BubblePlacer
     }
 
     /// <summary>The box that the bubble, at home and in the given width, covers on the screen.</summary>
-    private static Rect Measure(RectTransform rect, RectTransform text, Home home, float width)
+    private static Rect Measure(TutorialPopup popup, Home home, (float Width, float Lettering) shape)
     {
-        text.SizeDelta = text.SizeDelta with { X = width };
+        var (rect, text) = (popup.RectTransform, popup.InfoText);
+        text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = home.Width * shape.Width };
+        text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
         rect.AnchoredPosition = home.Position;
         rect.RebuildLayout();
         return rect.ScreenBounds();
     }
 
-    private sealed record Home(Vector2 Position, float Width);
+    private sealed record Home(Vector2 Position, float Width, float Lettering);
 }

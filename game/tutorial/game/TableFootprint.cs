@@ -8,8 +8,10 @@ public static class TableFootprint
     // Empty stretches of the opponents' rows may be covered when nothing better is free; their cards and names not.
     private const float EmptyRowWeight = 0.02f;
 
+    private const int PathSamples = 8;
+
     /// <summary>The seats, the player's row, the opponents' melds, the stock, the pile, the hand and the lesson's own buttons.</summary>
-    public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification)
+    public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
     {
         var keep = new List<KeepClear>();
         if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
@@ -61,6 +63,15 @@ public static class TableFootprint
         if (notification is not null)
         {
             keep.Add(new KeepClear(notification.RestingScreenBounds));
+        }
+
+        // The pointing hand's way, which a bubble must not hide it on.
+        if (pointer?.Path is var (from, to))
+        {
+            for (var step = 0; step <= PathSamples; step++)
+            {
+                AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(from, to, step / (float)PathSamples)));
+            }
         }
 
         return keep;

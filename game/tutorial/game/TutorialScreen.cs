@@ -16,9 +16,13 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private const float ResizeSettleSeconds = 0.3f;
+    private const float RecheckSeconds = 0.2f;
+    private const float CoveredPatienceSeconds = 0.3f;
 
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
+    private readonly Dictionary<TutorialPopup, float> _coveredFor = [];
+    private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
     private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
@@ -35,6 +39,9 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public TutorialNotification Notification => _tutorialNotification;
 
     public TutorialHand Hand => _tutorialHand;
+
+    /// <summary>What the bubbles must leave in view now, on the screen.</summary>
+    public List<KeepClear> Footprint => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand);
 
     public static TutorialScreen Build(TutorialRummyButton? rummyButton)
     {
@@ -74,7 +81,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     {
         var popup = isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup;
         popup.Initialize(popupData);
-        BubblePlacer.Place(popup, popup.HasCloseButton, TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification));
+        BubblePlacer.Place(popup, popup.HasCloseButton, Footprint);
         popup.Show().Forget();
     }
 
@@ -85,7 +92,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         {
             if (popup.IsShown)
             {
-                BubblePlacer.Place(popup, popup.HasCloseButton, TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification));
+                BubblePlacer.Place(popup, popup.HasCloseButton, Footprint);
             }
         }
     }
@@ -94,6 +101,44 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
 
     protected override void OnEnable() => Screen.Resized += OnResized;
+
+    // Cards arrive in the hand, seats light up and melds grow while a bubble stands: once one of them has stayed under a
+    // bubble for longer than a card takes to fly past, the bubble moves off it.
+    protected override void LateUpdate()
+    {
+        _sinceCheck += Time.UnscaledDeltaTime;
+        if (_sinceCheck < RecheckSeconds)
+        {
+            return;
+        }
+
+        var elapsed = _sinceCheck;
+        _sinceCheck = 0;
+        List<KeepClear>? footprint = null;
+        foreach (var popup in (TutorialPopup[])[_leftSideTutorialPopup, _rightSideTutorialPopup])
+        {
+            if (!popup.IsShown || popup.Transform.LocalScale.X < 0.999f)
+            {
+                _coveredFor.Remove(popup);
+                continue;
+            }
+
+            footprint ??= Footprint;
+            if (BubblePlacement.Covered(popup.RectTransform.ScreenBounds(), [.. footprint.Where(keep => keep.Weight >= 1)]) <= 1)
+            {
+                _coveredFor.Remove(popup);
+                continue;
+            }
+
+            var coveredFor = _coveredFor.GetValueOrDefault(popup) + elapsed;
+            _coveredFor[popup] = coveredFor;
+            if (coveredFor >= CoveredPatienceSeconds)
+            {
+                _coveredFor.Remove(popup);
+                BubblePlacer.Place(popup, popup.HasCloseButton, footprint);
+            }
+        }
+    }
 
     protected override void OnDisable() => Screen.Resized -= OnResized;
 
@@ -120,13 +165,21 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
 
-    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
+    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint)
+    {
+        _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
+        PlaceBubblesAgain();
+    }
 
     public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
 
     public void AnimateHandFromPileToHand() => AnimateHandToPoint(PilePosition, LastHandCard);
 
-    public void AnimateHandOnUndoButton() => _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+    public void AnimateHandOnUndoButton()
+    {
+        _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+        PlaceBubblesAgain();
+    }
 
     public void AnimateHandFromBetweenDeckAndPileToHand() => AnimateHandToPoint((DeckPosition + PilePosition) / 2, LastHandCard);
 
@@ -150,10 +203,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             var bounds = collider.Bounds;
             _tutorialHand.AnimateClickingEffect(new Vector3(
                 bounds.Max.X - (bounds.Size.X * GoButtonTapFromRight), bounds.Min.Y + (bounds.Size.Y * GoButtonTapFromBottom), bounds.Center.Z));
+            PlaceBubblesAgain();
             return;
         }
 
         _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
+        PlaceBubblesAgain();
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();

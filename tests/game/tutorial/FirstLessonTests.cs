@@ -54,6 +54,8 @@ public sealed class FirstLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         });
 
+        BubblesHidNothing();
+
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
         Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: EndGameTutorialGameStep, is force completed: False", Logged);
@@ -90,5 +92,7 @@ public sealed class FirstLessonTests : LessonTest
             await Table.Meld("7♥");
             Assert.Equal("7♥", TablePlayer.Row(0));
         });
+
+        BubblesHidNothing();
     }
 }

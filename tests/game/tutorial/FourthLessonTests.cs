@@ -68,6 +68,8 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Equal([4], Completed);
         Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(LoggedErrors);
@@ -126,6 +128,8 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<HitJackpotTutorialGameStep>();
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(Completed);
@@ -157,6 +161,8 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
+
+        BubblesHidNothing();
 
         Assert.Empty(LoggedErrors);
     }
@@ -204,6 +210,8 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => OpenPopup == EPopupType.Boss);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.False(StepData!.IsReplayGame);
         Assert.Empty(LoggedErrors);
     }
@@ -236,6 +244,8 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Empty(LoggedErrors);
     }
 
@@ -265,6 +275,8 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Empty(LoggedErrors);
     }
 
@@ -293,6 +305,8 @@ public sealed class FourthLessonTests : LessonTest
             await Table.Discard("5♣");
             await WaitForStep<BotTurnTutorialGameStep>();
         }, timeoutSeconds: 300);
+
+        BubblesHidNothing();
 
         Assert.Empty(LoggedErrors);
     }

@@ -57,6 +57,8 @@ public sealed class SecondLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
 
+        BubblesHidNothing();
+
         Assert.Equal([2, 3], Completed);
         Assert.True(StepData!.IsCompleted);
         Assert.Empty(LoggedErrors);

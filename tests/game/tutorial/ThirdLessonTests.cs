@@ -56,6 +56,8 @@ public sealed class ThirdLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
 
+        BubblesHidNothing();
+
         Assert.Equal([3], Completed);
         Assert.Empty(LoggedErrors);
     }
