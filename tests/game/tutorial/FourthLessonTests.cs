@@ -2,11 +2,15 @@ namespace Loquard.Tests.Tutorial;
 
 public sealed class FourthLessonTests : LessonTest
 {
-    [Fact]
-    public void APlayerWhoTakesEveryGoodMoveWinsBothGamesAndTheJackpotWithoutAReplayOffer()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void APlayerWhoTakesEveryGoodMoveWinsBothGamesAndTheJackpotWithoutAReplayOffer(int width, int height)
     {
         var chips = UserModel.Instance.UserInfo.Chips;
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -75,11 +79,15 @@ public sealed class FourthLessonTests : LessonTest
         Assert.Empty(LoggedErrors);
     }
 
-    [Fact]
-    public void APlayerWhoHesitatesIsQuestionedGuidedAndOfferedAReplay()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void APlayerWhoHesitatesIsQuestionedGuidedAndOfferedAReplay(int width, int height)
     {
         var chips = UserModel.Instance.UserInfo.Chips;
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {

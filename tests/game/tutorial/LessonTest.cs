@@ -74,8 +74,9 @@ public abstract class LessonTest : UiTest
     }
 
     /// <summary>Opens the lesson as the map does.</summary>
-    protected void Begin(int lesson, TutorialGame game)
+    protected void Begin(int lesson, TutorialGame game, int width = 1280, int height = 720)
     {
+        Loquard.Engine.Screen.Resize(width, height);
         _tutorial.SetStepData(new GameplayTutorialStepData { CurrentGame = game, CurrentStepIndex = lesson });
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
