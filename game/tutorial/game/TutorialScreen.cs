@@ -85,12 +85,13 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         popup.Show().Forget();
     }
 
-    /// <summary>Puts a shown bubble again where it hides least, after the window changed its size.</summary>
-    public void PlaceBubblesAgain()
+    /// <summary>Puts a shown bubble again where it hides least: after the window changed its size, or, with
+    /// <paramref name="onlyIfCovering"/>, when it now stands over something, such as the pointing hand's new way.</summary>
+    public void PlaceBubblesAgain(bool onlyIfCovering = false)
     {
         foreach (var popup in (TutorialPopup[])[_leftSideTutorialPopup, _rightSideTutorialPopup])
         {
-            if (popup.IsShown)
+            if (popup.IsShown && (!onlyIfCovering || IsCovering(popup, Footprint)))
             {
                 BubblePlacer.Place(popup, popup.HasCloseButton, Footprint);
             }
@@ -124,7 +125,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             }
 
             footprint ??= Footprint;
-            if (BubblePlacement.Covered(popup.RectTransform.ScreenBounds(), [.. footprint.Where(keep => keep.Weight >= 1)]) <= 1)
+            if (!IsCovering(popup, footprint))
             {
                 _coveredFor.Remove(popup);
                 continue;
@@ -168,7 +169,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint)
     {
         _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
-        PlaceBubblesAgain();
+        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
@@ -178,7 +179,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void AnimateHandOnUndoButton()
     {
         _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
-        PlaceBubblesAgain();
+        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void AnimateHandFromBetweenDeckAndPileToHand() => AnimateHandToPoint((DeckPosition + PilePosition) / 2, LastHandCard);
@@ -203,12 +204,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             var bounds = collider.Bounds;
             _tutorialHand.AnimateClickingEffect(new Vector3(
                 bounds.Max.X - (bounds.Size.X * GoButtonTapFromRight), bounds.Min.Y + (bounds.Size.Y * GoButtonTapFromBottom), bounds.Center.Z));
-            PlaceBubblesAgain();
+            PlaceBubblesAgain(onlyIfCovering: true);
             return;
         }
 
         _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
-        PlaceBubblesAgain();
+        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
@@ -226,6 +227,16 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public TutorialRummyButton GetTutorialRummyButton() =>
         _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
+
+    // A bubble that is still coming in is taken at its full size.
+    private static bool IsCovering(TutorialPopup popup, List<KeepClear> footprint)
+    {
+        var scale = popup.Transform.LocalScale;
+        popup.Transform.LocalScale = Vector3.One;
+        var box = popup.RectTransform.ScreenBounds();
+        popup.Transform.LocalScale = scale;
+        return BubblePlacement.Covered(box, [.. footprint.Where(keep => keep.Weight >= 1)]) > 1;
+    }
 
     private static Vector3 DeckPosition => SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
 
