@@ -18,8 +18,9 @@ public sealed class TutorialPopup : TutorialBubble
     public Label InfoText { get; private set; } = null!;
     public Label CloseButtonText { get; private set; } = null!;
 
-    /// <summary>Whether the bubble now shown offers its button, at once or later.</summary>
-    public bool HasCloseButton => _popupData?.OnCloseButtonClicked is not null;
+    public override Label Words => InfoText;
+
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(CloseButton.SceneObject, _popupData?.OnCloseButtonClicked is not null)];
 
     /// <summary>A bubble whose tail points to the given side, towards the speaker.</summary>
     public static TutorialPopup Build(Align tail, float width)

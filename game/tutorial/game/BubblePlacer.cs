@@ -19,7 +19,7 @@ public static class BubblePlacer
     // How far, in pixels on a 720 pixel high screen, the bubble may be from home and still point at its speaker.
     private const float TailReach = 40;
 
-    private static readonly ConditionalWeakTable<TutorialPopup, Home> Homes = [];
+    private static readonly ConditionalWeakTable<TutorialBubble, Home> Homes = [];
 
     // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller.
     private const float SmallLettering = 0.88f;
@@ -30,16 +30,17 @@ public static class BubblePlacer
     public static (float Width, float Lettering)[] Shapes { get; } =
         [.. Widths.Select(width => (width, 1f)), .. Widths.Select(width => (width, SmallLettering))];
 
-    public static void Place(TutorialPopup popup, bool withButton, IReadOnlyList<KeepClear> keep)
+    public static void Place(TutorialBubble popup, IReadOnlyList<KeepClear> keep)
     {
         var rect = popup.RectTransform;
-        var home = Homes.GetValue(popup, _ => new Home(rect.AnchoredPosition, popup.InfoText.RectTransform.SizeDelta.X, popup.InfoText.Style.Size));
+        var home = Homes.GetValue(popup, _ => new Home(rect.AnchoredPosition, popup.Words.RectTransform.SizeDelta.X, popup.Words.Style.Size));
 
         var scale = Screen.Height / 720f;
         var area = new Rect(Vector2.Zero, Screen.Size).Inflate(-EdgeMargin * scale);
-        var button = popup.CloseButton.SceneObject;
-        var (buttonWasActive, oldScale) = (button.ActiveSelf, rect.LocalScale);
-        button.SetActive(withButton);
+        // Measured with the buttons that are to come, which make the bubble taller when they do.
+        var buttons = popup.Buttons.Select(entry => (entry.Button, entry.Comes, WasActive: entry.Button.ActiveSelf)).ToList();
+        buttons.ForEach(entry => entry.Button.SetActive(entry.Comes));
+        var oldScale = rect.LocalScale;
         rect.LocalScale = Vector3.One;
 
         var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
@@ -67,15 +68,15 @@ public static class BubblePlacer
         var atHome = Vector2.Distance(best.Box.Min, best.HomeBox.Min) <= TailReach * scale;
         popup.Transform.Find("Tail")?.SceneObject.SetActive(atHome);
 
-        button.SetActive(buttonWasActive);
+        buttons.ForEach(entry => entry.Button.SetActive(entry.WasActive));
         rect.LocalScale = oldScale;
         rect.InvalidateLayout();
     }
 
     /// <summary>The box that the bubble, at home and in the given width, covers on the screen.</summary>
-    private static Rect Measure(TutorialPopup popup, Home home, (float Width, float Lettering) shape)
+    private static Rect Measure(TutorialBubble popup, Home home, (float Width, float Lettering) shape)
     {
-        var (rect, text) = (popup.RectTransform, popup.InfoText);
+        var (rect, text) = (popup.RectTransform, popup.Words);
         text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = home.Width * shape.Width };
         text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
         rect.AnchoredPosition = home.Position;

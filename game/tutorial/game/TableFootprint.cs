@@ -10,6 +10,9 @@ public static class TableFootprint
 
     private const int PathSamples = 8;
 
+    // The turn's bar under the player's row, as a share of the row's height.
+    private const float RowBarShare = 0.12f;
+
     /// <summary>The seats, the player's row, the opponents' melds, the stock, the pile, the hand and the lesson's own buttons.</summary>
     public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
     {
@@ -115,7 +118,8 @@ public static class TableFootprint
 
             if (seat == 0)
             {
-                keep.Add(new KeepClear(frame.Inflate(frame.Height * 0.12f)));
+                var bar = frame.Height * RowBarShare;
+                keep.Add(new KeepClear(new Rect(frame.X, frame.Y - bar, frame.Width, frame.Height + bar)));
                 continue;
             }
 

@@ -21,7 +21,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
-    private readonly Dictionary<TutorialPopup, float> _coveredFor = [];
+    private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
     private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
@@ -35,6 +35,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public TutorialPopup LeftPopup => _leftSideTutorialPopup;
 
     public TutorialPopup RightPopup => _rightSideTutorialPopup;
+
+    public TutorialPopupWithOptions OptionsPopup => _tutorialPopupWithOptions;
 
     public TutorialNotification Notification => _tutorialNotification;
 
@@ -81,7 +83,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     {
         var popup = isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup;
         popup.Initialize(popupData);
-        BubblePlacer.Place(popup, popup.HasCloseButton, Footprint);
+        BubblePlacer.Place(popup, Footprint);
         popup.Show().Forget();
     }
 
@@ -89,11 +91,11 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     /// <paramref name="onlyIfCovering"/>, when it now stands over something, such as the pointing hand's new way.</summary>
     public void PlaceBubblesAgain(bool onlyIfCovering = false)
     {
-        foreach (var popup in (TutorialPopup[])[_leftSideTutorialPopup, _rightSideTutorialPopup])
+        foreach (var popup in Bubbles)
         {
             if (popup.IsShown && (!onlyIfCovering || IsCovering(popup, Footprint)))
             {
-                BubblePlacer.Place(popup, popup.HasCloseButton, Footprint);
+                BubblePlacer.Place(popup, Footprint);
             }
         }
     }
@@ -116,7 +118,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         var elapsed = _sinceCheck;
         _sinceCheck = 0;
         List<KeepClear>? footprint = null;
-        foreach (var popup in (TutorialPopup[])[_leftSideTutorialPopup, _rightSideTutorialPopup])
+        foreach (var popup in Bubbles)
         {
             if (!popup.IsShown || popup.Transform.LocalScale.X < 0.999f)
             {
@@ -136,7 +138,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             if (coveredFor >= CoveredPatienceSeconds)
             {
                 _coveredFor.Remove(popup);
-                BubblePlacer.Place(popup, popup.HasCloseButton, footprint);
+                BubblePlacer.Place(popup, footprint);
             }
         }
     }
@@ -155,6 +157,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
     {
         _tutorialPopupWithOptions.Initialize(popupData);
+        BubblePlacer.Place(_tutorialPopupWithOptions, Footprint);
         _tutorialPopupWithOptions.Show().Forget();
     }
 
@@ -229,7 +232,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
 
     // A bubble that is still coming in is taken at its full size.
-    private static bool IsCovering(TutorialPopup popup, List<KeepClear> footprint)
+    private static bool IsCovering(TutorialBubble popup, List<KeepClear> footprint)
     {
         var scale = popup.Transform.LocalScale;
         popup.Transform.LocalScale = Vector3.One;
@@ -237,6 +240,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         popup.Transform.LocalScale = scale;
         return BubblePlacement.Covered(box, [.. footprint.Where(keep => keep.Weight >= 1)]) > 1;
     }
+
+    private TutorialBubble[] Bubbles => [_leftSideTutorialPopup, _rightSideTutorialPopup, _tutorialPopupWithOptions];
 
     private static Vector3 DeckPosition => SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
 
