@@ -19,6 +19,12 @@ public abstract class TutorialBubble : CanvasComponent
 
     public bool IsShown { get; private set; }
 
+    /// <summary>The bubble's text.</summary>
+    public abstract Label Words { get; }
+
+    /// <summary>The bubble's buttons, and whether each is to show with the present text, at once or later.</summary>
+    public abstract IEnumerable<(SceneObject Button, bool Comes)> Buttons { get; }
+
     // The bubble may sit under an object that is still inactive, and so not have woken, when it is first shown.
     private FadeGroup Fade => _fade ??= SceneObject.GetOrAddComponent<FadeGroup>();
 

@@ -16,6 +16,16 @@ public sealed class TutorialHand : Component
 
     public bool IsAnimating => _isAnimating;
 
+    /// <summary>Where the hand glides or taps while it animates, in the world.</summary>
+    public (Vector3 From, Vector3 To)? Path { get; private set; }
+
+    /// <summary>The box that the hand's picture covers when its fingertip is at the point.</summary>
+    public Bounds PictureAt(Vector3 point)
+    {
+        var bounds = Renderer.Bounds;
+        return bounds with { Center = bounds.Center - Transform.Position + point };
+    }
+
     private float Alpha
     {
         get => Renderer.Color.A;
@@ -29,6 +39,7 @@ public sealed class TutorialHand : Component
             return;
         }
 
+        Path = (startPosition, endPosition);
         _showSequence = Tweens.Sequence().AppendCallback(() =>
         {
             Alpha = 0;
@@ -50,6 +61,7 @@ public sealed class TutorialHand : Component
             return;
         }
 
+        Path = (position, position);
         Alpha = 0;
         Transform.Position = position;
         _showSequence = Tweens.Sequence().Append(Fade(1)).SetLink(SceneObject);
@@ -67,6 +79,7 @@ public sealed class TutorialHand : Component
         Alpha = 0;
         Transform.LocalScale = _initialScale;
         _isAnimating = false;
+        Path = null;
     }
 
     protected override void Awake()

@@ -30,6 +30,17 @@ public sealed class TutorialNotification : CanvasComponent
 
     public bool IsShown => RectTransform.AnchoredPosition.Y < _notificationHeight;
 
+    /// <summary>Where the bar stands on the screen once it has slid in, in pixels.</summary>
+    public Rect RestingScreenBounds
+    {
+        get
+        {
+            var bounds = RectTransform.ScreenBounds();
+            var pixelsPerUnit = RectTransform.Rect.Height > 0 ? bounds.Height / RectTransform.Rect.Height : 0;
+            return bounds with { Y = bounds.Y - (RectTransform.AnchoredPosition.Y * pixelsPerUnit) };
+        }
+    }
+
     /// <summary>A bar pinned under the top edge, parked above it.</summary>
     public static SceneObject Build(out TutorialNotification notification)
     {

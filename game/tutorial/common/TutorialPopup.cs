@@ -18,6 +18,10 @@ public sealed class TutorialPopup : TutorialBubble
     public Label InfoText { get; private set; } = null!;
     public Label CloseButtonText { get; private set; } = null!;
 
+    public override Label Words => InfoText;
+
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(CloseButton.SceneObject, _popupData?.OnCloseButtonClicked is not null)];
+
     /// <summary>A bubble whose tail points to the given side, towards the speaker.</summary>
     public static TutorialPopup Build(Align tail, float width)
     {

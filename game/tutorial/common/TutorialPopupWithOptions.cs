@@ -16,6 +16,10 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
     public Label YesButtonText { get; private set; } = null!;
     public Label NoButtonText { get; private set; } = null!;
 
+    public override Label Words => InfoText;
+
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(NoButton.SceneObject, true), (YesButton.SceneObject, true)];
+
     public static TutorialPopupWithOptions Build(float width)
     {
         var popup = new TutorialPopupWithOptions();

@@ -15,8 +15,14 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float GoButtonTapFromBottom = 0.3f;
 
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
+    private const float ResizeSettleSeconds = 0.3f;
+    private const float RecheckSeconds = 0.2f;
+    private const float CoveredPatienceSeconds = 0.3f;
+
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
+    private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
+    private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
     private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
@@ -30,9 +36,14 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public TutorialPopup RightPopup => _rightSideTutorialPopup;
 
+    public TutorialPopupWithOptions OptionsPopup => _tutorialPopupWithOptions;
+
     public TutorialNotification Notification => _tutorialNotification;
 
     public TutorialHand Hand => _tutorialHand;
+
+    /// <summary>What the bubbles must leave in view now, on the screen.</summary>
+    public List<KeepClear> Footprint => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand);
 
     public static TutorialScreen Build(TutorialRummyButton? rummyButton)
     {
@@ -78,15 +89,81 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         }
 
         popup.Initialize(popupData);
+        BubblePlacer.Place(popup, Footprint);
         popup.Show().Forget();
+    }
+
+    /// <summary>Puts a shown bubble again where it hides least: after the window changed its size, or, with
+    /// <paramref name="onlyIfCovering"/>, when it now stands over something, such as the pointing hand's new way.</summary>
+    public void PlaceBubblesAgain(bool onlyIfCovering = false)
+    {
+        foreach (var popup in Bubbles)
+        {
+            if (popup.IsShown && (!onlyIfCovering || IsCovering(popup, Footprint)))
+            {
+                BubblePlacer.Place(popup, Footprint);
+            }
+        }
     }
 
     public void HideTutorialPopup(bool isLeftSidePopup) =>
         (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
 
+    protected override void OnEnable() => Screen.Resized += OnResized;
+
+    // Cards arrive in the hand, seats light up and melds grow while a bubble stands: once one of them has stayed under a
+    // bubble for longer than a card takes to fly past, the bubble moves off it.
+    protected override void LateUpdate()
+    {
+        _sinceCheck += Time.UnscaledDeltaTime;
+        if (_sinceCheck < RecheckSeconds)
+        {
+            return;
+        }
+
+        var elapsed = _sinceCheck;
+        _sinceCheck = 0;
+        List<KeepClear>? footprint = null;
+        foreach (var popup in Bubbles)
+        {
+            if (!popup.IsShown || popup.Transform.LocalScale.X < 0.999f)
+            {
+                _coveredFor.Remove(popup);
+                continue;
+            }
+
+            footprint ??= Footprint;
+            if (!IsCovering(popup, footprint))
+            {
+                _coveredFor.Remove(popup);
+                continue;
+            }
+
+            var coveredFor = _coveredFor.GetValueOrDefault(popup) + elapsed;
+            _coveredFor[popup] = coveredFor;
+            if (coveredFor >= CoveredPatienceSeconds)
+            {
+                _coveredFor.Remove(popup);
+                BubblePlacer.Place(popup, footprint);
+            }
+        }
+    }
+
+    protected override void OnDisable() => Screen.Resized -= OnResized;
+
+    // The table measures itself again after a resize, so the bubbles wait for it.
+    private void OnResized() => PlaceAfterResize().Forget();
+
+    private async Task PlaceAfterResize()
+    {
+        await Delay.Seconds(ResizeSettleSeconds, DestroyToken);
+        PlaceBubblesAgain();
+    }
+
     public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
     {
         _tutorialPopupWithOptions.Initialize(popupData);
+        BubblePlacer.Place(_tutorialPopupWithOptions, Footprint);
         _tutorialPopupWithOptions.Show().Forget();
     }
 
@@ -98,13 +175,21 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
 
-    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
+    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint)
+    {
+        _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
+        PlaceBubblesAgain(onlyIfCovering: true);
+    }
 
     public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
 
     public void AnimateHandFromPileToHand() => AnimateHandToPoint(PilePosition, LastHandCard);
 
-    public void AnimateHandOnUndoButton() => _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+    public void AnimateHandOnUndoButton()
+    {
+        _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+        PlaceBubblesAgain(onlyIfCovering: true);
+    }
 
     public void AnimateHandFromBetweenDeckAndPileToHand() => AnimateHandToPoint((DeckPosition + PilePosition) / 2, LastHandCard);
 
@@ -128,10 +213,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             var bounds = collider.Bounds;
             _tutorialHand.AnimateClickingEffect(new Vector3(
                 bounds.Max.X - (bounds.Size.X * GoButtonTapFromRight), bounds.Min.Y + (bounds.Size.Y * GoButtonTapFromBottom), bounds.Center.Z));
+            PlaceBubblesAgain(onlyIfCovering: true);
             return;
         }
 
         _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
+        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
@@ -149,6 +236,18 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public TutorialRummyButton GetTutorialRummyButton() =>
         _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
+
+    // A bubble that is still coming in is taken at its full size.
+    private static bool IsCovering(TutorialBubble popup, List<KeepClear> footprint)
+    {
+        var scale = popup.Transform.LocalScale;
+        popup.Transform.LocalScale = Vector3.One;
+        var box = popup.RectTransform.ScreenBounds();
+        popup.Transform.LocalScale = scale;
+        return BubblePlacement.Covered(box, [.. footprint.Where(keep => keep.Weight >= 1)]) > 1;
+    }
+
+    private TutorialBubble[] Bubbles => [_leftSideTutorialPopup, _rightSideTutorialPopup, _tutorialPopupWithOptions];
 
     private static Vector3 DeckPosition => SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
 

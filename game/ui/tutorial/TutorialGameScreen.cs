@@ -35,6 +35,9 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
 
     public bool IsBossShown => _bossIcon.ActiveSelf;
 
+    /// <summary>The table's figures at the top left and the lesson's buttons at the top right.</summary>
+    public IReadOnlyList<RectTransform> CornerPanels { get; private set; } = [];
+
     public static TutorialGameScreen Build()
     {
         var screen = new TutorialGameScreen();
@@ -51,6 +54,7 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
                 IconButton("icons/exit", Theme.Close, out screen._leaveTutorialButton).Named("Leave"))
             .Named("Lesson Buttons").Anchor(Align.TopRight, -28, -22);
         var content = Layer(properties, buttons).With(new SafeAreaFitter());
+        screen.CornerPanels = [properties.RectTransform, buttons.RectTransform];
         screen.EndGameAnimator = new GameScreenEndGameAnimator(properties.RectTransform, buttons.RectTransform, settingsButtonOffset: 600);
         return Canvas.CreateScreen("Tutorial Game Screen", SortingLayers.Tutorial, TutorialMask.VeilOrder + 100).SceneObject
             .With(new CanvasSizer()).Holding(content).With(screen.EndGameAnimator).AddComponent(screen);

@@ -2,10 +2,14 @@ namespace Loquard.Tests.Tutorial;
 
 public sealed class FirstLessonTests : LessonTest
 {
-    [Fact]
-    public void ANewPlayerPlaysTheFirstLessonToItsEndAndItIsReported()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ANewPlayerPlaysTheFirstLessonToItsEndAndItIsReported(int width, int height)
     {
-        Begin(1, new FirstTutorialGame(UserModel.Instance.UserInfo));
+        Begin(1, new FirstTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -54,6 +58,8 @@ public sealed class FirstLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         });
 
+        BubblesHidNothing();
+
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
         Assert.Contains("[TutorialGameController.StartTutorialStep] Completed tutorial step: EndGameTutorialGameStep, is force completed: False", Logged);
@@ -90,5 +96,7 @@ public sealed class FirstLessonTests : LessonTest
             await Table.Meld("7♥");
             Assert.Equal("7♥", TablePlayer.Row(0));
         });
+
+        BubblesHidNothing();
     }
 }

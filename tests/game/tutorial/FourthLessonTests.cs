@@ -2,11 +2,15 @@ namespace Loquard.Tests.Tutorial;
 
 public sealed class FourthLessonTests : LessonTest
 {
-    [Fact]
-    public void APlayerWhoTakesEveryGoodMoveWinsBothGamesAndTheJackpotWithoutAReplayOffer()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void APlayerWhoTakesEveryGoodMoveWinsBothGamesAndTheJackpotWithoutAReplayOffer(int width, int height)
     {
         var chips = UserModel.Instance.UserInfo.Chips;
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -68,16 +72,22 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Equal([4], Completed);
         Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(LoggedErrors);
     }
 
-    [Fact]
-    public void APlayerWhoHesitatesIsQuestionedGuidedAndOfferedAReplay()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void APlayerWhoHesitatesIsQuestionedGuidedAndOfferedAReplay(int width, int height)
     {
         var chips = UserModel.Instance.UserInfo.Chips;
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -126,6 +136,8 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<HitJackpotTutorialGameStep>();
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(Completed);
@@ -157,6 +169,8 @@ public sealed class FourthLessonTests : LessonTest
             await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
+
+        BubblesHidNothing();
 
         Assert.Empty(LoggedErrors);
     }
@@ -204,6 +218,8 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => OpenPopup == EPopupType.Boss);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.False(StepData!.IsReplayGame);
         Assert.Empty(LoggedErrors);
     }
@@ -236,6 +252,8 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Empty(LoggedErrors);
     }
 
@@ -265,6 +283,8 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal("Q♣", CardsInHand);
         }, timeoutSeconds: 600);
 
+        BubblesHidNothing();
+
         Assert.Empty(LoggedErrors);
     }
 
@@ -293,6 +313,8 @@ public sealed class FourthLessonTests : LessonTest
             await Table.Discard("5♣");
             await WaitForStep<BotTurnTutorialGameStep>();
         }, timeoutSeconds: 300);
+
+        BubblesHidNothing();
 
         Assert.Empty(LoggedErrors);
     }

@@ -12,6 +12,7 @@ public abstract class LessonTest : UiTest
     protected const long You = 42;
 
     private readonly TutorialManager _tutorial;
+    private BubbleWatch? _bubbleWatch;
 
     protected LessonTest()
     {
@@ -73,11 +74,20 @@ public abstract class LessonTest : UiTest
     }
 
     /// <summary>Opens the lesson as the map does.</summary>
-    protected void Begin(int lesson, TutorialGame game)
+    protected void Begin(int lesson, TutorialGame game, int width = 1280, int height = 720)
     {
+        Loquard.Engine.Screen.Resize(width, height);
         _tutorial.SetStepData(new GameplayTutorialStepData { CurrentGame = game, CurrentStepIndex = lesson });
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
+        _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
+    }
+
+    /// <summary>No bubble of the lesson stood over what its step needs in view.</summary>
+    protected void BubblesHidNothing()
+    {
+        var faults = _bubbleWatch?.Faults ?? [];
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>

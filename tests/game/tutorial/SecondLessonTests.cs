@@ -2,10 +2,14 @@ namespace Loquard.Tests.Tutorial;
 
 public sealed class SecondLessonTests : LessonTest
 {
-    [Fact]
-    public void ThePlayerMeldsThenLaysOffOnTheBotsMeldsAndGoesOut()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ThePlayerMeldsThenLaysOffOnTheBotsMeldsAndGoesOut(int width, int height)
     {
-        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo));
+        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -56,6 +60,8 @@ public sealed class SecondLessonTests : LessonTest
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
+
+        BubblesHidNothing();
 
         Assert.Equal([2, 3], Completed);
         Assert.True(StepData!.IsCompleted);

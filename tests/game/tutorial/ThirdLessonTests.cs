@@ -2,10 +2,14 @@ namespace Loquard.Tests.Tutorial;
 
 public sealed class ThirdLessonTests : LessonTest
 {
-    [Fact]
-    public void ThePlayerKeepsTheHandForOneTurnThenMeldsItAllAndLaysOffInTheSameTurn()
+    // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ThePlayerKeepsTheHandForOneTurnThenMeldsItAllAndLaysOffInTheSameTurn(int width, int height)
     {
-        Begin(3, new ThirdTutorialGame(UserModel.Instance.UserInfo));
+        Begin(3, new ThirdTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -55,6 +59,8 @@ public sealed class ThirdLessonTests : LessonTest
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
+
+        BubblesHidNothing();
 
         Assert.Equal([3], Completed);
         Assert.Empty(LoggedErrors);

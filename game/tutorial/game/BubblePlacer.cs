@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+
+namespace Loquard.Tutorial;
+
+/// <summary>
+/// Shapes and places a lesson's bubble before it shows: at its home beside the one it speaks for when that hides nothing
+/// that the step needs, or else, narrower or wider, in the nearest free place. A bubble away from home drops its tail,
+/// which would point at nothing there.
+/// </summary>
+public static class BubblePlacer
+{
+    // Kept free around the bubble, in pixels on a 720 pixel high screen, and off the screen's edges.
+    private const float Gap = 6;
+    private const float EdgeMargin = 10;
+
+    // Each shape after the first counts as this much farther from home, so that the usual shape wins where it fits.
+    private const float ShapePenalty = 60;
+
+    // How far, in pixels on a 720 pixel high screen, the bubble may be from home and still point at its speaker.
+    private const float TailReach = 40;
+
+    private static readonly ConditionalWeakTable<TutorialBubble, Home> Homes = [];
+
+    // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller.
+    private const float SmallLettering = 0.88f;
+
+    private static readonly float[] Widths = [1, 0.8f, 0.68f, 0.58f, 1.3f];
+
+    /// <summary>The text widths and lettering sizes to try, as shares of the usual ones, first the usual shape.</summary>
+    public static (float Width, float Lettering)[] Shapes { get; } =
+        [.. Widths.Select(width => (width, 1f)), .. Widths.Select(width => (width, SmallLettering))];
+
+    public static void Place(TutorialBubble popup, IReadOnlyList<KeepClear> keep)
+    {
+        var rect = popup.RectTransform;
+        var home = Homes.GetValue(popup, _ => new Home(rect.AnchoredPosition, popup.Words.RectTransform.SizeDelta.X, popup.Words.Style.Size));
+
+        var scale = Screen.Height / 720f;
+        var area = new Rect(Vector2.Zero, Screen.Size).Inflate(-EdgeMargin * scale);
+        // Measured with the buttons that are to come, which make the bubble taller when they do.
+        var buttons = popup.Buttons.Select(entry => (entry.Button, entry.Comes, WasActive: entry.Button.ActiveSelf)).ToList();
+        buttons.ForEach(entry => entry.Button.SetActive(entry.Comes));
+        var oldScale = rect.LocalScale;
+        rect.LocalScale = Vector3.One;
+
+        var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
+        for (var shape = 0; shape < Shapes.Length; shape++)
+        {
+            var boxAtHome = Measure(popup, home, Shapes[shape]);
+            var (box, cost) = BubblePlacement.Best(boxAtHome.Size, boxAtHome.Min, area, keep, Gap * scale);
+            cost += shape * ShapePenalty * scale;
+            if (cost < best.Cost)
+            {
+                best = (Shapes[shape], box, cost, boxAtHome);
+            }
+
+            // A free place near home: no other shape can do better.
+            if (cost <= ShapePenalty * scale * (shape + 1) && BubblePlacement.Covered(box, keep, Gap * scale) == 0)
+            {
+                break;
+            }
+        }
+
+        // Back to the chosen shape, moved by as much as its box moved.
+        Measure(popup, home, best.Shape);
+        var pixelsPerUnit = rect.Rect.Width > 0 ? best.HomeBox.Width / rect.Rect.Width : 1;
+        rect.AnchoredPosition = home.Position + ((best.Box.Min - best.HomeBox.Min) / pixelsPerUnit);
+        var atHome = Vector2.Distance(best.Box.Min, best.HomeBox.Min) <= TailReach * scale;
+        popup.Transform.Find("Tail")?.SceneObject.SetActive(atHome);
+
+        buttons.ForEach(entry => entry.Button.SetActive(entry.WasActive));
+        rect.LocalScale = oldScale;
+        rect.InvalidateLayout();
+    }
+
+    /// <summary>The box that the bubble, at home and in the given width, covers on the screen.</summary>
+    private static Rect Measure(TutorialBubble popup, Home home, (float Width, float Lettering) shape)
+    {
+        var (rect, text) = (popup.RectTransform, popup.Words);
+        text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = home.Width * shape.Width };
+        text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
+        rect.AnchoredPosition = home.Position;
+        rect.RebuildLayout();
+        return rect.ScreenBounds();
+    }
+
+    private sealed record Home(Vector2 Position, float Width, float Lettering);
+}

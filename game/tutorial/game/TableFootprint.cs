@@ -1,0 +1,178 @@
+using Loquard.Tutorial.Common;
+
+namespace Loquard.Tutorial;
+
+/// <summary>Where the things that a lesson talks about show on the screen, in pixels from the lower left.</summary>
+public static class TableFootprint
+{
+    // Empty stretches of the opponents' rows may be covered when nothing better is free; their cards and names not.
+    private const float EmptyRowWeight = 0.02f;
+
+    private const int PathSamples = 8;
+
+    // The turn's bar under the player's row, as a share of the row's height.
+    private const float RowBarShare = 0.12f;
+
+    /// <summary>The seats, the player's row, the opponents' melds, the stock, the pile, the hand and the lesson's own buttons.</summary>
+    public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
+    {
+        var keep = new List<KeepClear>();
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
+        {
+            return keep;
+        }
+
+        if (SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
+        {
+            foreach (var uid in GameModel.Instance.OrderedPlayers)
+            {
+                Add(keep, camera, seats.GetWidgetViewerByPlayerId(uid)?.SceneObject);
+            }
+        }
+
+        if (SceneLocator.TryGet<IDeckCardHolder>(out var stock))
+        {
+            Add(keep, camera, stock.Transform.SceneObject);
+        }
+
+        if (SceneLocator.TryGet<IPileCardHolder>(out var pile))
+        {
+            Add(keep, camera, pile.Transform.SceneObject);
+        }
+
+        if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
+        {
+            foreach (var card in hand.GetAllCards())
+            {
+                AddBox(keep, camera, card.Collider.Bounds);
+            }
+        }
+
+        if (SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
+        {
+            AddRows(keep, camera, meldArea);
+        }
+
+        if (goButton?.Button is { SceneObject.ActiveInHierarchy: true } button && button.GetComponentInChildren<BoxCollider>() is { } collider)
+        {
+            AddBox(keep, camera, collider.Bounds);
+        }
+
+        if (SceneLocator.TryGet<IGameScreen>(out var screen) && screen is TutorialGameScreen lesson)
+        {
+            keep.AddRange(lesson.CornerPanels.Where(panel => panel.SceneObject.ActiveInHierarchy).Select(panel => new KeepClear(panel.ScreenBounds())));
+        }
+
+        if (notification is not null)
+        {
+            keep.Add(new KeepClear(notification.RestingScreenBounds));
+        }
+
+        // The pointing hand's way, which a bubble must not hide it on.
+        if (pointer?.Path is var (from, to))
+        {
+            for (var step = 0; step <= PathSamples; step++)
+            {
+                AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(from, to, step / (float)PathSamples)));
+            }
+        }
+
+        return keep;
+    }
+
+    /// <summary>The box on the screen around a box of the world; empty when any of it lies behind the camera.</summary>
+    public static Rect OnScreen(Camera camera, Bounds bounds)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var pixel = camera.WorldToScreenPoint(point);
+            if (pixel.Z <= 0)
+            {
+                return default;
+            }
+
+            (min, max) = (Vector2.Min(min, pixel.XY), Vector2.Max(max, pixel.XY));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static void AddRows(List<KeepClear> keep, Camera camera, IMeldAreaView meldArea)
+    {
+        var rows = Math.Max(1, GameModel.Instance.InitialPlayersCount);
+        for (var seat = 0; seat < rows; seat++)
+        {
+            var row = meldArea.GetMeldOpeningAreaViewOfPlayer(seat);
+
+            // The player's own row whole, with the bar under it; of the others, their cards and their names in the middle.
+            var frame = OnScreen(camera, row.HighlightSprite.Bounds);
+            if (frame.IsEmpty)
+            {
+                continue;
+            }
+
+            if (seat == 0)
+            {
+                var bar = frame.Height * RowBarShare;
+                keep.Add(new KeepClear(new Rect(frame.X, frame.Y - bar, frame.Width, frame.Height + bar)));
+                continue;
+            }
+
+            keep.Add(new KeepClear(frame, EmptyRowWeight));
+            keep.Add(new KeepClear(Rect.FromCenter(frame.Center, new Vector2(frame.Height * 1.6f, frame.Height))));
+            foreach (var slot in row.MeldViewInfos)
+            {
+                foreach (var card in slot.CardViews)
+                {
+                    if (card.SceneObject.ActiveInHierarchy && card.GetComponentInChildren<BoxCollider>() is { } collider)
+                    {
+                        AddBox(keep, camera, collider.Bounds);
+                    }
+                }
+            }
+        }
+    }
+
+    // The union of what the object draws.
+    private static void Add(List<KeepClear> keep, Camera camera, SceneObject? root)
+    {
+        if (root is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        Rect? union = null;
+        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!sprite.Enabled || sprite.Sprite is null || sprite.Color.A < 0.05f)
+            {
+                continue;
+            }
+
+            var box = OnScreen(camera, sprite.Bounds);
+            if (!box.IsEmpty)
+            {
+                union = union is { } sofar ? sofar.Union(box) : box;
+            }
+        }
+
+        if (union is { } found)
+        {
+            keep.Add(new KeepClear(found));
+        }
+    }
+
+    private static void AddBox(List<KeepClear> keep, Camera camera, Bounds bounds)
+    {
+        var box = OnScreen(camera, bounds);
+        if (!box.IsEmpty)
+        {
+            keep.Add(new KeepClear(box));
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Loquard.Tests.Tutorial;
+
+/// <summary>
+/// Watches the lesson's two bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld,
+/// the stock, the pile, the hand or the pointing hand for longer than a card takes to fly past.
+/// </summary>
+internal sealed class BubbleWatch : Component
+{
+    private const float Patience = 1.0f;
+
+    // Where no place is free, a bubble may graze the end of a row or a card by this much, in pixels at 720 high.
+    private const float Graze = 12;
+
+    private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
+
+    public List<string> Faults { get; } = [];
+
+    protected override void LateUpdate()
+    {
+        if (!SceneLocator.TryGet<ITutorialScreen>(out var found) || found is not TutorialScreen screen)
+        {
+            return;
+        }
+
+        foreach (var popup in (TutorialBubble[])[screen.LeftPopup, screen.RightPopup, screen.OptionsPopup])
+        {
+            var settled = popup.IsShown && popup.Transform.LocalScale.X >= 0.999f;
+            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), screen.Footprint) : 0;
+            if (covered <= 1)
+            {
+                _coveredFor.Remove(popup);
+                continue;
+            }
+
+            var time = _coveredFor.GetValueOrDefault(popup) + Time.DeltaTime;
+            _coveredFor[popup] = time;
+            if (time >= Patience && time - Time.DeltaTime < Patience)
+            {
+                var box = popup.RectTransform.ScreenBounds();
+                var under = screen.Footprint.Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
+                Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} covers {covered:0} square pixels of the table at {Screen.Size}, under: {string.Join(", ", under)}");
+            }
+        }
+    }
+
+    // The area of what the box covers deeper than a graze.
+    private static float Hidden(Rect box, List<KeepClear> footprint)
+    {
+        var graze = Graze * Screen.Height / 720f;
+        var deep = footprint.Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box))
+            .Where(keep => keep.Box.Intersect(box) is var overlap && MathF.Min(overlap.Width, overlap.Height) > graze)
+            .ToList();
+        return BubblePlacement.Covered(box, deep);
+    }
+}
