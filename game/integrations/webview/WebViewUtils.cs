@@ -63,6 +63,16 @@ public static class WebViewUtils
         view.Load(url);
     }
 
+    /// <summary>Opens an address in the browser, and when no browser takes it, tells the player where to read it, as a page that fails does.</summary>
+    public static async Task OpenInBrowser(string? url)
+    {
+        if (!await Application.OpenUrlAsync(url))
+        {
+            // Such an address may carry the player's PIN, and notices are logged, so only where the page lives is shown.
+            TellThePlayer(Application.IsWebAddress(url, out var address) ? address.GetLeftPart(UriPartial.Path) : "");
+        }
+    }
+
     private static void OnLoadFinished(WebViewObject view, string? error)
     {
         _loadAction?.Invoke();

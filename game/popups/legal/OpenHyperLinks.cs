@@ -29,7 +29,7 @@ public sealed class OpenHyperLinks : Component, IPointerClickHandler
         OnClick?.Invoke(link);
 
         // Only web addresses are opened; the address may hold the player's PIN, so it is not logged either.
-        Application.OpenUrl(link);
+        WebViewUtils.OpenInBrowser(link).Forget();
     }
 
     protected override void Awake()

@@ -91,7 +91,7 @@ public sealed partial class LobbySettingsPopup : Popup
     {
         _ccpaClicked = true;
         var pin = await _complianceService.GetPinAsync();
-        Application.OpenUrl(_complianceService.GetUrl(LegalUrl.CCPA, pin));
+        await WebViewUtils.OpenInBrowser(_complianceService.GetUrl(LegalUrl.CCPA, pin));
     }
 
     public void OnDataRequestButtonClicked() => ShowDataRequestPopup(LegalUrl.DataRequest).Forget();

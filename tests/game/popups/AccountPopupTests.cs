@@ -224,6 +224,29 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(browserStarts ? [] : ["Failed to load WebView with error: " + WebViewStandIn.NoBrowserError], LoggedErrors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutABrowserThePrivacyChoiceSaysWhereToGoAndKeepsThePinOutOfTheNotice(bool browserStarts)
+    {
+        Host.BrowserStarts = browserStarts;
+        var popup = (LobbySettingsPopup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        Host.Run(() =>
+        {
+            popup.OnCcpaStatusChanged(CCPAStatus.OptedIn);
+            return Task.CompletedTask;
+        });
+        Click("Privacy Choice");
+        Host.Step(5);
+        var opened = Assert.Single(Host.OpenedUrls);
+        var notices = Toasted.Select(toast => toast.Message).ToList();
+        Assert.Equal(browserStarts ? [] : ["This page could not be opened. Read it in your browser at:\n" + opened.GetLeftPart(UriPartial.Path)], notices);
+        var pin = opened.Query.Split('=')[^1];
+        Assert.NotEmpty(pin);
+        Assert.DoesNotContain(notices, notice => notice?.Contains(pin, StringComparison.Ordinal) == true);
+    }
+
     [Fact]
     public void ACancelledLinkAfterTheTutorialHandsOverToTheBenefitsPopupOnce()
     {
