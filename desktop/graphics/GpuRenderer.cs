@@ -152,6 +152,9 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     private void Copy(Texture2D picture, Rectangle area)
     {
+        // The window's back end keeps clipping to the rectangle of the last batch drawn, such as a scrolled pane's, even for
+        // the copier's unclipped state: only that part of the kept picture would reach the window.
+        device.ScissorRectangle = area;
         var sampler = picture.Bounds.Size == area.Size ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _copier.Begin(blendState: BlendState.Opaque, samplerState: sampler);
         _copier.Draw(picture, area, Color.White);

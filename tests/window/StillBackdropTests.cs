@@ -181,6 +181,48 @@ public sealed class StillBackdropTests
         }
     }
 
+    // The lobby and a popup's frame stand still behind cards that scroll inside a clipped pane, the last thing drawn.
+    [Fact]
+    public void TheKeptPictureShowsWholeInTheWindowWhenTheLastBatchIsClipped() => OwnProcess.Run(ShowsWholeBehindAClippedBatch);
+
+    private void ShowsWholeBehindAClippedBatch()
+    {
+        using var display = new VirtualDisplay();
+        display.Adopt();
+        using var deviceOwner = new Microsoft.Xna.Framework.Game();
+        _ = new GraphicsDeviceManager(deviceOwner) { GraphicsProfile = GraphicsProfile.HiDef };
+        deviceOwner.RunOneFrame();
+        using var keeping = new GpuRenderer(deviceOwner.GraphicsDevice) { Textures = { Exact = true }, Counts = new DrawCounts() };
+        var (floor, frame, card) = (Sprite.Paint(8, 8, canvas => canvas.Clear(SKColors.Red)),
+            Sprite.Paint(8, 8, canvas => canvas.Clear(SKColors.Lime)), Sprite.Paint(8, 8, canvas => canvas.Clear(SKColors.Blue)));
+        var device = deviceOwner.GraphicsDevice;
+        var (width, height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        for (int step = 0; step < SettleFrames + BaseFrames + 20; step++)
+        {
+            Show(step);
+        }
+
+        Assert.Equal(1, keeping.Counts.Batches);
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        device.GetBackBufferData(pixels);
+        Assert.Equal(Microsoft.Xna.Framework.Color.Red, pixels[(5 * width) + 5]);
+        Assert.Equal(Microsoft.Xna.Framework.Color.Lime, pixels[(height / 2 * width) + (width / 4)]);
+        Assert.Equal(Microsoft.Xna.Framework.Color.Blue, pixels[(height / 2 * width) + (width / 2)]);
+
+        // The floor fills the window, the frame all but its edge, and a card moves inside a pane at the middle.
+        void Show(int step)
+        {
+            _list.Begin(new Vector2(width, height), new Vector2(width, height));
+            _list.Sprite(floor, new Rect(0, 0, width, height), Color.White);
+            _list.Sprite(frame, new Rect(20, 20, width - 40, height - 40), Color.White);
+            _list.PushClip(new Rect(width * 0.4f, height * 0.4f, width * 0.2f, height * 0.2f));
+            _list.Sprite(card, new Rect((width * 0.3f) + (step % 7), height * 0.3f, width * 0.4f, height * 0.4f), Color.White);
+            _list.PopMask();
+            _list.Finish();
+            keeping.Present(_list, new Rectangle(0, 0, width, height));
+        }
+    }
+
     [Fact]
     public void ABatchThatTouchesNoPixelIsNotKept()
     {
