@@ -46,7 +46,10 @@ public sealed class BrowserLinkPopupTests : UiTest
             EPopupType.AgeGateVerificationPopup => new AgeGateVerificationPopupData { PrivacyPolicyLink = Portal },
             EPopupType.AgeGateCooldownPopup => new AgeGateCooldownPopupData
             {
-                CooldownInSeconds = 60, PrivacyPolicyLink = Portal, TermOfServiceLink = Portal, CustomerSupportLink = Portal,
+                CooldownInSeconds = 60,
+                PrivacyPolicyLink = Portal,
+                TermOfServiceLink = Portal,
+                CustomerSupportLink = Portal,
             },
             EPopupType.ForceUpdate => new ForceUpdatePopupData { Url = Store },
             EPopupType.OptionalUpdate => new OptionalUpdatePopupData { Url = Store },
