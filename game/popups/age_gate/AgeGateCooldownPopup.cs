@@ -128,7 +128,7 @@ public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
     {
         if (!string.IsNullOrEmpty(link))
         {
-            Application.OpenUrl(link);
+            WebViewUtils.OpenInBrowser(link).Forget();
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class AgeGateVerificationPopup : Popup<AgeGateVerificationPopupDat
     {
         if (!string.IsNullOrEmpty(_popupData.PrivacyPolicyLink))
         {
-            Application.OpenUrl(_popupData.PrivacyPolicyLink);
+            WebViewUtils.OpenInBrowser(_popupData.PrivacyPolicyLink).Forget();
         }
     }
 

@@ -25,5 +25,5 @@ public sealed class ForceUpdatePopup : Popup<ForceUpdatePopupData>
 
     protected override void OnDisable() => _updateButton.Clicked -= OnUpdateClicked;
 
-    private void OnUpdateClicked() => Application.OpenUrl(_popupData.Url);
+    private void OnUpdateClicked() => WebViewUtils.OpenInBrowser(_popupData.Url).Forget();
 }

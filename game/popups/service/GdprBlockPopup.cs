@@ -27,7 +27,7 @@ public sealed class GdprBlockPopup : Popup<GdprBlockPopupData>
     public void OnButtonPressed()
     {
         _clicked = true;
-        Application.OpenUrl(_data.Url);
+        WebViewUtils.OpenInBrowser(_data.Url).Forget();
     }
 
     protected override void Initialize(GdprBlockPopupData data)

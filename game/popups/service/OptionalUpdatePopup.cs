@@ -43,7 +43,7 @@ public sealed class OptionalUpdatePopup : Popup<OptionalUpdatePopupData>
         _closeButton.Clicked -= OnCloseClicked;
     }
 
-    private void OnUpdateClicked() => Application.OpenUrl(_popupData.Url);
+    private void OnUpdateClicked() => WebViewUtils.OpenInBrowser(_popupData.Url).Forget();
 
     private void OnCloseClicked()
     {

@@ -18,6 +18,9 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
 
     protected override bool HandleBack => true;
 
+    /// <summary>How far in from the right edge the panel reaches now, in pixels; it grows and shrinks with the slide.</summary>
+    public float CoveredScreenWidth => _popupAnimator.CoveredScreenWidth;
+
     public static SceneObject Build()
     {
         var popup = new InGameSettingsPopup();

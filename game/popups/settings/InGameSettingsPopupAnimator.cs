@@ -10,6 +10,19 @@ public sealed class InGameSettingsPopupAnimator : Component
     private float _pivotWidth;
     private bool _isInitialized;
 
+    /// <summary>The part of the panel's width that stands on the screen, in pixels.</summary>
+    public float CoveredScreenWidth
+    {
+        get
+        {
+            // The panel's laid-out box can be wider than the width it slides by, and the popups' canvas has a scale of its own:
+            // the last layout gives both, and the slide's offset of this frame says where the box stands now.
+            var width = _pivot.Rect.Width;
+            var units = Math.Clamp(width - _pivot.AnchoredPosition.X, 0, width);
+            return units > 0 ? units * _pivot.ScreenBounds().Width / width : 0;
+        }
+    }
+
     public static InGameSettingsPopupAnimator For(RectTransform pivot) => new() { _pivot = pivot };
 
     public void Initialize()

@@ -18,15 +18,19 @@ public sealed class TutorialNotification : CanvasComponent
     private const float Gap = 14;
     private const float SidePadding = 24;
 
+    // The light suits' ink: the card paper's own cream.
+    private const string LightInk = "#f4efe2";
+
     // The band's shadow reaches below it, so a parked bar sits this much higher again, out of sight.
     private const float ShadowReach = 48;
 
     private Label _infoText = null!;
     private LayoutGroup _content = null!;
+    private string _text = "";
     private float _notificationHeight;
     private bool _isShowing;
 
-    public string Text => _infoText.Text;
+    public string Text => _text;
 
     public bool IsShown => RectTransform.AnchoredPosition.Y < _notificationHeight;
 
@@ -57,8 +61,7 @@ public sealed class TutorialNotification : CanvasComponent
     public void Show(string infoText)
     {
         _isShowing = true;
-        _infoText.Text = infoText;
-        FitText();
+        SetText(infoText);
         AudioService.PlaySfx(SoundType.InGameNotification);
         RectTransform.KillTweens();
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
@@ -71,21 +74,36 @@ public sealed class TutorialNotification : CanvasComponent
     /// </summary>
     public bool Reword(string shownText, string infoText)
     {
-        if (!_isShowing || _infoText.Text != shownText)
+        if (!_isShowing || _text != shownText)
         {
             return false;
         }
 
-        _infoText.Text = infoText;
-        FitText();
+        SetText(infoText);
         return true;
     }
+
+    /// <summary>
+    /// The text as the navy bar shows it: a card's black suit and rank are drawn in light ink, which reads on the bar
+    /// where the card paper's black would not. Red stays red.
+    /// </summary>
+    public static string ForDarkBar(string text) => text
+        .Replace("<sprite name=\"Clubs\">", "<sprite name=\"ClubsLight\">", StringComparison.Ordinal)
+        .Replace("<sprite name=\"Spades\">", "<sprite name=\"SpadesLight\">", StringComparison.Ordinal)
+        .Replace("<color=black>", $"<color={LightInk}>", StringComparison.Ordinal);
 
     public void Hide()
     {
         _isShowing = false;
         RectTransform.KillTweens();
         RectTransform.TweenAnchoredPositionY(_notificationHeight, HideDuration).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    private void SetText(string infoText)
+    {
+        _text = infoText;
+        _infoText.Text = ForDarkBar(infoText);
+        FitText();
     }
 
     // The bar is as tall as its text, and parks that much above its place.

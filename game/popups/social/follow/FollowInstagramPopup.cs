@@ -69,7 +69,7 @@ public sealed partial class FollowInstagramPopup : Popup
 
         SetInteractable(false);
         UpdateDaysLeft(isFollowed: true);
-        Application.OpenUrl(InstagramUrl);
+        WebViewUtils.OpenInBrowser(InstagramUrl).Forget();
         Dismiss().Forget();
     }
 

@@ -34,6 +34,33 @@ public sealed class ScreenTests : UiTest
     }
 
     [Fact]
+    public void AtTheTableTheFeedbackButtonKeepsClearOfTheSettingsPanelAndGoesBackToItsCornerAfter()
+    {
+        _ = Server;
+        Scenes.Register(SceneNames.Game, () => _ = new SceneObject(SceneNames.Game));
+        Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.Game));
+        var feedback = Ui.Main.FeedbackButton.SceneObject.RectTransform;
+        Host.Step();
+        var corner = feedback.ScreenBounds();
+
+        var settings = (InGameSettingsPopup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData());
+        var panel = (RectTransform)settings.Transform.Find("Pivot")!;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Host.Step();
+            Assert.True(feedback.ScreenBounds().Intersect(panel.ScreenBounds()).IsEmpty, $"frame {frame}");
+        }
+
+        Assert.True(OnScreen.IsVisible(feedback));
+        Assert.Equal(OnScreen.VisiblePart(feedback), feedback.ScreenBounds());
+
+        PressBack();
+        Host.RunUntil(() => settings.Closed.IsCompleted);
+        Host.Step();
+        Assert.Equal(corner, feedback.ScreenBounds());
+    }
+
+    [Fact]
     public void TheLoaderFillsItsBarAndThanksThePatient()
     {
         var loader = Ui.Main.Loader;
