@@ -19,6 +19,7 @@ sealed class GameServer : IDisposable
     readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
     long admitted;
+    int disposed;
 
     public GameServer(BackendContext backend)
     {
@@ -46,6 +47,12 @@ sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        // A back end may be stopped both by its host and by whoever started it.
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+        {
+            return;
+        }
+
         sweeper.Dispose();
         stopping.Cancel();
         listener.Dispose();

@@ -17,6 +17,16 @@ public sealed class StalledPeerTests : IDisposable
         stage.Dispose();
     }
 
+    // The window test's host stops its back end and so does the test that started it.
+    [Fact]
+    public void ABackEndStoppedTwiceStopsOnce()
+    {
+        var player = stage.NewPlayer();
+        stage.Backend.Dispose();
+        stage.Backend.Dispose();
+        Assert.True(player.HasBeenDropped());
+    }
+
     [Fact]
     public void AHalfSentFrameAndAMissingLoginAreLetGoAndAQuietPlayerIsNot()
     {
