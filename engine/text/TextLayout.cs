@@ -240,7 +240,7 @@ public sealed class TextLayout
                 return lastBreak > start ? lastBreak : i;
             }
 
-            lastBreak = character is ' ' or '-' or '—' ? i + 1 : lastBreak;
+            lastBreak = LineBreaks.MayBreakAfter(CollectionsMarshal.AsSpan(_shown), i) ? i + 1 : lastBreak;
         }
 
         return _shown.Count;
