@@ -5,7 +5,16 @@ static class Economy
 {
     public const long StartingCoins = 10_000;
     public const long StartingGems = 20;
-    public const long TutorialReward = 1_000;
+
+    /// <summary>
+    /// What the last lesson shows the player collecting: its first game's win (which the device counts at once), its second
+    /// game's win and the jackpot. The lessons before it are played for practice and pay nothing.
+    /// </summary>
+    public const long TutorialReward = LastLessonWin + LastLessonWin + LastLessonJackpot;
+
+    const long LastLessonWin = 4 * 250;
+    const long LastLessonJackpot = 200;
+
     public const int AccountLinkReward = 5_000;
     public const int InviteReward = 2_500;
 

@@ -43,7 +43,7 @@ public abstract partial class BaseEndGamePopup
             .FitWidth().Pivot(Align.Top).At(BadgePlace.X, BadgePlace.Y).With(out FadeGroup badgeFade).Named("Reward Badge");
         var coin = Icon(RewardArt.CoinSpin(0), 120).At(340, 230).Out(out Image coinImage);
         var coinBurst = Box(0, 0).At(340, 230).With(new ParticleEmitter { Style = CoinGlints, Duration = 1 }).Out(out ParticleEmitter coinParticle);
-        var total = Column(4, Text("TOTAL WIN", Theme.Caption), Text(Theme.Amount.Sized(64), out var totalWin)).FitWidth().Pivot(Align.Top)
+        var total = Column(4, Text(TotalWinLabel, Theme.Caption, out var totalWinLabel), Text(Theme.Amount.Sized(64), out var totalWin)).FitWidth().Pivot(Align.Top)
             .At(560, AmountsTop);
         var jackpotPart = Box(0, 0, badge, coin, coinBurst, total).Named("Jackpot Part");
 
@@ -132,6 +132,7 @@ public abstract partial class BaseEndGamePopup
             CollectButton = collectButton,
             FooterWell = footerWell,
             TotalWinText = totalWin,
+            TotalWinLabel = totalWinLabel,
             JackpotCountText = jackpotCount,
             JackpotLabelText = jackpotLabel,
             JackpotPart = jackpotPart,

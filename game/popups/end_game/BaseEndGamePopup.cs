@@ -11,6 +11,8 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 {
     public const string CollectButtonText = "COLLECT";
     public const string CloseButtonText = "CLOSE";
+    public const string TotalWinLabel = "TOTAL WIN";
+    public const string PracticeWinLabel = "PRACTICE WIN";
     public const int AutoCloseDurationInSeconds = 8;
     public const int MinRankDiffRule = 100;
     public const int MinRankDiffForRankUpAnim = 3;
@@ -38,6 +40,7 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         var hasWon = response.Winner == UserModel.Instance.Uid;
         Parts.Animator.SetWinCondition(hasWon);
         Parts.TotalWinText.Text = "0";
+        Parts.TotalWinLabel.Text = data.IsPractice ? PracticeWinLabel : TotalWinLabel;
         if (hasWon)
         {
             Parts.JackpotLabelText.Text = "GAME REWARD";

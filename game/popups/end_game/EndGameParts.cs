@@ -9,6 +9,7 @@ internal sealed class EndGameParts
     public required Button CollectButton { get; init; }
     public required Image FooterWell { get; init; }
     public required Label TotalWinText { get; init; }
+    public required Label TotalWinLabel { get; init; }
     public required Label JackpotCountText { get; init; }
     public required Label JackpotLabelText { get; init; }
     public required SceneObject JackpotPart { get; init; }

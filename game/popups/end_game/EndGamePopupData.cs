@@ -7,6 +7,9 @@ public sealed class EndGamePopupData : IPopupData
 {
     public required EndGameResponse EndGameResponse { get; init; }
     public Action<bool>? OnClose { get; set; }
+
+    /// <summary>A lesson's game that pays nothing: its total is a practice score, not coins.</summary>
+    public bool IsPractice { get; init; }
 }
 
 /// <summary>The game ended because the stock ran out.</summary>

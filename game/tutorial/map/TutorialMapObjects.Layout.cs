@@ -140,7 +140,7 @@ public sealed partial class TutorialMapObjects
                 .Named("Gift Box").Hidden().Out(out RectTransform box),
             Dialog("JACKPOT", 760,
                     Reward(Sprite.Load("rewards/safe_open"), 220),
-                    Paragraph("Hit the jackpot at a table and it is yours. Here is a taste of it:", Theme.Body),
+                    Paragraph("The jackpot is open to you now: win two games in a row at one table to hit it. Your final lesson plays for this one:", Theme.Body),
                     Amount("rewards/coin", 64, out var amount),
                     Button(TutorialConstants.GotIt, Theme.Go, out var gotIt).Height(96))
                 .Named("Jackpot").At(0, -40).Hidden().Out(out RectTransform jackpot))

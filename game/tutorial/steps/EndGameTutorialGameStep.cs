@@ -15,6 +15,9 @@ public class EndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long j
 
     protected static long TableReward => GameModel.Instance.TableData.Bet * RewardPerSeat;
 
+    /// <summary>Only the final lesson's games pay: the others show what a win would bring, as practice.</summary>
+    protected virtual bool PaysReward => false;
+
     /// <summary>The results: the player first with 9999, then the bots by what their hands are left holding.</summary>
     public EndGameResponse BuildResult()
     {
@@ -37,7 +40,7 @@ public class EndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long j
 
     protected override Task InternalStart()
     {
-        var data = new EndGamePopupData { EndGameResponse = BuildResult(), OnClose = _ => Complete() };
+        var data = new EndGamePopupData { EndGameResponse = BuildResult(), OnClose = _ => Complete(), IsPractice = !PaysReward };
         LessonPopups.Show(EPopupType.TutorialEndGame, data, () => Complete(), new PopupStackingOptions(isStacking: true, keepPrevious: true));
         return Task.CompletedTask;
     }

@@ -20,7 +20,7 @@ public class TutorialTests
         Assert.DoesNotContain(player.Heard, message => message is DrawCardResponse);
         Assert.Equal(2, player.Heard.OfType<LevelUpResponse>().Single().Level);
         Assert.Equal(
-            [(ChipChangeReason.LevelUp, 10_500), (ChipChangeReason.TutorialReward, 11_500)],
+            [(ChipChangeReason.LevelUp, 10_500), (ChipChangeReason.TutorialReward, 12_700)],
             player.Heard.OfType<UserInfoChangeResponse>().Select(change => (change.ChipChangeReason, change.UserInfo.Chips)));
     }
 }

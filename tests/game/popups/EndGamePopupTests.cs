@@ -47,6 +47,16 @@ public sealed class EndGamePopupTests : UiTest
         Assert.DoesNotContain(totals, text => long.Parse(text, System.Globalization.NumberStyles.AllowThousands, null) > gameReward);
     }
 
+    [Theory]
+    [InlineData(false, "TOTAL WIN")]
+    [InlineData(true, "PRACTICE WIN")]
+    public void ALessonThatPaysNothingCallsItsTotalAPracticeWin(bool isPractice, string label)
+    {
+        Open(winner: 1, [1, 2, 3, 4], isPractice: isPractice);
+        Assert.Contains(label, Labels);
+        Assert.DoesNotContain(isPractice ? "TOTAL WIN" : "PRACTICE WIN", Labels);
+    }
+
     [Fact]
     public void AThirdPlaceSeesSecondLeftFirstInTheMiddleAndFourthRight()
     {
@@ -110,7 +120,7 @@ public sealed class EndGamePopupTests : UiTest
 
     private bool Heard(SoundType sound) => _sounds.Effects.Contains(sound);
 
-    private void Open(long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0)
+    private void Open(long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0, bool isPractice = false)
     {
         var response = new EndGameResponse
         {
@@ -120,7 +130,7 @@ public sealed class EndGamePopupTests : UiTest
             Rankings = ranking,
             Gameplays = [.. ranking.Select(uid => new GamePlay { Uid = uid, Name = $"Player {uid}", UserHand = new UserHand { Cards = [] } })],
         };
-        Show(EPopupType.EndGame4P, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add });
+        Show(EPopupType.EndGame4P, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add, IsPractice = isPractice });
         Host.RunUntil(() => Popups.CurrentPopup!.IsVisible);
     }
 }

@@ -54,7 +54,7 @@ public sealed class FirstLessonTests : LessonTest
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
             await Table.PressGoButton();
-            await CloseResults();
+            await CloseResults(isPractice: true);
             await Table.WaitUntil(() => IsOnMap);
         });
 

@@ -44,7 +44,7 @@ public sealed class FourthLessonTests : LessonTest
             Assert.False(StepData!.AskForReplay);
             await Table.PressGoButton();
             await Close(EPopupType.Boss);
-            await Close(EPopupType.TutorialEndGame);
+            await CloseResults(isPractice: false);
             Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
 
             await Close(EPopupType.TutorialGameStartPopup);
@@ -68,7 +68,7 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => OpenPopup == EPopupType.Jackpot);
             Assert.Equal(200, PopupData<JackpotPopupData>().Jackpot);
             await Close(EPopupType.Jackpot);
-            await CloseResults();
+            await CloseResults(isPractice: false);
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 600);
 

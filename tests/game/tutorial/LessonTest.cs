@@ -111,6 +111,14 @@ public abstract class LessonTest : UiTest
 
     protected Task CloseResults() => Close(EPopupType.TutorialEndGame);
 
+    /// <summary>Closes a lesson's results once they have said whether the game paid anything.</summary>
+    protected async Task CloseResults(bool isPractice)
+    {
+        await Table.WaitUntil(() => OpenPopup == EPopupType.TutorialEndGame, "the results");
+        Assert.Equal(isPractice, PopupData<EndGamePopupData>().IsPractice);
+        await CloseResults();
+    }
+
     /// <summary>Waits for the popup and answers it as its button would.</summary>
     protected async Task Close(EPopupType type)
     {

@@ -46,6 +46,11 @@ public sealed class FourthLessonJourneyTests
             await LayOff(table, "7♥", seat: 1);
         });
         await FinishSecondGame(table);
+
+        // What the lesson showed the player collecting is theirs as soon as the results close: the map's coin bar says so.
+        await table.WaitUntil(
+            () => Journey.Shows(SceneNames.TutorialMap) && OnScreen.Shows(TextUtils.Grouped(Probe!.BalanceOf(AtTheTable.Me))),
+            "the lesson's coins on the coin bar");
     }));
 
     [Fact]
@@ -147,7 +152,8 @@ public sealed class FourthLessonJourneyTests
         await FinishSecondGame(table);
     }));
 
-    private const long TutorialReward = 1000;
+    // Both games' wins and the jackpot.
+    private const long TutorialReward = 2200;
 
     private static BackendProbe? Probe { get; set; }
 
