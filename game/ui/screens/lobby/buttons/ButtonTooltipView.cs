@@ -12,8 +12,11 @@ public sealed class ButtonTooltipView : Component
 
     public required Label ToolTipText { get; init; }
 
-    /// <summary>How long it stays up, in real seconds.</summary>
-    public float TooltipDuration { get; init; } = 2;
+    /// <summary>
+    /// How long it stays up, in real seconds: long enough to be read by a player whose eyes were still on the button, since a
+    /// second press meanwhile is not answered.
+    /// </summary>
+    public float TooltipDuration { get; init; } = 3.5f;
 
     public bool IsShowingTooltip => _isShowingTooltip;
 
