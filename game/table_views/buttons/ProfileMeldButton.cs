@@ -7,7 +7,7 @@ public sealed class ProfileMeldButton : PopOutButton
     private const int Order = 50;
 
     // Beside the seat's picture, where the hand does not reach.
-    private static Vector3 Offset => CanvasSizer.IsNarrowScreen ? new(4.8f, -3.2f, 0) : new(4.3f, 0, 0);
+    private static Vector3 Offset => new(4.3f, 0, 0);
 
     public required Transform Pivot { private get; init; }
 

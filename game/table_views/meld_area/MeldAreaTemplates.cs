@@ -50,6 +50,7 @@ public static class MeldAreaTemplates
     private static SceneObject Build(GameConfig config)
     {
         var root = new SceneObject(config.MeldAreaAssetName).Transform;
+        root.SceneObject.AddComponent<MeldAreaPlace>();
         var felt = root.AddChild("Felt").At(Origin).Rotated(TableLayout.FaceUp);
         var seats = config.MaxPlayerCount;
         var rowDepth = Depth / seats;

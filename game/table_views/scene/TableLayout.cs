@@ -74,14 +74,21 @@ public static class TableLayout
         };
     }
 
+    /// <summary>
+    /// How far the meld rows move towards the player on a narrow screen. Its steeper camera puts the far row against the top seat's
+    /// name, and leaves an empty band of felt above the hand that the rows can take.
+    /// </summary>
+    public static Vector3 MeldAreaShift => CanvasSizer.IsNarrowScreen ? new Vector3(0, 0, -1.6f) : Vector3.Zero;
+
     public static Vector3 Seat(int slot) => slot switch
     {
         LeftSeat => new Vector3(-17.5f, -11, 19),
-        TopSeat => new Vector3(0, -11, 32),
+        // Clear of the far row's top edge; on a narrow screen the rows move down instead, as the seat would leave the screen.
+        TopSeat => new Vector3(0, -11, CanvasSizer.IsNarrowScreen ? 32 : 33),
         RightSeat => new Vector3(17.5f, -11, 21),
 
-        // The larger hand of a narrow screen would cover the corner.
-        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-15.2f, -11, 8.8f) : new Vector3(-13.4f, -11, 4.5f),
+        // Below the near row's end, and above the ends of the larger hand of a narrow screen.
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-13.3f, -11, 3.2f) : new Vector3(-13.4f, -11, 4.5f),
     };
 
     /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>

@@ -36,7 +36,11 @@ public sealed class NotificationController : Component
         _notificationSystem.OnPresent += OnPresent;
         _notificationSystem.Initialize();
         SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTable);
+        SignalBus.Subscribe<IChangeCameraSignal>(OnChangeCamera);
     }
+
+    // The offer and the friend request keep the whole width that their words, prices and buttons need.
+    private void OnChangeCamera(IChangeCameraSignal signal) => _generalNotificationView.AtTable = signal.Type == CameraType.Game;
 
     private void OnPresent(Notification toast)
     {

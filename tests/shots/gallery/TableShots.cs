@@ -31,6 +31,8 @@ internal static class TableShots
         new("table-long-melds-4", stage => Long(stage, 4)),
         new("table-reshuffle", Reshuffle),
         new("table-expressions", Expressions),
+        new("table-toasts-2", stage => Toasts(stage, 2)),
+        new("table-toasts-4", stage => Toasts(stage, 4)),
         new("table-win-boomerang", stage => Win(stage, seats: 4, animation: 0)),
         new("table-win-finisher", stage => Win(stage, seats: 2, animation: 1)),
         new("table-lose-pile", stage => Lose(stage, winner: 1, animation: 0, seconds: 2.2f)),
@@ -138,6 +140,28 @@ internal static class TableShots
 
         rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
         await Delay.Seconds(1.5);
+    }
+
+    // A toast at the table hangs clear of the seat across and of the rows.
+    private static async Task Toasts(Stage stage, int seats)
+    {
+        var rig = await Sit(stage, seats);
+        await rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        var toasts = ServiceLocator.Get<INotificationSystem>();
+        SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        Notification[] shown =
+        [
+            new() { Message = NotificationTexts.AutoplayWarning(2) },
+            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },
+        ];
+        foreach (var toast in shown)
+        {
+            toasts.ShowNotification(toast);
+            await Delay.Seconds(1);
+            await stage.Snap(toast.ID.ToString());
+            toasts.RemoveAllNotifications(true);
+            await Delay.Seconds(1);
+        }
     }
 
     private static async Task Win(Stage stage, int seats, int animation)

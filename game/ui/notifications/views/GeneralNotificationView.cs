@@ -64,6 +64,9 @@ public sealed class GeneralNotificationView : NotificationView
         _ => new(Megaphone, Paper),
     };
 
+    // A question's buttons need the whole width.
+    protected override bool FitsBesideSeat => !_confirmButton.SceneObject.ActiveSelf && !_cancelButton.SceneObject.ActiveSelf;
+
     private static void Offer(Button button, string? caption)
     {
         button.SceneObject.SetActive(caption is not null);

@@ -27,6 +27,20 @@ public abstract class NotificationView : CanvasComponent
         SceneObject.SetActive(false);
     }
 
+    /// <summary>Whether the table is on the screen, where a toast that fits hangs beside the seat across and not over it.</summary>
+    public bool AtTable
+    {
+        get;
+        set
+        {
+            field = value;
+            Hang();
+        }
+    }
+
+    /// <summary>Whether the toast shown fits the narrower card beside the seat across.</summary>
+    protected virtual bool FitsBesideSeat => true;
+
     public void Present(Notification notification)
     {
         CurrentNotification = notification;
@@ -38,6 +52,8 @@ public abstract class NotificationView : CanvasComponent
         {
             return;
         }
+
+        Hang();
 
         SlideTo(1);
         if (notification.Timeout > 0)
@@ -112,6 +128,13 @@ public abstract class NotificationView : CanvasComponent
         }
 
         Hide();
+    }
+
+    private void Hang()
+    {
+        ToastLayout.Hang(RectTransform, AtTable && FitsBesideSeat);
+        _xPosition = RectTransform.AnchoredPosition.X;
+        Place(_progress);
     }
 
     private void Place(float progress)

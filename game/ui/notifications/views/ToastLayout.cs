@@ -10,6 +10,10 @@ internal static class ToastLayout
 
     // Narrow enough to leave the table's bet panel and its buttons in view.
     private const float Width = 1160;
+
+    // At the table the middle of the top edge belongs to the seat across, so a toast hangs between that seat and the menu button.
+    private const float TableWidth = 700;
+    private const float TableRightInset = 150;
     private const float CardHeight = 148;
     private const float ViewHeight = 192;
 
@@ -26,6 +30,20 @@ internal static class ToastLayout
             Row(gap: 22, cells).Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
                 .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -12))
         .Anchor(Align.Top);
+
+    /// <summary>Hangs a toast in the middle of the top edge, or at the table to the right of the seat across.</summary>
+    public static void Hang(RectTransform toast, bool atTable)
+    {
+        var width = atTable ? TableWidth : Width;
+        var place = atTable ? Align.TopRight : Align.Top;
+        toast.AnchorMin = toast.AnchorMax = toast.Pivot = place.ToAnchor();
+        toast.AnchoredPosition = new Vector2(atTable ? -TableRightInset : 0, toast.AnchoredPosition.Y);
+        toast.SizeDelta = toast.SizeDelta with { X = width };
+        if (toast.ChildCount > 0 && toast.GetChild(0) is RectTransform card)
+        {
+            card.SizeDelta = card.SizeDelta with { X = width };
+        }
+    }
 
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
     public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).Grow();

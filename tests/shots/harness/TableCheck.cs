@@ -1,0 +1,71 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using ToastView = Loquard.Systems.Notification.NotificationView;
+using Loquard.Testing;
+using Loquard.Views;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat.
+/// Seats and rows are drawn in the world, where the canvas audits do not look.
+/// </summary>
+internal static class TableCheck
+{
+    // A seat, a row and a toast that fade in count once they are this solid.
+    private const float Solid = 0.3f;
+
+    public static IEnumerable<string> Faults()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return [];
+        }
+
+        var seats = SceneObject.FindComponents<ProfileWidget3d>()
+            .Select(seat => (Name: seat.SceneObject.Path, Shape: ShapeOf(camera, seat.Transform.Find(SeatBuilder.BodyName))))
+            .Where(seat => seat.Shape is not null).ToList();
+        var rows = SceneObject.FindComponents<MeldOpeningAreaView>()
+            .Select(row => (Name: row.SceneObject.Path, Shape: ShapeOf(camera, row.Transform)))
+            .Where(row => row.Shape is not null).ToList();
+        var toasts = SceneObject.FindComponents<ToastView>()
+            .Where(view => view.CurrentNotification is not null && view.Transform.ChildCount > 0)
+            .Select(view => (Name: view.SceneObject.Path, Shape: OnScreen.VisiblePart((RectTransform)view.Transform.GetChild(0))))
+            .Where(toast => !toast.Shape.IsEmpty).ToList();
+        return [
+            .. from seat in seats from row in rows where seat.Shape!.Value.Overlaps(row.Shape!.Value)
+               select $"The seat {seat.Name} touches the meld row {row.Name}",
+            .. from seat in seats from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
+               select $"The toast {toast.Name} covers the seat {seat.Name}",
+        ];
+    }
+
+    /// <summary>The pixels that the pictures under a node span on the screen, none while it shows nothing.</summary>
+    private static Rect? ShapeOf(Camera camera, Transform? node)
+    {
+        if (node is not { SceneObject.ActiveInHierarchy: true })
+        {
+            return null;
+        }
+
+        Rect? shape = null;
+        foreach (var sprite in node.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (sprite is not { Enabled: true, Sprite: not null, Color.A: >= Solid } || sprite.SceneObject.Name == "Shadow")
+            {
+                continue;
+            }
+
+            var rect = sprite.Rect;
+            var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+                .Select(corner => camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new(corner.X, corner.Y, 0))).XY).ToList();
+            var spanned = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)).Intersect(OnScreen.Bounds);
+            if (!spanned.IsEmpty)
+            {
+                shape = shape?.Union(spanned) ?? spanned;
+            }
+        }
+
+        return shape;
+    }
+}
