@@ -44,7 +44,7 @@ internal static class TablePopupShots
 
     private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
     {
-        stage.StandUpUi(withRoom: false);
+        stage.StandUpUi(withRoom: false).WithSideButtons();
         if (withServer)
         {
             _ = new FakeGameServer();
