@@ -12,11 +12,12 @@ public static class UiOrder
     public const int Loader = 900;
     public const int Transition = 1000;
 
-    // On the layer "Popups".
+    // On the layer "Popups". The feedback button stands over the loader and the lessons' veil, but a popup's dimmer covers it
+    // like everything else: a player who wants to tell us something closes the popup first, or uses the reconnect popup's own.
+    public const int FeedbackButton = 50;
     public const int Popups = 100;
 
-    // On the layer "Notifications".
-    public const int FeedbackButton = 0;
+    // On the layer "Notifications", over the popups: what speaks to the player whatever is open.
     public const int LoadingWidget = 10;
     public const int Toasts = 20;
 }

@@ -29,7 +29,7 @@ public sealed class InGameSettingsPopupAnimator : Component
     {
         if (!_isInitialized)
         {
-            (_pivotWidth, _isInitialized) = (_pivot.SizeDelta.X * _pivot.LocalScale.X, true);
+            (_pivotWidth, _isInitialized) = (DrawnWidth() * _pivot.LocalScale.X, true);
         }
     }
 
@@ -38,6 +38,15 @@ public sealed class InGameSettingsPopupAnimator : Component
     public Task AnimateForShow() => SlideTo(0, ShowDuration);
 
     public Task AnimateForHide() => SlideTo(_pivotWidth, HideDuration);
+
+    // The panel fits its width to what it holds, which only a layout tells, and its gold rim and shadow reach beyond its box on the
+    // left: a slide by less would leave a strip of it on the screen at the first and the last frame.
+    private float DrawnWidth()
+    {
+        _pivot.RebuildLayout();
+        var art = _pivot.GetComponent<Image>();
+        return _pivot.Rect.Width + (art is null ? 0 : art.Bleed * art.BorderScale);
+    }
 
     private Task SlideTo(float x, float seconds)
     {

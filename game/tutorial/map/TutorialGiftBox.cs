@@ -5,6 +5,7 @@ public sealed class TutorialGiftBox : CanvasComponent
 {
     private const float FlySeconds = 1;
     private const float OpenSeconds = 0.9f;
+    private const float SinkSeconds = 0.3f;
 
     private TaskCompletionSource<bool>? _tcsForGiftBox;
     private GiftBoxRewardType _rewardType;
@@ -57,6 +58,9 @@ public sealed class TutorialGiftBox : CanvasComponent
     {
         if (_rewardType == GiftBoxRewardType.Jackpot)
         {
+            // The jackpot's panel springs out of the gift, which sinks into it: its flying lid would otherwise stand out over the
+            // panel's ribbon for as long as the panel waits for the player.
+            _ = GiftBoxPivot.TweenScale(0, SinkSeconds).SetEase(Ease.InBack).SetLink(SceneObject);
             Screen.Jackpot.SetActive(true);
             Screen.AddListenerToGotItButton(OnGotItButtonClicked);
             Screen.PlayJackpotClip();

@@ -49,4 +49,20 @@ public sealed class InGameSettingsPopupTests : UiTest
         Host.Advance(0.4f);
         Assert.True(settings.IsClosing);
     }
+
+    [Fact]
+    public void OutOfPlaceNoStripOfThePanelOrItsRimStaysOnTheScreen()
+    {
+        var settings = (Popup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData());
+        Host.Advance(0.6f);
+        var panel = (RectTransform)settings.Transform.Find("Pivot")!;
+        var art = panel.GetComponent<Image>()!;
+        Assert.True(panel.ScreenBounds().XMax <= Screen.Width + 0.5f, "open, the panel stands wholly on the screen");
+
+        panel.KillTweens();
+        panel.GetComponent<InGameSettingsPopupAnimator>()!.SetForShowAnimation();
+        panel.RebuildLayout();
+        var drawn = panel.ScreenBounds(panel.Rect.Inflate(art.Bleed * art.BorderScale));
+        Assert.True(drawn.XMin >= Screen.Width - 0.5f, $"the panel's art starts at {drawn.XMin} of {Screen.Width}");
+    }
 }

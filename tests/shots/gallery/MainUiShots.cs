@@ -33,7 +33,7 @@ internal static class MainUiShots
         var ui = stage.StandUpUi();
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
         SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
-        ui.Main.FeedbackButton.Transform.Parent!.SceneObject.SetActive(true);
+        ui.WithSideButtons();
         await Delay.Seconds(2.1f);
         return ui;
     }

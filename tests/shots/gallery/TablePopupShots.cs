@@ -23,6 +23,14 @@ internal static class TablePopupShots
             await Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 1200 });
             await Delay.Seconds(0.8);
         }),
+        new("popup-InGameSettings-slide", async stage =>
+        {
+            await Sit(stage);
+            await Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 1200 });
+            await stage.Strip(0.5f, frames: 6, suffix: "in");
+            ServiceLocator.Get<IPopupSystem>().CurrentPopup!.OnBackPressed();
+            await stage.Strip(0.5f, frames: 6, suffix: "out");
+        }),
         PopupShot.Of(EPopupType.StockPileFinishedPopup, _ => new StockPileFinishedPopupData()),
         new("popup-ReshuffleElection", Election),
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
@@ -44,7 +52,7 @@ internal static class TablePopupShots
 
     private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
     {
-        stage.StandUpUi(withRoom: false);
+        stage.StandUpUi(withRoom: false).WithSideButtons();
         if (withServer)
         {
             _ = new FakeGameServer();

@@ -14,7 +14,7 @@ internal static class PopupShot
     public static Shot Of(EPopupType type, Func<UiRig, IPopupData?>? data = null, string variant = "", Func<Stage, Task>? then = null) =>
         new(variant == "" ? $"popup-{type}" : $"popup-{type}-{variant}", async stage =>
         {
-            var ui = stage.StandUpUi();
+            var ui = stage.StandUpUi().WithSideButtons();
             await ui.Popups.ShowPopup(type, data?.Invoke(ui));
             await (then?.Invoke(stage) ?? Delay.Seconds(SettleSeconds));
         });

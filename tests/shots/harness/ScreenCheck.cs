@@ -18,7 +18,7 @@ internal static class ScreenCheck
     private const float CaptionClearance = 0.12f;
 
     public static IEnumerable<string> Faults() =>
-        [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. TableCheck.Faults(), .. ClippedWorldTexts(), .. TinyTexts(), .. CrampedCaptions()];
+        [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. TableCheck.Faults(), .. DimmerAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts(), .. CrampedCaptions()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()

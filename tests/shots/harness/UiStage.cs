@@ -16,4 +16,11 @@ internal static class UiStage
 
         return new UiRig();
     }
+
+    /// <summary>Shows the corner buttons that stand in the lobby and at the table, as they do in the game.</summary>
+    public static UiRig WithSideButtons(this UiRig ui)
+    {
+        ui.Main.FeedbackButton.Transform.Parent!.SceneObject.SetActive(true);
+        return ui;
+    }
 }

@@ -2,7 +2,7 @@ using static Loquard.UI.Widgets;
 
 namespace Loquard.UI;
 
-/// <summary>The loader's feedback button. It lies over the popups, so that a player who cannot log in can still tell us.</summary>
+/// <summary>The loader's feedback button. It lies over the loader, so that a player who cannot log in can still tell us.</summary>
 public sealed class MainScreen(Button feedbackButton) : SceneScreen
 {
     private const int LongestScreenshotSide = 1280;
@@ -13,7 +13,7 @@ public sealed class MainScreen(Button feedbackButton) : SceneScreen
     public static SceneObject Build() =>
         Layer(BannerSideView.FeedbackButton(out var button))
             .Named("Main Screen")
-            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Notifications, SortingOrder = UiOrder.FeedbackButton })
+            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Popups, SortingOrder = UiOrder.FeedbackButton })
             .With(new MainScreen(button));
 
     protected override void OnEnable()

@@ -7,6 +7,11 @@ public sealed class TablePropertiesView : CanvasComponent
 {
     private const float Width = 304;
 
+    // The boss's badge sits in the pill's right end as the chest sits in its left: round in the round end, clear of the rim and of
+    // the amount, which never runs past seven characters.
+    private const float BossBadgeSize = 58;
+    private const float EndCapMiddle = 36;
+
     private Label _gamebetText = null!;
     private Label _jackpotText = null!;
     private SceneObject _bossIcon = null!;
@@ -17,7 +22,7 @@ public sealed class TablePropertiesView : CanvasComponent
         return Column(gap: 14,
             Line("BET", "rewards/coin", Theme.Amount.Colored(Theme.TextColor), out view._gamebetText),
             Line("JACKPOT", "rewards/chest", Theme.Amount, out view._jackpotText)
-                .Holding(Icon("table/boss", 64).Named("Boss").Pin(Align.Right, -6, 6).Turned(-12).Hidden().Out(out view._bossIcon)))
+                .Holding(Icon("table/boss", BossBadgeSize).Named("Boss").Pin(Align.Right, -EndCapMiddle).Hidden().Out(out view._bossIcon)))
             .Named("Table Properties").Anchor(Align.TopLeft, 28, -22).With(view);
     }
 

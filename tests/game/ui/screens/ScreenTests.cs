@@ -61,6 +61,22 @@ public sealed class ScreenTests : UiTest
     }
 
     [Fact]
+    public void AnOpenPopupsDimmerCoversTheFeedbackButtonAndTakesItsPresses()
+    {
+        Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
+        Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.Lobby));
+        var feedback = Ui.Main.FeedbackButton.SceneObject;
+        var middle = feedback.RectTransform.ScreenBounds().Center;
+        Assert.True(IsWithin(EventSystem.HitTest(middle), feedback));
+
+        Show(EPopupType.QuitGame);
+        Host.Advance(1);
+        var hit = EventSystem.HitTest(middle);
+        Assert.False(IsWithin(hit, feedback));
+        Assert.True(IsWithin(hit, Ui.Popups.GetCanvas().SceneObject));
+    }
+
+    [Fact]
     public void TheLoaderFillsItsBarAndThanksThePatient()
     {
         var loader = Ui.Main.Loader;
@@ -151,5 +167,18 @@ public sealed class ScreenTests : UiTest
     {
         GameModel.Instance.SetTableData(new TableData { Bet = 500, Jackpot = 1_200, MaxPlayerCount = 4 });
         return SceneObject.Build(GameScreen.Build);
+    }
+
+    private static bool IsWithin(SceneObject? hit, SceneObject ancestor)
+    {
+        for (var node = hit?.Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
