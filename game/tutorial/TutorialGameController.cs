@@ -146,6 +146,13 @@ public sealed class TutorialGameController : Component, IInitializable
             return;
         }
 
+        // Cards arriving one by one in the deal are not yet the round's count.
+        if (!_tutorialSceneInitializer.IsDealt)
+        {
+            _shownCardCount = -1;
+            return;
+        }
+
         var count = hand.CurrentCardCount;
         if (count != _shownCardCount && SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
         {

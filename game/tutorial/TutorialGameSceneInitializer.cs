@@ -12,6 +12,9 @@ public sealed class TutorialGameSceneInitializer
     private readonly IGameScreen _gameScreen = SceneLocator.Get<IGameScreen>();
     private TableView? _tableView;
 
+    /// <summary>The round's cards have been dealt, so the rows may count them.</summary>
+    public bool IsDealt { get; private set; }
+
     public void Initialize()
     {
         // The lesson opens on the table at once, without the camera's and the table's entrance.
@@ -32,6 +35,33 @@ public sealed class TutorialGameSceneInitializer
         _deckCardHolder.HideStackText();
         _meldAreaController.ResetMeldArea();
         _tableView.Reset();
+
+        // The round's counts are those of the dealt hands: until the deal lands there is nothing in them to count.
+        IsDealt = false;
+        ShowCardCounts(_ => 0);
+    }
+
+    /// <summary>The deal has landed: each row counts the cards of its player's dealt hand.</summary>
+    public void OnCardsDealt()
+    {
+        IsDealt = true;
+        var game = GameModel.Instance;
+        ShowCardCounts(uid => uid == UserModel.Instance.Uid
+            ? _playerHandController.CurrentCardCount
+            : game.CardCounts.ElementAtOrDefault(game.PlayerOrder.IndexOf(uid)));
+    }
+
+    private static void ShowCardCounts(Func<long, int> count)
+    {
+        if (!SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
+        {
+            return;
+        }
+
+        foreach (var uid in GameModel.Instance.PlayerOrder)
+        {
+            meldArea.UpdateRemainingCardText(uid, count(uid));
+        }
     }
 
     // The bots are no users whose pictures could be fetched: their faces are the lesson's own.

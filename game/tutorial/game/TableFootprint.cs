@@ -40,6 +40,13 @@ public static class TableFootprint
             Add(keep, camera, pile.Transform.SceneObject);
         }
 
+        // The piles' place, with the frame that a step lights round them at its largest: kept clear before the deal lays
+        // the cards there, and while the frame pulses.
+        if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask veil)
+        {
+            AddBox(keep, camera, veil.DeckAreaReach);
+        }
+
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             foreach (var card in hand.GetAllCards())

@@ -21,6 +21,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
+    // Where the fingertip rests on a card of the hand, as shares of the card's box from its left and from its top. The hand
+    // hangs down and to the right of its fingertip, so resting on the card's face below its corner keeps the rank and suit of
+    // this card and of the next one in the fan readable.
+    private const float CardTapFromLeft = 0.3f;
+    private const float CardTapFromTop = 0.5f;
+
     private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
     private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
@@ -175,15 +181,11 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
 
-    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint)
-    {
-        _tutorialHand.MoveToPoint(Lift(startPoint), Lift(endPoint));
-        PlaceBubblesAgain(onlyIfCovering: true);
-    }
+    public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => Glide(Lift(startPoint), Lift(endPoint));
 
-    public void AnimateHandFromDeckToHand() => AnimateHandToPoint(DeckPosition, LastHandCard);
+    public void AnimateHandFromDeckToHand() => Glide(Lift(DeckPosition), LastHandCard);
 
-    public void AnimateHandFromPileToHand() => AnimateHandToPoint(PilePosition, LastHandCard);
+    public void AnimateHandFromPileToHand() => Glide(Lift(PilePosition), LastHandCard);
 
     public void AnimateHandOnUndoButton()
     {
@@ -191,12 +193,12 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         PlaceBubblesAgain(onlyIfCovering: true);
     }
 
-    public void AnimateHandFromBetweenDeckAndPileToHand() => AnimateHandToPoint((DeckPosition + PilePosition) / 2, LastHandCard);
+    public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
 
-    public void AnimateHandFromCardToPile(PlayingCardView cardView) => AnimateHandToPoint(cardView.Transform.Position, PilePosition);
+    public void AnimateHandFromCardToPile(PlayingCardView cardView) => GlideFromCard(cardView, Lift(PilePosition));
 
     public void AnimateHandFromCardToMeldArea(PlayingCardView cardView, Vector3 meldPositionInWorldSpace) =>
-        AnimateHandToPoint(cardView.Transform.Position, meldPositionInWorldSpace);
+        GlideFromCard(cardView, Lift(meldPositionInWorldSpace));
 
     public void StopAnimatingHand() => _tutorialHand.StopAnimations();
 
@@ -259,11 +261,32 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         {
             var hand = SceneLocator.Get<IPlayerHandController>();
             var cards = hand.GetAllCards();
-            return cards.Count > 0 ? cards[^1].Transform.Position : hand.GetCardTransform(0).Position;
+            return cards.Count > 0 ? OnCard(cards[^1]) : Lift(hand.GetCardTransform(0).Position);
         }
     }
 
     private static Vector3 Lift(Vector3 point) => point + HandLift;
+
+    /// <summary>The point on the card's face where the fingertip rests, clear of its corner.</summary>
+    private static Vector3 OnCard(PlayingCardView card)
+    {
+        var bounds = card.Collider.Bounds;
+        if (bounds.Size.X <= 0 || bounds.Size.Y <= 0)
+        {
+            return Lift(card.Transform.Position);
+        }
+
+        return new Vector3(
+            bounds.Min.X + (bounds.Size.X * CardTapFromLeft), bounds.Max.Y - (bounds.Size.Y * CardTapFromTop), bounds.Center.Z);
+    }
+
+    private void GlideFromCard(PlayingCardView card, Vector3 end) => Glide(OnCard(card), end);
+
+    private void Glide(Vector3 from, Vector3 to)
+    {
+        _tutorialHand.MoveToPoint(from, to);
+        PlaceBubblesAgain(onlyIfCovering: true);
+    }
 
     private async Task ShowGameStart(TutorialGameStartPopupData popupData)
     {

@@ -32,6 +32,7 @@ public class RevealDeckAndDealCardsTutorialGameStep(bool autoSortCardsOnComplete
             return;
         }
 
+        SceneLocator.Get<TutorialGameSceneInitializer>().OnCardsDealt();
         if (autoSortCardsOnComplete)
         {
             TutorialTable.Hand.AutoSortCards();

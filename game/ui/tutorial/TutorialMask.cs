@@ -41,6 +41,17 @@ public sealed class TutorialMask : Component, ITutorialMask
 
     public bool IsDeckAreaHighlighted => _deckAreaMask.SceneObject.ActiveSelf;
 
+    /// <summary>The box in the world that the frame round the stock and the pile fills at its largest, shown or not.</summary>
+    public Bounds DeckAreaReach
+    {
+        get
+        {
+            var frame = _deckAreaMask.Find("Frame")!.SceneObject.GetComponent<SpriteRenderer>()!.Bounds;
+            var scale = _deckAreaMask.LocalScale.X;
+            return scale > 0 ? frame with { Size = frame.Size / scale * MaxScaleOfDeckAreaMask } : frame;
+        }
+    }
+
     public bool IsPlayersMeldAreaHighlighted => _playerMeldAreaMask.SceneObject.ActiveSelf;
 
     public bool IsMeldAreaHighlighted => _meldAreaMask.SceneObject.ActiveSelf;

@@ -1,8 +1,10 @@
 namespace Loquard.Tests.Tutorial;
 
 /// <summary>
-/// Watches the lesson's two bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld,
-/// the stock, the pile, the hand or the pointing hand for longer than a card takes to fly past.
+/// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld,
+/// the stock, the pile, the hand or the pointing hand for longer than a card takes to fly past. The piles' places on the
+/// table and the frame lit round them are looked up here, apart from what the bubbles are placed by, since they show
+/// before any card lies there.
 /// </summary>
 internal sealed class BubbleWatch : Component
 {
@@ -25,7 +27,7 @@ internal sealed class BubbleWatch : Component
         foreach (var popup in (TutorialBubble[])[screen.LeftPopup, screen.RightPopup, screen.OptionsPopup])
         {
             var settled = popup.IsShown && popup.Transform.LocalScale.X >= 0.999f;
-            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), screen.Footprint) : 0;
+            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), [.. screen.Footprint, .. Piles()]) : 0;
             if (covered <= 1)
             {
                 _coveredFor.Remove(popup);
@@ -37,8 +39,40 @@ internal sealed class BubbleWatch : Component
             if (time >= Patience && time - Time.DeltaTime < Patience)
             {
                 var box = popup.RectTransform.ScreenBounds();
-                var under = screen.Footprint.Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
+                var under = screen.Footprint.Concat(Piles()).Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
                 Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} covers {covered:0} square pixels of the table at {Screen.Size}, under: {string.Join(", ", under)}");
+            }
+        }
+    }
+
+    // The two gates in the table top, and the frame round them while it is lit.
+    private static IEnumerable<KeepClear> Piles()
+    {
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
+        {
+            yield break;
+        }
+
+        List<SpriteRenderer> frames = [];
+        if (ServiceLocator.TryGet<TableView>(out var table))
+        {
+            frames.AddRange(((string[])["Deck Gate", "Pile Gate"])
+                .Select(gate => table.Transform.Find($"Top/{gate}/Slot/Frame")?.SceneObject.GetComponent<SpriteRenderer>())
+                .OfType<SpriteRenderer>());
+        }
+
+        if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask { IsDeckAreaHighlighted: true } veil
+            && veil.Transform.Find("Deck Area/Frame")?.SceneObject.GetComponent<SpriteRenderer>() is { } lit)
+        {
+            frames.Add(lit);
+        }
+
+        foreach (var frame in frames.Where(frame => frame.SceneObject.ActiveInHierarchy))
+        {
+            var box = TableFootprint.OnScreen(camera, frame.Bounds);
+            if (!box.IsEmpty)
+            {
+                yield return new KeepClear(box);
             }
         }
     }

@@ -14,10 +14,15 @@ public sealed class FourthLessonTests : LessonTest
 
         Host.Run(async () =>
         {
+            // Nothing is dealt yet, so no row counts any cards.
+            await WaitForStep<HitJackpotTutorialGameStep>();
+            Assert.Equal([0, 0, 0, 0], RowCounts.Values);
             await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
             await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+            Assert.Equal([0, 0, 0, 0], RowCounts.Values);
 
             await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            Assert.Equal([7, 7, 7, 7], RowCounts.Values);
             await Table.DrawFromPile();
             await SeatCountsTheHand();
             await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
@@ -47,6 +52,8 @@ public sealed class FourthLessonTests : LessonTest
             await CloseResults(isPractice: false);
             Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
 
+            // The second game's table is laid out under its start popup, its cards not yet dealt.
+            await Table.WaitUntil(() => OpenPopup == EPopupType.TutorialGameStartPopup && RowCounts.Values.All(count => count == 0), "the rows emptied");
             await Close(EPopupType.TutorialGameStartPopup);
             Assert.Equal(You, GameModel.Instance.TableData.BossUid);
             Assert.True(((TutorialGameScreen)SceneLocator.Get<IGameScreen>()).IsBossShown);

@@ -64,14 +64,13 @@ public abstract class LessonTest : UiTest
     protected EPopupType? OpenPopup => Popups.CurrentPopup?.Type;
 
     /// <summary>The number on the player's own card count under the seat's row; 0 when it is hidden.</summary>
-    protected static int SeatCount
-    {
-        get
-        {
-            var icon = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == You).RemainingCardIcon;
-            return icon is { Enabled: true, Sprite: { } sprite } ? int.Parse(sprite.Name.Split('_')[^1], CultureInfo.InvariantCulture) : 0;
-        }
-    }
+    protected static int SeatCount => RowCounts[You];
+
+    /// <summary>The card count that each player's row shows, by uid; 0 where it is hidden.</summary>
+    protected static Dictionary<long, int> RowCounts => SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.PlayerId != 0)
+        .ToDictionary(info => info.PlayerId, info => info.RemainingCardIcon is { Enabled: true, Sprite: { } sprite }
+            ? int.Parse(sprite.Name.Split('_')[^1], CultureInfo.InvariantCulture)
+            : 0);
 
     /// <summary>Opens the lesson as the map does.</summary>
     protected void Begin(int lesson, TutorialGame game, int width = 1280, int height = 720)

@@ -83,6 +83,11 @@ internal static class TutorialShots
     private static async Task FirstLesson(Stage stage)
     {
         var player = await Lesson(stage, 1, user => new FirstTutorialGame(user));
+
+        // The frame round the piles lights as the bubble's button comes, and pulses to its largest within a second.
+        await player.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled, "the left bubble's button");
+        await Delay.Seconds(1);
+        await stage.Snap("deal");
         await Press(player, TutorialConstants.GotIt);
         await WaitForHand(player);
         await player.DrawFromStock();
@@ -165,6 +170,22 @@ internal static class TutorialShots
         await Press(player, TutorialConstants.Really);
         await Delay.Seconds(1);
         await stage.Snap("layoffs");
+
+        // The hand points at each card of the run in turn; the last is the jack, the one that its rank shows least of.
+        await Press(player, TutorialConstants.Interesting);
+        await WaitForStep<RunOfEightOfDiamondMeldTutorialGameStep>(player);
+        foreach (var card in (string[])["8♦", "9♦", "10♦"])
+        {
+            await WaitForHand(player);
+            await WaitUntilFree(player, card);
+            await player.Meld(card);
+        }
+
+        // At the start of its glide, where it stands over the card.
+        await WaitForHand(player);
+        await player.WaitUntil(() => Screen.Hand.Path is var (from, _) && Vector3.Distance(Screen.Hand.Transform.Position, from) < 0.01f, "the hand on the card");
+        await Delay.Seconds(0.3);
+        await stage.Snap("jack");
     }
 
     private static async Task ThirdLesson(Stage stage)
@@ -189,6 +210,9 @@ internal static class TutorialShots
         await Delay.Seconds(0.5);
         await stage.Snap("ready");
         await Press(player, TutorialConstants.BornReady);
+        await player.WaitUntil(() => Screen.RightPopup.CloseButton.IsActiveAndEnabled, "the right bubble's button");
+        await Delay.Seconds(0.5);
+        await stage.Snap("rule");
         await Press(player, TutorialConstants.LetsStart);
         await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
         await WaitForHand(player);
