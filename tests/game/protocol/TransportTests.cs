@@ -115,7 +115,7 @@ public sealed class TransportTests : GameTest
         handler.Connect("127.0.0.1", 1);
         Assert.True(socket.IsReading);
 
-        // The pending read completes inside the close, as a real socket's does once disposed.
+        // Closing completes the pending read, as disposing a real socket does.
         if (lost)
         {
             handler.Send([1]);
@@ -125,7 +125,11 @@ public sealed class TransportTests : GameTest
             handler.Disconnect();
         }
 
+        // The read's end runs on a pool thread, since the test's thread has a context of its own.
         Assert.True(socket.IsDisposed);
+        Assert.True(SpinWait.SpinUntil(
+            () => Logged.Any(line => line.StartsWith("[TcpSocketHandler]::ReceiveCallback", StringComparison.Ordinal)),
+            TimeSpan.FromSeconds(30)));
         Assert.Equal(warnings, LoggedWarnings.Count(line => line.Contains("ReceiveCallback", StringComparison.Ordinal)));
     }
 
