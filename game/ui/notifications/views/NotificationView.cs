@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Loquard.Systems.Notification;
 
-/// <summary>Slides a toast in from the top edge, counts its time down, slides it out, and reports one close for it.</summary>
+/// <summary>Slides a toast in from an edge of the screen, counts its time down, slides it out, and reports one close for it.</summary>
 public abstract class NotificationView : CanvasComponent
 {
     private const float SlideSeconds = 0.5f;
@@ -13,9 +13,13 @@ public abstract class NotificationView : CanvasComponent
     private float _progress;
     private float _height;
     private float _xPosition;
+    private Align _edge = Align.Top;
 
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
+
+    /// <summary>The edge that the next toast slides in from; the top unless told otherwise.</summary>
+    public Func<Align>? ChooseEdge { get; set; }
 
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
@@ -37,6 +41,11 @@ public abstract class NotificationView : CanvasComponent
         if (CurrentNotification != notification)
         {
             return;
+        }
+
+        if (_progress == 0)
+        {
+            HangFrom(ChooseEdge?.Invoke() ?? Align.Top);
         }
 
         SlideTo(1);
@@ -114,10 +123,22 @@ public abstract class NotificationView : CanvasComponent
         Hide();
     }
 
+    private void HangFrom(Align edge)
+    {
+        if (edge != _edge)
+        {
+            _edge = edge;
+            ToastLayout.HangFrom(SceneObject, edge);
+            Place(0);
+        }
+    }
+
+    /// <summary>Off the screen beyond its edge at 0, against the edge at 1.</summary>
     private void Place(float progress)
     {
         _progress = progress;
-        RectTransform.AnchoredPosition = new Vector2(_xPosition, (1 - _displayInterpolation.Evaluate(progress)) * _height);
+        var outwards = _edge == Align.Bottom ? -1 : 1;
+        RectTransform.AnchoredPosition = new Vector2(_xPosition, outwards * (1 - _displayInterpolation.Evaluate(progress)) * _height);
     }
 
     private void FinishClosing()

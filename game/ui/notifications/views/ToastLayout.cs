@@ -12,6 +12,7 @@ internal static class ToastLayout
     private const float Width = 1160;
     private const float CardHeight = 148;
     private const float ViewHeight = 192;
+    private const float CardInset = 12;
 
     /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
     public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
@@ -24,8 +25,18 @@ internal static class ToastLayout
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
         Box(Width, ViewHeight,
             Row(gap: 22, cells).Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
-                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -12))
+                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardInset))
         .Anchor(Align.Top);
+
+    /// <summary>Hangs a toast built by <see cref="Toast"/> from the top or the bottom edge of the screen.</summary>
+    public static void HangFrom(SceneObject toast, Align edge)
+    {
+        toast.Anchor(edge);
+        if (toast.Transform.Find("Card") is { } card)
+        {
+            card.SceneObject.Anchor(edge, 0, edge == Align.Bottom ? CardInset : -CardInset);
+        }
+    }
 
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
     public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).Grow();
