@@ -27,6 +27,7 @@ public sealed class NotificationController : Component
         foreach (var view in Views)
         {
             view.OnClose = _notificationSystem.NotificationClosed;
+            view.ChooseEdge = ChooseEdge;
             view.Initialize();
         }
 
@@ -53,6 +54,13 @@ public sealed class NotificationController : Component
         };
         view.Present(toast);
     }
+
+    /// <summary>
+    /// A popup keeps its title ribbon and its close button at its top, so over a popup a toast rises from the bottom
+    /// instead, where it hides neither what the popup is nor the way out of it.
+    /// </summary>
+    private static Align ChooseEdge() =>
+        ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null ? Align.Bottom : Align.Top;
 
     private void OnUserLeftTable(UserLeftTableSignal signal)
     {

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Loquard.Systems.Notification;
 
-/// <summary>Slides a toast in from the top edge, counts its time down, slides it out, and reports one close for it.</summary>
+/// <summary>Slides a toast in from an edge of the screen, counts its time down, slides it out, and reports one close for it.</summary>
 public abstract class NotificationView : CanvasComponent
 {
     private const float SlideSeconds = 0.5f;
@@ -13,9 +13,13 @@ public abstract class NotificationView : CanvasComponent
     private float _progress;
     private float _height;
     private float _xPosition;
+    private Align _edge = Align.Top;
 
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
+
+    /// <summary>The edge that the next toast slides in from; the top unless told otherwise.</summary>
+    public Func<Align>? ChooseEdge { get; set; }
 
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
@@ -51,6 +55,11 @@ public abstract class NotificationView : CanvasComponent
         if (CurrentNotification != notification)
         {
             return;
+        }
+
+        if (_progress == 0)
+        {
+            _edge = ChooseEdge?.Invoke() ?? Align.Top;
         }
 
         Hang();
@@ -130,17 +139,21 @@ public abstract class NotificationView : CanvasComponent
         Hide();
     }
 
+    // A toast beside the seat across hangs from the top, as the seat leaves room for it only there.
     private void Hang()
     {
-        ToastLayout.Hang(RectTransform, AtTable && FitsBesideSeat);
+        var besideSeat = AtTable && FitsBesideSeat && _edge == Align.Top;
+        ToastLayout.Hang(SceneObject, _edge, besideSeat);
         _xPosition = RectTransform.AnchoredPosition.X;
         Place(_progress);
     }
 
+    /// <summary>Off the screen beyond its edge at 0, against the edge at 1.</summary>
     private void Place(float progress)
     {
         _progress = progress;
-        RectTransform.AnchoredPosition = new Vector2(_xPosition, (1 - _displayInterpolation.Evaluate(progress)) * _height);
+        var outwards = _edge == Align.Bottom ? -1 : 1;
+        RectTransform.AnchoredPosition = new Vector2(_xPosition, outwards * (1 - _displayInterpolation.Evaluate(progress)) * _height);
     }
 
     private void FinishClosing()

@@ -16,6 +16,7 @@ internal static class ToastLayout
     private const float TableRightInset = 150;
     private const float CardHeight = 148;
     private const float ViewHeight = 192;
+    private const float CardInset = 12;
 
     /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
     public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
@@ -28,20 +29,22 @@ internal static class ToastLayout
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
         Box(Width, ViewHeight,
             Row(gap: 22, cells).Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
-                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -12))
+                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardInset))
         .Anchor(Align.Top);
 
-    /// <summary>Hangs a toast in the middle of the top edge, or at the table to the right of the seat across.</summary>
-    public static void Hang(RectTransform toast, bool atTable)
+    /// <summary>
+    /// Hangs a toast built by <see cref="Toast"/> from the top or the bottom edge of the screen; beside the seat across, it takes the
+    /// top edge's right-hand part, between that seat and the menu button.
+    /// </summary>
+    public static void Hang(SceneObject toast, Align edge, bool besideSeat)
     {
-        var width = atTable ? TableWidth : Width;
-        var place = atTable ? Align.TopRight : Align.Top;
-        toast.AnchorMin = toast.AnchorMax = toast.Pivot = place.ToAnchor();
-        toast.AnchoredPosition = new Vector2(atTable ? -TableRightInset : 0, toast.AnchoredPosition.Y);
-        toast.SizeDelta = toast.SizeDelta with { X = width };
-        if (toast.ChildCount > 0 && toast.GetChild(0) is RectTransform card)
+        var width = besideSeat ? TableWidth : Width;
+        toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
+        toast.RectTransform.SizeDelta = toast.RectTransform.SizeDelta with { X = width };
+        if (toast.Transform.Find("Card") is { } card)
         {
-            card.SizeDelta = card.SizeDelta with { X = width };
+            card.SceneObject.Anchor(edge, 0, edge == Align.Bottom ? CardInset : -CardInset);
+            card.SceneObject.RectTransform.SizeDelta = card.SceneObject.RectTransform.SizeDelta with { X = width };
         }
     }
 
