@@ -27,7 +27,7 @@ public abstract class NotificationView : CanvasComponent
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Whether the table is on the screen, where a toast that fits hangs beside the seat across and not over it.</summary>
+    /// <summary>Whether the table is on the screen, where a toast hangs beside the seat across and not over it.</summary>
     public bool AtTable
     {
         get;
@@ -38,8 +38,8 @@ public abstract class NotificationView : CanvasComponent
         }
     }
 
-    /// <summary>Whether the toast shown fits the narrower card beside the seat across.</summary>
-    protected virtual bool FitsBesideSeat => true;
+    /// <summary>Whether the toast shown has buttons that answer it. Beside the seat across they go under its words.</summary>
+    protected virtual bool Asks => false;
 
     public void Present(Notification notification)
     {
@@ -94,6 +94,11 @@ public abstract class NotificationView : CanvasComponent
     {
     }
 
+    /// <summary>Moves the answers under the words, or back into the line.</summary>
+    protected virtual void Fold(bool folded)
+    {
+    }
+
     protected virtual void LogNotification(Notification notification)
     {
     }
@@ -132,8 +137,10 @@ public abstract class NotificationView : CanvasComponent
 
     private void Hang()
     {
-        ToastLayout.Hang(RectTransform, AtTable && FitsBesideSeat);
-        _xPosition = RectTransform.AnchoredPosition.X;
+        var folded = AtTable && Asks;
+        Fold(folded);
+        ToastLayout.Hang(RectTransform, AtTable, folded);
+        (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
 
