@@ -40,8 +40,13 @@ public sealed class NotificationController : Component
         SignalBus.Subscribe<IChangeCameraSignal>(OnChangeCamera);
     }
 
-    // The offer and the friend request keep the whole width that their words, prices and buttons need.
-    private void OnChangeCamera(IChangeCameraSignal signal) => _generalNotificationView.AtTable = signal.Type == CameraType.Game;
+    private void OnChangeCamera(IChangeCameraSignal signal)
+    {
+        foreach (var view in Views)
+        {
+            view.AtTable = signal.Type == CameraType.Game;
+        }
+    }
 
     private void OnPresent(Notification toast)
     {

@@ -31,7 +31,7 @@ public abstract class NotificationView : CanvasComponent
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Whether the table is on the screen, where a toast that fits hangs beside the seat across and not over it.</summary>
+    /// <summary>Whether the table is on the screen, where a toast hangs beside the seat across and not over it.</summary>
     public bool AtTable
     {
         get;
@@ -42,8 +42,8 @@ public abstract class NotificationView : CanvasComponent
         }
     }
 
-    /// <summary>Whether the toast shown fits the narrower card beside the seat across.</summary>
-    protected virtual bool FitsBesideSeat => true;
+    /// <summary>Whether the toast shown has buttons that answer it. Beside the seat across they go under its words.</summary>
+    protected virtual bool Asks => false;
 
     public void Present(Notification notification)
     {
@@ -103,6 +103,11 @@ public abstract class NotificationView : CanvasComponent
     {
     }
 
+    /// <summary>Moves the answers under the words, or back into the line.</summary>
+    protected virtual void Fold(bool folded)
+    {
+    }
+
     protected virtual void LogNotification(Notification notification)
     {
     }
@@ -142,9 +147,11 @@ public abstract class NotificationView : CanvasComponent
     // A toast beside the seat across hangs from the top, as the seat leaves room for it only there.
     private void Hang()
     {
-        var besideSeat = AtTable && FitsBesideSeat && _edge == Align.Top;
-        ToastLayout.Hang(SceneObject, _edge, besideSeat);
-        _xPosition = RectTransform.AnchoredPosition.X;
+        var besideSeat = AtTable && _edge == Align.Top;
+        var folded = besideSeat && Asks;
+        Fold(folded);
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded);
+        (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
 
