@@ -13,6 +13,7 @@ internal static class TutorialShots
         new("tutorial-map-1", stage => Map(stage, completed: 0)),
         new("tutorial-map-2", stage => Map(stage, completed: 1)),
         new("tutorial-map-4", stage => Map(stage, completed: 3)),
+        new("tutorial-map-jackpot", MapJackpot),
         new("tutorial-lesson-1", FirstLesson),
         new("tutorial-lesson-2", SecondLesson),
         new("tutorial-lesson-3", ThirdLesson),
@@ -45,6 +46,14 @@ internal static class TutorialShots
         await tutorial.LoadCompletedTutorials();
         await ui.Scenes.LoadAndShowScene(SceneNames.TutorialMap, SceneTransitionType.Alpha);
         await Delay.Seconds(completed == 0 ? 7 : 3);
+    }
+
+    /// <summary>The gift on the way to the last lesson, opened on its jackpot.</summary>
+    private static async Task MapJackpot(Stage stage)
+    {
+        await Map(stage, completed: 2);
+        _ = SceneLocator.Get<ITutorialMapObjects>().AnimateGiftBox(GiftBoxRewardType.Jackpot);
+        await Delay.Seconds(4);
     }
 
     private static async Task<TablePlayer> Lesson(Stage stage, int lesson, Func<UserInfo, TutorialGame> game)
