@@ -7,11 +7,11 @@ namespace Loquard.Systems.Notification;
 /// <summary>Shows who asks to be friends, and counts down on the reject button.</summary>
 public sealed class FriendRequestNotificationView : NotificationView
 {
-    // The two buttons in canvas units, stacked within the card's height.
+    // The two buttons in canvas units, stacked within the card's height and clear of its gilded rim.
     private const float StackedWidth = 220;
-    private const float StackedHeight = 54;
+    private const float StackedHeight = 48;
     private const float StackedGap = 8;
-    private const float StackedCaption = 28;
+    private const float StackedCaption = 26;
 
     private Button _acceptButton = null!;
     private Button _rejectButton = null!;
