@@ -132,7 +132,7 @@ public sealed partial class WatchAndEarnPopup
         var tabs = TabStrip(
                 Tab("WATCH & EARN", out var watchTab, out var watchChosen),
                 Tab("INVITE FRIENDS", out popup._inviteTabButton, out var inviteChosen))
-            .Pin(Align.Top, 0, -52);
+            .Pin(Align.Top, 0, -64);
         // Each page is one holder, so that what a page switches inside itself stays inside it.
         var ladderPage = Layer(band, titleSlot, resetsSlot, row, description, countdown, watch).Named("Ladder Page");
         var invitePage = Layer(inviteRow, amount, share).Named("Invite Page").Hidden();
