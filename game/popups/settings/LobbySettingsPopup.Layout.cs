@@ -69,7 +69,9 @@ public sealed partial class LobbySettingsPopup
             pp,
             Row(10, data, delete),
             ccpa).Width(AccountWidth);
+        // The bell has no job yet, so it wears the disabled look rather than seem to ignore the player.
         var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
+        popup._onlineFriendNotificationButton.Interactable = false;
         return Layer(
             Dialog("SETTINGS", 1820, Theme.Other, out _,
                     Row(28, Well(switches).Named("Switches"), account).Aligned(Align.Top))
