@@ -19,7 +19,7 @@ public sealed class FirstLessonTests : LessonTest
 
             await WaitForStep<PickSevenOfDiamondFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("7♦", CardsInHand);
             await SeatCountsTheHand();
 
@@ -59,6 +59,7 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
@@ -79,7 +80,7 @@ public sealed class FirstLessonTests : LessonTest
             Assert.False(SceneLocator.Get<IDeckCardHolder>().IsEnabled());
             await Table.Click("GOT IT!");
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<SetOfSevensMeldTutorialGameStep>();
             await WaitUntilLiftable("7♦");
 
@@ -98,5 +99,6 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
     }
 }

@@ -39,7 +39,7 @@ public sealed class FourthLessonTests : LessonTest
             await Table.Discard("Q♠");
 
             await WaitForStep<PickEightOfClubsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.LayOff("8♣", seat: 3);
             await SeatCountsTheHand();
@@ -80,6 +80,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([4], Completed);
         Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
@@ -102,7 +103,7 @@ public sealed class FourthLessonTests : LessonTest
             await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
 
             await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.True(StepData!.AskForReplay);
             StepData.AskForReplay = false;
 
@@ -115,7 +116,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
             Assert.Equal("Q♣", PileTop);
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("Q♦", CardsInHand);
 
             await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
@@ -130,7 +131,7 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
             await Table.DrawFromPile();
             Assert.True(Screen.LeftPopup.IsShown);
-            await Table.DrawFromStock();
+            await DrawFromStock();
 
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.Discard("J♠");
@@ -144,6 +145,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
@@ -162,7 +164,7 @@ public sealed class FourthLessonTests : LessonTest
         {
             await Close(EPopupType.TutorialGameStartPopup);
             await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
 
             await WaitForStep<MeldAllCardsTutorialGameStep>();
             await Table.Discard("Q♣");
@@ -178,6 +180,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
@@ -199,7 +202,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
             Assert.Equal("J♣", PileTop);
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("J♥", CardsInHand);
 
             await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
@@ -213,7 +216,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickEightOfClubsTutorialGameStep>();
             await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.Meld("6♥ 6♣ 6♦");
             await Table.Meld("J♦ J♠ J♥");
@@ -226,6 +229,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.False(StepData!.IsReplayGame);
         Assert.Empty(LoggedErrors);
@@ -260,6 +264,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
@@ -291,6 +296,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
@@ -322,6 +328,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }

@@ -13,6 +13,7 @@ public abstract class LessonTest : UiTest
 
     private readonly TutorialManager _tutorial;
     private BubbleWatch? _bubbleWatch;
+    private StockWatch? _stockWatch;
 
     protected LessonTest()
     {
@@ -80,6 +81,17 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
+        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch());
+    }
+
+    /// <summary>The figures that the stock's count showed, in order, "-" where it was hidden.</summary>
+    protected List<string> StockShown => _stockWatch?.Shown ?? [];
+
+    /// <summary>The stock's count fell by one on every draw, and it shows what the table counts once the lesson is over.</summary>
+    protected void StockCountedEveryDraw()
+    {
+        var faults = _stockWatch?.Faults ?? [];
+        Assert.True(faults.Count == 0, string.Join('\n', faults) + "\nshown: " + string.Join(' ', StockShown));
     }
 
     /// <summary>No bubble of the lesson stood over what its step needs in view.</summary>
@@ -91,6 +103,17 @@ public abstract class LessonTest : UiTest
 
     /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>
     protected Task SeatCountsTheHand() => Table.WaitUntil(() => SeatCount == Hand.CurrentCardCount, "the seat's count of the hand");
+
+    /// <summary>Draws from the stock, whose count must fall by one with the draw.</summary>
+    protected async Task DrawFromStock()
+    {
+        var before = StockShown.LastOrDefault();
+        await Table.DrawFromStock();
+        var after = StockShown.LastOrDefault();
+        Assert.True(
+            int.TryParse(before, CultureInfo.InvariantCulture, out var was) && int.TryParse(after, CultureInfo.InvariantCulture, out var now) && now == was - 1,
+            $"the stock's count showed {before} before the draw and {after} after it; it showed {string.Join(' ', StockShown)}");
+    }
 
     protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
 

@@ -20,7 +20,7 @@ public sealed class SecondLessonTests : LessonTest
 
             await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("Q♣", CardsInHand);
 
             await ClickWhenShown<QueenOfClubInfoTutorialGameStep>("REALLY ?");
@@ -41,7 +41,7 @@ public sealed class SecondLessonTests : LessonTest
 
             await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Equal("2♥ 4♥ 10♥ Q♣".Split(' ').Order(), CardsInHand.Split(' ').Order());
             await SeatCountsTheHand();
 
@@ -62,6 +62,7 @@ public sealed class SecondLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([2, 3], Completed);
         Assert.True(StepData!.IsCompleted);

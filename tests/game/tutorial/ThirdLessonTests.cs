@@ -19,7 +19,7 @@ public sealed class ThirdLessonTests : LessonTest
 
             await WaitForStep<PickKingOfHeartsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await SeatCountsTheHand();
 
             await ClickWhenShown<OneCardLeftForGoingRummyInfoTutorialGameStep>("COOL!");
@@ -35,7 +35,7 @@ public sealed class ThirdLessonTests : LessonTest
 
             await WaitForStep<PickEightOfClubsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("8♣", CardsInHand);
             await SeatCountsTheHand();
 
@@ -61,6 +61,7 @@ public sealed class ThirdLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([3], Completed);
         Assert.Empty(LoggedErrors);
