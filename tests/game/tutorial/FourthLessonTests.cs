@@ -318,6 +318,8 @@ public sealed class FourthLessonTests : LessonTest
 
             Assert.Equal(TutorialConstants.Undo, Screen.RightPopup.InfoText.Text);
             Assert.All(Hand.GetAllCards(), card => Assert.False(card.Collider.Enabled));
+            await WaitForHand();
+            UndoWordReads();
             await Table.Undo();
             Assert.False(Screen.RightPopup.IsShown);
             Assert.Contains(Hand.GetAllCards(), card => card.Collider.Enabled);
@@ -331,6 +333,27 @@ public sealed class FourthLessonTests : LessonTest
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
+    }
+
+    /// <summary>
+    /// The pointing hand taps the undo button without hiding any letter of its word. The hand hangs down and to the right of
+    /// its fingertip, so every letter must lie left of the fingertip or above it (the screen's y runs upwards here).
+    /// </summary>
+    private static void UndoWordReads()
+    {
+        var camera = Camera.Main!;
+        var button = SceneObject.FindComponents<MeldAreaCancelBtn>().Single(found => found.IsActiveAndEnabled);
+        var word = button.GetComponentsInChildren<WorldText>().Single(text => text.Text == "UNDO");
+        var tip = camera.WorldToScreenPoint(Screen.Hand.Path!.Value.To).XY;
+        var target = TableFootprint.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds);
+        Assert.True(target.Contains(tip), $"the fingertip at {tip} is off the button at {target}");
+        foreach (var letter in word.Layout.Characters)
+        {
+            var corners = new[] { letter.Bounds.Min, letter.Bounds.Max }
+                .Select(corner => camera.WorldToScreenPoint(word.Transform.TransformPoint(new Vector3(corner * 0.01f, 0))).XY).ToArray();
+            var (min, max) = (Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+            Assert.True(max.X <= tip.X || min.Y >= tip.Y, $"the hand tapping at {tip} hides \"{(char)letter.Character}\" at {min}-{max}");
+        }
     }
 
     /// <summary>Lays each card, once the hand points and the card can be lifted, on the row of a seat.</summary>
