@@ -3,13 +3,17 @@ namespace Loquard.Backend;
 /// <summary>How long the table waits for people, and for the client to show what has happened.</summary>
 public sealed record Pacing
 {
-    /// <summary>How long a new table waits for other people before bots begin to sit down.</summary>
-    public TimeSpan FirstBot { get; init; } = Seconds(2.5);
+    /// <summary>
+    /// How long a new table waits for other people before bots begin to sit down. With nobody else in the lobby nobody is about
+    /// to join, so the wait is only long enough for the player to see the empty seats.
+    /// </summary>
+    public TimeSpan FirstBot { get; init; } = Seconds(1);
 
     /// <summary>The same while someone else is in the lobby, who may be about to join.</summary>
     public TimeSpan FirstBotWithCompany { get; init; } = Seconds(8);
 
-    public TimeSpan NextBot { get; init; } = Seconds(0.8);
+    /// <summary>Between one bot and the next, so that each is seen to sit down.</summary>
+    public TimeSpan NextBot { get; init; } = Seconds(0.5);
 
     /// <summary>From a full table to the deal. The client's camera needs two seconds of it.</summary>
     public TimeSpan Countdown { get; init; } = Seconds(3);

@@ -9,6 +9,11 @@ public sealed class PlayerProfilePopup : UserProfilePopup
     /// <summary>Seconds that the switch stays locked after a change.</summary>
     public const float ToggleSpamProtectionTime = 3;
 
+    // A refused switch shakes its row, so that the eye goes to the words that say when the flag is earned.
+    private const float RefusalShakeSeconds = 0.45f;
+    private const float RefusalShakeWidth = 14;
+    private const int RefusalShakeSwings = 3;
+
     private Toggle _flagToggle = null!;
     private SceneObject _flagToggleObj = null!;
     private SceneObject _flagInfoTextObj = null!;
@@ -40,8 +45,13 @@ public sealed class PlayerProfilePopup : UserProfilePopup
 
     public void OnShowFlagStatusChanged(ShowFlagStatusChangedSignal signal)
     {
+        var refused = _flagToggle.IsOn && !signal.ShowFlag;
         _flagToggle.IsOn = signal.ShowFlag;
         SetToggleInteractable(true);
+        if (refused)
+        {
+            ShakeFlagRow();
+        }
     }
 
     protected override void Initialize(UserProfilePopupData data)
@@ -70,7 +80,18 @@ public sealed class PlayerProfilePopup : UserProfilePopup
     {
         _flagToggle.ValueChanged -= OnFlagToggleChanged;
         StopAllRoutines();
+        Tweens.KillByTarget(_flagRow.RectTransform, complete: true);
         base.OnDisable();
+    }
+
+    private void ShakeFlagRow()
+    {
+        var rect = _flagRow.RectTransform;
+        Tweens.KillByTarget(rect, complete: true);
+        var rest = rect.AnchoredPosition;
+        Tweens.Float(0, 1, RefusalShakeSeconds, t =>
+                rect.AnchoredPosition = rest + new Vector2(MathF.Sin(t * RefusalShakeSwings * 2 * MathF.PI) * (1 - t) * RefusalShakeWidth, 0))
+            .SetTarget(rect);
     }
 
     private IEnumerator UnlockLater()

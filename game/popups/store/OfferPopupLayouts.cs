@@ -55,7 +55,7 @@ internal static class OfferPopupLayouts
             columns[i] = Tile(i == 1 ? Theme.Violet : Theme.Quiet,
                     OfferParts.Bundle(out helpers[i], 0.66f, withTexts: false).Grow(),
                     OfferParts.PriceButton(out var purchase, out var price).Width(300))
-                .Named("Bundle").Size(540, 470);
+                .Named("Bundle").Size(540, 410);
             views[i] = new PurchaseView(purchase, price);
         }
 

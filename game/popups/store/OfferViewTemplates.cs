@@ -18,13 +18,22 @@ public sealed class OfferViewTemplates
     public Func<SceneObject>? Bundle { get; init; } = BundleCard;
     public Func<SceneObject>? Multi { get; init; } = MultiCard;
 
-    // Every card's body starts under its timer, so that the headings of a row of cards read level.
-    private static SceneObject Card(Tone tone, SceneObject body, out Countdown countdown, out Button purchase, out Label price) =>
-        Tile(tone,
+    // Every card's body starts under its timer and ends with its line of text just over the price, so that the headings and
+    // the lines of a row of cards read level whatever lies between them.
+    private static SceneObject Card(Tone tone, SceneObject body, out Countdown countdown, out Button purchase, out Label price)
+    {
+        if (body.GetComponent<OfferLayoutParts>()?.InfoObject is { } info)
+        {
+            var room = Spacer().In(body.Transform);
+            room.Transform.SiblingIndex = info.Transform.SiblingIndex;
+        }
+
+        return Tile(tone,
                 OfferParts.Timer(out countdown, 26),
                 body.Grow().Aligned(Align.Top),
                 OfferParts.PriceButton(out purchase, out price).Width(300).Height(92))
             .Padding(new Edges(24, 18, 24, 18)).Named("Offer View").Size(CardWidth, CardHeight);
+    }
 
     private static SceneObject Single(Tone tone, int pile, bool icon)
     {

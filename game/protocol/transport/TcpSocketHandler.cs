@@ -105,7 +105,17 @@ public sealed class TcpSocketHandler(TransportFactoryBase transportFactory, int 
     {
         if (connection != _connection)
         {
-            Logger.Warn("[TcpSocketHandler]::ReceiveCallback socket is null or disposed or not connected null|| ");
+            // Closing a socket completes its pending read. After a close that was asked for, that is the end of the loop and
+            // nothing to warn of; after a loss it is worth a line beside the loss's own.
+            if (connection.IsLost)
+            {
+                Logger.Warn("[TcpSocketHandler]::ReceiveCallback socket is null or disposed or not connected null|| ");
+            }
+            else
+            {
+                Logger.Debug("[TcpSocketHandler]::ReceiveCallback the socket was closed; reading ends.");
+            }
+
             return false;
         }
 
@@ -160,6 +170,7 @@ public sealed class TcpSocketHandler(TransportFactoryBase transportFactory, int 
 
     private void Fail(Connection connection, Exception exception)
     {
+        connection.IsLost = true;
         if (connection == _connection)
         {
             OnDisconnected?.Invoke(new TcpSocketDisconnectedEvent(exception));
@@ -191,5 +202,8 @@ public sealed class TcpSocketHandler(TransportFactoryBase transportFactory, int 
         public SocketTraffic Traffic { get; } = new();
 
         public Task LastWrite { get; set; } = Task.CompletedTask;
+
+        /// <summary>Whether the connection failed, as against being closed by its owner.</summary>
+        public volatile bool IsLost;
     }
 }

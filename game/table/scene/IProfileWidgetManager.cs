@@ -12,6 +12,7 @@ public interface IProfileWidgetManager
     /// <summary>Plays an opponent's move in the winners club; the local seat shows none.</summary>
     void ShowRankChange(long uid, long previousRank, long currentRank);
 
+    /// <summary>Stops every seat's timer: the game is over.</summary>
     void OnGameEnd();
 
     void DisablePlayerTimer(long uid);

@@ -70,7 +70,9 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
     public void ShowRankChange(long uid, long previousRank, long currentRank) =>
         (GetWidgetViewerByPlayerId(uid) as OpponentProfileWidget3d)?.ShowRankChange(previousRank, currentRank);
 
-    public void OnGameEnd() => DisablePlayerTimer(Game.CurrentPlayerId);
+    // Not only the model's current player: a lesson turns the rings without telling the model, and no seat's turn may run on once
+    // the game is over.
+    public void OnGameEnd() => _widgets.ForEach(widget => widget.ToggleTimer(false));
 
     public void DisablePlayerTimer(long uid) => _widgets.Find(widget => widget.PlayerId == uid)?.ToggleTimer(false);
 

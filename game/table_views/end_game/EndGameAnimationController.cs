@@ -46,6 +46,7 @@ public sealed class EndGameAnimationController : Component
     public Task StartLoseGameAnimation()
     {
         Logger.Info($"[EndGameAnimationController.StartLoseGameAnimation] Executing with index {_loseGameAnimIndex}");
+        StopTurnTimers();
         GameScreenEndGameAnimator?.Animate();
         return LoseAnimations[_loseGameAnimIndex].StartAnimation();
     }
@@ -55,6 +56,7 @@ public sealed class EndGameAnimationController : Component
         IsPlayingWinAnimation = true;
         _winGameAnimIndex = animIndex == AnyAnimation ? Rng.Range(0, WinAnimations.Count) : animIndex;
         Logger.Info($"[EndGameAnimationController.StartWinGameAnimation] Executing with index {_winGameAnimIndex}");
+        StopTurnTimers();
         GameScreenEndGameAnimator?.Animate();
         ShowCaptions(false);
         return WinAnimations[_winGameAnimIndex].StartAnimation();
@@ -72,6 +74,21 @@ public sealed class EndGameAnimationController : Component
     public void CheckRummyButton() => RummyButton?.CheckRummyButton();
 
     protected override void OnDestroy() => RummyButton = null;
+
+    // Someone has gone out, and the game with them. The server says so only once the ending has played, and until then the turn
+    // that went out would burn on at its seat and under its row, in a lesson round and round.
+    private static void StopTurnTimers()
+    {
+        if (SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
+        {
+            seats.OnGameEnd();
+        }
+
+        if (SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
+        {
+            meldArea.OnGameEnd();
+        }
+    }
 
     private void ShowCaptions(bool isShown)
     {

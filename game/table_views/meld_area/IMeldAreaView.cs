@@ -51,6 +51,7 @@ public interface IMeldAreaView
 
     void OnTurnChange(long currentPlayerId, float remainingSeconds);
 
+    /// <summary>Puts out every row's fuse: the game is over.</summary>
     void OnGameEnd();
 
     /// <summary>While this is off, the undo button stays as it is.</summary>

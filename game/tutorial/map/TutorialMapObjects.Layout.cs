@@ -138,12 +138,14 @@ public sealed partial class TutorialMapObjects
                     Box(0, 0).Named("Storm").With(new ParticleEmitter { Style = Sparks }).Out(out ParticleEmitter storm),
                     Box(0, 0).Named("Light").With(new ParticleEmitter { Style = Glitter with { Rate = 14 } }).Out(out ParticleEmitter light))
                 .Named("Gift Box").Hidden().Out(out RectTransform box),
-            Dialog("JACKPOT", 760,
-                    Reward(Sprite.Load("rewards/safe_open"), 220),
-                    Paragraph("The jackpot is open to you now: win two games in a row at one table to hit it. Your final lesson plays for this one:", Theme.Body),
+            // Wide and low enough that the ribbon stays clear of the top bar on a wide screen. The rule and the lesson's promise
+            // each keep to their own lines, which read as two thoughts and never leave a word of the rule on the promise's line.
+            Dialog("JACKPOT", 960,
+                    Reward(Sprite.Load("rewards/safe_open"), 180),
+                    Paragraph("The jackpot is open to you now: win two games in a row at one table to hit it.\nYour final lesson plays for this one:", Theme.Body),
                     Amount("rewards/coin", 64, out var amount),
                     Button(TutorialConstants.GotIt, Theme.Go, out var gotIt).Height(96))
-                .Named("Jackpot").At(0, -40).Hidden().Out(out RectTransform jackpot))
+                .Named("Jackpot").At(0, -60).Hidden().Out(out RectTransform jackpot))
             .Named("Gift Layer");
         amount.Text = TextUtils.Grouped(TutorialConstants.JackpotBonus);
         var screen = new TutorialGiftBoxScreen { Background = dim, Jackpot = jackpot.SceneObject, GotItButton = gotIt };

@@ -40,8 +40,10 @@ public class GoRummyOrOutTutorialGameStep : TutorialGameStep
         _button?.OnComplete -= OnAnimationComplete;
     }
 
+    // The lesson's game is over: the ending stops the seats' timers, and the warning that counts their seconds goes with them.
     private void OnAnimationStart()
     {
+        TutorialTable.Controller.StopTurnTimer();
         var screen = TutorialTable.Screen;
         screen.HideTutorialPopup(isLeftSidePopup: true);
         screen.StopAnimatingHand();

@@ -27,6 +27,7 @@ public sealed class NotificationController : Component
         foreach (var view in Views)
         {
             view.OnClose = _notificationSystem.NotificationClosed;
+            view.ChooseEdge = ChooseEdge;
             view.Initialize();
         }
 
@@ -39,8 +40,13 @@ public sealed class NotificationController : Component
         SignalBus.Subscribe<IChangeCameraSignal>(OnChangeCamera);
     }
 
-    // The offer and the friend request keep the whole width that their words, prices and buttons need.
-    private void OnChangeCamera(IChangeCameraSignal signal) => _generalNotificationView.AtTable = signal.Type == CameraType.Game;
+    private void OnChangeCamera(IChangeCameraSignal signal)
+    {
+        foreach (var view in Views)
+        {
+            view.AtTable = signal.Type == CameraType.Game;
+        }
+    }
 
     private void OnPresent(Notification toast)
     {
@@ -53,6 +59,13 @@ public sealed class NotificationController : Component
         };
         view.Present(toast);
     }
+
+    /// <summary>
+    /// A popup keeps its title ribbon and its close button at its top, so over a popup a toast rises from the bottom
+    /// instead, where it hides neither what the popup is nor the way out of it.
+    /// </summary>
+    private static Align ChooseEdge() =>
+        ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null ? Align.Bottom : Align.Top;
 
     private void OnUserLeftTable(UserLeftTableSignal signal)
     {

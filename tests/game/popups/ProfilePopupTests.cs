@@ -11,6 +11,9 @@ public sealed class ProfilePopupTests : UiTest
         SignalBus.BindSignal(new ShowFlagResponseReceivedCommand());
     }
 
+    private static Transform? Named(Transform root, string name) =>
+        root.SceneObject.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
+
     private IEnumerable<bool> FlagRequests => Server.Sent.OfType<ShowFlagRequest>().Select(request => request.ShowFlag);
 
     // A refusal for want of a flag turns the switch off, and so sends that back; any other refusal leaves the player's choice.
@@ -27,6 +30,8 @@ public sealed class ProfilePopupTests : UiTest
         Host.RunUntil(() => Popups.CurrentPopup is PlayerProfilePopup { IsVisible: true });
         var popup = (PlayerProfilePopup)Popups.CurrentPopup!;
         Assert.Empty(FlagRequests);
+        var row = (RectTransform)Named(popup.Transform, "Flag Row")!;
+        var rest = row.AnchoredPosition;
 
         Click("Switch");
         Assert.False(popup.IsFlagToggleInteractable);
@@ -37,7 +42,12 @@ public sealed class ProfilePopupTests : UiTest
         Host.Step();
         Assert.Equal(errorCode == 1, !popup.IsFlagToggleInteractable);
         Assert.Equal(errorCode == 1, Toasted.Exists(toast => toast.Message == NotificationTexts.FlagNotEarned));
+
+        // A refusal without words shakes the row whose words say when the flag is earned.
+        Host.Advance(0.1f);
+        Assert.Equal(errorCode == (int)ErrorCodes.FlagNotEarnedError, row.AnchoredPosition != rest);
         Host.Advance(PlayerProfilePopup.ToggleSpamProtectionTime + 0.1f);
+        Assert.Equal(rest, row.AnchoredPosition);
         Assert.True(popup.IsFlagToggleInteractable);
         Assert.Equal(switchAfterAnswer, SceneObject.FindComponent<Toggle>()!.IsOn);
         Assert.Equal(requests, FlagRequests);

@@ -104,6 +104,35 @@ public sealed class TransportTests : GameTest
         Assert.True(InternetReachability.Instance.HasInternet);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void ASocketClosedByItsOwnerEndsItsReadQuietlyAndALostOneWarns(bool lost, int warnings)
+    {
+        using var client = Client(new ScriptedSockets(error: null), new TransportSettings());
+        var socket = new OpenSocket();
+        var handler = new TcpSocketHandler(new OneSocket(socket), 64, client);
+        handler.Connect("127.0.0.1", 1);
+        Assert.True(socket.IsReading);
+
+        // Closing completes the pending read, as disposing a real socket does.
+        if (lost)
+        {
+            handler.Send([1]);
+        }
+        else
+        {
+            handler.Disconnect();
+        }
+
+        // The read's end runs on a pool thread, since the test's thread has a context of its own.
+        Assert.True(socket.IsDisposed);
+        Assert.True(SpinWait.SpinUntil(
+            () => Logged.Any(line => line.StartsWith("[TcpSocketHandler]::ReceiveCallback", StringComparison.Ordinal)),
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal(warnings, LoggedWarnings.Count(line => line.Contains("ReceiveCallback", StringComparison.Ordinal)));
+    }
+
     private GameTransportClient Client(TransportFactoryBase sockets, TransportSettings settings)
     {
         var servers = new AvailableServers();
@@ -124,6 +153,36 @@ public sealed class TransportTests : GameTest
             Attempts.Add(Time.UtcNow);
             return new DeadSocket(error);
         }
+    }
+
+    private sealed class OneSocket(ByteStream socket) : TransportFactoryBase
+    {
+        public override ByteStream CreateTransport() => socket;
+    }
+
+    /// <summary>A connected socket whose reads wait until it is disposed, and whose writes fail.</summary>
+    private sealed class OpenSocket : ByteStream
+    {
+        private readonly TaskCompletionSource<TransportReadResult> _read = new();
+
+        public bool IsReading { get; private set; }
+
+        public override bool Connected => !IsDisposed;
+
+        public override bool IsDisposed => _read.Task.IsCompleted;
+
+        public override Task<Result> Connect(string host, int port) => Task.FromResult(Result.Success());
+
+        public override Task<TransportReadResult> Read(byte[] readBuffer, int offset, int size)
+        {
+            IsReading = true;
+            return _read.Task;
+        }
+
+        public override Task<Result> Write(byte[] bytes, int offset, int size) =>
+            Task.FromResult(Result.Error(new ErrorInfo(null, "reset", null, null)));
+
+        protected override void Dispose(bool disposing) => _read.TrySetResult(new TransportReadResult(0));
     }
 
     private sealed class DeadSocket(SocketError? error) : ByteStream

@@ -79,6 +79,36 @@ public sealed class EndingTests : TableViewTest
         Assert.True(win.IsCompleted);
     }
 
+    // A lesson's timers go round again when they run out, so only a stop puts them out.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void WhenSomeoneGoesOutNoSeatsTimerRunsOn(bool isWin, bool isTutorial)
+    {
+        SitWith("K♥");
+        GameModel.Instance.IsTutorial = isTutorial;
+        var meldArea = SceneLocator.Get<IMeldAreaView>();
+        var fuses = Enumerable.Range(0, 4)
+            .Select(seat => meldArea.GetMeldOpeningAreaViewOfPlayer(seat).SceneObject.GetComponentInChildren<MeldPlayerInfoView>()!)
+            .ToList();
+        foreach (var (seat, fuse) in Rig.Table.Seats.Zip(fuses))
+        {
+            seat.ToggleTimer(true, 5, 5, isPlayerTurn: false, isTutorial);
+            fuse.StartTimer(5, 5);
+        }
+
+        Rig.Endings.SetLoseAnimData(3, Hands.One("Q♠"), 0);
+        _ = isWin ? Rig.Endings.StartWinGameAnimation(0) : Rig.Endings.StartLoseGameAnimation();
+        for (var step = 0; step < 8; step++)
+        {
+            Host.Advance(1);
+            Assert.DoesNotContain(Rig.Table.Seats, seat => seat.IsTimerRunning);
+            Assert.DoesNotContain(fuses, fuse => fuse.Background.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void TheStockIsWholeAgainEvenIfTheNextRoundBeginsMidScatter()
     {

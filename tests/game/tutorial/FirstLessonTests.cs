@@ -53,7 +53,7 @@ public sealed class FirstLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
-            await Table.PressGoButton();
+            await GoOutAndSeeTheTimersStop();
             await CloseResults(isPractice: true);
             await Table.WaitUntil(() => IsOnMap);
         });

@@ -73,6 +73,22 @@ public abstract class LessonTest : UiTest
             ? int.Parse(sprite.Name.Split('_')[^1], CultureInfo.InvariantCulture)
             : 0);
 
+    /// <summary>The seats whose ring turns and the rows whose fuse burns.</summary>
+    protected static int RunningTimers =>
+        SceneObject.FindComponents<ProfileWidget3d>().Count(seat => seat.IsTimerRunning)
+        + SceneObject.FindComponents<MeldPlayerInfoView>().Count(info => info.Background.ActiveSelf);
+
+    /// <summary>Presses the go button and waits for the first popup of the ending, through which no turn may run on.</summary>
+    protected async Task GoOutAndSeeTheTimersStop()
+    {
+        Assert.Equal(2, RunningTimers);
+        await Table.PressGoButton();
+        await Table.WaitUntil(() => SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the win");
+        Assert.Equal(0, RunningTimers);
+        await Table.WaitUntil(() => OpenPopup is not null || RunningTimers > 0, "the ending's popup");
+        Assert.Equal(0, RunningTimers);
+    }
+
     /// <summary>Opens the lesson as the map does.</summary>
     protected void Begin(int lesson, TutorialGame game, int width = 1280, int height = 720)
     {

@@ -142,21 +142,28 @@ internal static class TableShots
         await Delay.Seconds(1.5);
     }
 
-    // A toast at the table hangs clear of the seat across and of the rows.
+    // A toast at the table hangs clear of the seat across and of the rows; one with buttons puts them under its words.
     private static async Task Toasts(Stage stage, int seats)
     {
         var rig = await Sit(stage, seats);
         await rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        FakeCoinPackage.Stock(new FakeCoinPackage(120_000, OldAmount: 80_000));
         var toasts = ServiceLocator.Get<INotificationSystem>();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
         Notification[] shown =
         [
             new() { Message = NotificationTexts.AutoplayWarning(2) },
             new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },
+            new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
+            new() { ID = NotificationID.WinBig, Message = NotificationTexts.AutoKickNotEnoughChipMessage },
+            new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },
+            new FriendRequestNotification { UserID = 5, UserName = "Wilhelmina Woodward" },
+            new() { ID = NotificationID.PlayNextGameOffer },
         ];
         foreach (var toast in shown)
         {
             toasts.ShowNotification(toast);
+            SignalBus.Fire(new ProfilePicChangeSignal { Uid = 5, Sprite = Portraits.Guest(2) });
             await Delay.Seconds(1);
             await stage.Snap(toast.ID.ToString());
             toasts.RemoveAllNotifications(true);

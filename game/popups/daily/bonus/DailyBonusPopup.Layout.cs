@@ -12,6 +12,9 @@ public sealed partial class DailyBonusPopup
     private const float CardPitch = 216;
     private const float ButtonSlot = 370;
 
+    // The doubled bonus's tag floats in the gap between the cards and the collect button, touching neither.
+    private const float DoubledTagRise = 37;
+
     private static readonly Color Dimmed = Theme.WellColor.WithAlpha(0.6f);
 
     private DailyBonusShowDisplayBehaviour _dailyAnimation = null!;
@@ -253,7 +256,7 @@ public sealed partial class DailyBonusPopup
         coins.In(button.Label!.SceneObject.Transform.Parent!);
         face = root.RequireComponent<ButtonFace>().Face;
         doubled = Stack(Row(10, Text("x2", Lettering.Outlined(30, Theme.Gold.Edge)), Text("", Lettering.Outlined(24, Theme.Gold.Edge), out daysLeft)).FitWidth())
-            .Named("Double Bonus").Skinned(Skins.Gloss(Theme.Gold)).Padding(20, 0).Height(48).Pin(Align.Top, 0, 30).Hidden();
+            .Named("Double Bonus").Skinned(Skins.Gloss(Theme.Gold)).Padding(20, 0).Height(44).Pin(Align.Top, 0, DoubledTagRise).Hidden();
         return root.Holding(doubled);
     }
 

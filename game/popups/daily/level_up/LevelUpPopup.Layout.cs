@@ -13,6 +13,7 @@ public sealed partial class LevelUpPopup
 
     // The heading stands on the sunburst above the board, clear of its frame.
     private const float BoardTop = 200;
+    private const float HeadingDrop = 84;
 
     private LevelUpRewardView[] _rewardViews = [];
     private LevelUpRewardView _rewardView = null!;
@@ -82,11 +83,10 @@ public sealed partial class LevelUpPopup
         }).In(row.Transform);
 
         var heading = Box(520, 300,
-                Sunburst(640),
-                Glow(460),
+                HeadingLight(),
                 Sparkles(520, 280, 7),
                 Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10))
-            .Named("Heading").Pin(Align.Top, 0, -84);
+            .Named("Heading").Pin(Align.Top, 0, -HeadingDrop);
         popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 0.95f };
 
         var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, RewardY);
@@ -174,6 +174,22 @@ public sealed partial class LevelUpPopup
             Panel("TOP 3 FRIENDS", "icons/color_trophy", out popup._topThreeFriendsPanelTextObject).Out(out popup._topThreeFriendsPanel),
             Switch("TOP 3 FRIENDS", out popup._topThreeFriendsButton, out popup._topThreeFriendsButtonTextObject));
         return Row(12, topFriends, topThree).FitWidth().Named("Friends").Anchor(Align.TopLeft, 56, -26);
+    }
+
+    /// <summary>
+    /// The rays and the glow behind the level, cut off along the board's top edge, so that they rise from behind the board
+    /// rather than shine across the friends' tabs and the reward.
+    /// </summary>
+    private static SceneObject HeadingLight()
+    {
+        const float Width = 720;
+        const float Above = 360;
+        var below = BoardTop - HeadingDrop;
+        var middle = (Above - below) / 2;
+        return Box(Width, Above + below,
+                Sunburst(640).At(0, -middle),
+                Glow(460).At(0, -middle))
+            .Named("Heading Light").Pin(Align.Center, 0, middle).Clipped();
     }
 
     private static SceneObject LevelCard(out LevelUpRewardView view)

@@ -7,31 +7,34 @@ namespace Loquard.Systems.Notification;
 /// <summary>Shows who asks to be friends, and counts down on the reject button.</summary>
 public sealed class FriendRequestNotificationView : NotificationView
 {
-    // The two buttons in canvas units, stacked within the card's height.
+    // The two buttons in canvas units, stacked within the card's height and clear of its gilded rim.
     private const float StackedWidth = 220;
-    private const float StackedHeight = 54;
+    private const float StackedHeight = 48;
     private const float StackedGap = 8;
-    private const float StackedCaption = 28;
+    private const float StackedCaption = 26;
 
     private Button _acceptButton = null!;
     private Button _rejectButton = null!;
     private Label _infoText = null!;
     private Image _picture = null!;
     private ProfilePictureIcon _imageProfilePicture = null!;
+    private SceneObject _avatar = null!;
+    private ToastFold _fold = null!;
 
     private FriendRequestNotification? Request => CurrentNotification as FriendRequestNotification;
 
     public static FriendRequestNotificationView Build()
     {
         var view = new FriendRequestNotificationView();
-        Toast(Paper, out _,
-            Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)),
+        var toast = Toast(Paper, out _,
+            Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)).Out(out view._avatar),
             Words(out view._infoText),
             // The answers stand one above the other, which leaves the long invitation room for three lines.
             Column(StackedGap,
                 Button("ACCEPT", Theme.Go, out view._acceptButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption),
                 Button("REJECT", Theme.Close, out view._rejectButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption)))
             .Named("Friend Request Toast").With(view);
+        view._fold = new ToastFold(toast);
         view._acceptButton.Clicked += () => view.Answer(view.Request?.OnAccept);
         view._rejectButton.Clicked += () => view.Answer(view.Request?.OnReject);
         return view;
@@ -45,6 +48,21 @@ public sealed class FriendRequestNotificationView : NotificationView
         _imageProfilePicture.Initialize(request.UserID, request.UserFacebookID.ToString(CultureInfo.InvariantCulture));
         _infoText.Text = string.Format(CultureInfo.InvariantCulture, NotificationTexts.FriendRequestMessageFormat, name);
         request.CountdownAction += ShowSecondsLeft;
+    }
+
+    protected override bool Asks => true;
+
+    // Side by side under the words, the answers keep their own size.
+    protected override void Fold(bool folded)
+    {
+        if (folded)
+        {
+            _fold.Fold(_avatar, [_acceptButton.SceneObject, _rejectButton.SceneObject], height: null);
+        }
+        else
+        {
+            _fold.Unfold();
+        }
     }
 
     // The next request must not open with this player's face.

@@ -10,6 +10,8 @@ public sealed class GeneralNotificationView : NotificationView
     private const string Megaphone = "icons/color_megaphone";
 
     private Image _card = null!;
+    private SceneObject _picture = null!;
+    private ToastFold _fold = null!;
     private Image _icon = null!;
     private Label _infoText = null!;
     private Button _confirmButton = null!;
@@ -19,13 +21,14 @@ public sealed class GeneralNotificationView : NotificationView
     public static GeneralNotificationView Build()
     {
         var view = new GeneralNotificationView();
-        Toast(Paper, out view._card,
-            Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)),
+        var toast = Toast(Paper, out view._card,
+            Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)).Out(out view._picture),
             Words(out view._infoText),
             Button("CONFIRM", Theme.Go, out view._confirmButton).Named("Confirm").Height(ButtonHeight),
             Button("CANCEL", Theme.Close, out view._cancelButton).Named("Cancel").Height(ButtonHeight).FitWidth(least: 150),
             CloseButton(out view._closeButton).Size(68))
             .Named("Toast").With(view);
+        view._fold = new ToastFold(toast);
         view._confirmButton.Clicked += () => view.Answer(view.CurrentNotification?.ConfirmCallback);
         view._cancelButton.Clicked += () => view.Answer(view.CurrentNotification?.CancelCallback);
         view._closeButton.Clicked += view.Hide;
@@ -64,8 +67,19 @@ public sealed class GeneralNotificationView : NotificationView
         _ => new(Megaphone, Paper),
     };
 
-    // A question's buttons need the whole width.
-    protected override bool FitsBesideSeat => !_confirmButton.SceneObject.ActiveSelf && !_cancelButton.SceneObject.ActiveSelf;
+    protected override bool Asks => _confirmButton.SceneObject.ActiveSelf || _cancelButton.SceneObject.ActiveSelf;
+
+    protected override void Fold(bool folded)
+    {
+        if (folded)
+        {
+            _fold.Fold(_picture, [_confirmButton.SceneObject, _cancelButton.SceneObject]);
+        }
+        else
+        {
+            _fold.Unfold();
+        }
+    }
 
     private static void Offer(Button button, string? caption)
     {

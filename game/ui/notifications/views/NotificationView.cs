@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Loquard.Systems.Notification;
 
-/// <summary>Slides a toast in from the top edge, counts its time down, slides it out, and reports one close for it.</summary>
+/// <summary>Slides a toast in from an edge of the screen, counts its time down, slides it out, and reports one close for it.</summary>
 public abstract class NotificationView : CanvasComponent
 {
     private const float SlideSeconds = 0.5f;
@@ -13,9 +13,13 @@ public abstract class NotificationView : CanvasComponent
     private float _progress;
     private float _height;
     private float _xPosition;
+    private Align _edge = Align.Top;
 
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
+
+    /// <summary>The edge that the next toast slides in from; the top unless told otherwise.</summary>
+    public Func<Align>? ChooseEdge { get; set; }
 
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
@@ -27,7 +31,7 @@ public abstract class NotificationView : CanvasComponent
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Whether the table is on the screen, where a toast that fits hangs beside the seat across and not over it.</summary>
+    /// <summary>Whether the table is on the screen, where a toast hangs beside the seat across and not over it.</summary>
     public bool AtTable
     {
         get;
@@ -38,8 +42,8 @@ public abstract class NotificationView : CanvasComponent
         }
     }
 
-    /// <summary>Whether the toast shown fits the narrower card beside the seat across.</summary>
-    protected virtual bool FitsBesideSeat => true;
+    /// <summary>Whether the toast shown has buttons that answer it. Beside the seat across they go under its words.</summary>
+    protected virtual bool Asks => false;
 
     public void Present(Notification notification)
     {
@@ -51,6 +55,11 @@ public abstract class NotificationView : CanvasComponent
         if (CurrentNotification != notification)
         {
             return;
+        }
+
+        if (_progress == 0)
+        {
+            _edge = ChooseEdge?.Invoke() ?? Align.Top;
         }
 
         Hang();
@@ -94,6 +103,11 @@ public abstract class NotificationView : CanvasComponent
     {
     }
 
+    /// <summary>Moves the answers under the words, or back into the line.</summary>
+    protected virtual void Fold(bool folded)
+    {
+    }
+
     protected virtual void LogNotification(Notification notification)
     {
     }
@@ -130,17 +144,23 @@ public abstract class NotificationView : CanvasComponent
         Hide();
     }
 
+    // A toast beside the seat across hangs from the top, as the seat leaves room for it only there.
     private void Hang()
     {
-        ToastLayout.Hang(RectTransform, AtTable && FitsBesideSeat);
-        _xPosition = RectTransform.AnchoredPosition.X;
+        var besideSeat = AtTable && _edge == Align.Top;
+        var folded = besideSeat && Asks;
+        Fold(folded);
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded);
+        (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
 
+    /// <summary>Off the screen beyond its edge at 0, against the edge at 1.</summary>
     private void Place(float progress)
     {
         _progress = progress;
-        RectTransform.AnchoredPosition = new Vector2(_xPosition, (1 - _displayInterpolation.Evaluate(progress)) * _height);
+        var outwards = _edge == Align.Bottom ? -1 : 1;
+        RectTransform.AnchoredPosition = new Vector2(_xPosition, outwards * (1 - _displayInterpolation.Evaluate(progress)) * _height);
     }
 
     private void FinishClosing()

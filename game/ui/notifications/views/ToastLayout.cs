@@ -8,6 +8,9 @@ internal static class ToastLayout
     public const float IconSize = 104;
     public const float ButtonHeight = 80;
 
+    /// <summary>The height of the buttons, and of the picture beside them, in the row under a folded toast's words.</summary>
+    public const float FoldedRowHeight = 64;
+
     // Narrow enough to leave the table's bet panel and its buttons in view.
     private const float Width = 1160;
 
@@ -15,7 +18,13 @@ internal static class ToastLayout
     private const float TableWidth = 700;
     private const float TableRightInset = 150;
     private const float CardHeight = 148;
+    private const float CardTop = 12;
     private const float ViewHeight = 192;
+
+    // A toast that asks something folds there into two rows: no lower, so that it stays above the far meld row on a wide screen.
+    private const float FoldedCardHeight = 192;
+    private const float FoldedCardTop = 8;
+    private const float RowGap = 4;
 
     /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
     public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
@@ -24,30 +33,123 @@ internal static class ToastLayout
 
     public static Lettering OnColor { get; } = Wrapped(Lettering.Plain(34, FontWeight.SemiBold, Theme.TextColor));
 
-    /// <summary>A gilded card that hangs from the top of the screen, holding a row.</summary>
+    /// <summary>
+    /// A gilded card that hangs from the top of the screen, holding a line of cells. Under the line waits an empty row, which takes
+    /// the answers of a toast that is folded for the table.
+    /// </summary>
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
         Box(Width, ViewHeight,
-            Row(gap: 22, cells).Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
-                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -12))
+            Column(RowGap,
+                    Row(gap: 22, cells).Named("Line").Grow(),
+                    Row(gap: 16, Spacer()).Named("Answers").Hidden())
+                .Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
+                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardTop))
         .Anchor(Align.Top);
 
-    /// <summary>Hangs a toast in the middle of the top edge, or at the table to the right of the seat across.</summary>
-    public static void Hang(RectTransform toast, bool atTable)
+    /// <summary>
+    /// Hangs a toast from the top or the bottom edge of the screen; beside the seat across, it takes the top edge's right-hand part,
+    /// between that seat and the menu button, and a toast that asks something is folded there: see <see cref="Fold"/>.
+    /// </summary>
+    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded)
     {
-        var width = atTable ? TableWidth : Width;
-        var place = atTable ? Align.TopRight : Align.Top;
-        toast.AnchorMin = toast.AnchorMax = toast.Pivot = place.ToAnchor();
-        toast.AnchoredPosition = new Vector2(atTable ? -TableRightInset : 0, toast.AnchoredPosition.Y);
-        toast.SizeDelta = toast.SizeDelta with { X = width };
-        if (toast.ChildCount > 0 && toast.GetChild(0) is RectTransform card)
+        var width = besideSeat ? TableWidth : Width;
+        var (cardTop, cardHeight) = folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
+        toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
+        toast.RectTransform.SizeDelta = new Vector2(width, MathF.Max(ViewHeight, cardTop + cardHeight));
+        if (toast.Transform.Find("Card") is { } card)
         {
-            card.SizeDelta = card.SizeDelta with { X = width };
+            card.SceneObject.Anchor(edge, 0, edge == Align.Bottom ? cardTop : -cardTop);
+            card.SceneObject.RectTransform.SizeDelta = new Vector2(width, cardHeight);
         }
     }
 
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
-    public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).Grow();
+    public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).FillHeight().Grow();
 
     private static Lettering Wrapped(Lettering look) =>
         look with { Style = look.Sized(29).Left.Style with { Wrap = true, LineHeight = 1.2f } };
+}
+
+/// <summary>
+/// Folds a toast that asks something for the narrower card at the table: its answers leave the line of words for the row under it,
+/// with its picture at the start of that row, so that the words keep the card's whole width and every button its caption.
+/// </summary>
+internal sealed class ToastFold(SceneObject toast)
+{
+    private readonly List<Moved> _moved = [];
+    private Transform? _picture;
+    private float _pictureScale = 1;
+
+    public bool IsFolded => _moved.Count > 0;
+
+    private RectTransform Answers => (RectTransform)toast.Transform.Find("Card/Answers")!;
+
+    /// <param name="picture">Goes to the start of the row, scaled to its height.</param>
+    /// <param name="answers">Go to the end of the row, in this order; given <paramref name="height"/>, they take that height.</param>
+    public void Fold(SceneObject? picture, IReadOnlyList<SceneObject> answers, float? height = ToastLayout.FoldedRowHeight)
+    {
+        Unfold();
+        if (picture is not null)
+        {
+            // A picture is a box whose parts stand about its middle, so they shrink with it.
+            var side = picture.RectTransform.SizeDelta;
+            var scale = ToastLayout.FoldedRowHeight / side.Y;
+            Move(picture, 0).Width(side.X * scale).Height(ToastLayout.FoldedRowHeight);
+            _picture = picture.Transform;
+            _pictureScale = scale;
+            ScaleParts(scale);
+        }
+
+        foreach (var answer in answers)
+        {
+            Move(answer, int.MaxValue);
+            if (height is { } tall)
+            {
+                answer.Height(tall);
+            }
+        }
+
+        Answers.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Puts every cell back where it was built, as it was.</summary>
+    public void Unfold()
+    {
+        ScaleParts(1 / _pictureScale);
+        (_picture, _pictureScale) = (null, 1);
+        for (var i = _moved.Count - 1; i >= 0; i--)
+        {
+            var (cell, home, index, size, scale, layout) = _moved[i];
+            cell.SetParent(home, keepWorldPose: false);
+            cell.SiblingIndex = index;
+            cell.SceneObject.Height(size.Y);
+            cell.SizeDelta = size;
+            cell.LocalScale = scale;
+            (cell.Layout.FitWidth, cell.Layout.FillWidth, cell.Layout.FitHeight, cell.Layout.FillHeight) = layout;
+        }
+
+        _moved.Clear();
+        Answers.SceneObject.SetActive(false);
+    }
+
+    private void ScaleParts(float factor)
+    {
+        foreach (var part in _picture?.Children ?? [])
+        {
+            part.LocalScale *= new Vector3(factor, factor, 1);
+        }
+    }
+
+    private SceneObject Move(SceneObject cell, int index)
+    {
+        var rect = cell.RectTransform;
+        var layout = (rect.Layout.FitWidth, rect.Layout.FillWidth, rect.Layout.FitHeight, rect.Layout.FillHeight);
+        _moved.Add(new Moved(rect, rect.Parent!, rect.SiblingIndex, rect.SizeDelta, rect.LocalScale, layout));
+        rect.SetParent(Answers, keepWorldPose: false);
+        rect.SiblingIndex = index;
+        return cell;
+    }
+
+    private sealed record Moved(
+        RectTransform Cell, Transform Home, int Index, Vector2 Size, Vector3 Scale, (bool, bool, bool, bool) Layout);
 }

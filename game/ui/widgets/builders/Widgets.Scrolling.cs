@@ -27,6 +27,8 @@ public static partial class Widgets
     {
         var content = Row(ListGap, cells).Padding(ListGap).Anchor(Align.Left).Height(0);
         (content.RectTransform.AnchorMin, content.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.Up);
+        // A short row stands in the middle of its well rather than leaving an empty band on the right.
+        content.RectTransform.Layout.MinSize = new Vector2(width - 2 * ListRim, 0);
         return Scroller(width, height, content, Axis.Horizontal, out scroll);
     }
 

@@ -63,6 +63,41 @@ public sealed class ToastTests : UiTest
         Assert.Equal([expected], calls);
     }
 
+    // Beside the seat across a question's buttons go under its words, still inside the card, and come back for the lobby.
+    [Fact]
+    public void AQuestionFoldsUnderItsWordsAtTheTableAndUnfoldsInTheLobby()
+    {
+        List<string> calls = [];
+        var toast = new Notification { ID = NotificationID.FailedPurchase, Message = "No charge.", ConfirmCallback = () => calls.Add("again") };
+        SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        Toasts.ShowNotification(toast);
+        Host.Advance(1);
+        var (card, words, answer) = Parts();
+        Assert.True(card.XMin > OnScreen.Bounds.Center.X, $"the card {card} reaches over the seat across");
+        Assert.True(Holds(card, answer), $"the answer {answer} leaves the card {card}");
+        Assert.True(answer.YMax <= words.YMin + 1 || answer.YMin >= words.YMax - 1, "the answer stands beside the words");
+
+        Click("Try Again");
+        Host.Advance(2);
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        Toasts.ShowNotification(toast);
+        Host.Advance(1);
+        (card, words, answer) = Parts();
+        Assert.True(Holds(card, answer) && card.Width > OnScreen.Bounds.Width / 2, $"the card {card} in the lobby");
+        Assert.True(answer.XMin >= words.XMax - 1, "the answer stands beside the words");
+        Assert.Equal(["again"], calls);
+
+        static bool Holds(Rect outer, Rect inner) => outer.Intersect(inner) == inner;
+
+        static (Rect Card, Rect Words, Rect Answer) Parts()
+        {
+            var label = OnScreen.Labels.Single(label => OnScreen.TextOf(label) == "No charge.");
+            var button = OnScreen.Labels.Single(label => OnScreen.TextOf(label) == "Try Again" && OnScreen.IsVisible(label.RectTransform));
+            var card = (RectTransform)label.Transform.Parent!.Parent!;
+            return (OnScreen.VisiblePart(card), OnScreen.VisiblePart(label.RectTransform), OnScreen.VisiblePart(button.RectTransform));
+        }
+    }
+
     [Fact]
     public void AFriendRequestCountsDownAndTimesOutUnanswered()
     {
