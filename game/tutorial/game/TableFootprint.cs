@@ -13,7 +13,7 @@ public static class TableFootprint
     // The turn's bar under the player's row, as a share of the row's height.
     private const float RowBarShare = 0.12f;
 
-    /// <summary>The seats, the player's row, the opponents' melds, the stock, the pile, the hand and the lesson's own buttons.</summary>
+    /// <summary>The seats, the player's row, the opponents' melds, the undo button, the stock, the pile, the hand and the lesson's own buttons.</summary>
     public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
     {
         var keep = new List<KeepClear>();
@@ -58,6 +58,10 @@ public static class TableFootprint
         if (SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
         {
             AddRows(keep, camera, meldArea);
+            if (meldArea.GetUndoButtonTarget() is { SceneObject.ActiveInHierarchy: true } undo)
+            {
+                AddBox(keep, camera, undo.Bounds);
+            }
         }
 
         if (goButton?.Button is { SceneObject.ActiveInHierarchy: true } button && button.GetComponentInChildren<BoxCollider>() is { } collider)

@@ -301,10 +301,13 @@ public sealed class FourthLessonTests : LessonTest
         Assert.Empty(LoggedErrors);
     }
 
-    [Fact]
-    public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow()
+    // On a tablet's screen the hint that asks for the undo stands low, beside the button.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow(int width, int height)
     {
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {

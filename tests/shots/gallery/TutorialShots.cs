@@ -18,6 +18,7 @@ internal static class TutorialShots
         new("tutorial-lesson-2", SecondLesson),
         new("tutorial-lesson-3", ThirdLesson),
         new("tutorial-lesson-4", FourthLesson),
+        new("tutorial-lesson-4-undo", TakingBackAMeld),
         new("tutorial-lesson-1-out", GoingOut),
         new(nameof(EPopupType.TutorialEndGame), EndOfFirstLesson),
         new("tutorial-lobby-2p", TwoPlayerLesson),
@@ -222,6 +223,25 @@ internal static class TutorialShots
         await player.Discard("6♥");
         await Delay.Seconds(0.5);
         await stage.Snap("set");
+    }
+
+    // A meld of two cards cannot stand: the hint asks for it back, and the hand taps the undo button beside its word.
+    private static async Task TakingBackAMeld(Stage stage)
+    {
+        var player = await Lesson(stage, 4, user => new ForthTutorialGame(user));
+        await Press(player, TutorialConstants.BornReady);
+        await Press(player, TutorialConstants.LetsStart);
+        await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromPile();
+        await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
+        await player.Meld("6♥ 6♣");
+        await player.Discard("5♣");
+        await player.WaitUntil(() => Screen.RightPopup.InfoText.Text == TutorialConstants.Undo && Screen.Hand.IsAnimating, "the hand on undo");
+
+        // Once the hand has faded in.
+        await Delay.Seconds(0.6);
+        await stage.Snap();
     }
 
     private static (UiRig Ui, LobbyTutorialScreen Lessons) Lobby(Stage stage)
