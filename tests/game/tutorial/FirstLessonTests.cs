@@ -53,7 +53,7 @@ public sealed class FirstLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: false);
             await CloseResults(isPractice: true);
             await Table.WaitUntil(() => IsOnMap);
         });

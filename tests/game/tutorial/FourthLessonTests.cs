@@ -47,7 +47,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             Assert.False(StepData!.AskForReplay);
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: false);
             await Close(EPopupType.Boss);
             await CloseResults(isPractice: false);
             Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
@@ -71,7 +71,7 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: true);
             await Table.WaitUntil(() => OpenPopup == EPopupType.Jackpot);
             Assert.Equal(200, PopupData<JackpotPopupData>().Jackpot);
             await Close(EPopupType.Jackpot);

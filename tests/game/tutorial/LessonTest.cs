@@ -78,9 +78,22 @@ public abstract class LessonTest : UiTest
         SceneObject.FindComponents<ProfileWidget3d>().Count(seat => seat.IsTimerRunning)
         + SceneObject.FindComponents<MeldPlayerInfoView>().Count(info => info.Background.ActiveSelf);
 
-    /// <summary>Presses the go button and waits for the first popup of the ending, through which no turn may run on.</summary>
-    protected async Task GoOutAndSeeTheTimersStop()
+    /// <summary>
+    /// Waits for the go button on the last card and checks its face: going rummy when the whole hand went down in the turn of the
+    /// player's first melds, going out otherwise.
+    /// </summary>
+    protected async Task SeeTheGoButton(bool goingRummy)
     {
+        await Table.WaitUntil(() => TablePlayer.GoButton is not null, "the go button");
+        var animator = TablePlayer.GoButton!.Animator;
+        Assert.Equal(goingRummy, animator.GoingRummyVisual.IsActiveAndEnabled);
+        Assert.Equal(!goingRummy, animator.GoingOutVisual.IsActiveAndEnabled);
+    }
+
+    /// <summary>Presses the go button and waits for the first popup of the ending, through which no turn may run on.</summary>
+    protected async Task GoOutAndSeeTheTimersStop(bool goingRummy)
+    {
+        await SeeTheGoButton(goingRummy);
         Assert.Equal(2, RunningTimers);
         await Table.PressGoButton();
         await Table.WaitUntil(() => SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the win");

@@ -56,6 +56,7 @@ public sealed class SecondLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<SecondGameGoRummyOrOutTutorialGameStep>();
+            await SeeTheGoButton(goingRummy: false);
             await Table.PressGoButton();
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);

@@ -54,7 +54,9 @@ public sealed class ThirdLessonTests : LessonTest
             await SeatCountsTheHand();
             Assert.Equal(1, SeatCount);
 
+            // The whole hand went down in one turn: the button says so.
             await WaitForStep<ThirdGameGoRummyOrOutTutorialGameStep>();
+            await SeeTheGoButton(goingRummy: true);
             await Table.PressGoButton();
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);
