@@ -33,6 +33,8 @@ public sealed class FirstLessonTests : LessonTest
 
             await WaitForStep<ThrowKingOfSpadesTutorialGameStep>();
             await WaitUntilLiftable("K♠");
+            await Table.WaitUntil(() => Mask.IsDeckAreaHighlighted, "the frame round the piles");
+            TheLitFrameLeavesTheStockCountReadable();
             await Table.Discard("K♠");
 
             await Table.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled && Step is YourTurnTutorialGameStep);

@@ -123,6 +123,22 @@ public abstract class LessonTest : UiTest
         Assert.True(faults.Count == 0, string.Join('\n', faults) + "\nshown: " + string.Join(' ', StockShown));
     }
 
+    /// <summary>
+    /// Where the frame that pulses round the piles reaches the stock's count, its edge passes under the figure: the count is drawn
+    /// over the frame and over the veil while the frame is lit.
+    /// </summary>
+    protected static void TheLitFrameLeavesTheStockCountReadable()
+    {
+        Assert.True(Mask.IsDeckAreaHighlighted);
+        var camera = Camera.Main!;
+        var frame = Mask.Transform.Find("Deck Area/Frame")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var count = ((DeckCardHolder)SceneLocator.Get<IDeckCardHolder>()).CardStackViewer.GetComponentsInChildren<Renderer>();
+        Assert.True(TableFootprint.OnScreen(camera, Mask.DeckAreaReach).Overlaps(TableFootprint.OnScreen(camera, count.OfType<SpriteRenderer>().Single().Bounds)));
+        Assert.All(count, part => Assert.True(
+            part.SortingLayer == frame.SortingLayer && part.SortingOrder > frame.SortingOrder,
+            $"{part.SceneObject.Name} is drawn on {part.SortingLayer} at {part.SortingOrder}, the frame on {frame.SortingLayer} at {frame.SortingOrder}"));
+    }
+
     /// <summary>No bubble of the lesson stood over what its step needs in view.</summary>
     protected void BubblesHidNothing()
     {
