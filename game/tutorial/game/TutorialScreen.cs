@@ -15,11 +15,11 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float ButtonTapFromRight = 0.1f;
     private const float ButtonTapFromBottom = 0.3f;
 
-    // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private const float ResizeSettleSeconds = 0.3f;
     private const float RecheckSeconds = 0.2f;
     private const float CoveredPatienceSeconds = 0.3f;
 
+    // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
     // Where the fingertip rests on a card of the hand, as shares of the card's box from its left and from its top. The hand
