@@ -7,7 +7,7 @@ using Loquard.Views;
 namespace Loquard.Shots;
 
 /// <summary>
-/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat.
+/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat or a row.
 /// Seats and rows are drawn in the world, where the canvas audits do not look.
 /// </summary>
 internal static class TableCheck
@@ -37,6 +37,8 @@ internal static class TableCheck
                select $"The seat {seat.Name} touches the meld row {row.Name}",
             .. from seat in seats from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
                select $"The toast {toast.Name} covers the seat {seat.Name}",
+            .. from row in rows from toast in toasts where row.Shape!.Value.Overlaps(toast.Shape)
+               select $"The toast {toast.Name} covers the meld row {row.Name}",
         ];
     }
 
