@@ -85,12 +85,13 @@ internal sealed class SeatBuilder
     }
 
     // Where a bubble of words or a face stands, clear of the portrait, of the panels and buttons in the screen's corners and of
-    // the melds: the player's own beside the portrait, between the near row and the hand. A narrow screen puts the side seats
-    // against its edges, so there the left seat's stands in the band above the far row, right of the jackpot, and the right
-    // seat's beside its portrait, out from under the menu button and clear of the top seat's.
+    // the melds: the player's own beside the portrait, between the near row and the hand; the left seat's in the band above the
+    // far row, right of the jackpot, as the jackpot leaves no room above the portrait on most screens. A narrow screen puts the
+    // right seat against its edge, so there its words stand beside its portrait, out from under the menu button and clear of
+    // the top seat's.
     private static Vector3 ExpressionPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
     {
-        (TableLayout.LeftSeat, false) => new Vector3(1, 2.2f, 0),
+        (TableLayout.LeftSeat, false) => new Vector3(4.75f, 4.25f, 0),
         (TableLayout.LeftSeat, true) => new Vector3(5.4f, 2.8f, 0),
         (TableLayout.TopSeat, _) => new Vector3(4.2f, -0.2f, 0),
         (TableLayout.RightSeat, false) => new Vector3(-1, 2.4f, 0),
