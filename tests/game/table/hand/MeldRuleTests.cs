@@ -181,6 +181,19 @@ public sealed class MeldRuleTests : HandTest
             return Task.CompletedTask;
         });
 
+    [Fact]
+    public void At_a_table_of_two_the_far_line_of_a_row_which_holds_no_name_lets_a_long_meld_reach_nearer_the_middle() =>
+        Play(new TurnSetup("5♠ 6♠ 9♦", 2), () =>
+        {
+            // The second line of a row of two holds the seat's name between its melds; the first holds none.
+            var row = SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(0);
+            var far = row.CalculateCardTransformWithJob(10, new MeldTransformSettings(false, false, 0, HasDeadArea: true));
+            var nearName = row.CalculateCardTransformWithJob(10, new MeldTransformSettings(false, false, 2, HasDeadArea: true));
+            var halfCard = CardView.Size.X * SceneLocator.Get<MeldCardOptions>().TableCardMeldScale.X / 2;
+            Assert.Equal(far.Max(place => place.X), nearName.Max(place => place.X) + halfCard, 3);
+            return Task.CompletedTask;
+        });
+
     [Theory]
     [InlineData(7, 0)]
     [InlineData(7, 1)]
