@@ -85,10 +85,10 @@ internal sealed class SeatBuilder
     }
 
     // Where a bubble of words or a face stands, clear of the portrait, of the panels and buttons in the screen's corners and of
-    // the melds: the player's own beside the portrait, between the near row and the hand; the left seat's in the band above the
-    // far row, right of the jackpot, as the jackpot leaves no room above the portrait on most screens. A narrow screen puts the
-    // right seat against its edge, so there its words stand beside its portrait, out from under the menu button and clear of
-    // the top seat's.
+    // the melds: the player's own between the near row and the hand, past the meld button that stands by the portrait; the left
+    // seat's in the band above the far row, right of the jackpot, as the jackpot leaves no room above the portrait on most
+    // screens. A narrow screen puts the right seat against its edge, so there its words stand beside its portrait, out from under
+    // the menu button and clear of the top seat's.
     private static Vector3 ExpressionPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
     {
         (TableLayout.LeftSeat, false) => new Vector3(4.75f, 4.25f, 0),
@@ -96,8 +96,8 @@ internal sealed class SeatBuilder
         (TableLayout.TopSeat, _) => new Vector3(4.2f, -0.2f, 0),
         (TableLayout.RightSeat, false) => new Vector3(-1, 2.4f, 0),
         (TableLayout.RightSeat, true) => new Vector3(-4.05f, -0.1f, 0),
-        (_, false) => new Vector3(4.1f, 0.75f, 0),
-        (_, true) => new Vector3(4.1f, 0.25f, 0),
+        (_, false) => new Vector3(8.1f, 0.7f, 0),
+        (_, true) => new Vector3(8.1f, 0.25f, 0),
     };
 
     // Beside the portrait, on the side that faces the table; on a narrow screen the right seat's words stand there, so its badge
