@@ -4,12 +4,21 @@ using Loquard.Models.WebModels.Response;
 
 namespace Loquard.Backend.Features;
 
-/// <summary>The terms, the privacy policy and the compliance PIN. The documents never change, so nobody is asked to accept them.</summary>
+/// <summary>
+/// The terms, the privacy policy, the privacy portal and the compliance PIN. The documents never change, so nobody is asked to
+/// accept them.
+/// </summary>
 sealed class LegalFeature(BackendContext backend) : IFeature
 {
     const string TermsPath = "/legal/terms";
     const string PrivacyPath = "/legal/privacy";
     const string SupportPath = "/support";
+
+    /// <summary>
+    /// Where the game's settings put the privacy portal, whose pages it opens for a data request, a deletion and the privacy
+    /// choices. Their page names follow a "#", which no browser sends, so this one page answers for them all.
+    /// </summary>
+    const string PortalPath = "/portal";
 
     public static Legal Describe(string baseUrl) => new()
     {
@@ -51,6 +60,11 @@ sealed class LegalFeature(BackendContext backend) : IFeature
         Page(TermsPath, "Terms of Service", "Loquard is played for fun. Its coins and gems have no cash value, and no real money moves.");
         Page(PrivacyPath, "Privacy Policy", "All that Loquard knows of you stays in its data folder on this machine.");
         Page(SupportPath, "Support", "This back end runs on your own machine. To start afresh, stop it and delete its data folder.");
+        Page(
+            PortalPath,
+            "Privacy Portal",
+            "All that Loquard knows of you stays in the data folder of this back end, on this machine, and is sold to nobody. "
+            + "To see it, open that folder; to delete it, stop the game and delete the folder. No ID or PIN is needed for either.");
     }
 
     void Page(string path, string title, string text) => backend.Web.ForAnyone($"GET {path}", _ => WebReply.Text($"{title}\n\n{text}\n"));

@@ -27,6 +27,7 @@ public sealed partial class WinnersClubView
 
     private SceneObject _lockedOrLoadingPanel = null!;
     private Label _lockedOrLoadingText = null!;
+    private SceneObject _ruleWrapper = null!;
     private SceneObject _loadingImage = null!;
     private SceneObject _inactiveWrapper = null!;
     private Countdown _inactiveTimer = null!;
@@ -141,13 +142,16 @@ public sealed partial class WinnersClubView
 
         var inactive = Column(14, Text("NEXT WEEK STARTS IN", Theme.Caption.Colored(Color.White)), Timer(out panel._inactiveTimer, 44))
             .Named("Inactive").FitWidth().Out(out panel._inactiveWrapper).Hidden();
-        var rule = Paragraph("", Theme.Strong.Sized(34), out panel._lockedOrLoadingText).Named("Rule").Width(400).Hidden()
-            .Holding(Icon("rewards/padlock", 130).Named("Lock").Pin(Align.Top, 0, 120));
+        // The padlock stands in the column with the rule under it, so that the two of them are centred in the panel together.
+        var rule = Column(24,
+                Icon("rewards/padlock", 130).Named("Lock"),
+                Paragraph("", Theme.Strong.Sized(34), out panel._lockedOrLoadingText).Width(400))
+            .Named("Rule").FitWidth().Out(out panel._ruleWrapper).Hidden();
         var locked = Column(28,
                 rule,
                 inactive,
                 Spinner(84).Out(out panel._loadingImage))
-            .Named("Locked").FitWidth().Anchor(Align.Center, 0, -10).Out(out panel._lockedOrLoadingPanel);
+            .Named("Locked").FitWidth().Anchor(Align.Center, 0, -30).Out(out panel._lockedOrLoadingPanel);
 
         return Box(PanelSize.X, PanelSize.Y, Layer(locked).Named("Locked Panel"), leaderboard, title)
             .Named("Winners Club").Skinned(Skins.Well).With(panel);

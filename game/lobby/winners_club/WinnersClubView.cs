@@ -188,7 +188,7 @@ public sealed partial class WinnersClubView : Component
     private void ShowLocked(string text, WinnersClubDisplay display = WinnersClubDisplay.Locked)
     {
         _lockedOrLoadingText.Text = text;
-        _lockedOrLoadingText.SceneObject.SetActive(true);
+        _ruleWrapper.SetActive(true);
         _inactiveWrapper.SetActive(false);
         _lockedOrLoadingPanel.SetActive(true);
         _leaderboardPanel.SetActive(false);
@@ -200,7 +200,7 @@ public sealed partial class WinnersClubView : Component
         _inactiveTimer.SetRemainingTime(data.TimeLeft);
         _inactiveTimer.StartCountdown();
         _inactiveWrapper.SetActive(true);
-        _lockedOrLoadingText.SceneObject.SetActive(false);
+        _ruleWrapper.SetActive(false);
         _lockedOrLoadingPanel.SetActive(true);
         _leaderboardPanel.SetActive(false);
         Display = WinnersClubDisplay.Inactive;
@@ -212,7 +212,7 @@ public sealed partial class WinnersClubView : Component
         SetTopFiveUser(data.TopFiveUser, player.Rank, animate: false);
         SetPlayerRankPanel(data.UserPlacement, player, animate: false);
         _prizeViewer.UpdatePrize(data.Prize).Forget();
-        _lockedOrLoadingText.SceneObject.SetActive(false);
+        _ruleWrapper.SetActive(false);
         _remainingTimer.SetRemainingTime(data.TimeLeft);
         _remainingTimer.StartCountdown();
         _winnersClubClosestFriendViewer.ShowClosestFriend(player.Rank);
@@ -223,7 +223,7 @@ public sealed partial class WinnersClubView : Component
 
     private void ShowError()
     {
-        _lockedOrLoadingText.SceneObject.SetActive(false);
+        _ruleWrapper.SetActive(false);
         _inactiveWrapper.SetActive(false);
         _leaderboardPanel.SetActive(false);
         _lockedOrLoadingPanel.SetActive(true);

@@ -23,11 +23,14 @@ public sealed class AccountRecoveryPopup : Popup<AccountRecoveryPopupData>
                     AccountCard.Build(Theme.Violet, out popup._account),
                     Column(32,
                         Paragraph(Theme.Body, out popup._infoText),
-                        Button("PLAY WITH FACEBOOK", "icons/users", Theme.Other, out popup._playFacebookButton),
-                        Button("PLAY WITH APPLE", "icons/user", Theme.Other, out popup._playSiwaButton),
-                        Button("NEW ACCOUNT", Theme.Quiet, out popup._playWithNewAccountButton)).Width(560))))
+                        Choice(Button("PLAY WITH FACEBOOK", "icons/users", Theme.Other, out popup._playFacebookButton)),
+                        Choice(Button("PLAY WITH APPLE", "icons/user", Theme.Other, out popup._playSiwaButton)),
+                        Choice(Button("NEW ACCOUNT", Theme.Quiet, out popup._playWithNewAccountButton))).Width(560))))
             .AsPopup(popup);
     }
+
+    // The choices stand one above the other, so they share the column's width and letter alike at the size that the longest needs.
+    private static SceneObject Choice(SceneObject button) => button.FillWidth().CaptionSize(34);
 
     protected override void Initialize(AccountRecoveryPopupData data)
     {

@@ -26,7 +26,7 @@ public abstract partial class UserProfilePopup
     /// <summary>The card, with what the kind of profile adds under it.</summary>
     protected static SceneObject BuildCard(UserProfilePopup popup, string title, params ReadOnlySpan<SceneObject> footer) =>
         Layer(
-            Dialog(title, width: 1320,
+            Dialog(title, width: 1440,
                     Row(40, Identity(popup), Column(28, Wallet(popup), Record(popup)).Grow()).Aligned(Align.Top),
                     Column(24, footer))
                 .WithClose(out popup._closeButton))
@@ -58,7 +58,7 @@ public abstract partial class UserProfilePopup
             .Named("Wallet").Padding(28, 0);
 
     private static SceneObject Record(UserProfilePopup popup) =>
-        Grid(3, new Vector2(248, 150), 20,
+        Grid(3, new Vector2(284, 150), 20,
                 Stat("icons/cards", "GAMES PLAYED", out popup._gamesPlayedText),
                 Stat("icons/color_trophy", "GAMES WON", out popup._gamesWonText),
                 Stat("rewards/coin", "HIGHEST WIN", out popup._highestWinText),

@@ -41,8 +41,8 @@ public sealed partial class LobbySettingsPopup
             CustomToggleOfLobbySettingsPopup.Build("icons/cards", "CHALLENGES", out popup._challangeRequestsToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/star", "MELD TEXT", out popup._animatedTextOnMeldToggle));
 
-        // On the corner away from the close button.
-        var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopLeft, 96, 16);
+        // On the side away from the close button, and far enough in to keep clear of the title ribbon's tail above the button.
+        var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopLeft, 170, 10);
         popup._facebookInfoObjs = [bonus];
         var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(AccountWidth).Height(124).Holding(bonus);
         popup._facebookButtonText = popup._facebookButton.Label!;
@@ -69,7 +69,9 @@ public sealed partial class LobbySettingsPopup
             pp,
             Row(10, data, delete),
             ccpa).Width(AccountWidth);
+        // The bell has no job yet, so it wears the disabled look rather than seem to ignore the player.
         var friends = IconButton("icons/bell", Theme.Quiet, out popup._onlineFriendNotificationButton).Size(80).Pin(Align.TopLeft, 44, -40);
+        popup._onlineFriendNotificationButton.Interactable = false;
         return Layer(
             Dialog("SETTINGS", 1820, Theme.Other, out _,
                     Row(28, Well(switches).Named("Switches"), account).Aligned(Align.Top))

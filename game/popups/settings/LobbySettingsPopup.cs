@@ -197,10 +197,11 @@ public sealed partial class LobbySettingsPopup : Popup
         _ppButton.SceneObject.SetActive(true);
         _tosButton.SceneObject.SetActive(true);
         _legalDoc = _legalSystem.LegalInfo?.LegalDoc;
+        // The server words the documents as it likes; on these buttons they are lettered in capitals like every other button's.
         if (_legalDoc?.LegalText is { } texts)
         {
-            _tosButtonText.Text = texts.TosButton ?? _tosButtonText.Text;
-            _ppButtonText.Text = texts.PpButton ?? _ppButtonText.Text;
+            _tosButtonText.Text = texts.TosButton?.ToUpperInvariant() ?? _tosButtonText.Text;
+            _ppButtonText.Text = texts.PpButton?.ToUpperInvariant() ?? _ppButtonText.Text;
         }
 
         legalNotifications.ForEach(badge => badge.Initialize(_legalSystem));

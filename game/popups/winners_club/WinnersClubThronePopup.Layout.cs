@@ -7,9 +7,16 @@ namespace Loquard.Popups;
 
 public sealed partial class WinnersClubThronePopup
 {
-    private const float TopX = -540;
-    private const float InfoX = 580;
+    // The two boards stand an even step out from the throne's sides, whatever their own widths, and the carpet runs from the
+    // throne's foot to the bottom of the screen, however tall the screen is.
+    private const float ThroneY = 30;
+    private const float ThroneSize = 420;
+    // The throne's art leaves a margin in its square, so this is a small step out from the throne itself.
+    private const float BoardX = ThroneSize / 2;
+    private const float BoardY = -20;
     private const float ProfileY = 60;
+    private const float CarpetWidth = 620;
+    private const float CarpetTop = ThroneY - ThroneSize / 2 + 30;
 
     private static readonly Color Unlit = Color.FromBytes(60, 60, 80);
 
@@ -56,8 +63,13 @@ public sealed partial class WinnersClubThronePopup
         Image[] lights = [.. new[] { -300f, 300f }.Select(x => Icon("fx/glow", 900).Pin(Align.Center, x, 120).Tinted(Unlit).RequireComponent<Image>())];
         var (leftBeams, leftImages) = Beams(Align.TopLeft);
         var (rightBeams, rightImages) = Beams(Align.TopRight);
-        var carpet = Picture(Carpet).Size(700, 330).Named("Carpet").Pin(Align.Bottom, 0, 0).Tinted(Unlit);
-        var throne = Picture("table/throne").Size(420, 420).Named("Throne").Pin(Align.Center, 0, 30).Tinted(Unlit);
+        var carpet = Picture(Carpet).Named("Carpet").Tinted(Unlit);
+        carpet.RequireComponent<Image>().PreserveAspect = false;
+        var carpetRect = carpet.RectTransform;
+        carpetRect.Layout.Ignore = true;
+        (carpetRect.AnchorMin, carpetRect.AnchorMax, carpetRect.Pivot) = (new(0.5f, 0), new(0.5f, 0.5f), new(0.5f, 1));
+        (carpetRect.SizeDelta, carpetRect.AnchoredPosition) = (new(CarpetWidth, CarpetTop), new(0, CarpetTop));
+        var throne = Picture("table/throne").Size(ThroneSize, ThroneSize).Named("Throne").Pin(Align.Center, 0, ThroneY).Tinted(Unlit);
         var sparkle = Box(10, 10).Named("Spotlight Sparkle").Pin(Align.Center, 0, 260).With(new ParticleEmitter
         {
             Loop = true,
@@ -88,14 +100,14 @@ public sealed partial class WinnersClubThronePopup
                 out popup._scoreTexts[place + 1], out popup._rewardTexts[place + 1]))])
             .FitWidth().Named("Top Three");
         var top3Panel = Column(14, Text("TOP 3", Lettering.Outlined(40, Theme.WellColor)), top3)
-            .FitWidth().Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pin(Align.Center, TopX, -20);
+            .FitWidth().Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
         var info = Column(12,
                 Text("YOUR RANK", Lettering.Outlined(34, Theme.WellColor)),
                 Text("", Theme.Display.Sized(96), out popup._playerRank).Named("Rank"),
                 Figure("SCORE", "icons/color_star", out popup._scoreTexts[0]),
                 Figure("PRIZE", "rewards/coin", out popup._rewardTexts[0]),
                 Button("CLAIM", "icons/color_gift", Theme.Go, out popup._claimButton).Named("Claim").Height(120).FitWidth(least: 320))
-            .FitWidth().Named("Right Info").Skinned(Skins.Tile(Theme.Navy)).Padding(36, 26).Pin(Align.Center, InfoX, -20);
+            .FitWidth(least: 460).Named("Right Info").Skinned(Skins.Tile(Theme.Navy)).Padding(36, 26).Pivot(Align.Left).Pin(Align.Center, BoardX, BoardY);
         popup._playerRank.Style = popup._playerRank.Style with { RichText = true };
         popup._playerAvatarViews = avatars;
         var room = Row(16, Icon(110, out popup._roomTextImg), Text("", Lettering.Outlined(52, Theme.Gold.Edge).InGold(), out popup._roomNameText))
@@ -103,7 +115,7 @@ public sealed partial class WinnersClubThronePopup
         popup._roomTextImg.PreserveAspect = true;
 
         // Where the gliding parts start, and the curtains over it all.
-        var (profileRef, infoRef, roomRef) = (Ref("Profile Start", 0, ProfileY - 500), Ref("Info Start", InfoX + 900, -20), Ref("Room Start", 0, 700));
+        var (profileRef, infoRef, roomRef) = (Ref("Profile Start", 0, ProfileY - 500), Ref("Info Start", BoardX + 900, BoardY), Ref("Room Start", 0, 700));
         roomRef.Pin(Align.Top, 0, 260);
         var front = Backdrop(Theme.OverlayColor.WithAlpha(0.7f)).Named("Front Lens").Out(out Image frontLens);
         var lenses = new[]
@@ -166,10 +178,10 @@ public sealed partial class WinnersClubThronePopup
             Column(2,
                     Text("", Theme.Name.Sized(32).Left, out name),
                     Row(8, Icon("icons/color_star", 30), Text("", Theme.Caption.Sized(26), out score)).FitWidth().Aligned(Align.Left))
-                .Width(200).Aligned(Align.Left),
+                .Width(170).Aligned(Align.Left),
             Spacer(),
             Row(8, Icon("rewards/coin", 38), Text("", Theme.Amount.Sized(32), out reward)).FitWidth());
-        return row.Width(680);
+        return row.Width(640);
     }
 
     /// <summary>Three beams of light from a top corner, each turning about the lamp it comes from.</summary>

@@ -169,6 +169,24 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void EveryPageThatTheGameOpensIsThere()
+    {
+        var player = stage.NewPlayer();
+        var legal = player.WebLogin!.Legal.LegalDoc;
+
+        // The game's settings put the privacy portal at "/portal"; what follows its "#" stays in the browser.
+        var portal = $"{stage.Backend.Url}/portal/#/app/5000/player/{player.Qnid}/ccpa?playerPin=1";
+        string[] pages = [legal.TosUrl, legal.PpUrl, legal.CsUrl, portal];
+
+        Assert.All(pages, page =>
+        {
+            var (status, text) = stage.NewClient().Call($"GET {new Uri(page).PathAndQuery}");
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.False(string.IsNullOrWhiteSpace(text));
+        });
+    }
+
+    [Fact]
     public void ASecondBackEndCannotShareTheFolder() =>
         Assert.Throws<IOException>(() => LocalBackend.Start(new BackendOptions(stage.Folder)));
 

@@ -239,6 +239,32 @@ public sealed class LobbyRoomCardTests : UiTest
     private static SceneObject Part(LobbyRoomCardView card, string name) =>
         card.GetComponentsInChildren<Transform>(includeInactive: true).First(node => node.SceneObject.Name == name).SceneObject;
 
+    [Fact]
+    public void On_a_tablets_screen_the_cards_fill_as_much_of_its_height_as_on_a_wide_one_with_the_arrows_beside_their_foot()
+    {
+        (float Share, float ArrowInCard) Measure()
+        {
+            var card = Manager.GetCardViewAt(0)!.RectTransform.ScreenBounds();
+            var arrow = ((RectTransform)Screen.Content.Find("Next Room")!).ScreenBounds();
+            return (card.Height / Engine.Screen.Height, (arrow.Center.Y - card.YMin) / card.Height);
+        }
+
+        Engine.Screen.Resize(1280, 720);
+        EnterLobby(Rooms);
+        var wide = Measure();
+
+        // A window made a tablet's shape, and back.
+        Engine.Screen.Resize(1024, 768);
+        Host.Step(2);
+        var tall = Measure();
+        Engine.Screen.Resize(1280, 720);
+        Host.Step(2);
+
+        Assert.InRange(tall.Share / wide.Share, 0.9f, 1.05f);
+        Assert.All([wide.ArrowInCard, tall.ArrowInCard], place => Assert.InRange(place, -0.05f, 0.15f));
+        Assert.Equal(wide, Measure());
+    }
+
     private void EnterLobby(params Room[] rooms)
     {
         Screen?.SceneObject.Destroy();

@@ -50,8 +50,8 @@ public sealed partial class PopupButtonSweepTests
         }),
         new("LobbySettings", EPopupType.LobbySettings, t => t.WithFacebook<IPopupData?>(null), new()
         {
+            // The bell has no job and shows as disabled, so it is no button to press.
             ["Close"] = Closes,
-            ["bell"] = Stays,
             ["CONNECT TO GET 25,000 COINS"] = AsksForAFacebookLink.Then(Opens(EPopupType.AccountLinkBenefits)),
             ["DELETE ACCOUNT"] = Opens(EPopupType.DataRequest).Then(Closes),
             ["MY DATA"] = Opens(EPopupType.DataRequest).Then(Closes),

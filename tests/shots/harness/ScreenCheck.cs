@@ -13,9 +13,11 @@ internal static class ScreenCheck
     private const float WorldUnitsPerCanvasUnit = 0.01f;
 
     // Shares of a button's height: the lip along its bottom, and what its caption leaves free above and below the lettering,
-    // clear of the rounded edge and the gloss. A caption of one line leaves about a third.
+    // clear of the rounded edge and the gloss. A caption of one line leaves about a third. A block of several lines that runs from
+    // the gloss down to the lip reads as crammed in, however well each line fits, so it must leave more.
     private const float ButtonLip = 0.1f;
     private const float CaptionClearance = 0.12f;
+    private const float StackedCaptionClearance = 0.18f;
 
     public static IEnumerable<string> Faults() =>
         [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. TableCheck.Faults(), .. DimmerAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts(), .. CrampedCaptions()];
@@ -61,7 +63,8 @@ internal static class ScreenCheck
         where face.Caption is { } caption && caption.PlainText.Trim() != "" && OnScreen.IsVisible(caption.RectTransform)
         let room = face.Face.RectTransform.ScreenBounds()
         let ink = CanvasAudit.InkOf(face.Caption!)
-        let clearance = room.Height * CaptionClearance
+        let share = face.Caption!.Layout.LineCount > 1 ? StackedCaptionClearance : CaptionClearance
+        let clearance = room.Height * share
         where ink.YMin < room.YMin + room.Height * ButtonLip + clearance || ink.YMax > room.YMax - clearance || ink.XMin < room.XMin || ink.XMax > room.XMax
         select $"The caption \"{face.Caption!.PlainText}\" fills its button to the edge ({face.SceneObject.Path})";
 }

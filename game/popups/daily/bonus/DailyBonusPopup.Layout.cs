@@ -213,7 +213,8 @@ public sealed partial class DailyBonusPopup
     {
         var slot = Box(168, 168).Named("Icon").At(0, -8);
         var card = Box(CardWidth, CardHeight,
-                Text("", Lettering.Outlined(26, Theme.WellColor), out var label).Named("Day").Pin(Align.Top, 0, -36),
+                // A long name such as "KEEP GOING" letters smaller rather than run up to the card's rounded sides.
+                Text("", Lettering.Outlined(26, Theme.WellColor), out var label).Named("Day").Width(CardWidth - 40).Pin(Align.Top, 0, -36),
                 slot)
             .Named("Day Card").Skinned(Skins.Tile(Theme.Quiet));
         view = card.AddComponent(new DailyBonusRewardView { DayLabelText = label, IconParent = slot.Transform });

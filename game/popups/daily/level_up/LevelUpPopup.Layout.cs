@@ -87,7 +87,7 @@ public sealed partial class LevelUpPopup
                 Sparkles(520, 280, 7),
                 Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10))
             .Named("Heading").Pin(Align.Top, 0, -HeadingDrop);
-        popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 0.95f };
+        popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 1.05f };
 
         var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, RewardY);
         var doubleUpPlace = Box(0, 0).Named("Double Up Place").Pin(Align.Center, ButtonSlot, 0);

@@ -20,7 +20,8 @@ public sealed partial class WatchAndEarnPopup
     // The band, the words under it and the button share the frame's lower half; the button keeps clear of the frame's edge.
     private const float BandY = 45;
     private const float DescriptionY = -200;
-    private const float ButtonY = -322;
+    private const float ButtonY = -330;
+    private const float WatchButtonHeight = 140;
 
     private static readonly Vector2 CloseRest = new(-20, -20);
     private static readonly Vector2 TitleRest = new(-380, 300);
@@ -102,7 +103,9 @@ public sealed partial class WatchAndEarnPopup
         var description = Text("", Theme.Body.Sized(36), out popup._descriptionText).Named("Description").Pin(Align.Center, 0, DescriptionY);
         popup._descriptionText.Style = popup._descriptionText.Style with { Wrap = true };
 
-        var watch = Button("", "icons/video", Theme.Go, out popup._watchButton).Named("Watch").Height(124).Pin(Align.Center, 0, ButtonY);
+        // Its caption stands on two lines, so it is taller than the countdown that takes its place.
+        var watch = Button("", "icons/video", Theme.Go, out popup._watchButton).Named("Watch").Height(WatchButtonHeight).FitWidth(least: 420)
+            .Pin(Align.Center, 0, ButtonY);
         popup._watchButtonText = popup._watchButton.Label!;
         popup._watchButtonHeartBeat = watch.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         var countdown = Button("", "icons/clock", Theme.Quiet, out popup._countdownButton).Named("Countdown").Height(124).FitWidth(least: 320)
@@ -129,7 +132,7 @@ public sealed partial class WatchAndEarnPopup
         var tabs = TabStrip(
                 Tab("WATCH & EARN", out var watchTab, out var watchChosen),
                 Tab("INVITE FRIENDS", out popup._inviteTabButton, out var inviteChosen))
-            .Pin(Align.Top, 0, -52);
+            .Pin(Align.Top, 0, -64);
         // Each page is one holder, so that what a page switches inside itself stays inside it.
         var ladderPage = Layer(band, titleSlot, resetsSlot, row, description, countdown, watch).Named("Ladder Page");
         var invitePage = Layer(inviteRow, amount, share).Named("Invite Page").Hidden();

@@ -31,13 +31,25 @@ public sealed partial class LobbyScreen
     public static LobbyScreen Build(LobbyRoomViewsManager rooms, IEnumerable<SceneObject> cards, params ReadOnlySpan<SceneObject> buttons)
     {
         var screen = new LobbyScreen { _lobbyRoomViewsManager = rooms };
+        var carousel = Carousel(CardStep, out screen._scrollSnap, [.. cards.Select(card => Box(0, 0, card).Named("Page"))])
+            .At(0, CarouselY).With(new CarouselFocus(screen._scrollSnap));
+        var previous = Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room")
+            .Anchor(Align.Left, -HideXPositionOfNavigationButtons, ArrowY);
+        var next = Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room")
+            .Anchor(Align.Right, HideXPositionOfNavigationButtons, ArrowY);
         screen.Content = Layer(
-            Carousel(CardStep, out screen._scrollSnap, [.. cards.Select(card => Box(0, 0, card).Named("Page"))])
-                .At(0, CarouselY).With(new CarouselFocus(screen._scrollSnap)),
-            Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room").Anchor(Align.Left, -HideXPositionOfNavigationButtons, ArrowY),
-            Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room").Anchor(Align.Right, HideXPositionOfNavigationButtons, ArrowY),
-            Row(gap: 14, buttons).Named("Buttons").Anchor(Align.Bottom, 0, ButtonBarY).Out(out screen._buttonBar))
-            .With(new SafeAreaFitter()).RectTransform;
+                carousel,
+                previous,
+                next,
+                Row(gap: 14, buttons).Named("Buttons").Anchor(Align.Bottom, 0, ButtonBarY).Out(out screen._buttonBar))
+            .With(new SafeAreaFitter())
+            .With(new TallScreenCarousel
+            {
+                Carousel = carousel.RectTransform,
+                Arrows = [previous.RectTransform, next.RectTransform],
+                ArrowDrop = ArrowY - CarouselY,
+            })
+            .RectTransform;
 
         var root = Canvas.CreateScreen("Lobby Screen", SortingLayers.UI, UiOrder.SceneScreen).SceneObject
             .With(new CanvasSizer()).Holding(screen.Content.SceneObject);

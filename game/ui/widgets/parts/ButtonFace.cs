@@ -6,9 +6,10 @@ internal sealed class ButtonFace : Component
     private const float HoverLight = 0.11f;
     private const float CaptionPerHeight = 0.39f;
 
-    // A caption of several lines sets them a little closer and smaller, so that the block keeps clear of the gloss and the lip.
+    // A caption of several lines sets them a little closer and smaller, so that the block keeps well clear of the gloss and the lip:
+    // a button whose lines fill it from top to bottom looks crammed. A button that is to hold several lines is made taller.
     private const float StackedLineHeight = 1.08f;
-    private const float StackedBlockPerHeight = 0.7f;
+    private const float StackedBlockPerHeight = 0.6f;
 
     private float _captionSize = Theme.SmallestText;
     private float _height;

@@ -68,8 +68,8 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("WATCH\n EARN 750", 124)]
-    [InlineData("CONNECT\r\nTO GET\r\n<color=yellow>25,000</color> COINS", 140)]
+    [InlineData("WATCH\n EARN 750", 140)]
+    [InlineData("CONNECT\r\nTO GET\r\n<color=yellow>25,000</color> COINS", 180)]
     public void ACaptionGivenMoreLinesLettersSmallerToStayClearOfTheEdges(string caption, float height)
     {
         Show(Button("PLAY", Theme.Go, out var button).Height(height));
@@ -81,7 +81,7 @@ public sealed class WidgetTests : IDisposable
         var lines = button.Label.Layout;
         Assert.InRange(button.Label.FontSize, Theme.SmallestText, oneLine - 1);
         Assert.False(lines.Overflows);
-        Assert.True(lines.Size.Y <= height * 0.75f, $"{lines.Size.Y} of {height}");
+        Assert.True(lines.Size.Y <= height * 0.65f, $"{lines.Size.Y} of {height}");
 
         button.Label.Text = "PLAY";
         _world.Step();
