@@ -18,7 +18,13 @@ public sealed record Pacing
     /// <summary>From a full table to the deal. The client's camera needs two seconds of it.</summary>
     public TimeSpan Countdown { get; init; } = Seconds(3);
 
-    /// <summary>From the end of a game to the next deal. The end-of-game popups take up to 19 seconds of it.</summary>
+    /// <summary>
+    /// How long the deal waits after the countdown that the players see has run out, while their popups say that the game is
+    /// starting. A player who leaves in the countdown's last moment, on a client a little behind the server, is gone before the deal.
+    /// </summary>
+    public TimeSpan CountdownGrace { get; init; } = Seconds(1);
+
+    /// <summary>From the end of a game to the end of the next countdown. The end-of-game popups take up to 19 seconds of it.</summary>
     public TimeSpan BetweenGames { get; init; } = Seconds(25);
 
     /// <summary>The time on a player's clock.</summary>

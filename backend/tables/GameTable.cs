@@ -8,6 +8,8 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
     readonly HashSet<Occupant> seatedOnCall = [];
     readonly Agenda agenda = new(backend.Scheduler);
     TimeSpan notBefore;
+
+    // The end of the countdown that the clients show; the deal follows a grace later.
     TimeSpan? startsAt;
     int? firstSeat;
 
@@ -190,7 +192,7 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
 
         var wait = notBefore - Now > Pacing.Countdown ? notBefore - Now : Pacing.Countdown;
         startsAt = Now + wait;
-        agenda.After(wait, StartGame);
+        agenda.After(wait + Pacing.CountdownGrace, StartGame);
     }
 
     // At a full table a called bot takes the seat of a bot of another kind, an ordinary one before one that was called

@@ -43,9 +43,10 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
 
         // The bot's card is never seen, so a card back stands in for it.
         var draw = GenericBehaviourPool<DealCardToOpponent>.Get();
+        // The stock shows one card fewer than the model counts, so it is told before the model takes the card off.
+        SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();
         var game = GameModel.Instance;
         game.UpdateStackCount(game.StackCount - 1);
-        SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();
         await draw.PlayAnimation(botUid);
         draw.ReleaseToPool();
     }

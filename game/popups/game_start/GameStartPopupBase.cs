@@ -42,6 +42,9 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
     protected override bool HandleBack => true;
 
+    // Its buttons, leave among them, stand along its foot, and its ribbon names only the table.
+    public override Align ToastEdge => Align.Top;
+
     internal PlayerViewerForGameStartPopup PlayerViewer { get; set; } = null!;
 
     internal SceneObject BetPart { get; set; } = null!;

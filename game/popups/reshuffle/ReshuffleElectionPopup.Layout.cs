@@ -21,7 +21,7 @@ public sealed partial class ReshuffleElectionPopup
         var waiting = ReshuffleLayout.Waiting("Waiting for the other players to vote...", out popup._waitingOthersCountdown, out popup._clockView)
             .Out(out popup._waitingOthersPanel);
         return Layer(
-                Dialog("RESHUFFLE?", width: 940, Theme.Other, out popup._title, election, waiting).Pin(Align.Center, 0, -30).Out(out popup._dialog),
+                Dialog("RESHUFFLE?", width: 940, Theme.Other, out popup._title, election, waiting).Pin(Align.Center, ReshuffleLayout.DialogHome.X, ReshuffleLayout.DialogHome.Y).Out(out popup._dialog),
                 ReshuffleLayout.Seats(out popup._userVoteViews, parts => new UserVoteView
                 {
                     BubblePivot = parts.Bubble,

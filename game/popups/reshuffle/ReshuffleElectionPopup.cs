@@ -45,7 +45,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         ReshuffleTracker.OnReshuffleElectionStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.KeepBelowSeats(_dialog, _title, _userVoteViews);
+    protected override void LateUpdate() => ReshuffleLayout.PlaceBetweenSeatsAndHand(_dialog, _title, _userVoteViews);
 
     protected override void OnEnable()
     {

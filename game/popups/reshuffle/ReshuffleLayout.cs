@@ -15,6 +15,12 @@ internal static class ReshuffleLayout
     // Between the lowest ring or bubble over a seat and the top of the dialog's ribbon.
     private const float SeatClearance = 12;
 
+    // Between the bottom of the dialog and the tops of the cards in the player's hand.
+    private const float HandClearance = 12;
+
+    /// <summary>Where the dialog's middle sits, from the screen's middle, when the table leaves it there.</summary>
+    public static readonly Vector2 DialogHome = new(0, -30);
+
     /// <summary>One bubble and one ring per opponent seat, hidden until a seat needs them.</summary>
     public static SceneObject Seats<TView>(out TView[] views, Func<SeatPieces, TView> make)
     {
@@ -41,10 +47,12 @@ internal static class ReshuffleLayout
     }
 
     /// <summary>
-    /// Moves the dialog down, never up, until its ribbon lies clear of the rings and bubbles over the seats above it. On a tall
-    /// screen the top seat sits low enough for its ring to reach the ribbon.
+    /// Places the dialog between the seats above it and the player's hand below it, as near its home as they let it be: its
+    /// bottom clear of the hand's cards, which stand higher on some shapes of screen, and its ribbon clear of the rings and
+    /// bubbles over the seats above it, which on a tall screen reach down to it. Where the room between them is too small for
+    /// both, the dialog stands in its middle.
     /// </summary>
-    public static void KeepBelowSeats(SceneObject dialog, Label title, IEnumerable<SeatAnswerView> views)
+    public static void PlaceBetweenSeatsAndHand(SceneObject dialog, Label title, IEnumerable<SeatAnswerView> views)
     {
         var rect = dialog.RectTransform;
         var panel = rect.ScreenBounds();
@@ -53,22 +61,55 @@ internal static class ReshuffleLayout
             return;
         }
 
+        // Measured where the dialog stands now, and worked out from its home.
         var pixelsPerUnit = panel.Height / rect.Rect.Height;
+        var fromHome = (rect.AnchoredPosition.Y - DialogHome.Y) * pixelsPerUnit;
         var top = panel.Union(title.Transform.Parent is { } ribbon ? ribbon.SceneObject.RectTransform.ScreenBounds() : panel);
-        var overlap = 0f;
+        var (bottomAtHome, topAtHome) = (panel.YMin - fromHome, top.YMax - fromHome);
+
+        // Screen heights run upwards: the lift must be at least the first and at most the second.
+        var lowest = HandTop() is { } hand ? hand + (HandClearance * pixelsPerUnit) - bottomAtHome : float.MinValue;
+        var highest = float.MaxValue;
         foreach (var shown in views.SelectMany(view => view.ShownParts()))
         {
             var part = shown.ScreenBounds();
             if (part.XMax > top.XMin && part.XMin < top.XMax && part.Center.Y > top.Center.Y)
             {
-                overlap = MathF.Max(overlap, top.YMax + SeatClearance * pixelsPerUnit - part.YMin);
+                highest = MathF.Min(highest, part.YMin - (SeatClearance * pixelsPerUnit) - topAtHome);
             }
         }
 
-        if (overlap > 0)
+        var lift = lowest <= highest ? Math.Clamp(0, lowest, highest) : (lowest + highest) / 2;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = DialogHome.Y + (lift / pixelsPerUnit) };
+    }
+
+    // The top of the highest card in the player's hand, in screen pixels; none while the hand is empty.
+    private static float? HandTop()
+    {
+        if (!SceneLocator.TryGet<IPlayerHandController>(out var hand)
+            || (ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
         {
-            rect.AnchoredPosition -= new Vector2(0, overlap / pixelsPerUnit);
+            return null;
         }
+
+        float? top = null;
+        foreach (var card in hand.GetAllCards().Where(card => card.SceneObject.ActiveInHierarchy))
+        {
+            var bounds = card.Collider.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var pixel = camera.WorldToScreenPoint(new Vector3(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z));
+                if (pixel.Z > 0)
+                {
+                    top = MathF.Max(top ?? float.MinValue, pixel.Y);
+                }
+            }
+        }
+
+        return top;
     }
 
     /// <summary>What the view of one seat is made of.</summary>

@@ -24,7 +24,7 @@ public sealed partial class ReshuffleTieBreakerPopup
         var waiting = ReshuffleLayout.Waiting("Waiting for the other players to decide...", out popup._waitingOthersCountdown, out popup._clockView)
             .Out(out popup._waitingOthersPanel);
         return Layer(
-                Dialog("TIE-BREAK", width: 1040, Theme.Gold, out popup._title, decision, waiting).Pin(Align.Center, 0, -30).Out(out popup._dialog),
+                Dialog("TIE-BREAK", width: 1040, Theme.Gold, out popup._title, decision, waiting).Pin(Align.Center, ReshuffleLayout.DialogHome.X, ReshuffleLayout.DialogHome.Y).Out(out popup._dialog),
                 ReshuffleLayout.Seats(out popup._userDecisionViews, parts => new UserDecisionView
                 {
                     BubblePivot = parts.Bubble,

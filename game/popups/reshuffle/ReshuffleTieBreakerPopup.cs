@@ -58,7 +58,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         ReshuffleTracker.OnReshuffleTieBreakerStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.KeepBelowSeats(_dialog, _title, _userDecisionViews);
+    protected override void LateUpdate() => ReshuffleLayout.PlaceBetweenSeatsAndHand(_dialog, _title, _userDecisionViews);
 
     protected override void OnEnable()
     {

@@ -7,6 +7,9 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
 {
     private const float PanelWidth = 620;
 
+    // Leaving stands apart from the other choices, so that it is not pressed for one of them.
+    private const float LeaveGap = 20;
+
     private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
     private SoundToggleOfInGameSettingsPopup _soundToggle = null!;
     private Button _leaveButton = null!;
@@ -18,8 +21,11 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
 
     protected override bool HandleBack => true;
 
-    /// <summary>How far in from the right edge the panel reaches now, in pixels; it grows and shrinks with the slide.</summary>
-    public float CoveredScreenWidth => _popupAnimator.CoveredScreenWidth;
+    /// <summary>
+    /// How far in from the right edge the panel reaches now, in pixels, at the height of a screen area; it grows and shrinks with the
+    /// slide, and is none where the panel does not come down to the area.
+    /// </summary>
+    public float CoveredScreenWidthBeside(Rect area) => _popupAnimator.CoveredScreenWidthBeside(area);
 
     public static SceneObject Build()
     {
@@ -29,12 +35,16 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
                 Space(24),
                 Well(SoundToggleOfInGameSettingsPopup.Build(out popup._soundToggle)).FillWidth(),
                 Button("INBOX", "icons/color_inbox", Theme.Other, out popup._inboxButton).FillWidth(),
-                Spacer(),
+                Space(LeaveGap),
                 Button("LEAVE TABLE", "icons/exit", Theme.Close, out popup._leaveButton).FillWidth())
             .Holding(CloseButton(out popup._closeButton).Pin(Align.TopRight, -64, -64))
-            .Named("Pivot").Stretch();
+            .Named("Pivot").Anchor(Align.TopRight);
+
+        // The panel hangs from the top right corner and is as tall as what it holds: stretched down the screen it left a tall
+        // empty band between the inbox and leaving.
         var pivot = panel.RectTransform;
-        (pivot.AnchorMin, pivot.Pivot, pivot.SizeDelta) = (new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(PanelWidth, 0));
+        pivot.SizeDelta = new Vector2(PanelWidth, 0);
+        pivot.Layout.FitHeight = true;
         popup._popupAnimator = panel.AddComponent(InGameSettingsPopupAnimator.For(panel.RectTransform));
         var outside = Tappable(out popup._bigCloseButton, Backdrop(Color.Clear)).Named("Outside").Stretch();
         return Layer(outside, panel).AsPopup(popup, null, null);

@@ -10,17 +10,16 @@ public sealed class InGameSettingsPopupAnimator : Component
     private float _pivotWidth;
     private bool _isInitialized;
 
-    /// <summary>The part of the panel's width that stands on the screen, in pixels.</summary>
-    public float CoveredScreenWidth
+    /// <summary>The part of the panel's width that stands on the screen, in pixels, at the height of a screen area.</summary>
+    public float CoveredScreenWidthBeside(Rect area)
     {
-        get
-        {
-            // The panel's laid-out box can be wider than the width it slides by, and the popups' canvas has a scale of its own:
-            // the last layout gives both, and the slide's offset of this frame says where the box stands now.
-            var width = _pivot.Rect.Width;
-            var units = Math.Clamp(width - _pivot.AnchoredPosition.X, 0, width);
-            return units > 0 ? units * _pivot.ScreenBounds().Width / width : 0;
-        }
+        // The panel's laid-out box can be wider than the width it slides by, and the popups' canvas has a scale of its own:
+        // the last layout gives both, and the slide's offset of this frame says where the box stands now.
+        var bounds = _pivot.ScreenBounds();
+        var width = _pivot.Rect.Width;
+        var units = Math.Clamp(width - _pivot.AnchoredPosition.X, 0, width);
+        var beside = bounds.YMin < area.YMax && bounds.YMax > area.YMin;
+        return beside && units > 0 ? units * bounds.Width / width : 0;
     }
 
     public static InGameSettingsPopupAnimator For(RectTransform pivot) => new() { _pivot = pivot };

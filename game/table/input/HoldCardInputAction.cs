@@ -61,6 +61,12 @@ public sealed class HoldCardInputAction(InputController inputController) : BaseI
         if (source == CardSourceType.Deck)
         {
             Stock.OnPlayerTakeCard();
+
+            // No server sends a lesson the turn's new count of the stock, so the lesson's table keeps it itself.
+            if (game.IsTutorial)
+            {
+                game.UpdateStackCount(game.StackCount - 1);
+            }
         }
 
         InputController.DragActionTimer = 0;

@@ -38,9 +38,21 @@ public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServi
         view.Transform.Position = anchor.Position;
         view.Transform.EulerAngles = anchor.EulerAngles;
         view.Transform.LocalScale = anchor.LocalScale;
-        view.Play(() => loader.Release(view.SceneObject));
+
+        // The player's own words stand where the felt tells them what a meld is worth, which steps aside while they are up.
+        var feltText = IsFromPlayer() && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var text) ? text : null;
+        feltText?.GiveWay();
+        view.Play(() =>
+        {
+            feltText?.ComeBack();
+            loader.Release(view.SceneObject);
+        });
         ServiceLocator.Get<ExpressionController>().OnExpressionShown();
     }
+
+    private bool IsFromPlayer() =>
+        GameModel.Instance.PlayerOrder is var players && userIndex >= 0 && userIndex < players.Count
+        && players[userIndex] == UserModel.Instance.Uid;
 
     private ProfileWidget3d? FindSendersWidget()
     {

@@ -69,4 +69,7 @@ public interface IMeldAreaView
     float GetHorizontalLimitForMeld();
 
     Vector3 GetUndoBtnTransform();
+
+    /// <summary>The box that takes the undo button's clicks, for pointing at a spot on it.</summary>
+    BoxCollider? GetUndoButtonTarget();
 }

@@ -87,11 +87,15 @@ public static class MeldAreaTemplates
             MeldColliders = [.. Enumerable.Range(0, config.MaxMeldCountPerPlayer).Select(slot => BuildSlot(row, slot))],
             HighlightSprite = middle.AddSprite("Highlight", MeldAreaArt.Highlight, MarkLayer, 0).Spanning(matWidth, matDepth),
             HighlightCollider = AsDropTarget(middle, "MeldHighlightArea", Width, depth),
+            NameLine = NameLineOf(depth),
         });
         view.HighlightSprite.Enabled = false;
         view.Initialized += () => mat.TweenAlpha(1, FadeInSeconds);
-        return new MeldPlayerArea(BuildInfo(row.AddChild("Info").At(0, Pitch - depth), line: seat * depth / Pitch), view);
+        return new MeldPlayerArea(BuildInfo(row.AddChild("Info").At(0, -NameLineOf(depth) * Pitch), line: seat * depth / Pitch), view);
     }
+
+    // The seat's name lies in the middle of the row's nearest line.
+    private static int NameLineOf(float rowDepth) => (int)MathF.Round(rowDepth / Pitch) - 1;
 
     private static LayoffCollider BuildSlot(Transform row, int slot)
     {

@@ -7,13 +7,13 @@ public static class MeldAreaTuning
     public const float LinePitch = 4.8f;
 
     /// <summary>
-    /// The step from card to card is a little more than a card's corner, so that a long meld, whose cards past the second
-    /// share what room is left, still shows every rank and suit.
+    /// The step from card to card leaves a strip of paper between a card's index and the next card's edge, so that ranks never
+    /// run into each other, and a meld of eight still keeps about that step when its cards past the second share what room is left.
     /// </summary>
-    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 0.72f, DeadAreaLenght = 3.2f, YOffsetForMeldSet = LinePitch };
+    public static MeldAreaConfig Config { get; } = new() { DesiredOffset = 0.82f, DeadAreaLenght = 3f, YOffsetForMeldSet = LinePitch };
 
     /// <summary>How wide a seat's name may be, in the gap between the two melds of a line, in world units.</summary>
-    public static float NameWidth => Config.DeadAreaLenght - 0.2f;
+    public static float NameWidth => Config.DeadAreaLenght - 0.1f;
 
     public static MeldAnimationFlowData Flows { get; } = new()
     {

@@ -91,6 +91,8 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
 
     public Vector3 GetUndoBtnTransform() => UndoButton.Transform.Position;
 
+    public BoxCollider? GetUndoButtonTarget() => UndoButton.GetComponent<BoxCollider>();
+
     public float GetHorizontalLimitForMeld() =>
         ServiceLocator.Get<Camera>().WorldToScreenPoint(MeldAreaCollider.Bounds.Max.WithZ(MeldAreaRightBottomBorderPosition.Z)).X;
 

@@ -24,6 +24,9 @@ public sealed partial class MeldOpeningAreaView : Component
 
     public required SpriteRenderer HighlightSprite { get; init; }
 
+    /// <summary>The line of melds whose middle holds the seat's name; the other lines may bring their melds nearer each other.</summary>
+    public int NameLine { private get; init; }
+
     public List<MeldViewInfo> MeldViewInfos { get; private set; } = [new(), new()];
 
     private MeldAreaConfig Config => field ??= SceneLocator.Get<MeldAreaConfig>();
@@ -177,7 +180,7 @@ public sealed partial class MeldOpeningAreaView : Component
             Config.DeadAreaLenght,
             Config.MaxSetCountPerOpeningArea,
             Config.YOffsetForMeldSet,
-            CardWidth).Execute();
+            settings.MeldIndex / 2 == NameLine ? CardWidth : 0).Execute();
 
     public override string ToString() => string.Concat(
         from entry in MeldViewInfos.Index()

@@ -12,7 +12,12 @@ public sealed class MeldPlayerWinnersClubView : Component
     private static readonly CompositeFormat InfoTextTemplate =
         CompositeFormat.Parse("<size=120%>Make {0}<sup><size=180%>{1}</size></sup> Meld & Get\r\n{2}</size> Rovozar Orar Pts");
 
+    // Words that the player says at the table stand over these texts for a few seconds, and the texts fade out under them.
+    private const float GiveWaySeconds = 0.15f;
+
     private WinnersClubStatusResponse? _statusResponse;
+    private int _covers;
+    private float _shown = 1;
     private string _firstMeldScore = "35";
     private string _otherMeldScore = "25";
 
@@ -97,10 +102,26 @@ public sealed class MeldPlayerWinnersClubView : Component
         ShowOnly(InfoText);
     }
 
+    /// <summary>Something stands over the texts for a while; each call is undone by one of <see cref="ComeBack"/>.</summary>
+    public void GiveWay() => _covers++;
+
+    public void ComeBack() => _covers = Math.Max(_covers - 1, 0);
+
     protected override void Awake()
     {
         SceneLocator.Add(this);
         TurnOffTexts();
+    }
+
+    protected override void LateUpdate()
+    {
+        var wanted = _covers > 0 ? 0 : 1;
+        if (_shown != wanted)
+        {
+            _shown = Maths.MoveTowards(_shown, wanted, Time.DeltaTime / GiveWaySeconds);
+            LockedText.Color = LockedText.Color.WithAlpha(_shown);
+            InfoText.Color = InfoText.Color.WithAlpha(_shown);
+        }
     }
 
     private void ShowOnly(WorldText? text)

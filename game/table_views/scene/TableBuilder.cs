@@ -22,8 +22,8 @@ internal static class TableBuilder
         .Active("Slot/Door", (0, false), (0.01f, true))
         .Position("Slot/Door", (0.01f, Vector3.Up * CardView.Size.Y), (0.4f, Vector3.Zero, Ease.OutCubic));
 
-    // The inside of the table: the felt in deep shade, not a black that reads as a hole in the picture.
-    private static readonly Color PitColor = Color.Rgb(0x052a1c);
+    // The inside of the table: the felt in shade, a step darker than its darkest edge, never a black that reads as a hole in the picture.
+    private static readonly Color PitColor = Color.Rgb(0x0c3f2c);
 
     public static TableView Build(Transform parent)
     {

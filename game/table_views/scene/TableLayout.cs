@@ -76,9 +76,13 @@ public static class TableLayout
 
     /// <summary>
     /// How far the meld rows move towards the player on a narrow screen. Its steeper camera puts the far row against the top seat's
-    /// name, and leaves an empty band of felt above the hand that the rows can take.
+    /// name, and leaves an empty band of felt above the hand that the rows can take. A wide screen short of the wide camera's aspect,
+    /// whose camera is turned part of the way to the narrow one, moves its rows part of the way: there the canvas is narrower
+    /// beside the seat across, and a toast that hangs there folded in two rows would reach down to the far row.
     /// </summary>
-    public static Vector3 MeldAreaShift => CanvasSizer.IsNarrowScreen ? new Vector3(0, 0, -1.6f) : Vector3.Zero;
+    public static Vector3 MeldAreaShift => CanvasSizer.IsNarrowScreen ? NarrowRowShift : NarrowRowShift * (1 - WideShare);
+
+    private static readonly Vector3 NarrowRowShift = new(0, 0, -1.6f);
 
     public static Vector3 Seat(int slot) => slot switch
     {
@@ -87,8 +91,8 @@ public static class TableLayout
         TopSeat => new Vector3(0, -11, CanvasSizer.IsNarrowScreen ? 32 : 33),
         RightSeat => new Vector3(17.5f, -11, 21),
 
-        // Below the near row's end, and above the ends of the larger hand of a narrow screen.
-        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-13.3f, -11, 3.2f) : new Vector3(-13.4f, -11, 4.5f),
+        // Below the near row's end, and above the ends of the larger hand of a narrow screen; lower as the rows move down.
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-13.3f, -11, 3.2f) : new Vector3(-13.4f, -11, 4.5f) + MeldAreaShift,
     };
 
     /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>

@@ -25,6 +25,7 @@ internal sealed class SeatBuilder
     private readonly SpriteRenderer _picture;
     private readonly SeatParts _parts;
     private readonly List<SceneObject> _captions = [];
+    private readonly SeatPlace _place;
 
     private SeatBuilder(Transform parent, int slot, bool isTutorialBot)
     {
@@ -46,7 +47,7 @@ internal sealed class SeatBuilder
             new SeatTimer(AddTimerRing(), AddTurnGlow()),
             _seat.SceneObject.AddComponent<WidgetButton>(),
             _seat.AddChild("Expressions").At(ExpressionPlace(slot)).Resized(scale / CanvasUnitsPerSeatUnit));
-        _seat.SceneObject.AddComponent(new SeatPlace(slot, _parts.EmojiAnchor));
+        _place = _seat.SceneObject.AddComponent(new SeatPlace(slot, _parts.EmojiAnchor));
     }
 
     private static float DistanceAtScaleOne => CanvasSizer.IsNarrowScreen ? 35 : 41;
@@ -74,7 +75,7 @@ internal sealed class SeatBuilder
         var name = seat.AddPlate("Name", FirstPlateY, 2.7f).AddText("Text", NameLook, new Vector2(240, 60), Layer, Badges + 2);
         var rankChange = seat._seat.SceneObject.AddComponent(new WinnersClubProfileWidgetAnimator
         {
-            RankViewer = seat.AddRankViewer(side: slot == TableLayout.LeftSeat ? 1 : -1),
+            RankViewer = seat.AddRankViewer(slot),
             ScalePivot = seat._body,
             ProfileImg = seat._picture,
             TextAnimatorPlayer = seat.AddRankText(),
@@ -83,18 +84,36 @@ internal sealed class SeatBuilder
         return seat.Finish(widget, SortingLayers.PlayingCard, OpponentOrder);
     }
 
-    // Clear of the portrait, and of the panels in the screen's corners.
-    private static Vector3 ExpressionPlace(int slot) => slot switch
+    // Where a bubble of words or a face stands, clear of the portrait, of the panels and buttons in the screen's corners and of
+    // the melds: the player's own between the near row and the hand, past the meld button that stands by the portrait; the left
+    // seat's in the band above the far row, right of the jackpot, as the jackpot leaves no room above the portrait on most
+    // screens. A narrow screen puts the right seat against its edge, so there its words stand beside its portrait, out from under
+    // the menu button and clear of the top seat's.
+    private static Vector3 ExpressionPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
     {
-        TableLayout.LeftSeat => new Vector3(1, 2, 0),
-        TableLayout.TopSeat => new Vector3(4.2f, -0.2f, 0),
-        TableLayout.RightSeat => new Vector3(-1, 2.4f, 0),
-        _ => new Vector3(0.6f, 2.6f, 0),
+        (TableLayout.LeftSeat, false) => new Vector3(4.75f, 4.25f, 0),
+        (TableLayout.LeftSeat, true) => new Vector3(5.4f, 2.8f, 0),
+        (TableLayout.TopSeat, _) => new Vector3(4.2f, -0.2f, 0),
+        (TableLayout.RightSeat, false) => new Vector3(-1, 2.4f, 0),
+        (TableLayout.RightSeat, true) => new Vector3(-4.05f, -0.1f, 0),
+        (_, false) => new Vector3(8.1f, 0.7f, 0),
+        (_, true) => new Vector3(8.1f, 0.25f, 0),
+    };
+
+    // Beside the portrait, on the side that faces the table; on a narrow screen the right seat's words stand there, so its badge
+    // goes under its name.
+    private static Vector3 RankPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
+    {
+        (TableLayout.LeftSeat, _) => Vector3.Right * 2.7f,
+        (TableLayout.RightSeat, true) => Vector3.Up * (FirstPlateY - PlateHeight - 0.12f),
+        _ => Vector3.Left * 2.7f,
     };
 
     /// <summary>Seats a seat again when the screen changes shape, since where the player's own sits and how large all are depend on it.</summary>
     private sealed class SeatPlace(int slot, Transform expressions) : Component
     {
+        public Transform? RankChange { private get; set; }
+
         protected override void Awake() => Screen.Resized += Fit;
 
         protected override void OnDestroy() => Screen.Resized -= Fit;
@@ -103,7 +122,8 @@ internal sealed class SeatBuilder
         {
             var (place, scale) = Measure(slot);
             Transform.At(place).Resized(scale);
-            expressions.Resized(scale / CanvasUnitsPerSeatUnit);
+            expressions.At(ExpressionPlace(slot)).Resized(scale / CanvasUnitsPerSeatUnit);
+            RankChange?.At(RankPlace(slot));
         }
     }
 
@@ -150,9 +170,10 @@ internal sealed class SeatBuilder
         return text.SceneObject.AddComponent(new TypewriterText(text, new WcWidgetMoveAndScaleAppearance()));
     }
 
-    private WinnersClubInGameRankViewer AddRankViewer(float side)
+    private WinnersClubInGameRankViewer AddRankViewer(int slot)
     {
-        var viewer = _seat.AddChild("Rank Change").At(Vector3.Right * (side * 2.7f)).Inactive();
+        var viewer = _seat.AddChild("Rank Change").At(RankPlace(slot)).Inactive();
+        _place.RankChange = viewer;
         return viewer.SceneObject.AddComponent(
             new WinnersClubInGameRankViewer(Badge("icons/arrow_up", Theme.GoodColor, 1), Badge("icons/arrow_down", Theme.BadColor, -1))
             {

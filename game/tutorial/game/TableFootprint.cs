@@ -13,7 +13,10 @@ public static class TableFootprint
     // The turn's bar under the player's row, as a share of the row's height.
     private const float RowBarShare = 0.12f;
 
-    /// <summary>The seats, the player's row, the opponents' melds, the stock, the pile, the hand and the lesson's own buttons.</summary>
+    /// <summary>
+    /// The seats, the player's row, the opponents' melds, the undo button, the stock, the pile, the hand, the card that an ending
+    /// holds up and the lesson's own buttons.
+    /// </summary>
     public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
     {
         var keep = new List<KeepClear>();
@@ -58,6 +61,15 @@ public static class TableFootprint
         if (SceneLocator.TryGet<IMeldAreaView>(out var meldArea))
         {
             AddRows(keep, camera, meldArea);
+            if (meldArea.GetUndoButtonTarget() is { SceneObject.ActiveInHierarchy: true } undo)
+            {
+                AddBox(keep, camera, undo.Bounds);
+            }
+        }
+
+        if (SceneLocator.TryGet<EndGameAnimationController>(out var ending))
+        {
+            keep.AddRange(EndingCards(camera, ending).Select(box => new KeepClear(box)));
         }
 
         if (goButton?.Button is { SceneObject.ActiveInHierarchy: true } button && button.GetComponentInChildren<BoxCollider>() is { } collider)
@@ -108,6 +120,14 @@ public static class TableFootprint
 
         return Rect.FromMinMax(min, max);
     }
+
+    /// <summary>The last card where an ending holds it up, as it does while a lesson asks whether to play again.</summary>
+    public static IEnumerable<Rect> EndingCards(Camera camera, EndGameAnimationController ending) =>
+        ending.WinAnimations.Concat(ending.LoseAnimations)
+            .Where(animation => animation.IsCardShown)
+            .SelectMany(animation => animation.GetComponentsInChildren<MeshRenderer>())
+            .Select(face => OnScreen(camera, new Bounds(Vector3.Zero, CardView.Size.WithZ(0)).Transformed(face.Transform.LocalToWorld)))
+            .Where(box => !box.IsEmpty);
 
     private static void AddRows(List<KeepClear> keep, Camera camera, IMeldAreaView meldArea)
     {

@@ -10,15 +10,16 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public const int CanvasOrder = 600;
     public const int HandOrder = 650;
 
-    // Where the hand taps the go button, as shares of its size.
-    private const float GoButtonTapFromRight = 0.1f;
-    private const float GoButtonTapFromBottom = 0.3f;
+    // Where the hand taps a button, as shares of its size from its right end and from its bottom. The hand hangs down and to
+    // the right of its fingertip, so a tap at the lower right end leaves the button's word clear.
+    private const float ButtonTapFromRight = 0.1f;
+    private const float ButtonTapFromBottom = 0.3f;
 
-    // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private const float ResizeSettleSeconds = 0.3f;
     private const float RecheckSeconds = 0.2f;
     private const float CoveredPatienceSeconds = 0.3f;
 
+    // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
     // Where the fingertip rests on a card of the hand, as shares of the card's box from its left and from its top. The hand
@@ -189,7 +190,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void AnimateHandOnUndoButton()
     {
-        _tutorialHand.AnimateClickingEffect(Lift(SceneLocator.Get<IMeldAreaView>().GetUndoBtnTransform()));
+        var meldArea = SceneLocator.Get<IMeldAreaView>();
+        _tutorialHand.AnimateClickingEffect(meldArea.GetUndoButtonTarget() is { } target ? AtLowerRight(target) : Lift(meldArea.GetUndoBtnTransform()));
         PlaceBubblesAgain(onlyIfCovering: true);
     }
 
@@ -209,12 +211,9 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             return;
         }
 
-        // The hand hangs down and to the right of its fingertip: tapping the button's lower right end leaves its words clear.
         if (button.GetComponentInChildren<BoxCollider>() is { } collider)
         {
-            var bounds = collider.Bounds;
-            _tutorialHand.AnimateClickingEffect(new Vector3(
-                bounds.Max.X - (bounds.Size.X * GoButtonTapFromRight), bounds.Min.Y + (bounds.Size.Y * GoButtonTapFromBottom), bounds.Center.Z));
+            _tutorialHand.AnimateClickingEffect(AtLowerRight(collider));
             PlaceBubblesAgain(onlyIfCovering: true);
             return;
         }
@@ -266,6 +265,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     }
 
     private static Vector3 Lift(Vector3 point) => point + HandLift;
+
+    /// <summary>The spot on a button's face, near its lower right end, where the fingertip taps it.</summary>
+    private static Vector3 AtLowerRight(BoxCollider target) => target.Transform.TransformPoint(target.Center + new Vector3(
+        target.Size.X * (0.5f - ButtonTapFromRight), -target.Size.Y * (0.5f - ButtonTapFromBottom), 0));
 
     /// <summary>The point on the card's face where the fingertip rests, clear of its corner.</summary>
     private static Vector3 OnCard(PlayingCardView card)

@@ -16,6 +16,10 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     // The button hangs from the bottom edge by its middle.
     private const float PlayButtonHalfHeight = 70;
 
+    // The welcome bubble speaks from above the first stop, its tail over the avatar there, and stands high enough to leave the
+    // first gift's chest beside it in view.
+    private static readonly Vector2 WelcomePopupPlace = new(-286, 190);
+
     private Button _playButton = null!;
     private RectTransform _playButtonRectTransform = null!;
     private Label _welcomeBoardText = null!;
@@ -35,7 +39,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         var screen = new TutorialMapScreen();
         var canvas = Canvas.CreateScreen("Tutorial Map Screen", SortingLayers.UI, UiOrder.SceneScreen);
         screen.MapObjects = TutorialMapObjects.Build(canvas.Transform);
-        var popup = TutorialPopup.Build(Align.Bottom, 620);
+        var popup = TutorialPopup.Build(Align.BottomLeft, 620);
         Layer(
                 Panel(Theme.Navy,
                         Ribbon("RUMMY SCHOOL", Theme.Gold).Height(60),
@@ -43,7 +47,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
                     .Padding(40, 30).Named("Welcome Board").Anchor(Align.TopLeft, 40, -BoardTop),
                 Layer(
                         Backdrop(Theme.OverlayColor).Named("Dim").Out(out screen._background),
-                        popup.SceneObject.At(-420, 46))
+                        popup.SceneObject.At(WelcomePopupPlace.X, WelcomePopupPlace.Y))
                     .Named("Welcome Popup").Hidden().Out(out RectTransform panel),
                 Button("PLAY", "icons/play", Theme.Go, out screen._playButton).Height(140).Width(460)
                     .Named("Play").Pin(Align.Bottom, 0, -HideYPosition).Out(out RectTransform play))

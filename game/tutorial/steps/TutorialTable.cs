@@ -62,6 +62,7 @@ internal static class TutorialTable
     public static void MarkPlayersTurn()
     {
         var turnTime = GameModel.Instance.TurnTime;
+        Screen.GetTutorialRummyButton().BeganTurnWithoutMelds = !Melds.IsPlayerMeldedPreviously(User) && !Melds.IsPlayerMeldedThisTurn(User);
         Hand.SetHandState(PlayerHandState.TakingCard);
         SceneLocator.Get<IProfileWidgetManager>().OnTurnChange(User, turnTime);
         MeldArea.OnTurnChange(User, turnTime);

@@ -15,6 +15,9 @@ public class RummyButton : Component
 
     private MeldAreaController Melds => field ??= SceneLocator.Get<MeldAreaController>();
 
+    /// <summary>Whether the last card goes out in the turn of the player's first melds, which doubles the score.</summary>
+    protected virtual bool IsGoingRummy => Melds.IsGoRummy(UserModel.Instance.Uid);
+
     private PlayingCardView? LastCard =>
         Hand.CurrentCardCount == 1 && Hand.GetHandState() == PlayerHandState.ThrowingCard ? Hand.GetCardView(0) : null;
 
@@ -26,7 +29,7 @@ public class RummyButton : Component
         {
             if (Melds.IsMeldAreaValid())
             {
-                Button.Show(Melds.IsGoRummy(UserModel.Instance.Uid), card.Transform, OnPressed).Forget();
+                Button.Show(IsGoingRummy, card.Transform, OnPressed).Forget();
                 AudioService.PlaySfx(SoundType.GoRummyButton);
                 return;
             }

@@ -60,12 +60,11 @@ public sealed class NotificationController : Component
         view.Present(toast);
     }
 
-    /// <summary>
-    /// A popup keeps its title ribbon and its close button at its top, so over a popup a toast rises from the bottom
-    /// instead, where it hides neither what the popup is nor the way out of it.
-    /// </summary>
+    /// <summary>Over a popup, a toast hangs from the edge that the popup leaves to it; otherwise from the top.</summary>
     private static Align ChooseEdge() =>
-        ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null ? Align.Bottom : Align.Top;
+        ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup
+            ? (popup as Popup)?.ToastEdge ?? Align.Bottom
+            : Align.Top;
 
     private void OnUserLeftTable(UserLeftTableSignal signal)
     {

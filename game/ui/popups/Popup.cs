@@ -46,6 +46,12 @@ public abstract class Popup : CanvasComponent, IPopup
 
     public virtual OverlayBehaviour UpdateOverlay => OverlayBehaviour.Normal;
 
+    /// <summary>
+    /// The edge of the screen that a toast shown over this popup hangs from. A popup keeps its title and its close button at its
+    /// top, so by default a toast rises from the bottom, where it hides neither what the popup is nor the way out of it.
+    /// </summary>
+    public virtual Align ToastEdge => Align.Bottom;
+
     protected virtual bool HandleBack => false;
 
     /// <summary>The system that loaded the popup; set before <see cref="Initialize"/>.</summary>

@@ -21,6 +21,10 @@ public sealed class TutorialMask : Component, ITutorialMask
 
     private const int FrameOrder = -500;
 
+    // The stock's count hangs below the stock, where the pulsing frame's edge passes at its largest: while the frame is lit, the
+    // count is drawn over it and over the veil, so that the edge passes under the figure and the figure stays readable.
+    private const int StockCountOrder = -400;
+
     // At its smallest the pulsing frame still clears the stock and the pile.
     private static readonly Vector2 DeckAreaSize = new Vector2(7.4f, 5.8f) / MinScaleOfDeckAreaMask;
     private static readonly Vector2 FrameMargin = new(1.2f, 1.2f);
@@ -33,6 +37,7 @@ public sealed class TutorialMask : Component, ITutorialMask
     private SortingGroup? _playerWidgetSortingGroup;
     private string _playerWidgetLayer = SortingLayers.Widgets;
     private readonly Dictionary<SpriteRenderer, string> _liftedTableCards = [];
+    private readonly Dictionary<Renderer, (string Layer, int Order)> _liftedStockCount = [];
     private readonly List<SpriteRenderer> _found = [];
     private Tween? _deckAreaMaskSequence;
     private bool _areMeldFramesPlaced;
@@ -113,6 +118,7 @@ public sealed class TutorialMask : Component, ITutorialMask
         }
 
         _deckAreaMask.SceneObject.SetActive(status);
+        LiftStockCount(status);
     }
 
     public void HighlightPlayersMeldArea(bool status)
@@ -206,6 +212,26 @@ public sealed class TutorialMask : Component, ITutorialMask
                 _liftedTableCards[renderer] = renderer.SortingLayer;
                 renderer.SortingLayer = SortingLayers.Tutorial;
             }
+        }
+    }
+
+    private void LiftStockCount(bool status)
+    {
+        foreach (var (renderer, (layer, order)) in _liftedStockCount)
+        {
+            (renderer.SortingLayer, renderer.SortingOrder) = (layer, order);
+        }
+
+        _liftedStockCount.Clear();
+        if (!status || !SceneLocator.TryGet<IDeckCardHolder>(out var stock) || stock is not DeckCardHolder holder)
+        {
+            return;
+        }
+
+        foreach (var renderer in holder.CardStackViewer.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            _liftedStockCount[renderer] = (renderer.SortingLayer, renderer.SortingOrder);
+            (renderer.SortingLayer, renderer.SortingOrder) = (SortingLayers.Tutorial, StockCountOrder + renderer.SortingOrder);
         }
     }
 

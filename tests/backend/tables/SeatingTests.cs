@@ -58,6 +58,23 @@ public sealed class SeatingTests : IDisposable
         Assert.Equal(Economy.StartingCoins, second.Connect().UserInfo.Chips);
     }
 
+    // A client counts the seconds that the table announced a little behind the server, and may send its leave as its count ends.
+    [Fact]
+    public void ALeaveAsTheAnnouncedCountdownEndsComesBeforeTheDeal()
+    {
+        var player = stage.NewPlayer();
+        var table = player.Ask<PlayNowResponse>(new PlayNowRequest(1, TableType.Player2)).TableInfo;
+        player.Await<UserJoinedTableResponse>();
+        stage.Wait(TimeSpan.FromSeconds(table.AutoStartTime));
+
+        player.Send(new LeaveTableRequest { InLobby = true });
+        stage.Wait(stage.Pacing.CountdownGrace + stage.Pacing.Countdown);
+
+        Assert.Contains(player.Heard, message => message is LeaveTableResponse { ErrorCode: 0 });
+        Assert.DoesNotContain(player.Heard, message => message is StartGameResponse);
+        Assert.Equal((Economy.StartingCoins, null), (Probe.BalanceOf(player.Uid), Probe.GameOf(player.Uid)));
+    }
+
     [Fact]
     public void SomeoneWaitingAloneCanMoveToASimilarTable()
     {

@@ -118,6 +118,29 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Equal(checks, Server.Sent.OfType<CheckSimilarTablesRequest>().Count());
     }
 
+    // After a game the results' toast comes in over the results, whose place the next game's start then takes.
+    [Fact]
+    public void AToastThatCameOverTheResultsMovesOffTheStartPopupsButtons()
+    {
+        UseBlankPopup(EPopupType.EndGame4P);
+        var results = Show(EPopupType.EndGame4P);
+        Host.RunUntil(() => results.IsVisible);
+        Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"));
+        Host.Step();
+
+        Host.Run(results.Dismiss);
+        Open(seated: 4);
+        Host.Advance(1);
+
+        var card = ((RectTransform)SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>().Single(view => view.CurrentNotification is not null)
+            .Transform.Find("Card")!).ScreenBounds();
+        var covered = Popup.GetComponentsInChildren<Control>().Where(control => control.IsActiveAndEnabled)
+            .Where(control => control.RectTransform.ScreenBounds().Overlaps(card)).Select(control => control.SceneObject.Name);
+        Assert.Empty(covered);
+        Click("LEAVE");
+        Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
+    }
+
     private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
 
     private GameStartPopupData Open(int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null)

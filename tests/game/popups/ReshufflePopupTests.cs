@@ -62,6 +62,41 @@ public sealed class ReshufflePopupTests : UiTest
         Assert.True(dialog.AnchoredPosition.Y < resting.Y);
     }
 
+    // From a tablet's screen to the widest, where the hand stands higher or lower under the dialog and the top seat above it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 900)]
+    [InlineData(2560, 1080)]
+    public void BothDialogsStandClearOfTheHandBelowAndOfTheRingsAndBubblesOverTheSeats(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Run(_table.LayOut("7♠ 7♦ 7♣ A♥ 2♣ J♦ K♠"));
+        Host.Advance(1);
+        var camera = Camera.Main!;
+        var hand = SceneLocator.Get<IPlayerHandController>().GetAllCards().Select(card => TableFootprint.OnScreen(camera, card.Collider.Bounds).YMax).Max();
+
+        // Nobody has answered: a ring runs over every seat, or, once the tie-break's time is out, every seat surrenders.
+        (EPopupType, IPopupData, Func<IPopup, SeatAnswerView[]>)[] dialogs =
+        [
+            (EPopupType.ReshuffleElection, Election(15, (You, ReshuffleVote.Neutral), (2, ReshuffleVote.Neutral), (3, ReshuffleVote.Neutral), (4, ReshuffleVote.Neutral)), VoteViews),
+            (EPopupType.ReshuffleTieBreaker, TieBreak(0, 15, (You, ReshuffleDecision.Neutral), (2, ReshuffleDecision.Neutral), (3, ReshuffleDecision.Neutral), (4, ReshuffleDecision.Neutral)), DecisionViews),
+        ];
+        foreach (var (type, data, views) in dialogs)
+        {
+            var popup = Open(type, data);
+            Host.Advance(1);
+            var dialog = Field<SceneObject>(popup, "_dialog").RectTransform.ScreenBounds();
+            var top = dialog.Union(Field<Label>(popup, "_title").Transform.Parent!.SceneObject.RectTransform.ScreenBounds());
+            Assert.True(dialog.YMin > hand, $"{type} ends at {dialog.YMin}, over the hand, which reaches {hand}, at {width}x{height}");
+            var over = views(popup).SelectMany(view => view.ShownParts()).Select(part => part.ScreenBounds())
+                .Where(part => part.Overlaps(top)).ToList();
+            Assert.True(over.Count == 0, $"{type} at {top} stands under {string.Join(", ", over)} at {width}x{height}");
+            Popups.ClearAndDismiss();
+            Host.Advance(1);
+        }
+    }
+
     [Fact]
     public void RunningOutOfTimeWaitsWithoutVoting()
     {

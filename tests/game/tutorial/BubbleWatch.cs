@@ -1,10 +1,11 @@
 namespace Loquard.Tests.Tutorial;
 
 /// <summary>
-/// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld,
-/// the stock, the pile, the hand or the pointing hand for longer than a card takes to fly past. The piles' places on the
-/// table and the frame lit round them are looked up here, apart from what the bubbles are placed by, since they show
-/// before any card lies there.
+/// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld, the
+/// stock, the pile, the hand, the undo button, the card that an ending holds up or the pointing hand for longer than a card
+/// takes to fly past. The piles' places on the table and the frame lit round them are looked up here, apart from what the
+/// bubbles are placed by, since they show before any card lies there; so are the undo button, which a hint may ask the player
+/// to press, and the ending's card.
 /// </summary>
 internal sealed class BubbleWatch : Component
 {
@@ -27,7 +28,7 @@ internal sealed class BubbleWatch : Component
         foreach (var popup in (TutorialBubble[])[screen.LeftPopup, screen.RightPopup, screen.OptionsPopup])
         {
             var settled = popup.IsShown && popup.Transform.LocalScale.X >= 0.999f;
-            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), [.. screen.Footprint, .. Piles()]) : 0;
+            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), [.. screen.Footprint, .. Piles(), .. UndoButton(), .. EndingCard()]) : 0;
             if (covered <= 1)
             {
                 _coveredFor.Remove(popup);
@@ -39,7 +40,7 @@ internal sealed class BubbleWatch : Component
             if (time >= Patience && time - Time.DeltaTime < Patience)
             {
                 var box = popup.RectTransform.ScreenBounds();
-                var under = screen.Footprint.Concat(Piles()).Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
+                var under = screen.Footprint.Concat(Piles()).Concat(UndoButton()).Concat(EndingCard()).Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
                 Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} covers {covered:0} square pixels of the table at {Screen.Size}, under: {string.Join(", ", under)}");
             }
         }
@@ -75,6 +76,33 @@ internal sealed class BubbleWatch : Component
                 yield return new KeepClear(box);
             }
         }
+    }
+
+    private static IEnumerable<KeepClear> UndoButton()
+    {
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
+        {
+            return [];
+        }
+
+        return SceneObject.FindComponents<MeldAreaCancelBtn>()
+            .Where(button => button.IsActiveAndEnabled && button.GetComponent<BoxCollider>() is not null)
+            .Select(button => new KeepClear(TableFootprint.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds)));
+    }
+
+    // The last card that an ending holds up before the camera: the model's own box, seen through the camera.
+    private static IEnumerable<KeepClear> EndingCard()
+    {
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera
+            || !SceneLocator.TryGet<EndGameAnimationController>(out var ending))
+        {
+            return [];
+        }
+
+        return ending.WinAnimations.Concat(ending.LoseAnimations)
+            .Where(animation => animation.IsCardShown)
+            .SelectMany(animation => animation.GetComponentsInChildren<MeshRenderer>())
+            .Select(face => new KeepClear(TableFootprint.OnScreen(camera, new Bounds(Vector3.Zero, CardView.Size.WithZ(0)).Transformed(face.Transform.LocalToWorld))));
     }
 
     // The area of what the box covers deeper than a graze.

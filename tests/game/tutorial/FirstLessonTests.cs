@@ -19,7 +19,7 @@ public sealed class FirstLessonTests : LessonTest
 
             await WaitForStep<PickSevenOfDiamondFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("7♦", CardsInHand);
             await SeatCountsTheHand();
 
@@ -33,6 +33,8 @@ public sealed class FirstLessonTests : LessonTest
 
             await WaitForStep<ThrowKingOfSpadesTutorialGameStep>();
             await WaitUntilLiftable("K♠");
+            await Table.WaitUntil(() => Mask.IsDeckAreaHighlighted, "the frame round the piles");
+            TheLitFrameLeavesTheStockCountReadable();
             await Table.Discard("K♠");
 
             await Table.WaitUntil(() => Screen.LeftPopup.CloseButton.IsActiveAndEnabled && Step is YourTurnTutorialGameStep);
@@ -53,12 +55,13 @@ public sealed class FirstLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<FirstGameGoRummyOrOutTutorialGameStep>();
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: false);
             await CloseResults(isPractice: true);
             await Table.WaitUntil(() => IsOnMap);
         });
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([1], Completed);
         Assert.True(StepData!.IsCompleted);
@@ -79,7 +82,7 @@ public sealed class FirstLessonTests : LessonTest
             Assert.False(SceneLocator.Get<IDeckCardHolder>().IsEnabled());
             await Table.Click("GOT IT!");
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<SetOfSevensMeldTutorialGameStep>();
             await WaitUntilLiftable("7♦");
 
@@ -98,5 +101,6 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
     }
 }

@@ -39,7 +39,7 @@ public sealed class FourthLessonTests : LessonTest
             await Table.Discard("Q♠");
 
             await WaitForStep<PickEightOfClubsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.LayOff("8♣", seat: 3);
             await SeatCountsTheHand();
@@ -47,7 +47,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             Assert.False(StepData!.AskForReplay);
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: false);
             await Close(EPopupType.Boss);
             await CloseResults(isPractice: false);
             Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
@@ -71,7 +71,7 @@ public sealed class FourthLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
-            await GoOutAndSeeTheTimersStop();
+            await GoOutAndSeeTheTimersStop(goingRummy: true);
             await Table.WaitUntil(() => OpenPopup == EPopupType.Jackpot);
             Assert.Equal(200, PopupData<JackpotPopupData>().Jackpot);
             await Close(EPopupType.Jackpot);
@@ -80,6 +80,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([4], Completed);
         Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
@@ -102,7 +103,7 @@ public sealed class FourthLessonTests : LessonTest
             await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
 
             await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.True(StepData!.AskForReplay);
             StepData.AskForReplay = false;
 
@@ -115,7 +116,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
             Assert.Equal("Q♣", PileTop);
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("Q♦", CardsInHand);
 
             await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
@@ -130,7 +131,7 @@ public sealed class FourthLessonTests : LessonTest
             await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
             await Table.DrawFromPile();
             Assert.True(Screen.LeftPopup.IsShown);
-            await Table.DrawFromStock();
+            await DrawFromStock();
 
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.Discard("J♠");
@@ -144,6 +145,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
@@ -162,7 +164,7 @@ public sealed class FourthLessonTests : LessonTest
         {
             await Close(EPopupType.TutorialGameStartPopup);
             await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
-            await Table.DrawFromStock();
+            await DrawFromStock();
 
             await WaitForStep<MeldAllCardsTutorialGameStep>();
             await Table.Discard("Q♣");
@@ -178,6 +180,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
@@ -199,7 +202,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
             Assert.Equal("J♣", PileTop);
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("J♥", CardsInHand);
 
             await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
@@ -213,7 +216,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<PickEightOfClubsTutorialGameStep>();
             await Table.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled());
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
             await Table.Meld("6♥ 6♣ 6♦");
             await Table.Meld("J♦ J♠ J♥");
@@ -226,6 +229,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.False(StepData!.IsReplayGame);
         Assert.Empty(LoggedErrors);
@@ -260,6 +264,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
@@ -291,14 +296,18 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
     }
 
-    [Fact]
-    public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow()
+    // On a tablet's screen the hint that asks for the undo stands low, beside the button.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AMeldThatCannotStandMustBeTakenBackBeforeTheThrow(int width, int height)
     {
-        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
 
         Host.Run(async () =>
         {
@@ -312,6 +321,8 @@ public sealed class FourthLessonTests : LessonTest
 
             Assert.Equal(TutorialConstants.Undo, Screen.RightPopup.InfoText.Text);
             Assert.All(Hand.GetAllCards(), card => Assert.False(card.Collider.Enabled));
+            await WaitForHand();
+            UndoWordReads();
             await Table.Undo();
             Assert.False(Screen.RightPopup.IsShown);
             Assert.Contains(Hand.GetAllCards(), card => card.Collider.Enabled);
@@ -322,8 +333,30 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
+    }
+
+    /// <summary>
+    /// The pointing hand taps the undo button without hiding any letter of its word. The hand hangs down and to the right of
+    /// its fingertip, so every letter must lie left of the fingertip or above it (the screen's y runs upwards here).
+    /// </summary>
+    private static void UndoWordReads()
+    {
+        var camera = Camera.Main!;
+        var button = SceneObject.FindComponents<MeldAreaCancelBtn>().Single(found => found.IsActiveAndEnabled);
+        var word = button.GetComponentsInChildren<WorldText>().Single(text => text.Text == "UNDO");
+        var tip = camera.WorldToScreenPoint(Screen.Hand.Path!.Value.To).XY;
+        var target = TableFootprint.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds);
+        Assert.True(target.Contains(tip), $"the fingertip at {tip} is off the button at {target}");
+        foreach (var letter in word.Layout.Characters)
+        {
+            var corners = new[] { letter.Bounds.Min, letter.Bounds.Max }
+                .Select(corner => camera.WorldToScreenPoint(word.Transform.TransformPoint(new Vector3(corner * 0.01f, 0))).XY).ToArray();
+            var (min, max) = (Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+            Assert.True(max.X <= tip.X || min.Y >= tip.Y, $"the hand tapping at {tip} hides \"{(char)letter.Character}\" at {min}-{max}");
+        }
     }
 
     /// <summary>Lays each card, once the hand points and the card can be lifted, on the row of a seat.</summary>

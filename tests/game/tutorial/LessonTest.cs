@@ -13,6 +13,7 @@ public abstract class LessonTest : UiTest
 
     private readonly TutorialManager _tutorial;
     private BubbleWatch? _bubbleWatch;
+    private StockWatch? _stockWatch;
 
     protected LessonTest()
     {
@@ -77,9 +78,22 @@ public abstract class LessonTest : UiTest
         SceneObject.FindComponents<ProfileWidget3d>().Count(seat => seat.IsTimerRunning)
         + SceneObject.FindComponents<MeldPlayerInfoView>().Count(info => info.Background.ActiveSelf);
 
-    /// <summary>Presses the go button and waits for the first popup of the ending, through which no turn may run on.</summary>
-    protected async Task GoOutAndSeeTheTimersStop()
+    /// <summary>
+    /// Waits for the go button on the last card and checks its face: going rummy when the whole hand went down in the turn of the
+    /// player's first melds, going out otherwise.
+    /// </summary>
+    protected async Task SeeTheGoButton(bool goingRummy)
     {
+        await Table.WaitUntil(() => TablePlayer.GoButton is not null, "the go button");
+        var animator = TablePlayer.GoButton!.Animator;
+        Assert.Equal(goingRummy, animator.GoingRummyVisual.IsActiveAndEnabled);
+        Assert.Equal(!goingRummy, animator.GoingOutVisual.IsActiveAndEnabled);
+    }
+
+    /// <summary>Presses the go button and waits for the first popup of the ending, through which no turn may run on.</summary>
+    protected async Task GoOutAndSeeTheTimersStop(bool goingRummy)
+    {
+        await SeeTheGoButton(goingRummy);
         Assert.Equal(2, RunningTimers);
         await Table.PressGoButton();
         await Table.WaitUntil(() => SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the win");
@@ -96,6 +110,33 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
+        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch());
+    }
+
+    /// <summary>The figures that the stock's count showed, in order, "-" where it was hidden.</summary>
+    protected List<string> StockShown => _stockWatch?.Shown ?? [];
+
+    /// <summary>The stock's count fell by one on every draw, and it shows what the table counts once the lesson is over.</summary>
+    protected void StockCountedEveryDraw()
+    {
+        var faults = _stockWatch?.Faults ?? [];
+        Assert.True(faults.Count == 0, string.Join('\n', faults) + "\nshown: " + string.Join(' ', StockShown));
+    }
+
+    /// <summary>
+    /// Where the frame that pulses round the piles reaches the stock's count, its edge passes under the figure: the count is drawn
+    /// over the frame and over the veil while the frame is lit.
+    /// </summary>
+    protected static void TheLitFrameLeavesTheStockCountReadable()
+    {
+        Assert.True(Mask.IsDeckAreaHighlighted);
+        var camera = Camera.Main!;
+        var frame = Mask.Transform.Find("Deck Area/Frame")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var count = ((DeckCardHolder)SceneLocator.Get<IDeckCardHolder>()).CardStackViewer.GetComponentsInChildren<Renderer>();
+        Assert.True(TableFootprint.OnScreen(camera, Mask.DeckAreaReach).Overlaps(TableFootprint.OnScreen(camera, count.OfType<SpriteRenderer>().Single().Bounds)));
+        Assert.All(count, part => Assert.True(
+            part.SortingLayer == frame.SortingLayer && part.SortingOrder > frame.SortingOrder,
+            $"{part.SceneObject.Name} is drawn on {part.SortingLayer} at {part.SortingOrder}, the frame on {frame.SortingLayer} at {frame.SortingOrder}"));
     }
 
     /// <summary>No bubble of the lesson stood over what its step needs in view.</summary>
@@ -107,6 +148,17 @@ public abstract class LessonTest : UiTest
 
     /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>
     protected Task SeatCountsTheHand() => Table.WaitUntil(() => SeatCount == Hand.CurrentCardCount, "the seat's count of the hand");
+
+    /// <summary>Draws from the stock, whose count must fall by one with the draw.</summary>
+    protected async Task DrawFromStock()
+    {
+        var before = StockShown.LastOrDefault();
+        await Table.DrawFromStock();
+        var after = StockShown.LastOrDefault();
+        Assert.True(
+            int.TryParse(before, CultureInfo.InvariantCulture, out var was) && int.TryParse(after, CultureInfo.InvariantCulture, out var now) && now == was - 1,
+            $"the stock's count showed {before} before the draw and {after} after it; it showed {string.Join(' ', StockShown)}");
+    }
 
     protected Task WaitForStep<T>() where T : TutorialGameStep => Table.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
 

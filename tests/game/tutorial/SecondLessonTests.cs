@@ -20,7 +20,7 @@ public sealed class SecondLessonTests : LessonTest
 
             await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("Q♣", CardsInHand);
 
             await ClickWhenShown<QueenOfClubInfoTutorialGameStep>("REALLY ?");
@@ -41,7 +41,7 @@ public sealed class SecondLessonTests : LessonTest
 
             await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Equal("2♥ 4♥ 10♥ Q♣".Split(' ').Order(), CardsInHand.Split(' ').Order());
             await SeatCountsTheHand();
 
@@ -56,12 +56,14 @@ public sealed class SecondLessonTests : LessonTest
             Assert.Equal(1, SeatCount);
 
             await WaitForStep<SecondGameGoRummyOrOutTutorialGameStep>();
+            await SeeTheGoButton(goingRummy: false);
             await Table.PressGoButton();
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([2, 3], Completed);
         Assert.True(StepData!.IsCompleted);

@@ -19,7 +19,7 @@ public sealed class ThirdLessonTests : LessonTest
 
             await WaitForStep<PickKingOfHeartsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             await SeatCountsTheHand();
 
             await ClickWhenShown<OneCardLeftForGoingRummyInfoTutorialGameStep>("COOL!");
@@ -35,7 +35,7 @@ public sealed class ThirdLessonTests : LessonTest
 
             await WaitForStep<PickEightOfClubsFromDeckTutorialGameStep>();
             await WaitForHand();
-            await Table.DrawFromStock();
+            await DrawFromStock();
             Assert.Contains("8♣", CardsInHand);
             await SeatCountsTheHand();
 
@@ -54,13 +54,16 @@ public sealed class ThirdLessonTests : LessonTest
             await SeatCountsTheHand();
             Assert.Equal(1, SeatCount);
 
+            // The whole hand went down in one turn: the button says so.
             await WaitForStep<ThirdGameGoRummyOrOutTutorialGameStep>();
+            await SeeTheGoButton(goingRummy: true);
             await Table.PressGoButton();
             await CloseResults();
             await Table.WaitUntil(() => IsOnMap);
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        StockCountedEveryDraw();
 
         Assert.Equal([3], Completed);
         Assert.Empty(LoggedErrors);

@@ -104,6 +104,41 @@ public sealed class TableJourneyTests
         });
     });
 
+    // The server counts no one's turn while the table votes: the player's turn ended with the throw that emptied the stock.
+    [Fact]
+    public void NoTurnTimerRunsWhileTheTableVotesOnTheReshuffleAndTheNextTurnsRunsAfterIt() => OwnProcess.Run<Journey>(journey =>
+    {
+        var player = new TablePlayer { Patience = TimeSpan.FromMinutes(2) };
+        journey.Probe.RigNextDeal(new RiggedDeal
+        {
+            FirstSeat = 0,
+            BotVotes = new Dictionary<int, ReshuffleVote> { [1] = ReshuffleVote.Yes, [2] = ReshuffleVote.Yes, [3] = ReshuffleVote.Yes },
+        });
+        journey.Play(async _ =>
+        {
+            await AtTheTable.SitDownAtFour(player);
+            await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw);
+            journey.Probe.ShortenStock(AtTheTable.Me, 1);
+            await player.DrawFromStock();
+            await player.Discard(TablePlayer.CardsInHand.Split(' ')[^1]);
+
+            await player.WaitUntil(() => player.CanClick("RESHUFFLE"));
+            await Delay.Seconds(3);
+            Assert.Empty(RunningTimers());
+
+            await player.Click("RESHUFFLE");
+            await player.WaitUntil(() => GameModel.Instance.ReShuffleCount == 1 && RunningTimers().Count > 0);
+            var turn = GameModel.Instance.CurrentPlayerId;
+            Assert.Equal([$"seat {turn}", $"fuse {turn}"], RunningTimers());
+        });
+    });
+
+    private static List<string> RunningTimers() =>
+    [
+        .. SceneObject.FindComponents<ProfileWidget3d>().Where(seat => seat.IsTimerRunning).Select(seat => $"seat {seat.PlayerId}"),
+        .. SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.Background.ActiveSelf).Select(info => $"fuse {info.PlayerId}"),
+    ];
+
     private static async Task GoRummy(TablePlayer player)
     {
         await player.WaitUntil(() => AtTheTable.IsMyTurnToDraw);

@@ -9,6 +9,26 @@ internal static class GameStartAndEndShots
     [
         PopupShot.Of(EPopupType.GameStart4P, _ => Seated(4, seated: 2), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart4P, _ => Seated(4, seated: 4), "full", stage => stage.Settle(2.5f)),
+
+        // The next game's start comes with the results' toast, over the screen and at the table.
+        PopupShot.Of(EPopupType.GameStart4P, _ => Seated(4, seated: 4), "notice", async stage =>
+        {
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo("Mina"));
+            await stage.Settle(2.5f);
+        }),
+        new("popup-GameStart4P-next-game", async stage =>
+        {
+            var ui = stage.StandUpUi(withRoom: false);
+            var data = Seated(4, seated: 4);
+            data.IsFirstGame = false;
+            new TableRig().Sit(4);
+            SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+            await stage.Settle(1);
+            GameModel.Instance.SetNextStartGameTime(Time.LocalNow.AddSeconds(9));
+            ui.Popups.ShowPopup(EPopupType.GameStart4P, data).Forget();
+            ui.Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"));
+            await stage.Settle(2.5f);
+        }),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2, bet: 0), "full", stage => stage.Settle(2.5f)),
         MissionShot("mission", Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Chip, 1_500))),

@@ -25,6 +25,16 @@ internal static class HandShots
         }),
         Turn("meld-button-four", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), OfferMeld),
         Turn("meld-button-two", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠", Seats: 2), OfferMeld),
+
+        // What the player says while the meld button stands must leave it clear.
+        Turn("meld-button-words", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), async stage =>
+        {
+            await OfferMeld(stage);
+            ServiceLocator.Add(new ExpressionController());
+            var you = GameModel.Instance.PlayerOrder.IndexOf(UserModel.Instance.Uid);
+            await new ShowExpressionTask(you, expressionID: 203).Execute();
+            await Delay.Seconds(1.5f);
+        }),
         Turn("go-rummy", new("5♥ 6♥ 7♥ 8♥ 9♠ 9♦ 9♣"), async _ =>
         {
             await You.DrawFromStock();

@@ -31,6 +31,8 @@ internal static class TableShots
         new("table-long-melds-4", stage => Long(stage, 4)),
         new("table-reshuffle", Reshuffle),
         new("table-expressions", Expressions),
+        new("table-expressions-words-2", stage => Words(stage, 2)),
+        new("table-expressions-words-4", stage => Words(stage, 4)),
         new("table-toasts-2", stage => Toasts(stage, 2)),
         new("table-toasts-4", stage => Toasts(stage, 4)),
         new("table-win-boomerang", stage => Win(stage, seats: 4, animation: 0)),
@@ -139,6 +141,20 @@ internal static class TableShots
         }
 
         rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
+        await Delay.Seconds(1.5);
+    }
+
+    // The widest words that a player can say, at every seat at once, must leave the seats, the melds, the hand and the corners clear.
+    private static async Task Words(Stage stage, int seats)
+    {
+        var rig = await Sit(stage, seats);
+        await rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        foreach (var seat in rig.Table.Seats.Where(seat => seat.SceneObject.ActiveInHierarchy))
+        {
+            var view = Templates.Instantiate("Emoji_203").RequireComponent<ExpressionView>();
+            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles).Resized(seat.EmojiTransform.LocalScale).Play(null);
+        }
+
         await Delay.Seconds(1.5);
     }
 

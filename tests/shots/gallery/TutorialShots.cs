@@ -18,6 +18,8 @@ internal static class TutorialShots
         new("tutorial-lesson-2", SecondLesson),
         new("tutorial-lesson-3", ThirdLesson),
         new("tutorial-lesson-4", FourthLesson),
+        new("tutorial-lesson-4-undo", TakingBackAMeld),
+        new("tutorial-lesson-4-replay", OfferingAReplay),
         new("tutorial-lesson-1-out", GoingOut),
         new(nameof(EPopupType.TutorialEndGame), EndOfFirstLesson),
         new("tutorial-lobby-2p", TwoPlayerLesson),
@@ -222,6 +224,55 @@ internal static class TutorialShots
         await player.Discard("6♥");
         await Delay.Seconds(0.5);
         await stage.Snap("set");
+    }
+
+    // A meld of two cards cannot stand: the hint asks for it back, and the hand taps the undo button beside its word.
+    private static async Task TakingBackAMeld(Stage stage)
+    {
+        var player = await Lesson(stage, 4, user => new ForthTutorialGame(user));
+        await Press(player, TutorialConstants.BornReady);
+        await Press(player, TutorialConstants.LetsStart);
+        await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromPile();
+        await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
+        await player.Meld("6♥ 6♣");
+        await player.Discard("5♣");
+        await player.WaitUntil(() => Screen.RightPopup.InfoText.Text == TutorialConstants.Undo && Screen.Hand.IsAnimating, "the hand on undo");
+
+        // Once the hand has faded in.
+        await Delay.Seconds(0.6);
+        await stage.Snap();
+    }
+
+    // The first game won after a draw from the stock that passed the better card on the pile: the lesson asks whether to play it
+    // again, while the ending still holds the last card up.
+    private static async Task OfferingAReplay(Stage stage)
+    {
+        var player = await Lesson(stage, 4, user => new ForthTutorialGame(user));
+        await Press(player, TutorialConstants.BornReady);
+        await Press(player, TutorialConstants.LetsStart);
+        await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
+        await WaitForHand(player);
+        await player.DrawFromStock();
+        await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
+        await player.Discard("5♣");
+        await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>(player);
+        await player.DrawFromPile();
+        await WaitForStep<CustomThrowOrMeldTutorialGameStep>(player);
+        await player.Meld("6♥ 6♣ 6♠");
+        await player.Meld("J♦ J♠ J♣");
+        await player.Discard("Q♠");
+        await WaitForStep<PickEightOfClubsTutorialGameStep>(player);
+        await player.WaitUntil(() => SceneLocator.Get<IDeckCardHolder>().IsEnabled(), "the stock");
+        await player.DrawFromStock();
+        await WaitForStep<CustomMeldOrLayoffTutorialGameStep>(player);
+        await player.LayOff("8♣", seat: 3);
+        await WaitForStep<ForthGameFirstGoRummyTutorialStep>(player);
+        await player.PressGoButton();
+        await player.WaitUntil(() => OnScreen.Shows("YES!") && player.CanClick("YES!"), "the replay question");
+        await Delay.Seconds(0.5);
+        await stage.Snap();
     }
 
     private static (UiRig Ui, LobbyTutorialScreen Lessons) Lobby(Stage stage)

@@ -7,8 +7,9 @@ using Loquard.Views;
 namespace Loquard.Shots;
 
 /// <summary>
-/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat.
-/// Seats and rows are drawn in the world, where the canvas audits do not look.
+/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat, a row or
+/// a control of the popup under it. Seats and rows are drawn in the world, and toasts on a canvas of their own over the popups' one:
+/// the canvas audits look at neither.
 /// </summary>
 internal static class TableCheck
 {
@@ -17,26 +18,31 @@ internal static class TableCheck
 
     public static IEnumerable<string> Faults()
     {
-        if (Camera.Main is not { } camera)
-        {
-            return [];
-        }
-
-        var seats = SceneObject.FindComponents<ProfileWidget3d>()
+        var camera = Camera.Main;
+        var seats = camera is null ? [] : SceneObject.FindComponents<ProfileWidget3d>()
             .Select(seat => (Name: seat.SceneObject.Path, Shape: ShapeOf(camera, seat.Transform.Find(SeatBuilder.BodyName))))
             .Where(seat => seat.Shape is not null).ToList();
-        var rows = SceneObject.FindComponents<MeldOpeningAreaView>()
+        var rows = camera is null ? [] : SceneObject.FindComponents<MeldOpeningAreaView>()
             .Select(row => (Name: row.SceneObject.Path, Shape: ShapeOf(camera, row.Transform)))
             .Where(row => row.Shape is not null).ToList();
         var toasts = SceneObject.FindComponents<ToastView>()
             .Where(view => view.CurrentNotification is not null && view.Transform.ChildCount > 0)
             .Select(view => (Name: view.SceneObject.Path, Shape: OnScreen.VisiblePart((RectTransform)view.Transform.GetChild(0))))
             .Where(toast => !toast.Shape.IsEmpty).ToList();
+        var controls = ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is Component popup
+            ? popup.GetComponentsInChildren<Control>().Where(control => control.IsActiveAndEnabled && OnScreen.IsDrawn(control.RectTransform))
+                .Select(control => (Name: control.SceneObject.Path, Shape: OnScreen.VisiblePart(control.RectTransform)))
+                .Where(control => !control.Shape.IsEmpty).ToList()
+            : [];
         return [
             .. from seat in seats from row in rows where seat.Shape!.Value.Overlaps(row.Shape!.Value)
                select $"The seat {seat.Name} touches the meld row {row.Name}",
             .. from seat in seats from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
                select $"The toast {toast.Name} covers the seat {seat.Name}",
+            .. from row in rows from toast in toasts where row.Shape!.Value.Overlaps(toast.Shape)
+               select $"The toast {toast.Name} covers the meld row {row.Name}",
+            .. from control in controls from toast in toasts where control.Shape.Overlaps(toast.Shape)
+               select $"The toast {toast.Name} covers {control.Name} of the popup under it",
         ];
     }
 

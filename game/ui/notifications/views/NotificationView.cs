@@ -18,7 +18,7 @@ public abstract class NotificationView : CanvasComponent
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
 
-    /// <summary>The edge that the next toast slides in from; the top unless told otherwise.</summary>
+    /// <summary>The edge that a toast slides in from, asked again while it is up; the top unless told otherwise.</summary>
     public Func<Align>? ChooseEdge { get; set; }
 
     /// <summary>Null from the moment the toast starts to leave.</summary>
@@ -94,6 +94,20 @@ public abstract class NotificationView : CanvasComponent
 
         toast.HideCallback?.Invoke();
         Logger.Debug("[NotificationViewer.Hide] Deactivated.");
+    }
+
+    // A popup that opens or closes under a toast may leave it another edge, such as the start of the next game that follows the
+    // results while their toast comes in: the toast comes in again there, off the popup's buttons.
+    protected override void LateUpdate()
+    {
+        if (CurrentNotification is null || ChooseEdge?.Invoke() is not { } edge || edge == _edge)
+        {
+            return;
+        }
+
+        (_edge, _progress) = (edge, 0);
+        Hang();
+        SlideTo(1);
     }
 
     /// <summary>Dresses the view for a toast. It may call <see cref="Hide"/> to turn the toast down.</summary>

@@ -50,12 +50,12 @@ public sealed class BannerSideView(SceneObject buttonParents, SceneObject feedba
         }
     }
 
-    // The table's settings panel slides in over the bottom corner, so the button keeps to its left for as long as it stands.
+    // Where the table's settings panel slides in over the bottom corner, the button keeps to its left for as long as it stands.
     protected override void LateUpdate()
     {
         if (_atBottomCorner && _settingsPanel is not null)
         {
-            var covered = _settingsPanel.CoveredScreenWidth;
+            var covered = _settingsPanel.CoveredScreenWidthBeside(feedback.RectTransform.ScreenBounds());
             var layer = buttonParents.RectTransform;
             var pixelsPerUnit = layer.Rect.Width > 0 ? layer.ScreenBounds().Width / layer.Rect.Width : 0;
             var x = covered > 0 && pixelsPerUnit > 0 ? -((covered / pixelsPerUnit) + PanelGap) : CornerX;

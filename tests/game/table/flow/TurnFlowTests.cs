@@ -211,6 +211,7 @@ public sealed class TurnFlowTests : TableFlowTest
         Play(Move(2, "A♣", CardSourceType.Deck), new StartReshuffleElectionResponse { Duration = 12, Votes = [] });
         var vote = Popups.CurrentPopup!;
         Assert.Equal(12, PopupData<ReshuffleElectionPopupData>().Duration);
+        Assert.DoesNotContain(Table.Seats, seat => seat.IsTimerRunning);
 
         Play(new StartReshuffleTieBreakerResponse { ReshuffleCost = 50, Decisions = [] });
         Assert.True(vote.Closed.IsCompleted);

@@ -147,6 +147,36 @@ public sealed class MeldRuleTests : HandTest
         });
     }
 
+    [Fact]
+    public void The_felt_text_steps_aside_while_the_player_says_something_and_only_then() =>
+        Play(new TurnSetup("2♦"), async () =>
+        {
+            if (!ServiceLocator.TryGet<ExpressionController>(out _))
+            {
+                ServiceLocator.Add(new ExpressionController());
+            }
+
+            var view = SceneLocator.Get<MeldPlayerWinnersClubView>();
+            view.SetStatusResponse(new WinnersClubStatusResponse
+            {
+                EntryStatus = new() { Condition = WinnersClubEntryConditionType.WinGames, Limit = 5, CurrentValue = 2 },
+            });
+            var text = view.GetComponentsInChildren<WorldText>().Single();
+            var players = GameModel.Instance.PlayerOrder;
+            var (you, other) = (players.IndexOf(UserModel.Instance.Uid), players.FindIndex(id => id != UserModel.Instance.Uid));
+
+            await new ShowExpressionTask(other, expressionID: 203).Execute();
+            await Delay.Seconds(1);
+            Assert.Equal(1, text.Color.A, 2);
+
+            // The words last a few seconds, and the text comes back when they are gone.
+            await new ShowExpressionTask(you, expressionID: 203).Execute();
+            await Delay.Seconds(1);
+            Assert.Equal(0, text.Color.A, 2);
+            await Delay.Seconds(4);
+            Assert.Equal(1, text.Color.A, 2);
+        });
+
     [Theory]
     [InlineData(3, 0, false, true, 0, new[] { 1f, 2, 3 })]
     [InlineData(3, 1, false, true, 0, new[] { 7f, 8, 9 })]
@@ -178,6 +208,19 @@ public sealed class MeldRuleTests : HandTest
                 Assert.True(steps.Min() >= Corner, $"{cards} cards in slot {slot} lie {steps.Min():0.00} apart.");
             }
 
+            return Task.CompletedTask;
+        });
+
+    [Fact]
+    public void At_a_table_of_two_the_far_line_of_a_row_which_holds_no_name_lets_a_long_meld_reach_nearer_the_middle() =>
+        Play(new TurnSetup("5♠ 6♠ 9♦", 2), () =>
+        {
+            // The second line of a row of two holds the seat's name between its melds; the first holds none.
+            var row = SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(0);
+            var far = row.CalculateCardTransformWithJob(10, new MeldTransformSettings(false, false, 0, HasDeadArea: true));
+            var nearName = row.CalculateCardTransformWithJob(10, new MeldTransformSettings(false, false, 2, HasDeadArea: true));
+            var halfCard = CardView.Size.X * SceneLocator.Get<MeldCardOptions>().TableCardMeldScale.X / 2;
+            Assert.Equal(far.Max(place => place.X), nearName.Max(place => place.X) + halfCard, 3);
             return Task.CompletedTask;
         });
 

@@ -34,7 +34,7 @@ public sealed class ScreenTests : UiTest
     }
 
     [Fact]
-    public void AtTheTableTheFeedbackButtonKeepsClearOfTheSettingsPanelAndGoesBackToItsCornerAfter()
+    public void AtTheTableTheSettingsPanelHangsFromTheTopAndLeavesTheFeedbackButtonInItsCorner()
     {
         _ = Server;
         Scenes.Register(SceneNames.Game, () => _ = new SceneObject(SceneNames.Game));
@@ -49,7 +49,10 @@ public sealed class ScreenTests : UiTest
         {
             Host.Step();
             Assert.True(feedback.ScreenBounds().Intersect(panel.ScreenBounds()).IsEmpty, $"frame {frame}");
+            Assert.Equal(corner, feedback.ScreenBounds());
         }
+
+        Assert.True(OnScreen.Shows("LEAVE TABLE"));
 
         Assert.True(OnScreen.IsVisible(feedback));
         Assert.Equal(OnScreen.VisiblePart(feedback), feedback.ScreenBounds());
