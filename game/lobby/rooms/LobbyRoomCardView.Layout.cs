@@ -15,6 +15,8 @@ public sealed partial class LobbyRoomCardView
     private Button _plusButton = null!;
     private Label _betRangeTextForPlayPhase = null!;
     private Label _playButtonText = null!;
+    private SceneObject _playLock = null!;
+    private SceneObject _userCountObject = null!;
     private WinnersClubView _winnersClubView = null!;
     private CustomRadioButton? _playerCountRadioButton;
     private Button _cancelButton = null!;
@@ -23,6 +25,7 @@ public sealed partial class LobbyRoomCardView
     private InputField _customBetInputField = null!;
     private Label _customBetPlaceholder = null!;
     private Label _customBetText = null!;
+    private SceneObject _customBetAmount = null!;
     private Label _userCountText = null!;
     private CustomSlidableToggle _playersToggle = null!;
 
@@ -49,10 +52,14 @@ public sealed partial class LobbyRoomCardView
 
     private static SceneObject Node(string name) => Box(0, 0).Named(name);
 
+    private static SceneObject Caption(string caption, SceneObject control) =>
+        Column(10, Text(caption, Theme.Caption.Colored(Color.White)), control).FitWidth();
+
     private SceneObject PlayFace(long roomId, string title, Tone tone)
     {
         var betRange = CurrencyPill("rewards/coin", out _betRangeTextForPlayPhase).Width(SideWidth - 30);
-        var online = Text(string.Format(System.Globalization.CultureInfo.InvariantCulture, UserCountTemplate, 0), Theme.Caption.Colored(Color.White), out _userCountText);
+        var online = Text(string.Format(System.Globalization.CultureInfo.InvariantCulture, UserCountTemplate, 0), Theme.Caption.Colored(Color.White), out _userCountText)
+            .Out(out _userCountObject);
         var radio = CustomRadioButton.Build(SideWidth - 30, 72, out var playerCount, "2 PLAYERS", "4 PLAYERS").Named("Player Count");
         _playerCountRadioButton = roomId >= LobbyRoomViewsManager.MinRoomIdFor2P ? playerCount : null;
         if (_playerCountRadioButton is null)
@@ -64,7 +71,11 @@ public sealed partial class LobbyRoomCardView
         _playButtonText = _playButton.Label!;
         var buttons = Row(18, playButton, IconButton("icons/plus", Theme.Gold, out _plusButton).Named("Create Table").Size(106)).FitWidth();
 
-        var playable = Column(14, betRange, online, radio, buttons).Named("Playable").FitWidth().Out(out _playablePivot);
+        // A room that the player's level does not open yet says so in place of its head count, over grey buttons; a press is still
+        // answered with the reason.
+        var locked = Row(10, Icon("icons/lock", 40).Tinted(Theme.GoldColor), Text(LockedText, Theme.Strong.Sized(30)))
+            .FitWidth().Named("Lock").Out(out _playLock).Hidden();
+        var playable = Column(14, betRange, Stack(online, locked).FitWidth(), radio, buttons).Named("Playable").FitWidth().Out(out _playablePivot);
         var exceeded = Column(18,
                 Icon("rewards/padlock", 120),
                 Paragraph("YOUR CHIPS HAVE OUTGROWN THIS ROOM", Theme.Strong.Sized(34)).Width(SideWidth - 30),
@@ -83,13 +94,15 @@ public sealed partial class LobbyRoomCardView
                 CurrencyPill("rewards/coin", out _betRangeTextForCreatePhase).Width(SideWidth - 30))
             .Named("Room").Width(SideWidth).Anchor(Align.Left, Rim, 0);
 
+        // Between edits the field reads the bet that the table will have, kept within the room's range, with its coin; while the
+        // player writes, it shows the digits as typed.
         var field = NumberField("", out _customBetInputField).Width(440);
         _customBetPlaceholder = _customBetInputField.Placeholder!;
+        _customBetAmount = Amount("rewards/coin", 40, out _customBetText).Named("Custom Bet").Pin(Align.Center).In(field.Transform);
         var form = Column(24,
                 Text("CREATE TABLE", Theme.Title.Sized(56)),
-                Column(10, Text("YOUR BET", Theme.Caption.Colored(Color.White)), field).FitWidth(),
-                Amount("rewards/coin", 52, out _customBetText).Named("Custom Bet"),
-                Row(24, Text("PLAYERS", Theme.Strong), CustomToggleOfRoomView.Build("4 PLAYERS", "2 PLAYERS", out var players)).FitWidth(),
+                Caption("YOUR BET", field),
+                Caption("TABLE SIZE", CustomToggleOfRoomView.Build("4 PLAYERS", "2 PLAYERS", out var players)),
                 Button("CREATE", Theme.Go, out _createButton).Width(380))
             .Named("Create Form").Width(480)
             .Skinned(Skins.Well).Padding(32, 36)

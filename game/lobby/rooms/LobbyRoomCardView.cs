@@ -17,6 +17,10 @@ public sealed partial class LobbyRoomCardView : Component
     public const string SelectedTableTypeKeyTemplate = "P2_{0}";
     public const string UserCountTemplate = "{0} Players Online";
 
+    // The level that the refusal to seat a player in a room not yet opened names.
+    private const int RoomUnlockLevel = 7;
+    private const string LockedText = "UNLOCKS AT LEVEL 7";
+
     // A reply that never comes (the socket dropped and the reconnect took over) must not leave the card dead.
     private const float SecondsBeforeButtonsComeBack = 6;
 
@@ -43,6 +47,9 @@ public sealed partial class LobbyRoomCardView : Component
 
     public bool IsOnCreatePhase { get; private set; }
 
+    /// <summary>The room is shown locked, for the player's level does not open it yet.</summary>
+    public bool IsLocked { get; private set; }
+
     public long RoomId => _roomId;
 
     public long CustomBet => _customBet;
@@ -60,8 +67,8 @@ public sealed partial class LobbyRoomCardView : Component
         _userCountText.Text = string.Format(CultureInfo.InvariantCulture, UserCountTemplate, userCount);
         _customBetPlaceholder.Text = "";
 
-        // The field holds the digits as typed; between edits it reads like every other amount.
-        _customBetInputField.Shown = static text => ParseBet(text, out var bet) ? TextUtils.Grouped(bet) : text;
+        // The field holds the digits as typed; between edits the bet that they come to stands in their place.
+        _customBetInputField.Shown = static _ => "";
         _customBetInputField.ValueChanged += OnCustomBetChanged;
         _customBetInputField.EditEnded += OnCustomBetEditEnded;
         _customBetInputField.Text = minBet.ToString(CultureInfo.InvariantCulture);
@@ -87,6 +94,7 @@ public sealed partial class LobbyRoomCardView : Component
         var rankExceeds = LobbyModel.Instance.IsRankExceeds(roomId, UserModel.Instance.ChipAmount);
         _rankExceedsPivot.SetActive(rankExceeds);
         _playablePivot.SetActive(!rankExceeds);
+        ShowLock(IsClosedToPlayer(roomId));
 
         if (!_isSubscribedToResponses)
         {
@@ -172,6 +180,15 @@ public sealed partial class LobbyRoomCardView : Component
     /// <summary>The key under which a room's last choice of table is kept.</summary>
     public static string SelectedTableTypeKey(long roomId) => string.Format(CultureInfo.InvariantCulture, SelectedTableTypeKeyTemplate, roomId);
 
+    protected override void LateUpdate()
+    {
+        var editing = _customBetInputField.IsFocused;
+        if (_customBetAmount.ActiveSelf == editing)
+        {
+            _customBetAmount.SetActive(!editing);
+        }
+    }
+
     protected override void OnDestroy()
     {
         SignalBus.TryUnsubscribe<PlayNowResponse>(OnPlayNowResponse);
@@ -181,6 +198,22 @@ public sealed partial class LobbyRoomCardView : Component
         {
             radio.OnValueChanged = null;
         }
+    }
+
+    /// <summary>
+    /// Whether the room waits for a higher level: the server gives such a room an entry that no balance reaches, and it opens at
+    /// the level that its refusal names. The room list is the login's, so a level reached since then lifts the lock at once.
+    /// </summary>
+    public static bool IsClosedToPlayer(long roomId) =>
+        LobbyModel.Instance.Contains(roomId, out var room) && room.MinEntry == long.MaxValue && UserModel.Instance.Level < RoomUnlockLevel;
+
+    private void ShowLock(bool locked)
+    {
+        IsLocked = locked;
+        _playLock.SetActive(locked);
+        _userCountObject.SetActive(!locked);
+        _playButton.SetTone(locked ? Theme.Disabled : Theme.Go);
+        _plusButton.SetTone(locked ? Theme.Disabled : Theme.Gold);
     }
 
     private static string FormatChips(long amount) => TextUtils.GetFormattedChipString(amount, ",", showMillions: true, showBillions: true);

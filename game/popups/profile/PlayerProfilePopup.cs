@@ -9,10 +9,12 @@ public sealed class PlayerProfilePopup : UserProfilePopup
     /// <summary>Seconds that the switch stays locked after a change.</summary>
     public const float ToggleSpamProtectionTime = 3;
 
-    // A refused switch shakes its row, so that the eye goes to the words that say when the flag is earned.
-    private const float RefusalShakeSeconds = 0.45f;
-    private const float RefusalShakeWidth = 14;
-    private const int RefusalShakeSwings = 3;
+    // A refused switch shakes its row and lights the words that say when the flag is earned, for as long as the switch stays locked,
+    // so that the eye goes to them: the answer comes back so soon that the knob hardly seems to move.
+    private const float RefusalShakeSeconds = 0.6f;
+    private const float RefusalShakeWidth = 22;
+    private const int RefusalShakeSwings = 4;
+    private const float RefusalLightFadeSeconds = 0.6f;
 
     private Toggle _flagToggle = null!;
     private SceneObject _flagToggleObj = null!;
@@ -81,6 +83,7 @@ public sealed class PlayerProfilePopup : UserProfilePopup
         _flagToggle.ValueChanged -= OnFlagToggleChanged;
         StopAllRoutines();
         Tweens.KillByTarget(_flagRow.RectTransform, complete: true);
+        Tweens.KillByTarget(FlagWords, complete: true);
         base.OnDisable();
     }
 
@@ -92,7 +95,18 @@ public sealed class PlayerProfilePopup : UserProfilePopup
         Tweens.Float(0, 1, RefusalShakeSeconds, t =>
                 rect.AnchoredPosition = rest + new Vector2(MathF.Sin(t * RefusalShakeSwings * 2 * MathF.PI) * (1 - t) * RefusalShakeWidth, 0))
             .SetTarget(rect);
+
+        var words = FlagWords;
+        Tweens.KillByTarget(words, complete: true);
+        var color = words.Color;
+        words.Color = Theme.GoldColor;
+        Tweens.Sequence()
+            .AppendInterval(ToggleSpamProtectionTime - RefusalLightFadeSeconds)
+            .Append(words.TweenColor(color, RefusalLightFadeSeconds))
+            .SetTarget(words);
     }
+
+    private Label FlagWords => _flagInfoTextObj.RequireComponent<Label>();
 
     private IEnumerator UnlockLater()
     {

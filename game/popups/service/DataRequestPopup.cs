@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quovant.Qkit.Services.Compliance;
 using static Loquard.UI.Widgets;
 
 namespace Loquard.Popups;
@@ -53,11 +54,12 @@ public sealed class DataRequestPopup : Popup<DataRequestPopupData>
 
     private void FilFields()
     {
-        // Only a web address becomes the link; its encoded form cannot close the tag that holds it.
+        // The link reads the portal's own address, which the player can also type, and leads to the page for this request. Only a
+        // web address becomes the link; its encoded form cannot close the tag that holds it.
         var address = Uri.TryCreate(_data.Url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
         _body.Text = string.Format(
             CultureInfo.InvariantCulture,
-            BodyText(address?.GetLeftPart(UriPartial.Authority) ?? ""),
+            BodyText(ComplianceUtils.PortalBaseUrl),
             address?.AbsoluteUri ?? "",
             RichText.Escape(_data.Qnid),
             RichText.Escape(_data.Pin));

@@ -26,11 +26,12 @@ internal static class OfferPopupLayouts
                 Text("", Lettering.Outlined(48, Theme.Other.Edge).InGold(), out var header),
                 Stack(Sunburst(420), Picture(RewardArt.CoinPile(5)).Size(360, 288), Icon("icons/color_video", 120).Pin(Align.BottomRight, 10, 25))
                     .Size(420, 330),
+                Amount("rewards/coin", 56, out var amount).Named("Reward"),
                 Paragraph("", Theme.Body.Sized(34), out var info),
                 watch.Width(420))
             .WithClose(out var close);
         var popup = CoinOfferPopup.Create(countdown, close);
-        popup.Bind(header, info, watchButton);
+        popup.Bind(header, info, watchButton, amount);
         return Layer(dialog).AsPopup(popup);
     }
 

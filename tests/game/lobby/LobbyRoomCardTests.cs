@@ -124,8 +124,8 @@ public sealed class LobbyRoomCardTests : UiTest
 
     [Theory]
     [InlineData("abc", 250, "250")]
-    [InlineData("999999", 1_000, "999,999")]
-    [InlineData("100", 250, "100")]
+    [InlineData("999999", 1_000, "1,000")]
+    [InlineData("100", 250, "250")]
     [InlineData("600", 600, "600")]
     [InlineData("1000", 1_000, "1,000")]
     public void The_create_face_opens_a_table_at_the_bet_typed_kept_within_the_room(string typed, long bet, string shown)
@@ -142,9 +142,17 @@ public sealed class LobbyRoomCardTests : UiTest
         var request = Assert.Single(Server.Sent.OfType<CreateTableRequest>());
         Assert.Equal((1, bet, 0, false, TableType.Player4), (request.RoomId, request.Bet, request.TargetScore, request.JokerMode, request.TableType));
 
-        // Once written, the field keeps the digits as typed and reads them grouped, like the amount under it.
+        // Once written, the field keeps the digits as typed, but reads, once, the bet that the table gets.
         var field = SceneObject.FindComponents<InputField>().Single(field => field.IsActiveAndEnabled && field.Text.Length > 0);
-        Assert.Equal((typed == "abc" ? "250" : typed, shown), (field.Text, field.TextLabel.Text));
+        Assert.Equal((typed == "abc" ? "250" : typed, ""), (field.Text, field.TextLabel.Text));
+        Assert.Equal(shown, OnScreen.TextOf(Host.Find("Custom Bet").GetComponentInChildren<Label>()!));
+        Assert.Single(OnScreen.Texts, text => text == shown);
+
+        // While the player writes, the field shows what is typed and nothing stands over it.
+        Click("Field");
+        Host.Step();
+        Assert.Equal(typed == "abc" ? "250" : typed, field.TextLabel.Text);
+        Assert.Null(SceneObject.Find("Custom Bet"));
     }
 
     [Fact]
@@ -220,6 +228,27 @@ public sealed class LobbyRoomCardTests : UiTest
         Assert.True(Part(Manager.GetCardViewAt(0)!, "Rank Exceeded").ActiveInHierarchy);
         Assert.False(Part(Manager.GetCardViewAt(0)!, "Playable").ActiveInHierarchy);
         Assert.Equal(1, Manager.GetSuitableRoomPage());
+    }
+
+    // The server gives a room above the player's level an entry that no balance reaches.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(7, false)]
+    public void A_room_that_the_players_level_does_not_open_shows_its_lock_and_a_press_still_asks_the_server(int level, bool locked)
+    {
+        UserModel.Instance.UserInfo.Experience.Level = level;
+        EnterLobby(Rooms[0], Rooms[1], new Room { Id = 3, Name = "SHARKS", MinBet = 10_000, MaxBet = 50_000, MinEntry = long.MaxValue, MaxEntry = long.MaxValue });
+        var sharks = Manager.GetCardViewAt(2)!;
+
+        Assert.Equal([false, false, locked], Enumerable.Range(0, 3).Select(page => Manager.GetCardViewAt(page)!.IsLocked));
+        Assert.Equal(locked, Part(sharks, "Lock").ActiveSelf);
+        Assert.False(Part(Manager.GetCardViewAt(0)!, "Lock").ActiveSelf);
+
+        Click("Next Room");
+        Click("Next Room");
+        Host.Advance(1);
+        Click("PLAY 1v4");
+        Assert.Equal(3, Assert.Single(Server.Sent.OfType<CheckRoomAvailabilityRequest>()).RoomId);
     }
 
     [Theory]

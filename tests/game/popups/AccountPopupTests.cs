@@ -1,4 +1,5 @@
 using Loquard.Native.WebView;
+using Quovant.Qkit.Services.Compliance;
 using Rummy.Core.Authentication;
 
 namespace Loquard.Tests.Popups;
@@ -152,6 +153,9 @@ public sealed class AccountPopupTests : UiTest
         var texts = request.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
         Assert.Contains(header, texts);
         Assert.Contains(texts, text => text.Contains("PIN: 731904", StringComparison.Ordinal) && text.Contains($"<link=https://privacy.example.test/{page}?pin=731904>", StringComparison.Ordinal));
+
+        // The link reads the portal's address as the settings give it, not the bare host of the page it leads to.
+        Assert.Contains(texts, text => text.Contains($">{ComplianceUtils.PortalBaseUrl}</link>", StringComparison.Ordinal));
         Assert.DoesNotContain(Logged, line => line.Contains("731904", StringComparison.Ordinal));
 
         // The back key waits, with the pointer, for the wait widget to go once the popup is in.

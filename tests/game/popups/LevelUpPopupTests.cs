@@ -34,12 +34,17 @@ public sealed class LevelUpPopupTests : UiTest
         Assert.All(released, reason => Assert.Equal(0, bar.GetChipAmount(reason)));
     }
 
-    [Fact]
-    public void TheFriendsButtonsTakeTurnsWithTheirPanels()
+    // Neither panel lists anyone, so a player without friends is told that there are none, whichever tab is chosen.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheFriendsButtonsTakeTurnsWithTheirPanels(int friendCount)
     {
+        ServiceLocator.Add<IFriendsManager>(new SomeFriends(friendCount));
         var popup = (LevelUpPopup)Show(EPopupType.LevelUp, new LevelUpPopupData { Level = 6, LevelReward = 1_500 });
         Host.Advance(4);
         Button Switch(string name) => SceneObject.FindComponents<Button>(includeInactive: true).Single(button => button.SceneObject.Name == name);
+        Assert.Equal(friendCount == 0, OnScreen.Shows("NO FRIENDS YET"));
 
         Assert.False(popup.IsTopThreeFriendsPanelShown);
         Assert.False(Switch("TOP FRIENDS").SceneObject.ActiveInHierarchy);
@@ -49,10 +54,40 @@ public sealed class LevelUpPopupTests : UiTest
         Switch("TOP FRIENDS").Click();
         Assert.False(popup.IsTopThreeFriendsPanelShown);
         Assert.True(Switch("TOP 3 FRIENDS").SceneObject.ActiveInHierarchy);
+        Assert.Equal(friendCount == 0, OnScreen.Shows("NO FRIENDS YET"));
     }
 
     private static string Describe(LevelUpRewardView view) =>
         view.CollectedPhase.ActiveSelf ? "done" : view.RewardPhase.ActiveSelf ? view.LevelText.Text + "*" : view.LevelText.Text;
+
+    private sealed class SomeFriends(int count) : IFriendsManager
+    {
+        public event Action? OnFriendsUpdated;
+
+        public void UpdateFriends() => OnFriendsUpdated?.Invoke();
+
+        public List<Friend> GetFriends() => [.. Enumerable.Range(1, count).Select(uid => new GameBuddyFriend { UserID = uid, Name = "Theo" })];
+
+        public bool IsFriendWith(long uid) => uid <= count;
+
+        public bool CanRemoveFriend(long uid) => false;
+
+        public void AddFriend(long uid)
+        {
+        }
+
+        public void RemoveFriend(long uid)
+        {
+        }
+
+        public void RespondToFriendRequest(FriendInviteRespond respond, long requesterUserID)
+        {
+        }
+
+        public void SetFriendsStatus(List<long>? onlineUserIDs, List<long>? offlineUserIDs)
+        {
+        }
+    }
 
     private sealed class FakeAds : IAdManager
     {

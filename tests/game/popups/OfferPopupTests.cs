@@ -117,6 +117,21 @@ public sealed class OfferPopupTests : UiTest
         static bool IsFreeBonus(Button button) => button.Label?.Text == "COLLECT BONUS" && button.SceneObject.ActiveInHierarchy;
     }
 
+    [Theory]
+    [InlineData(1_000, "1,000")]
+    [InlineData(0, null)]
+    public void TheFreeCoinsOfferSaysHowManyCoinsTheVideoPays(int coins, string? shown)
+    {
+        var offer = StoreStock.Offer(3, OfferType.AdWatch);
+        (offer.Header, offer.Info) = ("FREE COINS", "Watch a short video and collect.");
+        (offer.PurchasableItemId, offer.Rewards) = ([], coins > 0 ? [new OfferRewards { Currency = "CHIPS", Amount = coins }] : []);
+        Show(EPopupType.CoinWithAdOffer1, Data(offer, Time.UtcNow.AddHours(4)));
+        Host.Advance(1);
+
+        Assert.Equal(shown is not null, SceneObject.Find("Reward") is not null);
+        Assert.True(shown is null || OnScreen.Shows(shown));
+    }
+
     [Fact]
     public void TheFirstCloseReportsAndLaterOnesDoNothing()
     {

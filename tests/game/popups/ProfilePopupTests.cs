@@ -32,6 +32,8 @@ public sealed class ProfilePopupTests : UiTest
         Assert.Empty(FlagRequests);
         var row = (RectTransform)Named(popup.Transform, "Flag Row")!;
         var rest = row.AnchoredPosition;
+        var words = popup.GetComponentsInChildren<Label>().Single(label => label.Text.StartsWith("Show your country's flag", StringComparison.Ordinal));
+        var ink = words.Color;
 
         Click("Switch");
         Assert.False(popup.IsFlagToggleInteractable);
@@ -43,11 +45,13 @@ public sealed class ProfilePopupTests : UiTest
         Assert.Equal(errorCode == 1, !popup.IsFlagToggleInteractable);
         Assert.Equal(errorCode == 1, Toasted.Exists(toast => toast.Message == NotificationTexts.FlagNotEarned));
 
-        // A refusal without words shakes the row whose words say when the flag is earned.
+        // A refusal without words shakes the row and lights the words that say when the flag is earned, while the switch is locked.
         Host.Advance(0.1f);
         Assert.Equal(errorCode == (int)ErrorCodes.FlagNotEarnedError, row.AnchoredPosition != rest);
+        Assert.Equal(errorCode == (int)ErrorCodes.FlagNotEarnedError, words.Color == Theme.GoldColor);
         Host.Advance(PlayerProfilePopup.ToggleSpamProtectionTime + 0.1f);
         Assert.Equal(rest, row.AnchoredPosition);
+        Assert.Equal(ink, words.Color);
         Assert.True(popup.IsFlagToggleInteractable);
         Assert.Equal(switchAfterAnswer, SceneObject.FindComponent<Toggle>()!.IsOn);
         Assert.Equal(requests, FlagRequests);

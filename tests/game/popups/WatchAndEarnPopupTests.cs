@@ -1,3 +1,4 @@
+using System.Globalization;
 using Loquard.Native;
 using Loquard.Native.Sharing;
 
@@ -90,6 +91,18 @@ public sealed class WatchAndEarnPopupTests : UiTest
     }
 
     [Fact]
+    public void TheLadderReachedByItsTabFromTheInvitePageShowsItsHeadingCountdownAndBand()
+    {
+        Open(Ladder(step: 2, available: true), new WatchAndEarnPopupData { ChipAmount = 10_000 });
+        Click("WATCH & EARN");
+        Host.Advance(1.5f);
+
+        Assert.All((string[])["Band", "Left Label", "Right Info", "Watch"], part => Assert.True(Host.Find(part).ActiveInHierarchy, part));
+        Assert.StartsWith("Resets In ", Text("Resets"), StringComparison.Ordinal);
+        Assert.True(Player.CanClick("Watch"));
+    }
+
+    [Fact]
     public void TheInviteTabOfTheLadderShowsTheRewardStepHighlightedInItsOwnPlace()
     {
         Open(Ladder(step: 2, available: true));
@@ -128,6 +141,11 @@ public sealed class WatchAndEarnPopupTests : UiTest
         Assert.Equal(records, _events.Records.Where(record => record.Counter == "invite_popup").Select(record => $"{record.Class}:{record.Family}"));
         Assert.Equal(shared ? 1 : 0, sharedCount);
         Assert.Equal(shared, popup.IsClosing);
+
+        // The popup goes with the share, so a toast says that the invite went out and what it may bring.
+        Assert.Equal(
+            shared ? [string.Format(CultureInfo.InvariantCulture, ExternalInviteView.SentWithRewardText, "10,000")] : [],
+            Toasted.Select(toast => toast.Message));
         Assert.Contains("https://loquard.invalid/invite/robin", _sharing.Shared.Single().Text + _sharing.Shared.Single().Link, StringComparison.Ordinal);
     }
 

@@ -22,6 +22,7 @@ internal static class LobbyShots
     public static Shot[] All =>
     [
         new("lobby-rooms", ShowRooms),
+        new("lobby-rooms-locked", ShowLockedRoom),
         new("lobby-club", ShowClubDisplays),
         new("lobby-club-into-top-five", stage => ShowRankChange(stage, from: 8, to: 2, seconds: 4.6f)),
         new("lobby-club-within-top-five", stage => ShowRankChange(stage, from: 4, to: 2, seconds: 3.6f)),
@@ -73,6 +74,19 @@ internal static class LobbyShots
         }
     }
 
+    /// <summary>A new player's lobby: the last room waits for a higher level and says so before it is pressed.</summary>
+    private static async Task ShowLockedRoom(Stage stage)
+    {
+        Room sharks = new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 5_000, MaxBet = 50_000, MinEntry = long.MaxValue, MaxEntry = long.MaxValue };
+        await EnterLobby(stage, [Rooms[0], Rooms[1], sharks], level: 2);
+        Send(Rooms.Select((room, i) => Board(room.Name, rank: 2 + i)).ToArray());
+        await Click("Next Room");
+        await Delay.Seconds(1.2);
+        await Click("Next Room");
+        await Delay.Seconds(1.2);
+        await stage.Snap();
+    }
+
     /// <summary>The club's panel through its displays, from waiting for the first reply to the leaderboard with a friend above.</summary>
     private static async Task ShowClubDisplays(Stage stage)
     {
@@ -113,9 +127,10 @@ internal static class LobbyShots
         await stage.Snap("end");
     }
 
-    private static async Task<(LobbyScreen Screen, LobbyRoomViewsManager Manager)> EnterLobby(Stage stage)
+    private static async Task<(LobbyScreen Screen, LobbyRoomViewsManager Manager)> EnterLobby(Stage stage, Room[]? rooms = null, int? level = null)
     {
         var ui = stage.StandUpUi();
+        UserModel.Instance.UserInfo.Experience.Level = level ?? UserModel.Instance.Level;
         _ = new FakeGameServer();
         new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(400, Names[7], 7, Flags[7]) });
         ServiceLocator.Add(new DailyMissionManager());
@@ -123,8 +138,8 @@ internal static class LobbyShots
         ServiceLocator.Add<IFriendsManager>(new FriendsManager());
         ServiceLocator.Add(new InboxManager());
         ServiceLocator.Add(new WatchAndEarnManager());
-        LobbyModel.Instance.UpdateRooms(Rooms);
-        LobbyRoomCardView[] cards = [.. Rooms.Select(room => LobbyRoomCardView.Build(room.Id, room.Name))];
+        LobbyModel.Instance.UpdateRooms(rooms ?? Rooms);
+        LobbyRoomCardView[] cards = [.. (rooms ?? Rooms).Select(room => LobbyRoomCardView.Build(room.Id, room.Name))];
         var manager = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
         var screen = SceneObject.Build(() => LobbyScreen.Build(manager, cards.Select(card => card.SceneObject), LobbyButtonBar.Build()));
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal());

@@ -34,6 +34,12 @@ internal static class SocialPopupShots
         Ladder(step: 4, available: true, "last"),
         Ladder(step: 2, available: true, "show", then: stage => stage.Strip(2.6f, 12)),
         Ladder(step: 2, available: true, "invite", invite: true),
+        Ladder(step: 2, available: true, "invite-to-ladder", invite: true, then: async stage =>
+        {
+            await Delay.Seconds(3.6f);
+            await new Player().Click("WATCH & EARN");
+            await Delay.Seconds(1.5f);
+        }),
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Coins, 25_000)), then: Settled),
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.GiftWon, GiftProductType.Gems, 40)), "gems", Settled),
         PopupShot.Of(EPopupType.GiftByLink, _ => Social(Gift(GiftStatus.NoGiftLeft, GiftProductType.Coins, 0)), "gone", Settled),

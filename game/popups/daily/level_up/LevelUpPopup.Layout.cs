@@ -30,6 +30,7 @@ public sealed partial class LevelUpPopup
     private SceneObject _topThreeFriendsPanelTextObject = null!;
     private SceneObject _topFriendsButtonTextObject = null!;
     private SceneObject _topThreeFriendsButtonTextObject = null!;
+    private SceneObject _noFriendsNote = null!;
 #pragma warning disable IDE1006 // The heading keeps the name that its layout gives it.
     private Label levelText = null!;
 #pragma warning restore IDE1006
@@ -148,11 +149,12 @@ public sealed partial class LevelUpPopup
 
     /// <summary>
     /// The two friends panels as a pair of tabs in the board's corner: each slot shows its panel, lit, while it is chosen, and
-    /// otherwise the button that chooses it, so that the tabs keep their order.
+    /// otherwise the button that chooses it, so that the tabs keep their order. Beside them, a player without friends reads that
+    /// there are none, rather than meet two tabs that seem to switch nothing.
     /// </summary>
     private static SceneObject FriendsCorner(LevelUpPopup popup)
     {
-        const float TabWidth = 260;
+        const float TabWidth = 300;
         const float TabHeight = 68;
 
         SceneObject Panel(string caption, string icon, out SceneObject captionObject) =>
@@ -173,7 +175,8 @@ public sealed partial class LevelUpPopup
         var topThree = Stack(
             Panel("TOP 3 FRIENDS", "icons/color_trophy", out popup._topThreeFriendsPanelTextObject).Out(out popup._topThreeFriendsPanel),
             Switch("TOP 3 FRIENDS", out popup._topThreeFriendsButton, out popup._topThreeFriendsButtonTextObject));
-        return Row(12, topFriends, topThree).FitWidth().Named("Friends").Anchor(Align.TopLeft, 56, -26);
+        var note = Text("NO FRIENDS YET", Theme.Caption.Colored(Theme.MutedColor)).Named("No Friends").Out(out popup._noFriendsNote);
+        return Row(12, topFriends, topThree, note.At(16, 0)).FitWidth().Named("Friends").Anchor(Align.TopLeft, 56, -26);
     }
 
     /// <summary>

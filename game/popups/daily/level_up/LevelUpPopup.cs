@@ -38,6 +38,7 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
         _currentRewardView?.SetToRewardPhase(data.LevelReward);
         _rewardView.SetToRewardPhase(data.LevelReward);
         ShowFriendsPanel(topThree: false);
+        _noFriendsNote.SetActive(!ServiceLocator.TryGet(out IFriendsManager? friends) || friends.GetFriends().Count == 0);
     }
 
     /// <summary>Whether the top-three panel is the one on show, rather than the top-friends panel.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Popups;
 
 /// <summary>
@@ -8,6 +10,10 @@ public sealed partial class ExternalInviteView : Component
 {
     public const string ShareMessage = "Hey! I've started to play Loquard Card Game and love it! \n If you have a time, let's play together?";
     private const string Counter = "invite_popup";
+
+    /// <summary>What the player reads once an invite has gone out, since the popup that sent it closes.</summary>
+    public const string SentText = "Your invite is on its way!";
+    public const string SentWithRewardText = "Your invite is on its way! You get {0} coins for every friend that joins.";
 
     private static readonly Color AvailableLabel = Color.FromBytes(255, 255, 255);
     private static readonly Color MissingLabel = Color.FromBytes(128, 128, 128);
@@ -98,7 +104,7 @@ public sealed partial class ExternalInviteView : Component
         if (result == ShareResult.Done)
         {
             TrackShare();
-            _onShared?.Invoke();
+            OnShareWentOut();
         }
         else
         {
@@ -121,7 +127,7 @@ public sealed partial class ExternalInviteView : Component
         if (result == ShareResult.Done)
         {
             TrackShare();
-            _onShared?.Invoke();
+            OnShareWentOut();
         }
         else
         {
@@ -143,8 +149,20 @@ public sealed partial class ExternalInviteView : Component
         TrackShare();
         if (result == ShareResult.Done)
         {
-            _onShared?.Invoke();
+            OnShareWentOut();
         }
+    }
+
+    private void OnShareWentOut()
+    {
+        if (ServiceLocator.TryGet(out INotificationSystem? toasts))
+        {
+            toasts.ShowNotification(_inviteReward > 0
+                ? string.Format(CultureInfo.InvariantCulture, SentWithRewardText, TextUtils.Grouped(_inviteReward))
+                : SentText);
+        }
+
+        _onShared?.Invoke();
     }
 
     private void TrackShare() => Track(_inviteReward, "yes");

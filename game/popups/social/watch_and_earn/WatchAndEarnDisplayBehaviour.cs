@@ -25,10 +25,16 @@ public sealed class WatchAndEarnDisplayBehaviour(
         cardsBehaviour.Enabled = enable;
         if (!enable)
         {
-            foreach (var part in Parts)
-            {
-                part.SetActive(true);
-            }
+            StandParts();
+        }
+    }
+
+    /// <summary>Puts the band and the labels where they are laid out, for a tab reached without its show.</summary>
+    public void StandParts()
+    {
+        foreach (var part in Parts)
+        {
+            part.SetActive(true);
         }
     }
 

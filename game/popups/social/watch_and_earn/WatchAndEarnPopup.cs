@@ -99,6 +99,12 @@ public sealed partial class WatchAndEarnPopup : Popup<WatchAndEarnPopupData>
 
         if (IsWatchAndEarnInView)
         {
+            // Reached by its tab, the ladder plays no show of its own, so its heading, countdown and band stand as laid out.
+            if (!_display.IsRunning)
+            {
+                _display.StandParts();
+            }
+
             _display.SwitchButtons(_info.State != WatchAndEarnState.Available);
         }
 

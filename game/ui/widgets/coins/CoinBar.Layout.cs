@@ -11,7 +11,8 @@ public sealed partial class CoinBar
         CoinAmountScaleEase = Ease.OutBack,
         CoinAmountFadeInStart = 0,
         CoinAmountFadeInDuration = 0.2f,
-        CoinAmountMove = new Vector2(-150, 104),
+        // The amount rests below the pill, clear of the header's rim, before it flies into the coin.
+        CoinAmountMove = new Vector2(-150, 128),
         CoinAmountDelayAfterScale = 0.5f,
         CoinAmountMoveEase = Ease.InBack,
         CoinHitScale1 = 1.35f,
@@ -20,6 +21,8 @@ public sealed partial class CoinBar
 
     private Label _goldText = null!;
     private Label _coinIncreaseText = null!;
+    private SceneObject _increase = null!;
+    private FadeGroup _increaseFade = null!;
     private RectTransform _coinHolder = null!;
     private ParticleEmitter _hitParticle = null!;
 
@@ -45,8 +48,15 @@ public sealed partial class CoinBar
             Text("0", Theme.Amount.Sized(40), out bar._goldText).Stretch(new Edges(80, 0, 56, 0)),
             Icon("rewards/coin", 88).Pin(Align.Left, CoinX).Out(out bar._coinHolder),
             Box(0, 0).Named("Sparks").Pin(Align.Left, CoinX).With(bar._hitParticle),
-            Text(Theme.Amount.Sized(60), out bar._coinIncreaseText).Named("Increase").Pin(Align.Left, CoinX));
-        bar._coinIncreaseText.Enabled = false;
+            Increase(bar).Pin(Align.Left, CoinX));
+        bar._increase.SetActive(false);
         return pill.Named("Coin Bar").Skinned(Skins.Pill).With(bar);
     }
+
+    // The amount on a chip of its own, so that wherever it waits, over the lobby's cards or a map, it stands clear of what lies beneath.
+    private static SceneObject Increase(CoinBar bar) =>
+        Stack(Text(Theme.Amount.Sized(52), out bar._coinIncreaseText))
+            .Named("Increase").Skinned(Skins.Pill).Padding(30, 0).FitWidth().Height(78)
+            .With(out bar._increaseFade)
+            .Out(out bar._increase);
 }

@@ -93,14 +93,16 @@ public sealed partial class CoinBar : Component
 
     private Task AnimateAmount(long amount)
     {
-        var (timing, flyer, target) = (AnimationData, _coinIncreaseText.RectTransform, _coinHolder.AnchoredPosition);
-        (_coinIncreaseText.Enabled, _coinIncreaseText.Text, _coinIncreaseText.Alpha) = (true, "+" + ChipText.Of(amount), 0);
+        var (timing, flyer, target) = (AnimationData, _increase.RectTransform, _coinHolder.AnchoredPosition);
+        _coinIncreaseText.Text = "+" + ChipText.Of(amount);
+        _increase.SetActive(true);
+        _increaseFade.Alpha = 0;
         (flyer.LocalScale, flyer.AnchoredPosition) = (Vector3.Zero, target - timing.CoinAmountMove);
         return Tweens.Sequence()
             .Append(flyer.TweenScale(1, timing.CoinAmountScaleDuration).SetEase(timing.CoinAmountScaleEase))
             .Insert(
                 timing.CoinAmountFadeInStart,
-                _coinIncreaseText.TweenAlpha(1, timing.CoinAmountFadeInDuration).SetEase(timing.CoinAmountFadeInEase))
+                _increaseFade.TweenAlpha(1, timing.CoinAmountFadeInDuration).SetEase(timing.CoinAmountFadeInEase))
             .AppendInterval(timing.CoinAmountDelayAfterScale)
             .Append(flyer.TweenAnchoredPosition(target, timing.CoinAmountMoveDuration).SetEase(timing.CoinAmountMoveEase))
             .AppendCallback(OnAmountLanded)
@@ -112,7 +114,7 @@ public sealed partial class CoinBar : Component
 
     private void OnAmountLanded()
     {
-        _coinIncreaseText.Enabled = false;
+        _increase.SetActive(false);
         _hitParticle.Play();
         ShowCount();
     }
