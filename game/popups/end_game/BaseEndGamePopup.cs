@@ -57,7 +57,7 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         Parts.JackpotPart.SetActive(hasWon);
         if (!hasWon)
         {
-            FaceTheMiddle();
+            LayOutWithoutReward();
         }
 
         SetWinnersClubView();
@@ -173,8 +173,8 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
         Parts.ScoreGainLabelText.Text = WinnersClubMissionWords.Of(first.Mission);
     }
 
-    // Without the reward to show beside them, the portrait and the place take the middle of the top.
-    private void FaceTheMiddle()
+    /// <summary>Without the reward to show beside them, the portrait and the place take the middle of the top.</summary>
+    protected virtual void LayOutWithoutReward()
     {
         var shift = -PlayerMiddle;
         Parts.Animator.PlayerAvatarViewRect.AnchoredPosition += new Vector2(shift, 0);

@@ -6,8 +6,12 @@ public sealed class ProfileMeldButton : PopOutButton
     private const float Width = 2.7f;
     private const int Order = 50;
 
-    // Beside the seat's picture, where the hand does not reach.
-    private static Vector3 Offset => new(4.3f, 0, 0);
+    // Beside the seat's picture, a little above its middle, so that the key stays clear of the hand's top edge under it.
+    private static Vector3 Offset => new(4.3f, 0.12f, 0);
+    private const float Size = 1.2f;
+
+    // The set's cards stand up out of the back of the key far enough to show each corner's rank and suit whole.
+    private const float FanHeight = 1.2f;
 
     public required Transform Pivot { private get; init; }
 
@@ -49,13 +53,13 @@ public sealed class ProfileMeldButton : PopOutButton
     internal static SceneObject Build()
     {
         var root = new SceneObject("Meld Button").Transform.Rotated(TableLayout.FacingCamera);
-        var holder = root.AddChild("Holder").At(Offset).Resized(1.3f);
+        var holder = root.AddChild("Holder").At(Offset).Resized(Size);
         holder.AsTarget("Default", Width, 2.2f).Center = new Vector3(0, 0.5f, 0);
         var pivot = holder.AddChild("Pivot");
         var face = pivot.AddChild("Face");
         face.AddKey("MELD", Theme.Go, Width, letterSize: 58, Order + 2 * CardSorter.MaxCardSize);
 
-        var fan = face.AddChild("Fan").At(0.08f, 1.05f).Resized(1.6f);
+        var fan = face.AddChild("Fan").At(0.08f, FanHeight).Resized(1.6f);
         var cards = Enumerable.Range(0, CardSorter.MaxCardSize)
             .Select(index => fan.AddSprite($"Card {index}", null, SortingLayers.Widgets, Order + 2 * index + 1).Resized(0.4f))
             .ToList();

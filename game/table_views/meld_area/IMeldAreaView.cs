@@ -45,6 +45,9 @@ public interface IMeldAreaView
 
     void UpdateRemainingCardText(long playerId, int remainingCardCount);
 
+    /// <summary>That seat's count takes one card more: its player has just drawn.</summary>
+    void CountDrawnCard(long playerId);
+
     void ResetMeldViews(bool initializeAfterReset);
 
     void HighlightOpeningArea(int seatIndex, bool highlight);

@@ -6,7 +6,8 @@ namespace Loquard.Views;
 /// <summary>The pictures of the meld rows.</summary>
 internal static class MeldAreaArt
 {
-    private const int MostCardsShown = 10;
+    // A hand at a table of two reaches eleven cards with its draw.
+    private const int MostCardsShown = CardSorter.MaxCardSize;
 
     /// <summary>World units of clear or glowing margin around a row's mat and highlight.</summary>
     public const float Margin = 0.4f;

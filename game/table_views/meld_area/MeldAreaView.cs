@@ -8,6 +8,7 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
 {
     private CancellationTokenSource _cancellation = new();
     private bool _isUndoFeatureActive = true;
+    private int _handCount = -1;
 
     public required IReadOnlyList<MeldPlayerArea> OrderedMeldPlayerArea { private get; init; }
 
@@ -225,6 +226,14 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     public void UpdateRemainingCardText(long playerId, int remainingCardCount) =>
         AreaOf(playerId)?.MeldPlayerInfoView.UpdateRemainingCard(remainingCardCount);
 
+    public void CountDrawnCard(long playerId)
+    {
+        if (AreaOf(playerId)?.MeldPlayerInfoView is { ShownCardCount: > 0 } info)
+        {
+            info.UpdateRemainingCard(info.ShownCardCount + 1);
+        }
+    }
+
     public void OnTurnChange(long currentPlayerId, float remainingSeconds)
     {
         var turnTime = Game.TurnId > Constants.FirstTurnId ? Game.TurnTime : remainingSeconds;
@@ -244,6 +253,23 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
         + string.Concat(Game.OrderedPlayers.Zip(Rows, (uid, row) => $"\r\n-PlayerId: {uid}{row}"));
 
     protected override void Awake() => SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTableSignalReceived);
+
+    // The server counts the player's cards only when a move is sent, but the hand changes with every draw, meld, lay-off and
+    // undo in between, and the seat shows what the hand holds. A lesson keeps the count itself, as it deals card by card.
+    protected override void LateUpdate()
+    {
+        if (SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand)
+            || hand.CurrentCardCount == _handCount)
+        {
+            return;
+        }
+
+        _handCount = hand.CurrentCardCount;
+        if (_handCount > 0)
+        {
+            UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);
+        }
+    }
 
     protected override void OnDestroy() => Dispose();
 

@@ -23,6 +23,9 @@ public sealed class MeldPlayerInfoView : Component
 
     public long PlayerId { get; set; }
 
+    /// <summary>The count that the icon shows; 0 while it shows none.</summary>
+    public int ShownCardCount { get; private set; }
+
     public required WorldText PlayerNameText { get; init; }
 
     public required SpriteRenderer RemainingCardIcon { get; init; }
@@ -56,6 +59,7 @@ public sealed class MeldPlayerInfoView : Component
     {
         PlayerNameText.Text = "";
         RemainingCardIcon.Enabled = false;
+        ShownCardCount = 0;
         StopTimer();
         TimerFuseParticle.Clear();
     }
@@ -63,6 +67,7 @@ public sealed class MeldPlayerInfoView : Component
     public void UpdateRemainingCard(int count)
     {
         RemainingCardIcon.Enabled = count > 0;
+        ShownCardCount = Math.Max(count, 0);
         if (count == 0)
         {
             // A seat that has just gone out holds nothing, and that is no fault.

@@ -11,6 +11,10 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
 {
     private const float PanelWidth = 304;
 
+    // The boss's badge sits in the jackpot pill's right end as the chest sits in its left, clear of the rim and of the amount.
+    private const float BossBadgeSize = 58;
+    private const float EndCapMiddle = 36;
+
     private ISceneLoadingSystem _sceneLoadingSystem = null!;
     private IPopupSystem _popupSystem = null!;
     private Button _leaveTutorialButton = null!;
@@ -42,12 +46,12 @@ public sealed class TutorialGameScreen : SceneScreen, IGameScreen
     {
         var screen = new TutorialGameScreen();
         var properties = Column(gap: 14,
-                Line("BET", "rewards/coin", Text("0", Theme.Amount.Colored(Theme.TextColor).Sized(34).Left, out screen._gamebetText)),
+                Line("BET", "rewards/coin", Text("0", Theme.Amount.Colored(Theme.TextColor).Sized(34).Left, out screen._gamebetText).Stretch()),
                 Line("JACKPOT", "rewards/chest",
-                        Text("0", Theme.Amount.Sized(34).Left, out screen._jackpotText).Out(out screen._unlockedJackpotWrapper),
-                        Row(gap: 8, Icon("icons/lock", 34), Text("LOCKED", Theme.Caption.Sized(28)))
+                        Text("0", Theme.Amount.Sized(34).Left, out screen._jackpotText).Stretch().Out(out screen._unlockedJackpotWrapper),
+                        Row(gap: 6, Icon("icons/lock", 32), Text("LOCKED", Theme.Caption.Sized(26)))
                             .Named("Locked").Anchor(Align.Left).Out(out screen._lockedJackpotWrapper))
-                    .Holding(Icon("table/boss", 64).Named("Boss").Pin(Align.Right, -6, 6).Turned(-12).Hidden().Out(out screen._bossIcon)))
+                    .Holding(Icon("table/boss", BossBadgeSize).Named("Boss").Pin(Align.Right, -EndCapMiddle).Hidden().Out(out screen._bossIcon)))
             .Named("Table Properties").Anchor(Align.TopLeft, 28, -22);
         var buttons = Row(gap: 20,
                 Button("SKIP", "icons/skip", Theme.Other, out screen._skipTutorialButton).Named("Skip").Height(96),

@@ -11,6 +11,7 @@ public sealed class EndGamePopupTests : UiTest
         _ = new TableRig();
         _sounds = new HeardSounds();
         Templates.Register(nameof(EPopupType.EndGame4P), EndGamePopup4P.Build);
+        Templates.Register(nameof(EPopupType.EndGame2P), EndGamePopup2P.Build);
         Templates.Register(nameof(EPopupType.DummyPopup), DummyPopup.Build);
     }
 
@@ -116,11 +117,39 @@ public sealed class EndGamePopupTests : UiTest
         Assert.DoesNotContain("Layoff", Labels);
     }
 
+    // A loss for two shows only the portrait and the place: they stand level, side by side, with no wide empty band left
+    // above the footer.
+    [Fact]
+    public void ALossForTwoStandsThePortraitBesideThePlaceAboveTheFooter()
+    {
+        Open(winner: 2, [2, 1], type: EPopupType.EndGame2P);
+        Host.Advance(2);
+        var popup = ((Popup)Popups.CurrentPopup!).SceneObject;
+        var (panel, footer) = (Bounds(Parts.Animator.Pivot), Bounds(Parts.Animator.Footer));
+        var portrait = Bounds(Parts.Animator.PlayerAvatarViewRect);
+        var medal = popup.GetComponentsInChildren<RectTransform>().Single(rect => rect.SceneObject.Name == "Place")
+            .SceneObject.GetComponentsInChildren<Image>().MinBy(image => image.RectTransform.Size.X)!;
+        var place = Bounds(medal.RectTransform);
+
+        Assert.False(portrait.Overlaps(place));
+        Assert.True(portrait.XMax < place.XMin);
+        Assert.InRange(portrait.Center.Y - place.Center.Y, -1, 1);
+        foreach (var part in (Rect[])[portrait, place])
+        {
+            Assert.True(part.YMin > footer.YMax && part.YMax < panel.YMax && part.XMin > panel.XMin && part.XMax < panel.XMax);
+            Assert.True(part.YMin - footer.YMax < part.Height, "The pair stands close above the footer.");
+        }
+    }
+
+    private static Rect Bounds(RectTransform rect) =>
+        Rect.FromMinMax(rect.TransformPoint(new Vector3(rect.Rect.Min, 0)).XY, rect.TransformPoint(new Vector3(rect.Rect.Max, 0)).XY);
+
     private EndGameParts Parts => ((BaseEndGamePopup)Popups.CurrentPopup!).Parts;
 
     private bool Heard(SoundType sound) => _sounds.Effects.Contains(sound);
 
-    private void Open(long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0, bool isPractice = false)
+    private void Open(
+        long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0, bool isPractice = false, EPopupType type = EPopupType.EndGame4P)
     {
         var response = new EndGameResponse
         {
@@ -130,7 +159,7 @@ public sealed class EndGamePopupTests : UiTest
             Rankings = ranking,
             Gameplays = [.. ranking.Select(uid => new GamePlay { Uid = uid, Name = $"Player {uid}", UserHand = new UserHand { Cards = [] } })],
         };
-        Show(EPopupType.EndGame4P, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add, IsPractice = isPractice });
+        Show(type, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add, IsPractice = isPractice });
         Host.RunUntil(() => Popups.CurrentPopup!.IsVisible);
     }
 }

@@ -26,7 +26,7 @@ public sealed class WholeGameTests
             await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == journey.Probe.BalanceOf(uid));
 
             // The table deals again unless the player gets up.
-            await player.WaitForText("TABLE FOR 4");
+            await player.WaitForTheNextGamesStart();
             await player.Click("LEAVE");
             await player.WaitUntil(() => Journey.Shows("Lobby") && !Journey.Shows("Game"));
         });

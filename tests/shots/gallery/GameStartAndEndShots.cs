@@ -53,6 +53,8 @@ internal static class GameStartAndEndShots
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 1, seats: 4, club: true), "win", stage => stage.Strip(5, frames: 5)),
         PopupShot.Of(EPopupType.EndGame4P, _ => Ended(winner: 3, seats: 4, club: false), "lose", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: false, jackpot: 1_200), "jackpot", stage => stage.Settle(5)),
+        PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 2, seats: 2, club: false), "lose", stage => stage.Settle(2.5f)),
+        PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 2, seats: 2, club: true), "lose-club", stage => stage.Settle(5)),
         PopupShot.Of(EPopupType.Jackpot, _ => new JackpotPopupData { Jackpot = 24_800 }, "", stage => stage.Settle(2.2f)),
         ShowOf(EPopupType.Jackpot, () => new JackpotPopupData { Jackpot = 24_800 }, seconds: 3.6f),
         PopupShot.Of(EPopupType.Boss, _ => Boss(), "", stage => stage.Settle(1.5f)),

@@ -42,7 +42,19 @@ internal static class TableShots
         new("table-places", Places),
         new("table-frames", Frames),
         new("table-hand-editor", HandEditor),
+        new("table-lesson-figures-boss", stage => LessonFigures(stage, jackpot: 200)),
+        new("table-lesson-figures-locked", stage => LessonFigures(stage, jackpot: -1)),
     ];
+
+    /// <summary>A lesson's bet and jackpot, with the boss's badge in the jackpot's pill.</summary>
+    private static async Task LessonFigures(Stage stage, long jackpot)
+    {
+        stage.StandUpUi(withRoom: false);
+        GameModel.Instance.SetTableData(new TableData { Bet = 250, Jackpot = jackpot, BossUid = 2, MaxPlayerCount = 4 });
+        var screen = TutorialGameScreen.Build();
+        screen.UpdateTableProperties(250, jackpot);
+        await Delay.Seconds(1);
+    }
 
     private static async Task<TableRig> Sit(Stage stage, int seats)
     {

@@ -11,6 +11,7 @@ public abstract class OpponentMoveTask(long uid, IDeckCardHolder deckCardHolder)
         {
             await pick.PlayAnimation(uid).Cancelable();
             pick.ReleaseToPool();
+            CountDrawnCard();
         });
     }
 
@@ -28,6 +29,13 @@ public abstract class OpponentMoveTask(long uid, IDeckCardHolder deckCardHolder)
             deckCardHolder.OnPlayerTakeCard();
             await pick.PlayAnimation(uid).Cancelable();
             pick.ReleaseToPool();
+            CountDrawnCard();
         });
     }
+
+    // The server reports the cards that a player holds only with the end of the turn.
+    private void CountDrawnCard() => SceneLocator.Get<IMeldAreaView>().CountDrawnCard(uid);
+
+    /// <summary>Shows on the seat what the player holds once the turn's discard has left the hand.</summary>
+    protected void ShowCardsLeft(int cardCount) => SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(uid, cardCount);
 }

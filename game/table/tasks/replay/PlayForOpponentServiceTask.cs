@@ -60,6 +60,7 @@ public sealed class PlayForOpponentServiceTask(
             await PauseForThought();
             await discard.PlayAnimation(response.Uid).Cancelable();
             discard.ReleaseToPool();
+            ShowCardsLeft(response.CardCount);
         });
     }
 

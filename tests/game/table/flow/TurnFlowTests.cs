@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.Flow;
 
 public sealed class TurnFlowTests : TableFlowTest
@@ -77,6 +79,32 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Equal(pile, PileCards);
         Assert.Equal("3♠ 3♦ 3♥", TablePlayer.Row(seat: 1));
         Assert.Equal([false, false, true, false], Table.Seats.Select(seat => seat.IsTimerRunning));
+        Assert.Empty(LoggedErrors);
+    }
+
+    [Fact]
+    public void EachSeatCountsTheCardsHeldFromTheDrawToTheDiscardEvenTheEleventh()
+    {
+        Sit(seats: 2);
+        var round = Round();
+        round.UserHand = new UserHand { Cards = Hands.Ids("2♠ 9♠ 4♦ J♦ 6♥ K♥ 8♣ 3♣ 7♦ 10♠") };
+        round.GameDesktop.CardCounts = [10, 10];
+        Play(round, Turn(2, "5♣", "Q♦"));
+        Assert.Equal((10, 10), (CardsShownAt(0), CardsShownAt(1)));
+
+        Play(new DrawCardResponse { Uid = 2, CardSource = CardSourceType.Deck });
+        Assert.Equal(11, CardsShownAt(1));
+        var move = Move(2, "A♣", CardSourceType.Deck);
+        move.CardCount = 10;
+        Play(move, Turn(You, "7♣", "A♣ Q♦"));
+        Assert.Equal(10, CardsShownAt(1));
+
+        Host.Run(_you.DrawFromStock());
+        Host.Step(1);
+        Assert.Equal(11, CardsShownAt(0));
+        Host.Run(_you.Discard("K♥"));
+        Host.Step(1);
+        Assert.Equal(10, CardsShownAt(0));
         Assert.Empty(LoggedErrors);
     }
 
@@ -248,6 +276,14 @@ public sealed class TurnFlowTests : TableFlowTest
         var shown = Assert.Single(SceneObject.FindComponents<ExpressionView>());
         Assert.Equal(0, Vector3.Distance(Table.Seats[2].EmojiTransform.Position, shown.Transform.Position), tolerance: 0.5);
         Host.RunUntil(() => shown.IsDestroyed);
+    }
+
+    /// <summary>The count on the icon under a seat's row, as its picture reads.</summary>
+    private static int CardsShownAt(int seat)
+    {
+        var info = SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Single(info => info.Transform.Parent == SceneLocator.Get<IMeldAreaView>().GetMeldOpeningAreaViewOfPlayer(seat).Transform);
+        return info.RemainingCardIcon.Enabled ? int.Parse(info.RemainingCardIcon.Sprite!.Name.Split('_')[^1], CultureInfo.InvariantCulture) : 0;
     }
 
     private static GameplayResponse Move(long uid, string thrown, CardSourceType source, int autoplays = 0) => new()

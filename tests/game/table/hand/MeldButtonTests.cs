@@ -22,6 +22,27 @@ public sealed class MeldButtonTests : HandTest
         });
     }
 
+    // The set's cards stand out of the back of the key far enough to show each corner's rank and suit, and the key stands clear
+    // of the hand under it, at the tightest table of a wide screen, whose hand holds eleven cards.
+    [Theory]
+    [InlineData(4, "5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦")]
+    [InlineData(2, "5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠")]
+    public void The_button_shows_its_cards_corners_and_stands_clear_of_the_hand(int seats, string hand) =>
+        Play(new TurnSetup(hand, seats), async () =>
+        {
+            await You.DrawFromStock();
+            await Delay.Seconds(0.6f);
+            var button = MeldButton!;
+            var key = KeyFace(button.SceneObject.GetComponentsInChildren<SpriteRenderer>().Single(sprite => sprite.SceneObject.Name == "Key"));
+            var cards = button.CardRenderers.Where(card => card.SceneObject.ActiveInHierarchy).Select(OnScreen).ToList();
+            var handTop = Hand.GetAllCards().Select(view => OnScreen(view.Renderer.Front))
+                .Where(card => card.XMax > key.XMin && card.XMin < key.XMax).Max(card => card.YMax);
+
+            Assert.NotEmpty(cards);
+            Assert.All(cards, card => Assert.True(card.YMax - CornerShare * card.Height > key.YMax, $"{card} against the key's {key}"));
+            Assert.True(key.YMin > handTop + 2, $"The key reaches down to {key.YMin}, the hand up to {handTop}.");
+        });
+
     [Theory]
     [InlineData("K♦ K♠ K♥", "K♣")]
     [InlineData("K♦ K♠", "K♦ K♠ K♣")]
@@ -96,4 +117,23 @@ public sealed class MeldButtonTests : HandTest
     });
 
     private static TurnSetup AfterAMeld(string hand) => new(hand) { Melds = [(0, "A♠ 2♠ 3♠")] };
+
+    // A card's rank and suit fill the top of its face down to about this share of its height.
+    private const float CornerShare = 0.52f;
+
+    // A key's picture holds its shadow around the face, which is 1.12 units high.
+    private static Rect KeyFace(SpriteRenderer key)
+    {
+        var picture = OnScreen(key);
+        var height = picture.Height * 1.12f / (key.Sprite!.Size.Y / key.Sprite.PixelsPerUnit);
+        return Rect.FromCenter(picture.Center, new Vector2(picture.Width, height));
+    }
+
+    private static Rect OnScreen(SpriteRenderer sprite)
+    {
+        var rect = sprite.Rect;
+        var corners = ((Vector2[])[rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)])
+            .Select(corner => PixelOf(sprite.Transform.TransformPoint(corner.WithZ(0)))).ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 }
