@@ -127,6 +127,9 @@ public sealed partial class JackpotPopup : Popup<JackpotPopupData>
 
         _isHitItPressed = true;
         _hitItButton.SceneObject.SetActive(false);
+
+        // A press before the count is done leaves the whole jackpot on screen, not the figure it had come to.
+        _countingSequence?.Kill(complete: true);
         if (Data.OnClose is { } onClose)
         {
             Data.OnClose = null;

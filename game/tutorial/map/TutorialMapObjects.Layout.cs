@@ -142,7 +142,7 @@ public sealed partial class TutorialMapObjects
             // each keep to their own lines, which read as two thoughts and never leave a word of the rule on the promise's line.
             Dialog("JACKPOT", 960,
                     Reward(Sprite.Load("rewards/safe_open"), 180),
-                    Paragraph("The jackpot is open to you now: win two games in a row at one table to hit it.\nYour final lesson plays for this one:", Theme.Body),
+                    Paragraph("The jackpot is open to you now: win two games in a row at one table to hit it.\nWin both games of the final lesson for:", Theme.Body),
                     Amount("rewards/coin", 64, out var amount),
                     Button(TutorialConstants.GotIt, Theme.Go, out var gotIt).Height(96))
                 .Named("Jackpot").At(0, -60).Hidden().Out(out RectTransform jackpot))

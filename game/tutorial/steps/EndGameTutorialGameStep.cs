@@ -18,7 +18,10 @@ public class EndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long j
     /// <summary>Only the final lesson's games pay: the others show what a win would bring, as practice.</summary>
     protected virtual bool PaysReward => false;
 
-    /// <summary>The results: the player first with 9999, then the bots by what their hands are left holding.</summary>
+    /// <summary>
+    /// The results: the player first with 9999, then the bots by what their hands are left holding. As from the server, the
+    /// reward holds the jackpot: the game's win is four times the bet, and the jackpot comes on top of it.
+    /// </summary>
     public EndGameResponse BuildResult()
     {
         var game = GameModel.Instance;
@@ -27,7 +30,7 @@ public class EndGameTutorialGameStep(Dictionary<long, UserHand> idToHand, long j
         return new EndGameResponse
         {
             Winner = user,
-            GameReward = CustomGameReward != 0 ? CustomGameReward : TableReward,
+            GameReward = (CustomGameReward != 0 ? CustomGameReward : TableReward) + Math.Max(0, JackpotReward),
             JackpotReward = JackpotReward,
             Gameplays = gameplays,
             Rankings = [.. gameplays.OrderByDescending(play => play.Score).Select(play => play.Uid)],

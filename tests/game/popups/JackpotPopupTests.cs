@@ -56,8 +56,12 @@ public sealed class JackpotPopupTests : UiTest
     {
         Open(10_000);
         Host.Advance(2);
+        var popup = Popup;
         PressBack();
         PressBack();
+
+        // The count stops at the whole jackpot, not where the press found it.
+        Assert.Equal(10_000, popup.JackpotShown);
         Host.Advance(4);
         Assert.Equal([true], _closes);
         Assert.Null(Popups.CurrentPopup);

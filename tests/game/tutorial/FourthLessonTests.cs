@@ -301,6 +301,36 @@ public sealed class FourthLessonTests : LessonTest
         Assert.Empty(LoggedErrors);
     }
 
+    [Fact]
+    public void TheTurnWarningWithASetBegunPointsAtItsNextCardAndLetsTheHandFinishIt()
+    {
+        var lesson = new ForthTutorialGame(UserModel.Instance.UserInfo);
+        lesson.Steps.RemoveRange(0, lesson.Steps.FindIndex(step => step is NewGameTutorialGameStep));
+        Begin(4, lesson);
+
+        Host.Run(async () =>
+        {
+            await Close(EPopupType.TutorialGameStartPopup);
+            await WaitForStep<PickAceOfClubsOrSixOfHeartsTutorialGameStep>();
+            await Table.DrawFromPile();
+            await WaitForStep<MeldAllCardsTutorialGameStep>();
+            await Table.Meld("A♠");
+
+            SignalBus.Fire(new TutorialTurnTimeOverSignal());
+            Assert.True(Screen.Hand.IsAnimating);
+            Assert.All(Hand.GetAllCards(), card => Assert.True(card.Collider.Enabled));
+
+            await Table.Meld("A♦ A♥ A♣");
+            await Table.LayOff("2♣", seat: 2);
+            await Table.LayOff("8♥", seat: 1);
+            await Table.LayOff("7♥", seat: 1);
+            await WaitForStep<ForthGameSecondGoRummyTutorialStep>();
+        }, timeoutSeconds: 600);
+
+        BubblesHidNothing();
+        Assert.Empty(LoggedErrors);
+    }
+
     // On a tablet's screen the hint that asks for the undo stands low, beside the button.
     [Theory]
     [InlineData(1280, 720)]

@@ -124,7 +124,8 @@ public sealed class LessonTableTests : LessonTest
         Assert.Equal(chips + 1000, UserModel.Instance.UserInfo.Chips);
         Assert.Equal(ChipChangeReason.GameWin, Assert.Single(changes).ChipChangeReason);
         Assert.Equal((1000, 0), (first.BuildResult().GameReward, first.BuildResult().JackpotReward));
-        Assert.Equal((1000, 200), (second.BuildResult().GameReward, second.BuildResult().JackpotReward));
+        // The server's reward holds the jackpot, and the results count the win and then the jackpot into the total.
+        Assert.Equal((1200, 200), (second.BuildResult().GameReward, second.BuildResult().JackpotReward));
     }
 
     private sealed class IdleStep : TutorialGameStep

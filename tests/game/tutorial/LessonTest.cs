@@ -165,6 +165,23 @@ public abstract class LessonTest : UiTest
     /// <summary>Waits for the pointing hand, which a step shows once it takes the move that it points at.</summary>
     protected Task WaitForHand() => Table.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
 
+    /// <summary>Waits for the pointing hand and checks that its way starts on the card: of all the hand's cards, it lies nearest.</summary>
+    protected async Task HandStartsOn(string card)
+    {
+        await WaitForHand();
+        var from = Screen.Hand.Path!.Value.From;
+        var nearest = Hand.GetAllCards().MinBy(view => MathF.Abs(view.Transform.Position.X - from.X))!;
+        Assert.True(Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex) == nearest, $"the hand starts at {from}, on {nearest.Card}, not on {card}");
+    }
+
+    /// <summary>Waits for the pointing hand and checks that its way starts on the stock.</summary>
+    protected async Task HandStartsOnTheStock()
+    {
+        await WaitForHand();
+        var stock = SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
+        Assert.True(Vector2.Distance(Screen.Hand.Path!.Value.From.XY, stock.XY) < 1.5f, $"the hand starts at {Screen.Hand.Path!.Value.From}, the stock is at {stock}");
+    }
+
     /// <summary>Waits until the card can be lifted, as the hand that points at it says.</summary>
     protected Task WaitUntilLiftable(string card) => Table.WaitUntil(
         () => Step is { IsDisposed: false } && Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex) is { Collider.Enabled: true }, $"{card} to be free");

@@ -37,10 +37,11 @@ public sealed class SecondLessonTests : LessonTest
 
             await WaitForStep<ThrowAceOfClubsTutorialGameStep>();
             await WaitUntilLiftable("A♣");
+            await HandStartsOn("A♣");
             await Table.Discard("A♣");
 
             await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>();
-            await WaitForHand();
+            await HandStartsOnTheStock();
             await DrawFromStock();
             Assert.Equal("2♥ 4♥ 10♥ Q♣".Split(' ').Order(), CardsInHand.Split(' ').Order());
             await SeatCountsTheHand();
@@ -69,5 +70,45 @@ public sealed class SecondLessonTests : LessonTest
         Assert.True(StepData!.IsCompleted);
         Assert.Empty(LoggedErrors);
         Assert.False(SceneLocator.TryGet<MeldAreaController>(out _));
+    }
+
+    // A player who drags the queen onto the bots' meld before the word about it has come is sent back, and the hand still
+    // shows each move of the lesson from the card that it names.
+    [Fact]
+    public void AQueenDraggedTooEarlyLeavesTheHandPointingAtTheRightCards()
+    {
+        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => Step is OpponentMeldInfoTutorialGameStep && Screen.RightPopup.CloseButton.IsActiveAndEnabled);
+            await Table.Click("I SEE");
+            await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>();
+            await HandStartsOnTheStock();
+            await DrawFromStock();
+
+            await WaitForStep<QueenOfClubInfoTutorialGameStep>();
+            await Table.LayOff("Q♣", seat: 3);
+            await ClickWhenShown<QueenOfClubInfoTutorialGameStep>("REALLY ?");
+            await Table.LayOff("Q♣", seat: 3);
+            await ClickWhenShown<LayOffRuleTutorialGameStep>("INTERESTING");
+
+            await WaitForStep<RunOfEightOfDiamondMeldTutorialGameStep>();
+            foreach (var card in (string[])["8♦", "9♦", "10♦", "J♦"])
+            {
+                await WaitUntilLiftable(card);
+                await HandStartsOn(card);
+                await Table.Meld(card);
+            }
+
+            await WaitForStep<ThrowAceOfClubsTutorialGameStep>();
+            await WaitUntilLiftable("A♣");
+            await HandStartsOn("A♣");
+            await Table.Discard("A♣");
+            await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>();
+            await HandStartsOnTheStock();
+        }, timeoutSeconds: 300);
+
+        Assert.Empty(LoggedErrors);
     }
 }

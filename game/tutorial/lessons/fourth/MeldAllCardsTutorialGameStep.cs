@@ -207,7 +207,8 @@ public sealed class MeldAllCardsTutorialGameStep : TutorialGameStep
         // Lay-offs made on the way to going rummy leave the area unsendable until the last one, yet nothing needs undoing.
         if (!IsMeldAreaValid && !TutorialTable.Melds.IsGoRummy(TutorialTable.User))
         {
-            if (!_undo.IsActive)
+            // A meld begun with cards that the hand can finish is on its way, not a mistake: the hand shows the next card.
+            if (!_undo.IsActive && !PointAtTheNextCardOfAnOpenMeld())
             {
                 _undo.Insist();
             }
@@ -245,6 +246,35 @@ public sealed class MeldAllCardsTutorialGameStep : TutorialGameStep
             screen.AnimateHandFromCardToMeldArea(card, ghost.CachedTransform.Position);
             _isLayoffHintActive = true;
         }
+    }
+
+    /// <summary>Moves the hand from a hand card to the player's short meld of this turn that it fits, when the hand holds enough of them to finish it.</summary>
+    private bool PointAtTheNextCardOfAnOpenMeld()
+    {
+        var melds = TutorialTable.Melds;
+        var hand = TutorialTable.Hand.GetAllCards();
+        foreach (var meld in melds.PlayerIdToMeldAreaSets.GetValueOrDefault(TutorialTable.User) ?? [])
+        {
+            if (meld.Id >= 0 || meld.GetCardCount() >= Constants.MinMeldCardCount)
+            {
+                continue;
+            }
+
+            var fitting = hand.Where(view => melds.PotentialLayoffs.Exists(place => place.MeldId == meld.Id && place.LayoffCard == view.Card)).ToList();
+            var last = TutorialTable.MeldArea.GetMeldViewInfoByMeldId(meld.Id)?.CardViews.LastOrDefault(view => !view.IsPlaceHolder);
+            if (fitting.Count == 0 || meld.GetCardCount() + fitting.Count < Constants.MinMeldCardCount || last is null
+                || SceneLocator.Get<InputController>().PickedCard is not null)
+            {
+                continue;
+            }
+
+            TutorialTable.Screen.StopAnimatingHand();
+            TutorialTable.Screen.AnimateHandFromCardToMeldArea(fitting[0], last.CachedTransform.Position);
+            _isLayoffHintActive = true;
+            return true;
+        }
+
+        return false;
     }
 
     private async Task TryToShowMeldTutorials()
