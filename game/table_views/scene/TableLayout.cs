@@ -86,9 +86,10 @@ public static class TableLayout
 
     public static Vector3 Seat(int slot) => slot switch
     {
+        // On a narrow screen a little further out, clear of the wider end of the row that moved down beside it.
         LeftSeat => new Vector3(CanvasSizer.IsNarrowScreen ? -17.8f : -17.5f, -11, 19),
-        // Clear of the far row's top edge, and with its turn ring on the screen; on a narrow screen the rows move down instead, as
-        // the seat would leave the screen.
+        // Clear of the far row's top edge, with its turn ring whole below the screen's top edge. Where the camera is steeper, on a
+        // narrow screen and part of the way on one short of the wide camera's aspect, it comes nearer and the rows move down.
         TopSeat => new Vector3(0, -11, CanvasSizer.IsNarrowScreen ? 31.1f : float.Lerp(31.7f, 33, WideShare)),
         RightSeat => new Vector3(17.5f, -11, 21),
 
