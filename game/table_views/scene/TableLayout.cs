@@ -82,17 +82,19 @@ public static class TableLayout
     /// </summary>
     public static Vector3 MeldAreaShift => CanvasSizer.IsNarrowScreen ? NarrowRowShift : NarrowRowShift * (1 - WideShare);
 
-    private static readonly Vector3 NarrowRowShift = new(0, 0, -1.6f);
+    private static readonly Vector3 NarrowRowShift = new(0, 0, -2.1f);
 
     public static Vector3 Seat(int slot) => slot switch
     {
-        LeftSeat => new Vector3(-17.5f, -11, 19),
-        // Clear of the far row's top edge; on a narrow screen the rows move down instead, as the seat would leave the screen.
-        TopSeat => new Vector3(0, -11, CanvasSizer.IsNarrowScreen ? 32 : 33),
+        // On a narrow screen a little further out, clear of the wider end of the row that moved down beside it.
+        LeftSeat => new Vector3(CanvasSizer.IsNarrowScreen ? -17.8f : -17.5f, -11, 19),
+        // Clear of the far row's top edge, with its turn ring whole below the screen's top edge. Where the camera is steeper, on a
+        // narrow screen and part of the way on one short of the wide camera's aspect, it comes nearer and the rows move down.
+        TopSeat => new Vector3(0, -11, CanvasSizer.IsNarrowScreen ? 31.1f : float.Lerp(31.7f, 33, WideShare)),
         RightSeat => new Vector3(17.5f, -11, 21),
 
         // Below the near row's end, and above the ends of the larger hand of a narrow screen; lower as the rows move down.
-        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-13.3f, -11, 3.2f) : new Vector3(-13.4f, -11, 4.5f) + MeldAreaShift,
+        _ => CanvasSizer.IsNarrowScreen ? new Vector3(-13.3f, -11, 2.6f) : new Vector3(-13.4f, -11, 4.5f) + MeldAreaShift,
     };
 
     /// <summary>The seat slot of a player by their place after the local player, or -1.</summary>

@@ -7,8 +7,8 @@ using Loquard.Views;
 namespace Loquard.Shots;
 
 /// <summary>
-/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, and a toast that hangs over a seat, a row or
-/// a control of the popup under it. Seats and rows are drawn in the world, and toasts on a canvas of their own over the popups' one:
+/// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, a seat whose turn ring would leave the
+/// screen, and a toast that hangs over a seat, a row or a control of the popup under it. Seats and rows are drawn in the world, and toasts on a canvas of their own over the popups' one:
 /// the canvas audits look at neither.
 /// </summary>
 internal static class TableCheck
@@ -34,7 +34,13 @@ internal static class TableCheck
                 .Select(control => (Name: control.SceneObject.Path, Shape: OnScreen.VisiblePart(control.RectTransform)))
                 .Where(control => !control.Shape.IsEmpty).ToList()
             : [];
+        // The rings are checked from where the player sees the table; the round's end takes the camera elsewhere, where none shows.
+        var rings = camera is null || !FramesTheGame(camera) ? [] : SceneObject.FindComponents<ProfileWidget3d>()
+            .Select(seat => (Name: seat.SceneObject.Path, Shape: RingShape(camera, seat.Transform.Find(SeatBuilder.BodyName))))
+            .Where(ring => ring.Shape is not null).ToList();
         return [
+            .. from ring in rings where !OnScreen.Bounds.Inflate(0.5f).Encloses(ring.Shape!.Value)
+               select $"The turn ring of the seat {ring.Name} spans {ring.Shape!.Value.Min} to {ring.Shape!.Value.Max}, beyond the screen's edge",
             .. from seat in seats from row in rows where seat.Shape!.Value.Overlaps(row.Shape!.Value)
                select $"The seat {seat.Name} touches the meld row {row.Name}",
             .. from seat in seats from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
@@ -45,6 +51,33 @@ internal static class TableCheck
                select $"The toast {toast.Name} covers {control.Name} of the popup under it",
         ];
     }
+
+    /// <summary>
+    /// The pixels that a seat's turn ring spans on the screen, whether or not it is that seat's turn: it is hidden between turns, and
+    /// a ring cut by the screen's edge is a fault at any time.
+    /// </summary>
+    private static Rect? RingShape(Camera camera, Transform? body)
+    {
+        if (body is not { SceneObject.ActiveInHierarchy: true } || body.Find("Timer")?.Find("Track") is not { } track
+            || track.SceneObject.GetComponent<SpriteRenderer>() is not { Sprite: not null } ring)
+        {
+            return null;
+        }
+
+        var rect = ring.Rect;
+        var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+            .Select(corner => camera.WorldToScreenPoint(ring.Transform.TransformPoint(new(corner.X, corner.Y, 0))).XY).ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool FramesTheGame(Camera camera)
+    {
+        var game = TableLayout.GameCamera;
+        return Vector3.Distance(camera.Transform.Position, game.Position) < 0.01f && MathF.Abs(camera.FieldOfView - game.FoV) < 0.01f;
+    }
+
+    private static bool Encloses(this Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>The pixels that the pictures under a node span on the screen, none while it shows nothing.</summary>
     private static Rect? ShapeOf(Camera camera, Transform? node)

@@ -21,7 +21,7 @@ public sealed class BannerSideView(SceneObject buttonParents, SceneObject feedba
     {
         var feedback = FeedbackButton(out feedbackButton);
         var buttons = Layer(feedback).Named("Buttons").With(new SafeAreaFitter()).Hidden();
-        return Canvas.CreateScreen("Side Buttons", SortingLayers.Popups, UiOrder.FeedbackButton).SceneObject
+        return Canvas.CreateScreen("Side Buttons", SortingLayers.Tutorial, UiOrder.FeedbackButton).SceneObject
             .Holding(buttons).AddComponent(new BannerSideView(buttons, feedback));
     }
 

@@ -13,7 +13,7 @@ public sealed class MainScreen(Button feedbackButton) : SceneScreen
     public static SceneObject Build() =>
         Layer(BannerSideView.FeedbackButton(out var button))
             .Named("Main Screen")
-            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Popups, SortingOrder = UiOrder.FeedbackButton })
+            .With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Tutorial, SortingOrder = UiOrder.FeedbackButton })
             .With(new MainScreen(button));
 
     protected override void OnEnable()

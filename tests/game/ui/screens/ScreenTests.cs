@@ -80,6 +80,28 @@ public sealed class ScreenTests : UiTest
     }
 
     [Fact]
+    public void TheTransitionToTheTableCoversTheFeedbackButtonUntilItEnds()
+    {
+        _ = Server;
+        Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
+        Scenes.Register(SceneNames.Game, () => _ = new SceneObject(SceneNames.Game));
+        Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.Lobby));
+        var feedback = Ui.Main.FeedbackButton.SceneObject;
+
+        Host.Run(Ui.Scenes.LoadButDontShowScene(SceneNames.Game, SceneTransitionType.Alpha));
+        Host.Advance(1);
+        var middle = feedback.RectTransform.ScreenBounds().Center;
+        Assert.True(feedback.ActiveInHierarchy);
+        var hit = EventSystem.HitTest(middle);
+        Assert.False(IsWithin(hit, feedback));
+        Assert.True(IsWithin(hit, Ui.Main.SceneTransitions[0].Transition.SceneObject));
+
+        Host.Run(Ui.Scenes.EndTransitionOfLoadedScene(SceneNames.Game));
+        Host.Step();
+        Assert.True(IsWithin(EventSystem.HitTest(middle), feedback));
+    }
+
+    [Fact]
     public void TheLoaderFillsItsBarAndThanksThePatient()
     {
         var loader = Ui.Main.Loader;
