@@ -17,6 +17,10 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, nint sdlEvent);
 
+    /// <summary>SDL's rectangle, y down.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public readonly record struct Rect(int X, int Y, int Width, int Height);
+
     public static string ClipboardText
     {
         get
@@ -50,6 +54,27 @@ internal static class Sdl
 
     [DllImport(Library)]
     public static extern void SDL_SetWindowMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library)]
+    public static extern void SDL_GetWindowSize(nint window, out int width, out int height);
+
+    [DllImport(Library)]
+    public static extern void SDL_SetWindowSize(nint window, int width, int height);
+
+    [DllImport(Library)]
+    public static extern void SDL_GetWindowPosition(nint window, out int x, out int y);
+
+    [DllImport(Library)]
+    public static extern void SDL_SetWindowPosition(nint window, int x, int y);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetWindowBordersSize(nint window, out int top, out int left, out int bottom, out int right);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetWindowDisplayIndex(nint window);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetDisplayUsableBounds(int display, out Rect bounds);
 
     [DllImport(Library)]
     public static extern int SDL_GetDisplayDPI(int display, out float diagonal, out float horizontal, out float vertical);

@@ -9,7 +9,8 @@ namespace Loquard.Desktop;
 /// <summary>
 /// Runs a world in a window. While the player drags the window's edge, the picture keeps its shape and is drawn afresh at the
 /// window's resolution, with bars where the shapes differ; once the window has kept one size for a moment, the game's screen
-/// takes that size (within the shapes that the game lays itself out for) and the scenes measure themselves again.
+/// takes that size (within the shapes that the game lays itself out for) and the scenes measure themselves again. A window
+/// that has grown larger than its display is first brought back onto it, and the game lays itself out for what it then got.
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -35,6 +36,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool _shownFirstPicture;
     private (int Width, int Height) _windowSize;
     private long _windowSizeSince;
+    private bool _windowSizeSettled;
+    private bool _broughtOntoDisplay;
 
     /// <param name="world">The world to start; its screen size is the window's first size.</param>
     /// <param name="boot">Fills the world once it runs.</param>
@@ -163,20 +166,73 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     private void FitPicture()
     {
+        // The back buffer follows the sizes that the window reports, so it is the size that the window has, not one asked for.
         var buffer = GraphicsDevice.PresentationParameters;
         var size = (buffer.BackBufferWidth, buffer.BackBufferHeight);
         if (size != _windowSize)
         {
-            (_windowSize, _windowSizeSince) = (size, Stopwatch.GetTimestamp());
+            (_windowSize, _windowSizeSince, _windowSizeSettled) = (size, Stopwatch.GetTimestamp(), false);
         }
-        else if (_events is not { IsMinimised: true } && Stopwatch.GetElapsedTime(_windowSizeSince) >= ResizeSettleTime)
+        else if (!_windowSizeSettled && _events is not { IsMinimised: true } && Stopwatch.GetElapsedTime(_windowSizeSince) >= ResizeSettleTime)
         {
-            // Does nothing when the screen already has that size.
-            var (width, height) = Letterbox.ScreenFor(size.BackBufferWidth, size.BackBufferHeight);
-            Screen.Resize(width, height);
+            EndResize(size);
         }
 
         _letterbox = Letterbox.Fit(Screen.Size, buffer.BackBufferWidth, buffer.BackBufferHeight);
+    }
+
+    private void EndResize((int Width, int Height) size)
+    {
+        // A report of the window's size that the device has not taken yet means that the resize is still going on.
+        Sdl.SDL_GetWindowSize(Window.Handle, out int width, out int height);
+        if ((width, height) != size)
+        {
+            _windowSizeSince = Stopwatch.GetTimestamp();
+            return;
+        }
+
+        _windowSizeSettled = true;
+        if (!_broughtOntoDisplay && BringOntoDisplay(size))
+        {
+            // Laid out once the window reports the size that it got; asked once, so that a window manager that gives some
+            // other size is not asked again and again.
+            _broughtOntoDisplay = true;
+            return;
+        }
+
+        _broughtOntoDisplay = false;
+        var (screenWidth, screenHeight) = Letterbox.ScreenFor(size.Width, size.Height);
+        Screen.Resize(screenWidth, screenHeight);
+    }
+
+    /// <summary>Shrinks a window that is larger than its display's usable area; whether its size changed.</summary>
+    private bool BringOntoDisplay((int Width, int Height) size)
+    {
+        nint window = Window.Handle;
+        if (_graphics.IsFullScreen || Sdl.SDL_GetDisplayUsableBounds(Sdl.SDL_GetWindowDisplayIndex(window), out var usable) != 0)
+        {
+            return false;
+        }
+
+        // Without a window manager there is no frame, and SDL says so by failing.
+        var frame = Sdl.SDL_GetWindowBordersSize(window, out int top, out int left, out int bottom, out int right) == 0
+            ? new WindowFrame(top, left, bottom, right)
+            : default;
+        Sdl.SDL_GetWindowPosition(window, out int x, out int y);
+        var smallest = new Point(LaunchOptions.SmallestSize.Width, LaunchOptions.SmallestSize.Height);
+        var area = new Rectangle(usable.X, usable.Y, usable.Width, usable.Height);
+        if (DisplayFit.Shrunk(new Rectangle(x, y, size.Width, size.Height), frame, area, smallest) is not { } fit
+            || (fit.Width, fit.Height) == size)
+        {
+            return false;
+        }
+
+        Sdl.SDL_SetWindowSize(window, fit.Width, fit.Height);
+        Sdl.SDL_SetWindowPosition(window, fit.X, fit.Y);
+
+        // SDL waits a moment for the window manager's answer; a window that kept its size is laid out for that size at once.
+        Sdl.SDL_GetWindowSize(window, out int width, out int height);
+        return (width, height) != size;
     }
 
     private void BuildPicture()

@@ -6,14 +6,8 @@ namespace Loquard.Engine;
 
 /// <summary>Small values kept between runs. They live in memory and reach the disk on <see cref="Save"/>, on pause and on quit.</summary>
 /// <remarks>A key holds one value of one type; reading it as another type gives the fallback.</remarks>
-public static class EnginePrefs
+public static partial class EnginePrefs
 {
-    private static readonly JsonSerializerOptions Format = new()
-    {
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private static readonly Lock SaveGate = new();
     private static ConcurrentDictionary<string, Value> values = new();
     private static string? file;
@@ -57,7 +51,7 @@ public static class EnginePrefs
                 string draft = file + ".tmp";
                 using (var stream = File.Create(draft))
                 {
-                    JsonSerializer.Serialize(stream, values, Format);
+                    JsonSerializer.Serialize(stream, values, Format.Default.Values);
                     stream.Flush(flushToDisk: true);
                 }
 
@@ -78,7 +72,7 @@ public static class EnginePrefs
         {
             if (File.Exists(path))
             {
-                values = JsonSerializer.Deserialize<ConcurrentDictionary<string, Value>>(File.ReadAllBytes(path), Format) ?? new();
+                values = JsonSerializer.Deserialize(File.ReadAllBytes(path), Format.Default.Values) ?? new();
             }
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
@@ -102,4 +96,11 @@ public static class EnginePrefs
     }
 
     private readonly record struct Value(int? Int, float? Float, string? Text);
+
+    // Written when the engine is built: a reader made by reflection costs the launch a twentieth of a second.
+    [JsonSourceGenerationOptions(
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    [JsonSerializable(typeof(ConcurrentDictionary<string, Value>), TypeInfoPropertyName = "Values")]
+    private sealed partial class Format : JsonSerializerContext;
 }

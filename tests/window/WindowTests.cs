@@ -47,6 +47,14 @@ public sealed class WindowTests
         Assert.NotEqual((0, 0, 0), display.PixelAt(800, 3));
         Assert.InRange(window.Read(() => Capture(picture => picture.GetPixel(800, 500).Green)) - display.PixelAt(800, 500).G, -3, 3);
 
+        // A window made larger than its display is brought back onto it, and the game lays itself out for what the window got.
+        display.Do($"windowsize --sync {id} 2400 1400");
+        window.WaitUntil(() => Screen.Size == new Vector2(1920, 1080) && Capture(picture => picture.Width) == 1920);
+        Assert.Contains("Geometry: 1920x1080", display.Do($"getwindowgeometry {id}"), StringComparison.Ordinal);
+        window.WaitFrames(10);
+        Assert.NotEqual((0, 0, 0), display.PixelAt(1915, 540));
+        Assert.NotEqual((0, 0, 0), display.PixelAt(960, 1075));
+
         // Beyond the widest shape that the game lays itself out for, bars fill the sides.
         display.Do($"windowsize --sync {id} 1800 600");
         window.WaitUntil(() => Screen.Size == new Vector2(1400, 600));

@@ -34,6 +34,9 @@ public static class Logger
         }
     }
 
+    /// <summary>Whether the file log is open, so that what is logged now reaches it.</summary>
+    public static bool IsOpen => _logger is not null;
+
     public static void Debug(string? message) => Log(message, LogLevel.Debug, CrashLevel.Debug);
 
     public static void Info(string? message) => Log(message, LogLevel.Info, CrashLevel.Info);

@@ -10,8 +10,6 @@ public sealed class GameSettings
 
     private const string BackendPlaceholder = "{backend}";
 
-    private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web) { RespectNullableAnnotations = true };
-
     /// <summary>The settings of this run, read on first use with the back end that <see cref="GameLaunchOptions"/> names.</summary>
     /// <exception cref="SettingsException">The file is missing or unusable.</exception>
     public static GameSettings Current => SharedInstances.Get(static () => Load(GameLaunchOptions.Current.BackendUrl));
@@ -35,7 +33,7 @@ public sealed class GameSettings
         GameSettings file;
         try
         {
-            file = TextJson.Deserialize<GameSettings>(json, JsonOptions) ?? throw new JsonException("It holds no object.");
+            file = TextJson.Deserialize(json, SettingsJson.Default.GameSettings) ?? throw new JsonException("It holds no object.");
         }
         catch (JsonException exception)
         {

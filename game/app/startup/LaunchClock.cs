@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Loquard.Engine;
+using QVX.Log;
 
 namespace Loquard;
 
@@ -15,16 +16,28 @@ public static class LaunchClock
         TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private static readonly long FirstAsked = Stopwatch.GetTimestamp();
     private static readonly ConcurrentDictionary<string, bool> Reached = new();
+    private static readonly ConcurrentQueue<string> Unlogged = new();
 
     /// <summary>How long ago the process started.</summary>
     public static TimeSpan SinceStart => AgeWhenFirstAsked + Stopwatch.GetElapsedTime(FirstAsked);
 
-    /// <summary>Logs the step the first time that it is reached; later calls do nothing.</summary>
+    /// <summary>
+    /// Logs the step the first time that it is reached, to the console and to the file log, which is where a player or support
+    /// looks. Later calls do nothing.
+    /// </summary>
     public static void Mark(string step)
     {
         if (Reached.TryAdd(step, true))
         {
-            ConsoleLog.Info($"[Startup] {step} at {SinceStart.TotalMilliseconds:F0} ms");
+            string line = $"[Startup] {step} at {SinceStart.TotalMilliseconds:F0} ms";
+            ConsoleLog.Info(line);
+            Unlogged.Enqueue(line);
+
+            // The steps from before the file log opened are written to it with the first step after, in front of it.
+            while (Logger.IsOpen && Unlogged.TryDequeue(out var next))
+            {
+                Logger.Info(next);
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Loquard.Services;
 
 namespace Loquard.Tests.App;
@@ -105,6 +106,22 @@ public sealed class FileLogTests : GameTest
         Host.Skip(TimeSpan.FromSeconds(5));
 
         Assert.Equal(1600, Logger.ReadLogs()!.Split('\n').Count(line => line.EndsWith("| line", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void StartUpStepsReachTheLogAndThoseFromBeforeItOpenedComeFirst()
+    {
+        LaunchClock.Mark("a step before the log opened");
+        StartLog();
+        LaunchClock.Mark("a step after the log opened");
+        LaunchClock.Mark("a step before the log opened");
+        Host.Advance(5);
+
+        string log = Logger.ReadLogs()!.Split("APP LAUNCH *********\n")[1];
+        Assert.Matches(
+            @"^(.*\n)*.*\|Q\|INFO \| \[Startup\] a step before the log opened at \d+ ms\n.*\|Q\|INFO \| \[Startup\] a step after the log opened at \d+ ms\n$",
+            log);
+        Assert.Single(Regex.Matches(log, "a step before the log opened"));
     }
 
     private static void StartLog() => new LogService(new LoggingSystem()).Initialize();
