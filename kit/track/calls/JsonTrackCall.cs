@@ -8,7 +8,7 @@ public class JsonTrackCall : TrackCallBase, IEquatable<JsonTrackCall>
     public JsonTrackCall(JsonFragment? json, string? type, TrackCallTag tag = TrackCallTag.None)
     {
         if (Preconditions.NotNull(json, "json") & Preconditions.True(!string.IsNullOrEmpty(type), "!string.IsNullOrEmpty(type)")
-            && Preconditions.True(IsSerializedDataValid(json.ToString()), "serializedData is valid"))
+            && Preconditions.True(json.FirstChar is null or '"', "serializedData is valid"))
         {
             Json = json;
             TrackType = type;

@@ -31,11 +31,10 @@ internal static class JsonMembers
     /// <summary>Sets a member so that its key appears once. A fragment only grows, so replacing a member gives a new fragment.</summary>
     public static JsonFragment WithMember(this JsonFragment members, string key, string value)
     {
-        var text = members.ToString();
         var label = $"\"{key}\":";
-        if (text.Contains(label, StringComparison.Ordinal))
+        if (members.Contains(label))
         {
-            members = FromText(string.Join(',', Split(text).Where(member => !member.StartsWith(label, StringComparison.Ordinal))))!;
+            members = FromText(string.Join(',', Split(members.ToString()).Where(member => !member.StartsWith(label, StringComparison.Ordinal))))!;
         }
 
         members.Put(key, value);

@@ -7,7 +7,8 @@ namespace Quovant.Core.JsonUtil;
 /// <summary>A piece of JSON text under construction: a request body, a record, or a bare list of members.</summary>
 public sealed class JsonFragment : IJsonWriter, IEquatable<JsonFragment>
 {
-    private readonly StringBuilder _text = new(64);
+    // Room for a typical record, so that writing one seldom grows the text.
+    private readonly StringBuilder _text = new(256);
     private readonly JsonWriter _writer;
 
     public JsonFragment(bool prettyPrint = false) =>
@@ -17,6 +18,9 @@ public sealed class JsonFragment : IJsonWriter, IEquatable<JsonFragment>
     public JsonFragment(string? json, bool prettyPrint = false) : this(prettyPrint) => _writer.WriteSerialized(json ?? "");
 
     public bool IsEmpty => _text.Length == 0;
+
+    /// <summary>The first character of the text, or null while it is empty.</summary>
+    public char? FirstChar => _text.Length == 0 ? null : _text[0];
 
     public void WriteNull() => _writer.WriteNull();
     public void Write(bool b) => _writer.Write(b);
@@ -61,6 +65,24 @@ public sealed class JsonFragment : IJsonWriter, IEquatable<JsonFragment>
     public override bool Equals(object? obj) => Equals(obj as JsonFragment);
 
     public override int GetHashCode() => ToString().GetHashCode();
+
+    /// <summary>Whether the text holds <paramref name="value"/>, ordinally, without copying the text out.</summary>
+    public bool Contains(string value)
+    {
+        if (value.Length == 0)
+        {
+            return true;
+        }
+
+        var chunks = _text.GetChunks();
+        if (chunks.MoveNext() && chunks.Current.Length == _text.Length)
+        {
+            return chunks.Current.Span.Contains(value, StringComparison.Ordinal);
+        }
+
+        // A match may straddle two chunks of a text that has grown.
+        return ToString().Contains(value, StringComparison.Ordinal);
+    }
 
     public override string ToString() => _text.ToString();
 }

@@ -26,6 +26,28 @@ public sealed class JsonWriterTests
         Assert.Equal("{\n\t\"a\":1,\n\t\"b\":[\n\t\t1,\n\t\t2\n\t]\n}", new JsonFragment("""{"a":1,"b":[1,2]}""", prettyPrint: true).ToString());
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(230)]
+    [InlineData(600)]
+    public void Finds_text_however_the_fragment_has_grown(int padding)
+    {
+        // With padding, the key lands on the edges of the chunks that a growing text is kept in.
+        var json = new JsonFragment();
+        for (var i = 0; i < padding; i += 10)
+        {
+            json.Put("p", "12345");
+            Assert.False(json.Contains("\"playerId\":"));
+        }
+
+        json.Put("playerId", "42");
+        Assert.Equal(json.ToString().Contains("\"playerId\":", StringComparison.Ordinal), json.Contains("\"playerId\":"));
+        Assert.True(json.Contains("\"playerId\":"));
+        Assert.False(json.Contains("\"appLoadId\":"));
+        Assert.Equal('"', json.FirstChar);
+        Assert.Null(new JsonFragment().FirstChar);
+    }
+
+    [Theory]
     [InlineData("""{"a":1,}""", "Serialized JSON string will unexpectedly terminate an object at index 7")]
     [InlineData("1,", "Ending comma in serialized JSON string")]
     [InlineData("\"a\\", "String unterminated in serialized JSON string")]
