@@ -61,6 +61,9 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
 
     public long LastDrawn { get; set; }
 
+    /// <summary>Rasters uploaded so far, on the thread that owns the graphics device.</summary>
+    public static long Uploads { get; private set; }
+
     public void Start()
     {
         if (!IsStarted)
@@ -80,6 +83,7 @@ internal sealed class Raster(Texture source, int width, int height, bool mipmapp
         using var pixels = _painting.Result;
         _painting = null;
         IsPacked = pixels.Packed;
+        Uploads++;
         Uploaded = new Texture2D(device, width, height, HasMipmaps, IsPacked ? SurfaceFormat.Bgr565 : SurfaceFormat.Color);
         for (int level = 0; level < pixels.Levels.Count; level++)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Loquard.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
 using Texture = Loquard.Engine.Texture;
 
 namespace Loquard.Desktop;
@@ -50,7 +51,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private float _canvasScale;
     private float _largestSide;
     private long _frame;
-    private bool _freedLastSweep;
+    private bool _churnedLastSweep;
+    private long _uploadsAtSweep;
 
     private static readonly Comparer<(Texture Texture, Raster Raster)> LeastRecentFirst =
         Comparer<(Texture Texture, Raster Raster)>.Create((one, other) => LastUse(one.Raster).CompareTo(LastUse(other.Raster)));
@@ -290,11 +292,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             }
         }
 
-        // What the last sweep freed has left the GPU by now, and the heap that held it can be given back.
-        if (_freedLastSweep)
+        // What the last sweep freed has left the GPU by now, and the heap that held it can be given back. Painting leaves as
+        // much behind it: the buffers that the painters and the upload threw away, and what the painters cached of blurs,
+        // glyphs and decoded images, which a picture once on the GPU is not painted from again.
+        if (_churnedLastSweep)
         {
-            NativeHeap.TrimInBackground();
+            NativeHeap.TrimInBackground(first: SKGraphics.PurgeAllCaches);
         }
+
+        bool painted = Raster.Uploads != _uploadsAtSweep;
+        _uploadsAtSweep = Raster.Uploads;
 
         bool freed = false;
         long idleBytes = 0;
@@ -346,7 +353,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         _idle.Clear();
-        _freedLastSweep = freed;
+        _churnedLastSweep = freed || painted;
     }
 
     private long IdleFrames(Raster raster) => _frame - LastUse(raster);

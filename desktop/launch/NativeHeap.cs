@@ -41,7 +41,8 @@ internal static partial class NativeHeap
     }
 
     /// <summary>Hands the free pages within the heap back to the system, on a worker thread, after much has been freed.</summary>
-    public static void TrimInBackground()
+    /// <param name="first">Lets go of more on the same worker, just before.</param>
+    public static void TrimInBackground(Action? first = null)
     {
         if (tuned == 0 || Interlocked.Exchange(ref trimming, 1) == 1)
         {
@@ -52,6 +53,7 @@ internal static partial class NativeHeap
         {
             try
             {
+                first?.Invoke();
                 _ = malloc_trim(0);
             }
             catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)

@@ -46,6 +46,10 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         var data = Directory.CreateTempSubdirectory("loquard-bench-");
         var backendFolder = Directory.CreateTempSubdirectory("loquard-bench-backend-");
         Exception? failure = null;
+
+        // The game sets its C heap up before the back end's threads start, as its launcher does, or each of them would keep an
+        // arena of its own, which the game never has.
+        NativeHeap.Tune();
         using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true }))
         {
             WindowHost? window = null;
