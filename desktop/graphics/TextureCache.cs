@@ -51,7 +51,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private float _canvasScale;
     private float _largestSide;
     private long _frame;
-    private bool _churnedLastSweep;
+    private bool _freedLastSweep;
+    private bool _paintedLastSweep;
     private long _uploadsAtSweep;
 
     private static readonly Comparer<(Texture Texture, Raster Raster)> LeastRecentFirst =
@@ -292,16 +293,17 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             }
         }
 
-        // What the last sweep freed has left the GPU by now, and the heap that held it can be given back. Painting leaves as
-        // much behind it: the buffers that the painters and the upload threw away, and what the painters cached of blurs,
-        // glyphs and decoded images, which a picture once on the GPU is not painted from again.
-        if (_churnedLastSweep)
-        {
-            NativeHeap.TrimInBackground(first: SKGraphics.PurgeAllCaches);
-        }
-
+        // What the last sweep freed has left the GPU by now, and the heap that held it can be given back. A burst of painting
+        // leaves as much behind it once it is over: the buffers that the painters and the upload threw away, and what the
+        // painters cached of blurs, glyphs and decoded images, which a picture once on the GPU is not painted from again. Not
+        // while it goes on: the painters would make those caches again, and the trim holds the heap's locks as it works, which
+        // the frame that shows the new pictures waits for.
         bool painted = Raster.Uploads != _uploadsAtSweep;
         _uploadsAtSweep = Raster.Uploads;
+        if (_freedLastSweep || (_paintedLastSweep && !painted))
+        {
+            NativeHeap.TrimInBackground(first: painted ? null : SKGraphics.PurgeAllCaches);
+        }
 
         bool freed = false;
         long idleBytes = 0;
@@ -353,7 +355,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
 
         _idle.Clear();
-        _churnedLastSweep = freed || painted;
+        _freedLastSweep = freed;
+        _paintedLastSweep = painted;
     }
 
     private long IdleFrames(Raster raster) => _frame - LastUse(raster);
