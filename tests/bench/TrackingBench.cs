@@ -37,8 +37,15 @@ internal static class TrackingBench
         var costs = new double[Records];
         for (var record = 0; record < Records; record++)
         {
-            // Records are rare in play, so each has to wake the file thread.
-            SpinWait.SpinUntil(() => storage.QueuedCount == 0);
+            // Records are rare in play, so each has to wake the file thread. The wait for it never sleeps: the game logs in the
+            // middle of a frame's work, and a thread just back from a sleep on an idle machine runs its first microseconds several
+            // times slower than that, which would be measured in place of the record's cost.
+            var spinner = default(SpinWait);
+            while (storage.QueuedCount != 0)
+            {
+                spinner.SpinOnce(sleep1Threshold: -1);
+            }
+
             var start = Stopwatch.GetTimestamp();
             log(track);
             costs[record] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
