@@ -56,11 +56,17 @@ public abstract class SeatAnswerView
 
     public void ShowAnswer(string text, Vector3 seat)
     {
+        // A seat near the top of the screen has no room above it. On a screen short of 16:9 the left seat stands so near the
+        // jackpot in the corner that a bubble above it would cover the jackpot's figure, so it speaks to its side there; on a
+        // wider one its side is where the dialog's ribbon stands.
         const float HighestShare = 0.78f;
-        var high = seat.Y > Screen.Height * HighestShare;
+        const float LeftShare = 0.25f;
+        const float WidestBesideLeft = 1.7f;
+        var beside = seat.Y > Screen.Height * HighestShare
+            || (seat.X < Screen.Width * LeftShare && Screen.Width < Screen.Height * WidestBesideLeft);
         BubbleText.Text = BesideBubble.Text.Text = text;
-        AboveBubble.SetActive(!high);
-        BesideBubble.Bubble.SetActive(high);
+        AboveBubble.SetActive(!beside);
+        BesideBubble.Bubble.SetActive(beside);
         BubblePivot.Transform.Position = seat;
         BubblePivot.SetActive(true);
     }
