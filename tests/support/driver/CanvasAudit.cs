@@ -9,6 +9,9 @@ public static class CanvasAudit
     private const float SmallestText = 22;
     private const float SlackPixels = 1.5f;
 
+    // How far a shadow falls from its text, as a share of the height of the capitals.
+    private const float ShadowReach = 0.15f;
+
     public static List<string> Faults()
     {
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
@@ -51,12 +54,29 @@ public static class CanvasAudit
         where surface.Key is not null
         from first in surface.Index()
         from second in surface.Skip(first.Index + 1)
-        where first.Item.Ink.Overlaps(second.Ink) && first.Item.Label.Text != second.Label.Text
+        where first.Item.Ink.Overlaps(second.Ink) && !IsStackedCopy(first.Item.Label, second.Label)
         select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
 
     private static Transform? SurfaceOf(Label label) =>
         OnScreen.SelfAndAncestors(label.Transform)
             .FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
+
+    /// <summary>
+    /// Whether two labels draw one text in one place, as a shadow or an outline drawn under its own words: the same words in ink
+    /// of the same size, no further apart than a shadow falls. The same words anywhere else over each other are garbled.
+    /// </summary>
+    public static bool IsStackedCopy(Label first, Label second)
+    {
+        if (first.Text != second.Text)
+        {
+            return false;
+        }
+
+        var (one, other) = (InkOf(first), InkOf(second));
+        var reach = MathF.Max(2 * SlackPixels, ShadowReach * MathF.Min(one.Height, other.Height));
+        return MathF.Abs(one.Width - other.Width) <= 2 * SlackPixels && MathF.Abs(one.Height - other.Height) <= 2 * SlackPixels
+            && MathF.Abs(one.Center.X - other.Center.X) <= reach && MathF.Abs(one.Center.Y - other.Center.Y) <= reach;
+    }
 
     /// <summary>The pixels that the capitals of a label span.</summary>
     public static Rect InkOf(Label label)

@@ -103,7 +103,7 @@ public static class CoverAudit
             var cover = above.FirstOrDefault(item =>
                 item.Shape!.Value.Overlaps(text)
                 && !IsWithin(item.Graphic.Transform, label.Transform)
-                && !(item.Graphic is Label other && other.Text == label.Text)
+                && !(item.Graphic is Label other && CanvasAudit.IsStackedCopy(label, other))
                 && !IsStrikeThrough(item.Graphic, text)
                 && !IsEdgeOfItsList(item.Graphic, label)
                 && SolidShareOver(item.Graphic, item.Shape!.Value.Intersect(text)) > 0);

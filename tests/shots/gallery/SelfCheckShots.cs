@@ -1,0 +1,80 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+using Loquard.UI;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Real screens broken on purpose, each in a way that a player would see at once, to prove that the checks see it too: each must
+/// fail with the faults that it names. One more lays a text's own shadow under it, which is no fault.
+/// </summary>
+internal static class SelfCheckShots
+{
+    private const string Question = "The stock is empty.";
+
+    public static Shot[] All =>
+    [
+        // The vote's question written twice, the second copy half a line lower: the words run through each other.
+        new("self-check-equal-texts-overlap", async stage =>
+        {
+            await Gallery.Named("popup-ReshuffleElection").SetUp(stage);
+            var question = OnScreen.Labels.First(label => label.Text.StartsWith(Question, StringComparison.Ordinal));
+            LayCopy(question, new Vector2(question.FontSize * 0.3f, -question.FontSize * 0.6f), question.Color);
+        }) { MustFind = ["The texts \"The stock is empty.", "The text \"The stock is empty.", "lies under"] },
+
+        // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
+        new("self-check-text-with-shadow", async stage =>
+        {
+            await Gallery.Named("popup-ReshuffleElection").SetUp(stage);
+            var question = OnScreen.Labels.First(label => label.Text.StartsWith(Question, StringComparison.Ordinal));
+            LayCopy(question, new Vector2(0, -question.FontSize * 0.08f), Color.Black.WithAlpha(0.7f)).Transform.SetAsFirstSibling();
+        }),
+
+        // A caption shrinks to a size nobody can read for a moment in the middle of a strip, and is mended before it ends.
+        new("self-check-strip-frame", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var words = OnScreen.Labels.First(label => label.PlainText.Length > 0 && label.GetComponentInParent<ButtonFace>() is null);
+            var size = words.FontSize;
+            await Task.WhenAll(stage.Strip(1f, frames: 6), Shrink());
+
+            async Task Shrink()
+            {
+                await Delay.Seconds(0.3);
+                words.FontSize = 12;
+                await Delay.Seconds(0.4);
+                words.FontSize = size;
+            }
+        }) { MustFind = ["is only 12 units high", "of 6, strip)"] },
+
+        // The loader's screens raised onto the popups' layer, over the open question: the loader itself, which lies under its
+        // canvas, and its feedback button's, which is a canvas of its own.
+        new("self-check-screen-over-popup", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            var feedback = ui.Main.Loader.SceneObject.GetComponentInChildren<MainScreen>(includeInactive: true)!;
+            foreach (var screen in new UIScreen[] { ui.Main.Loader, feedback })
+            {
+                screen.UpdateSortingOrder(UiOrder.Popups + 1, SortingLayers.Popups);
+                await screen.Show(animate: false);
+            }
+
+            await Delay.Seconds(0.8);
+        }) { MustFind = ["Loader Screen is drawn over the QuitGame popup", "Main Screen is drawn over the QuitGame popup"] },
+    ];
+
+    /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>
+    private static Label LayCopy(Label original, Vector2 offset, Color color)
+    {
+        var from = original.RectTransform;
+        var copy = RectTransform.Create("Copy of " + original.SceneObject.Name, from.Parent);
+        copy.Layout.Ignore = true;
+        (copy.Pivot, copy.SizeDelta) = (from.Pivot, from.Rect.Size);
+        copy.LocalPosition = from.LocalPosition + new Vector3(offset, 0);
+        return copy.SceneObject.AddComponent(new Label { Text = original.Text, Style = original.Style, Color = color });
+    }
+}
