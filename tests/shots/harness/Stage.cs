@@ -45,11 +45,14 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
             double due = start + seconds * i / Math.Max(frames - 1, 1);
             await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
             await Delay.EndOfFrame();
+            var before = Motion.Take();
+            await Delay.NextFrame();
+            await Delay.EndOfFrame();
             using var picture = photographer.Take();
             using var image = SKImage.FromBitmap(picture);
             var place = SKRect.Create(i % StripColumns * cell.Width, i / StripColumns * cell.Height, size.Width / 2, size.Height / 2);
             canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear));
-            foreach (string fault in ScreenCheck.Faults())
+            foreach (string fault in ScreenCheck.Faults(before))
             {
                 (seen.TryGetValue(fault, out var frameList) ? frameList : seen[fault] = []).Add(i + 1);
             }

@@ -12,33 +12,40 @@ public static class CanvasAudit
     // How far a shadow falls from its text, as a share of the height of the capitals.
     private const float ShadowReach = 0.15f;
 
-    public static List<string> Faults()
+    /// <param name="slides">
+    /// Tells a rectangle that is on its way across the screen's edge, as a panel slides in or out, from one that rests there. Only
+    /// the edge is excused for it: a mask that cuts a text, or a text too small, is a fault however it moves.
+    /// </param>
+    public static List<string> Faults(Func<RectTransform, bool>? slides = null)
     {
+        slides ??= _ => false;
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
         var controls = SceneObject.FindComponents<Control>()
             .Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
-        return [.. labels.Select(FaultOf).Concat(controls.Select(FaultOf)).OfType<string>(), .. Collisions(labels)];
+        return [.. labels.Select(label => FaultOf(label, slides)).Concat(controls.Select(control => FaultOf(control, slides))).OfType<string>(),
+            .. Collisions(labels)];
     }
 
-    private static string? FaultOf(Label label)
+    private static string? FaultOf(Label label, Func<RectTransform, bool> slides)
     {
         var layout = label.Layout;
         var ink = InkOf(label);
-        var frames = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds()).Append(OnScreen.Bounds);
+        var masks = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds());
+        var cut = !Scrolls(label) && (masks.Any(frame => SticksOut(ink, frame)) || (SticksOut(ink, OnScreen.Bounds) && !slides(label.RectTransform)));
         var fault =
             layout.Overflows ? $"needs {layout.Size.X:0}x{layout.Size.Y:0} but has {layout.Box.Width:0}x{layout.Box.Height:0}"
             : layout.FontSize < SmallestText - 0.1f && IsOnScreenCanvas(label) ? $"is only {layout.FontSize:0.#} units high"
-            : !Scrolls(label) && frames.Any(frame => SticksOut(ink, frame)) ? "is cut off by a mask or the screen's edge"
+            : cut ? "is cut off by a mask or the screen's edge"
             : null;
         return fault is null ? null : $"The text \"{OnScreen.TextOf(label)}\" {fault} ({label.SceneObject.Path})";
     }
 
     // Screens park controls wholly outside the picture to hide them, so only one that straddles the edge is a fault by itself.
-    private static string? FaultOf(Control control)
+    private static string? FaultOf(Control control, Func<RectTransform, bool> slides)
     {
         var bounds = control.RectTransform.ScreenBounds();
         var belongsInView = bounds.Overlaps(OnScreen.Bounds) || HasLaidOutParentInView(control);
-        return belongsInView && !Scrolls(control) && !bounds.IsEmpty && SticksOut(bounds, OnScreen.Bounds)
+        return belongsInView && !Scrolls(control) && !bounds.IsEmpty && SticksOut(bounds, OnScreen.Bounds) && !slides(control.RectTransform)
             ? $"The control {control.SceneObject.Path} is off the screen"
             : null;
     }
