@@ -44,14 +44,17 @@ internal sealed class Motion
     /// <summary>Whether a rectangle has moved or changed its size on the screen since this was taken.</summary>
     public bool Moves(RectTransform rect) => _rects.TryGetValue(rect, out var was) && !Near(was, rect.ScreenBounds());
 
-    /// <summary>Whether a rectangle has grown or shrunk on the screen since this was taken, as a word that pops in does.</summary>
+    /// <summary>
+    /// Whether a text has grown or shrunk on the screen since this was taken, as a word that pops in does, or was not shown at all
+    /// then: a word that pops in from nothing is shown small for its first frame.
+    /// </summary>
     public bool Resizes(RectTransform rect) =>
-        _rects.TryGetValue(rect, out var was) && rect.ScreenBounds() is var now
-        && (MathF.Abs(was.Width - now.Width) > StillPixels || MathF.Abs(was.Height - now.Height) > StillPixels);
+        !_rects.TryGetValue(rect, out var was) || (rect.ScreenBounds() is var now
+            && (MathF.Abs(was.Width - now.Width) > StillPixels || MathF.Abs(was.Height - now.Height) > StillPixels));
 
     /// <summary>Whether a world text has grown or shrunk on the screen since this was taken, as under a camera that moves in.</summary>
     public bool Resizes(WorldText text, float? height) =>
-        _heights.TryGetValue(text, out var was) && was is { } before && height is { } now && MathF.Abs(before - now) > StillPixels;
+        !_heights.TryGetValue(text, out var was) || was is not { } before || (height is { } now && MathF.Abs(before - now) > StillPixels);
 
     /// <summary>Whether a picture in the world was already there, just where it is now, when this was taken.</summary>
     public bool Rests(Transform node) => _places.TryGetValue(node, out var was) && was == node.LocalToWorld;
