@@ -50,6 +50,17 @@ internal static class SelfCheckShots
             }
         }) { MustFind = ["is only 12 units high", "of 6, strip)"] },
 
+        // The question pushed half off the screen and left there while a strip is taken: only what moves is excused the edge.
+        new("self-check-strip-at-rest-across-edge", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var dialog = ((Component)ui.Popups.CurrentPopup!).Transform.GetChild(0);
+            dialog.LocalPosition += new Vector3(CanvasScaler.ReferenceSize.X / 2, 0, 0);
+            await stage.Strip(0.5f, frames: 3);
+        }) { MustFind = ["is off the screen (in frame 1, 2, 3 of 3, strip)", "is cut off by a mask or the screen's edge"] },
+
         // The loader's screens raised onto the popups' layer, over the open question: the loader itself, which lies under its
         // canvas, and its feedback button's, which is a canvas of its own.
         new("self-check-screen-over-popup", async stage =>
