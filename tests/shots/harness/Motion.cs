@@ -5,7 +5,7 @@ using Loquard.Testing;
 namespace Loquard.Shots;
 
 /// <summary>
-/// What stood where one frame before a picture of a strip, to tell what is on its way somewhere from what rests: a panel that
+/// What stood where a moment before a picture of a strip, to tell what is on its way somewhere from what rests: a panel that
 /// slides in across the screen's edge, a word that grows from nothing, a card that flies into a row. Only a few checks excuse
 /// such a thing, and only for what is plainly its motion.
 /// </summary>
@@ -46,7 +46,7 @@ internal sealed class Motion
 
     /// <summary>
     /// Whether a text has grown or shrunk on the screen since this was taken, as a word that pops in does, or was not shown at all
-    /// then: a word that pops in from nothing is shown small for its first frame.
+    /// then: a word that pops in from nothing is shown small for its first frames.
     /// </summary>
     public bool Resizes(RectTransform rect) =>
         !_rects.TryGetValue(rect, out var was) || (rect.ScreenBounds() is var now

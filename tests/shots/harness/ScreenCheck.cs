@@ -19,7 +19,7 @@ internal static class ScreenCheck
     private const float CaptionClearance = 0.12f;
     private const float StackedCaptionClearance = 0.18f;
 
-    /// <param name="motion">In a strip, the frame before this one, to excuse what is only on its way.</param>
+    /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
         [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true), .. CoverAudit.Faults(), .. TableCheck.Faults(motion), .. DimmerAudit.Faults(),
             .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions()];

@@ -11,6 +11,10 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
     private const int StripColumns = 3;
     private const int StripGap = 4;
 
+    // How long before each frame of a strip the screen is noted, to tell what moves in it: a few frames, since some animations
+    // step at a lower rate than the game draws.
+    private const double MotionLead = 0.05;
+
     public TestWorld World => world;
 
     public ShotSize Size => size;
@@ -43,10 +47,11 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         for (int i = 0; i < frames; i++)
         {
             double due = start + seconds * i / Math.Max(frames - 1, 1);
-            await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
+            await Delay.Until(() => Time.UnscaledTime >= due - MotionLead);
             await Delay.EndOfFrame();
             var before = Motion.Take();
             await Delay.NextFrame();
+            await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
             await Delay.EndOfFrame();
             using var picture = photographer.Take();
             using var image = SKImage.FromBitmap(picture);

@@ -17,7 +17,7 @@ internal static class TableCheck
     private const float Solid = 0.3f;
 
     /// <param name="motion">
-    /// In a strip, the frame before this one: a card that is on its way into a row, or was laid there this very frame, is no part of
+    /// In a strip, the screen a moment before this frame: a card that is on its way into a row, or was only just laid there, is no part of
     /// where the row lies.
     /// </param>
     public static IEnumerable<string> Faults(Motion? motion = null)

@@ -31,7 +31,7 @@ public static class CanvasAudit
         var layout = label.Layout;
         var ink = InkOf(label);
         var masks = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds());
-        var cut = !Scrolls(label) && (masks.Any(frame => SticksOut(ink, frame)) || (SticksOut(ink, OnScreen.Bounds) && !slides(label.RectTransform)));
+        var cut = !Scrolls(label) && (masks.Any(frame => IsCut(ink, frame)) || (IsCut(ink, OnScreen.Bounds) && !slides(label.RectTransform)));
         var fault =
             layout.Overflows ? $"needs {layout.Size.X:0}x{layout.Size.Y:0} but has {layout.Box.Width:0}x{layout.Box.Height:0}"
             : layout.FontSize < SmallestText - 0.1f && IsOnScreenCanvas(label) ? $"is only {layout.FontSize:0.#} units high"
@@ -97,6 +97,10 @@ public static class CanvasAudit
 
         return label.RectTransform.ScreenBounds(ink ?? default);
     }
+
+    // Words wholly beyond a frame are put out of sight, as a panel that waits below the screen's edge; only words that straddle it
+    // are cut.
+    private static bool IsCut(Rect ink, Rect frame) => ink.Inflate(-SlackPixels).Overlaps(frame) && SticksOut(ink, frame);
 
     private static bool SticksOut(Rect inner, Rect frame) => frame.Inflate(SlackPixels) is var room
         && (inner.XMin < room.XMin || inner.YMin < room.YMin || inner.XMax > room.XMax || inner.YMax > room.YMax);
