@@ -22,7 +22,8 @@ internal sealed class Motion
     public static Motion Take()
     {
         var motion = new Motion();
-        foreach (var rect in OnScreen.Labels.Select(label => label.RectTransform)
+        // Off the screen too: a panel that slides in starts beyond the edge.
+        foreach (var rect in SceneObject.FindComponents<Label>().Select(label => label.RectTransform)
                      .Concat(SceneObject.FindComponents<Control>().Select(control => control.RectTransform)))
         {
             motion._rects[rect] = rect.ScreenBounds();
