@@ -84,11 +84,6 @@ internal sealed class SeatBuilder
         return seat.Finish(widget, SortingLayers.PlayingCard, OpponentOrder);
     }
 
-    // Where a bubble of words or a face stands, clear of the portrait, of the panels and buttons in the screen's corners and of
-    // the melds: the player's own between the near row and the hand, past the meld button that stands by the portrait; the left
-    // seat's in the band above the far row, right of the jackpot, as the jackpot leaves no room above the portrait on most
-    // screens. A narrow screen puts the right seat against its edge, so there its words stand beside its portrait, out from under
-    // the menu button and clear of the top seat's.
     // Words and faces come out beside the portrait, on the side that faces the table: from the left seat, the top seat and the
     // player's own towards the right, from the right seat towards the left. The anchor is the point of the bubble's tail.
     // The player's own stand a little higher, clear of the hand, which reaches up beside the portrait on a wide screen.
