@@ -29,15 +29,13 @@ public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServi
             return;
         }
 
-        if (FindSendersWidget()?.EmojiTransform is not { } anchor)
+        if (FindSendersWidget() is not { } widget)
         {
             loader.Release(view.SceneObject);
             return;
         }
 
-        view.Transform.Position = anchor.Position;
-        view.Transform.EulerAngles = anchor.EulerAngles;
-        view.Transform.LocalScale = anchor.LocalScale;
+        view.PlaceAt(widget.EmojiTransform, widget.ExpressionSide);
 
         // The player's own words stand where the felt tells them what a meld is worth, which steps aside while they are up.
         var feltText = IsFromPlayer() && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var text) ? text : null;

@@ -1,4 +1,5 @@
 using Loquard.Art;
+using SkiaSharp;
 
 namespace Loquard.TableViews;
 
@@ -18,12 +19,19 @@ internal static class TableBuilder
     private static readonly Clip GateOpening = new Clip("Gate Opening")
         .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.15f, 1))
         .Position("Lift", (0, Vector3.Zero), (0.3f, Vector3.Down * 0.3f))
-        .UniformScale("Lift", (0, 1), (0.3f, 0.82f))
+        .UniformScale("Lift", (0, 1), (0.3f, 0.7f))
         .Active("Slot/Door", (0, false), (0.01f, true))
         .Position("Slot/Door", (0.01f, Vector3.Up * CardView.Size.Y), (0.4f, Vector3.Zero, Ease.OutCubic));
 
-    // The inside of the table: the felt in shade, a step darker than its darkest edge, never a black that reads as a hole in the picture.
-    private static readonly Color PitColor = Color.Rgb(0x0c3f2c);
+    // The inside of the table: the felt in shade, darkest under the far lip, never a black that reads as a hole in the picture. It
+    // has art of its own, since the door's, dyed dark, came out black.
+    private static readonly Sprite Pit = Sprite.Paint("table/gate_pit", 150, 210, canvas =>
+    {
+        using var shade = SKShader.CreateLinearGradient(
+            new SKPoint(0, 0), new SKPoint(0, 210), [new SKColor(0x08, 0x33, 0x22), new SKColor(0x10, 0x4f, 0x37)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shade, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(2, 2, 148, 208), 11, 11, paint);
+    });
 
     public static TableView Build(Transform parent)
     {
@@ -86,7 +94,7 @@ internal static class TableBuilder
         var gate = top.AddChild(name).At(place - TableLayout.Middle);
         var slot = gate.AddChild("Slot").Rotated(TableLayout.FaceUp).Resized(GateScale);
         slot.AddSprite("Frame", Sprite.Load("table/gate"), Layer, 3);
-        var pit = slot.AddSprite("Pit", Sprite.Load("table/gate_door"), Layer, 4).Dyed(PitColor);
+        var pit = slot.AddSprite("Pit", Pit, Layer, 4);
         slot.AddSprite("Door", Sprite.Load("table/gate_door"), SortingLayers.PlayingCard, DoorOrder).Mask = pit;
         var lift = gate.AddChild("Lift");
 
