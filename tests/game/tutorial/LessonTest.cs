@@ -110,13 +110,13 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
-        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch());
+        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch(game.GameConfig.RoundData.StackCount));
     }
 
     /// <summary>The figures that the stock's count showed, in order, "-" where it was hidden.</summary>
     protected List<string> StockShown => _stockWatch?.Shown ?? [];
 
-    /// <summary>The stock's count fell by one on every draw, and it shows what the table counts once the lesson is over.</summary>
+    /// <summary>The stock's count fell by one on every draw, and it always came back to the cards really left in the stock.</summary>
     protected void StockCountedEveryDraw()
     {
         var faults = _stockWatch?.Faults ?? [];
