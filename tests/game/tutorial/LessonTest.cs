@@ -193,7 +193,18 @@ public abstract class LessonTest : UiTest
         await Table.Click(button);
     }
 
-    protected Task CloseResults() => Close(EPopupType.TutorialEndGame);
+    /// <summary>Closes the results once each bot's row has been seen to count the cards that the results show it holding.</summary>
+    protected async Task CloseResults()
+    {
+        await Table.WaitUntil(() => OpenPopup == EPopupType.TutorialEndGame, "the results");
+        var hands = PopupData<EndGamePopupData>().EndGameResponse.Gameplays.Where(play => play.Uid != You)
+            .ToDictionary(play => play.Uid, play => play.UserHand.Cards.Count);
+        var rows = RowCounts;
+        Assert.True(
+            hands.All(hand => rows.GetValueOrDefault(hand.Key) == hand.Value),
+            $"the results show the bots holding {string.Join(", ", hands)}, their rows count {string.Join(", ", rows)}");
+        await Close(EPopupType.TutorialEndGame);
+    }
 
     /// <summary>Closes a lesson's results once they have said whether the game paid anything.</summary>
     protected async Task CloseResults(bool isPractice)
