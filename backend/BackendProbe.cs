@@ -137,6 +137,9 @@ public sealed class BackendProbe
         set => backend.Database.BeforeCommit = value;
     }
 
+    /// <summary>Every route of the web API and the maker's services, with what each reads of its body.</summary>
+    internal IReadOnlyList<WebRoute> Routes => backend.Web.All;
+
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));
 

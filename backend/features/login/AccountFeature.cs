@@ -16,9 +16,9 @@ sealed class AccountFeature(BackendContext backend) : IFeature
 
         // The client makes these two calls before it has any token. The first hands out a secret for a bare device id,
         // which is one reason why the back end listens on loopback only.
-        backend.Web.ForAnyone("GET /account_management/recover", Recover);
-        backend.Web.ForAnyone("POST /account_management/get_info", GetInfo);
-        backend.Web.ForPlayer("POST /account_management/save", (_, call) => Save(call));
+        backend.Web.ForAnyone("GET /account_management/recover", Recover, WebShape.Of<AccountManagementRecoverBody>());
+        backend.Web.ForAnyone("POST /account_management/get_info", GetInfo, WebShape.Of<AccountManagementGetInfoBody>("qnid"));
+        backend.Web.ForPlayer("POST /account_management/save", (_, call) => Save(call), WebShape.Of<AccountManagementSaveBody>("identifier", "secret"));
         backend.Web.ForPlayer("POST /account_management/reward", (player, _) => Reward(player));
     }
 

@@ -33,8 +33,8 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     public void Install()
     {
         inAll = KeptEarlier();
-        backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false));
-        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true));
+        backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false), WebShape.Of<FeedbackWebBody>());
+        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true), WebShape.Of<FeedbackWebBody>());
         backend.Web.Outside($"PUT {UploadRoot}/log/{{ticket}}", FeedbackLimits.LogBytes, call => Upload(call, LogFile));
         backend.Web.Outside($"PUT {UploadRoot}/screenshot/{{ticket}}", FeedbackLimits.ScreenshotBytes, call => Upload(call, ScreenshotFile));
     }
