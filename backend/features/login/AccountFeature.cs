@@ -6,6 +6,9 @@ namespace Loquard.Backend.Features;
 /// <summary>Brings a guest back after a fresh install, describes an account to choose from, and rewards linking one.</summary>
 sealed class AccountFeature(BackendContext backend) : IFeature
 {
+    /// <summary>Characters of a kept install secret. The identity service's are 43 long.</summary>
+    public const int MaxSecretLength = 256;
+
     public void Install()
     {
         backend.Database.Define("""
@@ -42,6 +45,11 @@ sealed class AccountFeature(BackendContext backend) : IFeature
     WebReply Save(WebCall call)
     {
         var body = call.Body<AccountManagementSaveBody>();
+        if (body.Secret.Length > MaxSecretLength)
+        {
+            return WebReply.TooLarge;
+        }
+
         if (backend.Tokens.Check(TokenKind.Web, call.Header("token"))?.Device is not { } device)
         {
             return WebReply.Forbidden;
