@@ -128,6 +128,18 @@ public sealed class BackendProbe
         }
     }
 
+    /// <summary>
+    /// Runs before each commit to the database, on the thread that commits and inside the scheduler, as a slow disk would hold it up.
+    /// It must not wait for the scheduler. Null runs none.
+    /// </summary>
+    public Action? BeforeCommit
+    {
+        set => backend.Database.BeforeCommit = value;
+    }
+
+    /// <summary>Every route of the web API and the maker's services, with what each reads of its body.</summary>
+    internal IReadOnlyList<WebRoute> Routes => backend.Web.All;
+
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));
 
