@@ -18,6 +18,7 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
     private bool _isCountdownStarted;
     private Routine? _countdown;
     private int _seatCount;
+    private RectTransform? _title;
 
     public enum ViewType
     {
@@ -44,6 +45,9 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
     // Its buttons, leave among them, stand along its foot, and its ribbon names only the table.
     public override Align ToastEdge => Align.Top;
+
+    // On a wide screen the title stands against the top edge, where the toast hangs, so the toast goes beside it.
+    public override RectTransform? ToastKeepsClearOf => _title ??= Transform.Find("Dialog/Title/Ribbon") as RectTransform;
 
     internal PlayerViewerForGameStartPopup PlayerViewer { get; set; } = null!;
 

@@ -28,6 +28,7 @@ public sealed class NotificationController : Component
         {
             view.OnClose = _notificationSystem.NotificationClosed;
             view.ChooseEdge = ChooseEdge;
+            view.ChooseTitle = ChooseTitle;
             view.Initialize();
         }
 
@@ -65,6 +66,9 @@ public sealed class NotificationController : Component
         ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup
             ? (popup as Popup)?.ToastEdge ?? Align.Bottom
             : Align.Top;
+
+    private static RectTransform? ChooseTitle() =>
+        ServiceLocator.TryGet<IPopupSystem>(out var popups) ? (popups.CurrentPopup as Popup)?.ToastKeepsClearOf : null;
 
     private void OnUserLeftTable(UserLeftTableSignal signal)
     {
