@@ -86,6 +86,29 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         _seatCount = OpponentViewers.Length + 1;
     }
 
+    // The seats are filled from the players as they stood when the popup was asked for, and the game before this one pays out
+    // after that: each seat follows the latest figure that the client has for its player.
+    protected override void LateUpdate()
+    {
+        if (UserModel.Instance.UserInfo is { } you)
+        {
+            PlayerViewer.SetChips(you.Chips);
+        }
+
+        var players = GameModel.Instance.PlayersCurrentlyInTheTable;
+        foreach (var viewer in OpponentViewers)
+        {
+            for (var i = 0; i < players.Count; i++)
+            {
+                if (players[i].Uid == viewer.Uid)
+                {
+                    viewer.SetChips(players[i].Chips);
+                    break;
+                }
+            }
+        }
+    }
+
     protected override void Initialize(GameStartPopupData data)
     {
         SetPlayerViewers(data.Users);
