@@ -51,6 +51,13 @@ public abstract class NotificationView : CanvasComponent
 
     public void Present(Notification notification)
     {
+        // A toast that takes the place of the one shown counts its own time.
+        if (CurrentNotification is { } shown && shown != notification)
+        {
+            _timeoutRoutine?.Stop();
+            _timeoutRoutine = null;
+        }
+
         CurrentNotification = notification;
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
