@@ -14,14 +14,16 @@ internal static class TableBuilder
     private static readonly Vector2 TopSize = new(42, 38);
     private static readonly Vector3 GateScale = new(1.72f, 2.46f, 1);
 
-    // The door starts to close as the hole opens, and in reverse the hole has closed by the time the door is gone, so the
-    // inside of the table only shows as a shadow round what sinks or rises, never as an empty hole.
+    // Deep enough that what sinks has gone wholly under the hole's near lip before the door slides over the hole; in reverse the
+    // door has gone before anything comes up from under the lip, so the door is never drawn over a card.
+    private const float SinkDepth = 5;
+    private const float Sunk = 0.22f;
+
     private static readonly Clip GateOpening = new Clip("Gate Opening")
-        .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.15f, 1))
-        .Position("Lift", (0, Vector3.Zero), (0.3f, Vector3.Down * 0.3f))
-        .UniformScale("Lift", (0, 1), (0.3f, 0.7f))
-        .Active("Slot/Door", (0, false), (0.01f, true))
-        .Position("Slot/Door", (0.01f, Vector3.Up * CardView.Size.Y), (0.4f, Vector3.Zero, Ease.OutCubic));
+        .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.08f, 1))
+        .Position("Lift", (0, Vector3.Zero), (Sunk, Vector3.Down * SinkDepth, Ease.InQuad))
+        .Active("Slot/Door", (0, false), (Sunk, true))
+        .Position("Slot/Door", (Sunk, Vector3.Up * CardView.Size.Y), (0.45f, Vector3.Zero, Ease.OutCubic));
 
     // The inside of the table: the felt in shade, darkest under the far lip, never a black that reads as a hole in the picture. It
     // has art of its own, since the door's, dyed dark, came out black.
@@ -88,8 +90,7 @@ internal static class TableBuilder
         return top.AddChild("Leg").At(new Vector3(x, 0, z)).SceneObject.AddComponent(leg);
     }
 
-    // There is no depth buffer: what sinks is shrunk into the pit, and a door that is drawn above the cards slides over it.
-    private static (QAnimator Player, Transform Lift) AddGate(Transform top, string name, Vector3 place)
+    private static (TableGate Gate, Transform Lift) AddGate(Transform top, string name, Vector3 place)
     {
         var gate = top.AddChild(name).At(place - TableLayout.Middle);
         var slot = gate.AddChild("Slot").Rotated(TableLayout.FaceUp).Resized(GateScale);
@@ -100,7 +101,7 @@ internal static class TableBuilder
 
         var player = new QAnimator(gate.SceneObject.AddComponent<ClipAnimator>(), GateOpening);
         player.ResetState();
-        return (player, lift);
+        return (new TableGate(player, pit, lift), lift);
     }
 
     private static DeckAnimator AddDeck(Transform lift)

@@ -86,9 +86,12 @@ internal sealed class SeatBuilder
 
     // Words and faces come out beside the portrait, on the side that faces the table: from the left seat, the top seat and the
     // player's own towards the right, from the right seat towards the left. The anchor is the point of the bubble's tail.
-    // The player's own stand a little higher, clear of the hand, which reaches up beside the portrait on a wide screen.
-    private static Vector3 ExpressionPlace(int slot) =>
-        new(ExpressionSide(slot) * (AvatarFrames.FrameSize / 2 + 0.08f), slot == TableLayout.BottomSeat ? 0.8f : 0, 0);
+    // The player's own stand a little higher, clear of the hand, which reaches up beside the portrait on a wide screen. The left
+    // seat's stand a little lower on a narrow screen, clear of the far row's melds, which come down beside its portrait there.
+    private static Vector3 ExpressionPlace(int slot) => new(
+        ExpressionSide(slot) * (AvatarFrames.FrameSize / 2 + 0.08f),
+        slot switch { TableLayout.BottomSeat => 0.8f, TableLayout.LeftSeat when CanvasSizer.IsNarrowScreen => -0.55f, _ => 0 },
+        0);
 
     /// <summary>+1 when a seat's expressions open to the right of its portrait, -1 to the left.</summary>
     private static float ExpressionSide(int slot) => slot == TableLayout.RightSeat ? -1 : 1;

@@ -5,6 +5,10 @@ public sealed class ExpressionPlaceTests : TableViewTest
 {
     private const int WellPlayed = 203;
 
+    // A meld in every row that has room for one, the far row's at its left end, under the left seat's words.
+    private static readonly (long Owner, string Cards)[] Melds =
+        [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (2, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
+
     public static TheoryData<int, int, int> Shapes => new()
     {
         { 1024, 768, 4 }, { 1280, 720, 4 }, { 2520, 1080, 4 }, { 1024, 768, 2 }, { 1680, 720, 2 },
@@ -16,7 +20,9 @@ public sealed class ExpressionPlaceTests : TableViewTest
     {
         Screen.Resize(width, height);
         ServiceLocator.Add(new ExpressionController());
-        SitWith(SevenCards, seats);
+        Rig.Sit(seats);
+        Host.Run(Rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Owner <= seats)]));
+        Host.Advance(0.3);
         var sitting = Rig.Table.Seats.Where(seat => seat.SceneObject.ActiveInHierarchy).ToList();
         var players = GameModel.Instance.PlayerOrder;
         foreach (var speaker in sitting)
@@ -43,9 +49,9 @@ public sealed class ExpressionPlaceTests : TableViewTest
             }
 
             CardView[] cards = [Rig.Deck.PeekTopCard()!, .. Rig.Pile.GetDiscardedCardTransforms().Select(card => card.GetComponent<CardView>()!)];
-            foreach (var card in cards.Concat(Rig.Hand.GetAllCards()))
+            foreach (var card in cards.Concat(Rig.Hand.GetAllCards()).Concat(Showing<TableCardView>()))
             {
-                Assert.False(bubble.Overlaps(Drawn(card)), $"The bubble of {who} covers {card.SceneObject.Name}.");
+                Assert.False(bubble.Overlaps(Drawn(card)), $"The bubble of {who} covers {card.SceneObject.Name} at {Drawn(card)}: {bubble}.");
             }
 
             Assert.InRange(bubble.XMin, 0, Screen.Width);
