@@ -16,6 +16,7 @@ sealed class GameServer : IDisposable
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
     readonly ITimer sweeper;
+    readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
     long admitted;
@@ -33,6 +34,7 @@ sealed class GameServer : IDisposable
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
 
+        turns = new Turns(Handle, End, backend.Options.OnError);
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
         var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
@@ -62,6 +64,8 @@ sealed class GameServer : IDisposable
         {
             connection.Close();
         }
+
+        turns.Dispose();
     }
 
     static Socket Listen(int preferredPort)
@@ -166,6 +170,7 @@ sealed class GameServer : IDisposable
         connection.Close();
     }
 
+    // Reads one request after another and puts them in line, so it never waits for the scheduler.
     async Task ServeAsync(Connection connection)
     {
         try
@@ -173,8 +178,19 @@ sealed class GameServer : IDisposable
             while (true)
             {
                 var body = await connection.ReadBodyAsync();
-                Handle(connection, WireCodec.DecodeRequest(body));
-                connection.CountHandled(body);
+                var request = WireCodec.DecodeRequest(body);
+
+                // A ping waits for no one, but its answer still comes after those of the requests that came before it.
+                if (request is PingRequest && connection.IsAnswered)
+                {
+                    Handle(connection, request);
+                    connection.CountHandled(body.Length);
+                }
+                else
+                {
+                    await connection.QueueAsync(request, body.Length);
+                    turns.Want(connection);
+                }
             }
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException or MessagePackSerializationException)
@@ -183,15 +199,16 @@ sealed class GameServer : IDisposable
         }
         finally
         {
-            backend.Scheduler.TryRun(() => backend.Sessions.End(connection));
             connection.Close();
             connections.TryRemove(connection, out _);
+            connection.StopQueueing();
+            turns.Want(connection);
         }
     }
 
     void Handle(Connection connection, Request request)
     {
-        // A ping waits for no one: the client takes three seconds of silence for a bad connection.
+        // The client takes three seconds of silence for a bad connection.
         if (request is PingRequest)
         {
             connection.Send(new PingResponse { MessageTime = backend.Now.ToUnixTimeSeconds() });
@@ -201,4 +218,6 @@ sealed class GameServer : IDisposable
             connection.Refuse(request, ErrorCodes.InternalError);
         }
     }
+
+    void End(Connection connection) => backend.Scheduler.TryRun(() => backend.Sessions.End(connection));
 }
