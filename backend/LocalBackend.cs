@@ -34,9 +34,10 @@ public sealed class LocalBackend : IDisposable
         try
         {
             context.Scheduler.Run(() => FeatureList.Install(context));
-            gameServer = new GameServer(context);
+            var shares = Descriptors.Shares();
+            gameServer = new GameServer(context, shares.Game);
             context.GamePort = gameServer.Port;
-            return new LocalBackend(context, gameServer, WebServer.Start(context));
+            return new LocalBackend(context, gameServer, WebServer.Start(context, shares.Web));
         }
         catch
         {

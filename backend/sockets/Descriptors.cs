@@ -11,12 +11,24 @@ static class Descriptors
     // About 90 are open when the game server starts, and 180 once everything has loaded.
     const int LaterNeeds = 128;
 
+    // A connection over a limit is accepted before it is turned away, and so holds a descriptor for a moment.
+    const int TurnedAway = 8;
+
     /// <summary>
-    /// Half of what is left when the game server starts, less what the back end needs later. The rest is for the web server's
-    /// connections and the runtime's own threads: a runtime that cannot get a descriptor for a new thread ends the process.
+    /// What each server may hold: of what is left when the servers start, less what the back end needs later, half for the game
+    /// server's connections and half, less a few, for the web server's. The runtime's own threads need the rest: a runtime that
+    /// cannot get a descriptor for a new thread ends the process.
     /// </summary>
-    public static int ShareForPeers() =>
-        SoftLimit() is { } limit ? (int)Math.Clamp((limit - InUse() - LaterNeeds) / 2, FewestPeers, int.MaxValue) : int.MaxValue;
+    public static (int Game, int Web) Shares()
+    {
+        if (SoftLimit() is not { } limit)
+        {
+            return (int.MaxValue, int.MaxValue);
+        }
+
+        var half = (limit - InUse() - LaterNeeds) / 2;
+        return ((int)Math.Clamp(half, FewestPeers, int.MaxValue), (int)Math.Clamp(half - TurnedAway, FewestPeers, int.MaxValue));
+    }
 
     // Windows has no such limit worth the name.
     static long? SoftLimit()

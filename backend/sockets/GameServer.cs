@@ -22,11 +22,12 @@ sealed class GameServer : IDisposable
     long admitted;
     int disposed;
 
-    public GameServer(BackendContext backend)
+    /// <param name="share">The connections that it may hold, unless its limits say otherwise.</param>
+    public GameServer(BackendContext backend, int share)
     {
         this.backend = backend;
         limits = backend.Options.Peers;
-        total = limits.Total ?? Descriptors.ShareForPeers();
+        total = limits.Total ?? share;
 
         // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can.
         backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");

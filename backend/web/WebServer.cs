@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -10,7 +11,8 @@ namespace Loquard.Backend.Web;
 
 /// <summary>
 /// Serves the <see cref="WebRoutes"/> with Kestrel, on loopback. A request's body is read, up to its route's limit, before the
-/// route takes any turn in the scheduler, so that a long or slow body holds up no one else.
+/// route takes any turn in the scheduler, so that a long or slow body holds up no one else. The connections come through
+/// <see cref="WebPeers"/>, which keeps them within the descriptors that the web server has.
 /// </summary>
 sealed class WebServer : IDisposable
 {
@@ -24,17 +26,33 @@ sealed class WebServer : IDisposable
 
     public int Port { get; }
 
-    public static WebServer Start(BackendContext backend) => OffThread(async () =>
+    /// <param name="share">The connections that it may hold, unless the options' limits say otherwise.</param>
+    public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {
+        var limits = backend.Options.WebPeers;
+        var peers = new WebPeers(limits.Total ?? share, limits.PerAddress, backend.Options.Time);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, backend.Options.Port);
             kestrel.Limits.MaxRequestBodySize = backend.Web.LongestBody;
+            kestrel.Limits.RequestHeadersTimeout = limits.Headers;
         });
         builder.Services.AddRoutingCore().AddRequestDecompression().AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddSingleton<IConnectionListenerFactory>(peers);
 
         var app = builder.Build();
+        app.Use(async (http, next) =>
+        {
+            // Until it is answered, the connection is not one to close to make room for another.
+            var busy = peers.Busy(http.Connection.Id);
+            http.Response.OnCompleted(() =>
+            {
+                busy?.Dispose();
+                return Task.CompletedTask;
+            });
+            await next(http);
+        });
         app.UseRequestDecompression();
         foreach (var route in backend.Web.All)
         {
