@@ -14,7 +14,7 @@ public sealed class LocalBackend : IDisposable
         this.context = context;
         this.gameServer = gameServer;
         this.webServer = webServer;
-        Probe = new BackendProbe(context, gameServer);
+        Probe = new BackendProbe(context, gameServer, webServer);
     }
 
     /// <summary>The address of the web API and the maker's services, like "http://127.0.0.1:5000", with no closing slash.</summary>

@@ -29,11 +29,14 @@ public sealed record PeerLimits
 /// </remarks>
 public sealed record WebPeerLimits
 {
-    /// <summary>From the connection, or the end of the last request, to the end of the next request's headers.</summary>
+    /// <summary>From a request's first byte to the end of its headers.</summary>
     public TimeSpan Headers { get; init; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>From the start of a request's body to its end.</summary>
+    /// <summary>From the end of a request's headers to the end of its body.</summary>
     public TimeSpan Body { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
+    public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
 
     /// <summary>Connections from one address at once.</summary>
     public int PerAddress { get; init; } = 64;

@@ -26,6 +26,18 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
 
+    /// <summary>The requests that have reached the routes and are not yet answered.</summary>
+    public int RequestsUnderWay
+    {
+        get
+        {
+            lock (gate)
+            {
+                return oldestFirst.Sum(connection => Volatile.Read(ref connection.Requests));
+            }
+        }
+    }
+
     public ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
     {
         var socket = new Socket(endpoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
