@@ -11,13 +11,10 @@ static class Descriptors
     // About 90 are open when the game server starts, and 180 once everything has loaded.
     const int LaterNeeds = 128;
 
-    // A connection over a limit is accepted before it is turned away, and so holds a descriptor for a moment.
-    const int TurnedAway = 8;
-
     /// <summary>
-    /// What each server may hold: of what is left when the servers start, less what the back end needs later, half for the game
-    /// server's connections and half, less a few, for the web server's. The runtime's own threads need the rest: a runtime that
-    /// cannot get a descriptor for a new thread ends the process.
+    /// What each server may hold, of what is left when the servers start less what the back end needs later: half of it for the
+    /// game server's connections and a quarter for the web server's. The rest is for the runtime's own threads and for whatever
+    /// the program around the back end opens later: a runtime that cannot get a descriptor for a new thread ends the process.
     /// </summary>
     public static (int Game, int Web) Shares()
     {
@@ -26,8 +23,8 @@ static class Descriptors
             return (int.MaxValue, int.MaxValue);
         }
 
-        var half = (limit - InUse() - LaterNeeds) / 2;
-        return ((int)Math.Clamp(half, FewestPeers, int.MaxValue), (int)Math.Clamp(half - TurnedAway, FewestPeers, int.MaxValue));
+        var left = limit - InUse() - LaterNeeds;
+        return ((int)Math.Clamp(left / 2, FewestPeers, int.MaxValue), (int)Math.Clamp(left / 4, FewestPeers, int.MaxValue));
     }
 
     // Windows has no such limit worth the name.

@@ -11,6 +11,7 @@ public sealed class IdleWebPeerTests : IDisposable
 {
     const int Descriptors = 400;
     const int IdlePeers = 2_000;
+    const int IdleGamePeers = 300;
     static readonly TimeSpan Hold = TimeSpan.FromSeconds(15);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(3);
@@ -27,13 +28,16 @@ public sealed class IdleWebPeerTests : IDisposable
         using var player = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience);
         var (startedAt, watch) = (backend.ProcessorTime, Stopwatch.StartNew());
 
-        // From a few addresses, since a limit on each alone would not be enough.
-        var web = new IPEndPoint(IPAddress.Loopback, backend.WebPort);
+        // From a few addresses, since a limit on each alone would not be enough; and the game server's share is taken up too.
+        var (web, game) = (new IPEndPoint(IPAddress.Loopback, backend.WebPort), new IPEndPoint(IPAddress.Loopback, backend.GamePort));
         try
         {
-            for (var peer = 0; peer < IdlePeers; peer++)
+            foreach (var (server, count) in new[] { (game, IdleGamePeers), (web, IdlePeers) })
             {
-                peers.Add(Connect(web, new IPAddress([127, 0, 0, (byte)(1 + (peer % 4))])));
+                for (var peer = 0; peer < count; peer++)
+                {
+                    peers.Add(Connect(server, new IPAddress([127, 0, 0, (byte)(1 + (peer % 4))])));
+                }
             }
         }
         catch (SocketException) when (backend.HasExited)
@@ -70,7 +74,7 @@ public sealed class IdleWebPeerTests : IDisposable
         var guestAfter = TimeToLogIn(backend);
         TestContext.Current.TestOutputHelper?.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{used.TotalSeconds:0.00} s of processor in {held.TotalSeconds:0.0} s; at most {mostDescriptors} descriptors; " +
-            $"{stillOpen} of {IdlePeers} peers open at the end; pings {string.Join(", ", pings.Select(ping => ping.TotalMilliseconds.ToString("0")))} ms; " +
+            $"{stillOpen} of {peers.Count} peers open at the end; pings {string.Join(", ", pings.Select(ping => ping.TotalMilliseconds.ToString("0")))} ms; " +
             $"a new guest logged in in {guestDuringHold.TotalSeconds:0.00} s during the hold and {guestAfter.TotalSeconds:0.00} s after it"));
 
         AssertRunning(backend);
