@@ -29,7 +29,7 @@ sealed class Turns : IDisposable
     /// <summary>Puts the connection at the back of the line, unless it is in it already. Safe on any thread.</summary>
     public void Want(Connection connection)
     {
-        if (connection.JoinLine())
+        if (!stopping && connection.JoinLine())
         {
             line.Enqueue(connection);
             waiting.Release();
@@ -40,8 +40,8 @@ sealed class Turns : IDisposable
     {
         stopping = true;
         waiting.Release();
+        // The semaphore is left for the collector: a reader that ends late may still signal it.
         thread.Join();
-        waiting.Dispose();
     }
 
     void Run()

@@ -74,30 +74,34 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
     {
         var address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         WebConnection? givingWay = null;
-        WebConnection? connection = null;
-        lock (gate)
+        try
         {
-            var fromThere = fromEach.GetValueOrDefault(address);
-            if (fromThere >= perAddress || oldestFirst.Count >= total)
+            lock (gate)
             {
-                givingWay = OldestIdle(fromThere >= perAddress ? address : null);
-                if (givingWay is not null)
+                var fromThere = fromEach.GetValueOrDefault(address);
+                if (fromThere >= perAddress || oldestFirst.Count >= total)
                 {
+                    givingWay = OldestIdle(fromThere >= perAddress ? address : null);
+                    if (givingWay is null)
+                    {
+                        return null;
+                    }
+
                     Forget(givingWay);
                 }
-            }
 
-            if (givingWay is not null || (fromThere < perAddress && oldestFirst.Count < total))
-            {
-                connection = new WebConnection(open(socket), address, this);
+                var connection = new WebConnection(open(socket), address, this);
                 connection.Node = oldestFirst.AddLast(connection);
                 fromEach[address] = fromEach.GetValueOrDefault(address) + 1;
                 byId[connection.ConnectionId] = connection;
+                return connection;
             }
         }
-
-        givingWay?.Abort();
-        return connection;
+        finally
+        {
+            // Outside the lock, since closing it may call back.
+            givingWay?.Abort();
+        }
     }
 
     /// <summary>Closes the oldest connection that is between requests, if there is one, when the process has no descriptor to give.</summary>
