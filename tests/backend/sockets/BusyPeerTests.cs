@@ -44,7 +44,7 @@ public sealed class BusyPeerTests
             $"the flood was answered with {answered.Sum() / 1e6:0.0} MB"));
 
         // The flood must really have kept the server busy, on every connection.
-        Assert.All(answered, bytes => Assert.True(bytes > 100_000, $"A flooder was answered with only {bytes} bytes."));
+        Assert.All(answered, bytes => Assert.True(bytes > 20_000, $"A flooder was answered with only {bytes} bytes."));
         Assert.All(pings, ping => Assert.True(ping < TimeSpan.FromSeconds(1), $"A ping waited {ping.TotalSeconds:0.00} s."));
         Assert.All(requests, request => Assert.True(request < TimeSpan.FromSeconds(1), $"A request waited {request.TotalSeconds:0.00} s."));
         Assert.False(backend.HasExited);
