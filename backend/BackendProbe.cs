@@ -8,10 +8,12 @@ public sealed class BackendProbe
 {
     readonly BackendContext backend;
     readonly GameServer gameServer;
+    readonly WebServer webServer;
 
-    internal BackendProbe(BackendContext backend, GameServer gameServer)
+    internal BackendProbe(BackendContext backend, GameServer gameServer, WebServer webServer)
     {
         this.backend = backend;
+        this.webServer = webServer;
         this.gameServer = gameServer;
     }
 
@@ -26,6 +28,9 @@ public sealed class BackendProbe
 
     /// <summary>How many connections the game server has begun to receive a request on, and not yet the whole of it.</summary>
     public int RequestsUnderWay => gameServer.RequestsUnderWay;
+
+    /// <summary>How many web requests have reached their routes and are not yet answered.</summary>
+    public int WebRequestsUnderWay => webServer.RequestsUnderWay;
 
     /// <summary>Names another port to the games that log in from now on, such as that of a proxy in front of the game server.</summary>
     public void ListGameServerAt(int port) => backend.Scheduler.Run(() => backend.GamePort = port);
