@@ -31,6 +31,8 @@ public sealed record BackendOptions(string DataFolder)
 
     public PeerLimits Peers { get; init; } = new();
 
+    public WebPeerLimits WebPeers { get; init; } = new();
+
     /// <summary>Hears of every unexpected exception, on any thread. The back end carries on.</summary>
     public Action<Exception> OnError { get; init; } = exception => Console.Error.WriteLine($"back end: {exception}");
 }

@@ -8,10 +8,12 @@ public sealed class BackendProbe
 {
     readonly BackendContext backend;
     readonly GameServer gameServer;
+    readonly WebServer webServer;
 
-    internal BackendProbe(BackendContext backend, GameServer gameServer)
+    internal BackendProbe(BackendContext backend, GameServer gameServer, WebServer webServer)
     {
         this.backend = backend;
+        this.webServer = webServer;
         this.gameServer = gameServer;
     }
 
@@ -26,6 +28,9 @@ public sealed class BackendProbe
 
     /// <summary>How many connections the game server has begun to receive a request on, and not yet the whole of it.</summary>
     public int RequestsUnderWay => gameServer.RequestsUnderWay;
+
+    /// <summary>How many web requests have reached their routes and are not yet answered.</summary>
+    public int WebRequestsUnderWay => webServer.RequestsUnderWay;
 
     /// <summary>Names another port to the games that log in from now on, such as that of a proxy in front of the game server.</summary>
     public void ListGameServerAt(int port) => backend.Scheduler.Run(() => backend.GamePort = port);
@@ -127,6 +132,18 @@ public sealed class BackendProbe
             holder.Wait();
         }
     }
+
+    /// <summary>
+    /// Runs before each commit to the database, on the thread that commits and inside the scheduler, as a slow disk would hold it up.
+    /// It must not wait for the scheduler. Null runs none.
+    /// </summary>
+    public Action? BeforeCommit
+    {
+        set => backend.Database.BeforeCommit = value;
+    }
+
+    /// <summary>Every route of the web API and the maker's services, with what each reads of its body.</summary>
+    internal IReadOnlyList<WebRoute> Routes => backend.Web.All;
 
     /// <summary>Sends the player any message, such as a restart notice.</summary>
     public void Push(long uid, Response message) => backend.Scheduler.Run(() => backend.Sessions.Send(uid, message));

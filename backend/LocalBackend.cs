@@ -14,7 +14,7 @@ public sealed class LocalBackend : IDisposable
         this.context = context;
         this.gameServer = gameServer;
         this.webServer = webServer;
-        Probe = new BackendProbe(context, gameServer);
+        Probe = new BackendProbe(context, gameServer, webServer);
     }
 
     /// <summary>The address of the web API and the maker's services, like "http://127.0.0.1:5000", with no closing slash.</summary>
@@ -34,9 +34,10 @@ public sealed class LocalBackend : IDisposable
         try
         {
             context.Scheduler.Run(() => FeatureList.Install(context));
-            gameServer = new GameServer(context);
+            var shares = Descriptors.Shares();
+            gameServer = new GameServer(context, shares.Game);
             context.GamePort = gameServer.Port;
-            return new LocalBackend(context, gameServer, WebServer.Start(context));
+            return new LocalBackend(context, gameServer, WebServer.Start(context, shares.Web));
         }
         catch
         {

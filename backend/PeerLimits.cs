@@ -20,3 +20,27 @@ public sealed record PeerLimits
     /// <summary>Connections at once, or null for half of the file descriptors that the process has left when it starts.</summary>
     public int? Total { get; init; }
 }
+
+/// <summary>How long the web server waits on a peer, and how many it holds.</summary>
+/// <remarks>
+/// The game writes each request in one piece and keeps a connection for a minute between requests, over a few connections at most.
+/// At a count limit a connection that is between requests is closed to make room, so a limit touches a healthy client only when
+/// it has to open a connection again.
+/// </remarks>
+public sealed record WebPeerLimits
+{
+    /// <summary>From a request's first byte to the end of its headers.</summary>
+    public TimeSpan Headers { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>From the end of a request's headers to the end of its body.</summary>
+    public TimeSpan Body { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
+    public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
+
+    /// <summary>Connections from one address at once.</summary>
+    public int PerAddress { get; init; } = 64;
+
+    /// <summary>Connections at once, or null for the web server's share of the file descriptors that the process has left when it starts.</summary>
+    public int? Total { get; init; }
+}

@@ -5,15 +5,22 @@ using System.Threading.Channels;
 
 namespace Loquard.Backend.Sockets;
 
-/// <summary>One client's socket. Sending only queues, so a client that stops reading cannot hold up a table.</summary>
+/// <summary>
+/// One client's socket. Sending only queues, so a client that stops reading cannot hold up a table; and the requests that it has
+/// sent wait in a short queue of their own for their <see cref="Turns"/>, so a client that sends faster than they are dealt with
+/// is simply no longer read from until they are.
+/// </summary>
 sealed class Connection
 {
     const int MaxRequestLength = 64 * 1024;
     const int MaxQueuedFrames = 4096;
+    const int MaxWaitingRequests = 16;
     const long NoFrame = long.MinValue;
 
     readonly NetworkStream stream;
     readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
+    readonly Channel<(Request Request, int Length)> waiting = Channel.CreateBounded<(Request, int)>(
+        new BoundedChannelOptions(MaxWaitingRequests) { SingleReader = true, SingleWriter = true });
     readonly byte[] header = new byte[WireCodec.HeaderLength];
     readonly TimeProvider time;
     long bytesHandled;
@@ -21,6 +28,9 @@ sealed class Connection
     long frameBegan = NoFrame;
     long? uid;
     volatile bool loggedIn;
+    int unanswered;
+    int inLine;
+    bool ended;
 
     public Connection(Socket socket, TimeProvider time, long number)
     {
@@ -59,7 +69,49 @@ sealed class Connection
     /// <summary>The bytes of the requests that have been dealt with, and of the messages that were queued by then.</summary>
     public (long Handled, long Queued) Traffic => (Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));
 
-    public void CountHandled(byte[] body) => Interlocked.Add(ref bytesHandled, WireCodec.HeaderLength + body.Length);
+    public void CountHandled(int length) => Interlocked.Add(ref bytesHandled, WireCodec.HeaderLength + length);
+
+    /// <summary>Whether every request that has come in so far has been dealt with. Only for the connection's reader.</summary>
+    public bool IsAnswered => Volatile.Read(ref unanswered) == 0;
+
+    /// <summary>Puts a request in line for its turn, waiting while the line is full.</summary>
+    public ValueTask QueueAsync(Request request, int length)
+    {
+        Interlocked.Increment(ref unanswered);
+        return waiting.Writer.WriteAsync((request, length));
+    }
+
+    /// <summary>No request follows; the last turn ends the session.</summary>
+    public void StopQueueing() => waiting.Writer.TryComplete();
+
+    /// <summary>Whether it has something for a turn: a request, or its end.</summary>
+    public bool WantsTurn => waiting.Reader.Count > 0 || (waiting.Reader.Completion.IsCompleted && !Volatile.Read(ref ended));
+
+    /// <summary>Marks it as waiting in the line of turns. False when it already is.</summary>
+    public bool JoinLine() => Interlocked.Exchange(ref inLine, 1) == 0;
+
+    /// <summary>Deals with its oldest request, or with its end once it has no more. Only for the thread of turns.</summary>
+    public void TakeTurn(Action<Connection, Request> handle, Action<Connection> end)
+    {
+        try
+        {
+            if (waiting.Reader.TryRead(out var next))
+            {
+                handle(this, next.Request);
+                CountHandled(next.Length);
+                Interlocked.Decrement(ref unanswered);
+            }
+            else if (waiting.Reader.Completion.IsCompleted && !ended)
+            {
+                Volatile.Write(ref ended, true);
+                end(this);
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref inLine, 0);
+        }
+    }
 
     public void Send(Response message)
     {

@@ -12,11 +12,20 @@ static class Descriptors
     const int LaterNeeds = 128;
 
     /// <summary>
-    /// Half of what is left when the game server starts, less what the back end needs later. The rest is for the web server's
-    /// connections and the runtime's own threads: a runtime that cannot get a descriptor for a new thread ends the process.
+    /// What each server may hold, of what is left when the servers start less what the back end needs later: half of it for the
+    /// game server's connections and a quarter for the web server's. The rest is for the runtime's own threads and for whatever
+    /// the program around the back end opens later: a runtime that cannot get a descriptor for a new thread ends the process.
     /// </summary>
-    public static int ShareForPeers() =>
-        SoftLimit() is { } limit ? (int)Math.Clamp((limit - InUse() - LaterNeeds) / 2, FewestPeers, int.MaxValue) : int.MaxValue;
+    public static (int Game, int Web) Shares()
+    {
+        if (SoftLimit() is not { } limit)
+        {
+            return (int.MaxValue, int.MaxValue);
+        }
+
+        var left = limit - InUse() - LaterNeeds;
+        return ((int)Math.Clamp(left / 2, FewestPeers, int.MaxValue), (int)Math.Clamp(left / 4, FewestPeers, int.MaxValue));
+    }
 
     // Windows has no such limit worth the name.
     static long? SoftLimit()

@@ -16,16 +16,18 @@ sealed class GameServer : IDisposable
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
     readonly ITimer sweeper;
+    readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
     long admitted;
     int disposed;
 
-    public GameServer(BackendContext backend)
+    /// <param name="share">The connections that it may hold, unless its limits say otherwise.</param>
+    public GameServer(BackendContext backend, int share)
     {
         this.backend = backend;
         limits = backend.Options.Peers;
-        total = limits.Total ?? Descriptors.ShareForPeers();
+        total = limits.Total ?? share;
 
         // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can.
         backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");
@@ -33,6 +35,7 @@ sealed class GameServer : IDisposable
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
 
+        turns = new Turns(Handle, End, backend.Options.OnError);
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
         var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
@@ -62,6 +65,8 @@ sealed class GameServer : IDisposable
         {
             connection.Close();
         }
+
+        turns.Dispose();
     }
 
     static Socket Listen(int preferredPort)
@@ -166,6 +171,7 @@ sealed class GameServer : IDisposable
         connection.Close();
     }
 
+    // Reads one request after another and puts them in line, so it never waits for the scheduler.
     async Task ServeAsync(Connection connection)
     {
         try
@@ -173,8 +179,19 @@ sealed class GameServer : IDisposable
             while (true)
             {
                 var body = await connection.ReadBodyAsync();
-                Handle(connection, WireCodec.DecodeRequest(body));
-                connection.CountHandled(body);
+                var request = WireCodec.DecodeRequest(body);
+
+                // A ping waits for no one, but its answer still comes after those of the requests that came before it.
+                if (request is PingRequest && connection.IsAnswered)
+                {
+                    Handle(connection, request);
+                    connection.CountHandled(body.Length);
+                }
+                else
+                {
+                    await connection.QueueAsync(request, body.Length);
+                    turns.Want(connection);
+                }
             }
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException or MessagePackSerializationException)
@@ -183,15 +200,16 @@ sealed class GameServer : IDisposable
         }
         finally
         {
-            backend.Scheduler.TryRun(() => backend.Sessions.End(connection));
             connection.Close();
             connections.TryRemove(connection, out _);
+            connection.StopQueueing();
+            turns.Want(connection);
         }
     }
 
     void Handle(Connection connection, Request request)
     {
-        // A ping waits for no one: the client takes three seconds of silence for a bad connection.
+        // The client takes three seconds of silence for a bad connection.
         if (request is PingRequest)
         {
             connection.Send(new PingResponse { MessageTime = backend.Now.ToUnixTimeSeconds() });
@@ -201,4 +219,6 @@ sealed class GameServer : IDisposable
             connection.Refuse(request, ErrorCodes.InternalError);
         }
     }
+
+    void End(Connection connection) => backend.Scheduler.TryRun(() => backend.Sessions.End(connection));
 }

@@ -48,6 +48,12 @@ sealed class Database : IDisposable
     public long? Number(FormattableString statement) =>
         Query(statement, row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).FirstOrDefault();
 
+    /// <summary>
+    /// Runs before each commit, on the thread that commits, as a slow disk would hold it up. Tests only: a test that reads the wire
+    /// meanwhile sees what is told before the change is certain.
+    /// </summary>
+    public Action? BeforeCommit { get; set; }
+
     /// <summary>All of the work or none of it. Inside another transaction it is part of that one.</summary>
     public void Transaction(Action work)
     {
@@ -57,11 +63,27 @@ sealed class Database : IDisposable
             return;
         }
 
+        CommitHoldingNews(work)();
+    }
+
+    /// <summary>
+    /// All of the work or none of it, committed before this returns, with the news of it held back until the caller runs what this
+    /// returns: for a change that must be certain before anyone is told of it, whose news must still follow what they are told.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Another transaction is open, so that the work could not be committed now.</exception>
+    public Action CommitHoldingNews(Action work)
+    {
+        if (afterCommit is not null)
+        {
+            throw new InvalidOperationException("The work cannot be committed inside another transaction.");
+        }
+
         var actions = afterCommit = [];
         try
         {
             using var transaction = connection.BeginTransaction();
             work();
+            BeforeCommit?.Invoke();
             transaction.Commit();
         }
         finally
@@ -69,7 +91,7 @@ sealed class Database : IDisposable
             afterCommit = null;
         }
 
-        actions.ForEach(action => action());
+        return () => actions.ForEach(action => action());
     }
 
     /// <summary>Holds news of a change back until it is certain: runs on commit, or at once outside a transaction.</summary>

@@ -159,11 +159,21 @@ sealed class Match
         var winner = seats[outcome.Winner];
         var report = new GameReport(Info, outcome, [.. table.People.Select(person => person.Uid)], table.Pot, table.Crown(winner.Uid));
         var results = seats.Select((occupant, seat) => WireForms.Result(occupant.Profile, Game.Hands[seat], outcome.Scores[seat])).ToList();
-        table.Broadcast(WireForms.EndRound(report, results, dealer: Info.Uids[Game.Dealer]));
-        Events.Ending?.Invoke(report);
-        table.Broadcast(WireForms.EndGame(report, results, table.Boss, Pacing.BetweenGames));
 
-        backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
+        // The pot is paid, on disk, before anyone hears who won, so that a stop after the news cannot take the win back. The new
+        // balances are told after the end of the game, which the client shows first.
+        var balancesNews = backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
+        try
+        {
+            table.Broadcast(WireForms.EndRound(report, results, dealer: Info.Uids[Game.Dealer]));
+            Events.Ending?.Invoke(report);
+            table.Broadcast(WireForms.EndGame(report, results, table.Boss, Pacing.BetweenGames));
+        }
+        finally
+        {
+            balancesNews();
+        }
+
         if (winner.IsBot)
         {
             table.PayBot(winner, report.Pot + report.Jackpot, ChipChangeReason.GameWin);

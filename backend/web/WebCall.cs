@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Web;
 
@@ -8,6 +9,9 @@ namespace Loquard.Backend.Web;
 sealed class WebCall(HttpRequest request, byte[] bytes)
 {
     static readonly JsonSerializerSettings Reading = new() { MaxDepth = 32, DateParseHandling = DateParseHandling.None };
+    static readonly JsonSerializer Reader = JsonSerializer.Create(Reading);
+
+    JToken? json;
 
     public byte[] Bytes => bytes;
 
@@ -17,12 +21,51 @@ sealed class WebCall(HttpRequest request, byte[] bytes)
     /// <summary>The address that the call came from.</summary>
     public string Address => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
+    /// <summary>What the route reads of the body, if it reads one.</summary>
+    public WebShape? Shape { get; set; }
+
     public string? Header(string name) => request.Headers[name].FirstOrDefault();
 
     /// <summary>The part of the path that the route calls {name}.</summary>
     public string? Route(string name) => request.RouteValues[name] as string;
 
-    /// <summary>Reads the JSON body. One that is missing or malformed ends the call with <see cref="WebReply.Malformed"/>.</summary>
-    public T Body<T>() =>
-        JsonConvert.DeserializeObject<T>(Encoding.UTF8.GetString(bytes), Reading) ?? throw new JsonException("The body is empty.");
+    /// <summary>
+    /// Reads the JSON body. One that is missing, malformed or does not fit the route's <see cref="Shape"/> ends the call with
+    /// <see cref="WebReply.Malformed"/>.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The route has not said what it reads of its body.</exception>
+    public T Body<T>()
+    {
+        if (Shape is null)
+        {
+            throw new InvalidOperationException($"The route {request.Method} {request.Path} reads a body that it has not described.");
+        }
+
+        var body = Parsed();
+        if (!Shape.Fits(body))
+        {
+            throw new JsonException("The body does not fit its route.");
+        }
+
+        return body is T whole ? whole : body.ToObject<T>(Reader) ?? throw new JsonException("The body is empty.");
+    }
+
+    /// <summary>Parses the body, once, outside the scheduler. A body that is no JSON is left for <see cref="Body{T}"/> to refuse.</summary>
+    public void Parse()
+    {
+        try
+        {
+            Parsed();
+        }
+        catch (JsonException)
+        {
+        }
+    }
+
+    JToken Parsed()
+    {
+        // As the body would be read into a record: nothing may follow the value.
+        json ??= JsonConvert.DeserializeObject<JToken>(Encoding.UTF8.GetString(bytes), Reading) ?? throw new JsonException("The body is empty.");
+        return json;
+    }
 }

@@ -1,7 +1,7 @@
 namespace Loquard.Backend.Web;
 
-/// <summary>One route: its method and pattern, the longest body that it reads, and its handler.</summary>
-sealed record WebRoute(string Method, string Pattern, int BodyLimit, Func<WebCall, object> Handler);
+/// <summary>One route: its method and pattern, the longest body that it reads, what it reads of it, and its handler.</summary>
+sealed record WebRoute(string Method, string Pattern, int BodyLimit, WebShape? Body, Func<WebCall, object> Handler);
 
 /// <summary>
 /// The HTTP routes. Each is written like "GET /winners_club/get_friend_rank/{room}" and says who may call it. Most run whole in
@@ -21,25 +21,37 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
     /// <summary>The longest body that any route reads.</summary>
     public int LongestBody => routes.Max(route => route.BodyLimit);
 
-    public void ForAnyone(string route, Func<WebCall, object> handler) =>
-        Outside(route, DefaultBodyLimit, call => scheduler.Run(() => WebReply.Of(handler(call))));
+    /// <param name="body">What the handler reads of a JSON body: nothing unless told.</param>
+    public void ForAnyone(string route, Func<WebCall, object> handler, WebShape? body = null) =>
+        Outside(route, DefaultBodyLimit, call => scheduler.Run(() => WebReply.Of(handler(call))), body);
 
     /// <summary>A call of the game's web API, with the web token in the header "token".</summary>
-    public void ForPlayer(string route, Func<Player, WebCall, object> handler) =>
-        ForAnyone(route, call => PlayerOf(call) is { } player ? handler(player, call) : WebReply.Unauthorized);
+    public void ForPlayer(string route, Func<Player, WebCall, object> handler, WebShape? body = null) =>
+        ForAnyone(route, call => PlayerOf(call) is { } player ? handler(player, call) : WebReply.Unauthorized, body);
 
     /// <summary>A call of one of the maker's services, with the identity token in "Authorization". The handler gets the qnid.</summary>
-    public void ForAccount(string route, Func<long, WebCall, object> handler) =>
-        ForAnyone(route, call => AccountOf(call) is { } qnid ? handler(qnid, call) : WebReply.Unauthorized);
+    public void ForAccount(string route, Func<long, WebCall, object> handler, WebShape? body = null) =>
+        ForAnyone(route, call => AccountOf(call) is { } qnid ? handler(qnid, call) : WebReply.Unauthorized, body);
 
     /// <summary>
     /// A route whose handler runs on the request's own thread, outside the scheduler, and takes its turns in it with
     /// <see cref="Scheduler.Run{T}"/> for whatever it reads or changes of the back end. What it returns must hold no live state.
+    /// A JSON body is parsed here, before that; one that does not fit <paramref name="body"/> gets 422 when the handler reads it,
+    /// so that a route that checks its caller first says nothing of its body to a stranger.
     /// </summary>
-    public void Outside(string route, int bodyLimit, Func<WebCall, object> handler)
+    public void Outside(string route, int bodyLimit, Func<WebCall, object> handler, WebShape? body = null)
     {
         var parts = route.Split(' ', 2);
-        routes.Add(new WebRoute(parts[0], parts[1], bodyLimit, handler));
+        routes.Add(new WebRoute(parts[0], parts[1], bodyLimit, body, call =>
+        {
+            call.Shape = body;
+            if (body is not null)
+            {
+                call.Parse();
+            }
+
+            return handler(call);
+        }));
     }
 
     /// <summary>The player whose web token the call carries. Only in the scheduler.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -10,31 +11,52 @@ namespace Loquard.Backend.Web;
 
 /// <summary>
 /// Serves the <see cref="WebRoutes"/> with Kestrel, on loopback. A request's body is read, up to its route's limit, before the
-/// route takes any turn in the scheduler, so that a long or slow body holds up no one else.
+/// route takes any turn in the scheduler, so that a long or slow body holds up no one else. The connections come through
+/// <see cref="WebPeers"/>, which keeps them within the descriptors that the web server has.
 /// </summary>
 sealed class WebServer : IDisposable
 {
     readonly WebApplication app;
+    readonly WebPeers peers;
 
-    WebServer(WebApplication app)
+    WebServer(WebApplication app, WebPeers peers)
     {
-        this.app = app;
+        (this.app, this.peers) = (app, peers);
         Port = new Uri(app.Urls.Single()).Port;
     }
 
     public int Port { get; }
 
-    public static WebServer Start(BackendContext backend) => OffThread(async () =>
+    public int RequestsUnderWay => peers.RequestsUnderWay;
+
+    /// <param name="share">The connections that it may hold, unless the options' limits say otherwise.</param>
+    public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {
+        var limits = backend.Options.WebPeers;
+        var peers = new WebPeers(limits.Total ?? share, limits.PerAddress, backend.Options.Time);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, backend.Options.Port);
             kestrel.Limits.MaxRequestBodySize = backend.Web.LongestBody;
+            kestrel.Limits.RequestHeadersTimeout = limits.Headers;
+            kestrel.Limits.KeepAliveTimeout = limits.Idle;
         });
         builder.Services.AddRoutingCore().AddRequestDecompression().AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddSingleton<IConnectionListenerFactory>(peers);
 
         var app = builder.Build();
+        app.Use(async (http, next) =>
+        {
+            // Until it is answered, the connection is not one to close to make room for another.
+            var busy = peers.Busy(http.Connection.Id);
+            http.Response.OnCompleted(() =>
+            {
+                busy?.Dispose();
+                return Task.CompletedTask;
+            });
+            await next(http);
+        });
         app.UseRequestDecompression();
         foreach (var route in backend.Web.All)
         {
@@ -44,7 +66,7 @@ sealed class WebServer : IDisposable
         try
         {
             await app.StartAsync();
-            return new WebServer(app);
+            return new WebServer(app, peers);
         }
         catch
         {
@@ -79,10 +101,12 @@ sealed class WebServer : IDisposable
         }
         else
         {
-            reply = await ReadBodyAsync(http.Request, route.BodyLimit) switch
+            using var deadline = new CancellationTokenSource(backend.Options.WebPeers.Body, backend.Options.Time);
+            reply = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token) switch
             {
                 { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
                 { TooLarge: true } => WebReply.TooLarge,
+                _ when deadline.IsCancellationRequested => TooSlow(http),
                 _ => WebReply.Malformed,
             };
         }
@@ -94,15 +118,25 @@ sealed class WebServer : IDisposable
         await http.Response.Body.WriteAsync(bytes);
     }
 
-    /// <summary>The body, inflated, unless it is longer than the limit, cut short or not the gzip that it claims to be.</summary>
-    static async Task<(byte[]? Bytes, bool TooLarge)> ReadBodyAsync(HttpRequest request, int limit)
+    // A body that is still coming at its deadline holds its connection no longer.
+    static WebReply TooSlow(HttpContext http)
+    {
+        http.Response.Headers.Connection = "close";
+        return WebReply.Error(StatusCodes.Status408RequestTimeout, "request timeout");
+    }
+
+    /// <summary>
+    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, or still coming when
+    /// the deadline passes.
+    /// </summary>
+    static async Task<(byte[]? Bytes, bool TooLarge)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
     {
         try
         {
             using var body = new MemoryStream();
             var buffer = new byte[Math.Min(limit + 1, 1 << 16)];
             int read;
-            while ((read = await request.Body.ReadAsync(buffer)) > 0)
+            while ((read = await request.Body.ReadAsync(buffer, deadline)) > 0)
             {
                 if (body.Length + read > limit)
                 {
@@ -119,7 +153,8 @@ sealed class WebServer : IDisposable
         {
             return (null, true);
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
+            or OperationCanceledException)
         {
             return (null, false);
         }

@@ -5,6 +5,9 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
 {
     protected readonly TutorialBotActionConfig ActionConfig = actionConfig;
 
+    // What the bot holds while it melds: its count after the turn, with the card that it is yet to throw.
+    private int _held;
+
     public override float StartDelay => 0;
 
     protected override void InternalInitialize()
@@ -21,6 +24,8 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
         SceneLocator.Get<IMeldAreaView>().OnTurnChange(botUid, turnTime);
         var fromPile = ActionConfig.ActionType is TutorialBotActionTypes.PickFromPileAndThrow or TutorialBotActionTypes.PickFromPileAndMeld;
         await (fromPile ? PickFromPile() : PickFromDeck());
+        SceneLocator.Get<IMeldAreaView>().CountDrawnCard(botUid);
+        _held = ActionConfig.RemainingCardCount + 1 + (ActionConfig.Melds?.Sum(meld => meld.Cards.Count) ?? 0) + (ActionConfig.Layoffs?.Count ?? 0);
         if (ActionConfig.ActionType is TutorialBotActionTypes.PickFromDeckAndMeld or TutorialBotActionTypes.PickFromPileAndMeld)
         {
             await Meld();
@@ -71,14 +76,19 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
             meld.OwnerUid = botUid;
             controller.MeldFromGameplayResponse([meld], botUid);
             await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentSetBySet));
+            Count(_held -= meld.Cards.Count);
         }
 
         if (ActionConfig.Layoffs is { Count: > 0 } layoffs)
         {
             controller.LayoffFromGameplayResponse(botUid, layoffs);
             await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentLayoff));
+            Count(_held -= layoffs.Count);
         }
     }
+
+    // The bot's row counts its hand as each meld lands, as a real table's does, not only once the turn is over.
+    private void Count(int held) => SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(botUid, held);
 
     private async Task Throw()
     {

@@ -50,7 +50,7 @@ static class TestBanner
         var width = size.X - badgeWidth - 80 - size.Y;
         var textX = left + width / 2;
         var twoLines = size.Y >= 80;
-        Text(card, title, new Vector2(textX, twoLines ? 14 : 0), width, 28, Ink, FontWeight.Bold);
+        Text(card, title, new Vector2(textX, twoLines ? 14 : 0), width, Fitting(title, width, 28, FontWeight.Bold), Ink, FontWeight.Bold);
         if (twoLines)
         {
             // A narrow strip keeps the first half of the note.
@@ -104,6 +104,14 @@ static class TestBanner
         var rect = RectTransform.Create(name, parent);
         (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
         return rect.SceneObject.AddComponent(graphic);
+    }
+
+    // A strip made narrow by a tall screen letters its title smaller, down to the smallest size that still reads.
+    static float Fitting(string text, float width, float size, FontWeight weight)
+    {
+        const float Smallest = 22;
+        var needed = TextLayout.Measure(text, new TextStyle { Size = size, Weight = weight }).X;
+        return needed <= width ? size : Math.Max(Smallest, MathF.Floor(size * width / needed));
     }
 
     static void Text(Transform parent, string text, Vector2 position, float width, float size, Color color, FontWeight weight = FontWeight.Bold) =>

@@ -4,7 +4,8 @@
 It proves that the two documents are enough for a client in another language: it starts `./play serve` on a free loopback
 port from an empty data folder, makes a guest, logs in over the web and on the game server, sits down at a table of two and
 plays legal turns against the bot (drawing from the stock and from the pile, melding when it can, throwing a legal card),
-then leaves. It also checks the refusals that a login can get, and that a frame the server cannot read ends the connection.
+then leaves. On the way it sends draws and moves that break the rules and checks each refusal's code and fields, the layoff
+rule among them. It also checks the refusals that a login can get, and that a frame the server cannot read ends the connection.
 It shares no code with the project.
 
     python3 tests/wire-client/wire_client.py [--port N] [--seed N]
@@ -56,6 +57,7 @@ ERROR_NAMES = {
     32: "TokenNotFoundError", 45: "AlreadyDrewCard", 500: "InternalError",
 }
 TOKEN_VERIFICATION_ERROR = 30
+TURN_COUNTER_ERROR, INVALID_THROW_ERROR, INVALID_LAYOFF_ERROR, LAYOFF_WITHOUT_MELD_ERROR, ALREADY_DREW_CARD = 6, 14, 18, 20, 45
 
 
 class Failure(Exception):
@@ -328,6 +330,15 @@ class GameConnection:
                     raise Closed(f"the game server closed the connection while the client waited for {waiting_for}")
                 self.buffer += chunk
 
+    def refusal(self, command, waiting_for, seconds=REPLY):
+        """The next message of that command with an error code; an accepted one fails, since nothing here should pass."""
+        deadline = time.monotonic() + seconds
+        while True:
+            message = self.receive(deadline, waiting_for)
+            if message[0] == command:
+                check(message[2] != 0, f"{waiting_for}: the server accepted it: {message!r}")
+                return message
+
     def wait_for(self, command, waiting_for, seconds=REPLY, accept=lambda message: True):
         """Skips notices until a message of that command that `accept` likes; one with an error code fails."""
         deadline = time.monotonic() + seconds
@@ -377,6 +388,8 @@ class Player:
         self.pile_draws = 0
         self.melds_made = 0
         self.last_thrown = None
+        self.refusals = 0
+        self.layoffs_after_meld_refused_for_their_meld = 0
 
     def play(self, room_id):
         self.connection.send([PLAY_NOW, room_id, PLAYER2])
@@ -426,10 +439,12 @@ class Player:
         source = PILE if self.own_turns % 2 == 1 and pile else DECK
         drawn = pile[0] if source == PILE else stock_top
         check(drawn not in self.hand, f"card {drawn} is to be drawn, but the hand {sorted(self.hand)} holds it")
+        self.refuse_draw(source, turn_id + 1000, TURN_COUNTER_ERROR, "a draw with another turn's id")
         self.connection.send([DRAW_CARD, source, turn_id])
         answer = self.connection.wait_for(DRAW_CARD, "the answer to the draw", accept=lambda message: message[3] == self.uid)
         check(answer[4] == source, f"the draw's answer names source {answer[4]}, not {source}")
         self.hand.add(drawn)
+        self.refuse_draw(DECK, turn_id, ALREADY_DREW_CARD, "a second draw")
 
         melds = []
         meld = find_meld(self.hand) if self.melds_left > 0 and len(self.hand) > 5 else None
@@ -442,6 +457,25 @@ class Player:
         thrown = max(throwable, key=lambda card: (value(card), card))
         self.hand.remove(thrown)
         left = sorted(self.hand)
+
+        # A card that the hand does not hold, with the whole hand sent as the cards left: the throw is checked first.
+        stranger = next(card for card in range(1, 53) if card not in self.hand and card != thrown
+                        and all(card not in meld_cards for _, _, meld_cards, _ in melds))
+        self.refuse_move([stranger, NO_CARD, [sorted(self.hand | {thrown}), 0], turn_id, melds, []], turn_id,
+                         INVALID_THROW_ERROR, "a throw of a card not held")
+        # Laying off needs a meld of one's own from an earlier turn. In the turn of the first meld, even in the same move as
+        # that meld, a layoff is refused for that reason before its meld is looked at; once a meld is down, the layoff's meld is
+        # what is checked, and meld 9999 does not exist.
+        if len(left) > 1:
+            spare = left[0]
+            rest = [card for card in left if card != spare]
+            has_earlier_meld = self.melds_made > 0
+            expected = INVALID_LAYOFF_ERROR if has_earlier_meld else LAYOFF_WITHOUT_MELD_ERROR
+            why = "a layoff on meld 9999 after a meld" if has_earlier_meld else (
+                "a layoff in the move of the first meld" if melds else "a layoff on meld 9999 before any meld")
+            self.refuse_move([thrown, NO_CARD, [rest, 0], turn_id, melds, [[spare, 9999]]], turn_id, expected, why)
+            self.layoffs_after_meld_refused_for_their_meld += has_earlier_meld
+
         self.connection.send([GAME_PLAY, thrown, NO_CARD, [left, 0], turn_id, melds, []])
         played = self.connection.wait_for(GAME_PLAY, "the answer to the move", accept=lambda message: message[3] == self.uid)
         check((played[4], played[5], played[6]) == (turn_id, thrown, source),
@@ -456,6 +490,24 @@ class Player:
         self.pile_draws += source == PILE
         self.melds_made += len(melds)
         self.melds_left -= len(melds)
+
+
+    def refuse_draw(self, source, turn_id, expected, what):
+        """A draw that must be refused: it comes back to the sender alone, naming the sender and the source as sent."""
+        self.connection.send([DRAW_CARD, source, turn_id])
+        refused = self.connection.refusal(DRAW_CARD, f"the refusal of {what}")
+        check(refused[2:] == [expected, self.uid, source],
+              f"{what} should come back as [1055, nil, {error_name(expected)}, {self.uid}, {source}], not {refused!r}")
+        self.refusals += 1
+
+    def refuse_move(self, move, turn_id, expected, what):
+        """A move that must be refused: the sender's uid and turn id, with every other field at its default."""
+        self.connection.send([GAME_PLAY, *move])
+        refused = self.connection.refusal(GAME_PLAY, f"the refusal of {what}")
+        check(refused[2:] == [expected, self.uid, turn_id, 0, 0, [], [], 0, 0],
+              f"{what} should come back as [2002, nil, {error_name(expected)}, {self.uid}, {turn_id}, 0, 0, [], [], 0, 0], "
+              f"not {refused!r}")
+        self.refusals += 1
 
 
 # --- The tests
@@ -525,9 +577,12 @@ def plays_turns_against_a_bot(backend):
         player = Player(connection, profile[0])
         player.play(room[0])
         check(player.pile_draws > 0, "no turn drew from the pile")
+        check(player.melds_made > 0 and player.layoffs_after_meld_refused_for_their_meld > 0,
+              f"the layoff rule was tried only before a meld ({player.melds_made} melds made); another --seed may mend it")
         check(connection.pings_sent > 0 and connection.pings_answered > 0,
               f"{connection.pings_sent} pings went and {connection.pings_answered} were answered")
         return (f"{player.own_turns} turns, {player.pile_draws} from the pile, melds: {player.melds_made}, "
+                f"refusals as documented: {player.refusals}, "
                 f"{connection.pings_answered} of {connection.pings_sent} pings answered")
     finally:
         connection.close()

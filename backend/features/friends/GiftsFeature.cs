@@ -21,13 +21,16 @@ sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFe
             new SendCoinsFriendsResponse { ChipAmount = GiftCoins, EligibleFriends = [.. NotYetGiven(player.Uid)] });
         backend.Web.ForPlayer("GET /collect_and_send_coins/friends", (player, _) => Waiting(player.Uid));
         backend.Web.ForPlayer("POST /send_coins", (player, call) =>
-            Give(player.Uid, call.Body<SendCoinsBody>().ReceiverUid) ? WebReply.Ok : WebReply.Forbidden);
+            Give(player.Uid, call.Body<SendCoinsBody>().ReceiverUid) ? WebReply.Ok : WebReply.Forbidden, WebShape.Of<SendCoinsBody>("receiver_uid"));
         backend.Web.ForPlayer("POST /send_coins_to_all", (player, _) =>
         {
             NotYetGiven(player.Uid).ForEach(friend => Give(player.Uid, friend.Uid));
             return WebReply.Ok;
         });
-        backend.Web.ForPlayer("POST /collect_and_send_coins", (player, call) => Collect(player.Uid, call.Body<CollectAndSendCoinsBody>().SenderUid));
+        backend.Web.ForPlayer(
+            "POST /collect_and_send_coins",
+            (player, call) => Collect(player.Uid, call.Body<CollectAndSendCoinsBody>().SenderUid),
+            WebShape.Of<CollectAndSendCoinsBody>("sender_uid"));
     }
 
     long? CollectedFlag(long sender, long receiver) =>

@@ -6,6 +6,9 @@ namespace Loquard.Backend.Features;
 /// <summary>Brings a guest back after a fresh install, describes an account to choose from, and rewards linking one.</summary>
 sealed class AccountFeature(BackendContext backend) : IFeature
 {
+    /// <summary>Characters of a kept install secret. The identity service's are 43 long.</summary>
+    public const int MaxSecretLength = 256;
+
     public void Install()
     {
         backend.Database.Define("""
@@ -16,9 +19,9 @@ sealed class AccountFeature(BackendContext backend) : IFeature
 
         // The client makes these two calls before it has any token. The first hands out a secret for a bare device id,
         // which is one reason why the back end listens on loopback only.
-        backend.Web.ForAnyone("GET /account_management/recover", Recover);
-        backend.Web.ForAnyone("POST /account_management/get_info", GetInfo);
-        backend.Web.ForPlayer("POST /account_management/save", (_, call) => Save(call));
+        backend.Web.ForAnyone("GET /account_management/recover", Recover, WebShape.Of<AccountManagementRecoverBody>());
+        backend.Web.ForAnyone("POST /account_management/get_info", GetInfo, WebShape.Of<AccountManagementGetInfoBody>("qnid"));
+        backend.Web.ForPlayer("POST /account_management/save", (_, call) => Save(call), WebShape.Of<AccountManagementSaveBody>("identifier", "secret"));
         backend.Web.ForPlayer("POST /account_management/reward", (player, _) => Reward(player));
     }
 
@@ -42,6 +45,11 @@ sealed class AccountFeature(BackendContext backend) : IFeature
     WebReply Save(WebCall call)
     {
         var body = call.Body<AccountManagementSaveBody>();
+        if (body.Secret.Length > MaxSecretLength)
+        {
+            return WebReply.TooLarge;
+        }
+
         if (backend.Tokens.Check(TokenKind.Web, call.Header("token"))?.Device is not { } device)
         {
             return WebReply.Forbidden;

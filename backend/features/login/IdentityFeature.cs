@@ -26,16 +26,18 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        backend.Web.ForAnyone($"POST {Root}/account/create", Create);
-        backend.Web.ForAnyone($"POST {Root}/token/refresh/v2", call => WithInstall(call, returnInstall: false));
-        backend.Web.ForAnyone($"POST {Root}/account/recover_with_credentials", call => WithInstall(call, returnInstall: true));
+        // Credentials that are left out are credentials that nobody has: the client reads those refusals, and starts afresh on some.
+        var body = WebShape.Of<IdentityRequest>();
+        backend.Web.ForAnyone($"POST {Root}/account/create", Create, body);
+        backend.Web.ForAnyone($"POST {Root}/token/refresh/v2", call => WithInstall(call, returnInstall: false), body);
+        backend.Web.ForAnyone($"POST {Root}/account/recover_with_credentials", call => WithInstall(call, returnInstall: true), body);
         backend.Web.ForAnyone($"POST {Root}/account/recover", call => WithLogin(call, owner =>
-            owner is { } qnid ? Session(call, qnid, Accounts.AddInstall(qnid)) : AccountNotFound));
+            owner is { } qnid ? Session(call, qnid, Accounts.AddInstall(qnid)) : AccountNotFound), body);
         backend.Web.ForAnyone($"PUT {Root}/account/game_account/exists", call => WithLogin(call, owner =>
-            Success(new { game_account_exists = owner is not null })));
+            Success(new { game_account_exists = owner is not null })), body);
         backend.Web.ForAnyone($"PUT {Root}/account/info", call => WithLogin(call, owner =>
-            owner is { } qnid ? Success(Describe(call, qnid, created: false)) : AccountNotFound));
-        backend.Web.ForAccount($"PUT {Root}/account/attach", Attach);
+            owner is { } qnid ? Success(Describe(call, qnid, created: false)) : AccountNotFound), body);
+        backend.Web.ForAccount($"PUT {Root}/account/attach", Attach, body);
     }
 
     static object Success(object data) => new { http_code = StatusCodes.Status200OK, data };

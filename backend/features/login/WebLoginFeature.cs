@@ -14,7 +14,8 @@ sealed class WebLoginFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        backend.Web.ForAnyone("POST /login/v2", LogIn);
+        // Without an identity token the login gets 431, on which the game logs in to the identity service again.
+        backend.Web.ForAnyone("POST /login/v2", LogIn, WebShape.Of<LoginWebBody>("player_id"));
         backend.Web.ForAnyone("GET /review_mode/check", _ => false);
         backend.Web.ForAnyone("GET /review_mode/age_gate", _ => false);
 

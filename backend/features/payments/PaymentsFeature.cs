@@ -34,10 +34,10 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
 
         var web = backend.Web;
         web.ForAnyone("GET /catalog/{app}/{file}", Catalog);
-        web.ForAccount($"POST {Root}/products", (_, call) => Prices(call));
-        web.ForAccount($"POST {Root}/transactions/initialize", (qnid, call) => ForPlayer(qnid, player => Initialize(player, call)));
+        web.ForAccount($"POST {Root}/products", (_, call) => Prices(call), PricesBody);
+        web.ForAccount($"POST {Root}/transactions/initialize", (qnid, call) => ForPlayer(qnid, player => Initialize(player, call)), InitializeBody);
         web.ForAccount($"POST {Root}/screen", (_, _) => WebReply.Ok);
-        web.ForAccount($"POST {Root}/transactions", (qnid, call) => ForPlayer(qnid, player => Validate(player, call)));
+        web.ForAccount($"POST {Root}/transactions", (qnid, call) => ForPlayer(qnid, player => Validate(player, call)), ValidateBody);
         web.ForAccount($"POST {Root}/failed_transactions", (_, _) => WebReply.Ok);
         web.ForAccount($"GET {Root}/subscriptions/{{sku}}/getSubscriptionIntroPriceEligible", (_, _) => WebReply.Ok);
 
@@ -53,8 +53,12 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
         web.ForAccount($"GET {Root}/config", (_, _) => WebReply.Ok);
         web.ForAccount($"POST {Root}/cards", (_, _) => new { active_cards = Array.Empty<object>() });
         web.ForAccount($"POST {Root}/purchases", (_, _) => WebReply.Error(StatusCodes.Status403Forbidden, "the web store sells nothing here"));
-        web.ForAccount($"POST {Root}/getCountryOfPurchase", (_, call) => CountryOfPurchase(call));
+        web.ForAccount($"POST {Root}/getCountryOfPurchase", (_, call) => CountryOfPurchase(call), CountryBody);
     }
+
+    static WebShape PricesBody { get; } = new(new WebField("product_ids", FieldKind.List) { Items = new("product_id", FieldKind.Text) });
+
+    static WebShape CountryBody { get; } = new(new WebField("country", FieldKind.Text), new WebField("currency", FieldKind.Text));
 
     /// <summary>Whether the player has bought the end of ads.</summary>
     public bool OwnsNoAds(long uid) => backend.Database.Number($"SELECT 1 FROM claims WHERE uid = {uid} AND name = {NoAdsClaim}") is not null;

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -12,6 +13,29 @@ sealed partial class PaymentsFeature
     const string AmazonStore = "amazon";
     const string RequestIdAttribute = "iap_client_request_id";
 
+    /// <summary>Purchases that one player may have opened and not yet paid. The oldest makes room once it is an hour old.</summary>
+    public const int MaxPendingRequests = 20;
+
+    /// <summary>Bytes of what the client keeps with a purchase, as compact JSON: a catalogue item and a few words of metadata.</summary>
+    public const int MaxAttributeBytes = 16 << 10;
+
+    static readonly TimeSpan PendingRequestLife = TimeSpan.FromHours(1);
+
+    static WebShape InitializeBody { get; } = new(
+        new WebField("request_id", FieldKind.Text, Required: true),
+        new WebField("product_id", FieldKind.Text, Required: true),
+        new WebField("custom_attributes", FieldKind.Object));
+
+    // A transaction without an id or product is refused as invalid (428), which the client does not ask about again.
+    static WebShape ValidateBody { get; } = new(
+        new WebField("transaction_identifier", FieldKind.Text),
+        new WebField("product_id", FieldKind.Text),
+        new WebField("request_id", FieldKind.Text),
+        new WebField("device", FieldKind.Object) { Shape = new(new WebField("store", FieldKind.Text)) },
+        new WebField("receipt_data", FieldKind.Text),
+        new WebField("receipt_signature", FieldKind.Text),
+        new WebField("receipt_user_id", FieldKind.Text));
+
     /// <summary>Remembers what the client will want back with the validation, and passes the risk screen.</summary>
     object Initialize(Player player, WebCall call)
     {
@@ -23,17 +47,65 @@ sealed partial class PaymentsFeature
             return WebReply.Malformed;
         }
 
-        var attributes = body["custom_attributes"] as JObject ?? [];
-        var now = backend.Now.ToUnixTimeSeconds();
-        var stored = backend.Database.Execute($"""
-            INSERT OR IGNORE INTO purchase_requests VALUES ({requestId}, {player.Uid}, {productId}, {attributes.ToString(Formatting.None)}, {now})
-            """);
-        if (stored == 0 && !IsRequestOf(player, requestId, productId!))
+        var attributes = (body["custom_attributes"] as JObject ?? []).ToString(Formatting.None);
+        if (Encoding.UTF8.GetByteCount(attributes) > MaxAttributeBytes)
         {
-            return WebReply.Forbidden;
+            return Unauthorized("what the purchase keeps is too long");
         }
 
-        return new { screen_result = new { success = true } };
+        if (IsRequestOf(player, requestId, productId!))
+        {
+            return Authorized;
+        }
+
+        var now = backend.Now.ToUnixTimeSeconds();
+        var stored = 0;
+        var full = false;
+        backend.Database.Transaction(() =>
+        {
+            full = !MakeRoomForARequest(player.Uid);
+            stored = full ? 0 : backend.Database.Execute($"""
+                INSERT OR IGNORE INTO purchase_requests VALUES ({requestId}, {player.Uid}, {productId}, {attributes}, {now})
+                """);
+        });
+        if (full)
+        {
+            return Unauthorized("too many purchases are open");
+        }
+
+        return stored == 0 ? WebReply.Forbidden : Authorized;
+    }
+
+    static object Authorized => new { screen_result = new { success = true } };
+
+    /// <summary>A refusal that the client takes before it opens the store's pay sheet, and shows as a failed purchase.</summary>
+    static object Unauthorized(string why) => new { screen_result = new { success = true }, auth_result = new { success = false, error = why } };
+
+    /// <summary>Lets the oldest unpaid request of the player go, if the player has too many and it is old enough.</summary>
+    /// <returns>Whether there is room for one more.</returns>
+    bool MakeRoomForARequest(long uid)
+    {
+        var pending = backend.Database.Query(
+            $"""
+            SELECT request_id, at FROM purchase_requests
+            WHERE uid = {uid} AND NOT EXISTS (SELECT 1 FROM purchases WHERE purchases.request_id = purchase_requests.request_id)
+            ORDER BY at, rowid
+            """,
+            row => (Id: row.GetString(0), At: row.GetInt64(1)));
+        if (pending.Count < MaxPendingRequests)
+        {
+            return true;
+        }
+
+        var stale = (backend.Now - PendingRequestLife).ToUnixTimeSeconds();
+        var gone = pending.Take(pending.Count - MaxPendingRequests + 1).ToList();
+        if (gone.Any(request => request.At > stale))
+        {
+            return false;
+        }
+
+        gone.ForEach(request => backend.Database.Execute($"DELETE FROM purchase_requests WHERE request_id = {request.Id}"));
+        return true;
     }
 
     /// <summary>
@@ -46,7 +118,7 @@ sealed partial class PaymentsFeature
         var transactionId = body.Value<string>("transaction_identifier");
         var entry = PaymentsCatalog.Find(body.Value<string>("product_id"));
         var requestId = body.Value<string>("request_id");
-        var store = body["device"]?.Value<string>("store") ?? "";
+        var store = (body["device"] as JObject)?.Value<string>("store") ?? "";
         if (string.IsNullOrEmpty(transactionId) || entry is null)
         {
             return Refused;

@@ -21,7 +21,11 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
 
             var names = body["assignments"]?.Select(entry => (string?)entry["experiment"]) ?? [];
             return new { data = names.OfType<string>().Select(name => Assigned(name) ?? Assign(name, qnid)).OfType<object>().ToArray() };
-        });
+        }, AssignmentsBody);
+
+    static WebShape AssignmentsBody { get; } = new(
+        new WebField("attributes", FieldKind.Object),
+        new WebField("assignments", FieldKind.List) { Items = new("assignment", FieldKind.Object) { Shape = new(new WebField("experiment", FieldKind.Text)) } });
 
     object? Assigned(string experiment) =>
         backend.AssignedExperiments.TryGetValue(experiment, out var assigned) ? Assignment(experiment, assigned.Variant, assigned.Variables) : null;

@@ -22,6 +22,7 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     const string UploadRoot = "/feedback/upload";
 
     static readonly WebReply TooMuch = WebReply.Error(StatusCodes.Status429TooManyRequests, "too much feedback kept");
+    static readonly WebReply Gone = WebReply.Error(StatusCodes.Status410Gone, "the message has been deleted");
 
     readonly Dictionary<string, UploadTicket> uploads = [];
     readonly Dictionary<string, Kept> bySender = [];
@@ -33,8 +34,8 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     public void Install()
     {
         inAll = KeptEarlier();
-        backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false));
-        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true));
+        backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false), WebShape.Of<FeedbackWebBody>());
+        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true), WebShape.Of<FeedbackWebBody>());
         backend.Web.Outside($"PUT {UploadRoot}/log/{{ticket}}", FeedbackLimits.LogBytes, call => Upload(call, LogFile));
         backend.Web.Outside($"PUT {UploadRoot}/screenshot/{{ticket}}", FeedbackLimits.ScreenshotBytes, call => Upload(call, ScreenshotFile));
     }
@@ -92,24 +93,46 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
         return $"{call.BaseUrl}{UploadRoot}/{kind}/{ticket}";
     }
 
+    // A ticket tried on the other kind's address, or refused for want of room, stays good for its own file. One whose message
+    // has been deleted meanwhile is gone for good.
     object Upload(WebCall call, string kind)
     {
         var claimed = backend.Scheduler.Run<object>(() =>
         {
             PruneTickets();
-            if (call.Route("ticket") is not { } name || !uploads.Remove(name, out var ticket) || Path.GetFileName(ticket.File) != kind)
+            if (call.Route("ticket") is not { } name || !uploads.TryGetValue(name, out var ticket) || Path.GetFileName(ticket.File) != kind)
             {
                 return WebReply.NotFound;
             }
 
-            return TryKeep(ticket.Sender, messages: 0, call.Bytes.Length) ? ticket.File : TooMuch;
+            if (!Directory.Exists(Path.GetDirectoryName(ticket.File)))
+            {
+                uploads.Remove(name);
+                return Gone;
+            }
+
+            if (!TryKeep(ticket.Sender, messages: 0, call.Bytes.Length))
+            {
+                return TooMuch;
+            }
+
+            uploads.Remove(name);
+            return ticket.File;
         });
         if (claimed is not string file)
         {
             return claimed;
         }
 
-        File.WriteAllBytes(file, call.Bytes);
+        try
+        {
+            File.WriteAllBytes(file, call.Bytes);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return Gone;
+        }
+
         return WebReply.Ok;
     }
 

@@ -24,13 +24,20 @@ sealed class LinksFeature(BackendContext backend, Friendships friendships) : IFe
 
     public void Install()
     {
-        backend.Web.ForPlayer("POST /gift/by_link/collect", (player, call) => Collect(player.Uid, call.Body<GiftByLinkWebBody>()));
-        backend.Web.ForPlayer("POST /cross_promo/start_progressive_missions", (_, call) =>
-        {
-            call.Body<CrossPromoBody>();
-            return WebReply.Ok;
-        });
-        backend.Web.ForPlayer("POST /invitation/accept", (player, call) => Accept(player.Uid, call.Body<ReferralRewardBody>().InviterUid));
+        backend.Web.ForPlayer(
+            "POST /gift/by_link/collect", (player, call) => Collect(player.Uid, call.Body<GiftByLinkWebBody>()), WebShape.Of<GiftByLinkWebBody>("event_id"));
+        backend.Web.ForPlayer(
+            "POST /cross_promo/start_progressive_missions",
+            (_, call) =>
+            {
+                call.Body<CrossPromoBody>();
+                return WebReply.Ok;
+            },
+            WebShape.Of<CrossPromoBody>());
+        backend.Web.ForPlayer(
+            "POST /invitation/accept",
+            (player, call) => Accept(player.Uid, call.Body<ReferralRewardBody>().InviterUid),
+            WebShape.Of<ReferralRewardBody>("inviter_uid"));
         backend.Messages.Answer<InvitationFriendRequest>((uid, request) => Befriend(uid, request.InviterUserID));
         File.WriteAllLines(Path.Combine(backend.Options.DataFolder, LinksFile), Events.Select(gift => $"{gift.Name}: {LinkOf(gift)}"));
     }

@@ -13,7 +13,8 @@ sealed class OffersFeature(BackendContext backend, RewardedVideoFeature videos) 
     public void Install()
     {
         backend.Web.ForPlayer("GET /offer/info", (player, _) => OpenTo(player.Uid));
-        backend.Web.ForPlayer("POST /offer/use", (player, call) => Use(player.Uid, call.Body<OfferUseBody>().OfferId));
+        backend.Web.ForPlayer(
+            "POST /offer/use", (player, call) => Use(player.Uid, call.Body<OfferUseBody>().OfferId), WebShape.Of<OfferUseBody>("offer_campaign_id"));
         videos.On("none", player => videos.PayOnce(player.Uid, $"offer video {backend.Today}", VideoCoins, ChipChangeReason.AdRewardOffer));
     }
 

@@ -22,7 +22,8 @@ sealed class RewardedVideoFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        backend.Web.ForPlayer("POST /api/v1/ad/collect", (player, call) => Collect(player, call.Body<AdCollectWebBody>()));
+        backend.Web.ForPlayer(
+            "POST /api/v1/ad/collect", (player, call) => Collect(player, call.Body<AdCollectWebBody>()), WebShape.Of<AdCollectWebBody>("ad_type"));
         backend.Web.ForPlayer("GET /button_state/level_up", (_, _) => new ButtonStateLevelUpResponse { ShowAdReward = true });
         backend.Web.ForPlayer(
             "GET /interstitial/rules", (player, _) => new InterstitialAdRuleWebResponse { AdRules = OwnsNoAds(player.Uid) ? [] : [LobbyInterstitials] });

@@ -83,7 +83,13 @@ public static partial class AdsDebugMenu
         AdsRunner.SessionStartSuccess += menu.OnSessionStartReceived;
         AdsRunner.SessionStartFailure += menu.OnSessionStartFailed;
         impressionManager.versionPanel = version;
-        screen.Holding(layout.Hidden(), version.Hidden(), list, slots, bar, settings.Hidden(), impression.Hidden(), privacy.Hidden(), ToastLayer(), DialogLayer());
+        var toasts = ToastLayer();
+        screen.Holding(layout.Hidden(), version.Hidden(), list, slots, bar, settings.Hidden(), impression.Hidden(), privacy.Hidden(), toasts, DialogLayer());
+        screen.AddComponent(new BannerClearance
+        {
+            Banner = slots.GetComponentInChildren<QADEUIBannerManager>(includeInactive: true)!,
+            Lifted = [version.RectTransform, toasts.GetComponent<UIToastManager>()!.panel],
+        });
         root.Holding(screen).With(menu);
         return menu;
     }

@@ -270,7 +270,18 @@ public sealed partial class LobbyRoomCardView : Component
     private static bool ParseBet(string text, out long bet) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out bet);
 
-    private void OnPlusClicked() => ChangeToCreatePhase(animate: true).Forget();
+    // A room that the player's level does not open answers its plus as the server answers its play, with the level that opens it,
+    // and keeps the form closed: no table of that room could be made.
+    private void OnPlusClicked()
+    {
+        if (IsClosedToPlayer(_roomId))
+        {
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.InsufficientLevelInfo, id: NotificationID.InsufficientLevel);
+            return;
+        }
+
+        ChangeToCreatePhase(animate: true).Forget();
+    }
 
     private void OnCancelClicked() => ChangeToPlayPhase(animate: true).Forget();
 

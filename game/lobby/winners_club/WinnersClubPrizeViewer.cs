@@ -39,9 +39,12 @@ public sealed class WinnersClubPrizeViewer : Component
         SceneObject? thousand = null, million = null;
         for (var index = CellCount - 1; index >= 0; index--)
         {
-            var cell = Box(CellWidth, CellHeight, Text("0", Lettering.Outlined(42, Theme.Gold.Edge), out var digit).Stretch())
-                .Named($"Digit {index}").Skinned(Skins.Tile(Theme.Gold));
-            cells[index] = new DigitViewer(cell.RectTransform, digit);
+            // The tile and its digit fold side by side rather than one inside the other, so that a half-turned tile still shows its
+            // digit at the tile's own height.
+            var tile = Box(0, 0).Named("Tile").Stretch().Skinned(Skins.Tile(Theme.Gold));
+            var cell = Box(CellWidth, CellHeight, tile, Text("0", Lettering.Outlined(42, Theme.Gold.Edge), out var digit).Stretch())
+                .Named($"Digit {index}");
+            cells[index] = new DigitViewer(cell.RectTransform, tile.RectTransform, digit);
             row.Add(cell);
             if (index is 6 or 3)
             {
@@ -67,7 +70,7 @@ public sealed class WinnersClubPrizeViewer : Component
             foreach (var cell in _digitViewers)
             {
                 cell.Rect.SceneObject.SetActive(false);
-                cell.Rect.LocalScale = cell.Text.Transform.LocalScale = HideScale;
+                cell.Tile.LocalScale = cell.Text.Transform.LocalScale = HideScale;
             }
         }
 
@@ -80,7 +83,7 @@ public sealed class WinnersClubPrizeViewer : Component
             var digit = digits[digits.Length - 1 - k].ToString();
             if (!animate)
             {
-                cell.Rect.LocalScale = cell.Text.Transform.LocalScale = Vector3.One;
+                cell.Tile.LocalScale = cell.Text.Transform.LocalScale = Vector3.One;
                 cell.Text.Text = digit;
                 cell.Rect.SceneObject.SetActive(true);
                 continue;
@@ -111,20 +114,21 @@ public sealed class WinnersClubPrizeViewer : Component
         var sequence = Tweens.Sequence();
         if (cell.Rect.SceneObject.ActiveSelf)
         {
-            sequence.Append(cell.Rect.TweenScaleY(0, FlipSeconds)).Join(cell.Text.Transform.TweenScaleY(0, FlipSeconds));
+            sequence.Append(cell.Tile.TweenScaleY(0, FlipSeconds)).Join(cell.Text.Transform.TweenScaleY(0, FlipSeconds));
         }
         else
         {
             cell.Rect.SceneObject.SetActive(true);
-            cell.Rect.LocalScale = cell.Text.Transform.LocalScale = HideScale;
+            cell.Tile.LocalScale = cell.Text.Transform.LocalScale = HideScale;
             sequence.AppendInterval(FlipSeconds);
         }
 
         return sequence
             .AppendCallback(() => cell.Text.Text = digit)
-            .Append(cell.Rect.TweenScaleY(1, FlipSeconds))
+            .Append(cell.Tile.TweenScaleY(1, FlipSeconds))
             .Join(cell.Text.Transform.TweenScaleY(1, FlipSeconds));
     }
 
-    private sealed record DigitViewer(RectTransform Rect, Label Text);
+    /// <summary>A cell of the row, with the tile and the digit that turn over in it.</summary>
+    private sealed record DigitViewer(RectTransform Rect, RectTransform Tile, Label Text);
 }

@@ -10,7 +10,8 @@ public sealed class WinnersClubUserView : Component
 {
     public const float ScaleForPlayer = 1.12f;
     public const float ScaleForOpponent = 1.0f;
-    public const float RowWidth = 448;
+    // Narrow enough that the player's grown row, outline and all, stays within the board.
+    public const float RowWidth = 428;
     public const float RowHeight = 60;
 
     private const float FlipSeconds = 0.15f;
@@ -19,14 +20,21 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Vector3 HideScale = new(1.1f, 0, 1);
 
-    // Wide enough for the count of matches on two lines, "30 MATCHES" over "PLAYED".
-    private const float PointsWidth = 156;
+    // Wide enough for the count of matches on two lines, "30 MATCHES" over "PLAYED"; the points take only what they need.
+    private const float MatchesWidth = 164;
+
+    // The row's inner margin and the gap between its parts, as a row at rest shows them.
+    private const float Inset = 12;
+    private const float Gap = 10;
+    private const float RankSize = 54;
+    private const float PictureSize = 52;
 
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
-    // Two small lines, so that the name keeps its room while the row shows how much the player has played.
+    // Two lines of the points' own weight, close together, so that the name keeps its room while the row shows how much the player
+    // has played.
     private static readonly Lettering MatchesLook =
-        new(Theme.Caption.Style with { Size = 22, Align = TextAlign.Right, Wrap = true, LineHeight = 1 }, Color.White);
+        new(Theme.Strong.Style with { Size = 25, Align = TextAlign.Right, Wrap = true, LineHeight = 0.92f }, Color.White);
 
     private static Skin OpponentSkin => Skins.Row(Theme.Quiet);
 
@@ -40,6 +48,9 @@ public sealed class WinnersClubUserView : Component
     private Label? _rankText;
     private Image _backgroundImage = null!;
     private Image _placeBadge = null!;
+    private RowLayout _content = null!;
+    private RowLayout _lead = null!;
+    private RectTransform _points = null!;
     private Sequence? _setUserSeq;
     private Tween? _changeRankTween;
     private long _userId;
@@ -79,12 +90,14 @@ public sealed class WinnersClubUserView : Component
         row._flag = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
         row._profilePicture = picture.AddComponent(new ImageProfilePicture(row._pictureImage));
 
-        var content = Row(10,
-                rank,
-                picture,
+        var lead = Row(Gap, rank, picture).FitWidth().Named("Lead");
+        var points = Text("", PointsLook, out row._playerMatchText).FitWidth().Named("Points");
+        var content = Row(Gap,
+                lead,
                 Text("", Theme.Name.Sized(28).Left, out row._nameText).Grow(),
-                Text("", PointsLook, out row._playerMatchText).Width(PointsWidth))
-            .Padding(12, 0).Stretch();
+                points)
+            .Padding(Inset, 0).Stretch();
+        (row._content, row._lead, row._points) = (content.RequireComponent<RowLayout>(), lead.RequireComponent<RowLayout>(), points.RectTransform);
         var widget = Box(RowWidth, RowHeight, background, content, border).Named(name).With(out FadeGroup fade);
         (row.GreenBorderPivot, row.FadeGroup) = (border, fade);
         view = row;
@@ -99,6 +112,7 @@ public sealed class WinnersClubUserView : Component
         if (!animate)
         {
             Fill(userInfo, isPlayer, showPoints: true);
+            LineUpAt(finalScale);
             Transform.LocalScale = new Vector3(finalScale);
             return;
         }
@@ -112,7 +126,11 @@ public sealed class WinnersClubUserView : Component
 
         _setUserSeq = sequence
             .Append(Hide(animate: true)!)
-            .AppendCallback(() => Fill(userInfo, isPlayer, showPoints: false))
+            .AppendCallback(() =>
+            {
+                Fill(userInfo, isPlayer, showPoints: false);
+                LineUpAt(finalScale);
+            })
             .Append(Show(finalScale))
             .AppendInterval(MatchesShownSeconds)
             .AppendCallback(() => WritePoints(FormatScore(userInfo.Score)))
@@ -165,15 +183,31 @@ public sealed class WinnersClubUserView : Component
 
     private static string FormatScore(long score) => WinnersClubConstants.GetFormattedScore(score, ".");
 
+    /// <summary>
+    /// Lays the row out so that, grown by <paramref name="scale"/> about its middle, its rank and picture stand where those of a row
+    /// at rest stand: the rows of a board keep one column of medals and one of faces.
+    /// </summary>
+    private void LineUpAt(float scale)
+    {
+        var rankMiddle = -RowWidth / 2 + Inset + RankSize / 2;
+        var step = RankSize / 2 + Gap + PictureSize / 2;
+        var inset = rankMiddle / scale + RowWidth / 2 - RankSize / 2;
+        _content.Padding = _content.Padding with { Left = inset };
+        _lead.Gap = step / scale - (RankSize + PictureSize) / 2;
+    }
+
     private void WritePoints(string points)
     {
         PointsLook.ApplyTo(_playerMatchText);
+        _points.Layout.FitWidth = true;
         _playerMatchText.Text = points;
     }
 
     private void WriteMatches(string matches)
     {
         MatchesLook.ApplyTo(_playerMatchText);
+        _points.Layout.FitWidth = false;
+        _points.SizeDelta = _points.SizeDelta with { X = MatchesWidth };
         _playerMatchText.Text = matches;
     }
 

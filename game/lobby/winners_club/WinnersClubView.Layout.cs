@@ -15,6 +15,7 @@ public sealed partial class WinnersClubView
     private const float RowsTop = 150;
     private const float BlockGap = 12;
     private const float GapDot = 6;
+    private const float BadgeScale = 0.8f;
 
     // The player's block clips its rows a little outside their edges, so that the player's outline still shows.
     private const float MaskMargin = 6;
@@ -197,9 +198,10 @@ public sealed partial class WinnersClubView
                 player)
             .Named("Mask").Stretch().Clipped();
 
-        // The badge rides on the player's row, over its upper right corner.
-        var pinPlace = new Vector2(WinnersClubUserView.RowWidth / 2 - 74, Slot(1) + 4);
-        var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(0.8f)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
+        // The badge rides on the player's row, over the row's own points at its right end, so that it covers no one else's.
+        var pinPlace = new Vector2(WinnersClubUserView.RowWidth / 2 - 12 - BadgeScale * UI.WinnersClubRankViewer.Size.X / 2,
+            Slot(1) - WinnersClubUserView.RowHeight / 2);
+        var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(BadgeScale)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
         var block = Box(MaskWidth, MaskHeight,
                 GapMarker().Pin(Align.Top, 0, (BlockGap - MaskMargin) / 2),
                 mask,

@@ -36,19 +36,33 @@ internal static class BossArt
     /// <summary>A shutter whose lit gold edge is on the right; flip it for the other side.</summary>
     public static Sprite ShutterDown => Shutter("boss/shutter_down", 600, 650, vertical: true);
 
-    /// <summary>A low bank of soft cloud, white for tinting.</summary>
-    public static Sprite Mist => Sprite.Paint("boss/mist", 512, 240, canvas =>
+    /// <summary>A low bank of soft cloud, white for tinting. Every puff fades out inside the picture, so that no edge of it shows.</summary>
+    public static Sprite Mist => Sprite.Paint("boss/mist", 592, 340, canvas =>
     {
         (float X, float Y, float R)[] puffs =
         [
             (90, 150, 80), (170, 120, 100), (260, 140, 96), (350, 118, 104), (430, 150, 78), (210, 170, 90), (320, 172, 86),
         ];
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 26);
+        const float Blur = 20;
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Blur);
         using var paint = new SKPaint { IsAntialias = true, Color = Ink.WithAlpha(90), MaskFilter = blur };
         foreach (var (x, y, r) in puffs)
         {
-            canvas.DrawCircle(x, y, r * 0.8f, paint);
+            canvas.DrawCircle(x + 40, y + 40, r * 0.8f, paint);
         }
+    });
+
+    /// <summary>
+    /// The fog that lies on the floor, white for tinting: clear at the top, thickest at the foot. It is painted as one column and
+    /// stretched across, so that it has no seams however wide it is drawn.
+    /// </summary>
+    public static Sprite GroundMist => Sprite.Paint("boss/ground_mist", 4, 256, canvas =>
+    {
+        using var shader = SKShader.CreateLinearGradient(
+            new SKPoint(0, 0), new SKPoint(0, 256),
+            [Ink.WithAlpha(0), Ink.WithAlpha(60), Ink.WithAlpha(120), Ink.WithAlpha(130)], [0, 0.35f, 0.7f, 1], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(0, 0, 4, 256, paint);
     });
 
     /// <summary>The round gold dais that the throne stands on.</summary>

@@ -8,6 +8,11 @@ public sealed partial class BossPopup
     private const float WordsY = 350;
     private const float DaisY = -318;
 
+    // Measured from the scene's foot: the fog rises to just under the dais and goes far below the foot of the tallest screen.
+    private const float GroundMistTop = 330;
+    private const float GroundMistHeight = 1000;
+    private const float GroundMistWidth = 4200;
+
     private static readonly Color RingGold = Color.Rgb(0xffd35c, 0.55f);
     private static readonly Color RingViolet = Color.Rgb(0xb98cff, 0.5f);
     private static readonly Color MistColor = Color.Rgb(0xc9c2ff, 0.85f);
@@ -97,6 +102,7 @@ public sealed partial class BossPopup
                 throne,
                 Mist(260, 122, -140, DaisY - 70).Named("Left Pedestal Mist").Out(out RectTransform leftPedestal),
                 Mist(260, 122, 140, DaisY - 60).Named("Right Pedestal Mist").Out(out RectTransform rightPedestal),
+                GroundMist(),
                 Mist(1000, 400, -330, -380).Named("Left Front Mist").Out(out RectTransform leftFront),
                 Mist(1000, 400, 330, -380).Named("Right Front Mist").Out(out RectTransform rightFront),
                 Sparkles(1300, 700, 10).At(0, 40),
@@ -138,6 +144,12 @@ public sealed partial class BossPopup
 
     private static SceneObject Word(string word) =>
         Text(word, Lettering.Outlined(140, Theme.Gold.Edge).InGold()).Named(word).Pin(Align.Center);
+
+    // The scene is laid out for a wide screen; the floor's fog reaches past its sides and foot, so that a screen of any shape is
+    // covered to its bottom edge.
+    private static SceneObject GroundMist() =>
+        Box(GroundMistWidth, GroundMistHeight).Named("Ground Mist").Pin(Align.Bottom, 0, GroundMistTop - GroundMistHeight / 2)
+            .With(new Image { Sprite = BossArt.GroundMist, Color = MistColor });
 
     private static SceneObject Mist(float width, float height, float x, float y) =>
         Box(width, height).Pin(Align.Center, x, y).With(new Image { Sprite = BossArt.Mist, Color = MistColor });

@@ -3,35 +3,42 @@ using static Loquard.UI.Widgets;
 
 namespace Loquard.Popups;
 
-/// <summary>The results of a game for two: the player's place.</summary>
+/// <summary>
+/// The results of a game for two: the player's place beside the portrait, and both seats in rows, the winner on the left,
+/// each with the score and the cards left in hand, so that a loss shows why.
+/// </summary>
 public sealed class EndGamePopup2P : BaseEndGamePopup
 {
-    // Without a reward, the portrait and the place stand side by side in a lower panel, the place to the right as the medal
-    // hangs at the portrait's side in a game for four.
-    private const float HeightWithoutReward = 720;
-    private const float PairGap = 180;
-    private const float PairY = 62;
+    // A hand at a table of two is dealt ten cards, and holds eleven between a draw and a throw.
+    private const int HandSlots = 11;
+    private const float RowGap = 40;
+
+    private const float AvatarRadius = 110;
+    private const float PlaceX = -410;
+    private const float PlaceRadius = 65;
 
     private Image _placeImage = null!;
-    private RectTransform _place = null!;
+    private OpponentPlaceView[] _rows = null!;
 
     public static SceneObject Build()
     {
         var popup = new EndGamePopup2P();
-        var place = Box(0, 0, Glow(420), Icon(280, out popup._placeImage)).At(0, -40).Named("Place");
-        popup._place = place.RectTransform;
-        return Build(popup, place, [place.RectTransform]);
+        var rows = new OpponentPlaceView[2];
+        var rowX = (OpponentPlaceView.WidthFor(HandSlots) + RowGap) / 2;
+        // The medal hangs beside the portrait's flag, as at a table of four.
+        var place = Icon(2 * PlaceRadius, out popup._placeImage).At(PlaceX, 170).Named("Place");
+        var middle = Box(0, 0,
+                OpponentPlaceView.Build(out rows[0], cardSlots: HandSlots).At(-rowX, -62),
+                OpponentPlaceView.Build(out rows[1], cardSlots: HandSlots).At(rowX, -62),
+                place)
+            .Named("Places");
+        popup._rows = rows;
+        return Build(popup, middle, [.. rows.Select(row => row.SceneObject.RectTransform)]);
     }
 
-    protected override void LayOutWithoutReward()
-    {
-        var pivot = Parts.Animator.Pivot;
-        var lowered = (pivot.SizeDelta.Y - HeightWithoutReward) / 2;
-        pivot.SizeDelta = pivot.SizeDelta with { Y = HeightWithoutReward };
-        Parts.Animator.Footer.AnchoredPosition += new Vector2(0, lowered);
-        Parts.Animator.PlayerAvatarViewRect.AnchoredPosition = new Vector2(-PairGap, PairY);
-        _place.AnchoredPosition = new Vector2(PairGap, PairY);
-    }
+    protected override float PlayerMiddle => (AvatarX - AvatarRadius + PlaceX + PlaceRadius) / 2;
+
+    protected override void ShiftPlace(float shift) => _placeImage.RectTransform.AnchoredPosition += new Vector2(shift, 0);
 
     protected override void SetPlaces()
     {
@@ -44,6 +51,16 @@ public sealed class EndGamePopup2P : BaseEndGamePopup
         if (place is 0 or 1)
         {
             _placeImage.Sprite = Badges.Place(place + 1);
+        }
+
+        foreach (var (row, rank) in _rows.Select((row, rank) => (row, rank)))
+        {
+            var gamePlay = rank < RankingUIDs.Count ? GamePlays.Find(play => play.Uid == RankingUIDs[rank]) : null;
+            row.SceneObject.SetActive(gamePlay is not null);
+            if (gamePlay is not null)
+            {
+                row.SetOpponent(rank + 1, gamePlay);
+            }
         }
     }
 }

@@ -18,6 +18,7 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
     private bool _isCountdownStarted;
     private Routine? _countdown;
     private int _seatCount;
+    private RectTransform? _title;
 
     public enum ViewType
     {
@@ -44,6 +45,9 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
     // Its buttons, leave among them, stand along its foot, and its ribbon names only the table.
     public override Align ToastEdge => Align.Top;
+
+    // On a wide screen the title stands against the top edge, where the toast hangs, so the toast goes beside it.
+    public override RectTransform? ToastKeepsClearOf => _title ??= Transform.Find("Dialog/Title/Ribbon") as RectTransform;
 
     internal PlayerViewerForGameStartPopup PlayerViewer { get; set; } = null!;
 
@@ -80,6 +84,29 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         SceneLoadingSystem = ServiceLocator.Get<ISceneLoadingSystem>();
         Popups = ServiceLocator.Get<IPopupSystem>();
         _seatCount = OpponentViewers.Length + 1;
+    }
+
+    // The seats are filled from the players as they stood when the popup was asked for, and the game before this one pays out
+    // after that: each seat follows the latest figure that the client has for its player.
+    protected override void LateUpdate()
+    {
+        if (UserModel.Instance.UserInfo is { } you)
+        {
+            PlayerViewer.SetChips(you.Chips);
+        }
+
+        var players = GameModel.Instance.PlayersCurrentlyInTheTable;
+        foreach (var viewer in OpponentViewers)
+        {
+            for (var i = 0; i < players.Count; i++)
+            {
+                if (players[i].Uid == viewer.Uid)
+                {
+                    viewer.SetChips(players[i].Chips);
+                    break;
+                }
+            }
+        }
     }
 
     protected override void Initialize(GameStartPopupData data)

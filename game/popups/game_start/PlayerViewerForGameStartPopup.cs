@@ -22,6 +22,7 @@ public sealed partial class PlayerViewerForGameStartPopup : Component
     private Label _rankText = null!;
     private SceneObject _bossBadge = null!;
     private bool _addPrefix = true;
+    private long _chips;
 
     public bool IsSetForSearching { get; private set; }
 
@@ -37,7 +38,7 @@ public sealed partial class PlayerViewerForGameStartPopup : Component
         _searchingImage.SetActive(false);
         _avatar.SceneObject.SetActive(true);
         _nameText.Text = TextUtils.GetShortNameUpper(isPlayer ? YouText : user.Name);
-        _coinText.Text = $"{Prefix} {TextUtils.GetFormattedChipString(user.Chips, showMillions: true, showBillions: true)}";
+        ShowCoins(user.Chips);
         _rankText.Text = NoRankYet;
         var frame = !isPlayer ? user.Accessories.FrameId
             : ServiceLocator.TryGet<InventoryManager>(out var inventory) ? inventory.CurrentFrameId : SearchingFrameId;
@@ -66,6 +67,15 @@ public sealed partial class PlayerViewerForGameStartPopup : Component
         _rankText.Text = NoRankYet;
     }
 
+    /// <summary>Shows a newer figure of the coins of the user seated here; nothing while the seat waits for someone.</summary>
+    public void SetChips(long chips)
+    {
+        if (!IsSetForSearching && Uid != 0 && chips != _chips)
+        {
+            ShowCoins(chips);
+        }
+    }
+
     public void SetBossBadge(bool status) => _bossBadge.SetActive(status);
 
     public void SetRank(long rank) => _rankText.Text = rank == 0
@@ -76,6 +86,12 @@ public sealed partial class PlayerViewerForGameStartPopup : Component
     {
         IsSetForSearching = false;
         _searcher.Reset();
+    }
+
+    private void ShowCoins(long chips)
+    {
+        _chips = chips;
+        _coinText.Text = $"{Prefix} {TextUtils.GetFormattedChipString(chips, showMillions: true, showBillions: true)}";
     }
 
     private string Prefix => _addPrefix ? ChipIconPrefix : "";

@@ -20,7 +20,7 @@ public sealed class LeaveTutorialPopup : Popup<LeaveTutorialPopupData>
                     Icon("icons/color_missions", 150),
                     Paragraph("You are nearly there! Leave the lesson now and you will have to start it again next time.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
-                    Button("CONTINUE", Theme.Go, out popup._continueButton),
+                    Button("CONTINUE", Theme.Other, out popup._continueButton),
                     Button("LEAVE", "icons/exit", Theme.Close, out popup._leaveButton))))
             .AsPopup(popup);
     }

@@ -16,7 +16,7 @@ public sealed class QuitGamePopup : Popup
                     Icon("icons/color_warning", 130),
                     Paragraph("Are you sure you want to quit? Your coins and progress will be here when you come back.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
-                    Button("NO", Theme.Go, out var no),
+                    Button("NO", Theme.Other, out var no),
                     Button("YES", "icons/exit", Theme.Close, out var yes))))
             .AsPopup(popup);
         yes.Clicked += popup.OnYesButtonPressed;

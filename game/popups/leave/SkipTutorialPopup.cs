@@ -22,8 +22,8 @@ public sealed class SkipTutorialPopup : Popup<SkipTutorialPopupData>
                     LeaveArt.Emblem("icons/skip", Theme.Other),
                     Paragraph("Know how to play already? Skip this lesson.", Theme.Body.Left).Grow()),
                 Row(gap: 40,
-                    Button("CONTINUE", Theme.Go, out popup._continueButton),
-                    Button("SKIP", "icons/skip", Theme.Other, out popup._skipButton))))
+                    Button("CONTINUE", Theme.Other, out popup._continueButton),
+                    Button("SKIP", "icons/skip", Theme.Close, out popup._skipButton))))
             .AsPopup(popup);
     }
 

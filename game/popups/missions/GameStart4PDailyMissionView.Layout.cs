@@ -124,8 +124,8 @@ public sealed partial class GameStart4PDailyMissionView
         var progress = MissionProgressBarView.Build(RowWidth, out var progressBar).Pin(Align.Center, 0, 82);
         var reward = MissionRewardView.Build(112, out var rewardView).Pin(Align.Center, 0, -6);
         var streak = MissionStreakView.Build(out var streakView).Pin(Align.Center, 0, -118);
-        var complete = GemAction("COMPLETE", Theme.Go, out var completeButton, out var completeAmount).Anchor(Align.Bottom, -108, 30);
-        var swap = GemAction("SWITCH", Theme.Other, out var switchButton, out var switchAmount).Anchor(Align.Bottom, 108, 30);
+        var complete = GemAction("COMPLETE", Theme.Gold, out var completeButton, out var completeAmount).Anchor(Align.Bottom, 108, 30);
+        var swap = GemAction("SWITCH", Theme.Other, out var switchButton, out var switchAmount).Anchor(Align.Bottom, -108, 30);
         parts = new InfoParts(closeButton, completeButton, switchButton, completeAmount, switchAmount, progressBar, rewardView, streakView,
             descriptionText);
         return Box(480, 640, title, close, description, progress, reward, streak, complete, swap)

@@ -15,7 +15,7 @@ public sealed partial class ReshuffleElectionPopup
                         Pill(Text("Value of your cards: <color=#ffd35c>{0}</color>", Theme.Strong, out popup._valueOfCardsText)))
                         .Aligned(Align.Left).Grow()),
                 Row(40,
-                    Button("NO", Theme.Close, out popup._noButton),
+                    Button("NO", Theme.Other, out popup._noButton),
                     Button("RESHUFFLE", "icons/refresh", Theme.Go, out popup._reshuffleButton)))
             .Named("Election Panel").Out(out popup._electionPanel);
         var waiting = ReshuffleLayout.Waiting("Waiting for the other players to vote...", out popup._waitingOthersCountdown, out popup._clockView)

@@ -7,9 +7,6 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
 {
     private const float PanelWidth = 620;
 
-    // Leaving stands apart from the other choices, so that it is not pressed for one of them.
-    private const float LeaveGap = 20;
-
     private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
     private SoundToggleOfInGameSettingsPopup _soundToggle = null!;
     private Button _leaveButton = null!;
@@ -35,7 +32,8 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
                 Space(24),
                 Well(SoundToggleOfInGameSettingsPopup.Build(out popup._soundToggle)).FillWidth(),
                 Button("INBOX", "icons/color_inbox", Theme.Other, out popup._inboxButton).FillWidth(),
-                Space(LeaveGap),
+
+                // Every row stands one gap from the next: a wider gap before leaving read as a missing row, and its red sets it apart.
                 Button("LEAVE TABLE", "icons/exit", Theme.Close, out popup._leaveButton).FillWidth())
             .Holding(CloseButton(out popup._closeButton).Pin(Align.TopRight, -64, -64))
             .Named("Pivot").Anchor(Align.TopRight);

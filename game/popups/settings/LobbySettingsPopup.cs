@@ -12,6 +12,7 @@ public sealed partial class LobbySettingsPopup : Popup
 
     private readonly ILegalSystem _legalSystem = ServiceLocator.Get<ILegalSystem>();
     private readonly INotificationSystem _notificationSystem = ServiceLocator.Get<INotificationSystem>();
+    private Notification? _lockedReason;
     private readonly FacebookButtonController _facebookButtonController = ServiceLocator.Get<FacebookButtonController>();
     private readonly IComplianceService _complianceService = ServiceLocator.Get<IComplianceService>();
     private readonly LoadingWidgetController _loadingWidget = ServiceLocator.Get<LoadingWidgetController>();
@@ -62,7 +63,21 @@ public sealed partial class LobbySettingsPopup : Popup
 
     public void OnCloseButtonClicked() => Dismiss().Forget();
 
-    public void OnLockedSwitchClicked(string reason) => _notificationSystem.ShowNotification(reason);
+    // Each press is answered at once: the answer to an earlier press makes way for it rather than holding it back.
+    public void OnLockedSwitchClicked(string reason)
+    {
+        var answer = new Notification { Message = reason, Priority = NotificationPriority.High };
+        if (_lockedReason is { } earlier)
+        {
+            _notificationSystem.Replace(earlier, answer);
+        }
+        else
+        {
+            _notificationSystem.ShowNotification(answer);
+        }
+
+        _lockedReason = answer;
+    }
 
     public void OnOnlineFriendNotificationButtonClicked()
     {

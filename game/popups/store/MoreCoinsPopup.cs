@@ -19,8 +19,8 @@ public sealed class MoreCoinsPopup : Popup
                 Stack(Sunburst(380), Picture(RewardArt.CoinPile(5)).Size(320, 256)).Size(380, 280),
                 Paragraph("You are running low on coins. Top up in the store and get back to the table!", Theme.Body.Sized(36)),
                 Row(40,
-                    Button("GET COINS", "icons/cart", Theme.Go, out popup._acceptButton),
-                    Button("NO, THANKS", Theme.Quiet, out popup._dontNeedButton))))
+                    Button("NO, THANKS", Theme.Other, out popup._dontNeedButton),
+                    Button("GET COINS", "icons/cart", Theme.Go, out popup._acceptButton))))
             .AsPopup(popup);
     }
 

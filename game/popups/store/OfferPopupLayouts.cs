@@ -24,8 +24,9 @@ internal static class OfferPopupLayouts
         var dialog = Dialog("FREE COINS", Width, Theme.Other, out _,
                 OfferParts.Timer(out var countdown),
                 Text("", Lettering.Outlined(48, Theme.Other.Edge).InGold(), out var header),
-                Stack(Sunburst(420), Picture(RewardArt.CoinPile(5)).Size(360, 288), Icon("icons/color_video", 120).Pin(Align.BottomRight, 10, 25))
-                    .Size(420, 330),
+                // Low enough that the whole dialog, its ribbon too, stands within a screen of 16:9 and wider.
+                Stack(Sunburst(360), Picture(RewardArt.CoinPile(5)).Size(300, 240), Icon("icons/color_video", 104).Pin(Align.BottomRight, 14, 18))
+                    .Size(400, 260),
                 Amount("rewards/coin", 56, out var amount).Named("Reward"),
                 Paragraph("", Theme.Body.Sized(34), out var info),
                 watch.Width(420))

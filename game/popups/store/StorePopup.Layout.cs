@@ -60,6 +60,7 @@ public sealed partial class StorePopup
         var width = MathF.Min(PageWidth, slots * (SlotWidth - 18 + ShelfGap) + ShelfGap + 2 * ShelfRim);
         var shelf = ScrollRow(width, PageHeight, out var scroll, cells).Named(typeof(TTab).Name);
         tab = shelf.AddComponent(new TTab { LayoutGroup = scroll.Content.GetComponent<RowLayout>()!, Slots = views });
+        ShelfEdgeFades.Over(shelf, scroll);
         return Stack(shelf).Named("Shelf").Size(PageWidth, PageHeight);
     }
 

@@ -16,6 +16,9 @@ public sealed class ProfileButtonMeldChecker : CustomMeldChecker
 
     private IPlayerHand HandModel => field ??= SceneLocator.Get<IPlayerHand>();
 
+    /// <summary>The button that offers a set at the player's seat, while it is up.</summary>
+    public ProfileMeldButton? OfferedButton => _profileMeldButton;
+
     public override void Dispose()
     {
         _isDisposed = true;

@@ -29,15 +29,20 @@ public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServi
             return;
         }
 
-        if (FindSendersWidget()?.EmojiTransform is not { } anchor)
+        if (FindSendersWidget() is not { } widget)
         {
             loader.Release(view.SceneObject);
             return;
         }
 
-        view.Transform.Position = anchor.Position;
-        view.Transform.EulerAngles = anchor.EulerAngles;
-        view.Transform.LocalScale = anchor.LocalScale;
+        view.PlaceAt(widget.EmojiTransform, widget.ExpressionSide);
+
+        // The meld button stands beside the player's portrait too, and must stay pressable and its cards readable: while it is
+        // up, the player's own words stand past it, their tail still pointing back at the seat.
+        if (IsFromPlayer() && SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is { } button)
+        {
+            view.Transform.Position = button.PastKey(view.Transform.Position);
+        }
 
         // The player's own words stand where the felt tells them what a meld is worth, which steps aside while they are up.
         var feltText = IsFromPlayer() && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var text) ? text : null;

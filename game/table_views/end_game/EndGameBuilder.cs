@@ -54,11 +54,8 @@ internal static class EndGameBuilder
 
     private static LoseThrowCardToScreenAnim ToScreen(Transform root)
     {
-        var camera = TableLayout.GameCamera;
-        var glass = root.AddChild("Glass")
-            .At(camera.Position + Quaternion.Euler(camera.Rotation) * Vector3.Forward * EndGameClips.GlassDistance)
-            .Rotated(camera.Rotation)
-            .Resized(camera.FoV / TableLayout.WideCamera.FoV);
+        var glass = root.AddChild("Glass");
+        EndGameClips.PlaceGlass(glass, TableLayout.GameCamera);
         var flip = root.AddChild("Flip");
         return root.SceneObject.AddComponent(new LoseThrowCardToScreenAnim(AddCard(flip, Theme.Ember.Light))
         {

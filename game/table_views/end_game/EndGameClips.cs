@@ -10,7 +10,8 @@ internal static class EndGameClips
     private const string Model = "Card/Model";
     private const float Tilt = 37;
 
-    private static readonly Vector3 AboveHand = TableLayout.Hand + Quaternion.Euler(TableLayout.FacingCamera) * Vector3.Up * 1.2f;
+    // The hand stands lower on a screen narrower than the wide camera's, so this is measured when a clip is made.
+    private static Vector3 AboveHand => TableLayout.HandPlace + Quaternion.Euler(TableLayout.FacingCamera) * Vector3.Up * 1.2f;
     private static readonly Vector3 OnPile = TableLayout.Pile + Vector3.Up * 0.45f;
     private static readonly Vector3 Lying = new(1.6f, 2.15f, 1);
 
@@ -40,6 +41,16 @@ internal static class EndGameClips
                 (Peak, new Vector3(2.7f)),
                 (Impact, Lying, Ease.InQuad))
             .Shine((0, 0), (0.4f, 1), (Peak, 1), (Impact, 0));
+    }
+
+    /// <summary>Where the screen's glass is for a camera: square to it, and as wide as the screen that it shows.</summary>
+    public static void PlaceGlass(Transform glass, CameraDataArgs camera)
+    {
+        float mirror = glass.LocalScale.X < 0 ? -1 : 1;
+        float scale = camera.FoV / TableLayout.WideCamera.FoV;
+        glass.At(camera.Position + Quaternion.Euler(camera.Rotation) * Vector3.Forward * GlassDistance)
+            .Rotated(camera.Rotation)
+            .Resized(new Vector3(mirror * scale, scale, scale));
     }
 
     public static Clip ThrowToScreen(int slot, CameraDataArgs camera)

@@ -4,10 +4,6 @@ namespace Loquard.TableViews;
 public sealed class LoseThrowCardToPileAnim(CardModel model, TableCardHolderAnimator tableCardHolderAnimator, ParticleEmitter deckParticle)
     : LoseAnimationBase(model)
 {
-    private readonly Clip _leftClip = EndGameClips.ThrowToPile(TableLayout.LeftSeat);
-    private readonly Clip _topClip = EndGameClips.ThrowToPile(TableLayout.TopSeat);
-    private readonly Clip _rightClip = EndGameClips.ThrowToPile(TableLayout.RightSeat);
-
     public LoseThrowCardToPileAnimData AnimData { get; init; } = new();
 
     public override void ResetAnimation()
@@ -16,12 +12,8 @@ public sealed class LoseThrowCardToPileAnim(CardModel model, TableCardHolderAnim
         base.ResetAnimation();
     }
 
-    protected override Clip Prepare(int slot) => slot switch
-    {
-        TableLayout.LeftSeat => _leftClip,
-        TableLayout.RightSeat => _rightClip,
-        _ => _topClip,
-    };
+    // Made for the seats where the screen's shape puts them now.
+    protected override Clip Prepare(int slot) => EndGameClips.ThrowToPile(slot is TableLayout.LeftSeat or TableLayout.RightSeat ? slot : TableLayout.TopSeat);
 
     protected override void OnStarted()
     {

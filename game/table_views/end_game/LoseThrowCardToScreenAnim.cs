@@ -5,8 +5,6 @@ namespace Loquard.TableViews;
 /// </summary>
 public sealed class LoseThrowCardToScreenAnim(CardModel model) : LoseAnimationBase(model)
 {
-    private readonly Clip _topClip = EndGameClips.ThrowToScreen(TableLayout.TopSeat, TableLayout.GameCamera);
-    private readonly Clip _leftClip = EndGameClips.ThrowToScreen(TableLayout.LeftSeat, TableLayout.GameCamera);
     private GlassTiming? _timing;
 
     public LoseThrowCardToScreenAnimData AnimData { get; init; } = new();
@@ -43,7 +41,11 @@ public sealed class LoseThrowCardToScreenAnim(CardModel model) : LoseAnimationBa
         // Mirrored once more, so that the card can still be read.
         Model.FrontFace.TextureScale = new Vector2(mirror, 1);
         _timing = fromSide ? AnimData.FromSide : AnimData.FromTop;
-        return fromSide ? _leftClip : _topClip;
+
+        // The screen may have changed shape since the last game, and with it the camera: the glass and the flight follow it.
+        var camera = TableLayout.GameCamera;
+        EndGameClips.PlaceGlass(GlassParent, camera);
+        return EndGameClips.ThrowToScreen(fromSide ? TableLayout.LeftSeat : TableLayout.TopSeat, camera);
     }
 
     protected override void OnStarted() => AudioService.PlaySfx(SoundType.GameEndAnimLose1);

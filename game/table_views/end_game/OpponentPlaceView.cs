@@ -7,6 +7,8 @@ namespace Loquard.TableViews;
 public sealed class OpponentPlaceView : Component
 {
     private const int CardSlots = 8;
+    private const float CardWidth = 80;
+    private const float CardGap = -40;
     private const int PlainFrameId = 1;
 
     private static readonly (Color Text, Skin Background)[] LookByRank =
@@ -17,7 +19,7 @@ public sealed class OpponentPlaceView : Component
         (Theme.MutedColor, Skins.Tile(Theme.Navy)),
     ];
 
-    private readonly Image[] _cards = new Image[CardSlots];
+    private readonly Image[] _cards;
     private Label _nameText = null!;
     private Label _rankText = null!;
     private Label _rankOrdinalText = null!;
@@ -26,23 +28,31 @@ public sealed class OpponentPlaceView : Component
     private Image _backgroundImage = null!;
     private PlayerAvatarView _avatarView = null!;
 
+    /// <summary>The width of a row whose hand can hold <paramref name="cardSlots"/> cards.</summary>
+    public static float WidthFor(int cardSlots) => Math.Max(400, cardSlots * (CardWidth + CardGap) - CardGap + 40);
+
     /// <param name="forTutorialBots">Whether the players are a lesson's bots, whose faces are the lesson's own.</param>
-    public static SceneObject Build(out OpponentPlaceView view, bool forTutorialBots = false)
+    /// <param name="cardSlots">The most cards that the row shows; a wider hand widens the row, the name and score keeping to its ends.</param>
+    public static SceneObject Build(out OpponentPlaceView view, bool forTutorialBots = false, int cardSlots = CardSlots)
     {
-        var row = view = new OpponentPlaceView();
-        return Box(400, 290,
+        var row = view = new OpponentPlaceView(cardSlots);
+        var width = WidthFor(cardSlots);
+        var spread = (width - 400) / 2;
+        return Box(width, 290,
                 Picture(Sprite.White).Stretch().Out(out row._backgroundImage),
-                PlayerAvatarView.Build(124, out row._avatarView, forTutorialBots ? image => new ImageProfilePictureForTutorialBots(image) : null).At(-118, 64),
-                Text(Theme.Name.Left, out row._nameText).Width(226).At(72, 100),
-                Text(Theme.Title.Sized(64), out row._rankText).Size(48, 76).At(-20, 38),
-                Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30, 50),
-                Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122, 38),
-                Text("WINNER", Theme.Strong.Sized(28).Colored(Theme.GoldColor).Right, out row._winnerText).Width(126).At(120, 34),
-                Row(gap: -40, [.. Enumerable.Range(0, CardSlots).Select(CardImage)]).At(0, -70))
+                PlayerAvatarView.Build(124, out row._avatarView, forTutorialBots ? image => new ImageProfilePictureForTutorialBots(image) : null).At(-118 - spread, 64),
+                Text(Theme.Name.Left, out row._nameText).Width(226 + 2 * spread).At(72, 100),
+                Text(Theme.Title.Sized(64), out row._rankText).Size(48, 76).At(-20 - spread, 38),
+                Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30 - spread, 50),
+                Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122 + spread, 38),
+                Text("WINNER", Theme.Strong.Sized(28).Colored(Theme.GoldColor).Right, out row._winnerText).Width(126).At(120 + spread, 34),
+                Row(gap: CardGap, [.. Enumerable.Range(0, cardSlots).Select(CardImage)]).At(0, -70))
             .Named("Opponent Place").With(row);
 
-        SceneObject CardImage(int slot) => Picture(Sprite.White).Size(80, 112).Out(out row._cards[slot]).Hidden();
+        SceneObject CardImage(int slot) => Picture(Sprite.White).Size(CardWidth, 112).Out(out row._cards[slot]).Hidden();
     }
+
+    private OpponentPlaceView(int cardSlots) => _cards = new Image[cardSlots];
 
     public void SetOpponent(int place, GamePlay? gamePlay)
     {

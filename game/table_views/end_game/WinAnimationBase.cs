@@ -3,17 +3,19 @@ namespace Loquard.TableViews;
 /// <summary>An ending in which the local player's last card leaves the hand and becomes the model that is thrown.</summary>
 public abstract class WinAnimationBase : EndGameAnimationBase
 {
+    private readonly Func<Clip> _makeClip;
     private CancellationTokenSource _play = new();
 
-    protected WinAnimationBase(CardModel model, Clip clip) : base(model)
+    /// <param name="makeClip">Makes the card's flight from where the hand and the seats stand at the time.</param>
+    protected WinAnimationBase(CardModel model, Func<Clip> makeClip) : base(model)
     {
-        CardPlayer = new QAnimator(model.Animator, clip);
-        CardPlayer.OnAnimationUpdated += OnProgress;
+        _makeClip = makeClip;
+        CardPlayer = NewCardPlayer();
     }
 
     protected abstract WinAnimData Data { get; }
 
-    protected QAnimator CardPlayer { get; }
+    protected QAnimator CardPlayer { get; private set; }
 
     public sealed override async Task StartAnimation()
     {
@@ -26,6 +28,10 @@ public abstract class WinAnimationBase : EndGameAnimationBase
         var reset = (_play = new CancellationTokenSource()).Token;
         ShowCard(false);
         SetCardVisual(lastCard.Card);
+
+        // The screen may have changed shape since the table was built, and the hand with it.
+        CardPlayer.Dispose();
+        CardPlayer = NewCardPlayer();
         CardPlayer.SetSettings(new(1)).Reset();
 
         // The card has been hopping to ask for the tap.
@@ -63,6 +69,13 @@ public abstract class WinAnimationBase : EndGameAnimationBase
             .Join(GameCamera.TweenFieldOfView(GameCamera.FieldOfView, seconds).SetEase(ease));
 
     protected abstract Task Play(CancellationToken reset);
+
+    private QAnimator NewCardPlayer()
+    {
+        var player = new QAnimator(Model.Animator, _makeClip());
+        player.OnAnimationUpdated += OnProgress;
+        return player;
+    }
 
     protected abstract void OnProgress(float progress);
 

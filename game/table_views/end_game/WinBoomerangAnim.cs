@@ -4,7 +4,7 @@ namespace Loquard.TableViews;
 public sealed class WinBoomerangAnim(
     CardModel model, TableCardHolderAnimator tableCardHolderAnimator, ParticleEmitter deckParticle,
     IReadOnlyList<ClipAnimator> widgetAnimators)
-    : WinAnimationBase(model, EndGameClips.Boomerang())
+    : WinAnimationBase(model, EndGameClips.Boomerang)
 {
     private const float CameraDelaySeconds = 0.25f;
 

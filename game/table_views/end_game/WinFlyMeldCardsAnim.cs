@@ -1,7 +1,7 @@
 namespace Loquard.TableViews;
 
 /// <summary>The last card soars, the melds float up after it, and its dive blows the whole table clear.</summary>
-public sealed class WinFlyMeldCardsAnim(CardModel model, ClipAnimator meldAreaAnimator) : WinAnimationBase(model, EndGameClips.Finisher())
+public sealed class WinFlyMeldCardsAnim(CardModel model, ClipAnimator meldAreaAnimator) : WinAnimationBase(model, EndGameClips.Finisher)
 {
     private readonly QAnimator _meldAreaPlayer = new QAnimator(meldAreaAnimator, EndGameClips.MeldAreaLift()).SetSettings(new(1));
     private readonly ProgressCues _cues = new();

@@ -22,6 +22,13 @@ public sealed class BasicEmojiAnimator : ExpressionAnimator
         _player.PlayAnimationTask().Forget();
     }
 
+    // The face stands beside its anchor rather than over it.
+    public override void OpenTowards(float side)
+    {
+        var pivot = _pivot.RequireComponent<RectTransform>();
+        pivot.AnchoredPosition = new Vector2(side * pivot.SizeDelta.X / 2, 0);
+    }
+
     public override void Hide(bool hideImmediately)
     {
         _player.Stop();

@@ -1,9 +1,14 @@
 namespace Loquard.TableViews;
 
 /// <summary>Pops a bubble open, leaves its words up for a moment and pops it shut.</summary>
-public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text, Transform background) : ExpressionAnimator
+/// <param name="tails">The tail on the bubble's left and the one on its right.</param>
+public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text, Transform background, (SceneObject Left, SceneObject Right) tails)
+    : ExpressionAnimator
 {
     private const float ReadingSeconds = 3;
+
+    /// <summary>How far a tail reaches beyond the bubble's edge.</summary>
+    public const float TailReach = 26;
 
     private Sequence? _sequence;
     private Action? _onCompleted;
@@ -20,6 +25,15 @@ public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text,
             .AppendInterval(ReadingSeconds)
             .OnComplete(() => Hide(hideImmediately: false));
         pivot.SetActive(true);
+    }
+
+    // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side.
+    public override void OpenTowards(float side)
+    {
+        var box = pivot.RequireComponent<RectTransform>();
+        box.AnchoredPosition = new Vector2(side * (box.SizeDelta.X / 2 + TailReach), 0);
+        tails.Left.SetActive(side > 0);
+        tails.Right.SetActive(side < 0);
     }
 
     public override void Hide(bool hideImmediately)

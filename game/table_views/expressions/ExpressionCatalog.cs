@@ -86,11 +86,13 @@ public static class ExpressionCatalog
     {
         var root = CreateRoot();
         var size = new Vector2(TextLayout.Measure(message, Theme.OnPaper.Style, float.PositiveInfinity).X + 64, 84);
-        var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y);
+        var left = Picture(Skins.BubbleTail).Named("Left Tail").Pin(Align.Left, 18 - BasicQuickMessageAnimator.TailReach, 0).Turned(-90);
+        var right = Picture(Skins.BubbleTail).Named("Right Tail").Pin(Align.Right, BasicQuickMessageAnimator.TailReach - 18, 0).Turned(90);
+        var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y).Holding(left, right.Hidden());
         var words = Text(message, Theme.OnPaper);
         var pivot = Box(size.X, size.Y, bubble, words).Hidden().In(root.Transform);
-        return root.AddComponent(
-            new QuickMessageView(root.AddComponent(new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform))));
+        var animator = new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform, (left, right));
+        return root.AddComponent(new QuickMessageView(root.AddComponent(animator)));
     }
 
     private static SceneObject Specks(string art, Color tint) => Box(0, 0).Named("Specks").With(new ParticleEmitter

@@ -16,6 +16,18 @@ public class ExpressionView(ExpressionAnimator expressionAnimator) : Component
 {
     public void Play(Action? onComplete) => expressionAnimator.Play(onComplete);
 
+    /// <summary>
+    /// Stands the expression at a seat's anchor, taking its place, angles and scale, and opens it towards
+    /// <paramref name="side"/> (+1 right, -1 left), so that it lies beside the portrait and a bubble's tail points at it.
+    /// </summary>
+    public void PlaceAt(Transform anchor, float side)
+    {
+        Transform.Position = anchor.Position;
+        Transform.EulerAngles = anchor.EulerAngles;
+        Transform.LocalScale = anchor.LocalScale;
+        expressionAnimator.OpenTowards(side);
+    }
+
     public void Hide() => expressionAnimator.Hide(hideImmediately: false);
 }
 
@@ -28,4 +40,7 @@ public abstract class ExpressionAnimator : Component
     public abstract void Play(Action? onComplete);
 
     public abstract void Hide(bool hideImmediately);
+
+    /// <summary>Lays the expression out to one side of its anchor: +1 right, -1 left.</summary>
+    public abstract void OpenTowards(float side);
 }

@@ -68,7 +68,9 @@ internal static class RoomBuilder
         public void Fit()
         {
             var view = TableLayout.Framed(camera());
-            var size = new Vector2(1920, 1920 / Screen.Aspect);
+            // Measured as the screen's canvases are, so that the plants keep their size against the lobby's bars: a screen wider
+            // than 16:9 is 1080 units high, not 1920 wide, or the pots would rise above the bottom bar.
+            var size = new Vector2(MathF.Max(1920, 1080 * Screen.Aspect), MathF.Max(1080, 1920 / Screen.Aspect));
             float worldHeight = 2 * PlantDistance * MathF.Tan(view.FoV / 2 * Maths.Deg2Rad);
             var rect = (RectTransform)Transform;
             rect.SizeDelta = size;
@@ -81,7 +83,8 @@ internal static class RoomBuilder
         protected override void OnDestroy() => Screen.Resized -= Fit;
     }
 
+    // The pots stand below the lobby's bottom bar, which hides them whole: only the leaves show.
     private static RectTransform AddPlant(Canvas canvas, string art, Align corner, float overhang) =>
-        Widgets.Box(400, 560, Widgets.Picture(art).At(overhang, -60).Tinted(Color.Rgb(0xb8c2dc)))
+        Widgets.Box(400, 560, Widgets.Picture(art).At(overhang, -80).Tinted(Color.Rgb(0xb8c2dc)))
             .Named("Plant").Anchor(corner, 0, 0).In(canvas.Transform).RectTransform;
 }

@@ -1,4 +1,5 @@
 using Loquard.Art;
+using SkiaSharp;
 
 namespace Loquard.TableViews;
 
@@ -13,17 +14,26 @@ internal static class TableBuilder
     private static readonly Vector2 TopSize = new(42, 38);
     private static readonly Vector3 GateScale = new(1.72f, 2.46f, 1);
 
-    // The door starts to close as the hole opens, and in reverse the hole has closed by the time the door is gone, so the
-    // inside of the table only shows as a shadow round what sinks or rises, never as an empty hole.
-    private static readonly Clip GateOpening = new Clip("Gate Opening")
-        .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.15f, 1))
-        .Position("Lift", (0, Vector3.Zero), (0.3f, Vector3.Down * 0.3f))
-        .UniformScale("Lift", (0, 1), (0.3f, 0.82f))
-        .Active("Slot/Door", (0, false), (0.01f, true))
-        .Position("Slot/Door", (0.01f, Vector3.Up * CardView.Size.Y), (0.4f, Vector3.Zero, Ease.OutCubic));
+    // Deep enough that what sinks has gone wholly under the hole's near lip before the door slides over the hole; in reverse the
+    // door has gone before anything comes up from under the lip, so the door is never drawn over a card.
+    private const float SinkDepth = 5;
+    private const float Sunk = 0.22f;
 
-    // The inside of the table: the felt in shade, a step darker than its darkest edge, never a black that reads as a hole in the picture.
-    private static readonly Color PitColor = Color.Rgb(0x0c3f2c);
+    private static readonly Clip GateOpening = new Clip("Gate Opening")
+        .Number<SpriteRenderer>("Slot/Pit", (pit, alpha) => pit.Color = pit.Color.WithAlpha(alpha), (0, 0), (0.08f, 1))
+        .Position("Lift", (0, Vector3.Zero), (Sunk, Vector3.Down * SinkDepth, Ease.InQuad))
+        .Active("Slot/Door", (0, false), (Sunk, true))
+        .Position("Slot/Door", (Sunk, Vector3.Up * CardView.Size.Y), (0.45f, Vector3.Zero, Ease.OutCubic));
+
+    // The inside of the table: the felt in shade, darkest under the far lip, never a black that reads as a hole in the picture. It
+    // has art of its own, since the door's, dyed dark, came out black.
+    private static readonly Sprite Pit = Sprite.Paint("table/gate_pit", 150, 210, canvas =>
+    {
+        using var shade = SKShader.CreateLinearGradient(
+            new SKPoint(0, 0), new SKPoint(0, 210), [new SKColor(0x08, 0x33, 0x22), new SKColor(0x10, 0x4f, 0x37)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shade, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(2, 2, 148, 208), 11, 11, paint);
+    });
 
     public static TableView Build(Transform parent)
     {
@@ -80,19 +90,18 @@ internal static class TableBuilder
         return top.AddChild("Leg").At(new Vector3(x, 0, z)).SceneObject.AddComponent(leg);
     }
 
-    // There is no depth buffer: what sinks is shrunk into the pit, and a door that is drawn above the cards slides over it.
-    private static (QAnimator Player, Transform Lift) AddGate(Transform top, string name, Vector3 place)
+    private static (TableGate Gate, Transform Lift) AddGate(Transform top, string name, Vector3 place)
     {
         var gate = top.AddChild(name).At(place - TableLayout.Middle);
         var slot = gate.AddChild("Slot").Rotated(TableLayout.FaceUp).Resized(GateScale);
         slot.AddSprite("Frame", Sprite.Load("table/gate"), Layer, 3);
-        var pit = slot.AddSprite("Pit", Sprite.Load("table/gate_door"), Layer, 4).Dyed(PitColor);
+        var pit = slot.AddSprite("Pit", Pit, Layer, 4);
         slot.AddSprite("Door", Sprite.Load("table/gate_door"), SortingLayers.PlayingCard, DoorOrder).Mask = pit;
         var lift = gate.AddChild("Lift");
 
         var player = new QAnimator(gate.SceneObject.AddComponent<ClipAnimator>(), GateOpening);
         player.ResetState();
-        return (player, lift);
+        return (new TableGate(player, pit, lift), lift);
     }
 
     private static DeckAnimator AddDeck(Transform lift)

@@ -10,6 +10,9 @@ public abstract class ProfileWidget3d(SeatParts parts) : PlayerAvatar3DView(part
     /// <summary>Where expressions appear.</summary>
     public Transform EmojiTransform => parts.EmojiAnchor;
 
+    /// <summary>+1 when expressions open to the right of the portrait, -1 to the left: the anchor lies on that side.</summary>
+    public float ExpressionSide => parts.EmojiAnchor.LocalPosition.X < 0 ? -1 : 1;
+
     public WidgetButton WidgetButton => parts.Button;
 
     /// <summary>The plates under the portrait: the name, or the player's coins and gems.</summary>

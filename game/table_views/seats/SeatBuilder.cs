@@ -84,29 +84,23 @@ internal sealed class SeatBuilder
         return seat.Finish(widget, SortingLayers.PlayingCard, OpponentOrder);
     }
 
-    // Where a bubble of words or a face stands, clear of the portrait, of the panels and buttons in the screen's corners and of
-    // the melds: the player's own between the near row and the hand, past the meld button that stands by the portrait; the left
-    // seat's in the band above the far row, right of the jackpot, as the jackpot leaves no room above the portrait on most
-    // screens. A narrow screen puts the right seat against its edge, so there its words stand beside its portrait, out from under
-    // the menu button and clear of the top seat's.
-    private static Vector3 ExpressionPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
-    {
-        (TableLayout.LeftSeat, false) => new Vector3(4.75f, 4.25f, 0),
-        (TableLayout.LeftSeat, true) => new Vector3(5.4f, 2.8f, 0),
-        (TableLayout.TopSeat, _) => new Vector3(4.2f, -0.2f, 0),
-        (TableLayout.RightSeat, false) => new Vector3(-1, 2.4f, 0),
-        (TableLayout.RightSeat, true) => new Vector3(-4.05f, -0.1f, 0),
-        (_, false) => new Vector3(8.1f, 0.7f, 0),
-        (_, true) => new Vector3(8.1f, 0.25f, 0),
-    };
+    // Words and faces come out beside the portrait, on the side that faces the table: from the left seat, the top seat and the
+    // player's own towards the right, from the right seat towards the left. The anchor is the point of the bubble's tail.
+    // The player's own stand a little higher, clear of the hand, which reaches up beside the portrait on a wide screen. The left
+    // seat's stand a little lower on a narrow screen, clear of the far row's melds, which come down beside its portrait there.
+    private static Vector3 ExpressionPlace(int slot) => new(
+        ExpressionSide(slot) * (AvatarFrames.FrameSize / 2 + 0.08f),
+        slot switch { TableLayout.BottomSeat => 0.8f, TableLayout.LeftSeat when CanvasSizer.IsNarrowScreen => -0.55f, _ => 0 },
+        0);
 
-    // Beside the portrait, on the side that faces the table; on a narrow screen the right seat's words stand there, so its badge
-    // goes under its name.
-    private static Vector3 RankPlace(int slot) => (slot, CanvasSizer.IsNarrowScreen) switch
+    /// <summary>+1 when a seat's expressions open to the right of its portrait, -1 to the left.</summary>
+    private static float ExpressionSide(int slot) => slot == TableLayout.RightSeat ? -1 : 1;
+
+    // Beside the portrait on the side away from the words, or under the name where that side is the table's edge.
+    private static Vector3 RankPlace(int slot) => slot switch
     {
-        (TableLayout.LeftSeat, _) => Vector3.Right * 2.7f,
-        (TableLayout.RightSeat, true) => Vector3.Up * (FirstPlateY - PlateHeight - 0.12f),
-        _ => Vector3.Left * 2.7f,
+        TableLayout.LeftSeat or TableLayout.RightSeat => Vector3.Up * (FirstPlateY - PlateHeight - 0.12f),
+        _ => Vector3.Left * ExpressionSide(slot) * 2.7f,
     };
 
     /// <summary>Seats a seat again when the screen changes shape, since where the player's own sits and how large all are depend on it.</summary>

@@ -1,7 +1,7 @@
 namespace Loquard.TableViews;
 
 /// <summary>The two gates in the felt. Opening one lowers what lies on it into the table; closing it brings that back up.</summary>
-public sealed class TableAnimator(QAnimator deckGate, QAnimator pileGate) : Component
+public sealed class TableAnimator(TableGate deckGate, TableGate pileGate) : Component
 {
     private const float ClosingSoundDelay = 0.35f;
 
@@ -29,17 +29,29 @@ public sealed class TableAnimator(QAnimator deckGate, QAnimator pileGate) : Comp
         pileGate.Dispose();
     }
 
-    private static Task Open(QAnimator gate)
+    private static Task Open(TableGate gate)
     {
         AudioService.PlaySfx(SoundType.CardMachine);
-        return gate.SetSettings(new(Constants.DeckAnimationsSpeedModifier)).PlayAnimationTask();
+        gate.SeeThroughHole();
+        gate.ShadeIfCarrying();
+        return gate.Player.SetSettings(new(Constants.DeckAnimationsSpeedModifier)).PlayAnimationTask();
     }
 
-    private static async Task Close(QAnimator gate)
+    private static async Task Close(TableGate gate)
     {
-        var play = gate.SetSettings(new(Constants.DeckAnimationsSpeedModifier, PlayReverse: true)).PlayAnimationTask();
-        await Delay.Seconds(ClosingSoundDelay).Cancelable();
-        AudioService.PlaySfx(SoundType.CardMachine);
-        await play;
+        // What was put on the lift while the gate stood open, such as the deck, rises through the hole too.
+        gate.SeeThroughHole();
+        gate.HideShade();
+        try
+        {
+            var play = gate.Player.SetSettings(new(Constants.DeckAnimationsSpeedModifier, PlayReverse: true)).PlayAnimationTask();
+            await Delay.Seconds(ClosingSoundDelay).Cancelable();
+            AudioService.PlaySfx(SoundType.CardMachine);
+            await play;
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
         Bubble(Align.Left,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
                 Row(gap: 28,
-                    Button("NO", Theme.Close, out var no).Named("No").Height(84),
+                    Button("NO", Theme.Other, out var no).Named("No").Height(84),
                     Button("YES", Theme.Go, out var yes).Named("Yes").Height(84)))
             .Named("Tutorial Popup With Options").With(popup);
         (popup.InfoText, popup.NoButton, popup.YesButton) = (text, no, yes);

@@ -45,8 +45,8 @@ public sealed class SecondTutorialGame : TutorialGame
     private static Dictionary<long, UserHand> EndHands => new()
     {
         [5] = Hand(1, 2),
-        [4] = Hand(43, 44, 39),
-        [8] = Hand(3, 29, 42, 14, 4, 30, 8),
+        [4] = Hand(43, 44, 39, 13),
+        [8] = Hand(3, 29, 42, 14, 4, 7, 8),
     };
 
     private static TutorialBotActionConfig Turn(int cardToThrow, int cardsLeft) =>

@@ -6,6 +6,10 @@ namespace Loquard.Views;
 public sealed partial class GoRummyOrOutButton
 {
     private const float OffScreen = -9;
+
+    // The plate's lower edge, shadow aside, lies on the card's, so that the card shows above the words and nothing of it below.
+    private const float PlateLowerEdge = 0.77f;
+    private static float FaceHeight => -CardView.Size.Y / 2 / ScaleOnCard.Y + PlateLowerEdge - 0.03f;
     private const string Layer = SortingLayers.PlayingCard;
     private const int BehindCard = PlayingCardView.SortingOffset - 20;
     private const int OverCard = PlayingCardView.SortingOffset + 200;
@@ -13,7 +17,7 @@ public sealed partial class GoRummyOrOutButton
     internal static GoRummyOrOutButton Build() => SceneObject.Build(() =>
     {
         var root = new SceneObject("Go Button").Transform;
-        var face = root.AddChild("Face").At(0, -0.55f);
+        var face = root.AddChild("Face").At(0, FaceHeight);
 
         // It covers the whole card from in front, or a click would pick the card up as well.
         var collider = root.AsTarget("Default", 5.4f, 4.2f);

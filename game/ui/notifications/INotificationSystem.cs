@@ -23,5 +23,11 @@ public interface INotificationSystem
 
     void RemoveAllNotifications(bool shouldRemoveSpectatorNotifications);
 
+    /// <summary>
+    /// Puts a toast in the place of an earlier one, as a newer answer to the same question: in the earlier one's place at once
+    /// while that is shown and of the same kind, otherwise in the line as usual, with the earlier one taken out of it.
+    /// </summary>
+    void Replace(Notification earlier, Notification notification);
+
     void NotificationClosed();
 }

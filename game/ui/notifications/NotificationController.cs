@@ -28,6 +28,7 @@ public sealed class NotificationController : Component
         {
             view.OnClose = _notificationSystem.NotificationClosed;
             view.ChooseEdge = ChooseEdge;
+            view.ChooseTitle = ChooseTitle;
             view.Initialize();
         }
 
@@ -38,6 +39,7 @@ public sealed class NotificationController : Component
         _notificationSystem.Initialize();
         SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTable);
         SignalBus.Subscribe<IChangeCameraSignal>(OnChangeCamera);
+        SignalBus.Subscribe<TableLeavedSignal>(OnTableLeft);
     }
 
     private void OnChangeCamera(IChangeCameraSignal signal)
@@ -65,6 +67,12 @@ public sealed class NotificationController : Component
         ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup
             ? (popup as Popup)?.ToastEdge ?? Align.Bottom
             : Align.Top;
+
+    private static RectTransform? ChooseTitle() =>
+        ServiceLocator.TryGet<IPopupSystem>(out var popups) ? (popups.CurrentPopup as Popup)?.ToastKeepsClearOf : null;
+
+    // What the table had to say, such as a warning about autoplay, is about a seat that the player no longer has.
+    private void OnTableLeft(TableLeavedSignal signal) => _notificationSystem.RemoveAllNotifications(shouldRemoveSpectatorNotifications: true);
 
     private void OnUserLeftTable(UserLeftTableSignal signal)
     {

@@ -50,6 +50,31 @@ public sealed class NotificationSystem : INotificationSystem
         }
     }
 
+    public void Replace(Notification earlier, Notification notification)
+    {
+        if (!IsNotificationsEnabled)
+        {
+            return;
+        }
+
+        _notificationQueue.Remove(earlier);
+        if (_currentNotification != earlier)
+        {
+            ShowNotification(notification);
+        }
+        else if (earlier.ID == notification.ID)
+        {
+            // The same kind is drawn by the same view, which takes the newer toast over where the earlier one stands.
+            _currentNotification = notification;
+            OnPresent?.Invoke(notification);
+        }
+        else
+        {
+            _notificationQueue.Insert(0, notification);
+            OnHide?.Invoke();
+        }
+    }
+
     public void NotificationClosed()
     {
         _currentNotification = null;

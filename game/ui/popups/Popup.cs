@@ -52,6 +52,12 @@ public abstract class Popup : CanvasComponent, IPopup
     /// </summary>
     public virtual Align ToastEdge => Align.Bottom;
 
+    /// <summary>
+    /// A part of the popup that a toast hanging from the top leaves in view, such as a title that stands under the top edge; the
+    /// toast then takes the room beside it. None by default.
+    /// </summary>
+    public virtual RectTransform? ToastKeepsClearOf => null;
+
     protected virtual bool HandleBack => false;
 
     /// <summary>The system that loaded the popup; set before <see cref="Initialize"/>.</summary>

@@ -82,6 +82,24 @@ public sealed class FeedbackTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, Upload(fresh.Log, "the log"u8.ToArray()));
     }
 
+    [Fact]
+    public void AnUploadAddressTriedForTheOtherFileStaysGoodForItsOwnAndOneWhoseMessageIsDeletedIsGone()
+    {
+        var player = stage.NewPlayer();
+        var (log, screenshot) = Addresses(player);
+
+        Assert.Equal(HttpStatusCode.NotFound, Upload(log.Replace("/log/", "/screenshot/", StringComparison.Ordinal), [0xff, 0xd8]));
+        Assert.Equal(HttpStatusCode.NotFound, Upload(screenshot.Replace("/screenshot/", "/log/", StringComparison.Ordinal), "a log"u8.ToArray()));
+        Assert.Equal(HttpStatusCode.OK, Upload(log, "the log"u8.ToArray()));
+        Assert.Equal(HttpStatusCode.NotFound, Upload(log, "the log again"u8.ToArray()));
+        Assert.Equal("the log", stage.Probe.Feedback.Single().Log);
+
+        Directory.Delete(Directory.GetDirectories(Root).Single(), recursive: true);
+        Assert.Equal(HttpStatusCode.Gone, Upload(screenshot, [0xff, 0xd8]));
+        Assert.Equal(HttpStatusCode.NotFound, Upload(screenshot, [0xff, 0xd8]));
+        Assert.Empty(Directory.GetDirectories(Root));
+    }
+
     static HttpStatusCode Send(ScriptedClient sender) =>
         sender.Call(sender.WebLogin is null ? "POST /feedback/v1" : "POST /feedback/v2", new { user_message = "The deck froze." }).Status;
 

@@ -83,6 +83,8 @@ public sealed class LoginTests : IDisposable
         var recover = new { device_id = "phone" };
         Assert.Equal(HttpStatusCode.NotFound, before.Call("GET /account_management/recover", recover).Status);
         before.Call("POST /account_management/save", new { identifier = (long)before.Install["id"]!, secret, auth_type = 1 });
+        var bloated = new { identifier = 1L, secret = new string('x', 60 << 10), auth_type = 1 };
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, before.Call("POST /account_management/save", bloated).Status);
 
         var after = stage.NewClient("phone");
         var record = after.Json("GET /account_management/recover", recover);

@@ -78,6 +78,39 @@ public class PaymentsTests
         Assert.Single(stage.Probe.LedgerOf(player.Uid), entry => entry.Reason == ChipChangeReason.Purchase);
     }
 
+    // Beyond its bounds a purchase is refused as the client refuses one before the pay sheet opens: its answer has a failed
+    // "auth_result". What the guest's attempts leave on disk stays within the bounds, however many they make.
+    [Fact]
+    public void AGuestKeepsOnlyABoundedNumberOfUnpaidPurchasesOfBoundedSize()
+    {
+        using var stage = new Stage();
+        var player = stage.NewPlayer();
+        static bool Refused((HttpStatusCode Status, string Text) reply) =>
+            reply.Status == HttpStatusCode.OK && JObject.Parse(reply.Text)["auth_result"]?["success"]?.Value<bool>() == false;
+        (HttpStatusCode, string) OpenWith(string requestId, int bytes) => player.Call("POST /iap/v3/transactions/initialize", new
+        {
+            product_id = Coins,
+            request_id = requestId,
+            custom_attributes = new { iap_client_request_id = requestId, note = new string('x', bytes) },
+        });
+
+        Assert.True(Refused(OpenWith("too long", 60 << 10)));
+        long FolderBytes() => Directory.GetFiles(stage.Folder).Sum(file => new FileInfo(file).Length);
+        var before = FolderBytes();
+        var refused = Enumerable.Range(0, 200).Count(index => Refused(OpenWith($"r{index}", 15 << 10)));
+        Assert.Equal(200 - 20, refused);
+        Assert.InRange(FolderBytes() - before, 0, 2 << 20);
+
+        // A purchase that is paid no longer counts, nor, once it is an hour old, the oldest of those never paid.
+        Assert.Equal(HttpStatusCode.OK, Validate(player, "t1", "r0").Status);
+        Assert.False(Refused(OpenWith("after a sale", 100)));
+        Assert.True(Refused(OpenWith("one too many", 100)));
+        stage.Wait(TimeSpan.FromMinutes(61));
+        Assert.False(Refused(OpenWith("an hour later", 100)));
+        Assert.Equal(HttpStatusCode.OK, Validate(player, "t2", "an hour later").Status);
+        Assert.Equal(HttpStatusCode.PreconditionRequired, Validate(player, "t3", "r1").Status);
+    }
+
     [Theory]
     [InlineData("never opened")]
     [InlineData("opened for another product")]

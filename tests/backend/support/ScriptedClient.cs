@@ -19,6 +19,8 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
     readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
     NetworkStream? stream;
     int read;
+    long sent;
+    long received;
 
     public JToken Install { get; private set; } = null!;
     public string? IdentityToken { get; set; }
@@ -66,6 +68,7 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
     public void OpenSocket()
     {
         Disconnect();
+        (sent, received) = (0, 0);
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 60_000 };
         socket.Connect(WebLogin!.Servers[0].Url!, int.Parse(WebLogin.Servers[0].Port!, CultureInfo.InvariantCulture));
         stream = new NetworkStream(socket, ownsSocket: true);
@@ -85,7 +88,17 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
     /// <summary>Whether the other end has closed it: it can be read, and there is nothing to read.</summary>
     public static bool HasBeenDropped(Socket socket) => socket.Poll(TimeSpan.FromMilliseconds(300), SelectMode.SelectRead) && socket.Available == 0;
 
-    public void SendBytes(byte[] bytes) => stream!.Write(bytes);
+    /// <summary>The bytes sent to the game server, and read from it, on this connection.</summary>
+    public (long Sent, long Read) Traffic => (Interlocked.Read(ref sent), Interlocked.Read(ref received));
+
+    public void SendBytes(byte[] bytes)
+    {
+        stream!.Write(bytes);
+        Interlocked.Add(ref sent, bytes.Length);
+    }
+
+    /// <summary>Waits for the next message and reads it, whatever it is. For a test that reads on a thread of its own.</summary>
+    public Response ReadNext() => ReadMessage();
 
     /// <summary>Sends a request and returns once the server has dealt with it.</summary>
     public void Send(Request request)
@@ -181,6 +194,7 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
         stream!.ReadExactly(header);
         var body = new byte[BinaryPrimitives.ReadInt32BigEndian(header)];
         stream.ReadExactly(body);
+        Interlocked.Add(ref received, header.Length + body.Length);
         return WireCodec.DecodeResponse(body);
     }
 }

@@ -54,6 +54,16 @@ public sealed class AdsMenuEveryKindTests : AdsMenuTest
         Host.RunUntil(() => OnScreen.Shows("Test banner"));
         Assert.True(OnScreen.Shows("TEST AD"));
 
+        // The strip along the foot of the menu stands clear of the banner, and its keys still answer.
+        Host.Step(2);
+        var banner = Host.Find("Test Banner").Transform.Find("Frame") is RectTransform frame ? frame.ScreenBounds() : throw new InvalidOperationException("no banner");
+        foreach (var label in OnScreen.Labels.Where(label => label.Transform.IsChildOf(Host.Find("Version").Transform)))
+        {
+            Assert.False(label.RectTransform.ScreenBounds().Overlaps(banner), $"the banner covers \"{label.Text}\"");
+        }
+
+        Assert.True(Player.CanClick("Last Impression"));
+
         Click("Test Banner/Frame");
         Host.RunUntil(() => Console.Contains("QADEUIBannerManager: HandleAdClicked Ad clicked."));
         Click("HIDE");

@@ -37,6 +37,20 @@ public sealed class LobbyButtonBarTests : UiTest
         Assert.True(OnScreen.Shows(reason));
     }
 
+    [Theory]
+    [InlineData(MissionState.Locked, false)]
+    [InlineData(MissionState.DayCompleted, false)]
+    [InlineData(MissionState.InProgress, true)]
+    public void The_missions_bar_shows_only_while_a_mission_runs(MissionState state, bool shown)
+    {
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(state));
+        var mission = BuildBar();
+        Host.Step();
+
+        var bar = (RectTransform)mission.Transform.Find("Progress")!;
+        Assert.Equal(shown, OnScreen.IsVisible(bar));
+    }
+
     private SceneObject BuildBar() => SceneObject.Build(() =>
     {
         var buttons = LobbyButtonBar.Build();

@@ -249,6 +249,14 @@ public sealed class LobbyRoomCardTests : UiTest
         Host.Advance(1);
         Click("PLAY 1v4");
         Assert.Equal(3, Assert.Single(Server.Sent.OfType<CheckRoomAvailabilityRequest>()).RoomId);
+
+        // Its plus gives the reason in place of the form.
+        ServiceLocator.Get<LoadingWidgetController>().HideLoadingWidget();
+        Click("SHARKS Card/Create Table");
+        Host.Advance(1);
+        AssertFace(sharks, create: !locked);
+        Assert.Equal(!locked, OnScreen.Shows("CREATE TABLE"));
+        Assert.Equal(locked, Toasted.Any(toast => toast.Message == NotificationTexts.InsufficientLevelInfo));
     }
 
     [Theory]

@@ -117,6 +117,67 @@ public sealed class WinnersClubViewTests : UiTest
         Assert.Equal((padding, thousands, millions), (viewer.LeftPadding, viewer.ThousandComma.ActiveSelf, viewer.MillionComma.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_players_grown_row_stays_on_the_board_with_its_medal_and_face_in_line(int place)
+    {
+        UserModel.Instance.SetUser(UiRig.SampleUser(uid: 1));
+        Send(Data(Row(1, rank: place, wins: 9)), isPrevData: true);
+        Host.Advance(1);
+
+        var board = _view.RectTransform.ScreenBounds();
+        var player = _view.TopFiveUserViews[place - 1];
+        Assert.True(player.GreenBorderPivot.ActiveSelf);
+        var drawn = ((RectTransform)player.GreenBorderPivot.Transform).ScreenBounds();
+        Assert.True(drawn.XMin >= board.XMin && drawn.XMax <= board.XMax, $"the row spans {drawn.XMin}..{drawn.XMax}, the board {board.XMin}..{board.XMax}");
+
+        var other = _view.TopFiveUserViews[place == 1 ? 1 : place - 2];
+        foreach (var part in new[] { "Rank", "Picture" })
+        {
+            var mine = Descendant(player.Transform, part).ScreenBounds().Center.X;
+            var theirs = Descendant(other.Transform, part).ScreenBounds().Center.X;
+            Assert.True(MathF.Abs(mine - theirs) < 1, $"the player's {part} stands at {mine}, the others' at {theirs}");
+        }
+    }
+
+    [Fact]
+    public void A_turning_prize_tile_shows_its_digit_at_the_tiles_height()
+    {
+        Send(Data(Row(1, rank: 3, wins: 9), prize: 2_500_000), isPrevData: true);
+        Host.Advance(2);
+        Send(Data(Row(1, rank: 3, wins: 9), prize: 2_500_000));
+
+        var halfTurned = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            foreach (var cell in _view.PrizeViewer.Transform.Children.Where(cell => cell.SceneObject.Name.StartsWith("Digit", StringComparison.Ordinal)))
+            {
+                var tile = Descendant(cell, "Tile").ScreenBounds().Height;
+                var digit = cell.GetComponentInChildren<Label>()!;
+                var shown = digit.RectTransform.ScreenBounds().Height;
+                if (tile is > 1 && tile < CellHeight(cell) - 1)
+                {
+                    halfTurned++;
+                    Assert.False(string.IsNullOrEmpty(digit.Text));
+                    Assert.True(MathF.Abs(shown - tile) < 0.5f, $"frame {frame}: a tile {tile} high shows a digit {shown} high");
+                }
+            }
+        }
+
+        Assert.True(halfTurned > 0, "no tile was seen half turned");
+    }
+
+    private static float CellHeight(Transform cell) => ((RectTransform)cell).ScreenBounds().Height;
+
+    private static RectTransform Descendant(Transform root, string name) =>
+        (RectTransform)(FindOrNull(root, name) ?? throw new InvalidOperationException($"no {name} under {root.SceneObject.Name}"));
+
+    private static Transform? FindOrNull(Transform root, string name) =>
+        root.SceneObject.Name == name ? root : root.Children.Select(child => FindOrNull(child, name)).FirstOrDefault(found => found is not null);
+
     [Fact]
     public void A_reply_that_cannot_be_shown_is_reported_and_leaves_the_panel_waiting()
     {

@@ -206,6 +206,35 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(["Friend requests cannot be changed in this version of the game."], Toasted.Select(toast => toast.Message));
     }
 
+    // Presses a second apart, each answered on screen within a second, and a newer answer in the place of an older one.
+    [Fact]
+    public void EachLockedSwitchSaysWhyAtOnceInThePlaceOfTheLastAnswer()
+    {
+        var popup = (Popup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        string[] rows = ["CHAT BUBBLES", "NOTIFICATIONS", "FRIEND REQUESTS", "CHALLENGES"];
+        string[] reasons = ["Chat bubbles", "Notifications", "Friend requests", "Challenge requests"];
+        foreach (var (row, reason) in rows.Zip(reasons))
+        {
+            var said = $"{reason} cannot be changed in this version of the game.";
+            var pressed = Time.LocalNow;
+            Click(row);
+            Host.RunUntil(() => Says(said), timeoutSeconds: 5);
+            var waited = Time.LocalNow - pressed;
+            Assert.True(waited <= TimeSpan.FromSeconds(1), $"\"{said}\" came {waited.TotalSeconds:0.0} s after its press");
+            Assert.All(reasons.Except([reason]), other => Assert.False(Says($"{other} cannot"), $"{other}'s answer is still up"));
+            Host.Advance(1);
+        }
+
+        // The last answer stays its whole time, and nothing comes after it.
+        Host.Advance(Notification.DefaultTimeout);
+        Assert.False(Says("cannot be changed"));
+        Assert.Equal(popup, Popups.CurrentPopup);
+    }
+
+    private static bool Says(string words) => OnScreen.Labels.Any(label =>
+        OnScreen.TextOf(label).Contains(words, StringComparison.Ordinal) && OnScreen.IsVisible(label.RectTransform));
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -15,6 +15,24 @@ public sealed class BossPopupTests : UiTest
 
     private string Respect => Host.Find("Respect").GetComponentInChildren<Label>()!.Text;
 
+    // The scene is laid out for a wide screen; its floor of fog still reaches both sides and the foot of any other.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void TheFogCoversTheFootOfTheScreenFromSideToSide(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        Open(showFlag: true);
+        var fog = Host.Find("Ground Mist").RectTransform.ScreenBounds();
+        var screen = OnScreen.Bounds;
+        Assert.True(fog.XMin <= screen.XMin && fog.XMax >= screen.XMax, $"the fog spans {fog.XMin:0} to {fog.XMax:0} of {screen.Width:0} px");
+
+        // Screen pixels count up from the foot.
+        Assert.True(fog.YMin <= screen.YMin && fog.YMax >= screen.YMin + screen.Height * 0.2f, $"the fog lies at {fog} on {screen}");
+    }
+
     [Fact]
     public void LeftAloneItCountsThreeTwoOneAfterTheSceneAndClosesItself()
     {

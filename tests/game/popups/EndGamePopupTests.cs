@@ -117,29 +117,54 @@ public sealed class EndGamePopupTests : UiTest
         Assert.DoesNotContain("Layoff", Labels);
     }
 
-    // A loss for two shows only the portrait and the place: they stand level, side by side, with no wide empty band left
-    // above the footer.
-    [Fact]
-    public void ALossForTwoStandsThePortraitBesideThePlaceAboveTheFooter()
+    // A game for two shows both seats, each with its score and the cards it was left with, so that a loss says why; the
+    // rows stand inside the panel, clear of the portrait, the place, the reward and the footer, with no wide empty band.
+    [Theory]
+    [InlineData(2L, "CLOSE")]
+    [InlineData(1L, "COLLECT")]
+    public void AGameForTwoShowsBothSeatsWithTheirScoresAndHands(long winner, string button)
     {
-        Open(winner: 2, [2, 1], type: EPopupType.EndGame2P);
-        Host.Advance(2);
+        var loser = winner == 1 ? 2L : 1L;
+        int[] tenCards = [1, 5, 9, 14, 18, 22, 27, 31, 40, 52];
+        Open(winner, [winner, loser], type: EPopupType.EndGame2P, jackpot: 300, plays: uid => uid == loser ? (tenCards, 57) : ([], 57));
+        Host.Advance(6);
         var popup = ((Popup)Popups.CurrentPopup!).SceneObject;
-        var (panel, footer) = (Bounds(Parts.Animator.Pivot), Bounds(Parts.Animator.Footer));
-        var portrait = Bounds(Parts.Animator.PlayerAvatarViewRect);
-        var medal = popup.GetComponentsInChildren<RectTransform>().Single(rect => rect.SceneObject.Name == "Place")
-            .SceneObject.GetComponentsInChildren<Image>().MinBy(image => image.RectTransform.Size.X)!;
-        var place = Bounds(medal.RectTransform);
+        Assert.True(OnScreen.Shows(button), OnScreen.Describe());
 
-        Assert.False(portrait.Overlaps(place));
-        Assert.True(portrait.XMax < place.XMin);
-        Assert.InRange(portrait.Center.Y - place.Center.Y, -1, 1);
-        foreach (var part in (Rect[])[portrait, place])
+        var rows = popup.GetComponentsInChildren<OpponentPlaceView>();
+        Assert.Equal(2, rows.Count);
+        var texts = rows.Select(row => row.SceneObject.GetComponentsInChildren<Label>().Where(label => OnScreen.IsVisible(label.RectTransform))
+            .Select(OnScreen.TextOf).ToList()).ToList();
+        Assert.True(texts[0].Contains($"PLAYER {winner}.") && texts[1].Contains($"PLAYER {loser}."), string.Join(" / ", texts.Select(row => string.Join(", ", row))));
+        Assert.Contains("WINNER", texts[0]);
+        Assert.Contains("57", texts[1]);
+
+        // Every card of the loser's hand is on the screen, whole and within its row.
+        var rowBoxes = rows.Select(row => Seen(row.SceneObject.RectTransform)!.Value).ToList();
+        var cards = rows[1].SceneObject.GetComponentsInChildren<Image>().Where(image => image.RectTransform.Size.Y == 112)
+            .Select(image => Seen(image.RectTransform)).OfType<Rect>().ToList();
+        Assert.Equal(tenCards.Length, cards.Count);
+        Assert.All(cards, card => Assert.True(Inside(card, rowBoxes[1]), $"{card} leaves the row {rowBoxes[1]}"));
+
+        var panel = Seen(Parts.Animator.Pivot)!.Value;
+        var footer = Seen(Parts.Animator.Footer)!.Value;
+        var portrait = Seen(Parts.Animator.PlayerAvatarViewRect)!.Value;
+        var place = Seen(popup.GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Place").RectTransform)!.Value;
+        List<Rect> above = [portrait, place, .. Parts.JackpotPart.GetComponentsInChildren<Label>().Select(label => Seen(label.RectTransform)).OfType<Rect>()];
+        Assert.False(rowBoxes[0].Overlaps(rowBoxes[1]));
+        foreach (var row in rowBoxes)
         {
-            Assert.True(part.YMin > footer.YMax && part.YMax < panel.YMax && part.XMin > panel.XMin && part.XMax < panel.XMax);
-            Assert.True(part.YMin - footer.YMax < part.Height, "The pair stands close above the footer.");
+            Assert.True(Inside(row, panel), $"The row {row} leaves the panel {panel}");
+            Assert.True(row.YMin > footer.YMax, $"The row {row} runs into the footer {footer}");
+            Assert.All(above, part => Assert.False(part.Overlaps(row), $"{part} covers the row {row}"));
+            Assert.True(portrait.YMin - row.YMax < portrait.Height / 2, "No wide empty band between the portrait and the rows.");
         }
     }
+
+    private static Rect? Seen(RectTransform rect) => OnScreen.IsVisible(rect) ? rect.ScreenBounds() : null;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private static Rect Bounds(RectTransform rect) =>
         Rect.FromMinMax(rect.TransformPoint(new Vector3(rect.Rect.Min, 0)).XY, rect.TransformPoint(new Vector3(rect.Rect.Max, 0)).XY);
@@ -149,7 +174,8 @@ public sealed class EndGamePopupTests : UiTest
     private bool Heard(SoundType sound) => _sounds.Effects.Contains(sound);
 
     private void Open(
-        long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0, bool isPractice = false, EPopupType type = EPopupType.EndGame4P)
+        long winner, List<long> ranking, long gameReward = 1_000, long jackpot = 0, bool isPractice = false, EPopupType type = EPopupType.EndGame4P,
+        Func<long, (int[] Cards, int Score)>? plays = null)
     {
         var response = new EndGameResponse
         {
@@ -157,7 +183,9 @@ public sealed class EndGamePopupTests : UiTest
             GameReward = gameReward,
             JackpotReward = jackpot,
             Rankings = ranking,
-            Gameplays = [.. ranking.Select(uid => new GamePlay { Uid = uid, Name = $"Player {uid}", UserHand = new UserHand { Cards = [] } })],
+            Gameplays = [.. ranking.Select(uid => plays?.Invoke(uid) is var (cards, score)
+                ? new GamePlay { Uid = uid, Name = $"Player {uid}", Score = score, UserHand = new UserHand { Cards = [.. cards] } }
+                : new GamePlay { Uid = uid, Name = $"Player {uid}", UserHand = new UserHand { Cards = [] } })],
         };
         Show(type, new EndGamePopupData { EndGameResponse = response, OnClose = _closes.Add, IsPractice = isPractice });
         Host.RunUntil(() => Popups.CurrentPopup!.IsVisible);

@@ -141,6 +141,33 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
     }
 
+    // A wide screen leaves no room above the dialog, where the toast hangs: it goes beside the title, clear of LEAVE too.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(1024, 768)]
+    public void TheResultsToastLeavesTheTitleAndLeaveInView(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        Open(seated: 4);
+        Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"), id: NotificationID.Boss);
+        Host.Advance(1.5);
+
+        var toast = OnScreen.Labels.First(label => OnScreen.TextOf(label).Contains("You have skills!", StringComparison.Ordinal)).Transform;
+        while (toast.SceneObject.Name != "Card")
+        {
+            toast = toast.Parent!;
+        }
+
+        var card = ((RectTransform)toast).ScreenBounds();
+        Assert.Equal(card, OnScreen.Bounds.Intersect(card));
+        var title = ((RectTransform)Popup.Transform.Find("Dialog/Title/Ribbon")!).ScreenBounds();
+        var leave = Popup.LeaveButton.RectTransform.ScreenBounds();
+        Assert.True(card.Intersect(title).IsEmpty, $"the toast at {card} covers the title at {title}");
+        Assert.True(card.Intersect(leave).IsEmpty, $"the toast at {card} covers LEAVE at {leave}");
+    }
+
     private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
 
     private GameStartPopupData Open(int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null)

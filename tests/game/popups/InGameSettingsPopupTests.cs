@@ -25,6 +25,22 @@ public sealed class InGameSettingsPopupTests : UiTest
     }
 
     [Fact]
+    public void ThePanelsRowsStandOneGapApart()
+    {
+        var popup = (Popup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 900 });
+        Host.Advance(1);
+        var rows = new[] { "Well", "INBOX", "LEAVE TABLE" }
+            .Select(name => popup.GetComponentsInChildren<RectTransform>().First(rect => rect.SceneObject.Name == name
+                || rect.SceneObject.GetComponent<Button>() is not null && rect.GetComponentsInChildren<Label>().Any(label => label.Text == name)))
+            .Select(rect => rect.ScreenBounds())
+            .ToList();
+        var (first, second) = (Gap(rows[0], rows[1]), Gap(rows[1], rows[2]));
+        Assert.True(MathF.Abs(first - second) <= 2, $"the rows stand {first:0} and {second:0} px apart");
+    }
+
+    private static float Gap(Rect one, Rect other) => MathF.Max(one.YMin, other.YMin) - MathF.Min(one.YMax, other.YMax);
+
+    [Fact]
     public void LeavingReplacesThePanelWithTheQuestionAndTheSameJackpot()
     {
         var settings = Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 12_500 });

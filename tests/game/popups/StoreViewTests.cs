@@ -32,6 +32,28 @@ public sealed class StoreViewTests : UiTest
     }
 
     [Fact]
+    public void AShelfThatGoesOnPastItsEdgeFadesThere()
+    {
+        StoreStock.Open();
+        Host.Step(2);
+        var store = (Popup)Show(EPopupType.Store, new StorePopupData { ActiveTab = ShopTab.Coins });
+        Host.Advance(1);
+
+        var fades = store.GetComponentsInChildren<ShelfEdgeFades>().Single(fade => OnScreen.Bounds.Contains(fade.RectTransform.ScreenBounds().Center));
+        var view = fades.Scroll.RectTransform.ScreenBounds();
+        var cut = fades.Scroll.Content.Children.Select(card => ((RectTransform)card).ScreenBounds())
+            .Single(card => card.XMin < view.XMax && card.XMax > view.XMax);
+        Assert.True(OnScreen.IsDrawn(fades.Right.RectTransform) && fades.Right.Alpha > 0.9f, "the card cut by the right edge has no fade over it");
+        Assert.True(fades.Right.RectTransform.ScreenBounds().Overlaps(cut));
+        Assert.False(fades.Left.Enabled);
+
+        fades.Scroll.ScrollTo(fades.Scroll.MaxOffset);
+        Host.Advance(1);
+        Assert.True(fades.Left.Enabled && fades.Left.Alpha > 0.9f);
+        Assert.False(fades.Right.Enabled);
+    }
+
+    [Fact]
     public void TheBadgeCountsProductsOnceAndLeavesOutVideosAndClosedOffers()
     {
         var video = StoreStock.Offer(3, OfferType.AdWatch, Other.Id);

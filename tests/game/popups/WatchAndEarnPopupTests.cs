@@ -196,6 +196,39 @@ public sealed class WatchAndEarnPopupTests : UiTest
         Assert.Equal("Watch & Earn", icon.DescriptionText.Text);
     }
 
+    [Fact]
+    public void WhileTheLadderOpensItsHeadingStaysInsideTheFrameAndItsCountdownNeverShowsEmpty()
+    {
+        Web!.Reply<WatchAndEarnRequest>(Ladder(step: 2, available: true));
+        var manager = new WatchAndEarnManager();
+        ServiceLocator.Add(manager);
+        manager.Initialize();
+        Host.Step(2);
+        Show(EPopupType.WatchAndEarnPopup, new WatchAndEarnPopupData { OpenAsWatchAndEarn = true, ChipAmount = 10_000 });
+
+        var frame = Host.Find("Board").RectTransform;
+        var heading = SceneObject.Find("Left Label", includeInactive: true)!.RectTransform;
+        var pill = SceneObject.Find("Resets", includeInactive: true)!;
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            var board = frame.ScreenBounds();
+            var seen = OnScreen.VisiblePart(heading);
+            if (OnScreen.IsDrawn(heading) && !seen.IsEmpty)
+            {
+                Assert.True(seen.XMin >= board.XMin && seen.XMax <= board.XMax, $"frame {frameIndex}: the heading spans {seen.XMin}..{seen.XMax}, the frame {board.XMin}..{board.XMax}");
+            }
+
+            if (OnScreen.IsVisible(pill.RectTransform))
+            {
+                Assert.NotEqual("", pill.GetComponentInChildren<Label>()!.Text);
+            }
+        }
+
+        Assert.True(OnScreen.Shows("Watch & Earn"));
+        Assert.True(OnScreen.Shows("Resets In 08:59:"), OnScreen.Describe());
+    }
+
     private Popup Open(WatchAndEarnResponse ladder, WatchAndEarnPopupData? data = null)
     {
         Web!.Reply<WatchAndEarnRequest>(ladder);

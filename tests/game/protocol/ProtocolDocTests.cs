@@ -41,7 +41,9 @@ public sealed partial class ProtocolDocTests
     {
         var rows = RecordRow().Matches(Records);
 
-        Assert.Equal(24, rows.Count);
+        Assert.Equal(
+            RecordsOnTheWire().Select(type => type.Name).Order(),
+            rows.Select(row => Entry(row.Groups["record"].Value.Replace(" | ", ":", StringComparison.Ordinal)).Name).Order());
         Assert.All(rows, row =>
         {
             var (name, fields) = Entry(row.Groups["record"].Value.Replace(" | ", ":", StringComparison.Ordinal));
@@ -100,6 +102,26 @@ public sealed partial class ProtocolDocTests
                 values.Select(value => $"{Convert.ToInt64(value)} {value}"),
                 listed.Select(value => $"{value.Groups["number"].Value} {value.Groups["name"].Value}"));
         });
+    }
+
+    /// <summary>Every record that a message of the catalogue carries, however deeply nested.</summary>
+    private static HashSet<Type> RecordsOnTheWire()
+    {
+        HashSet<Type> found = [];
+        var waiting = new Queue<Type>(MessageCatalog.Requests.Values.Concat(MessageCatalog.Responses.Values));
+        while (waiting.TryDequeue(out var type))
+        {
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.IsDefined(typeof(KeyAttribute))))
+            {
+                var carried = property.PropertyType.IsGenericType ? property.PropertyType.GetGenericArguments()[0] : property.PropertyType;
+                if (carried.IsDefined(typeof(MessagePackObjectAttribute)) && found.Add(carried))
+                {
+                    waiting.Enqueue(carried);
+                }
+            }
+        }
+
+        return found;
     }
 
     private static (string Name, string[] Fields) Entry(string cell)

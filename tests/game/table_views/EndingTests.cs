@@ -134,6 +134,57 @@ public sealed class EndingTests : TableViewTest
             LoggedErrors);
     }
 
+    // The table is built once, and the screen may change shape before any game ends.
+    [Theory]
+    [InlineData(1600, 900, 1024, 768, 1)]
+    [InlineData(1600, 900, 1024, 768, 3)]
+    [InlineData(1024, 768, 1600, 900, 2)]
+    [InlineData(1280, 720, 2520, 1080, 1)]
+    public void TheGlassCracksInTheMiddleOfTheScreenItHasNow(int width, int height, int newWidth, int newHeight, int winner)
+    {
+        Screen.Resize(width, height);
+        SitWith(SevenCards);
+        Screen.Resize(newWidth, newHeight);
+        Host.Advance(0.5);
+
+        Rig.Endings.SetLoseAnimData(winner, Hands.One("Q♠"), 1);
+        _ = Rig.Endings.StartLoseGameAnimation();
+        var cracks = Rig.Endings.LoseAnimations[1].GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+            .Where(sprite => sprite.SortingLayer == SortingLayers.Effects).ToList();
+        Host.Advance(1.3);
+
+        Assert.Equal(2, cracks.Count);
+        Assert.All(cracks, crack => Assert.True(crack.Color.A > 0.5f, "The glass has not cracked."));
+        var middle = cracks.Select(crack => Rig.Stage.Camera.WorldToScreenPoint(crack.Transform.Position).XY).Aggregate((a, b) => a + b) / 2;
+        Assert.InRange(Vector2.Distance(middle, new Vector2(Screen.Width, Screen.Height) / 2), 0, Screen.Height * 0.02f);
+        Rig.Endings.Clear();
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1024, 768, 1)]
+    [InlineData(1600, 900, 1)]
+    [InlineData(1680, 720, 0)]
+    public void TheWinningCardSetsOffFromTheHandWhereverTheScreenPutsIt(int width, int height, int index)
+    {
+        SitWith("K♥");
+        Screen.Resize(width, height);
+        Host.Advance(0.5);
+        var camera = Rig.Stage.Camera;
+        var card = SceneLocator.Get<IPlayerHandController>().GetCardView(0)!;
+        var inHand = camera.WorldToScreenPoint(card.Transform.Position).XY;
+
+        _ = Rig.Endings.StartWinGameAnimation(index);
+        var model = Rig.Endings.WinAnimations[index].GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Transform;
+        Host.Advance(0.02);
+
+        // It rises a little above the card that it takes the place of, and no further.
+        var start = camera.WorldToScreenPoint(model.Position).XY;
+        Assert.InRange(start.Y - inHand.Y, -Screen.Height * 0.02f, Screen.Height * 0.12f);
+        Assert.InRange(MathF.Abs(inHand.X - start.X), 0, Screen.Height * 0.12f);
+        Rig.Endings.Clear();
+    }
+
     /// <summary>The texts on the seats and over the stock that are on the screen.</summary>
     private List<WorldText> Captions() =>
     [

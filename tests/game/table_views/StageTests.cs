@@ -28,6 +28,33 @@ public sealed class StageTests : TableViewTest
         Assert.Equal((true, 0f), (plant.SceneObject.ActiveSelf, plant.AnchoredPosition.X));
     }
 
+    // The lobby's bars are as tall against the screen's height at every shape from 16:9 on, and hide the pots; so must the plants
+    // stand, or a wide screen shows their rims above the bottom bar.
+    [Theory]
+    [InlineData(2520, 1080)]
+    [InlineData(1680, 720)]
+    public void OnAWideScreenThePlantsStandAsTheyDoAtSixteenByNine(int width, int height)
+    {
+        var atSixteenByNine = PlantsAgainstTheScreen(1920, 1080);
+        var wide = PlantsAgainstTheScreen(width, height);
+
+        Assert.All(atSixteenByNine.Zip(wide), pair =>
+        {
+            Assert.InRange(pair.Second.Top - pair.First.Top, -0.005f, 0.005f);
+            Assert.InRange(pair.Second.Height - pair.First.Height, -0.005f, 0.005f);
+        });
+    }
+
+    /// <summary>Each plant's top and height as it is painted, in shares of the screen's height.</summary>
+    private List<(float Top, float Height)> PlantsAgainstTheScreen(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Host.Advance(0.5);
+        var plants = DrawnFrame.Now().Where(piece => piece.Picture.Contains("plant_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, plants.Count);
+        return [.. plants.Select(plant => (plant.Pixels.YMin / height, plant.Pixels.Height / height))];
+    }
+
     [Fact]
     public void APositionerSettlesAtTheBottomMiddleOnceTheCameraHasChanged()
     {

@@ -1,11 +1,10 @@
 namespace Loquard.Tests.Tutorial;
 
 /// <summary>
-/// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, a meld, the
-/// stock, the pile, the hand, the undo button, the card that an ending holds up or the pointing hand for longer than a card
-/// takes to fly past. The piles' places on the table and the frame lit round them are looked up here, apart from what the
-/// bubbles are placed by, since they show before any card lies there; so are the undo button, which a hint may ask the player
-/// to press, and the ending's card.
+/// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, an opponent's
+/// cards or name, the stock, the pile, the hand, a button, a text of the table, the go button, the card that an ending holds
+/// up or the pointing hand for longer than a card takes to fly past. Each of them is found from the view that draws it and
+/// measured by what that view draws this frame, never from the list that the bubbles are placed by.
 /// </summary>
 internal sealed class BubbleWatch : Component
 {
@@ -25,11 +24,13 @@ internal sealed class BubbleWatch : Component
             return;
         }
 
+        List<(string What, Rect Box)>? table = null;
         foreach (var popup in (TutorialBubble[])[screen.LeftPopup, screen.RightPopup, screen.OptionsPopup])
         {
             var settled = popup.IsShown && popup.Transform.LocalScale.X >= 0.999f;
-            var covered = settled ? Hidden(popup.RectTransform.ScreenBounds(), [.. screen.Footprint, .. Piles(), .. UndoButton(), .. EndingCard()]) : 0;
-            if (covered <= 1)
+            var box = popup.RectTransform.ScreenBounds();
+            var under = settled ? Under(box, table ??= [.. Table(screen)]) : [];
+            if (under.Count == 0)
             {
                 _coveredFor.Remove(popup);
                 continue;
@@ -39,79 +40,149 @@ internal sealed class BubbleWatch : Component
             _coveredFor[popup] = time;
             if (time >= Patience && time - Time.DeltaTime < Patience)
             {
-                var box = popup.RectTransform.ScreenBounds();
-                var under = screen.Footprint.Concat(Piles()).Concat(UndoButton()).Concat(EndingCard()).Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box)).Select(keep => keep.Box.Intersect(box).ToString());
-                Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} covers {covered:0} square pixels of the table at {Screen.Size}, under: {string.Join(", ", under)}");
+                Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} at {Screen.Size} covers "
+                    + string.Join(", ", under.Select(thing => $"{thing.What} {thing.Box}")));
             }
         }
     }
 
-    // The two gates in the table top, and the frame round them while it is lit.
-    private static IEnumerable<KeepClear> Piles()
-    {
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
-        {
-            yield break;
-        }
-
-        List<SpriteRenderer> frames = [];
-        if (ServiceLocator.TryGet<TableView>(out var table))
-        {
-            frames.AddRange(((string[])["Deck Gate", "Pile Gate"])
-                .Select(gate => table.Transform.Find($"Top/{gate}/Slot/Frame")?.SceneObject.GetComponent<SpriteRenderer>())
-                .OfType<SpriteRenderer>());
-        }
-
-        if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask { IsDeckAreaHighlighted: true } veil
-            && veil.Transform.Find("Deck Area/Frame")?.SceneObject.GetComponent<SpriteRenderer>() is { } lit)
-        {
-            frames.Add(lit);
-        }
-
-        foreach (var frame in frames.Where(frame => frame.SceneObject.ActiveInHierarchy))
-        {
-            var box = TableFootprint.OnScreen(camera, frame.Bounds);
-            if (!box.IsEmpty)
-            {
-                yield return new KeepClear(box);
-            }
-        }
-    }
-
-    private static IEnumerable<KeepClear> UndoButton()
-    {
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
-        {
-            return [];
-        }
-
-        return SceneObject.FindComponents<MeldAreaCancelBtn>()
-            .Where(button => button.IsActiveAndEnabled && button.GetComponent<BoxCollider>() is not null)
-            .Select(button => new KeepClear(TableFootprint.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds)));
-    }
-
-    // The last card that an ending holds up before the camera: the model's own box, seen through the camera.
-    private static IEnumerable<KeepClear> EndingCard()
-    {
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera
-            || !SceneLocator.TryGet<EndGameAnimationController>(out var ending))
-        {
-            return [];
-        }
-
-        return ending.WinAnimations.Concat(ending.LoseAnimations)
-            .Where(animation => animation.IsCardShown)
-            .SelectMany(animation => animation.GetComponentsInChildren<MeshRenderer>())
-            .Select(face => new KeepClear(TableFootprint.OnScreen(camera, new Bounds(Vector3.Zero, CardView.Size.WithZ(0)).Transformed(face.Transform.LocalToWorld))));
-    }
-
-    // The area of what the box covers deeper than a graze.
-    private static float Hidden(Rect box, List<KeepClear> footprint)
+    // What the box covers deeper than a graze.
+    private static List<(string What, Rect Box)> Under(Rect box, List<(string What, Rect Box)> table)
     {
         var graze = Graze * Screen.Height / 720f;
-        var deep = footprint.Where(keep => keep.Weight >= 1 && keep.Box.Overlaps(box))
-            .Where(keep => keep.Box.Intersect(box) is var overlap && MathF.Min(overlap.Width, overlap.Height) > graze)
-            .ToList();
-        return BubblePlacement.Covered(box, deep);
+        return [.. table.Where(thing => thing.Box.Overlaps(box) && thing.Box.Intersect(box) is var overlap
+            && MathF.Min(overlap.Width, overlap.Height) > graze && overlap.Width * overlap.Height > 1)];
+    }
+
+    private static IEnumerable<(string What, Rect Box)> Table(TutorialScreen screen)
+    {
+        foreach (var seat in SceneObject.FindComponents<ProfileWidget3d>())
+        {
+            // A glow's picture fades out long before the edge of the square that it is drawn in.
+            foreach (var (name, box) in Drawn.Named([seat.SceneObject]).Where(drawn => !drawn.Name.Contains("Glow", StringComparison.Ordinal)))
+            {
+                yield return ($"the seat's {name}", box);
+            }
+        }
+
+        if (SceneLocator.TryGet<IDeckCardHolder>(out var deck) && deck is DeckCardHolder stock)
+        {
+            foreach (var box in Drawn.Boxes([stock.SceneObject, stock.FakeCardPileView.SceneObject, stock.CardStackViewer.SceneObject]))
+            {
+                yield return ("the stock", box);
+            }
+        }
+
+        foreach (var pile in SceneObject.FindComponents<PileCardHolder>())
+        {
+            foreach (var box in Drawn.Boxes([pile.SceneObject]))
+            {
+                yield return ("the pile", box);
+            }
+        }
+
+        foreach (var box in Gates())
+        {
+            yield return ("a pile's place", box);
+        }
+
+        if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
+        {
+            foreach (var box in Drawn.Boxes(hand.GetAllCards().Select(card => card.SceneObject)))
+            {
+                yield return ("the hand", box);
+            }
+        }
+
+        var you = UserModel.Instance.UserInfo.Uid;
+        foreach (var row in SceneObject.FindComponents<MeldOpeningAreaView>())
+        {
+            var info = row.GetComponentInChildren<MeldPlayerInfoView>();
+            if (info?.PlayerId == you)
+            {
+                // The player's own row whole, with the fuse that burns under it.
+                foreach (var box in Drawn.Boxes([row.SceneObject]))
+                {
+                    yield return ("the player's row", box);
+                }
+
+                continue;
+            }
+
+            var cards = row.MeldViewInfos.SelectMany(slot => slot.CardViews).Where(card => !card.IsPlaceHolder).Select(card => card.SceneObject);
+            foreach (var box in Drawn.Boxes(cards))
+            {
+                yield return ("an opponent's meld", box);
+            }
+
+            if (info is not null)
+            {
+                foreach (var box in Drawn.Boxes([info.PlayerNameText.SceneObject, info.RemainingCardIcon.SceneObject]))
+                {
+                    yield return ("an opponent's name or count", box);
+                }
+            }
+        }
+
+        foreach (var undo in SceneObject.FindComponents<MeldAreaCancelBtn>().Where(button => button.IsActiveAndEnabled))
+        {
+            foreach (var box in Drawn.Boxes([undo.SceneObject]))
+            {
+                yield return ("the undo button", box);
+            }
+        }
+
+        foreach (var go in SceneObject.FindComponents<TutorialRummyButton>())
+        {
+            foreach (var box in Drawn.Boxes([go.Button?.SceneObject]))
+            {
+                yield return ("the go button", box);
+            }
+        }
+
+        if (SceneLocator.TryGet<EndGameAnimationController>(out var ending))
+        {
+            var faces = ending.WinAnimations.Concat(ending.LoseAnimations).Where(animation => animation.IsCardShown)
+                .SelectMany(animation => animation.GetComponentsInChildren<MeshRenderer>());
+            foreach (var box in faces.Select(Drawn.Box).OfType<Rect>())
+            {
+                yield return ("the ending's card", box);
+            }
+        }
+
+        foreach (var box in Drawn.Boxes([screen.Hand.SceneObject]))
+        {
+            yield return ("the pointing hand", box);
+        }
+
+        // The lesson's buttons and the table's texts on the canvases, the hint bar's included; the bubbles' own aside.
+        var bubbles = (TutorialBubble[])[screen.LeftPopup, screen.RightPopup, screen.OptionsPopup];
+        bool InBubble(Transform transform) => bubbles.Any(bubble => transform.IsChildOf(bubble.Transform));
+        foreach (var button in SceneObject.FindComponents<Button>().Where(button => OnScreen.IsVisible(button.RectTransform) && !InBubble(button.Transform)))
+        {
+            yield return ($"the button {button.SceneObject.Name}", OnScreen.VisiblePart(button.RectTransform));
+        }
+
+        foreach (var label in OnScreen.Labels.Where(label => !InBubble(label.Transform)))
+        {
+            yield return ($"the text \"{OnScreen.TextOf(label)}\"", OnScreen.VisiblePart(label.RectTransform));
+        }
+    }
+
+    // The two gates in the table top, and the frame round them while it is lit, which show before any card lies there.
+    private static IEnumerable<Rect> Gates()
+    {
+        List<SceneObject?> frames = [];
+        if (ServiceLocator.TryGet<TableView>(out var table))
+        {
+            frames.AddRange(((string[])["Deck Gate", "Pile Gate"]).Select(gate => table.Transform.Find($"Top/{gate}/Slot/Frame")?.SceneObject));
+        }
+
+        if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask { IsDeckAreaHighlighted: true } veil)
+        {
+            frames.Add(veil.Transform.Find("Deck Area/Frame")?.SceneObject);
+        }
+
+        return Drawn.Boxes(frames);
     }
 }

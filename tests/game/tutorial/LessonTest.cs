@@ -110,13 +110,13 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
-        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch());
+        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch(game.GameConfig.RoundData.StackCount));
     }
 
     /// <summary>The figures that the stock's count showed, in order, "-" where it was hidden.</summary>
     protected List<string> StockShown => _stockWatch?.Shown ?? [];
 
-    /// <summary>The stock's count fell by one on every draw, and it shows what the table counts once the lesson is over.</summary>
+    /// <summary>The stock's count fell by one on every draw, and it always came back to the cards really left in the stock.</summary>
     protected void StockCountedEveryDraw()
     {
         var faults = _stockWatch?.Faults ?? [];
@@ -193,7 +193,18 @@ public abstract class LessonTest : UiTest
         await Table.Click(button);
     }
 
-    protected Task CloseResults() => Close(EPopupType.TutorialEndGame);
+    /// <summary>Closes the results once each bot's row has been seen to count the cards that the results show it holding.</summary>
+    protected async Task CloseResults()
+    {
+        await Table.WaitUntil(() => OpenPopup == EPopupType.TutorialEndGame, "the results");
+        var hands = PopupData<EndGamePopupData>().EndGameResponse.Gameplays.Where(play => play.Uid != You)
+            .ToDictionary(play => play.Uid, play => play.UserHand.Cards.Count);
+        var rows = RowCounts;
+        Assert.True(
+            hands.All(hand => rows.GetValueOrDefault(hand.Key) == hand.Value),
+            $"the results show the bots holding {string.Join(", ", hands)}, their rows count {string.Join(", ", rows)}");
+        await Close(EPopupType.TutorialEndGame);
+    }
 
     /// <summary>Closes a lesson's results once they have said whether the game paid anything.</summary>
     protected async Task CloseResults(bool isPractice)

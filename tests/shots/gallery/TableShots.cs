@@ -148,8 +148,8 @@ internal static class TableShots
         foreach (var (seat, id) in rig.Table.Seats.Zip([101, 203, 302, 208]))
         {
             var view = Templates.Instantiate($"Emoji_{id}").RequireComponent<ExpressionView>();
-            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles)
-                .Resized(seat.EmojiTransform.LocalScale).Play(null);
+            view.PlaceAt(seat.EmojiTransform, seat.ExpressionSide);
+            view.Play(null);
         }
 
         rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
@@ -164,7 +164,8 @@ internal static class TableShots
         foreach (var seat in rig.Table.Seats.Where(seat => seat.SceneObject.ActiveInHierarchy))
         {
             var view = Templates.Instantiate("Emoji_203").RequireComponent<ExpressionView>();
-            view.At(seat.EmojiTransform.Position).Rotated(seat.EmojiTransform.EulerAngles).Resized(seat.EmojiTransform.LocalScale).Play(null);
+            view.PlaceAt(seat.EmojiTransform, seat.ExpressionSide);
+            view.Play(null);
         }
 
         await Delay.Seconds(1.5);

@@ -14,7 +14,11 @@ public sealed class WatchAndEarnManager
     {
         _stepTimer = new ApplicationTimer(OnStepCountDownEnded);
         _endTimer = new ApplicationTimer(OnCountDownEnded);
+        _endTimer.OnSecondsUpdated += seconds => RemainingSeconds = seconds;
     }
+
+    /// <summary>The whole seconds until the ladder starts over, as last counted; none before the countdown has started.</summary>
+    public int? RemainingSeconds { get; private set; }
 
     /// <summary>The whole seconds until the next step opens.</summary>
     public event Action<int>? OnStepRemainingTimeUpdated
@@ -85,6 +89,7 @@ public sealed class WatchAndEarnManager
             _info = FallbackInfo;
             _stepTimer.Stop();
             _endTimer.Stop();
+            RemainingSeconds = null;
         }
 
         NotifyListeners();
@@ -103,6 +108,7 @@ public sealed class WatchAndEarnManager
         }
 
         Restart(_endTimer, reply.TimeToEnd);
+        RemainingSeconds = reply.TimeToEnd;
     }
 
     private void OnStepCountDownEnded()

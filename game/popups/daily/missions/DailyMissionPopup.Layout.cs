@@ -20,9 +20,10 @@ public sealed partial class DailyMissionPopup
     private const float TopY = 528;
 
     // The play-now hint stands in the band between the progress bar and the buttons, its tail on the play button; the
-    // next-mission hint stands beside the mission's heading, its arrow on it.
+    // next-mission hint stands beside the mission's heading, its arrow on it, in the gap between the heading and the reward's
+    // frame and clear of the panel's top edge.
     private static readonly Vector2 PlayNowHintPlace = new(400, BottomY - 131);
-    private static readonly Vector2 NextMissionHintPlace = new(72, BottomY + 238);
+    private static readonly Vector2 NextMissionHintPlace = new(20, BottomY + 230);
 
     private DailyMissionPopupAnimator _popupAnimator = null!;
     private Button _closeButton = null!;
@@ -117,13 +118,13 @@ public sealed partial class DailyMissionPopup
     private static SceneObject Hint(out DailyMissionPopupTutorialView view)
     {
         const float PlayNowPadding = 12;
-        var arrow = Icon("icons/arrow_left", 64).Named("Arrow").Tinted(Theme.GoldColor).Out(out Image arrowImage);
+        var arrow = Icon("icons/arrow_left", 44).Named("Arrow").Tinted(Theme.GoldColor).Out(out Image arrowImage);
         // Only the play-now hint points down at its button; the next-mission hint points with its own arrow.
         var tail = Picture(Skins.BubbleTail).Named("Tail").Pin(Align.Bottom, 0, -8 - PlayNowPadding);
         var phase1 = Stack(Text(PlayNowHint, Theme.OnPaper.Sized(27)).Holding(tail))
             .Named("Play Now Hint").Skinned(Skins.Bubble).Padding(32, PlayNowPadding).FitWidth().Pin(Align.Center, PlayNowHintPlace.X, PlayNowHintPlace.Y);
-        var phase2 = Row(14, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(30)))
-            .Named("Next Mission Hint").Skinned(Skins.Bubble).Padding(36, 26).FitWidth().Pin(Align.Center, NextMissionHintPlace.X, NextMissionHintPlace.Y);
+        var phase2 = Row(12, arrow, Text(NextMissionHint, Theme.OnPaper.Sized(25)))
+            .Named("Next Mission Hint").Skinned(Skins.Bubble).Padding(28, 16).FitWidth().Pin(Align.Center, NextMissionHintPlace.X, NextMissionHintPlace.Y);
         var holder = Box(0, 0, phase1, phase2).Named("Hint").Pin(Align.Center);
         var start = Box(10, 10).Named("Hint Start").Pin(Align.Center, Away, 0);
         view = holder.AddComponent(new DailyMissionPopupTutorialView

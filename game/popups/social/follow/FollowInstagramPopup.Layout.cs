@@ -24,7 +24,7 @@ public sealed partial class FollowInstagramPopup
                 picture,
                 Paragraph(FollowText, Theme.Body.Sized(40)),
                 Row(40,
-                        Button("LATER", Theme.Quiet, out popup._backButton).Named("Later").Height(116),
+                        Button("LATER", Theme.Other, out popup._backButton).Named("Later").Height(116),
                         Button("FOLLOW", "icons/heart", Theme.Go, out popup._followButton).Named("Follow").Height(116))
                     .FitWidth())
             .Pin(Align.Center, 0, -20);

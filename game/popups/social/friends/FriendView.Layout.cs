@@ -23,7 +23,7 @@ public sealed partial class FriendView
         var question = Column(4, Text("", Theme.Name.Sized(32).Left, out var askedName), Text(RemoveQuestion, Lettering.Outlined(30, Theme.Close.Edge)))
             .Width(420).Aligned(Align.Left);
         var confirm = Button("REMOVE", Theme.Close, out var confirmButton).Named("Confirm Remove").Height(88);
-        var cancel = Button("KEEP", Theme.Quiet, out var cancelButton).Named("Cancel Remove").Height(88);
+        var cancel = Button("KEEP", Theme.Other, out var cancelButton).Named("Cancel Remove").Height(88);
         var removePanel = Row(20, question, Spacer(), cancel, confirm).Named("Remove Panel").Stretch(new Edges(160, 0, 24, 0)).Hidden();
 
         var pivot = Box(0, 0, avatar, friendPanel, removePanel).Named("Pivot").Stretch();

@@ -22,6 +22,7 @@ public sealed partial class WatchAndEarnPopup
     private const float DescriptionY = -200;
     private const float ButtonY = -330;
     private const float WatchButtonHeight = 140;
+    private const float FrameRim = 22;
 
     private static readonly Vector2 CloseRest = new(-20, -20);
     private static readonly Vector2 TitleRest = new(-380, 300);
@@ -44,6 +45,7 @@ public sealed partial class WatchAndEarnPopup
     private Label _watchButtonText = null!;
     private Label _stepCountdownText = null!;
     private Label _dailyCountdownText = null!;
+    private SceneObject _resetsPill = null!;
     private Label _descriptionText = null!;
 
     /// <summary>The show's places and timings, in canvas units and seconds.</summary>
@@ -98,7 +100,8 @@ public sealed partial class WatchAndEarnPopup
         var title = Row(14, Icon("icons/color_video", 72), Text("Watch & Earn", Lettering.Outlined(52, Theme.WellColor))).FitWidth().Named("Title");
         var titleSlot = Box(600, 90, title.Anchor(Align.Left)).Named("Left Label").Pin(Align.Center, TitleRest.X, TitleRest.Y);
         var resets = Stack(Text("", Lettering.Outlined(32, Theme.WellColor), out popup._dailyCountdownText)).Named("Resets").Skinned(Skins.Pill)
-            .Padding(36, 12).FitWidth();
+            .Padding(36, 12).FitWidth().Hidden();
+        popup._resetsPill = resets;
         var resetsSlot = Box(500, 90, resets.Anchor(Align.Right)).Named("Right Info").Pin(Align.Center, ResetsRest.X, ResetsRest.Y);
         var description = Text("", Theme.Body.Sized(36), out popup._descriptionText).Named("Description").Pin(Align.Center, 0, DescriptionY);
         popup._descriptionText.Style = popup._descriptionText.Style with { Wrap = true };
@@ -134,7 +137,9 @@ public sealed partial class WatchAndEarnPopup
                 Tab("INVITE FRIENDS", out popup._inviteTabButton, out var inviteChosen))
             .Pin(Align.Top, 0, -64);
         // Each page is one holder, so that what a page switches inside itself stays inside it.
-        var ladderPage = Layer(band, titleSlot, resetsSlot, row, description, countdown, watch).Named("Ladder Page");
+        // The page clips to the inside of the frame's rim, so that the heading, the countdown and the steps enter from the frame's
+        // edge rather than across it.
+        var ladderPage = Layer(band, titleSlot, resetsSlot, row, description, countdown, watch).Named("Ladder Page").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
         var invitePage = Layer(inviteRow, amount, share).Named("Invite Page").Hidden();
         var frame = Box(1640, 900,
                 Box(0, 0).Named("Board").Stretch().Skinned(Skins.Panel(Theme.Navy)),

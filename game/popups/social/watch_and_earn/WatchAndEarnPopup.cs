@@ -57,6 +57,11 @@ public sealed partial class WatchAndEarnPopup : Popup<WatchAndEarnPopupData>
         OnDismiss += OnDismissed;
         _manager.RegisterForUpdates(OnInfoUpdated);
         WriteTexts();
+        if (_manager.RemainingSeconds is { } seconds)
+        {
+            OnDailyTick(seconds);
+        }
+
         _isAnimating = true;
     }
 
@@ -213,9 +218,11 @@ public sealed partial class WatchAndEarnPopup : Popup<WatchAndEarnPopupData>
 
     private void OnStepTick(int seconds) => _stepCountdownText.Text = TimerUtil.FormatTime(seconds);
 
+    // The pill stands only once it has a time to show, so that it never opens as an empty capsule.
     private void OnDailyTick(int seconds)
     {
         _dailyCountdownText.Text = ResetsPrefix + TimerUtil.FormatTime(seconds);
+        _resetsPill.SetActive(true);
         if (_info.State == WatchAndEarnState.AllClaimed)
         {
             _stepCountdownText.Text = TimerUtil.FormatTime(seconds);

@@ -24,8 +24,8 @@ public sealed class GeneralNotificationView : NotificationView
         var toast = Toast(Paper, out view._card,
             Box(IconSize, IconSize, Glow(IconSize * 1.5f, Theme.GoldColor.WithAlpha(0.3f)), Icon(IconSize, out view._icon)).Out(out view._picture),
             Words(out view._infoText),
+            Button("CANCEL", Theme.Other, out view._cancelButton).Named("Cancel").Height(ButtonHeight).FitWidth(least: 150),
             Button("CONFIRM", Theme.Go, out view._confirmButton).Named("Confirm").Height(ButtonHeight),
-            Button("CANCEL", Theme.Close, out view._cancelButton).Named("Cancel").Height(ButtonHeight).FitWidth(least: 150),
             CloseButton(out view._closeButton).Size(68))
             .Named("Toast").With(view);
         view._fold = new ToastFold(toast);
@@ -73,7 +73,7 @@ public sealed class GeneralNotificationView : NotificationView
     {
         if (folded)
         {
-            _fold.Fold(_picture, [_confirmButton.SceneObject, _cancelButton.SceneObject]);
+            _fold.Fold(_picture, [_cancelButton.SceneObject, _confirmButton.SceneObject]);
         }
         else
         {

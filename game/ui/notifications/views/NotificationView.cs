@@ -14,12 +14,16 @@ public abstract class NotificationView : CanvasComponent
     private float _height;
     private float _xPosition;
     private Align _edge = Align.Top;
+    private float _roomBesideTitle;
 
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
 
     /// <summary>The edge that a toast slides in from, asked again while it is up; the top unless told otherwise.</summary>
     public Func<Align>? ChooseEdge { get; set; }
+
+    /// <summary>The title of the popup under the toast, which a toast that hangs from the top leaves in view; asked while it is up.</summary>
+    public Func<RectTransform?>? ChooseTitle { get; set; }
 
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
@@ -47,6 +51,13 @@ public abstract class NotificationView : CanvasComponent
 
     public void Present(Notification notification)
     {
+        // A toast that takes the place of the one shown counts its own time.
+        if (CurrentNotification is { } shown && shown != notification)
+        {
+            _timeoutRoutine?.Stop();
+            _timeoutRoutine = null;
+        }
+
         CurrentNotification = notification;
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
@@ -100,14 +111,21 @@ public abstract class NotificationView : CanvasComponent
     // results while their toast comes in: the toast comes in again there, off the popup's buttons.
     protected override void LateUpdate()
     {
-        if (CurrentNotification is null || ChooseEdge?.Invoke() is not { } edge || edge == _edge)
+        if (CurrentNotification is null || ChooseEdge?.Invoke() is not { } edge)
         {
             return;
         }
 
-        (_edge, _progress) = (edge, 0);
-        Hang();
-        SlideTo(1);
+        if (edge != _edge)
+        {
+            (_edge, _progress) = (edge, 0);
+            Hang();
+            SlideTo(1);
+        }
+        else if (MathF.Abs(RoomBesideTitle() - _roomBesideTitle) > 1)
+        {
+            Hang();
+        }
     }
 
     /// <summary>Dresses the view for a toast. It may call <see cref="Hide"/> to turn the toast down.</summary>
@@ -161,12 +179,40 @@ public abstract class NotificationView : CanvasComponent
     // A toast beside the seat across hangs from the top, as the seat leaves room for it only there.
     private void Hang()
     {
+        _roomBesideTitle = RoomBesideTitle();
         var besideSeat = AtTable && _edge == Align.Top;
-        var folded = besideSeat && Asks;
+        var folded = (besideSeat || _roomBesideTitle > 0) && Asks;
         Fold(folded);
-        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded);
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _roomBesideTitle);
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
+    }
+
+    /// <summary>
+    /// The width between the right of the title under the toast and the right of the screen, in canvas units, when the title stands
+    /// where the toast would hang; otherwise none. The popup's own spring is taken out, so that the toast keeps one width while the
+    /// popup opens.
+    /// </summary>
+    private float RoomBesideTitle()
+    {
+        if (_edge != Align.Top || ChooseTitle?.Invoke() is not { } title || !title.SceneObject.ActiveInHierarchy
+            || RectTransform.Parent is not RectTransform holder)
+        {
+            return 0;
+        }
+
+        var bounds = title.ScreenBounds();
+        if (title.GetComponentInParent<Popup>()?.Transform is RectTransform popup && popup.LocalScale.X > 0.05f)
+        {
+            var middle = popup.ScreenBounds().Center;
+            var spring = popup.LocalScale.X;
+            bounds = Rect.FromMinMax(middle + (bounds.Min - middle) / spring, middle + (bounds.Max - middle) / spring);
+        }
+
+        var (a, b) = (holder.ScreenToLocal(bounds.Min), holder.ScreenToLocal(bounds.Max));
+        var area = holder.Rect;
+        var below = MathF.Max(a.Y, b.Y) < area.YMax - ToastLayout.Reach(Asks);
+        return below ? 0 : MathF.Max(1, area.XMax - MathF.Max(a.X, b.X));
     }
 
     /// <summary>Off the screen beyond its edge at 0, against the edge at 1.</summary>

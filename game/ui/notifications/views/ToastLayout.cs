@@ -16,6 +16,7 @@ internal static class ToastLayout
 
     // At the table the middle of the top edge belongs to the seat across, so a toast hangs between that seat and the menu button.
     private const float TableWidth = 700;
+    private const float NarrowestBesideTitle = 480;
     private const float TableRightInset = 150;
     private const float CardHeight = 148;
     private const float CardTop = 12;
@@ -25,6 +26,10 @@ internal static class ToastLayout
     private const float FoldedCardHeight = 192;
     private const float FoldedCardTop = 8;
     private const float RowGap = 4;
+
+    // Beside a popup's title a toast keeps this far from the title and from the screen's right edge.
+    private const float TitleGap = 24;
+    private const float ScreenMargin = 24;
 
     /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
     public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
@@ -50,11 +55,24 @@ internal static class ToastLayout
     /// Hangs a toast from the top or the bottom edge of the screen; beside the seat across, it takes the top edge's right-hand part,
     /// between that seat and the menu button, and a toast that asks something is folded there: see <see cref="Fold"/>.
     /// </summary>
-    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded)
+    /// <param name="roomBesideTitle">
+    /// The width right of a popup's title that stands where the toast would hang, or 0: the toast then takes that room, as wide as
+    /// it is at the table at most.
+    /// </param>
+    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, float roomBesideTitle = 0)
     {
         var width = besideSeat ? TableWidth : Width;
         var (cardTop, cardHeight) = folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
-        toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
+        if (roomBesideTitle > 0)
+        {
+            width = Math.Clamp(roomBesideTitle - TitleGap - ScreenMargin, NarrowestBesideTitle, TableWidth);
+            toast.Anchor(Align.TopRight, -ScreenMargin);
+        }
+        else
+        {
+            toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
+        }
+
         toast.RectTransform.SizeDelta = new Vector2(width, MathF.Max(ViewHeight, cardTop + cardHeight));
         if (toast.Transform.Find("Card") is { } card)
         {
@@ -62,6 +80,9 @@ internal static class ToastLayout
             card.SceneObject.RectTransform.SizeDelta = new Vector2(width, cardHeight);
         }
     }
+
+    /// <summary>How far down from the top edge a card hangs, folded or not, in canvas units.</summary>
+    public static float Reach(bool folded) => folded ? FoldedCardTop + FoldedCardHeight : CardTop + CardHeight;
 
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
     public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).FillHeight().Grow();

@@ -12,7 +12,7 @@ public sealed partial class CoinBar
         CoinAmountFadeInStart = 0,
         CoinAmountFadeInDuration = 0.2f,
         // The amount rests below the pill, clear of the header's rim, before it flies into the coin.
-        CoinAmountMove = new Vector2(-150, 128),
+        CoinAmountMove = new Vector2(-150, 122),
         CoinAmountDelayAfterScale = 0.5f,
         CoinAmountMoveEase = Ease.InBack,
         CoinHitScale1 = 1.35f,
@@ -55,8 +55,9 @@ public sealed partial class CoinBar
 
     // The amount on a chip of its own, so that wherever it waits, over the lobby's cards or a map, it stands clear of what lies beneath.
     private static SceneObject Increase(CoinBar bar) =>
-        Stack(Text(Theme.Amount.Sized(52), out bar._coinIncreaseText))
-            .Named("Increase").Skinned(Skins.Pill).Padding(30, 0).FitWidth().Height(78)
+        // Low enough to wait in the gap between the header and the ribbon of a popup beneath it.
+        Stack(Text(Theme.Amount.Sized(46), out bar._coinIncreaseText))
+            .Named("Increase").Skinned(Skins.Pill).Padding(28, 0).FitWidth().Height(66)
             .With(out bar._increaseFade)
             .Out(out bar._increase);
 }

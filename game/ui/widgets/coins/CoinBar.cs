@@ -89,6 +89,8 @@ public sealed partial class CoinBar : Component
         or ChipChangeReason.ADRewardLevelUp
         or ChipChangeReason.MissionReward;
 
+    private const float LandingScale = 0.3f;
+
     private void ShowCount() => _goldText.Text = ChipText.Of(_currentUserChips);
 
     private Task AnimateAmount(long amount)
@@ -105,6 +107,8 @@ public sealed partial class CoinBar : Component
                 _increaseFade.TweenAlpha(1, timing.CoinAmountFadeInDuration).SetEase(timing.CoinAmountFadeInEase))
             .AppendInterval(timing.CoinAmountDelayAfterScale)
             .Append(flyer.TweenAnchoredPosition(target, timing.CoinAmountMoveDuration).SetEase(timing.CoinAmountMoveEase))
+            // The chip shrinks into the coin as it flies, so that it lands within the coin and never over the count beside it.
+            .Join(flyer.TweenScale(LandingScale, timing.CoinAmountMoveDuration).SetEase(Ease.InQuad))
             .AppendCallback(OnAmountLanded)
             .Append(_coinHolder.TweenScale(timing.CoinHitScale1, timing.CoinHitScale1Duration))
             .Append(_coinHolder.TweenScale(1, timing.CoinHitScale2Duration))

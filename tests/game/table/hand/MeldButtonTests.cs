@@ -43,6 +43,44 @@ public sealed class MeldButtonTests : HandTest
             Assert.True(key.YMin > handTop + 2, $"The key reaches down to {key.YMin}, the hand up to {handTop}.");
         });
 
+    // What the player says while the button stands goes past it, pointing back at the seat, and covers neither the key, its cards
+    // nor the hand.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_players_own_words_leave_the_button_and_its_cards_in_view(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Play(new TurnSetup("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), async () =>
+        {
+            if (!ServiceLocator.TryGet<ExpressionController>(out _))
+            {
+                ServiceLocator.Add(new ExpressionController());
+            }
+
+            await You.DrawFromStock();
+            await Delay.Seconds(0.6f);
+            var button = MeldButton!;
+            var key = KeyFace(button.SceneObject.GetComponentsInChildren<SpriteRenderer>().Single(sprite => sprite.SceneObject.Name == "Key"));
+            var cards = button.CardRenderers.Where(card => card.SceneObject.ActiveInHierarchy).Select(OnScreen).ToList();
+            await new ShowExpressionTask(GameModel.Instance.PlayerOrder.IndexOf(UserModel.Instance.Uid), expressionID: 203).Execute();
+            await Delay.Seconds(1);
+
+            var view = Assert.Single(SceneObject.FindComponents<QuickMessageView>());
+            var images = view.GetComponentsInChildren<Image>();
+            var bubble = images.Single(image => image.SceneObject.Name == "Picture").RectTransform.ScreenBounds();
+            var tail = images.Single(image => image.SceneObject.Name.EndsWith("Tail", StringComparison.Ordinal) && image.IsActiveAndEnabled)
+                .RectTransform.ScreenBounds();
+            Assert.False(bubble.Overlaps(key), $"The words at {bubble} cover the key at {key}.");
+            Assert.All(cards, card => Assert.False(bubble.Overlaps(card), $"The words at {bubble} cover the key's card at {card}."));
+            Assert.All(Hand.GetAllCards(), card => Assert.False(bubble.Overlaps(OnScreen(card.Renderer.Front)), $"The words cover {card.SceneObject.Name}."));
+            Assert.True(tail.Center.X < bubble.XMin, $"The tail at {tail} points away from the seat, from {bubble}.");
+            Assert.InRange(tail.XMin - key.XMax, -2, Screen.Height * 0.05f);
+            Assert.InRange(bubble.XMax, 0, Screen.Width);
+        });
+    }
+
     [Theory]
     [InlineData("K♦ K♠ K♥", "K♣")]
     [InlineData("K♦ K♠", "K♦ K♠ K♣")]

@@ -42,6 +42,34 @@ public sealed class CoinBarTests : UiTest
         Assert.Equal(("2,750", 0), (Settled(), Bar.GetChipAmount(ChipChangeReason.Purchase)));
     }
 
+    [Fact]
+    public void ACollectedAmountLandsInTheCoinWithoutCoveringTheCount()
+    {
+        Bar.UpdateChips(1_100, ChipChangeReason.CollectSentCoins);
+        Bar.CollectFor(ChipChangeReason.CollectSentCoins);
+
+        var count = Bar.GetComponentInChildren<Label>()!;
+        var chip = Host.Find("Increase").RectTransform;
+        var seen = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Host.Step();
+            if (!OnScreen.IsDrawn(chip))
+            {
+                continue;
+            }
+
+            seen++;
+            var box = count.RectTransform.ScreenBounds();
+            var scale = box.Width / count.RectTransform.Rect.Width;
+            var digits = Rect.FromCenter(box.Center, new Vector2(count.MeasureWidth() * scale, box.Height));
+            Assert.False(chip.ScreenBounds().Overlaps(digits), $"frame {frame}: the chip at {chip.ScreenBounds()} covers the count at {digits}");
+        }
+
+        Assert.True(seen > 10, "the amount never showed");
+        Assert.Equal("1,100", count.Text);
+    }
+
     private string Settled()
     {
         Host.Advance(3);

@@ -20,6 +20,9 @@ public sealed class DailyMissionButtonController : Component
 
     public required SceneObject ProgressBarDot { get; init; }
 
+    /// <summary>The bar's track, shown only while there is a mission whose progress it can show.</summary>
+    public SceneObject? ProgressBar { get; init; }
+
     public required ButtonTooltipView LockedToolTip { get; init; }
 
     /// <summary>Bounces the badge while a reward waits.</summary>
@@ -48,9 +51,12 @@ public sealed class DailyMissionButtonController : Component
             NotificationObj.SetActive(false);
             ProgressBarImg.FillAmount = 0;
             ProgressBarDot.SetActive(false);
+            ProgressBar?.SetActive(false);
             BoinkAnimator.StopAnimation();
             return;
         }
+
+        ProgressBar?.SetActive(true);
 
         Logger.Info($"[InGameDailyMissionButtonController.OnDailyMissionUpdated] {state}");
 

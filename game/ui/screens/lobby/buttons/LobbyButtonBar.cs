@@ -43,7 +43,7 @@ public static class LobbyButtonBar
         var bar = Box(ButtonWidth - 80, 18,
                 Box(0, 0).Named("Fill").Stretch(3).Skinned(Skins.Gloss(Theme.Go)).Out(out Image fill),
                 Icon("fx/dot", 26).Named("Dot").Tinted(Theme.GoldColor).Pin(Align.Left, -4).Out(out SceneObject dot).Hidden())
-            .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4);
+            .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4).Hidden();
         fill.FillAmount = 0;
         var badge = Badge(out _).Hidden();
         var hop = badge.AddComponent(new BoinkAnimator
@@ -64,6 +64,7 @@ public static class LobbyButtonBar
             NotificationObj = badge,
             ProgressBarImg = fill,
             ProgressBarDot = dot,
+            ProgressBar = bar,
             LockedToolTip = tooltip,
             BoinkAnimator = hop,
         });

@@ -1,0 +1,62 @@
+using SkiaSharp;
+using static Loquard.UI.Widgets;
+
+namespace Loquard.Popups;
+
+/// <summary>
+/// Darkens the ends of a scrolling shelf towards its well while more of it lies beyond, so that a card cut by the edge reads as
+/// one that goes on rather than as a fault.
+/// </summary>
+public sealed class ShelfEdgeFades : Component
+{
+    private const float FadeWidth = 110;
+    private const float Inset = 3;
+    private const float FadeSeconds = 0.15f;
+
+    public required ScrollView Scroll { get; init; }
+
+    public required Image Left { get; init; }
+
+    public required Image Right { get; init; }
+
+    /// <summary>Lays the two fades over the ends of <paramref name="shelf"/>, the list that <paramref name="scroll"/> moves.</summary>
+    public static ShelfEdgeFades Over(SceneObject shelf, ScrollView scroll)
+    {
+        var left = Fade("Left Fade", towardsRight: false).Pin(Align.Left, Inset + FadeWidth / 2, 0);
+        var right = Fade("Right Fade", towardsRight: true).Pin(Align.Right, -Inset - FadeWidth / 2, 0);
+        left.RectTransform.SizeDelta = right.RectTransform.SizeDelta = new Vector2(FadeWidth, shelf.RectTransform.SizeDelta.Y - 2 * Inset);
+        shelf.Holding(left, right);
+        return shelf.AddComponent(new ShelfEdgeFades { Scroll = scroll, Left = left.RequireComponent<Image>(), Right = right.RequireComponent<Image>() });
+    }
+
+    protected override void LateUpdate()
+    {
+        Show(Left, Scroll.Offset > 1);
+        Show(Right, Scroll.Offset < Scroll.MaxOffset - 1);
+    }
+
+    private static void Show(Image fade, bool shown)
+    {
+        var target = shown ? 1f : 0f;
+        var step = Time.DeltaTime / FadeSeconds;
+        fade.Alpha = fade.Alpha < target ? MathF.Min(target, fade.Alpha + step) : MathF.Max(target, fade.Alpha - step);
+        fade.Enabled = fade.Alpha > 0;
+    }
+
+    // The well's own colour, clear at the inner side; the ray towards the edge is opaque.
+    private static SceneObject Fade(string name, bool towardsRight)
+    {
+        const float Side = 64;
+        var sprite = Sprite.Paint($"shades/shelf-{(towardsRight ? "right" : "left")}", Side, Side, canvas =>
+        {
+            var well = new SKColor(0x0b, 0x11, 0x26);
+            SKColor[] colours = towardsRight ? [well.WithAlpha(0), well.WithAlpha(235)] : [well.WithAlpha(235), well.WithAlpha(0)];
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Side, 0), colours, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader };
+            canvas.DrawRect(0, 0, Side, Side, paint);
+        }, maxScale: 1);
+        var image = new Image { Sprite = sprite, Alpha = 0, RaycastTarget = false };
+        image.Enabled = false;
+        return Box(0, 0).Named(name).With(image);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Loquard.Backend.Tests.Sockets;
+
+/// <summary>What a player sees of the game server while other connections keep it as busy as they can.</summary>
+public sealed class BusyPeerTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(3);
+
+    [Fact]
+    public void PingsAndOtherPlayersRequestsAreAnsweredPromptlyWhileFiftyConnectionsFloodTheServer()
+    {
+        using var backend = new BackendProcess();
+        using var player = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience);
+        var flooders = Enumerable.Range(0, 50).Select(_ => RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience)).ToArray();
+        using var stop = new CancellationTokenSource();
+        var floods = flooders.Select(flooder => Task.Run(() => flooder.FloodAsync(new GetMissionRequest(), 200, stop.Token))).ToArray();
+
+        // A wait that runs out leaves the connection out of step, so it is the last measure.
+        var (pings, requests) = (new List<TimeSpan>(), new List<TimeSpan>());
+        player.Patience = TimeSpan.FromSeconds(10);
+        try
+        {
+            for (var round = 0; round < 6; round++)
+            {
+                Task.Delay(PingEvery, TimeProvider.System).Wait();
+                pings.Add(player.Patience);
+                pings[^1] = player.Time<PingResponse>(new PingRequest());
+                requests.Add(player.Patience);
+                requests[^1] = player.Time<GetMissionResponse>(new GetMissionRequest());
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        stop.Cancel();
+        var answered = Task.WhenAll(floods).Result;
+        Array.ForEach(flooders, flooder => flooder.Dispose());
+        TestContext.Current.TestOutputHelper?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"pings {string.Join(", ", pings.Select(ping => ping.TotalMilliseconds.ToString("0")))} ms; requests " +
+            $"{string.Join(", ", requests.Select(request => request.TotalMilliseconds.ToString("0")))} ms; " +
+            $"the flood was answered with {answered.Sum() / 1e6:0.0} MB"));
+
+        // The flood must really have kept the server busy, on every connection.
+        Assert.All(answered, bytes => Assert.True(bytes > 20_000, $"A flooder was answered with only {bytes} bytes."));
+        Assert.All(pings, ping => Assert.True(ping < TimeSpan.FromSeconds(1), $"A ping waited {ping.TotalSeconds:0.00} s."));
+        Assert.All(requests, request => Assert.True(request < TimeSpan.FromSeconds(1), $"A request waited {request.TotalSeconds:0.00} s."));
+        Assert.False(backend.HasExited);
+    }
+}
