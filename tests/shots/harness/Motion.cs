@@ -29,6 +29,12 @@ internal sealed class Motion
             motion._rects[rect] = rect.ScreenBounds();
         }
 
+        // Pictures as well, since a bar that grows across its row is a motion of its own.
+        foreach (var rect in SceneObject.FindComponents<Image>().Select(image => image.RectTransform))
+        {
+            motion._rects[rect] = rect.ScreenBounds();
+        }
+
         foreach (var text in Rendering.Drawables.OfType<WorldText>())
         {
             motion._heights[text] = Camera.Main is { } camera ? ScreenCheck.ShownHeight(text, camera) : null;

@@ -16,14 +16,16 @@ public static class CanvasAudit
     /// Tells a rectangle that is on its way across the screen's edge, as a panel slides in or out, from one that rests there. Only
     /// the edge is excused for it: a mask that cuts a text, or a text too small, is a fault however it moves.
     /// </param>
-    public static List<string> Faults(Func<RectTransform, bool>? slides = null)
+    /// <param name="apart">Tells two texts that only seem to overlap, one of them hidden where they meet under the other's backing.</param>
+    public static List<string> Faults(Func<RectTransform, bool>? slides = null, Func<Label, Label, bool>? apart = null)
     {
         slides ??= _ => false;
+        apart ??= (_, _) => false;
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
         var controls = SceneObject.FindComponents<Control>()
             .Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
         return [.. labels.Select(label => FaultOf(label, slides)).Concat(controls.Select(control => FaultOf(control, slides))).OfType<string>(),
-            .. Collisions(labels)];
+            .. Collisions(labels, apart)];
     }
 
     private static string? FaultOf(Label label, Func<RectTransform, bool> slides)
@@ -56,12 +58,12 @@ public static class CanvasAudit
         .Any(node => node.RectTransform.ScreenBounds().Overlaps(OnScreen.Bounds));
 
     // Only within one surface: a popup may well cover the texts of the screen behind it.
-    private static IEnumerable<string> Collisions(List<Label> labels) =>
+    private static IEnumerable<string> Collisions(List<Label> labels, Func<Label, Label, bool> apart) =>
         from surface in labels.GroupBy(SurfaceOf, label => (Label: label, Ink: InkOf(label).Inflate(-SlackPixels)))
         where surface.Key is not null
         from first in surface.Index()
         from second in surface.Skip(first.Index + 1)
-        where first.Item.Ink.Overlaps(second.Ink) && !IsStackedCopy(first.Item.Label, second.Label)
+        where first.Item.Ink.Overlaps(second.Ink) && !IsStackedCopy(first.Item.Label, second.Label) && !apart(first.Item.Label, second.Label)
         select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
 
     private static Transform? SurfaceOf(Label label) =>
