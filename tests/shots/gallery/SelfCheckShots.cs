@@ -76,6 +76,17 @@ internal static class SelfCheckShots
 
             await Delay.Seconds(0.8);
         }) { MustFind = ["Loader Screen is drawn over the QuitGame popup", "Main Screen is drawn over the QuitGame popup"] },
+
+        // Two rows of the club's board left lying half across each other while a strip is taken: they slide nowhere, so the
+        // pass-over of a row that changes its place is no excuse for them.
+        new("self-check-club-rows-at-rest", async stage =>
+        {
+            var board = await LobbyShots.ShowBoard(stage, rank: 2);
+            var third = board.TopFiveUserViews[2].Transform;
+            third.LocalPosition += new Vector3(0, WinnersClubUserView.RowHeight - 4, 0);
+            third.SetAsLastSibling();
+            await stage.Strip(0.5f, frames: 3);
+        }) { MustFind = ["\" and \"INES D.\" overlap", "lies under Lobby Screen/Layer/Carousel/Content/Page/BEGINNERS Card/Pivot/Play Face/Winners Club/Leaderboard/Place 3/Background", "(in frame 1, 2, 3 of 3, strip)"] },
     ];
 
     /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>
