@@ -87,6 +87,42 @@ internal static class SelfCheckShots
             third.SetAsLastSibling();
             await stage.Strip(0.5f, frames: 3);
         }) { MustFind = ["\" and \"INES D.\" overlap", "lies under Lobby Screen/Layer/Carousel/Content/Page/BEGINNERS Card/Pivot/Play Face/Winners Club/Leaderboard/Place 3/Background", "(in frame 1, 2, 3 of 3, strip)"] },
+
+        // The ladder's title pushed half out of its frame's window and left there, while the frame first rests and then slides on
+        // with it: words that the window cuts where they stand are cut however the frame moves.
+        new("self-check-strip-mask-cut-moving-as-one", async stage =>
+        {
+            await Gallery.Named("popup-WatchAndEarnPopup").SetUp(stage);
+            var title = OnScreen.Labels.First(label => label.PlainText == "Watch & Earn");
+            var mask = OnScreen.MasksOver(title.Transform).First();
+            var (ink, window) = (CanvasAudit.InkOf(title), mask.RectTransform.ScreenBounds());
+            var pixelsPerUnit = title.RectTransform.ScreenBounds().Width / title.RectTransform.Rect.Width;
+            title.Transform.LocalPosition += new Vector3((window.XMin - ink.Center.X) / pixelsPerUnit, 0, 0);
+            await Task.WhenAll(stage.Strip(0.6f, frames: 4), Slide());
+
+            async Task Slide()
+            {
+                await Delay.Seconds(0.25);
+                for (var end = Time.UnscaledTime + 0.4; Time.UnscaledTime < end; await Delay.NextFrame())
+                {
+                    mask.Transform.LocalPosition += new Vector3(3, 0, 0);
+                }
+            }
+        }) { MustFind = ["The text \"Watch & Earn\" is cut off by a mask or the screen's edge", "Text) (in frame 1, 2, 3, 4 of 4, strip)"] },
+
+        // A seat's name made too small to read, while the ending's camera breathes out and in: it is too small where the camera
+        // rests, so it is found at the widest of the breath too, where the camera all but stands still.
+        new("self-check-strip-small-under-breathing-camera", async stage =>
+        {
+            await Task.WhenAll(Gallery.Named("table-lose-pile").SetUp(stage), Shrink());
+
+            static async Task Shrink()
+            {
+                await Delay.Until(() => Rendering.Drawables.OfType<WorldText>().Any(text => text.Text == "Mina P."));
+                var name = Rendering.Drawables.OfType<WorldText>().First(text => text.Text == "Mina P.");
+                name.Style = name.Style with { Size = name.Layout.FontSize * 0.6f };
+            }
+        }) { MustFind = ["The text \"Mina P.\" shows only", "(Game Table/Seats/Seat 1/Body/Name/Text) (in frame 6 of 12, strip)"] },
     ];
 
     /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>

@@ -21,7 +21,7 @@ internal static class ScreenCheck
 
     /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
-        [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion)), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. DimmerAudit.Faults(),
+        [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. DimmerAudit.Faults(),
             .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
@@ -46,7 +46,8 @@ internal static class ScreenCheck
             from text in Rendering.Drawables.OfType<WorldText>()
             where text is { Enabled: true, Color.A: >= FaintestVisible, Text.Length: > 0 } && Camera.Main is not null
             let height = ShownHeight(text, Camera.Main!)
-            where height is { } pixels && pixels / pixelsPerUnit < SmallestText - 0.5f && motion?.Resizes(text, height) != true
+            where height is { } pixels && (motion?.AtRestingFieldOfView(pixels) ?? pixels) / pixelsPerUnit < SmallestText - 0.5f
+                && motion?.Resizes(text, height) != true
             select $"The text \"{text.Text}\" shows only {height / pixelsPerUnit:0.#} units high ({text.SceneObject.Path})";
         return [.. labels, .. texts];
     }

@@ -44,12 +44,13 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         canvas.Clear(SKColors.White);
         double start = Time.UnscaledTime;
         var seen = new Dictionary<string, List<int>>();
+        var restingFieldOfView = Camera.Main?.FieldOfView;
         for (int i = 0; i < frames; i++)
         {
             double due = start + seconds * i / Math.Max(frames - 1, 1);
             await Delay.Until(() => Time.UnscaledTime >= due - MotionLead);
             await Delay.EndOfFrame();
-            var before = Motion.Take();
+            var before = Motion.Take(restingFieldOfView);
             await Delay.NextFrame();
             await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
             await Delay.EndOfFrame();

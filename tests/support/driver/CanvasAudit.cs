@@ -17,22 +17,29 @@ public static class CanvasAudit
     /// the edge is excused for it: a mask that cuts a text, or a text too small, is a fault however it moves.
     /// </param>
     /// <param name="apart">Tells two texts that only seem to overlap, one of them hidden where they meet under the other's backing.</param>
-    public static List<string> Faults(Func<RectTransform, bool>? slides = null, Func<Label, Label, bool>? apart = null)
+    /// <param name="reveals">
+    /// Tells a text that is on its way across the edge of a mask, as words that slide out from behind a frame's edge, from one that
+    /// the mask cuts where it stands. Only that mask's edge is excused for it.
+    /// </param>
+    public static List<string> Faults(
+        Func<RectTransform, bool>? slides = null, Func<Label, Label, bool>? apart = null, Func<RectTransform, RectTransform, bool>? reveals = null)
     {
         slides ??= _ => false;
         apart ??= (_, _) => false;
+        reveals ??= (_, _) => false;
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
         var controls = SceneObject.FindComponents<Control>()
             .Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
-        return [.. labels.Select(label => FaultOf(label, slides)).Concat(controls.Select(control => FaultOf(control, slides))).OfType<string>(),
+        return [.. labels.Select(label => FaultOf(label, slides, reveals)).Concat(controls.Select(control => FaultOf(control, slides))).OfType<string>(),
             .. Collisions(labels, apart)];
     }
 
-    private static string? FaultOf(Label label, Func<RectTransform, bool> slides)
+    private static string? FaultOf(Label label, Func<RectTransform, bool> slides, Func<RectTransform, RectTransform, bool> reveals)
     {
         var layout = label.Layout;
         var ink = InkOf(label);
-        var masks = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds());
+        var masks = OnScreen.MasksOver(label.Transform).Where(mask => !reveals(label.RectTransform, mask.RectTransform))
+            .Select(mask => mask.RectTransform.ScreenBounds());
         var cut = !Scrolls(label) && (masks.Any(frame => IsCut(ink, frame)) || (IsCut(ink, OnScreen.Bounds) && !slides(label.RectTransform)));
         var fault =
             layout.Overflows ? $"needs {layout.Size.X:0}x{layout.Size.Y:0} but has {layout.Box.Width:0}x{layout.Box.Height:0}"
