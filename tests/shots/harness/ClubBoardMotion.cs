@@ -8,7 +8,8 @@ namespace Loquard.Shots;
 /// The one pass-over that the winners club's board plays on purpose: when the places change, a row slides across its neighbours
 /// on its opaque backing, and the player's row, lifted out of its block, rests for a moment over the place that it is taking.
 /// The row on top hides what it passes over; the two rows' words never mix, since the upper row's own are all on its backing.
-/// The rank banner likewise lies on its bar over its own row's words. Anything else, such as two rows that rest across each
+/// The rank banner likewise lies on its bar over its own row's words, and its message fades in while the bar still grows across
+/// them. Anything else, such as two rows that rest across each
 /// other, a row that moves without a backing under its words, or a text that peeps out beside a backing, is still a fault.
 /// </summary>
 internal static class ClubBoardMotion
@@ -38,7 +39,8 @@ internal static class ClubBoardMotion
         if (upper.GetComponentInParent<WinnersClubRankStatusViewer>() is { } banner && lower.GetComponentInParent<WinnersClubRankStatusViewer>() is null
             && RowOf(banner) is { } row && RowOf(lower) == row)
         {
-            return banner.GetComponentsInChildren<Image>().Any(bar => CoverAudit.Hides(bar, lower, meeting));
+            var bars = banner.GetComponentsInChildren<Image>();
+            return bars.Any(bar => CoverAudit.Hides(bar, lower, meeting)) || FadesInAhead(upper, bars, motion);
         }
 
         // A banner's message rides on its row, and so on the row's backing.
@@ -46,6 +48,12 @@ internal static class ClubBoardMotion
             && (Moves(above, motion) || Moves(below, motion) || InFlight(above))
             && CoverAudit.Hides(backing, lower, meeting);
     }
+
+    // The banner's message fades in while its bar is still growing across the row, so for a moment its faint tail lies on words
+    // of the row that the bar has not reached yet. Only while it is still faint and the bar still grows: once the bar stands, the
+    // message must be on it.
+    private static bool FadesInAhead(Label message, IEnumerable<Image> bars, Motion motion) =>
+        message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Moves(bar.RectTransform));
 
     private static WinnersClubUserView? RowOf(Component part) => part.GetComponentInParent<WinnersClubUserView>();
 
