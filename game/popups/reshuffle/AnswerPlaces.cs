@@ -15,6 +15,9 @@ internal static class AnswerPlaces
     // Round the dialog a little more: it steps down from whatever comes within this of its ribbon.
     private const float DialogAir = 14;
 
+    // The seat's shadow fades out far beyond its frame; a bubble may lie on its faint edge.
+    private const string SeatShadow = "Shadow";
+
     // How near a bubble's round corner its tail may come.
     private const float TailCorner = 64;
 
@@ -142,15 +145,16 @@ internal static class AnswerPlaces
         return keep;
     }
 
-    /// <summary>The box round what a seat draws: its portrait, frame, name, flag and badges.</summary>
-    public static Rect? Seat(Camera camera, SceneObject? seat) => seat is { ActiveInHierarchy: true } ? Sprites(camera, seat) : null;
+    /// <summary>The box round what a seat draws: its portrait, frame, name, flag and badges, but not the soft shadow under it.</summary>
+    public static Rect? Seat(Camera camera, SceneObject? seat) => seat is { ActiveInHierarchy: true } ? Sprites(camera, seat, SeatShadow) : null;
 
-    private static Rect? Sprites(Camera camera, SceneObject root)
+    private static Rect? Sprites(Camera camera, SceneObject root, string? skipped = null)
     {
         Rect? union = null;
         foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
         {
-            if (!sprite.Enabled || sprite.Sprite is null || sprite.Color.A < 0.05f || !sprite.SceneObject.ActiveInHierarchy)
+            if (!sprite.Enabled || sprite.Sprite is null || sprite.Color.A < 0.05f || !sprite.SceneObject.ActiveInHierarchy
+                || sprite.SceneObject.Name == skipped)
             {
                 continue;
             }
@@ -186,17 +190,13 @@ internal static class AnswerPlaces
         .. dialog.IsEmpty ? [] : new[] { dialog.Inflate(DialogAir * unit) },
     ];
 
-    // The first place that is on the screen and clear of everything; the one taken before while it still is; else the least bad.
+    // The first place that is on the screen and clear of everything. When none is, the least covered, keeping the one taken
+    // before while it is about as good, so that a crowded seat does not flick between two poor places.
     private static int Choose(IReadOnlyList<Rect> places, int before, List<Rect> keep, float unit)
     {
         var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-Air * unit);
         float Covered(Rect place) =>
             keep.Sum(box => Area(place.Intersect(box))) + (place.Width * place.Height) - Area(place.Intersect(screen));
-
-        if (before >= 0 && before < places.Count && Covered(places[before]) <= 0)
-        {
-            return before;
-        }
 
         var best = 0;
         var least = float.MaxValue;
@@ -214,7 +214,8 @@ internal static class AnswerPlaces
             }
         }
 
-        return best;
+        const float AboutAsGood = 1.1f;
+        return before >= 0 && before < places.Count && Covered(places[before]) <= least * AboutAsGood ? before : best;
     }
 
     private static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;

@@ -27,7 +27,7 @@ public abstract class SeatAnswerView
     /// <summary>The bubble that shows now, when one does.</summary>
     public SceneObject? ShownBubble => BubblePivot.ActiveSelf ? Bubbles.Select(bubble => bubble.Bubble).FirstOrDefault(bubble => bubble.ActiveSelf) : null;
 
-    // Where the ring and the bubble stand: the number of the place that each took last, kept while it stays free.
+    // The number of the place that the ring and the bubble took last, kept while nowhere is clear and it is about as good.
     internal int RingPlace { get; set; } = -1;
 
     internal int BubblePlace { get; set; } = -1;

@@ -67,7 +67,8 @@ public sealed class ReshuffleSeatPlacesTests : UiTest
             keep.AddRange(Canvas(hud.SceneObject.GetComponentInChildren<TablePropertiesView>()!.SceneObject).Select(box => ("the bet and jackpot", box)));
             keep.AddRange(Rows().Select(box => ("a row of melds", box)));
             var portraits = others.Prepend(You).Select(uid => SceneLocator.Get<IProfileWidgetManager>().GetWidgetViewerByPlayerId(uid)!.SceneObject).ToList();
-            keep.AddRange(portraits.Select(seat => ($"the seat {seat.Name}", Union(Drawn.Boxes([seat])))));
+            keep.AddRange(portraits.Select(seat =>
+                ($"the seat {seat.Name}", Union(Drawn.Named([seat]).Where(drawn => drawn.Name != "Shadow").Select(drawn => drawn.Box)))));
             var dialog = Field<SceneObject>(popup, "_dialog");
             keep.Add(("the dialog", Union(Canvas(dialog).Concat(Canvas(Field<Label>(popup, "_title").Transform.Parent!.SceneObject)))));
 
