@@ -38,7 +38,7 @@ internal static class TrackingBench
             new QTrackGameEconomy { Action = "spend", Amount = 500, Currency = "coins", SourceType = "table" }.ToTrackEvent()));
         yield return new Figure("Tracking, main thread's share of logging a count", count.Median, "µs", LimitMicroseconds);
         yield return new Figure("Tracking, main thread's share of logging a typed event", typed.Median, "µs", LimitMicroseconds);
-        yield return new Figure("Tracking, records that woke a file thread", count.Woke + typed.Woke, $"of {2 * Records}", 0);
+        yield return new Figure("Tracking, records made with a file thread awake or woken", count.Woke + typed.Woke, $"of {2 * Records}", 0);
     }
 
     private static (double Median, int Woke) Cost(Action<TrackServiceBase> log)
