@@ -173,7 +173,7 @@ public sealed partial class PlayTests : IDisposable
             "msbuild", At("desktop/Loquard.Desktop.csproj"), "-t:MarkBuiltForLaunch", "-p:Configuration=Release", "-nologo",
             "-verbosity:quiet", "-nodeReuse:false", .. wholeProgram ? Array.Empty<string>() : ["-p:BuildProjectReferences=false"],
         ];
-        var (status, output) = Run("dotnet", arguments, []);
+        var (status, output) = Run("dotnet", arguments, copy.FullName, []);
         Assert.True(status == 0, output);
     }
 
@@ -188,6 +188,7 @@ public sealed partial class PlayTests : IDisposable
         var (status, said) = Run(
             "bash",
             [At("play"), .. options],
+            At("stand-ins"),
             new()
             {
                 ["PATH"] = $"{At("stand-ins")}:{Environment.GetEnvironmentVariable("PATH")}",
@@ -203,11 +204,11 @@ public sealed partial class PlayTests : IDisposable
         return (built, said.Trim());
     }
 
-    private (int Status, string Output) Run(string command, string[] arguments, Dictionary<string, string> environment)
+    private static (int Status, string Output) Run(string command, string[] arguments, string folder, Dictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(command, arguments)
         {
-            WorkingDirectory = copy.FullName,
+            WorkingDirectory = folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
