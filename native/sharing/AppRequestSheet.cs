@@ -8,6 +8,7 @@ public sealed class AppRequestSheet : StandInSheet<bool>
 {
     const float Width = 860;
     const float Height = 640;
+    const float MessageHeight = 120;
 
     protected override bool Cancelled => false;
 
@@ -19,8 +20,10 @@ public sealed class AppRequestSheet : StandInSheet<bool>
         StandInLook.Text(panel, "Test Facebook request", new Vector2(0, 250), Width - 80, StandInLook.Title, StandInLook.Ink);
         StandInLook.Text(panel, request.Title ?? "", new Vector2(0, 186), Width - 80, StandInLook.Body, StandInLook.Accent);
         StandInLook.Text(panel, "To friends who do not play yet. Nothing leaves this computer.", new Vector2(0, 128), Width - 80, StandInLook.Note, StandInLook.Muted);
-        var message = request.Message.ReplaceLineEndings(" ");
-        StandInLook.Text(panel, message.Length > 52 ? message[..49] + "..." : message, new Vector2(0, 70), Width - 80, StandInLook.Note, StandInLook.Ink);
+        // The invite whole, its link too, on the lines that it needs.
+        var message = StandInLook.Text(panel, request.Message.ReplaceLineEndings("\n"), new Vector2(0, 44), Width - 80,
+            StandInLook.Note with { Wrap = true, RichText = false }, StandInLook.Ink);
+        message.RectTransform.SizeDelta = message.RectTransform.SizeDelta with { Y = MessageHeight };
         StandInLook.Button(panel, "Copy the invite and send", new Vector2(0, -70), Width - 96, () => Close(true));
         StandInLook.Button(panel, "Cancel", new Vector2(0, -190), Width - 96, () => Close(false));
     }

@@ -1,29 +1,47 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Loquard.Testing;
 using Quovant.Core;
 using Quovant.Core.EngineUtil;
+using Quovant.Core.Util;
 using Quovant.Qkit.Services;
 using Quovant.Qkit.Services.Track;
 using Quovant.Qkit.Services.Track.Impl;
 
 namespace Loquard.Bench;
 
-/// <summary>What logging one record costs the main thread, with the real queue files being written behind it.</summary>
+/// <summary>
+/// What logging one record costs the main thread, with the real queue files being written behind it. Records are rare in play, so
+/// each is made as play makes it: with the storages' file threads asleep and nothing left for them to write. Neither may run until
+/// the record is made, nor be woken by it: the wake would be the main thread's to pay.
+/// </summary>
 internal static class TrackingBench
 {
     private const double LimitMicroseconds = 20;
 
-    // Enough for the runtime to have optimised the path, and short of the flood limit.
-    private const int Records = 40_000;
+    private const int Records = 2_000;
+
+    // Made back to back before the measured ones, so that the runtime has optimised the path.
+    private const int WarmUpRecords = 2_000;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
+
+    private static readonly TimeSpan FrameWork = TimeSpan.FromMilliseconds(1);
+
+    private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(0.5);
 
     public static IEnumerable<Figure> Measure()
     {
-        yield return Cost("a count", track => track.LogCount("game", 3, new Taxonomy("table", "discard", "rookies", "two_players")));
-        yield return Cost("a typed event", track => track.LogEvent(
+        var count = Cost(track => track.LogCount("game", 3, new Taxonomy("table", "discard", "rookies", "two_players")));
+        var typed = Cost(track => track.LogEvent(
             new QTrackGameEconomy { Action = "spend", Amount = 500, Currency = "coins", SourceType = "table" }.ToTrackEvent()));
+        yield return new Figure("Tracking, main thread's share of logging a count", count.Median, "µs", LimitMicroseconds);
+        yield return new Figure("Tracking, main thread's share of logging a typed event", typed.Median, "µs", LimitMicroseconds);
+        yield return new Figure("Tracking, records made with a file thread awake or woken", count.Woke + typed.Woke, $"of {2 * Records}", 0);
     }
 
-    private static Figure Cost(string what, Action<TrackServiceBase> log)
+    private static (double Median, int Woke) Cost(Action<TrackServiceBase> log)
     {
         using var world = new TestWorld();
         var builder = new Qkit.Builder(new QkitSettings("7", "1.0.0"));
@@ -32,26 +50,80 @@ internal static class TrackingBench
         using var kit = builder.Build();
         kit.Get<ServiceClientBase>().SetSession(ServiceSession.ForGameAccount(new Pid(42), "token", DateTime.MaxValue));
         var track = kit.Get<TrackServiceBase>();
-        var storage = kit.Get<NormalPriorityFileTrackStorage>();
+        FileJobStorage<TrackEventBase>[] storages = [kit.Get<NormalPriorityFileTrackStorage>(), kit.Get<HighPriorityFileTrackStorage>()];
+        var threads = storages.Select(storage => new FileThread(storage.FileWork)).ToArray();
+
+        for (var record = 0; record < WarmUpRecords; record++)
+        {
+            log(track);
+        }
 
         var costs = new double[Records];
+        var woke = 0;
         for (var record = 0; record < Records; record++)
         {
-            // Records are rare in play, so each has to wake the file thread. The wait for it never sleeps: the game logs in the
-            // middle of a frame's work, and a thread just back from a sleep on an idle machine runs its first microseconds several
-            // times slower than that, which would be measured in place of the record's cost.
-            var spinner = default(SpinWait);
-            while (storage.QueuedCount != 0)
+            Array.ForEach(threads, thread => thread.Wake());
+            var waited = Stopwatch.StartNew();
+            while (!(storages.All(storage => storage.QueuedCount == 0) && threads.All(thread => thread.IsAsleep)) && waited.Elapsed < Patience)
             {
-                spinner.SpinOnce(sleep1Threshold: -1);
+            }
+
+            var runs = threads.Select(thread => thread.Runs).ToArray();
+
+            // A frame's work, which keeps the main thread running: a thread just back from a sleep runs its first microseconds several
+            // times slower, which would be measured in place of the record's cost.
+            var busy = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(busy) < FrameWork)
+            {
             }
 
             var start = Stopwatch.GetTimestamp();
             log(track);
             costs[record] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+
+            // Time for a thread that the record woke to be given a processor, far less than the threads' own period.
+            var settle = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(settle) < Settle)
+            {
+            }
+
+            woke += threads.Where((thread, index) => thread.Runs != runs[index]).Any() ? 1 : 0;
         }
 
-        return new Figure(
-            $"Tracking, main thread's share of logging {what}", costs.Order().ElementAt(Records / 2), "µs", LimitMicroseconds);
+        return (costs.Order().ElementAt(Records / 2), woke);
+    }
+
+    /// <summary>A storage's file thread, as the system sees it.</summary>
+    private sealed class FileThread
+    {
+        private readonly string? stat;
+        private readonly string? schedStat;
+        private readonly FileIOThread? own;
+
+        public FileThread(SingleThreadDispatcher work)
+        {
+            own = work as FileIOThread;
+            if (OperatingSystem.IsLinux())
+            {
+                var id = 0;
+                work.Invoke(() => id = ThreadId());
+                work.WaitToFinish();
+                (stat, schedStat) = ($"/proc/self/task/{id}/stat", $"/proc/self/task/{id}/schedstat");
+            }
+        }
+
+        /// <summary>Whether the thread is blocked in the kernel, where a record would have to wake it. Elsewhere, what it says itself.</summary>
+        public bool IsAsleep => own?.IsParked != false && (stat is null || StateIn(File.ReadAllText(stat)) == 'S');
+
+        /// <summary>How many times the kernel has given the thread a processor: if it stays put, the thread has not run meanwhile.</summary>
+        public long Runs => schedStat is null ? 0 : long.Parse(File.ReadAllText(schedStat).Split(' ')[2], CultureInfo.InvariantCulture);
+
+        public void Wake() => own?.Wake();
+
+        // The third field, after the name in brackets, which may itself hold brackets.
+        private static char StateIn(string stat) => stat[stat.LastIndexOf(')') + 2];
+
+        [DllImport("libc", EntryPoint = "gettid")]
+        private static extern int ThreadId();
     }
 }

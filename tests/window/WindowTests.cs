@@ -61,9 +61,20 @@ public sealed class WindowTests
         window.WaitFrames(10);
         Assert.Equal((0, 0, 0), display.PixelAt(30, 300));
 
+        // A picture made at half the size is stretched over the same part of the window: it shows what the whole one showed, in
+        // every corner, and leaves the bars as they were.
+        var spots = Viewport(left: 200, top: 0, width: 1400, height: 600);
+        var whole = spots.Select(spot => display.PixelAt(spot.X, spot.Y)).ToArray();
         window.Read(() => Screen.RenderScale = 0.5f);
         window.WaitFrames(30);
         window.WaitUntil(() => Capture(picture => picture.Width) == 700);
+        window.WaitFrames(10);
+        var half = spots.Select(spot => display.PixelAt(spot.X, spot.Y)).ToArray();
+        var unlike = spots.Where((_, index) => !IsLike(half[index], whole[index])).ToArray();
+        Assert.True(half.All(pixel => pixel != (0, 0, 0)), "The half-size picture leaves part of the window black.");
+        Assert.True(unlike.Length <= spots.Length / 5, $"The half-size picture differs from the whole one at {string.Join(", ", unlike)}.");
+        Assert.Equal((0, 0, 0), display.PixelAt(30, 300));
+        Assert.Equal((0, 0, 0), display.PixelAt(1770, 300));
         Assert.DoesNotContain(window.Log, entry => entry.Kind >= ConsoleLogKind.Warning);
 
         string MoveTo(CanvasComponent control)
@@ -72,6 +83,19 @@ public sealed class WindowTests
             return $"mousemove {(int)(point.X * scale)} {(int)((Screen.Height - point.Y) * scale) + topBar}";
         }
     }
+
+    /// <summary>Points over the whole of a part of the window, its corners and edges among them.</summary>
+    private static (int X, int Y)[] Viewport(int left, int top, int width, int height)
+    {
+        const int Inset = 6;
+        int[] across = [.. Enumerable.Range(0, 7).Select(step => left + Inset + (step * (width - (2 * Inset) - 1) / 6))];
+        int[] down = [.. Enumerable.Range(0, 5).Select(step => top + Inset + (step * (height - (2 * Inset) - 1) / 4))];
+        return [.. across.SelectMany(x => down.Select(y => (x, y)))];
+    }
+
+    // Stretching blurs the edges of what is drawn, but leaves the rest as it was.
+    private static bool IsLike((byte R, byte G, byte B) pixel, (byte R, byte G, byte B) other) =>
+        Math.Abs(pixel.R - other.R) <= 24 && Math.Abs(pixel.G - other.G) <= 24 && Math.Abs(pixel.B - other.B) <= 24;
 
     private static T Capture<T>(Func<SKBitmap, T> read)
     {

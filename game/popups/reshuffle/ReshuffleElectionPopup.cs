@@ -45,7 +45,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         ReshuffleTracker.OnReshuffleElectionStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.PlaceBetweenSeatsAndHand(_dialog, _title, _userVoteViews);
+    protected override void LateUpdate() => ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userVoteViews);
 
     protected override void OnEnable()
     {
@@ -154,13 +154,13 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
     private void StartOpponentCountdown(long uid, float seconds)
     {
         StopOpponentCountdown(uid);
-        SeatPositions.ViewOf(_userVoteViews, uid)?.StartCountdown(seconds, GetPositionOfUserWidgetAtScreen(uid));
+        SeatPositions.ViewOf(_userVoteViews, uid)?.StartCountdown(seconds, GetPositionOfUserWidgetAtScreen(uid), uid);
     }
 
     private void StopOpponentCountdown(long uid) => SeatPositions.ViewOf(_userVoteViews, uid)?.StopCountdown();
 
     private void SetOpponentVote(ReshuffleVote vote, long uid) =>
-        SeatPositions.ViewOf(_userVoteViews, uid)?.ShowAnswer(vote == ReshuffleVote.Yes ? "RESHUFFLE" : "NO", GetPositionOfUserWidgetAtScreen(uid));
+        SeatPositions.ViewOf(_userVoteViews, uid)?.ShowAnswer(vote == ReshuffleVote.Yes ? "RESHUFFLE" : "NO", GetPositionOfUserWidgetAtScreen(uid), uid);
 
     private static Vector3 GetPositionOfUserWidgetAtScreen(long uid) => SeatPositions.GetPositionOfUserWidgetAtScreen(uid);
 

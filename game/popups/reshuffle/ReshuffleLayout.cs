@@ -8,9 +8,15 @@ internal static class ReshuffleLayout
     /// <summary>Opponents at the largest table.</summary>
     public const int OpponentSeats = 3;
 
-    private const float RingSize = 150;
-    private const float BubbleLift = 140;
-    private const float BubbleReach = 110;
+    // Small enough that a ring or bubble finds room round the left seat of a 4:3 screen, between the jackpot and the rows.
+    private const float RingSize = 96;
+    private const float AnswerSize = 28;
+
+    // The sides that a bubble's tail may point from, most wanted first: above the seat, then beside it, then below.
+    private static readonly Align[] Tails =
+    [
+        Align.Bottom, Align.BottomLeft, Align.BottomRight, Align.Left, Align.Right, Align.Top, Align.TopLeft, Align.TopRight,
+    ];
 
     // Between the lowest ring or bubble over a seat and the top of the dialog's ribbon.
     private const float SeatClearance = 12;
@@ -28,22 +34,40 @@ internal static class ReshuffleLayout
         views = new TView[OpponentSeats];
         for (var seat = 0; seat < OpponentSeats; seat++)
         {
-            var above = Bubble(Align.Bottom, Text("", Theme.OnPaper.Sized(34), out var answer)).At(0, BubbleLift);
-            var beside = Bubble(Align.Left, Text("", Theme.OnPaper.Sized(34), out var besideAnswer)).Pivot(Align.Left).At(BubbleReach, 0);
-            var bubble = Box(0, 0, above, beside).Named("Bubble Pivot").Pin(Align.BottomLeft).Hidden();
+            var bubbles = Tails.Select(tail => (tail, Bubble(tail, Text("", Theme.OnPaper.Sized(AnswerSize), out var answer)).Padding(20, 8).Hidden(), answer)).ToList();
+            var bubble = Box(0, 0, [.. bubbles.Select(shape => shape.Item2)]).Named("Bubble Pivot").Pin(Align.BottomLeft).Hidden();
             var ring = Box(0, 0,
                     Box(RingSize, RingSize,
                         Icon(VoteArt.Disc, RingSize),
                         Icon(VoteArt.Ring, RingSize).Tinted(Theme.Gold.Light.WithAlpha(0.25f)),
                         Icon(VoteArt.Ring, RingSize).Tinted(Theme.GoldColor).Out(out Image fill),
-                        Text("", Lettering.Outlined(56, Theme.WellColor), out var seconds)))
+                        Text("", Lettering.Outlined(44, Theme.WellColor), out var seconds)))
                 .Named("Countdown Pivot").Pin(Align.BottomLeft).Hidden();
             fill.FillMethod = FillMethod.Clockwise;
-            views[seat] = make(new SeatPieces(bubble, answer, ring, fill, seconds.SceneObject.AddComponent(new Countdown()), above, (beside, besideAnswer)));
+            views[seat] = make(new SeatPieces(bubble, bubbles[0].answer, ring, ring.Transform.GetChild(0).SceneObject, fill,
+                seconds.SceneObject.AddComponent(new Countdown()), bubbles));
             seats.Holding(bubble, ring);
         }
 
         return seats;
+    }
+
+    /// <summary>
+    /// Lays the popup out for the table as it stands: the rings and bubbles round their seats, clear of the dialog; the dialog
+    /// between the seats and the hand; and the rings and bubbles again for wherever the dialog went.
+    /// </summary>
+    public static void PlaceAroundSeats(SceneObject dialog, Label title, IReadOnlyList<SeatAnswerView> views)
+    {
+        AnswerPlaces.Place(views, DialogBounds(dialog, title));
+        PlaceBetweenSeatsAndHand(dialog, title, views);
+        AnswerPlaces.Place(views, DialogBounds(dialog, title));
+    }
+
+    /// <summary>The dialog's panel and the ribbon on top of it, in screen pixels.</summary>
+    public static Rect DialogBounds(SceneObject dialog, Label title)
+    {
+        var panel = dialog.RectTransform.ScreenBounds();
+        return title.Transform.Parent is { } ribbon ? panel.Union(ribbon.SceneObject.RectTransform.ScreenBounds()) : panel;
     }
 
     /// <summary>
@@ -114,7 +138,8 @@ internal static class ReshuffleLayout
 
     /// <summary>What the view of one seat is made of.</summary>
     public sealed record SeatPieces(
-        SceneObject Bubble, Label Text, SceneObject Ring, Image Fill, Countdown Countdown, SceneObject Above, (SceneObject, Label) Beside);
+        SceneObject Bubble, Label Text, SceneObject Pivot, SceneObject Ring, Image Fill, Countdown Countdown,
+        IReadOnlyList<(Align Tail, SceneObject Bubble, Label Text)> Bubbles);
 
     /// <summary>The player's own count, big in a gold ring.</summary>
     public static SceneObject Timer(float size, out Label seconds, out Countdown countdown)

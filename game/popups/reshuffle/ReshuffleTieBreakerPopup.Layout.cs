@@ -29,11 +29,11 @@ public sealed partial class ReshuffleTieBreakerPopup
                 {
                     BubblePivot = parts.Bubble,
                     BubbleText = parts.Text,
-                    CountdownPivot = parts.Ring,
+                    CountdownPivot = parts.Pivot,
                     CountdownFillImage = parts.Fill,
                     Countdown = parts.Countdown,
-                    AboveBubble = parts.Above,
-                    BesideBubble = parts.Beside,
+                    Ring = parts.Ring,
+                    Bubbles = parts.Bubbles,
                 }))
             .AsPopup(popup);
     }

@@ -58,7 +58,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         ReshuffleTracker.OnReshuffleTieBreakerStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.PlaceBetweenSeatsAndHand(_dialog, _title, _userDecisionViews);
+    protected override void LateUpdate() => ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userDecisionViews);
 
     protected override void OnEnable()
     {
@@ -192,13 +192,13 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
     private void StartOpponentCountdown(long uid, float seconds)
     {
         StopOpponentCountdown(uid);
-        SeatPositions.ViewOf(_userDecisionViews, uid)?.StartCountdown(seconds, GetPositionOfUserWidgetAtScreen(uid));
+        SeatPositions.ViewOf(_userDecisionViews, uid)?.StartCountdown(seconds, GetPositionOfUserWidgetAtScreen(uid), uid);
     }
 
     private void StopOpponentCountdown(long uid) => SeatPositions.ViewOf(_userDecisionViews, uid)?.StopCountdown();
 
     private void SetOpponentDecision(ReshuffleDecision decision, long uid) => SeatPositions.ViewOf(_userDecisionViews, uid)
-        ?.ShowAnswer(decision == ReshuffleDecision.Continue ? "I AM IN!" : "SURRENDER", GetPositionOfUserWidgetAtScreen(uid));
+        ?.ShowAnswer(decision == ReshuffleDecision.Continue ? "I AM IN!" : "SURRENDER", GetPositionOfUserWidgetAtScreen(uid), uid);
 
     private static Vector3 GetPositionOfUserWidgetAtScreen(long uid) => SeatPositions.GetPositionOfUserWidgetAtScreen(uid);
 

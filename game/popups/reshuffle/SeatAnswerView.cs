@@ -1,6 +1,6 @@
 namespace Loquard.UI;
 
-/// <summary>What a vote popup shows over one opponent's seat: a bubble with the answer, or a ring that runs down while he thinks.</summary>
+/// <summary>What a vote popup shows beside one opponent's seat: a bubble with the answer, or a ring that runs down while he thinks.</summary>
 public abstract class SeatAnswerView
 {
     private const string SecondsOnly = "{2}";
@@ -13,35 +13,48 @@ public abstract class SeatAnswerView
     public required Image CountdownFillImage { get; init; }
     public required Countdown Countdown { get; init; }
 
-    /// <summary>The same bubble with its tail to the side, for a seat too near the top of the screen to have room above it.</summary>
-    public required (SceneObject Bubble, Label Text) BesideBubble { get; init; }
+    /// <summary>The ring that <see cref="CountdownPivot"/> holds, placed beside the seat rather than over it.</summary>
+    public required SceneObject Ring { get; init; }
 
-    /// <summary>The bubble that sits above the seat.</summary>
-    public required SceneObject AboveBubble { get; init; }
+    /// <summary>The same bubble with its tail on each side; the one whose tail points at the seat from where there is room shows.</summary>
+    public required IReadOnlyList<(Align Tail, SceneObject Bubble, Label Text)> Bubbles { get; init; }
+
+    /// <summary>The player whose seat this is; 0 for a view that was put at a point of its own.</summary>
+    public long Uid { get; private set; }
 
     public bool IsCounting => CountdownPivot.ActiveSelf;
+
+    /// <summary>The bubble that shows now, when one does.</summary>
+    public SceneObject? ShownBubble => BubblePivot.ActiveSelf ? Bubbles.Select(bubble => bubble.Bubble).FirstOrDefault(bubble => bubble.ActiveSelf) : null;
+
+    // The number of the place that the ring and the bubble took last, kept while nowhere is clear and it is about as good.
+    internal int RingPlace { get; set; } = -1;
+
+    internal int BubblePlace { get; set; } = -1;
 
     /// <summary>The ring and the bubble, whichever are on the screen.</summary>
     public IEnumerable<RectTransform> ShownParts()
     {
-        if (CountdownPivot.ActiveSelf && CountdownPivot.Transform.ChildCount > 0)
+        if (CountdownPivot.ActiveSelf)
         {
-            yield return CountdownPivot.Transform.GetChild(0).SceneObject.RectTransform;
+            yield return Ring.RectTransform;
         }
 
-        if (BubblePivot.ActiveSelf)
+        if (ShownBubble is { } bubble)
         {
-            yield return (AboveBubble.ActiveSelf ? AboveBubble : BesideBubble.Bubble).RectTransform;
+            yield return bubble.RectTransform;
         }
     }
 
-    public void StartCountdown(float seconds, Vector3 seat)
+    public void StartCountdown(float seconds, Vector3 seat, long uid = 0)
     {
         StopCountdown();
         CountdownFillImage.FillAmount = 1;
         _fillTween = CountdownFillImage.TweenFill(0, seconds).SetEase(Ease.Linear).OnComplete(() => CountdownPivot.SetActive(false));
         Countdown.SetRemainingTime(seconds);
         Countdown.StartCountdown(format: SecondsOnly);
+        Uid = uid;
+        RingPlace = -1;
         CountdownPivot.Transform.Position = seat;
         CountdownPivot.SetActive(true);
     }
@@ -54,19 +67,22 @@ public abstract class SeatAnswerView
         _fillTween = null;
     }
 
-    public void ShowAnswer(string text, Vector3 seat)
+    /// <summary>Shows the answer over the seat; where around the seat it stands is chosen each frame by the popup.</summary>
+    public void ShowAnswer(string text, Vector3 seat, long uid = 0)
     {
-        // A seat near the top of the screen has no room above it. On a screen short of 16:9 the left seat stands so near the
-        // jackpot in the corner that a bubble above it would cover the jackpot's figure, so it speaks to its side there; on a
-        // wider one its side is where the dialog's ribbon stands.
-        const float HighestShare = 0.78f;
-        const float LeftShare = 0.25f;
-        const float WidestBesideLeft = 1.7f;
-        var beside = seat.Y > Screen.Height * HighestShare
-            || (seat.X < Screen.Width * LeftShare && Screen.Width < Screen.Height * WidestBesideLeft);
-        BubbleText.Text = BesideBubble.Text.Text = text;
-        AboveBubble.SetActive(!beside);
-        BesideBubble.Bubble.SetActive(beside);
+        BubbleText.Text = text;
+        foreach (var (_, _, label) in Bubbles)
+        {
+            label.Text = text;
+        }
+
+        // Above the seat until the popup has measured where there is room.
+        if (ShownBubble is null && !Bubbles.Any(bubble => bubble.Bubble.ActiveSelf))
+        {
+            Bubbles[0].Bubble.SetActive(true);
+        }
+
+        Uid = uid;
         BubblePivot.Transform.Position = seat;
         BubblePivot.SetActive(true);
     }

@@ -7,7 +7,8 @@ public sealed class FileJobStorageLog;
 
 /// <summary>
 /// Keeps one line for each job in the file of the batch that is being filled. Callers only queue work: the files are touched on a
-/// thread of the storage's own, and events are raised on the main thread. Log lines never quote a job, which may hold personal data.
+/// thread of the storage's own, which finds the work on its own timer (<see cref="FileIOThread"/>), and events are raised on the main
+/// thread. Log lines never quote a job, which may hold personal data.
 /// </summary>
 public partial class FileJobStorage<TJob> : IBatchedJobStorage<TJob>
 {
@@ -55,8 +56,9 @@ public partial class FileJobStorage<TJob> : IBatchedJobStorage<TJob>
         this.serializer = serializer;
         this.fileSystem = fileSystem ?? new FileSystem();
 
-        // Store limits the writes. A limit on the dispatcher would also drop the steps that switch and delete files.
-        fileIODispatcher = ioDispatcher ?? new SingleThreadDispatcher(int.MaxValue);
+        // Store limits the writes. A limit on the dispatcher would also drop the steps that switch and delete files. A storage that
+        // will never be used gets no thread.
+        fileIODispatcher = ioDispatcher ?? (checks.IsSuccessful ? new FileIOThread($"{fileName} I/O") : new SingleThreadDispatcher(0));
         disposed = !checks.IsSuccessful;
         if (checks.IsSuccessful)
         {
@@ -73,6 +75,9 @@ public partial class FileJobStorage<TJob> : IBatchedJobStorage<TJob>
 
     /// <summary>The jobs that are still waiting to be written.</summary>
     public int QueuedCount => Volatile.Read(ref queued);
+
+    /// <summary>Where the file work runs.</summary>
+    internal SingleThreadDispatcher FileWork => fileIODispatcher;
 
     private static LoggerBase Log => Log<FileJobStorageLog>.Instance;
 

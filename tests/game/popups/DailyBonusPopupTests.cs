@@ -45,6 +45,30 @@ public sealed class DailyBonusPopupTests : UiTest
     }
 
     [Fact]
+    public void WhileTheRowOpensTheDaysFlyInWithinTheFrame()
+    {
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(5) });
+        var frame = Host.Find("Board").RectTransform;
+        var days = SceneObject.FindComponents<DailyBonusRewardView>(includeInactive: true);
+        var seenMoving = 0;
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            var board = frame.ScreenBounds();
+            foreach (var day in days.Where(day => OnScreen.IsVisible(day.RectTransform)))
+            {
+                var seen = OnScreen.VisiblePart(day.RectTransform);
+                seenMoving += seen.Width < day.RectTransform.ScreenBounds().Width - 1 ? 1 : 0;
+                Assert.True(seen.XMin >= board.XMin && seen.XMax <= board.XMax,
+                    $"frame {frameIndex}: {day.DayLabelText.Text} spans {seen.XMin}..{seen.XMax}, the frame {board.XMin}..{board.XMax}");
+            }
+        }
+
+        // The days cross the frame's edge on their way in, so some frames show only a part of one.
+        Assert.True(seenMoving > 0);
+    }
+
+    [Fact]
     public void TheButtonsWaitForTheShowAndOnePressCollectsOnce()
     {
         Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 2_860, ChipChangeReason.DailyBonus);

@@ -16,6 +16,30 @@ public sealed class LevelUpPopupTests : UiTest
         Assert.Equal(cards, views.Select(Describe));
     }
 
+    [Fact]
+    public void WhileTheRowOpensTheLevelsAndTheRewardComeInWithinTheBoard()
+    {
+        Show(EPopupType.LevelUp, new LevelUpPopupData { Level = 12, LevelReward = 2_500 });
+        var board = Host.Find("Board").RectTransform;
+        var parts = SceneObject.FindComponents<LevelUpRewardView>(includeInactive: true).Where(view => view.SceneObject.Name == "Level Card")
+            .Select(view => view.RectTransform).Append(SceneObject.Find("Reward", includeInactive: true)!.RectTransform).ToList();
+        var seenMoving = 0;
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            var bounds = board.ScreenBounds();
+            foreach (var part in parts.Where(OnScreen.IsVisible))
+            {
+                var seen = OnScreen.VisiblePart(part);
+                seenMoving += seen.Width < part.ScreenBounds().Width - 1 ? 1 : 0;
+                Assert.True(seen.XMin >= bounds.XMin && seen.XMax <= bounds.XMax,
+                    $"frame {frameIndex}: {part.SceneObject.Name} spans {seen.XMin}..{seen.XMax}, the board {bounds.XMin}..{bounds.XMax}");
+            }
+        }
+
+        Assert.True(seenMoving > 0);
+    }
+
     [Theory]
     [InlineData(true, new[] { ChipChangeReason.LevelUp, ChipChangeReason.ADRewardLevelUp })]
     [InlineData(false, new ChipChangeReason[0])]

@@ -229,6 +229,35 @@ public sealed class WatchAndEarnPopupTests : UiTest
         Assert.True(OnScreen.Shows("Resets In 08:59:"), OnScreen.Describe());
     }
 
+    [Fact]
+    public void OpenedOnItsInvitePageItsStepsFlyInWithinTheFrame()
+    {
+        Web!.Reply<WatchAndEarnRequest>(Ladder(step: 2, available: true));
+        var manager = new WatchAndEarnManager();
+        ServiceLocator.Add(manager);
+        manager.Initialize();
+        Host.Step(2);
+        Show(EPopupType.WatchAndEarnPopup, new WatchAndEarnPopupData { ChipAmount = 10_000 });
+
+        var frame = Host.Find("Board").RectTransform;
+        var steps = Host.Find("Invite Steps").Transform.Children.Select(child => child.SceneObject.RectTransform).ToList();
+        var seenMoving = 0;
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            var board = frame.ScreenBounds();
+            foreach (var step in steps.Where(OnScreen.IsVisible))
+            {
+                var seen = OnScreen.VisiblePart(step);
+                seenMoving += seen.Width < step.ScreenBounds().Width - 1 ? 1 : 0;
+                Assert.True(seen.XMin >= board.XMin && seen.XMax <= board.XMax,
+                    $"frame {frameIndex}: {step.SceneObject.Name} spans {seen.XMin}..{seen.XMax}, the frame {board.XMin}..{board.XMax}");
+            }
+        }
+
+        Assert.True(seenMoving > 0);
+    }
+
     private Popup Open(WatchAndEarnResponse ladder, WatchAndEarnPopupData? data = null)
     {
         Web!.Reply<WatchAndEarnRequest>(ladder);

@@ -34,6 +34,7 @@ internal static class SocialPopupShots
         Ladder(step: 4, available: true, "last"),
         Ladder(step: 2, available: true, "show", then: stage => stage.Strip(2.6f, 12)),
         Ladder(step: 2, available: true, "invite", invite: true),
+        Ladder(step: 2, available: true, "invite-show", invite: true, then: stage => stage.Strip(2f, 9)),
         Ladder(step: 2, available: true, "invite-to-ladder", invite: true, then: async stage =>
         {
             await Delay.Seconds(3.6f);

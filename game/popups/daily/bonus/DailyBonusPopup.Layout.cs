@@ -11,6 +11,7 @@ public sealed partial class DailyBonusPopup
     private const float CardHeight = 300;
     private const float CardPitch = 216;
     private const float ButtonSlot = 370;
+    private const float FrameRim = 22;
 
     // The doubled bonus's tag floats in the gap between the cards and the collect button, touching neither.
     private const float DoubledTagRise = 37;
@@ -136,13 +137,15 @@ public sealed partial class DailyBonusPopup
                 .Pin(Align.Center, ButtonSlot + 300, 0).Hidden(),
             OfferButton(out popup._offerButton, out popup._offerPriceText, out var offerFace),
             Box(10, 10).Named("Right Ref").Pin(Align.Center))
-            .Named("Buttons").Pin(Align.Bottom, 0, 118);
+            .Named("Buttons").Pin(Align.Bottom, 0, 118 - FrameRim);
         popup._facebookText = popup._facebookButton.Label!;
         popup._facebookText.Style = Lettering.Outlined(30, Theme.Other.Edge).Style with { RichText = true };
         popup._buttonsCanvas = buttons.With(popup._buttonsCanvasOrder = new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Popups })
             .With(out popup._buttonsGroup);
 
-        var main = Layer(band, row, buttons).Named("Daily Bonus Panel");
+        // The page clips to the inside of the frame's rim, so that the days fly in from the frame's edge rather than across the room
+        // beside the popup.
+        var main = Layer(band, row, buttons).Named("Daily Bonus Panel").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
         popup._dailyBonusPanel = main;
 
         var info = InfoPage(popup, out var infoRows, out var closeInfo);

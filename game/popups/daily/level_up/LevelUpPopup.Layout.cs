@@ -13,6 +13,7 @@ public sealed partial class LevelUpPopup
 
     // The heading stands on the sunburst above the board, clear of its frame.
     private const float BoardTop = 200;
+    private const float FrameRim = 22;
     private const float HeadingDrop = 84;
 
     private LevelUpRewardView[] _rewardViews = [];
@@ -81,7 +82,7 @@ public sealed partial class LevelUpPopup
                 Spin = (-180, 180),
                 Area = new Vector3(520, 140, 0),
             },
-        }).In(row.Transform);
+        }).At(0, -100);
 
         var heading = Box(520, 300,
                 HeadingLight(),
@@ -97,7 +98,7 @@ public sealed partial class LevelUpPopup
                 Button("x2", "icons/video", Theme.Other, out popup._doubleUpButton).Named("Double Up").Height(120).Pin(Align.Center)
                     .Out(out popup._doubleUpButtonRoot),
                 doubleUpPlace)
-            .Named("Buttons").Pin(Align.Bottom, 0, 110);
+            .Named("Buttons").Pin(Align.Bottom, 0, 110 - FrameRim);
         var buttonsBehaviour = buttons.AddComponent(new LevelUpButtonsAnimBehaviour
         {
             Data = ShowData,
@@ -131,7 +132,10 @@ public sealed partial class LevelUpPopup
 
         var board = Box(0, 0).Named("Board").Stretch(new Edges(0, BoardTop, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
         FriendsCorner(popup).In(board.Transform);
-        var frame = Box(1420, 900, board, row, reward, buttons, heading).Named("Frame").At(0, 0);
+        // The levels, the reward and the buttons clip to the inside of the board's rim, so that they come in from its edge rather than
+        // across the room or the rim; the sparkles that burst from the row are free to leave it.
+        var inside = Layer(row, reward, buttons).Named("Board Inside").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
+        var frame = Box(1420, 900, board, inside, sparkle, heading).Named("Frame").At(0, 0);
         popup._showBehaviour = frame.AddComponent(new LevelUpPopupDisplayBehaviour
         {
             Data = ShowData,

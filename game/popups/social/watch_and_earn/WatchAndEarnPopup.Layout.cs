@@ -137,10 +137,10 @@ public sealed partial class WatchAndEarnPopup
                 Tab("INVITE FRIENDS", out popup._inviteTabButton, out var inviteChosen))
             .Pin(Align.Top, 0, -64);
         // Each page is one holder, so that what a page switches inside itself stays inside it.
-        // The page clips to the inside of the frame's rim, so that the heading, the countdown and the steps enter from the frame's
+        // Each page clips to the inside of the frame's rim, so that the heading, the countdown and the steps enter from the frame's
         // edge rather than across it.
         var ladderPage = Layer(band, titleSlot, resetsSlot, row, description, countdown, watch).Named("Ladder Page").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
-        var invitePage = Layer(inviteRow, amount, share).Named("Invite Page").Hidden();
+        var invitePage = Layer(inviteRow, amount, share).Named("Invite Page").Stretch(new Edges(FrameRim, FrameRim)).Clipped().Hidden();
         var frame = Box(1640, 900,
                 Box(0, 0).Named("Board").Stretch().Skinned(Skins.Panel(Theme.Navy)),
                 ladderPage,

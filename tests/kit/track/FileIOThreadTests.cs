@@ -1,0 +1,99 @@
+using Quovant.Core.Util;
+using Quovant.Kit.Tests.Core;
+using Quovant.Qkit.Services.Track;
+
+namespace Quovant.Kit.Tests.Track;
+
+public sealed class FileIOThreadTests : CoreKitTest
+{
+    private static readonly JsonTrackCallFactory Calls = new();
+    private static readonly TimeSpan Eventually = TimeSpan.FromSeconds(30);
+
+    private string Batch0 => Path.Combine(World.DataPath, "trackCalls", "TrackCalls0.txt");
+
+    [Fact]
+    public void A_stored_job_waits_for_the_threads_timer_and_nobody_wakes_it()
+    {
+        using var thread = new FileIOThread("test I/O", TimeSpan.FromHours(1));
+        using var storage = Open(thread);
+        thread.WaitToFinish();
+
+        storage.Store(Job("a"));
+        storage.Store(Job("b"));
+        Assert.False(SpinWait.SpinUntil(() => TestDisk.Read(Batch0).Length > 0, TimeSpan.FromMilliseconds(300)));
+        Assert.True(thread.IsParked);
+        Assert.Equal(2, storage.QueuedCount);
+
+        thread.WaitToFinish();
+        Assert.Equal(["a", "b"], NamesIn(Batch0));
+        Assert.Equal(0, storage.QueuedCount);
+    }
+
+    [Fact]
+    public void A_stored_job_reaches_the_disk_on_the_threads_own_time_and_before_disposal_ends()
+    {
+        using (var storage = Open(new FileIOThread("test I/O", TimeSpan.FromMilliseconds(20))))
+        {
+            storage.Store(Job("a"));
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Batch0) && NamesIn(Batch0).Length == 1, Eventually));
+
+            storage.Store(Job("b"));
+        }
+
+        Assert.Equal(["a", "b"], NamesIn(Batch0));
+    }
+
+    [Fact]
+    public void Steps_run_in_order_and_one_queued_from_a_step_runs_at_once()
+    {
+        List<string> ran = [];
+        using var thread = new FileIOThread("test I/O", TimeSpan.FromHours(1));
+        thread.Invoke(() =>
+        {
+            thread.Invoke(() => ran.Add("nested"));
+            thread.WaitToFinish();
+            ran.Add("first");
+        });
+        thread.Invoke(() => throw new InvalidOperationException("a failing step"));
+        thread.Invoke(() => ran.Add("second"));
+        thread.WaitToFinish();
+
+        Assert.Equal(["nested", "first", "second"], ran);
+        Assert.Contains(Logged, line => line.Contains("Exception thrown during execution"));
+    }
+
+    [Fact]
+    public void Disposal_runs_what_was_queued_and_a_step_may_dispose_its_own_thread()
+    {
+        var ran = 0;
+        var thread = new FileIOThread("test I/O", TimeSpan.FromHours(1));
+        thread.Invoke(() => ran++);
+        thread.Invoke(thread.Dispose);
+        thread.Invoke(() => ran++);
+        OnAnotherThread(thread.WaitToFinish);
+        OnAnotherThread(thread.Dispose);
+
+        Assert.Equal(2, ran);
+        Assert.True(thread.IsDisposed);
+        thread.Invoke(() => ran++);
+        Assert.Equal(2, ran);
+        Assert.Contains(Disposed, Logged);
+    }
+
+    private static TrackEvent Job(string name) => new(name, "1", "{}");
+
+    private static string?[] NamesIn(string file)
+    {
+        var serializer = new TrackJobSerializer(Calls);
+        return [.. TestDisk.Read(file).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => serializer.DeserializeLine(line)!.EventName)];
+    }
+
+    private FileTrackStorage Open(FileIOThread thread)
+    {
+        var storage = new FileTrackStorage(
+            new ImmediateThreadDispatcher(), Calls, World.DataPath, new BatcherSettings(maxQueuedJobs: 10, maxConcurrentBatches: 1), thread,
+            new TestDisk());
+        storage.Init();
+        return storage;
+    }
+}
