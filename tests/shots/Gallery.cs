@@ -25,5 +25,8 @@ internal static class Gallery
         .. ToastShots.All,
         .. TutorialShots.All,
         .. WidgetShots.All,
+        .. SelfCheckShots.All,
     ];
+
+    public static Shot Named(string name) => All.Single(shot => shot.Name == name);
 }

@@ -113,6 +113,7 @@ public sealed class WinnersClubPlayerRankPanelAnimator : Component
                 .AppendCallback(() =>
                 {
                     RankViewer.Show(r0, r1, animate: true, BadgeCountSeconds);
+                    PlayerView.MakeRoomForBadge(true);
                     PlayerView.AnimateChangeRank(r1, r0);
                     BlurEffectImage.Color = Color.White;
                     BlurEffect.LocalPosition = up ? streakRankUpStart : streakRankDownStart;
@@ -134,6 +135,7 @@ public sealed class WinnersClubPlayerRankPanelAnimator : Component
                 .Join(UpperOpponentView.TweenLocalPosition(UpperOpponentPoint.LocalPosition, SettleSeconds))
                 .Join(LowerOpponentView.TweenLocalPosition(LowerOpponentPoint.LocalPosition, SettleSeconds))
                 .Join(PlayerViewShadow.TweenAlpha(0, ShadowSeconds))
+                .AppendCallback(() => PlayerView.MakeRoomForBadge(false))
                 .Append(player.TweenScale(1, LandSeconds).SetEase(Ease.InExpo))
                 .AppendCallback(() => player.SetParent(MaskPanel))
                 .Append(StatusViewer.Show(PlayerView, r1 - r0))

@@ -148,6 +148,12 @@ public sealed class WinnersClubUserView : Component
         return null;
     }
 
+    /// <summary>
+    /// Puts the points out of sight while the rank badge rides on the row over them, and brings them back once it has gone:
+    /// the badge's count would otherwise be written through them.
+    /// </summary>
+    public void MakeRoomForBadge(bool badgeOver) => _playerMatchText.Alpha = badgeOver ? 0 : 1;
+
     public Tween Show(float finalScale) => Transform.TweenScale(finalScale, FlipSeconds).SetEase(Ease.OutExpo);
 
     public void AnimateChangeRank(long currentRank, long prevRank)

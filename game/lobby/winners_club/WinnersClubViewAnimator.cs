@@ -92,6 +92,7 @@ public sealed class WinnersClubViewAnimator : Component
                 PlayerRankPanelFade.TweenAlpha(0, FadeSeconds);
                 PlayerViewShadow.TweenAlpha(1, FadeSeconds);
                 RankViewer.Show(r0, r1, animate: true, IntoBadgeSeconds);
+                PlayerView.MakeRoomForBadge(true);
             })
             .Append(player.TweenScale(IntoLiftScale, IntoLiftSeconds).SetEase(Ease.InExpo))
             .Append(player.TweenScale(WinnersClubUserView.ScaleForPlayer, IntoLiftSeconds).SetEase(Ease.OutExpo))
@@ -257,6 +258,7 @@ public sealed class WinnersClubViewAnimator : Component
         {
             place.Show(WinnersClubUserView.ScaleForPlayer);
             PlayerView.Transform.LocalScale = Vector3.One;
+            PlayerView.MakeRoomForBadge(false);
             RankViewer.Transform.LocalScale = Vector3.One;
             PlayerView.Transform.SetParent(MaskPanel, keepWorldPose: false);
             PlayerView.Transform.LocalPosition = PlayerPoint.LocalPosition;

@@ -52,7 +52,9 @@ public sealed class GameStartDailyMissionAnimData
 
     /// <summary>
     /// The game's panel: the finished mission hops, dips and flies off to the left while the next swings in from the right,
-    /// overshoots and settles; the overlay's bar fills once the overlay has mostly opened.
+    /// overshoots and settles; the overlay's bar fills once the overlay has mostly opened. The next panel sets off only once the
+    /// finished one has started to fly, and stays clear of it all the way, so that the two never lie over each other in the
+    /// narrow frame.
     /// </summary>
     public static GameStartDailyMissionAnimData Designed => new()
     {
@@ -68,11 +70,11 @@ public sealed class GameStartDailyMissionAnimData
         P2CompletePanelDuration = 0.14f,
         P3CompletePanelPosR = new Vector2(-620, 16),
         P3CompletePanelPosCurve = Curve.FromEase(Ease.InBack),
-        P3CompletePanelDuration = 0.34f,
+        P3CompletePanelDuration = 0.3f,
         MissionPanelInitialPosR = new Vector2(520, -30),
         MissionPanelInitialScale = new Vector3(0.86f),
         MissionPanelInitialRotation = new Vector3(0, 0, -14),
-        P1AnimStart = 0.3f,
+        P1AnimStart = 0.5f,
         P1MissionPanelPosR = new Vector2(-540, 42),
         P1MissionPanelRotation = Vector3.Zero,
         P1MissionPanelScale = 1.03f,
@@ -80,7 +82,7 @@ public sealed class GameStartDailyMissionAnimData
         P1MissionPanelRotationCurve = Curve.FromEase(Ease.OutCubic),
         P1MissionPanelScaleCurve = Curve.FromEase(Ease.OutCubic),
         P1MissionPanelDuration = 0.36f,
-        P2AnimStart = 0.66f,
+        P2AnimStart = 0.86f,
         P2MissionPanelPosR = new Vector2(20, -12),
         P2MissionPanelScale = 1,
         P2MissionPanelPosCurve = Curve.FromEase(Ease.InOutSine),

@@ -43,7 +43,8 @@ public sealed partial class WinnersClubThronePopup
         SpotLightAnimPadding = 0.15f,
         SpotLightRotateCurve = Curve.FromEase(Ease.OutBack),
         BackgroundLightsColorDuration = 0.6f,
-        InitialProfileScale = new(0.2f),
+        // The card grows from nothing: at a fifth of its size its words would be too small to read.
+        InitialProfileScale = Vector3.Zero,
         ProfileAnimDuration = 0.6f,
         ProfileScaleCurve = Curve.FromEase(Ease.OutBack),
         ProfileMoveCurve = Curve.FromEase(Ease.OutCubic),
@@ -114,8 +115,9 @@ public sealed partial class WinnersClubThronePopup
             .FitWidth().Named("Room").Pin(Align.Top, 0, -70);
         popup._roomTextImg.PreserveAspect = true;
 
-        // Where the gliding parts start, and the curtains over it all.
-        var (profileRef, infoRef, roomRef) = (Ref("Profile Start", 0, ProfileY - 500), Ref("Info Start", BoardX + 900, BoardY), Ref("Room Start", 0, 700));
+        // Where the gliding parts start, and the curtains over it all. The information block waits wholly beyond the right edge of
+        // the widest screen, 21:9, whose half is 1,260 units wide.
+        var (profileRef, infoRef, roomRef) = (Ref("Profile Start", 0, ProfileY - 500), Ref("Info Start", BoardX + 1100, BoardY), Ref("Room Start", 0, 700));
         roomRef.Pin(Align.Top, 0, 260);
         var front = Backdrop(Theme.OverlayColor.WithAlpha(0.7f)).Named("Front Lens").Out(out Image frontLens);
         var lenses = new[]

@@ -112,6 +112,25 @@ public sealed class WinnersClubRankChangeTests : UiTest
         Assert.False(_view.PlayerRankPanel.ActiveSelf);
     }
 
+    // The badge's count rides on the player's row over its points: while it is there the points are out of sight, or the two
+    // numbers would be written through each other; the row shows its points again once the badge has gone.
+    [Theory]
+    [InlineData(12, 9, 1.5, 5)]
+    [InlineData(8, 2, 1.5, 7)]
+    public void The_points_give_way_to_the_rank_badge_riding_on_the_row(long from, long to, double badgeUp, double settled)
+    {
+        Send(Board(rank: from));
+        Host.Advance(3);
+        var points = _view.PlayerView.Transform.Find("Row/Points")!.SceneObject.GetComponent<Label>()!;
+        Send(Board(rank: to));
+
+        Host.Advance(badgeUp);
+        Assert.True(_view.GetComponentInChildren<Loquard.UI.WinnersClubRankViewer>()!.SceneObject.ActiveInHierarchy, "the badge is up");
+        Assert.Equal(0, points.Alpha);
+        Host.Advance(settled - badgeUp);
+        Assert.Equal(1, points.Alpha);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, found {actual}");
 

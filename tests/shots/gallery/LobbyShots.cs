@@ -116,6 +116,15 @@ internal static class LobbyShots
     }
 
     /// <summary>A full refresh that finds the player at another place, as strips.</summary>
+    /// <summary>The lobby with the first room's board settled, the player at <paramref name="rank"/>.</summary>
+    internal static async Task<WinnersClubView> ShowBoard(Stage stage, long rank)
+    {
+        var (_, manager) = await EnterLobby(stage);
+        Send([Board(Rooms[0].Name, rank)], isPrevData: true);
+        await Delay.Seconds(1.2);
+        return manager.GetCardViewAt(0)!.SceneObject.GetComponentInChildren<WinnersClubView>()!;
+    }
+
     private static async Task ShowRankChange(Stage stage, long from, long to, float seconds)
     {
         await EnterLobby(stage);

@@ -39,10 +39,16 @@ internal static class DimmerAudit
         return [.. canvases, .. renderers];
     }
 
-    // A popup may ask for the lobby's header over it, to show the coins that it changes.
+    // A popup that pays something out may ask for the lobby's header over it, to show the coins that it changes, and the inbox the
+    // banner beside it. They are the only screens that are ever raised onto the popups' layer: any other there is out of place.
     private static bool MayStandOver(Canvas canvas) =>
         AbovePopups.Contains(canvas.SceneObject.Name)
-        || (canvas.GetComponent<UIScreen>() is not null && canvas.SortingLayer == SortingLayers.Popups);
+        || (canvas.SortingLayer == SortingLayers.Popups && ScreensOn(canvas) is { Count: > 0 } screens
+            && screens.All(screen => screen is MainHeaderController or MainBannerController));
+
+    /// <summary>The screens that a canvas draws, whether they sit on its own object or below it.</summary>
+    private static List<UIScreen> ScreensOn(Canvas canvas) =>
+        [.. canvas.SceneObject.GetComponentsInChildren<UIScreen>(includeInactive: true).Where(screen => screen.MyCanvas == canvas)];
 
     private static bool ShowsAnything(Canvas canvas) =>
         canvas.SceneObject.GetComponentsInChildren<Graphic>().Any(graphic =>

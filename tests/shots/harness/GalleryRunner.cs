@@ -9,32 +9,70 @@ internal static class GalleryRunner
 
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(5);
 
+    // The shots that keep the gallery waiting longest are named at the end, to show where its time goes.
+    private const int SlowestNamed = 5;
+
     public static async Task<int> Run(string filter, ShotSize[] sizes)
     {
         var jobs = (
             from shot in Gallery.All
             where shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)
             from size in sizes
-            select (shot.Name, Size: size)).ToList();
+            select (Shot: shot, Size: size)).ToList();
         if (jobs.Count == 0)
         {
             Console.Error.WriteLine($"No shot is named like '{filter}'. There are: {string.Join(", ", Gallery.All.Select(s => s.Name))}");
             return 1;
         }
 
-        int failed = 0;
+        var clock = Stopwatch.StartNew();
+        var failures = new List<string>();
+        var times = new List<(string Name, TimeSpan Time)>();
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
         await Parallel.ForEachAsync(jobs, parallel, async (job, _) =>
         {
-            var (passed, output) = await Draw(job.Name, job.Size);
-            Console.Write(passed ? output : $"FAILED {job.Name} at {job.Size}\n{output}");
-            Interlocked.Add(ref failed, passed ? 0 : 1);
+            var started = clock.Elapsed;
+            var (exitCode, output) = await Draw(job.Shot.Name, job.Size);
+            var verdict = Judge(job.Shot, exitCode, output);
+            lock (failures)
+            {
+                times.Add(($"{job.Shot.Name} at {job.Size}", clock.Elapsed - started));
+                Console.Write(verdict is null ? output : $"FAILED {job.Shot.Name} at {job.Size}: {verdict}\n{output}");
+                if (verdict is not null)
+                {
+                    failures.Add($"{job.Shot.Name} at {job.Size}: {verdict}\n{output}");
+                }
+            }
         });
-        Console.WriteLine($"{jobs.Count - failed} passed, {failed} failed");
-        return failed == 0 ? 0 : 1;
+
+        Console.WriteLine($"The slowest: {string.Join(", ", times.OrderByDescending(t => t.Time).Take(SlowestNamed).Select(t => $"{t.Name} {t.Time.TotalSeconds:0.0} s"))}");
+        if (failures.Count > 0)
+        {
+            Console.WriteLine($"\nFailed:\n{string.Join("\n", failures.Order(StringComparer.Ordinal).Select(failure => "FAILED " + failure))}");
+        }
+
+        // The closing summary reads like a test suite's, so that ./test counts the gallery with the suites.
+        Console.WriteLine("=== TEST EXECUTION SUMMARY ===");
+        Console.WriteLine($"   Loquard.Shots  Total: {jobs.Count}, Errors: 0, Failed: {failures.Count}, Skipped: 0, Time: {clock.Elapsed.TotalSeconds:0.0}s");
+        Console.WriteLine($"{jobs.Count - failures.Count} passed, {failures.Count} failed");
+        return failures.Count == 0 ? 0 : 1;
     }
 
-    private static async Task<(bool Passed, string Output)> Draw(string name, ShotSize size)
+    /// <summary>What is wrong with a shot's run, or null when nothing is.</summary>
+    private static string? Judge(Shot shot, int exitCode, string output)
+    {
+        if (shot.MustFind.Length == 0)
+        {
+            return exitCode == 0 ? null : "the checks found faults";
+        }
+
+        var missed = shot.MustFind.Where(fault => !output.Contains(fault, StringComparison.Ordinal)).ToList();
+        return exitCode == 0 ? "it breaks the screen on purpose, but the checks passed it"
+            : missed.Count > 0 ? $"it breaks the screen on purpose, but no check said {string.Join(" or ", missed.Select(m => $"\"{m}\""))}"
+            : null;
+    }
+
+    private static async Task<(int ExitCode, string Output)> Draw(string name, ShotSize size)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, name, size.ToString()])
         {
@@ -46,6 +84,6 @@ internal static class GalleryRunner
         using var kill = limit.Token.Register(process.Kill);
         string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
-        return (process.ExitCode == 0, string.Concat(output));
+        return (process.ExitCode, string.Concat(output));
     }
 }

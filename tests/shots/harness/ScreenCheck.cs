@@ -19,8 +19,10 @@ internal static class ScreenCheck
     private const float CaptionClearance = 0.12f;
     private const float StackedCaptionClearance = 0.18f;
 
-    public static IEnumerable<string> Faults() =>
-        [.. CanvasAudit.Faults(), .. CoverAudit.Faults(), .. TableCheck.Faults(), .. DimmerAudit.Faults(), .. ClippedWorldTexts(), .. TinyTexts(), .. CrampedCaptions()];
+    /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
+    public static IEnumerable<string> Faults(Motion? motion = null) =>
+        [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. DimmerAudit.Faults(),
+            .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()
@@ -28,14 +30,15 @@ internal static class ScreenCheck
         select $"Clipped text \"{text.Text}\" at {text.SceneObject.Path}";
 
     // The audit reads a label's size in its own canvas, which a scaled parent, a world canvas or the felt's slant make smaller
-    // than it looks. Here every text is measured as it stands on the screen, in the units of a screen canvas.
-    private static IEnumerable<string> TinyTexts()
+    // than it looks. Here every text is measured as it stands on the screen, in the units of a screen canvas. A text that grows or
+    // shrinks from one frame to the next, as it pops in or as the camera moves, is not yet the size that it is read at.
+    private static IEnumerable<string> TinyTexts(Motion? motion)
     {
         var pixelsPerUnit = MathF.Min(Screen.Width / CanvasScaler.ReferenceSize.X, Screen.Height / CanvasScaler.ReferenceSize.Y);
         var labels =
             from label in OnScreen.Labels
             let rect = label.RectTransform
-            where rect.Rect.Height > 0 && label.GetComponentInParent<InputField>()?.TextLabel != label
+            where rect.Rect.Height > 0 && label.GetComponentInParent<InputField>()?.TextLabel != label && motion?.Resizes(rect) != true
             let shown = label.Layout.FontSize * rect.ScreenBounds().Height / rect.Rect.Height / pixelsPerUnit
             where shown < SmallestText - 0.5f
             select $"The text \"{OnScreen.TextOf(label)}\" shows only {shown:0.#} units high ({label.SceneObject.Path})";
@@ -43,13 +46,14 @@ internal static class ScreenCheck
             from text in Rendering.Drawables.OfType<WorldText>()
             where text is { Enabled: true, Color.A: >= FaintestVisible, Text.Length: > 0 } && Camera.Main is not null
             let height = ShownHeight(text, Camera.Main!)
-            where height is { } pixels && pixels / pixelsPerUnit < SmallestText - 0.5f
+            where height is { } pixels && (motion?.AtRestingFieldOfView(pixels) ?? pixels) / pixelsPerUnit < SmallestText - 0.5f
+                && motion?.Resizes(text, height) != true
             select $"The text \"{text.Text}\" shows only {height / pixelsPerUnit:0.#} units high ({text.SceneObject.Path})";
         return [.. labels, .. texts];
     }
 
     /// <summary>The height on the screen of one line of a world text, in pixels; none while it is off the screen.</summary>
-    private static float? ShownHeight(WorldText text, Camera camera)
+    public static float? ShownHeight(WorldText text, Camera camera)
     {
         var half = text.Layout.FontSize * WorldUnitsPerCanvasUnit / 2;
         var (bottom, top) = (camera.WorldToScreenPoint(text.Transform.TransformPoint(new(0, -half, 0))),

@@ -37,6 +37,10 @@ internal static class ShotRunner
             Console.WriteLine($"  {fault}");
         }
 
-        return stage.Faults.Count == 0 ? 0 : 1;
+        // All that a shot leaves is its pictures and its words, so the process ends here rather than taking the world and the GL
+        // device down: once, on a display shared by many busy processes, a shot that had saved its picture never ended.
+        Console.Out.Flush();
+        Environment.Exit(stage.Faults.Count == 0 ? 0 : 1);
+        return 1;
     }
 }

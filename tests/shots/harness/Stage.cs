@@ -11,6 +11,10 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
     private const int StripColumns = 3;
     private const int StripGap = 4;
 
+    // How long before each frame of a strip the screen is noted, to tell what moves in it: a few frames, since some animations
+    // step at a lower rate than the game draws.
+    private const double MotionLead = 0.05;
+
     public TestWorld World => world;
 
     public ShotSize Size => size;
@@ -28,7 +32,10 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         Faults.UnionWith(ScreenCheck.Faults());
     }
 
-    /// <summary>Lets time run and saves evenly spaced frames of it, at half size, as one picture that reads like a page.</summary>
+    /// <summary>
+    /// Lets time run and saves evenly spaced frames of it, at half size, as one picture that reads like a page. Each frame is checked
+    /// as a picture of its own: what goes wrong only while something moves is as plain to the player as what stays wrong.
+    /// </summary>
     public async Task Strip(float seconds, int frames = 12, string suffix = "strip")
     {
         var cell = new SKSizeI(size.Width / 2 + StripGap, size.Height / 2 + StripGap);
@@ -36,18 +43,29 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.White);
         double start = Time.UnscaledTime;
+        var seen = new Dictionary<string, List<int>>();
+        var restingFieldOfView = Camera.Main?.FieldOfView;
         for (int i = 0; i < frames; i++)
         {
             double due = start + seconds * i / Math.Max(frames - 1, 1);
+            await Delay.Until(() => Time.UnscaledTime >= due - MotionLead);
+            await Delay.EndOfFrame();
+            var before = Motion.Take(restingFieldOfView);
+            await Delay.NextFrame();
             await Delay.Until(() => Time.UnscaledTime >= due - 0.001);
             await Delay.EndOfFrame();
             using var picture = photographer.Take();
             using var image = SKImage.FromBitmap(picture);
             var place = SKRect.Create(i % StripColumns * cell.Width, i / StripColumns * cell.Height, size.Width / 2, size.Height / 2);
             canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear));
+            foreach (string fault in ScreenCheck.Faults(before))
+            {
+                (seen.TryGetValue(fault, out var frameList) ? frameList : seen[fault] = []).Add(i + 1);
+            }
         }
 
         Save(sheet, suffix);
+        Faults.UnionWith(seen.Select(fault => $"{fault.Key} (in frame {string.Join(", ", fault.Value)} of {frames}, {suffix})"));
     }
 
     private void Save(SKBitmap picture, string suffix)

@@ -16,14 +16,18 @@ internal static class TableCheck
     // A seat, a row and a toast that fade in count once they are this solid.
     private const float Solid = 0.3f;
 
-    public static IEnumerable<string> Faults()
+    /// <param name="motion">
+    /// In a strip, the screen a moment before this frame: a card that is on its way into a row, or was only just laid there, is no part of
+    /// where the row lies.
+    /// </param>
+    public static IEnumerable<string> Faults(Motion? motion = null)
     {
         var camera = Camera.Main;
         var seats = camera is null ? [] : SceneObject.FindComponents<ProfileWidget3d>()
             .Select(seat => (Name: seat.SceneObject.Path, Shape: ShapeOf(camera, seat.Transform.Find(SeatBuilder.BodyName))))
             .Where(seat => seat.Shape is not null).ToList();
         var rows = camera is null ? [] : SceneObject.FindComponents<MeldOpeningAreaView>()
-            .Select(row => (Name: row.SceneObject.Path, Shape: ShapeOf(camera, row.Transform)))
+            .Select(row => (Name: row.SceneObject.Path, Shape: ShapeOf(camera, row.Transform, motion)))
             .Where(row => row.Shape is not null).ToList();
         var toasts = SceneObject.FindComponents<ToastView>()
             .Where(view => view.CurrentNotification is not null && view.Transform.ChildCount > 0)
@@ -80,7 +84,7 @@ internal static class TableCheck
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>The pixels that the pictures under a node span on the screen, none while it shows nothing.</summary>
-    private static Rect? ShapeOf(Camera camera, Transform? node)
+    private static Rect? ShapeOf(Camera camera, Transform? node, Motion? motion = null)
     {
         if (node is not { SceneObject.ActiveInHierarchy: true })
         {
@@ -90,7 +94,8 @@ internal static class TableCheck
         Rect? shape = null;
         foreach (var sprite in node.SceneObject.GetComponentsInChildren<SpriteRenderer>())
         {
-            if (sprite is not { Enabled: true, Sprite: not null, Color.A: >= Solid } || sprite.SceneObject.Name == "Shadow")
+            if (sprite is not { Enabled: true, Sprite: not null, Color.A: >= Solid } || sprite.SceneObject.Name == "Shadow"
+                || motion?.Rests(sprite.Transform) == false)
             {
                 continue;
             }

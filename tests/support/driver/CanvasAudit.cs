@@ -9,33 +9,52 @@ public static class CanvasAudit
     private const float SmallestText = 22;
     private const float SlackPixels = 1.5f;
 
-    public static List<string> Faults()
+    // How far a shadow falls from its text, as a share of the height of the capitals.
+    private const float ShadowReach = 0.15f;
+
+    /// <param name="slides">
+    /// Tells a rectangle that is on its way across the screen's edge, as a panel slides in or out, from one that rests there. Only
+    /// the edge is excused for it: a mask that cuts a text, or a text too small, is a fault however it moves.
+    /// </param>
+    /// <param name="apart">Tells two texts that only seem to overlap, one of them hidden where they meet under the other's backing.</param>
+    /// <param name="reveals">
+    /// Tells a text that is on its way across the edge of a mask, as words that slide out from behind a frame's edge, from one that
+    /// the mask cuts where it stands. Only that mask's edge is excused for it.
+    /// </param>
+    public static List<string> Faults(
+        Func<RectTransform, bool>? slides = null, Func<Label, Label, bool>? apart = null, Func<RectTransform, RectTransform, bool>? reveals = null)
     {
+        slides ??= _ => false;
+        apart ??= (_, _) => false;
+        reveals ??= (_, _) => false;
         var labels = OnScreen.Labels.Where(label => label.GetComponentInParent<InputField>()?.TextLabel != label).ToList();
         var controls = SceneObject.FindComponents<Control>()
             .Where(control => control.IsResponsive && OnScreen.IsDrawn(control.RectTransform));
-        return [.. labels.Select(FaultOf).Concat(controls.Select(FaultOf)).OfType<string>(), .. Collisions(labels)];
+        return [.. labels.Select(label => FaultOf(label, slides, reveals)).Concat(controls.Select(control => FaultOf(control, slides))).OfType<string>(),
+            .. Collisions(labels, apart)];
     }
 
-    private static string? FaultOf(Label label)
+    private static string? FaultOf(Label label, Func<RectTransform, bool> slides, Func<RectTransform, RectTransform, bool> reveals)
     {
         var layout = label.Layout;
         var ink = InkOf(label);
-        var frames = OnScreen.MasksOver(label.Transform).Select(mask => mask.RectTransform.ScreenBounds()).Append(OnScreen.Bounds);
+        var masks = OnScreen.MasksOver(label.Transform).Where(mask => !reveals(label.RectTransform, mask.RectTransform))
+            .Select(mask => mask.RectTransform.ScreenBounds());
+        var cut = !Scrolls(label) && (masks.Any(frame => IsCut(ink, frame)) || (IsCut(ink, OnScreen.Bounds) && !slides(label.RectTransform)));
         var fault =
             layout.Overflows ? $"needs {layout.Size.X:0}x{layout.Size.Y:0} but has {layout.Box.Width:0}x{layout.Box.Height:0}"
             : layout.FontSize < SmallestText - 0.1f && IsOnScreenCanvas(label) ? $"is only {layout.FontSize:0.#} units high"
-            : !Scrolls(label) && frames.Any(frame => SticksOut(ink, frame)) ? "is cut off by a mask or the screen's edge"
+            : cut ? "is cut off by a mask or the screen's edge"
             : null;
         return fault is null ? null : $"The text \"{OnScreen.TextOf(label)}\" {fault} ({label.SceneObject.Path})";
     }
 
     // Screens park controls wholly outside the picture to hide them, so only one that straddles the edge is a fault by itself.
-    private static string? FaultOf(Control control)
+    private static string? FaultOf(Control control, Func<RectTransform, bool> slides)
     {
         var bounds = control.RectTransform.ScreenBounds();
         var belongsInView = bounds.Overlaps(OnScreen.Bounds) || HasLaidOutParentInView(control);
-        return belongsInView && !Scrolls(control) && !bounds.IsEmpty && SticksOut(bounds, OnScreen.Bounds)
+        return belongsInView && !Scrolls(control) && !bounds.IsEmpty && SticksOut(bounds, OnScreen.Bounds) && !slides(control.RectTransform)
             ? $"The control {control.SceneObject.Path} is off the screen"
             : null;
     }
@@ -46,17 +65,34 @@ public static class CanvasAudit
         .Any(node => node.RectTransform.ScreenBounds().Overlaps(OnScreen.Bounds));
 
     // Only within one surface: a popup may well cover the texts of the screen behind it.
-    private static IEnumerable<string> Collisions(List<Label> labels) =>
+    private static IEnumerable<string> Collisions(List<Label> labels, Func<Label, Label, bool> apart) =>
         from surface in labels.GroupBy(SurfaceOf, label => (Label: label, Ink: InkOf(label).Inflate(-SlackPixels)))
         where surface.Key is not null
         from first in surface.Index()
         from second in surface.Skip(first.Index + 1)
-        where first.Item.Ink.Overlaps(second.Ink) && first.Item.Label.Text != second.Label.Text
+        where first.Item.Ink.Overlaps(second.Ink) && !IsStackedCopy(first.Item.Label, second.Label) && !apart(first.Item.Label, second.Label)
         select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
 
     private static Transform? SurfaceOf(Label label) =>
         OnScreen.SelfAndAncestors(label.Transform)
             .FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
+
+    /// <summary>
+    /// Whether two labels draw one text in one place, as a shadow or an outline drawn under its own words: the same words in ink
+    /// of the same size, no further apart than a shadow falls. The same words anywhere else over each other are garbled.
+    /// </summary>
+    public static bool IsStackedCopy(Label first, Label second)
+    {
+        if (first.Text != second.Text)
+        {
+            return false;
+        }
+
+        var (one, other) = (InkOf(first), InkOf(second));
+        var reach = MathF.Max(2 * SlackPixels, ShadowReach * MathF.Min(one.Height, other.Height));
+        return MathF.Abs(one.Width - other.Width) <= 2 * SlackPixels && MathF.Abs(one.Height - other.Height) <= 2 * SlackPixels
+            && MathF.Abs(one.Center.X - other.Center.X) <= reach && MathF.Abs(one.Center.Y - other.Center.Y) <= reach;
+    }
 
     /// <summary>The pixels that the capitals of a label span.</summary>
     public static Rect InkOf(Label label)
@@ -70,6 +106,10 @@ public static class CanvasAudit
 
         return label.RectTransform.ScreenBounds(ink ?? default);
     }
+
+    // Words wholly beyond a frame are put out of sight, as a panel that waits below the screen's edge; only words that straddle it
+    // are cut.
+    private static bool IsCut(Rect ink, Rect frame) => ink.Inflate(-SlackPixels).Overlaps(frame) && SticksOut(ink, frame);
 
     private static bool SticksOut(Rect inner, Rect frame) => frame.Inflate(SlackPixels) is var room
         && (inner.XMin < room.XMin || inner.YMin < room.YMin || inner.XMax > room.XMax || inner.YMax > room.YMax);

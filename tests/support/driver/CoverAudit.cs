@@ -27,12 +27,16 @@ public static class CoverAudit
     // A text that something paints this much of is hidden under it on purpose, as under a card laid over its place.
     private const float WhollyHidden = 0.95f;
 
-    public static List<string> Faults()
+    /// <param name="passesOver">
+    /// Tells a picture that is only passing over a text, as one row of a board slides across another, from one laid on it to stay.
+    /// </param>
+    public static List<string> Faults(Func<Graphic, Label, bool>? passesOver = null)
     {
+        passesOver ??= (_, _) => false;
         var faults = new List<string>();
         foreach (var layer in PaintedLayers())
         {
-            faults.AddRange(Covered(layer));
+            faults.AddRange(Covered(layer, passesOver));
         }
 
         faults.AddRange(OnScreen.Labels.Where(IsOnScreenCanvas).Select(OutOfItsBox).OfType<string>());
@@ -80,7 +84,15 @@ public static class CoverAudit
         }
     }
 
-    private static IEnumerable<string> Covered(List<Graphic> layer)
+    /// <summary>Whether a graphic is painted after a label and covers all but a sliver of the given part of the screen with solid paint.</summary>
+    public static bool Hides(Graphic cover, Label label, Rect area)
+    {
+        var layer = PaintedLayers().FirstOrDefault(layer => layer.Contains(label));
+        return layer is not null && layer.IndexOf(cover) > layer.IndexOf(label) && ShapeOf(cover) is { } shape
+            && Contains(shape, area) && SolidShareOver(cover, area) >= WhollyHidden;
+    }
+
+    private static IEnumerable<string> Covered(List<Graphic> layer, Func<Graphic, Label, bool> passesOver)
     {
         var drawn = layer.Select(graphic => (Graphic: graphic, Shape: ShapeOf(graphic))).ToList();
         for (var i = 0; i < drawn.Count; i++)
@@ -103,10 +115,11 @@ public static class CoverAudit
             var cover = above.FirstOrDefault(item =>
                 item.Shape!.Value.Overlaps(text)
                 && !IsWithin(item.Graphic.Transform, label.Transform)
-                && !(item.Graphic is Label other && other.Text == label.Text)
+                && !(item.Graphic is Label other && CanvasAudit.IsStackedCopy(label, other))
                 && !IsStrikeThrough(item.Graphic, text)
                 && !IsEdgeOfItsList(item.Graphic, label)
-                && SolidShareOver(item.Graphic, item.Shape!.Value.Intersect(text)) > 0);
+                && SolidShareOver(item.Graphic, item.Shape!.Value.Intersect(text)) > 0
+                && !passesOver(item.Graphic, label));
             if (cover.Graphic is not null)
             {
                 yield return $"The text \"{OnScreen.TextOf(label)}\" lies under {cover.Graphic.SceneObject.Path} ({label.SceneObject.Path})";

@@ -1,0 +1,138 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+using Loquard.UI;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Real screens broken on purpose, each in a way that a player would see at once, to prove that the checks see it too: each must
+/// fail with the faults that it names. One more lays a text's own shadow under it, which is no fault.
+/// </summary>
+internal static class SelfCheckShots
+{
+    private const string Question = "The stock is empty.";
+
+    public static Shot[] All =>
+    [
+        // The vote's question written twice, the second copy half a line lower: the words run through each other.
+        new("self-check-equal-texts-overlap", async stage =>
+        {
+            await Gallery.Named("popup-ReshuffleElection").SetUp(stage);
+            var question = OnScreen.Labels.First(label => label.Text.StartsWith(Question, StringComparison.Ordinal));
+            LayCopy(question, new Vector2(question.FontSize * 0.3f, -question.FontSize * 0.6f), question.Color);
+        }) { MustFind = ["The texts \"The stock is empty.", "The text \"The stock is empty.", "lies under"] },
+
+        // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
+        new("self-check-text-with-shadow", async stage =>
+        {
+            await Gallery.Named("popup-ReshuffleElection").SetUp(stage);
+            var question = OnScreen.Labels.First(label => label.Text.StartsWith(Question, StringComparison.Ordinal));
+            LayCopy(question, new Vector2(0, -question.FontSize * 0.08f), Color.Black.WithAlpha(0.7f)).Transform.SetAsFirstSibling();
+        }),
+
+        // A caption shrinks to a size nobody can read for a moment in the middle of a strip, and is mended before it ends.
+        new("self-check-strip-frame", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var words = OnScreen.Labels.First(label => label.PlainText.Length > 0 && label.GetComponentInParent<ButtonFace>() is null);
+            var size = words.FontSize;
+            await Task.WhenAll(stage.Strip(1f, frames: 6), Shrink());
+
+            async Task Shrink()
+            {
+                await Delay.Seconds(0.3);
+                words.FontSize = 12;
+                await Delay.Seconds(0.4);
+                words.FontSize = size;
+            }
+        }) { MustFind = ["is only 12 units high", "of 6, strip)"] },
+
+        // The question pushed half off the screen and left there while a strip is taken: only what moves is excused the edge.
+        new("self-check-strip-at-rest-across-edge", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var dialog = ((Component)ui.Popups.CurrentPopup!).Transform.GetChild(0);
+            dialog.LocalPosition += new Vector3(CanvasScaler.ReferenceSize.X / 2, 0, 0);
+            await stage.Strip(0.5f, frames: 3);
+        }) { MustFind = ["is off the screen (in frame 1, 2, 3 of 3, strip)", "is cut off by a mask or the screen's edge"] },
+
+        // The loader's screens raised onto the popups' layer, over the open question: the loader itself, which lies under its
+        // canvas, and its feedback button's, which is a canvas of its own.
+        new("self-check-screen-over-popup", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            var feedback = ui.Main.Loader.SceneObject.GetComponentInChildren<MainScreen>(includeInactive: true)!;
+            foreach (var screen in new UIScreen[] { ui.Main.Loader, feedback })
+            {
+                screen.UpdateSortingOrder(UiOrder.Popups + 1, SortingLayers.Popups);
+                await screen.Show(animate: false);
+            }
+
+            await Delay.Seconds(0.8);
+        }) { MustFind = ["Loader Screen is drawn over the QuitGame popup", "Main Screen is drawn over the QuitGame popup"] },
+
+        // Two rows of the club's board left lying half across each other while a strip is taken: they slide nowhere, so the
+        // pass-over of a row that changes its place is no excuse for them.
+        new("self-check-club-rows-at-rest", async stage =>
+        {
+            var board = await LobbyShots.ShowBoard(stage, rank: 2);
+            var third = board.TopFiveUserViews[2].Transform;
+            third.LocalPosition += new Vector3(0, WinnersClubUserView.RowHeight - 4, 0);
+            third.SetAsLastSibling();
+            await stage.Strip(0.5f, frames: 3);
+        }) { MustFind = ["\" and \"INES D.\" overlap", "lies under Lobby Screen/Layer/Carousel/Content/Page/BEGINNERS Card/Pivot/Play Face/Winners Club/Leaderboard/Place 3/Background", "(in frame 1, 2, 3 of 3, strip)"] },
+
+        // The ladder's title pushed half out of its frame's window and left there, while the frame first rests and then slides on
+        // with it: words that the window cuts where they stand are cut however the frame moves.
+        new("self-check-strip-mask-cut-moving-as-one", async stage =>
+        {
+            await Gallery.Named("popup-WatchAndEarnPopup").SetUp(stage);
+            var title = OnScreen.Labels.First(label => label.PlainText == "Watch & Earn");
+            var mask = OnScreen.MasksOver(title.Transform).First();
+            var (ink, window) = (CanvasAudit.InkOf(title), mask.RectTransform.ScreenBounds());
+            var pixelsPerUnit = title.RectTransform.ScreenBounds().Width / title.RectTransform.Rect.Width;
+            title.Transform.LocalPosition += new Vector3((window.XMin - ink.Center.X) / pixelsPerUnit, 0, 0);
+            await Task.WhenAll(stage.Strip(0.6f, frames: 4), Slide());
+
+            async Task Slide()
+            {
+                await Delay.Seconds(0.25);
+                for (var end = Time.UnscaledTime + 0.4; Time.UnscaledTime < end; await Delay.NextFrame())
+                {
+                    mask.Transform.LocalPosition += new Vector3(3, 0, 0);
+                }
+            }
+        }) { MustFind = ["The text \"Watch & Earn\" is cut off by a mask or the screen's edge", "Text) (in frame 1, 2, 3, 4 of 4, strip)"] },
+
+        // A seat's name made too small to read, while the ending's camera breathes out and in: it is too small where the camera
+        // rests, so it is found at the widest of the breath too, where the camera all but stands still.
+        new("self-check-strip-small-under-breathing-camera", async stage =>
+        {
+            await Task.WhenAll(Gallery.Named("table-lose-pile").SetUp(stage), Shrink());
+
+            static async Task Shrink()
+            {
+                await Delay.Until(() => Rendering.Drawables.OfType<WorldText>().Any(text => text.Text == "Mina P."));
+                var name = Rendering.Drawables.OfType<WorldText>().First(text => text.Text == "Mina P.");
+                name.Style = name.Style with { Size = name.Layout.FontSize * 0.6f };
+            }
+        }) { MustFind = ["The text \"Mina P.\" shows only", "(Game Table/Seats/Seat 1/Body/Name/Text) (in frame 6 of 12, strip)"] },
+    ];
+
+    /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>
+    private static Label LayCopy(Label original, Vector2 offset, Color color)
+    {
+        var from = original.RectTransform;
+        var copy = RectTransform.Create("Copy of " + original.SceneObject.Name, from.Parent);
+        copy.Layout.Ignore = true;
+        (copy.Pivot, copy.SizeDelta) = (from.Pivot, from.Rect.Size);
+        copy.LocalPosition = from.LocalPosition + new Vector3(offset, 0);
+        return copy.SceneObject.AddComponent(new Label { Text = original.Text, Style = original.Style, Color = color });
+    }
+}
