@@ -10,6 +10,9 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
     private TutorialPopupWithOptionsData? _popupData;
     private Sequence? _buttonShowSequence;
 
+    // Holds the buttons' room from the moment the bubble shows, so that the bubble keeps its shape when they come.
+    private SceneObject _buttonSlot = null!;
+
     public Button NoButton { get; private set; } = null!;
     public Button YesButton { get; private set; } = null!;
     public Label InfoText { get; private set; } = null!;
@@ -18,16 +21,18 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
 
     public override Label Words => InfoText;
 
-    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(NoButton.SceneObject, true), (YesButton.SceneObject, true)];
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_buttonSlot, true)];
 
     public static TutorialPopupWithOptions Build(float width)
     {
         var popup = new TutorialPopupWithOptions();
         Bubble(Align.Left,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
-                Row(gap: 28,
-                    Button("NO", Theme.Close, out var no).Named("No").Height(84),
-                    Button("YES", Theme.Go, out var yes).Named("Yes").Height(84)))
+                Stack(
+                    Space(84),
+                    Row(gap: 28,
+                        Button("NO", Theme.Close, out var no).Named("No").Height(84),
+                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(84))).Named("Button Slot").Out(out popup._buttonSlot))
             .Named("Tutorial Popup With Options").With(popup);
         (popup.InfoText, popup.NoButton, popup.YesButton) = (text, no, yes);
         popup.NoButtonText = no.SceneObject.GetComponentInChildren<Label>()!;

@@ -17,7 +17,8 @@ public static class TableFootprint
     /// The seats, the player's row, the opponents' melds, the undo button, the stock, the pile, the hand, the card that an ending
     /// holds up and the lesson's own buttons.
     /// </summary>
-    public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
+    public static List<KeepClear> Gather(
+        TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer, IEnumerable<HandWay>? comingWays = null)
     {
         var keep = new List<KeepClear>();
         if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
@@ -90,9 +91,14 @@ public static class TableFootprint
         // The pointing hand's way, which a bubble must not hide it on.
         if (pointer?.Path is var (from, to))
         {
-            for (var step = 0; step <= PathSamples; step++)
+            AddWay(keep, camera, pointer, new HandWay(from, to));
+        }
+
+        if (pointer is not null)
+        {
+            foreach (var way in comingWays ?? [])
             {
-                AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(from, to, step / (float)PathSamples)));
+                AddWay(keep, camera, pointer, way);
             }
         }
 
@@ -191,6 +197,14 @@ public static class TableFootprint
         if (union is { } found)
         {
             keep.Add(new KeepClear(found));
+        }
+    }
+
+    private static void AddWay(List<KeepClear> keep, Camera camera, TutorialHand pointer, HandWay way)
+    {
+        for (var step = 0; step <= PathSamples; step++)
+        {
+            AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(way.From, way.To, step / (float)PathSamples)));
         }
     }
 

@@ -52,6 +52,13 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     /// <summary>What the bubbles must leave in view now, on the screen.</summary>
     public List<KeepClear> Footprint => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand);
 
+    /// <summary>What the bubbles must leave in view for the whole of the present step: what shows now, and every way that the
+    /// pointing hand is to take in it, so that a bubble shown now never has to move for the hand.</summary>
+    public List<KeepClear> Coming => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand, StepWays);
+
+    private static IEnumerable<HandWay> StepWays =>
+        SceneLocator.TryGet<TutorialGameController>(out var lesson) && lesson.CurrentStep is { IsDisposed: false } step ? step.PointingWays : [];
+
     public static TutorialScreen Build(TutorialRummyButton? rummyButton)
     {
         var screen = new TutorialScreen { _goRummyOrOutButton = rummyButton };
@@ -96,7 +103,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         }
 
         popup.Initialize(popupData);
-        BubblePlacer.Place(popup, Footprint);
+        BubblePlacer.Place(popup, Coming);
         popup.Show().Forget();
     }
 
@@ -170,7 +177,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
     {
         _tutorialPopupWithOptions.Initialize(popupData);
-        BubblePlacer.Place(_tutorialPopupWithOptions, Footprint);
+        BubblePlacer.Place(_tutorialPopupWithOptions, Coming);
         _tutorialPopupWithOptions.Show().Forget();
     }
 
@@ -184,23 +191,44 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => Glide(Lift(startPoint), Lift(endPoint));
 
-    public void AnimateHandFromDeckToHand() => Glide(Lift(DeckPosition), LastHandCard);
+    public void AnimateHandFromDeckToHand() => Glide(FromDeckToHand);
 
-    public void AnimateHandFromPileToHand() => Glide(Lift(PilePosition), LastHandCard);
+    public void AnimateHandFromPileToHand() => Glide(FromPileToHand);
 
     public void AnimateHandOnUndoButton()
     {
-        var meldArea = SceneLocator.Get<IMeldAreaView>();
-        _tutorialHand.AnimateClickingEffect(meldArea.GetUndoButtonTarget() is { } target ? AtLowerRight(target) : Lift(meldArea.GetUndoBtnTransform()));
+        _tutorialHand.AnimateClickingEffect(OnUndoButton.From);
         PlaceBubblesAgain(onlyIfCovering: true);
     }
 
-    public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
+    public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(FromBetweenDeckAndPileToHand);
 
-    public void AnimateHandFromCardToPile(PlayingCardView cardView) => GlideFromCard(cardView, Lift(PilePosition));
+    public void AnimateHandFromCardToPile(PlayingCardView cardView) => Glide(FromCardToPile(cardView));
 
     public void AnimateHandFromCardToMeldArea(PlayingCardView cardView, Vector3 meldPositionInWorldSpace) =>
-        GlideFromCard(cardView, Lift(meldPositionInWorldSpace));
+        Glide(FromCardToMeldArea(cardView, meldPositionInWorldSpace));
+
+    /// <summary>The ways that the pointing hand takes, fingertip first, for a bubble to leave clear before the hand comes.</summary>
+    public static HandWay FromDeckToHand => new(Lift(DeckPosition), LastHandCard);
+
+    public static HandWay FromPileToHand => new(Lift(PilePosition), LastHandCard);
+
+    public static HandWay FromBetweenDeckAndPileToHand => new(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
+
+    public static HandWay FromCardToPile(PlayingCardView card) => new(OnCard(card), Lift(PilePosition));
+
+    public static HandWay FromCardToMeldArea(PlayingCardView card, Vector3 meldPositionInWorldSpace) =>
+        new(OnCard(card), Lift(meldPositionInWorldSpace));
+
+    public static HandWay OnUndoButton
+    {
+        get
+        {
+            var meldArea = SceneLocator.Get<IMeldAreaView>();
+            var point = meldArea.GetUndoButtonTarget() is { } target ? AtLowerRight(target) : Lift(meldArea.GetUndoBtnTransform());
+            return new(point, point);
+        }
+    }
 
     public void StopAnimatingHand() => _tutorialHand.StopAnimations();
 
@@ -283,7 +311,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             bounds.Min.X + (bounds.Size.X * CardTapFromLeft), bounds.Max.Y - (bounds.Size.Y * CardTapFromTop), bounds.Center.Z);
     }
 
-    private void GlideFromCard(PlayingCardView card, Vector3 end) => Glide(OnCard(card), end);
+    private void Glide(HandWay way) => Glide(way.From, way.To);
 
     private void Glide(Vector3 from, Vector3 to)
     {
