@@ -12,6 +12,8 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
 
     // Holds the buttons' room from the moment the bubble shows, so that the bubble keeps its shape when they come.
     private SceneObject _buttonSlot = null!;
+    private SceneObject _buttonRoom = null!;
+    private SceneObject _buttonRow = null!;
 
     public Button NoButton { get; private set; } = null!;
     public Button YesButton { get; private set; } = null!;
@@ -21,7 +23,10 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
 
     public override Label Words => InfoText;
 
-    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_buttonSlot, true)];
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_buttonSlot, true), (NoButton.SceneObject, true), (YesButton.SceneObject, true)];
+
+    protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms =>
+        [(_buttonRoom.RectTransform, _buttonRow.RectTransform)];
 
     public static TutorialPopupWithOptions Build(float width)
     {
@@ -29,10 +34,10 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
         Bubble(Align.Left,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
                 Stack(
-                    Space(84),
+                    Space(84).Out(out popup._buttonRoom),
                     Row(gap: 28,
                         Button("NO", Theme.Close, out var no).Named("No").Height(84),
-                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(84))).Named("Button Slot").Out(out popup._buttonSlot))
+                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(84)).Out(out popup._buttonRow)).Named("Button Slot").Out(out popup._buttonSlot))
             .Named("Tutorial Popup With Options").With(popup);
         (popup.InfoText, popup.NoButton, popup.YesButton) = (text, no, yes);
         popup.NoButtonText = no.SceneObject.GetComponentInChildren<Label>()!;

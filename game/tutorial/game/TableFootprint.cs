@@ -10,6 +10,9 @@ public static class TableFootprint
 
     private const int PathSamples = 8;
 
+    // Half a card of the hand's fan, as a share of the card's height on the screen.
+    private const float HalfCardShare = 0.36f;
+
     // The turn's bar under the player's row, as a share of the row's height.
     private const float RowBarShare = 0.12f;
 
@@ -44,6 +47,15 @@ public static class TableFootprint
             Add(keep, camera, pile.Transform.SceneObject);
         }
 
+        // The two gates in the table top that the piles lie in, which show before any card lies there.
+        if (ServiceLocator.TryGet<TableView>(out var table))
+        {
+            foreach (var gate in (string[])["Deck Gate", "Pile Gate"])
+            {
+                Add(keep, camera, table.Transform.Find($"Top/{gate}/Slot/Frame")?.SceneObject);
+            }
+        }
+
         // The piles' place, with the frame that a step lights round them at its largest: kept clear before the deal lays
         // the cards there, and while the frame pulses.
         if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask veil)
@@ -51,11 +63,27 @@ public static class TableFootprint
             AddBox(keep, camera, veil.DeckAreaReach);
         }
 
+        // The hand where it lays its cards: a card that the player drags or that flies in is on its way and no reason to move.
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
+            Rect? reach = null;
             foreach (var card in hand.GetAllCards())
             {
-                AddBox(keep, camera, card.Collider.Bounds);
+                var bounds = card.Collider.Bounds;
+                if (card.Transform.Parent is { } holder && card.HandIndex >= 0 && card.HandIndex < hand.CurrentCardCount)
+                {
+                    bounds = bounds with { Center = bounds.Center - card.Transform.Position + holder.TransformPoint(hand.GetCardTransform(card.HandIndex).Position) };
+                }
+
+                AddBox(keep, camera, bounds);
+                reach = reach is { } sofar ? sofar.Union(OnScreen(camera, bounds)) : OnScreen(camera, bounds);
+            }
+
+            // The fan opens by about half a card on each side when a card comes in.
+            if (reach is { IsEmpty: false } fan)
+            {
+                var card = fan.Height * HalfCardShare;
+                keep.Add(new KeepClear(new Rect(fan.X - card, fan.Y, fan.Width + (2 * card), fan.Height)));
             }
         }
 
@@ -151,8 +179,9 @@ public static class TableFootprint
 
             if (seat == 0)
             {
+                // The spark at the fuse's end glows past the row's ends.
                 var bar = frame.Height * RowBarShare;
-                keep.Add(new KeepClear(new Rect(frame.X, frame.Y - bar, frame.Width, frame.Height + bar)));
+                keep.Add(new KeepClear(new Rect(frame.X - bar, frame.Y - bar, frame.Width + (2 * bar), frame.Height + bar)));
                 continue;
             }
 

@@ -16,8 +16,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float ButtonTapFromBottom = 0.3f;
 
     private const float ResizeSettleSeconds = 0.3f;
-    private const float RecheckSeconds = 0.2f;
-    private const float CoveredPatienceSeconds = 0.3f;
 
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
@@ -28,8 +26,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float CardTapFromLeft = 0.3f;
     private const float CardTapFromTop = 0.5f;
 
-    private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
-    private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
     private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
@@ -107,15 +103,14 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         popup.Show().Forget();
     }
 
-    /// <summary>Puts a shown bubble again where it hides least: after the window changed its size, or, with
-    /// <paramref name="onlyIfCovering"/>, when it now stands over something, such as the pointing hand's new way.</summary>
-    public void PlaceBubblesAgain(bool onlyIfCovering = false)
+    /// <summary>Puts each shown bubble again where it hides least, after the window changed its size.</summary>
+    public void PlaceBubblesAgain()
     {
         foreach (var popup in Bubbles)
         {
-            if (popup.IsShown && (!onlyIfCovering || IsCovering(popup, Footprint)))
+            if (popup.IsShown)
             {
-                BubblePlacer.Place(popup, Footprint);
+                BubblePlacer.Place(popup, Coming);
             }
         }
     }
@@ -124,44 +119,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
 
     protected override void OnEnable() => Screen.Resized += OnResized;
-
-    // Cards arrive in the hand, seats light up and melds grow while a bubble stands: once one of them has stayed under a
-    // bubble for longer than a card takes to fly past, the bubble moves off it.
-    protected override void LateUpdate()
-    {
-        _sinceCheck += Time.UnscaledDeltaTime;
-        if (_sinceCheck < RecheckSeconds)
-        {
-            return;
-        }
-
-        var elapsed = _sinceCheck;
-        _sinceCheck = 0;
-        List<KeepClear>? footprint = null;
-        foreach (var popup in Bubbles)
-        {
-            if (!popup.IsShown || popup.Transform.LocalScale.X < 0.999f)
-            {
-                _coveredFor.Remove(popup);
-                continue;
-            }
-
-            footprint ??= Footprint;
-            if (!IsCovering(popup, footprint))
-            {
-                _coveredFor.Remove(popup);
-                continue;
-            }
-
-            var coveredFor = _coveredFor.GetValueOrDefault(popup) + elapsed;
-            _coveredFor[popup] = coveredFor;
-            if (coveredFor >= CoveredPatienceSeconds)
-            {
-                _coveredFor.Remove(popup);
-                BubblePlacer.Place(popup, footprint);
-            }
-        }
-    }
 
     protected override void OnDisable() => Screen.Resized -= OnResized;
 
@@ -198,7 +155,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void AnimateHandOnUndoButton()
     {
         _tutorialHand.AnimateClickingEffect(OnUndoButton.From);
-        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(FromBetweenDeckAndPileToHand);
@@ -242,12 +198,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         if (button.GetComponentInChildren<BoxCollider>() is { } collider)
         {
             _tutorialHand.AnimateClickingEffect(AtLowerRight(collider));
-            PlaceBubblesAgain(onlyIfCovering: true);
             return;
         }
 
         _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
-        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
@@ -265,16 +219,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public TutorialRummyButton GetTutorialRummyButton() =>
         _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
-
-    // A bubble that is still coming in is taken at its full size.
-    private static bool IsCovering(TutorialBubble popup, List<KeepClear> footprint)
-    {
-        var scale = popup.Transform.LocalScale;
-        popup.Transform.LocalScale = Vector3.One;
-        var box = popup.RectTransform.ScreenBounds();
-        popup.Transform.LocalScale = scale;
-        return BubblePlacement.Covered(box, [.. footprint.Where(keep => keep.Weight >= 1)]) > 1;
-    }
 
     private TutorialBubble[] Bubbles => [_leftSideTutorialPopup, _rightSideTutorialPopup, _tutorialPopupWithOptions];
 
@@ -298,7 +242,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private static Vector3 AtLowerRight(BoxCollider target) => target.Transform.TransformPoint(target.Center + new Vector3(
         target.Size.X * (0.5f - ButtonTapFromRight), -target.Size.Y * (0.5f - ButtonTapFromBottom), 0));
 
-    /// <summary>The point on the card's face where the fingertip rests, clear of its corner.</summary>
+    /// <summary>The point on the card's face where the fingertip rests, clear of its corner. A card of the hand is taken where the
+    /// hand lays it, so that a way worked out while the hand still closes up is the way that the hand then takes.</summary>
     private static Vector3 OnCard(PlayingCardView card)
     {
         var bounds = card.Collider.Bounds;
@@ -307,7 +252,14 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             return Lift(card.Transform.Position);
         }
 
-        return new Vector3(
+        var settle = Vector3.Zero;
+        var hand = SceneLocator.Get<IPlayerHandController>();
+        if (card.Transform.Parent is { } holder && hand.GetAllCards().Contains(card))
+        {
+            settle = holder.TransformPoint(hand.GetCardPositionInHand(card).Position) - card.Transform.Position;
+        }
+
+        return settle + new Vector3(
             bounds.Min.X + (bounds.Size.X * CardTapFromLeft), bounds.Max.Y - (bounds.Size.Y * CardTapFromTop), bounds.Center.Z);
     }
 
@@ -316,7 +268,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private void Glide(Vector3 from, Vector3 to)
     {
         _tutorialHand.MoveToPoint(from, to);
-        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     private async Task ShowGameStart(TutorialGameStartPopupData popupData)
