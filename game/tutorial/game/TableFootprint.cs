@@ -10,6 +10,9 @@ public static class TableFootprint
 
     private const int PathSamples = 8;
 
+    // Where the go button's stars rest, about the button's middle.
+    private static readonly Bounds GoButtonStars = new(new Vector3(0, 2.25f, 0), new Vector3(4.8f, 2.7f, 0));
+
     // Half a card of the hand's fan, as a share of the card's height on the screen.
     private const float HalfCardShare = 0.36f;
 
@@ -104,6 +107,9 @@ public static class TableFootprint
         if (goButton?.Button is { SceneObject.ActiveInHierarchy: true } button && button.GetComponentInChildren<BoxCollider>() is { } collider)
         {
             AddBox(keep, camera, collider.Bounds);
+
+            // The three stars over the button, where they come to rest, which they may still be on their way to.
+            AddBox(keep, camera, GoButtonStars.Transformed(button.Transform.LocalToWorld));
         }
 
         if (SceneLocator.TryGet<IGameScreen>(out var screen) && screen is TutorialGameScreen lesson)

@@ -188,6 +188,21 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void StopAnimatingHand() => _tutorialHand.StopAnimations();
 
+    /// <summary>Where the hand taps the go button; none while there is no button.</summary>
+    public HandWay? GoButtonTap
+    {
+        get
+        {
+            if (_goRummyOrOutButton?.Button is not { } button)
+            {
+                return null;
+            }
+
+            var point = button.GetComponentInChildren<BoxCollider>() is { } collider ? AtLowerRight(collider) : button.Transform.Position + (Vector3.Up * 1.2f);
+            return new HandWay(point, point);
+        }
+    }
+
     public void AnimateClickingEffect()
     {
         if (_goRummyOrOutButton?.Button is not { } button)

@@ -123,7 +123,7 @@ internal sealed class BubbleWatch : Component
 
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
-            foreach (var box in Drawn.Boxes(hand.GetAllCards().Select(card => card.SceneObject)))
+            foreach (var box in Solid(hand.GetAllCards().Select(card => card.SceneObject)))
             {
                 yield return ("the hand", box);
             }
@@ -169,7 +169,7 @@ internal sealed class BubbleWatch : Component
 
         foreach (var go in SceneObject.FindComponents<TutorialRummyButton>())
         {
-            foreach (var box in Drawn.Boxes([go.Button?.SceneObject]))
+            foreach (var box in Solid([go.Button?.SceneObject]))
             {
                 yield return ("the go button", box);
             }
@@ -203,6 +203,10 @@ internal sealed class BubbleWatch : Component
             yield return ($"the text \"{OnScreen.TextOf(label)}\"", OnScreen.VisiblePart(label.RectTransform));
         }
     }
+
+    // What the objects draw but for the sunburst behind the go button, whose glow and rays fade out far from the button.
+    private static IEnumerable<Rect> Solid(IEnumerable<SceneObject?> roots) => Drawn.Named(roots)
+        .Where(drawn => drawn.Name is not ("Glow" or "Rays")).Select(drawn => drawn.Box);
 
     // The two gates in the table top, and the frame round them while it is lit, which show before any card lies there.
     private static IEnumerable<Rect> Gates()

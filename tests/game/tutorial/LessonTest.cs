@@ -94,6 +94,9 @@ public abstract class LessonTest : UiTest
     protected async Task GoOutAndSeeTheTimersStop(bool goingRummy)
     {
         await SeeTheGoButton(goingRummy);
+
+        // Read the bubble first, long enough for the watch to see what it stands over once the stars have come.
+        await Delay.Seconds(2.5);
         Assert.Equal(2, RunningTimers);
         await Table.PressGoButton();
         await Table.WaitUntil(() => SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the win");
