@@ -140,6 +140,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             await Table.PressGoButton();
+            await TheReplayIsAskedOverASweptTable();
             await ClickWhenShown<AskForReplayTutorialStep>("YES!");
             await WaitForStep<HitJackpotTutorialGameStep>();
         }, timeoutSeconds: 600);
@@ -188,6 +189,8 @@ public sealed class FourthLessonTests : LessonTest
     [Fact]
     public void APlayerWhoKeepsTheSetsToGoRummyMayThrowAfterAllAndDeclineTheReplay()
     {
+        // A seed whose ending scatters the stock and the pile over the felt.
+        Rng.Seed(4);
         Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
 
         Host.Run(async () =>
@@ -224,6 +227,7 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             await Table.PressGoButton();
+            await TheReplayIsAskedOverASweptTable();
             await ClickWhenShown<AskForReplayTutorialStep>("NO");
             await Table.WaitUntil(() => OpenPopup == EPopupType.Boss);
         }, timeoutSeconds: 600);

@@ -217,6 +217,22 @@ public abstract class LessonTest : UiTest
         await CloseResults();
     }
 
+    /// <summary>
+    /// Once the replay question has come, no card that the ending scattered from the stock or the pile is left drawn over the
+    /// table or a seat, now or a moment later.
+    /// </summary>
+    protected async Task TheReplayIsAskedOverASweptTable()
+    {
+        await Table.WaitUntil(() => Step is AskForReplayTutorialStep && Screen.OptionsPopup.IsShown, "the replay question");
+        foreach (var wait in (double[])[0.4, 2])
+        {
+            await Delay.Seconds(wait);
+            var stock = (DeckCardHolder)SceneLocator.Get<IDeckCardHolder>();
+            var scattered = Drawn.Boxes([stock.FakeCardPileView.SceneObject, .. SceneObject.FindComponents<PileCardHolder>().Select(pile => pile.SceneObject)]).ToList();
+            Assert.True(scattered.Count == 0, $"cards of the stock and the pile are drawn at {string.Join(", ", scattered)}");
+        }
+    }
+
     /// <summary>Waits for the popup and answers it as its button would.</summary>
     protected async Task Close(EPopupType type)
     {
