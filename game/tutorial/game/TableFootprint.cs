@@ -188,6 +188,7 @@ public static class TableFootprint
                 // The spark at the fuse's end glows past the row's ends.
                 var bar = frame.Height * RowBarShare;
                 keep.Add(new KeepClear(new Rect(frame.X - bar, frame.Y - bar, frame.Width + (2 * bar), frame.Height + bar)));
+                Add(keep, camera, row.SceneObject);
                 continue;
             }
 

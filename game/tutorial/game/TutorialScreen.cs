@@ -17,6 +17,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     private const float ResizeSettleSeconds = 0.3f;
 
+    // From the stock the hand starts on the far half of its top card: it hangs below its fingertip, and from the middle of the
+    // card it would rest on the count under the stock.
+    private static readonly Vector3 OnStocksFarHalf = new(0, 0, 1.5f);
+
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
 
@@ -165,7 +169,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         Glide(FromCardToMeldArea(cardView, meldPositionInWorldSpace));
 
     /// <summary>The ways that the pointing hand takes, fingertip first, for a bubble to leave clear before the hand comes.</summary>
-    public static HandWay FromDeckToHand => new(Lift(DeckPosition), LastHandCard);
+    public static HandWay FromDeckToHand => new(Lift(DeckPosition + OnStocksFarHalf), LastHandCard);
 
     public static HandWay FromPileToHand => new(Lift(PilePosition), LastHandCard);
 
