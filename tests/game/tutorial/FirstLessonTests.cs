@@ -61,6 +61,7 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([1], Completed);
@@ -101,6 +102,7 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
     }
 }

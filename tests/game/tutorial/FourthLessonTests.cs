@@ -80,6 +80,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([4], Completed);
@@ -146,6 +147,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.True(StepData!.IsReplayGame);
@@ -181,6 +183,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -233,6 +236,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.False(StepData!.IsReplayGame);
@@ -268,6 +272,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -300,6 +305,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -332,6 +338,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         Assert.Empty(LoggedErrors);
     }
 
@@ -367,6 +374,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);

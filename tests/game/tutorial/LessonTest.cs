@@ -14,6 +14,7 @@ public abstract class LessonTest : UiTest
     private readonly TutorialManager _tutorial;
     private BubbleWatch? _bubbleWatch;
     private StockWatch? _stockWatch;
+    private PointerWatch? _pointerWatch;
 
     protected LessonTest()
     {
@@ -113,6 +114,7 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
+        _pointerWatch = new SceneObject("Pointer Watch").AddComponent(new PointerWatch());
         _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch(game.GameConfig.RoundData.StackCount));
     }
 
@@ -147,6 +149,13 @@ public abstract class LessonTest : UiTest
     {
         var faults = _bubbleWatch?.Faults ?? [];
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The pointing hand left the stock's count and the corner of the card that it pointed at readable.</summary>
+    protected void HandHidNothing()
+    {
+        var faults = _pointerWatch?.Faults ?? [];
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
     /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>
