@@ -24,6 +24,7 @@ public sealed class FirstLessonTests : LessonTest
             await SeatCountsTheHand();
 
             await WaitForStep<SetOfSevensMeldTutorialGameStep>();
+            await TheBannerKeepsClearOfTheSeats();
             foreach (var seven in (string[])["7♦", "7♥", "7♣"])
             {
                 await WaitUntilLiftable(seven);

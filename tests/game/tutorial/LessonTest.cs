@@ -242,6 +242,17 @@ public abstract class LessonTest : UiTest
         }
     }
 
+    /// <summary>Once the hint bar has slid in, it keeps a clear gap from every seat's portrait, flag and name pill.</summary>
+    protected async Task TheBannerKeepsClearOfTheSeats()
+    {
+        var bar = Screen.Notification;
+        await Table.WaitUntil(() => bar.IsShown && bar.RectTransform.AnchoredPosition.Y <= 0, "the hint bar");
+        var box = OnScreen.VisiblePart(bar.RectTransform).Inflate(8 * Loquard.Engine.Screen.Height / 720f);
+        var touched = SceneObject.FindComponents<ProfileWidget3d>().SelectMany(seat => Drawn.Named([seat.SceneObject]))
+            .Where(drawn => drawn.Name is not ("Glow" or "Shadow") && drawn.Box.Overlaps(box)).ToList();
+        Assert.True(touched.Count == 0, $"the hint bar at {box} touches " + string.Join(", ", touched.Select(drawn => $"the seat's {drawn.Name} at {drawn.Box}")));
+    }
+
     /// <summary>Waits for the popup and answers it as its button would.</summary>
     protected async Task Close(EPopupType type)
     {
