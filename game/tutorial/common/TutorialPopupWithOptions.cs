@@ -35,9 +35,10 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
                 Stack(
                     Space(84).Out(out popup._buttonRoom),
-                    Row(gap: 28,
-                        Button("NO", Theme.Close, out var no).Named("No").Height(84),
-                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(84)).Out(out popup._buttonRow)).Named("Button Slot").Out(out popup._buttonSlot))
+                    // Kept narrow, so that a bubble with two long answers still finds room beside the player's row.
+                    Row(gap: 20,
+                        Button("NO", Theme.Close, out var no).Named("No").Height(76),
+                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(76)).Out(out popup._buttonRow)).Named("Button Slot").Out(out popup._buttonSlot))
             .Named("Tutorial Popup With Options").With(popup);
         (popup.InfoText, popup.NoButton, popup.YesButton) = (text, no, yes);
         popup.NoButtonText = no.SceneObject.GetComponentInChildren<Label>()!;
