@@ -17,6 +17,9 @@ public abstract class TutorialGameStep
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Where the pointing hand is to glide or tap while this step runs, for the bubbles that it shows to leave clear.</summary>
+    public virtual IEnumerable<HandWay> PointingWays => [];
+
     /// <summary>Seconds between <see cref="Initialize"/> and <see cref="Start"/>.</summary>
     public abstract float StartDelay { get; }
 

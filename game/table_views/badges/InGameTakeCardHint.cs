@@ -7,6 +7,8 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
 
     private const float SweepSeconds = 2;
 
+    private static readonly Vector3 StocksFarHalf = new(0, 0, 3);
+
     private IPlayerHandController _playerHandController = null!;
     private IDeckCardHolder _deckCardHolder = null!;
     private Tween? _running;
@@ -55,11 +57,14 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
         handObject.SceneObject.SetActive(false);
     }
 
-    /// <summary>The point in the plane of the hand that is seen in front of the stock.</summary>
+    /// <summary>
+    /// The point in the plane of the hand that is seen in front of the far half of the stock: the hand hangs below its fingertip,
+    /// and from the stock's middle it would rest on the count under the stock.
+    /// </summary>
     private Vector3 DeckPoint()
     {
         var eye = ServiceLocator.Get<Camera>().Transform;
-        var ray = new Ray(eye.Position, (_deckCardHolder.Transform.Position - eye.Position).Normalized);
+        var ray = new Ray(eye.Position, (_deckCardHolder.Transform.Position + StocksFarHalf - eye.Position).Normalized);
         var plane = Plane.FromPoint(eye.Forward, _playerHandController.Transform.Position);
         return plane.Raycast(ray, out float distance) ? ray.GetPoint(distance) : Vector3.Zero;
     }

@@ -25,6 +25,19 @@ public abstract class TutorialBubble : CanvasComponent
     /// <summary>The bubble's buttons, and whether each is to show with the present text, at once or later.</summary>
     public abstract IEnumerable<(SceneObject Button, bool Comes)> Buttons { get; }
 
+    /// <summary>Where the bubble keeps room for its buttons before they come, and what that room holds.</summary>
+    protected virtual IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms => [];
+
+    /// <summary>Makes the room for the buttons as wide as the buttons, measured while they are up, so that the bubble does not
+    /// widen when they come.</summary>
+    public void HoldButtonRoom()
+    {
+        foreach (var (room, holds) in ButtonRooms)
+        {
+            room.SizeDelta = room.SizeDelta with { X = holds.Rect.Width };
+        }
+    }
+
     // The bubble may sit under an object that is still inactive, and so not have woken, when it is first shown.
     private FadeGroup Fade => _fade ??= SceneObject.GetOrAddComponent<FadeGroup>();
 

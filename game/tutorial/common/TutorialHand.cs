@@ -110,3 +110,6 @@ public sealed class TutorialHand : Component
 
     private ValueTween<float> Fade(float alpha) => Tweens.To(() => Alpha, value => Alpha = value, alpha, FadeSeconds).SetTarget(Renderer);
 }
+
+/// <summary>A way of the pointing hand in the world, from where its fingertip starts to where it ends; one point for a tap.</summary>
+public readonly record struct HandWay(Vector3 From, Vector3 To);

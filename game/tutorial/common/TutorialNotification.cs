@@ -10,7 +10,7 @@ public sealed class TutorialNotification : CanvasComponent
 
     // Between the table's panel on the left and the top seat, which it must not hide, and above the top lane.
     // Its skin reaches a little beyond its box on either side.
-    private const float BarWidth = 480;
+    private const float BarWidth = 420;
     private const float FromLeft = 372;
     private const float LeastHeight = 100;
     private const float TextPadding = 18;

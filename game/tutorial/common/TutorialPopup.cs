@@ -14,13 +14,21 @@ public sealed class TutorialPopup : TutorialBubble
     private Sequence? _closeButtonSequence;
     private float _lineHeight;
 
+    // Holds the button's room from the moment the bubble shows, so that the bubble keeps its shape when the button comes.
+    private SceneObject _closeSlot = null!;
+    private SceneObject _closeRoom = null!;
+
     public Button CloseButton { get; private set; } = null!;
     public Label InfoText { get; private set; } = null!;
     public Label CloseButtonText { get; private set; } = null!;
 
     public override Label Words => InfoText;
 
-    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(CloseButton.SceneObject, _popupData?.OnCloseButtonClicked is not null)];
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_closeSlot, Comes), (CloseButton.SceneObject, Comes)];
+
+    protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms => [(_closeRoom.RectTransform, CloseButton.RectTransform)];
+
+    private bool Comes => _popupData?.OnCloseButtonClicked is not null;
 
     /// <summary>A bubble whose tail points to the given side, towards the speaker.</summary>
     public static TutorialPopup Build(Align tail, float width)
@@ -28,7 +36,7 @@ public sealed class TutorialPopup : TutorialBubble
         var popup = new TutorialPopup();
         Bubble(tail,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
-                Button("GOT IT!", Theme.Go, out var button).Named("Close").Height(84))
+                Stack(Space(84).Out(out popup._closeRoom), Button("GOT IT!", Theme.Go, out var button).Named("Close").Height(84)).Named("Close Slot").Out(out popup._closeSlot))
             .Named("Tutorial Popup").With(popup);
         popup.InfoText = text;
         popup.CloseButton = button;
@@ -44,6 +52,7 @@ public sealed class TutorialPopup : TutorialBubble
         var isRule = _popupData.InfoText is TutorialConstants.LayOffRule or TutorialConstants.CanLayOffWhenGoingRummy;
         InfoText.Style = InfoText.Style with { LineHeight = isRule ? TightLineHeight : _lineHeight };
         CloseButton.SceneObject.SetActive(false);
+        _closeSlot.SetActive(_popupData.OnCloseButtonClicked is not null);
         OnPreShow += PlayNotificationSound;
         if (_popupData.OnCloseButtonClicked is not null)
         {

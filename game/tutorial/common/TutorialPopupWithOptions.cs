@@ -10,6 +10,11 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
     private TutorialPopupWithOptionsData? _popupData;
     private Sequence? _buttonShowSequence;
 
+    // Holds the buttons' room from the moment the bubble shows, so that the bubble keeps its shape when they come.
+    private SceneObject _buttonSlot = null!;
+    private SceneObject _buttonRoom = null!;
+    private SceneObject _buttonRow = null!;
+
     public Button NoButton { get; private set; } = null!;
     public Button YesButton { get; private set; } = null!;
     public Label InfoText { get; private set; } = null!;
@@ -18,16 +23,22 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
 
     public override Label Words => InfoText;
 
-    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(NoButton.SceneObject, true), (YesButton.SceneObject, true)];
+    public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_buttonSlot, true), (NoButton.SceneObject, true), (YesButton.SceneObject, true)];
+
+    protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms =>
+        [(_buttonRoom.RectTransform, _buttonRow.RectTransform)];
 
     public static TutorialPopupWithOptions Build(float width)
     {
         var popup = new TutorialPopupWithOptions();
         Bubble(Align.Left,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
-                Row(gap: 28,
-                    Button("NO", Theme.Other, out var no).Named("No").Height(84),
-                    Button("YES", Theme.Go, out var yes).Named("Yes").Height(84)))
+                Stack(
+                    Space(76).Out(out popup._buttonRoom),
+                    // Kept narrow, so that a bubble with two long answers still finds room beside the player's row.
+                    Row(gap: 20,
+                        Button("NO", Theme.Other, out var no).Named("No").Height(76),
+                        Button("YES", Theme.Go, out var yes).Named("Yes").Height(76)).Out(out popup._buttonRow)).Named("Button Slot").Out(out popup._buttonSlot))
             .Named("Tutorial Popup With Options").With(popup);
         (popup.InfoText, popup.NoButton, popup.YesButton) = (text, no, yes);
         popup.NoButtonText = no.SceneObject.GetComponentInChildren<Label>()!;

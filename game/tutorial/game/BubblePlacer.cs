@@ -21,14 +21,16 @@ public static class BubblePlacer
 
     private static readonly ConditionalWeakTable<TutorialBubble, Home> Homes = [];
 
-    // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller.
+    // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller, and on a crowded
+    // screen smaller still, though never under what can be read at a glance.
     private const float SmallLettering = 0.88f;
+    private const float SmallestLettering = 0.76f;
 
     private static readonly float[] Widths = [1, 0.8f, 0.68f, 0.58f, 1.3f];
 
     /// <summary>The text widths and lettering sizes to try, as shares of the usual ones, first the usual shape.</summary>
     public static (float Width, float Lettering)[] Shapes { get; } =
-        [.. Widths.Select(width => (width, 1f)), .. Widths.Select(width => (width, SmallLettering))];
+        [.. Widths.Select(width => (width, 1f)), .. Widths.Select(width => (width, SmallLettering)), .. Widths.Select(width => (width, SmallestLettering))];
 
     public static void Place(TutorialBubble popup, IReadOnlyList<KeepClear> keep)
     {
@@ -63,6 +65,7 @@ public static class BubblePlacer
 
         // Back to the chosen shape, moved by as much as its box moved.
         Measure(popup, home, best.Shape);
+        popup.HoldButtonRoom();
         var pixelsPerUnit = rect.Rect.Width > 0 ? best.HomeBox.Width / rect.Rect.Width : 1;
         rect.AnchoredPosition = home.Position + ((best.Box.Min - best.HomeBox.Min) / pixelsPerUnit);
         var atHome = Vector2.Distance(best.Box.Min, best.HomeBox.Min) <= TailReach * scale;

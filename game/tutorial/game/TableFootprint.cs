@@ -10,6 +10,12 @@ public static class TableFootprint
 
     private const int PathSamples = 8;
 
+    // Where the go button's stars rest, about the button's middle.
+    private static readonly Bounds GoButtonStars = new(new Vector3(0, 2.25f, 0), new Vector3(4.8f, 2.7f, 0));
+
+    // Half a card of the hand's fan, as a share of the card's height on the screen.
+    private const float HalfCardShare = 0.36f;
+
     // The turn's bar under the player's row, as a share of the row's height.
     private const float RowBarShare = 0.12f;
 
@@ -17,7 +23,8 @@ public static class TableFootprint
     /// The seats, the player's row, the opponents' melds, the undo button, the stock, the pile, the hand, the card that an ending
     /// holds up and the lesson's own buttons.
     /// </summary>
-    public static List<KeepClear> Gather(TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer)
+    public static List<KeepClear> Gather(
+        TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer, IEnumerable<HandWay>? comingWays = null)
     {
         var keep = new List<KeepClear>();
         if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
@@ -43,6 +50,15 @@ public static class TableFootprint
             Add(keep, camera, pile.Transform.SceneObject);
         }
 
+        // The two gates in the table top that the piles lie in, which show before any card lies there.
+        if (ServiceLocator.TryGet<TableView>(out var table))
+        {
+            foreach (var gate in (string[])["Deck Gate", "Pile Gate"])
+            {
+                Add(keep, camera, table.Transform.Find($"Top/{gate}/Slot/Frame")?.SceneObject);
+            }
+        }
+
         // The piles' place, with the frame that a step lights round them at its largest: kept clear before the deal lays
         // the cards there, and while the frame pulses.
         if (SceneLocator.TryGet<ITutorialMask>(out var mask) && mask is TutorialMask veil)
@@ -50,11 +66,27 @@ public static class TableFootprint
             AddBox(keep, camera, veil.DeckAreaReach);
         }
 
+        // The hand where it lays its cards: a card that the player drags or that flies in is on its way and no reason to move.
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
+            Rect? reach = null;
             foreach (var card in hand.GetAllCards())
             {
-                AddBox(keep, camera, card.Collider.Bounds);
+                var bounds = card.Collider.Bounds;
+                if (card.Transform.Parent is { } holder && card.HandIndex >= 0 && card.HandIndex < hand.CurrentCardCount)
+                {
+                    bounds = bounds with { Center = bounds.Center - card.Transform.Position + holder.TransformPoint(hand.GetCardTransform(card.HandIndex).Position) };
+                }
+
+                AddBox(keep, camera, bounds);
+                reach = reach is { } sofar ? sofar.Union(OnScreen(camera, bounds)) : OnScreen(camera, bounds);
+            }
+
+            // The fan opens by about half a card on each side when a card comes in.
+            if (reach is { IsEmpty: false } fan)
+            {
+                var card = fan.Height * HalfCardShare;
+                keep.Add(new KeepClear(new Rect(fan.X - card, fan.Y, fan.Width + (2 * card), fan.Height)));
             }
         }
 
@@ -75,6 +107,9 @@ public static class TableFootprint
         if (goButton?.Button is { SceneObject.ActiveInHierarchy: true } button && button.GetComponentInChildren<BoxCollider>() is { } collider)
         {
             AddBox(keep, camera, collider.Bounds);
+
+            // The three stars over the button, where they come to rest, which they may still be on their way to.
+            AddBox(keep, camera, GoButtonStars.Transformed(button.Transform.LocalToWorld));
         }
 
         if (SceneLocator.TryGet<IGameScreen>(out var screen) && screen is TutorialGameScreen lesson)
@@ -90,9 +125,14 @@ public static class TableFootprint
         // The pointing hand's way, which a bubble must not hide it on.
         if (pointer?.Path is var (from, to))
         {
-            for (var step = 0; step <= PathSamples; step++)
+            AddWay(keep, camera, pointer, new HandWay(from, to));
+        }
+
+        if (pointer is not null)
+        {
+            foreach (var way in comingWays ?? [])
             {
-                AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(from, to, step / (float)PathSamples)));
+                AddWay(keep, camera, pointer, way);
             }
         }
 
@@ -145,8 +185,10 @@ public static class TableFootprint
 
             if (seat == 0)
             {
+                // The spark at the fuse's end glows past the row's ends.
                 var bar = frame.Height * RowBarShare;
-                keep.Add(new KeepClear(new Rect(frame.X, frame.Y - bar, frame.Width, frame.Height + bar)));
+                keep.Add(new KeepClear(new Rect(frame.X - bar, frame.Y - bar, frame.Width + (2 * bar), frame.Height + bar)));
+                Add(keep, camera, row.SceneObject);
                 continue;
             }
 
@@ -191,6 +233,14 @@ public static class TableFootprint
         if (union is { } found)
         {
             keep.Add(new KeepClear(found));
+        }
+    }
+
+    private static void AddWay(List<KeepClear> keep, Camera camera, TutorialHand pointer, HandWay way)
+    {
+        for (var step = 0; step <= PathSamples; step++)
+        {
+            AddBox(keep, camera, pointer.PictureAt(Vector3.Lerp(way.From, way.To, step / (float)PathSamples)));
         }
     }
 

@@ -16,8 +16,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float ButtonTapFromBottom = 0.3f;
 
     private const float ResizeSettleSeconds = 0.3f;
-    private const float RecheckSeconds = 0.2f;
-    private const float CoveredPatienceSeconds = 0.3f;
+
+    // From the stock the hand starts on the far half of its top card: it hangs below its fingertip, and from the middle of the
+    // card it would rest on the count under the stock.
+    private static readonly Vector3 OnStocksFarHalf = new(0, 0, 1.5f);
 
     // Lifts the hand off the table towards the camera, so that cards do not cut through it.
     private static readonly Vector3 HandLift = new(0, 0.6f, 0);
@@ -28,8 +30,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float CardTapFromLeft = 0.3f;
     private const float CardTapFromTop = 0.5f;
 
-    private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
-    private float _sinceCheck;
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
     private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
@@ -51,6 +51,13 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     /// <summary>What the bubbles must leave in view now, on the screen.</summary>
     public List<KeepClear> Footprint => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand);
+
+    /// <summary>What the bubbles must leave in view for the whole of the present step: what shows now, and every way that the
+    /// pointing hand is to take in it, so that a bubble shown now never has to move for the hand.</summary>
+    public List<KeepClear> Coming => TableFootprint.Gather(_goRummyOrOutButton, _tutorialNotification, _tutorialHand, StepWays);
+
+    private static IEnumerable<HandWay> StepWays =>
+        SceneLocator.TryGet<TutorialGameController>(out var lesson) && lesson.CurrentStep is { IsDisposed: false } step ? step.PointingWays : [];
 
     public static TutorialScreen Build(TutorialRummyButton? rummyButton)
     {
@@ -96,19 +103,18 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         }
 
         popup.Initialize(popupData);
-        BubblePlacer.Place(popup, Footprint);
+        BubblePlacer.Place(popup, Coming);
         popup.Show().Forget();
     }
 
-    /// <summary>Puts a shown bubble again where it hides least: after the window changed its size, or, with
-    /// <paramref name="onlyIfCovering"/>, when it now stands over something, such as the pointing hand's new way.</summary>
-    public void PlaceBubblesAgain(bool onlyIfCovering = false)
+    /// <summary>Puts each shown bubble again where it hides least, after the window changed its size.</summary>
+    public void PlaceBubblesAgain()
     {
         foreach (var popup in Bubbles)
         {
-            if (popup.IsShown && (!onlyIfCovering || IsCovering(popup, Footprint)))
+            if (popup.IsShown)
             {
-                BubblePlacer.Place(popup, Footprint);
+                BubblePlacer.Place(popup, Coming);
             }
         }
     }
@@ -117,44 +123,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         (isLeftSidePopup ? _leftSideTutorialPopup : _rightSideTutorialPopup).Dismiss().Forget();
 
     protected override void OnEnable() => Screen.Resized += OnResized;
-
-    // Cards arrive in the hand, seats light up and melds grow while a bubble stands: once one of them has stayed under a
-    // bubble for longer than a card takes to fly past, the bubble moves off it.
-    protected override void LateUpdate()
-    {
-        _sinceCheck += Time.UnscaledDeltaTime;
-        if (_sinceCheck < RecheckSeconds)
-        {
-            return;
-        }
-
-        var elapsed = _sinceCheck;
-        _sinceCheck = 0;
-        List<KeepClear>? footprint = null;
-        foreach (var popup in Bubbles)
-        {
-            if (!popup.IsShown || popup.Transform.LocalScale.X < 0.999f)
-            {
-                _coveredFor.Remove(popup);
-                continue;
-            }
-
-            footprint ??= Footprint;
-            if (!IsCovering(popup, footprint))
-            {
-                _coveredFor.Remove(popup);
-                continue;
-            }
-
-            var coveredFor = _coveredFor.GetValueOrDefault(popup) + elapsed;
-            _coveredFor[popup] = coveredFor;
-            if (coveredFor >= CoveredPatienceSeconds)
-            {
-                _coveredFor.Remove(popup);
-                BubblePlacer.Place(popup, footprint);
-            }
-        }
-    }
 
     protected override void OnDisable() => Screen.Resized -= OnResized;
 
@@ -170,7 +138,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     public void ShowTutorialPopupWithOptions(TutorialPopupWithOptionsData popupData)
     {
         _tutorialPopupWithOptions.Initialize(popupData);
-        BubblePlacer.Place(_tutorialPopupWithOptions, Footprint);
+        BubblePlacer.Place(_tutorialPopupWithOptions, Coming);
         _tutorialPopupWithOptions.Show().Forget();
     }
 
@@ -184,25 +152,60 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => Glide(Lift(startPoint), Lift(endPoint));
 
-    public void AnimateHandFromDeckToHand() => Glide(Lift(DeckPosition), LastHandCard);
+    public void AnimateHandFromDeckToHand() => Glide(FromDeckToHand);
 
-    public void AnimateHandFromPileToHand() => Glide(Lift(PilePosition), LastHandCard);
+    public void AnimateHandFromPileToHand() => Glide(FromPileToHand);
 
     public void AnimateHandOnUndoButton()
     {
-        var meldArea = SceneLocator.Get<IMeldAreaView>();
-        _tutorialHand.AnimateClickingEffect(meldArea.GetUndoButtonTarget() is { } target ? AtLowerRight(target) : Lift(meldArea.GetUndoBtnTransform()));
-        PlaceBubblesAgain(onlyIfCovering: true);
+        _tutorialHand.AnimateClickingEffect(OnUndoButton.From);
     }
 
-    public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
+    public void AnimateHandFromBetweenDeckAndPileToHand() => Glide(FromBetweenDeckAndPileToHand);
 
-    public void AnimateHandFromCardToPile(PlayingCardView cardView) => GlideFromCard(cardView, Lift(PilePosition));
+    public void AnimateHandFromCardToPile(PlayingCardView cardView) => Glide(FromCardToPile(cardView));
 
     public void AnimateHandFromCardToMeldArea(PlayingCardView cardView, Vector3 meldPositionInWorldSpace) =>
-        GlideFromCard(cardView, Lift(meldPositionInWorldSpace));
+        Glide(FromCardToMeldArea(cardView, meldPositionInWorldSpace));
+
+    /// <summary>The ways that the pointing hand takes, fingertip first, for a bubble to leave clear before the hand comes.</summary>
+    public static HandWay FromDeckToHand => new(Lift(DeckPosition + OnStocksFarHalf), LastHandCard);
+
+    public static HandWay FromPileToHand => new(Lift(PilePosition), LastHandCard);
+
+    public static HandWay FromBetweenDeckAndPileToHand => new(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
+
+    public static HandWay FromCardToPile(PlayingCardView card) => new(OnCard(card), Lift(PilePosition));
+
+    public static HandWay FromCardToMeldArea(PlayingCardView card, Vector3 meldPositionInWorldSpace) =>
+        new(OnCard(card), Lift(meldPositionInWorldSpace));
+
+    public static HandWay OnUndoButton
+    {
+        get
+        {
+            var meldArea = SceneLocator.Get<IMeldAreaView>();
+            var point = meldArea.GetUndoButtonTarget() is { } target ? AtLowerRight(target) : Lift(meldArea.GetUndoBtnTransform());
+            return new(point, point);
+        }
+    }
 
     public void StopAnimatingHand() => _tutorialHand.StopAnimations();
+
+    /// <summary>Where the hand taps the go button; none while there is no button.</summary>
+    public HandWay? GoButtonTap
+    {
+        get
+        {
+            if (_goRummyOrOutButton?.Button is not { } button)
+            {
+                return null;
+            }
+
+            var point = button.GetComponentInChildren<BoxCollider>() is { } collider ? AtLowerRight(collider) : button.Transform.Position + (Vector3.Up * 1.2f);
+            return new HandWay(point, point);
+        }
+    }
 
     public void AnimateClickingEffect()
     {
@@ -214,12 +217,10 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         if (button.GetComponentInChildren<BoxCollider>() is { } collider)
         {
             _tutorialHand.AnimateClickingEffect(AtLowerRight(collider));
-            PlaceBubblesAgain(onlyIfCovering: true);
             return;
         }
 
         _tutorialHand.AnimateClickingEffect(button.Transform.Position + Vector3.Up * 1.2f);
-        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     public void ShowGameStartPopup(TutorialGameStartPopupData popupData) => ShowGameStart(popupData).Forget();
@@ -237,16 +238,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public TutorialRummyButton GetTutorialRummyButton() =>
         _goRummyOrOutButton ?? throw new InvalidOperationException("The lesson's table has no go button.");
-
-    // A bubble that is still coming in is taken at its full size.
-    private static bool IsCovering(TutorialBubble popup, List<KeepClear> footprint)
-    {
-        var scale = popup.Transform.LocalScale;
-        popup.Transform.LocalScale = Vector3.One;
-        var box = popup.RectTransform.ScreenBounds();
-        popup.Transform.LocalScale = scale;
-        return BubblePlacement.Covered(box, [.. footprint.Where(keep => keep.Weight >= 1)]) > 1;
-    }
 
     private TutorialBubble[] Bubbles => [_leftSideTutorialPopup, _rightSideTutorialPopup, _tutorialPopupWithOptions];
 
@@ -270,7 +261,8 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private static Vector3 AtLowerRight(BoxCollider target) => target.Transform.TransformPoint(target.Center + new Vector3(
         target.Size.X * (0.5f - ButtonTapFromRight), -target.Size.Y * (0.5f - ButtonTapFromBottom), 0));
 
-    /// <summary>The point on the card's face where the fingertip rests, clear of its corner.</summary>
+    /// <summary>The point on the card's face where the fingertip rests, clear of its corner. A card of the hand is taken where the
+    /// hand lays it, so that a way worked out while the hand still closes up is the way that the hand then takes.</summary>
     private static Vector3 OnCard(PlayingCardView card)
     {
         var bounds = card.Collider.Bounds;
@@ -279,16 +271,22 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
             return Lift(card.Transform.Position);
         }
 
-        return new Vector3(
+        var settle = Vector3.Zero;
+        var hand = SceneLocator.Get<IPlayerHandController>();
+        if (card.Transform.Parent is { } holder && hand.GetAllCards().Contains(card))
+        {
+            settle = holder.TransformPoint(hand.GetCardPositionInHand(card).Position) - card.Transform.Position;
+        }
+
+        return settle + new Vector3(
             bounds.Min.X + (bounds.Size.X * CardTapFromLeft), bounds.Max.Y - (bounds.Size.Y * CardTapFromTop), bounds.Center.Z);
     }
 
-    private void GlideFromCard(PlayingCardView card, Vector3 end) => Glide(OnCard(card), end);
+    private void Glide(HandWay way) => Glide(way.From, way.To);
 
     private void Glide(Vector3 from, Vector3 to)
     {
         _tutorialHand.MoveToPoint(from, to);
-        PlaceBubblesAgain(onlyIfCovering: true);
     }
 
     private async Task ShowGameStart(TutorialGameStartPopupData popupData)

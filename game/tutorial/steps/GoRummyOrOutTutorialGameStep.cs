@@ -16,6 +16,8 @@ public class GoRummyOrOutTutorialGameStep : TutorialGameStep
     {
     }
 
+    public override IEnumerable<HandWay> PointingWays => TutorialTable.Screen is TutorialScreen { GoButtonTap: { } tap } ? [tap] : [];
+
     protected override async Task InternalStart()
     {
         var screen = TutorialTable.Screen;

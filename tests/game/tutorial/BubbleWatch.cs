@@ -4,7 +4,8 @@ namespace Loquard.Tests.Tutorial;
 /// Watches the lesson's bubbles on every frame and remembers each one that stood over a seat, the player's row, an opponent's
 /// cards or name, the stock, the pile, the hand, a button, a text of the table, the go button, the card that an ending holds
 /// up or the pointing hand for longer than a card takes to fly past. Each of them is found from the view that draws it and
-/// measured by what that view draws this frame, never from the list that the bubbles are placed by.
+/// measured by what that view draws this frame, never from the list that the bubbles are placed by. A bubble must also show
+/// in its final place and shape: one that moves or changes its shape while it stands is a fault too.
 /// </summary>
 internal sealed class BubbleWatch : Component
 {
@@ -13,7 +14,13 @@ internal sealed class BubbleWatch : Component
     // Where no place is free, a bubble may graze the end of a row or a card by this much, in pixels at 720 high.
     private const float Graze = 12;
 
+    // A bubble's drawn box may differ by this much, in pixels, from one frame to the next as it grows in.
+    private const float Still = 2;
+
     private readonly Dictionary<TutorialBubble, float> _coveredFor = [];
+
+    // Where each standing bubble first showed: the centre and the size of its drawn box at full scale.
+    private readonly Dictionary<TutorialBubble, (Vector2 Centre, Vector2 Size)> _shownAt = [];
 
     public List<string> Faults { get; } = [];
 
@@ -29,6 +36,7 @@ internal sealed class BubbleWatch : Component
         {
             var settled = popup.IsShown && popup.Transform.LocalScale.X >= 0.999f;
             var box = popup.RectTransform.ScreenBounds();
+            WatchTheShape(popup);
             var under = settled ? Under(box, table ??= [.. Table(screen)]) : [];
             if (under.Count == 0)
             {
@@ -43,6 +51,33 @@ internal sealed class BubbleWatch : Component
                 Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" at {box} at {Screen.Size} covers "
                     + string.Join(", ", under.Select(thing => $"{thing.What} {thing.Box}")));
             }
+        }
+    }
+
+    private void WatchTheShape(TutorialBubble popup)
+    {
+        if (!popup.IsShown)
+        {
+            _shownAt.Remove(popup);
+            return;
+        }
+
+        // Measured at full scale, so that growing in is not taken for a move.
+        var scale = popup.Transform.LocalScale;
+        popup.Transform.LocalScale = Vector3.One;
+        var box = popup.RectTransform.ScreenBounds();
+        popup.Transform.LocalScale = scale;
+        var now = (Centre: box.Center, Size: box.Size);
+        if (!_shownAt.TryGetValue(popup, out var first))
+        {
+            _shownAt[popup] = now;
+            return;
+        }
+
+        if (Vector2.Distance(now.Centre, first.Centre) > Still || Vector2.Distance(now.Size, first.Size) > Still)
+        {
+            Faults.Add($"\"{popup.Words.Text.ReplaceLineEndings(" ")}\" showed at {first.Centre} sized {first.Size} and moved to {now.Centre} sized {now.Size} at {Screen.Size}");
+            _shownAt[popup] = now;
         }
     }
 
@@ -88,7 +123,7 @@ internal sealed class BubbleWatch : Component
 
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
-            foreach (var box in Drawn.Boxes(hand.GetAllCards().Select(card => card.SceneObject)))
+            foreach (var box in Solid(hand.GetAllCards().Select(card => card.SceneObject)))
             {
                 yield return ("the hand", box);
             }
@@ -134,7 +169,7 @@ internal sealed class BubbleWatch : Component
 
         foreach (var go in SceneObject.FindComponents<TutorialRummyButton>())
         {
-            foreach (var box in Drawn.Boxes([go.Button?.SceneObject]))
+            foreach (var box in Solid([go.Button?.SceneObject]))
             {
                 yield return ("the go button", box);
             }
@@ -168,6 +203,10 @@ internal sealed class BubbleWatch : Component
             yield return ($"the text \"{OnScreen.TextOf(label)}\"", OnScreen.VisiblePart(label.RectTransform));
         }
     }
+
+    // What the objects draw but for the sunburst behind the go button, whose glow and rays fade out far from the button.
+    private static IEnumerable<Rect> Solid(IEnumerable<SceneObject?> roots) => Drawn.Named(roots)
+        .Where(drawn => drawn.Name is not ("Glow" or "Rays")).Select(drawn => drawn.Box);
 
     // The two gates in the table top, and the frame round them while it is lit, which show before any card lies there.
     private static IEnumerable<Rect> Gates()

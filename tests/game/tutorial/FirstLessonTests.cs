@@ -24,6 +24,7 @@ public sealed class FirstLessonTests : LessonTest
             await SeatCountsTheHand();
 
             await WaitForStep<SetOfSevensMeldTutorialGameStep>();
+            await TheBannerKeepsClearOfTheSeats();
             foreach (var seven in (string[])["7♦", "7♥", "7♣"])
             {
                 await WaitUntilLiftable(seven);
@@ -61,6 +62,7 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([1], Completed);
@@ -101,6 +103,7 @@ public sealed class FirstLessonTests : LessonTest
         });
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
     }
 }

@@ -80,6 +80,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([4], Completed);
@@ -140,11 +141,13 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             await Table.PressGoButton();
+            await TheReplayIsAskedOverASweptTable();
             await ClickWhenShown<AskForReplayTutorialStep>("YES!");
             await WaitForStep<HitJackpotTutorialGameStep>();
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.True(StepData!.IsReplayGame);
@@ -180,6 +183,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -188,6 +192,8 @@ public sealed class FourthLessonTests : LessonTest
     [Fact]
     public void APlayerWhoKeepsTheSetsToGoRummyMayThrowAfterAllAndDeclineTheReplay()
     {
+        // A seed whose ending scatters the stock and the pile over the felt.
+        Rng.Seed(4);
         Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
 
         Host.Run(async () =>
@@ -224,11 +230,13 @@ public sealed class FourthLessonTests : LessonTest
 
             await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
             await Table.PressGoButton();
+            await TheReplayIsAskedOverASweptTable();
             await ClickWhenShown<AskForReplayTutorialStep>("NO");
             await Table.WaitUntil(() => OpenPopup == EPopupType.Boss);
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.False(StepData!.IsReplayGame);
@@ -264,6 +272,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -296,6 +305,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);
@@ -328,6 +338,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
 
         BubblesHidNothing();
+        HandHidNothing();
         Assert.Empty(LoggedErrors);
     }
 
@@ -363,6 +374,7 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Empty(LoggedErrors);

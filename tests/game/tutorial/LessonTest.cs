@@ -14,6 +14,7 @@ public abstract class LessonTest : UiTest
     private readonly TutorialManager _tutorial;
     private BubbleWatch? _bubbleWatch;
     private StockWatch? _stockWatch;
+    private PointerWatch? _pointerWatch;
 
     protected LessonTest()
     {
@@ -94,6 +95,9 @@ public abstract class LessonTest : UiTest
     protected async Task GoOutAndSeeTheTimersStop(bool goingRummy)
     {
         await SeeTheGoButton(goingRummy);
+
+        // Read the bubble first, long enough for the watch to see what it stands over once the stars have come.
+        await Delay.Seconds(2.5);
         Assert.Equal(2, RunningTimers);
         await Table.PressGoButton();
         await Table.WaitUntil(() => SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the win");
@@ -110,6 +114,7 @@ public abstract class LessonTest : UiTest
         GameModel.Instance.SetConfigFor4Player();
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
+        _pointerWatch = new SceneObject("Pointer Watch").AddComponent(new PointerWatch());
         _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch(game.GameConfig.RoundData.StackCount));
     }
 
@@ -144,6 +149,13 @@ public abstract class LessonTest : UiTest
     {
         var faults = _bubbleWatch?.Faults ?? [];
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The pointing hand left the stock's count and the corner of the card that it pointed at readable.</summary>
+    protected void HandHidNothing()
+    {
+        var faults = _pointerWatch?.Faults ?? [];
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
     /// <summary>Waits a moment for the seat to count the cards that the hand holds, which a stale count never does.</summary>
@@ -212,6 +224,33 @@ public abstract class LessonTest : UiTest
         await Table.WaitUntil(() => OpenPopup == EPopupType.TutorialEndGame, "the results");
         Assert.Equal(isPractice, PopupData<EndGamePopupData>().IsPractice);
         await CloseResults();
+    }
+
+    /// <summary>
+    /// Once the replay question has come, no card that the ending scattered from the stock or the pile is left drawn over the
+    /// table or a seat, now or a moment later.
+    /// </summary>
+    protected async Task TheReplayIsAskedOverASweptTable()
+    {
+        await Table.WaitUntil(() => Step is AskForReplayTutorialStep && Screen.OptionsPopup.IsShown, "the replay question");
+        foreach (var wait in (double[])[0.4, 2])
+        {
+            await Delay.Seconds(wait);
+            var stock = (DeckCardHolder)SceneLocator.Get<IDeckCardHolder>();
+            var scattered = Drawn.Boxes([stock.FakeCardPileView.SceneObject, .. SceneObject.FindComponents<PileCardHolder>().Select(pile => pile.SceneObject)]).ToList();
+            Assert.True(scattered.Count == 0, $"cards of the stock and the pile are drawn at {string.Join(", ", scattered)}");
+        }
+    }
+
+    /// <summary>Once the hint bar has slid in, it keeps a clear gap from every seat's portrait, flag and name pill.</summary>
+    protected async Task TheBannerKeepsClearOfTheSeats()
+    {
+        var bar = Screen.Notification;
+        await Table.WaitUntil(() => bar.IsShown && bar.RectTransform.AnchoredPosition.Y <= 0, "the hint bar");
+        var box = OnScreen.VisiblePart(bar.RectTransform).Inflate(8 * Loquard.Engine.Screen.Height / 720f);
+        var touched = SceneObject.FindComponents<ProfileWidget3d>().SelectMany(seat => Drawn.Named([seat.SceneObject]))
+            .Where(drawn => drawn.Name is not ("Glow" or "Shadow") && drawn.Box.Overlaps(box)).ToList();
+        Assert.True(touched.Count == 0, $"the hint bar at {box} touches " + string.Join(", ", touched.Select(drawn => $"the seat's {drawn.Name} at {drawn.Box}")));
     }
 
     /// <summary>Waits for the popup and answers it as its button would.</summary>

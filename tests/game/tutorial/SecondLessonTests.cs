@@ -64,6 +64,7 @@ public sealed class SecondLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([2, 3], Completed);

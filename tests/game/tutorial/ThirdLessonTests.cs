@@ -63,6 +63,7 @@ public sealed class ThirdLessonTests : LessonTest
         }, timeoutSeconds: 300);
 
         BubblesHidNothing();
+        HandHidNothing();
         StockCountedEveryDraw();
 
         Assert.Equal([3], Completed);

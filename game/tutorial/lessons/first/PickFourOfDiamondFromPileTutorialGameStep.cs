@@ -5,6 +5,8 @@ public sealed class PickFourOfDiamondFromPileTutorialGameStep(int cardRawIndexTo
 {
     private const int FourOfDiamonds = 17;
 
+    public override IEnumerable<HandWay> PointingWays => [TutorialScreen.FromPileToHand];
+
     protected override void InternalInitialize()
     {
         base.InternalInitialize();

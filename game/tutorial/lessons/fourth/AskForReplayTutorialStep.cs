@@ -20,6 +20,7 @@ public sealed class AskForReplayTutorialStep : TutorialGameStep
             return Task.CompletedTask;
         }
 
+        SweepTheScatteredCards();
         TutorialTable.Screen.ShowTutorialPopupWithOptions(new TutorialPopupWithOptionsData
         {
             InfoText = TutorialConstants.Replay,
@@ -35,6 +36,21 @@ public sealed class AskForReplayTutorialStep : TutorialGameStep
 
     protected override void InternalDispose()
     {
+    }
+
+    // An ending may scatter the stock and the pile over the felt, where at a real table the results would soon cover them. The
+    // question is asked over the table, so they are swept off it first rather than left hanging in the air.
+    private static void SweepTheScatteredCards()
+    {
+        var stock = SceneLocator.Get<IDeckCardHolder>();
+        var pile = SceneLocator.Get<IPileCardHolder>();
+        foreach (var card in (List<Transform>)[.. stock.FakeCardPileView.GetAllActiveFakeCards(), .. pile.GetDiscardedCardTransforms()])
+        {
+            card.KillTweens();
+        }
+
+        pile.Clear();
+        stock.Clear();
     }
 
     private void OnNoButtonClicked()

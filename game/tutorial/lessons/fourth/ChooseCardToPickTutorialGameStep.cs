@@ -78,6 +78,8 @@ public abstract class ChooseCardToPickTutorialGameStep : TutorialGameStep
         TutorialTable.Screen.StopAnimatingHand();
     }
 
+    public override IEnumerable<HandWay> PointingWays => [TutorialScreen.FromBetweenDeckAndPileToHand];
+
     private async Task ShowHandWithDelay()
     {
         var hint = _ctsForHandDelay = CancellationTokenSource.CreateLinkedTokenSource(StepToken);

@@ -14,8 +14,9 @@ internal sealed class UndoPrompt
     public void Show()
     {
         TutorialTracker.Instance?.OnPopupShown(TutorialTracker.PopupActions.Seen, TutorialTracker.PopupTypes.Undo);
-        TutorialTable.Screen.ShowTutorialPopup(new TutorialPopupData { InfoText = TutorialConstants.Undo }, isLeftSidePopup: false);
+        // The hand first, so that the bubble comes clear of it.
         Insist();
+        TutorialTable.Screen.ShowTutorialPopup(new TutorialPopupData { InfoText = TutorialConstants.Undo }, isLeftSidePopup: false);
     }
 
     /// <summary>Only taps the undo button, without a word.</summary>

@@ -6,6 +6,9 @@ public abstract class GuidedLayOffCardsTutorialGameStep(List<LayoffModel> layOff
 {
     protected const int HandAnimationDelay = 2000;
 
+    public override IEnumerable<HandWay> PointingWays =>
+        CardToWaterMarkPosition.Select(entry => TutorialScreen.FromCardToMeldArea(entry.Key, entry.Value));
+
     protected override void InternalInitialize()
     {
         OnPlayerPickedCard += StopPointing;

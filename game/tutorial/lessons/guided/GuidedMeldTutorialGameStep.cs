@@ -10,6 +10,11 @@ public abstract class GuidedMeldTutorialGameStep(
 {
     protected const int HandAnimationDelay = 2000;
 
+    // Every card still to meld, each to the place where the next card lands.
+    public override IEnumerable<HandWay> PointingWays => CardIndexesToMeld
+        .Select(TutorialTable.Hand.GetCardViewByRawIndex).OfType<PlayingCardView>()
+        .Select(card => TutorialScreen.FromCardToMeldArea(card, GetMeldPosition()));
+
     protected override void InternalInitialize()
     {
         OnPlayerPickedCard += StopPointing;

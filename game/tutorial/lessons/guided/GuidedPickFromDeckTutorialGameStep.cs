@@ -6,6 +6,8 @@ public abstract class GuidedPickFromDeckTutorialGameStep(int cardRawIndexToPick,
 {
     protected const int HandAnimationDelay = 2000;
 
+    public override IEnumerable<HandWay> PointingWays => [TutorialScreen.FromDeckToHand];
+
     protected override void InternalInitialize()
     {
         // The stock's top card is whatever the script says it is, as the server's next turn would.

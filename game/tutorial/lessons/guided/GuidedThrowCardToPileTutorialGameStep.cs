@@ -6,6 +6,8 @@ public abstract class GuidedThrowCardToPileTutorialGameStep(int cardRawIndexToTh
 {
     protected const int HandAnimationDelay = 2000;
 
+    public override IEnumerable<HandWay> PointingWays => GetCardToThrow() is { } card ? [TutorialScreen.FromCardToPile(card)] : [];
+
     public override float StartDelay => 0.3f;
 
     protected override void InternalInitialize()
