@@ -16,6 +16,8 @@ namespace Loquard.Backend.Web;
 /// </summary>
 sealed class WebServer : IDisposable
 {
+    const string ArrivedKey = "arrived";
+
     readonly WebApplication app;
     readonly WebPeers peers;
 
@@ -48,6 +50,9 @@ sealed class WebServer : IDisposable
         var app = builder.Build();
         app.Use(async (http, next) =>
         {
+            // A body's deadline runs from here, where the request is first counted as under way.
+            http.Items[ArrivedKey] = backend.Options.Time.GetTimestamp();
+
             // Until it is answered, the connection is not one to close to make room for another.
             var busy = peers.Busy(http.Connection.Id);
             http.Response.OnCompleted(() =>
@@ -101,7 +106,9 @@ sealed class WebServer : IDisposable
         }
         else
         {
-            using var deadline = new CancellationTokenSource(backend.Options.WebPeers.Body, backend.Options.Time);
+            var time = backend.Options.Time;
+            var waited = http.Items[ArrivedKey] is long arrived ? time.GetElapsedTime(arrived) : TimeSpan.Zero;
+            using var deadline = new CancellationTokenSource(waited < backend.Options.WebPeers.Body ? backend.Options.WebPeers.Body - waited : TimeSpan.Zero, time);
             reply = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token) switch
             {
                 { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),

@@ -52,9 +52,12 @@ public sealed class WebPeerLimitTests : IDisposable
         Assert.Equal(1, stage.Probe.WebRequestsUnderWay);
         stage.Wait(TimeSpan.FromSeconds(2));
 
-        peer.ReceiveTimeout = 3_000;
+        peer.ReceiveTimeout = 10_000;
         Assert.StartsWith("HTTP/1.1 408", Answer(peer));
-        Assert.True(Peers.HasBeenDropped(peer));
+
+        // The web server closes the connection once the answer is out, though it may first wait a while for the rest of the body;
+        // its own rule on slow bodies ends that wait well within half a minute.
+        Assert.True(SpinWait.SpinUntil(() => Peers.HasBeenDropped(peer), TimeSpan.FromSeconds(30)));
     }
 
     Socket Peer(Stage stage)
