@@ -10,13 +10,13 @@ public sealed class TutorialNotification : CanvasComponent
 
     // Between the table's panel on the left and the top seat, which it must not hide, and above the top lane.
     // Its skin reaches a little beyond its box on either side.
-    private const float BarWidth = 420;
+    private const float BarWidth = 452;
     private const float FromLeft = 372;
     private const float LeastHeight = 100;
     private const float TextPadding = 18;
     private const float IconSize = 40;
     private const float Gap = 14;
-    private const float SidePadding = 24;
+    private const float SidePadding = 14;
 
     // The light suits' ink: the card paper's own cream.
     private const string LightInk = "#f4efe2";
