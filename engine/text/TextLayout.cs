@@ -202,6 +202,12 @@ public sealed class TextLayout
         while (!FitsBox() && _shown.Count > 1)
         {
             _shown.RemoveAt(_shown.Count - 1);
+            // "THEO…", not "THEO …": a cut that ends on a word's gap drops the gap too.
+            while (_shown.Count > 1 && _shown[^2].Character <= char.MaxValue && char.IsWhiteSpace((char)_shown[^2].Character))
+            {
+                _shown.RemoveAt(_shown.Count - 2);
+            }
+
             _shown[^1] = _shown[^1] with { Character = '…', Sprite = null };
             MeasureAdvances();
             BreakLines(FontSize, Box.Width);

@@ -73,6 +73,19 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void ACutNeverLeavesAGapBeforeItsEllipsis()
+    {
+        const string Text = "THEO PARKER OF THE NORTH";
+        float whole = TextLayout.Measure(Text, Plain).X;
+        for (float width = whole / 8; width < whole; width += 2)
+        {
+            var cut = Lay(Text, Plain with { Ellipsis = true }, width);
+            string shown = string.Concat(cut.Characters.ToArray().Select(c => (char)c.Character));
+            Assert.False(shown.Contains(" …"), $"At {width}: \"{shown}\"");
+        }
+    }
+
+    [Fact]
     public void PairsAreKerned() =>
         Assert.True(TextLayout.Measure("AV", Plain).X < TextLayout.Measure("A", Plain).X + TextLayout.Measure("V", Plain).X - 1);
 
