@@ -6,7 +6,8 @@ namespace Loquard.DevTools;
 // The settings, the last impression and the privacy flags: panels that open over the list and close with the back button.
 public static partial class AdsDebugMenu
 {
-    private const float SettingRowHeight = 72;
+    // Low enough that the panel leaves the toast its room above the strip on a screen as short as a wide phone's.
+    private const float SettingRowHeight = 64;
 
     private static SceneObject SettingsPanel(out QADEUISettingsManager settings)
     {
@@ -19,7 +20,7 @@ public static partial class AdsDebugMenu
                 Setting("BANNER AT", banner))
             .Named("Choices").Width(620).Aligned(Align.Top);
 
-        var switches = Column(12,
+        var switches = Column(8,
                 Switch("DEVELOPMENT MODE", out var developmentMode),
                 Switch("KEEP LOADING INTERSTITIALS", out var continueLoading),
                 Switch("TRACK PURCHASES BY ITSELF", out var purchaseTracking),
@@ -53,7 +54,7 @@ public static partial class AdsDebugMenu
         sdkEnabled.ValueChanged += _ => manager.OnSettingsQadeSDKEnabledToggle();
 
         return Widgets.Dialog("ADS SETTINGS", 1500, Row(60, choices, Well(switches)).Aligned(Align.Top))
-            .Named("Settings Panel").Pin(Align.Center, 0, -10).With(manager);
+            .Named("Settings Panel").Pin(Align.Center, 0, 10).With(manager);
     }
 
     private static SceneObject Setting(string name, SceneObject control) =>
@@ -77,7 +78,8 @@ public static partial class AdsDebugMenu
         }
 
         var note = Paragraph("Filled from the ads runner each time it opens; empty until an ad has made an impression.", Theme.Caption);
-        var panel = Dialog("LAST IMPRESSION", 1560, Column(24, Grid(3, new Vector2(440, 124), 24, cells), note), out var close);
+        // Four to a row, so that the panel stays above the toast's strip on a short screen.
+        var panel = Dialog("LAST IMPRESSION", 1560, Column(24, Grid(4, new Vector2(340, 124), 24, cells), note), out var close);
         var manager = impression = new QADEUIImpressionDataManager
         {
             impressionIdInputField = fields[0],

@@ -15,7 +15,12 @@ public static partial class AdsDebugMenu
     private const float VersionHeight = 96;
     private const float ListWidth = 1100;
     private const float VeilAlpha = 0.6f;
-    private const float ListHeight = 760;
+    private const float ListHeight = 740;
+
+    // The toast stands in a strip of its own above the bottom strip, which the list and every panel leave free.
+    private const float ToastHeight = 72;
+    private const float ToastGap = 12;
+    private const float ToastRoom = ToastHeight + 2 * ToastGap;
     private static readonly Color Paper = Color.Rgb(0xf7f2e6);
 
     /// <summary>Builds the menu, hidden, on a canvas of its own over everything of the game.</summary>
@@ -136,7 +141,7 @@ public static partial class AdsDebugMenu
 
     private static SceneObject SlotList(out QADEUIManager.SelectionsPanel selections)
     {
-        var list = Scroller(ListWidth, ListHeight, out var scroll).Named("Slot List").Pin(Align.Center, 0, (VersionHeight - BarHeight) / 2);
+        var list = Scroller(ListWidth, ListHeight, out var scroll).Named("Slot List").Pin(Align.Center, 0, (VersionHeight + ToastRoom - BarHeight) / 2);
         selections = new QADEUIManager.SelectionsPanel { rectTransform = list.RectTransform, scrollRect = scroll, cellBranchTemplate = Cell };
         return list;
     }
@@ -186,8 +191,9 @@ public static partial class AdsDebugMenu
 
     private static SceneObject ToastLayer()
     {
-        var panel = Stack(Text("", Theme.Strong, out var message)).Named("Toast").Skinned(Skins.Pill).Padding(48, 0).Height(84)
-            .FitWidth(least: 420).Pin(Align.Bottom, 0, VersionHeight + 70);
+        // Just above the bottom strip, below the lowest edge that any panel reaches, so that it never lies across a panel's rim.
+        var panel = Stack(Text("", Theme.Strong, out var message)).Named("Toast").Skinned(Skins.Pill).Padding(48, 0).Height(ToastHeight)
+            .FitWidth(least: 420).Anchor(Align.Bottom, 0, VersionHeight + ToastGap);
         return Layer(panel).Named("Toasts").With(new UIToastManager { panel = panel.RectTransform, messageLabel = message });
     }
 

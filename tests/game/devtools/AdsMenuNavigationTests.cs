@@ -100,4 +100,39 @@ public sealed class AdsMenuNavigationTests : AdsMenuTest
 
         Assert.True(OnScreen.Shows("QADE 11.2.1 Built with Loquard Engine 1.0.0"));
     }
+
+    // A toast that stays up while another panel opens, or the list comes back, lies clear of its frame, never across its gold rim.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    [InlineData(1920, 1200)]
+    public void The_toast_keeps_clear_of_the_panels_rims(int width, int height)
+    {
+        Screen.Resize(width, height);
+        OpenAdsMenu();
+        Choose("Full screen", "Rewarded, three slots");
+        Click("Row 2/Precache");
+        Host.RunUntil(() => OnScreen.Shows("Ad loaded."));
+        Click("Navigation/Settings");
+        Host.Advance(0.3);
+        Assert.True(OnScreen.Shows("Ad loaded."));
+
+        AssertClear(Host.Find<QADEUISettingsManager>().RectTransform, "settings panel");
+        AssertClear(Menu.versionPanel.RectTransform, "bottom strip");
+        Back();
+        Click("Last Impression");
+        Host.Advance(0.3);
+        Assert.True(OnScreen.Shows("Ad loaded."));
+        AssertClear(Host.Find<QADEUIImpressionDataManager>().RectTransform, "impression panel");
+        Back();
+        Back();
+        AssertClear(Menu.selectionsPanel.rectTransform, "list");
+
+        void AssertClear(RectTransform panel, string name)
+        {
+            var (toast, bounds) = (Host.Find<UIToastManager>().panel.ScreenBounds(), panel.ScreenBounds());
+            Assert.True(bounds.Intersect(toast).IsEmpty, $"the toast at {toast} lies over the {name} at {bounds}");
+        }
+    }
 }

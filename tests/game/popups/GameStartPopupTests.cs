@@ -166,7 +166,16 @@ public sealed class GameStartPopupTests : UiTest
         var leave = Popup.LeaveButton.RectTransform.ScreenBounds();
         Assert.True(card.Intersect(title).IsEmpty, $"the toast at {card} covers the title at {title}");
         Assert.True(card.Intersect(leave).IsEmpty, $"the toast at {card} covers LEAVE at {leave}");
+
+        // Nor does it lie over the gold rim of the dialog: it stands wholly outside the frame, or within it clear of the rim.
+        var frame = ((RectTransform)Popup.Transform.Find("Dialog")!).ScreenBounds();
+        var rim = RimUnits * frame.Height / ((RectTransform)Popup.Transform.Find("Dialog")!).Rect.Height;
+        var face = frame.Inflate(-rim);
+        Assert.True(card.Intersect(frame).IsEmpty || face.Intersect(card) == card, $"the toast at {card} lies over the rim of the frame at {frame}");
     }
+
+    // How far in from a panel's outer edge its gold rim and bevel reach.
+    private const float RimUnits = 24;
 
     private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
 

@@ -23,6 +23,18 @@ internal static class SelfCheckShots
             LayCopy(question, new Vector2(question.FontSize * 0.3f, -question.FontSize * 0.6f), question.Color);
         }) { MustFind = ["The texts \"The stock is empty.", "The text \"The stock is empty.", "lies under"] },
 
+        // The results' toast let down onto the gold rim of the start popup under it: it hides no text, but lies across the frame.
+        new("self-check-toast-across-rim", async stage =>
+        {
+            await Gallery.Named("popup-GameStart4P-notice").SetUp(stage);
+            var card = (RectTransform)SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>()
+                .First(view => view.CurrentNotification is not null).Transform.GetChild(0);
+            var frame = ((RectTransform)((Component)ServiceLocator.Get<IPopupSystem>().CurrentPopup!).Transform.Find("Dialog")!).ScreenBounds();
+            var drawn = card.ScreenBounds();
+            card.LocalPosition += new Vector3(0, (frame.YMax - drawn.Center.Y) * card.Rect.Height / drawn.Height, 0);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["lies across the rim of"] },
+
         // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
         new("self-check-text-with-shadow", async stage =>
         {

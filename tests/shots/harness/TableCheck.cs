@@ -16,6 +16,9 @@ internal static class TableCheck
     // A seat, a row and a toast that fade in count once they are this solid.
     private const float Solid = 0.3f;
 
+    // A picture of a popup this solid hides what lies under it.
+    private const float SolidPanel = 0.95f;
+
     /// <param name="motion">
     /// In a strip, the screen a moment before this frame: a card that is on its way into a row, or was only just laid there, is no part of
     /// where the row lies.
@@ -33,6 +36,13 @@ internal static class TableCheck
             .Where(view => view.CurrentNotification is not null && view.Transform.ChildCount > 0)
             .Select(view => (Name: view.SceneObject.Path, Shape: OnScreen.VisiblePart((RectTransform)view.Transform.GetChild(0))))
             .Where(toast => !toast.Shape.IsEmpty).ToList();
+        // A seat wholly under the solid panel of the popup up is out of sight, so a toast over that part of the panel hides nothing of it.
+        var popupPanels = ServiceLocator.TryGet<IPopupSystem>(out var shown) && shown.CurrentPopup is Component up
+            ? up.GetComponentsInChildren<Image>()
+                .Where(image => image is { IsActiveAndEnabled: true, Alpha: >= SolidPanel, Blend: BlendMode.Normal } && OnScreen.IsDrawn(image.RectTransform))
+                .Select(image => OnScreen.VisiblePart(image.RectTransform)).ToList()
+            : [];
+        var seen = seats.Where(seat => !popupPanels.Any(panel => panel.Encloses(seat.Shape!.Value))).ToList();
         var controls = ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is Component popup
             ? popup.GetComponentsInChildren<Control>().Where(control => control.IsActiveAndEnabled && OnScreen.IsDrawn(control.RectTransform))
                 .Select(control => (Name: control.SceneObject.Path, Shape: OnScreen.VisiblePart(control.RectTransform)))
@@ -47,7 +57,7 @@ internal static class TableCheck
                select $"The turn ring of the seat {ring.Name} spans {ring.Shape!.Value.Min} to {ring.Shape!.Value.Max}, beyond the screen's edge",
             .. from seat in seats from row in rows where seat.Shape!.Value.Overlaps(row.Shape!.Value)
                select $"The seat {seat.Name} touches the meld row {row.Name}",
-            .. from seat in seats from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
+            .. from seat in seen from toast in toasts where seat.Shape!.Value.Overlaps(toast.Shape)
                select $"The toast {toast.Name} covers the seat {seat.Name}",
             .. from row in rows from toast in toasts where row.Shape!.Value.Overlaps(toast.Shape)
                select $"The toast {toast.Name} covers the meld row {row.Name}",

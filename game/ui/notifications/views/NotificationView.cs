@@ -14,7 +14,7 @@ public abstract class NotificationView : CanvasComponent
     private float _height;
     private float _xPosition;
     private Align _edge = Align.Top;
-    private float _roomBesideTitle;
+    private ToastLayout.BesideTitle _besideTitle;
 
     /// <summary>Called once the view has slid out.</summary>
     public Action? OnClose { get; set; }
@@ -122,7 +122,7 @@ public abstract class NotificationView : CanvasComponent
             Hang();
             SlideTo(1);
         }
-        else if (MathF.Abs(RoomBesideTitle() - _roomBesideTitle) > 1)
+        else if (!RoomBesideTitle().IsNear(_besideTitle))
         {
             Hang();
         }
@@ -179,30 +179,64 @@ public abstract class NotificationView : CanvasComponent
     // A toast beside the seat across hangs from the top, as the seat leaves room for it only there.
     private void Hang()
     {
-        _roomBesideTitle = RoomBesideTitle();
+        _besideTitle = RoomBesideTitle();
         var besideSeat = AtTable && _edge == Align.Top;
-        var folded = (besideSeat || _roomBesideTitle > 0) && Asks;
+        var folded = (besideSeat || _besideTitle.Width > 0) && Asks;
         Fold(folded);
-        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _roomBesideTitle);
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle);
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
 
     /// <summary>
-    /// The width between the right of the title under the toast and the right of the screen, in canvas units, when the title stands
-    /// where the toast would hang; otherwise none. The popup's own spring is taken out, so that the toast keeps one width while the
-    /// popup opens.
+    /// The room right of the title under the toast, in canvas units, when the title stands where the toast would hang; otherwise
+    /// none. Where the popup's frame stands beside the title with too little room outside it, the room lies within the frame, under
+    /// its top rim and clear of its right one. The popup's own spring is taken out, so that the toast keeps one place while the popup
+    /// opens.
     /// </summary>
-    private float RoomBesideTitle()
+    private ToastLayout.BesideTitle RoomBesideTitle()
     {
         if (_edge != Align.Top || ChooseTitle?.Invoke() is not { } title || !title.SceneObject.ActiveInHierarchy
             || RectTransform.Parent is not RectTransform holder)
         {
-            return 0;
+            return default;
         }
 
-        var bounds = title.ScreenBounds();
-        if (title.GetComponentInParent<Popup>()?.Transform is RectTransform popup && popup.LocalScale.X > 0.05f)
+        var popup = title.GetComponentInParent<Popup>()?.Transform as RectTransform;
+        var (_, titleRight, _, titleTop) = Unsprung(title, popup, holder);
+        var area = holder.Rect;
+        if (titleTop < area.YMax - ToastLayout.Reach(Asks))
+        {
+            return default;
+        }
+
+        if (FrameOf(title) is not { } frame)
+        {
+            return ToastLayout.Beside(titleRight, area.XMax);
+        }
+
+        var (_, frameRight, _, frameTop) = Unsprung(frame, popup, holder);
+        return ToastLayout.Beside(titleRight, area.XMax, frameRight, area.YMax - frameTop, Asks);
+    }
+
+    // The nearest picture that holds the title: the panel whose rim the title stands on.
+    private static RectTransform? FrameOf(RectTransform title)
+    {
+        for (var node = title.Parent; node is RectTransform rect && node.GetComponent<Popup>() is null; node = node.Parent)
+        {
+            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true })
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
+
+    private static (float Left, float Right, float Bottom, float Top) Unsprung(RectTransform part, RectTransform? popup, RectTransform holder)
+    {
+        var bounds = part.ScreenBounds();
+        if (popup is not null && popup.LocalScale.X > 0.05f)
         {
             var middle = popup.ScreenBounds().Center;
             var spring = popup.LocalScale.X;
@@ -210,9 +244,7 @@ public abstract class NotificationView : CanvasComponent
         }
 
         var (a, b) = (holder.ScreenToLocal(bounds.Min), holder.ScreenToLocal(bounds.Max));
-        var area = holder.Rect;
-        var below = MathF.Max(a.Y, b.Y) < area.YMax - ToastLayout.Reach(Asks);
-        return below ? 0 : MathF.Max(1, area.XMax - MathF.Max(a.X, b.X));
+        return (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
     }
 
     /// <summary>Off the screen beyond its edge at 0, against the edge at 1.</summary>

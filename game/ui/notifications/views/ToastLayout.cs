@@ -31,6 +31,46 @@ internal static class ToastLayout
     private const float TitleGap = 24;
     private const float ScreenMargin = 24;
 
+    // Within a popup's frame, it keeps this far inside the frame's edge: clear of the gold rim and its bevel.
+    private const float FrameInset = 32;
+
+    /// <summary>
+    /// The room right of a popup's title that a toast takes: its width, how far below its usual place the card hangs, and how far
+    /// in from the screen's right edge it stands. No width, no such room.
+    /// </summary>
+    public readonly record struct BesideTitle(float Width, float Drop, float Inset)
+    {
+        public bool IsNear(BesideTitle other) =>
+            MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1;
+    }
+
+    /// <summary>The room right of a title that stands on nothing, or whatever stands beside it, up to the screen's right edge.</summary>
+    public static BesideTitle Beside(float right, float screenRight) => new(MathF.Max(1, screenRight - right), 0, ScreenMargin);
+
+    /// <summary>
+    /// The room right of a title whose right edge is at <paramref name="titleRight"/>, on a panel whose frame ends at
+    /// <paramref name="frameRight"/> and whose top lies <paramref name="frameTopDepth"/> below the screen's top edge (canvas units,
+    /// across the holder of the toast whose right edge is <paramref name="screenRight"/>). A card that hangs as usual would lie over
+    /// the frame's top rim: it goes outside the frame when there is room for it there, and otherwise within it, under the rim.
+    /// </summary>
+    public static BesideTitle Beside(float titleRight, float screenRight, float frameRight, float frameTopDepth, bool folded)
+    {
+        if (frameTopDepth >= Reach(folded))
+        {
+            return Beside(titleRight, screenRight);
+        }
+
+        var outside = MathF.Max(frameRight, titleRight);
+        if (screenRight - ScreenMargin - outside - TitleGap >= NarrowestBesideTitle)
+        {
+            return Beside(outside, screenRight);
+        }
+
+        var inset = screenRight - frameRight + FrameInset;
+        var drop = MathF.Max(0, frameTopDepth + FrameInset - (folded ? FoldedCardTop : CardTop));
+        return new(MathF.Max(1, screenRight - inset - titleRight + ScreenMargin), drop, inset);
+    }
+
     /// <summary>The usual card. Messages name playing cards in red and black, which need a light ground.</summary>
     public static Tone Paper { get; } = new("paper", 0xffffff, 0xf1ead9, 0x7a4306);
 
@@ -55,18 +95,19 @@ internal static class ToastLayout
     /// Hangs a toast from the top or the bottom edge of the screen; beside the seat across, it takes the top edge's right-hand part,
     /// between that seat and the menu button, and a toast that asks something is folded there: see <see cref="Fold"/>.
     /// </summary>
-    /// <param name="roomBesideTitle">
-    /// The width right of a popup's title that stands where the toast would hang, or 0: the toast then takes that room, as wide as
-    /// it is at the table at most.
+    /// <param name="besideTitle">
+    /// The room right of a popup's title that stands where the toast would hang, or none: the toast then takes that room, as wide
+    /// as it is at the table at most.
     /// </param>
-    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, float roomBesideTitle = 0)
+    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, BesideTitle besideTitle = default)
     {
         var width = besideSeat ? TableWidth : Width;
         var (cardTop, cardHeight) = folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
-        if (roomBesideTitle > 0)
+        if (besideTitle.Width > 0)
         {
-            width = Math.Clamp(roomBesideTitle - TitleGap - ScreenMargin, NarrowestBesideTitle, TableWidth);
-            toast.Anchor(Align.TopRight, -ScreenMargin);
+            width = Math.Clamp(besideTitle.Width - TitleGap - ScreenMargin, NarrowestBesideTitle, TableWidth);
+            cardTop += besideTitle.Drop;
+            toast.Anchor(Align.TopRight, -besideTitle.Inset);
         }
         else
         {

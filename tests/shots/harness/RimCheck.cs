@@ -1,0 +1,61 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+using Quovant.Ads.Engine.DebugMenu;
+using ToastView = Loquard.Systems.Notification.NotificationView;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Finds a toast that lies across the edge of a framed panel, half on its gold rim and half off it. A toast may float clear of a
+/// panel, or over its face within the rim; across the edge it reads as a layout gone wrong. The canvas audits miss it, since the
+/// toast writes over no text there and keeps its own words within its own card.
+/// </summary>
+internal static class RimCheck
+{
+    // How far in from a panel's outer edge its rim and bevel reach, in canvas units.
+    private const float RimUnits = 24;
+    private const float SlackPixels = 1.5f;
+
+    // A framed panel is solid, stretched from a sliced picture, and between a fifth of the screen and nearly all of it: smaller
+    // boxes are buttons, pills and rows, which a toast may well pass over, and what covers the screen is a backdrop.
+    private const float Solid = 0.95f;
+    private const float SmallestShare = 0.2f;
+    private const float LargestShare = 0.9f;
+
+    public static IEnumerable<string> Faults(Motion? motion = null)
+    {
+        var toasts = SceneObject.FindComponents<ToastView>()
+            .Where(view => view.CurrentNotification is not null && view.Transform.ChildCount > 0)
+            .Select(view => (RectTransform)view.Transform.GetChild(0))
+            .Concat(SceneObject.FindComponents<UIToastManager>().Where(manager => manager.IsToasting).Select(manager => manager.panel))
+            .Where(toast => OnScreen.IsDrawn(toast) && motion?.Moves(toast) != true)
+            .Select(toast => (Rect: toast, Shape: OnScreen.VisiblePart(toast)))
+            .Where(toast => !toast.Shape.IsEmpty)
+            .ToList();
+        if (toasts.Count == 0)
+        {
+            return [];
+        }
+
+        var screen = OnScreen.Bounds.Width * OnScreen.Bounds.Height;
+        var panels =
+            from image in SceneObject.FindComponents<Image>()
+            where image is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false }
+                && OnScreen.IsDrawn(image.RectTransform) && motion?.Moves(image.RectTransform) != true
+                && !toasts.Any(toast => image.Transform == toast.Rect || image.Transform.IsChildOf(toast.Rect))
+            let bounds = image.RectTransform.ScreenBounds()
+            let share = bounds.Width * bounds.Height / screen
+            where share >= SmallestShare && share < LargestShare
+            select (Image: image, Bounds: bounds);
+        return
+            from panel in panels.ToList()
+            from toast in toasts
+            let rim = RimUnits * panel.Bounds.Height / panel.Image.RectTransform.Rect.Height
+            where toast.Shape.Inflate(-SlackPixels).Overlaps(panel.Bounds) && !Encloses(panel.Bounds.Inflate(-rim), toast.Shape)
+            select $"The toast {toast.Rect.SceneObject.Path} lies across the rim of {panel.Image.SceneObject.Path}";
+    }
+
+    private static bool Encloses(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+}
