@@ -43,6 +43,8 @@ public sealed class CardDiscardAnimations : IInitializable
     /// <summary>The player's own throw, from wherever the card was let go. Advance it once a frame.</summary>
     public IEnumerator DiscardForPlayer(PlayingCardView card, Vector3 wordPos)
     {
+        // The card may still be on its way somewhere else, as back to the hand from the player's row.
+        CardAnimations.KillAnimation(card);
         var (sortIndex, offset) = (card.Renderer.SortIndex, card.Renderer.Offset);
         card.HandIndex = -1;
         var transform = card.Transform;
@@ -65,6 +67,8 @@ public sealed class CardDiscardAnimations : IInitializable
     /// <summary>The throw that the server makes for an absent player: an arc out of the hand, then a slide.</summary>
     public IEnumerator DiscardAutoForPlayer(PlayingCardView discardedCard, Vector3 wordPos, bool animate)
     {
+        // The server's move may catch the card on its way back to the hand from the player's row.
+        CardAnimations.KillAnimation(discardedCard);
         var path = SceneLocator.Get<BezierSpline>();
         var transform = discardedCard.Transform;
         var tilt = RandomTilt(1);

@@ -56,6 +56,26 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Empty(Reported);
     }
 
+    // A turn that runs out while the drawn card lies in the player's row: the card starts back to the hand, and the server's
+    // move throws it on the way. The flight home must not go on steering it once it belongs to the pile.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACardThrownOnItsWayBackToTheHandLandsOnThePile(bool isAutoplay)
+    {
+        SitWith(SevenCards);
+        Host.Run(TableRig.YouDraw());
+        var card = Rig.Hand.GetCardViewByRawIndex(Hands.One("4♠").RawIndex)!;
+        card.Transform.Position = TableLayout.Pile + (Vector3.Left * 8);
+        GenericBehaviourPool<PlayerGetCardToHand>.Get().PlayAnimation(card.HandIndex).Forget();
+        Host.Step(2);
+
+        Host.Run(TableRig.YouDiscard("4♠", isAutoplay));
+        Host.Advance(2);
+        AssertNear(TableLayout.Pile + (Vector3.Up * 0.2f), card.Transform.Position);
+        Assert.Same(card, Rig.Pile.PeekTopOfTheDiscardedCard());
+    }
+
     [Fact]
     public void ACancelledDiscardIsNotAnnounced()
     {
