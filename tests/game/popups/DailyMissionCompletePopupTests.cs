@@ -73,6 +73,25 @@ public sealed class DailyMissionCompletePopupTests : UiTest
         Assert.NotEmpty(Server.Sent.OfType<AssignNewMissionRequest>());
     }
 
+    // The trophy's rays and glow end inside the frame's rim, not on it or on the room beside the popup.
+    [Fact]
+    public void TheTrophysLightKeepsInsideTheFrame()
+    {
+        Show(EPopupType.DailyMissionDayComplete);
+        Host.Advance(2);
+        var weave = Host.Find("Dialog").Transform.Children.Single(child => child.SceneObject.Name == "Weave").SceneObject.RectTransform;
+        var inside = weave.ScreenBounds();
+        var pixelsPerUnit = inside.Width / weave.Rect.Width;
+        foreach (var light in (string[])["Trophy Rays", "Trophy Glow"])
+        {
+            // The rays turn, so their light is the round within their square.
+            var rect = Host.Find(light).RectTransform;
+            var (middle, radius) = (rect.ScreenBounds().Center, rect.Rect.Width / 2 * pixelsPerUnit);
+            Assert.True(middle.X - radius >= inside.XMin && middle.X + radius <= inside.XMax && middle.Y + radius <= inside.YMax,
+                $"{light} reaches {middle.X - radius:0}..{middle.X + radius:0}, the frame's inside {inside.XMin:0}..{inside.XMax:0}");
+        }
+    }
+
     [Fact]
     public void BothButtonsOfTheSavePopupStartOverAndOnlyOnce()
     {
