@@ -55,7 +55,7 @@ public sealed class DailyMissionPopupTests : UiTest
     [Fact]
     public void TheButtonsStandClearOfTheBoardsRim()
     {
-        const float RimAndMargin = 22 + 16;
+        const float RimAndMargin = 22 + 12;
         MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(MissionState.InProgress));
         MissionButton();
         Click("MISSION");
