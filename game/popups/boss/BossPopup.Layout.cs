@@ -10,6 +10,12 @@ public sealed partial class BossPopup
 
     // Measured from the scene's foot: the fog rises to just under the dais and goes far below the foot of the tallest screen.
     private const float GroundMistTop = 330;
+
+    // Shut, the side doors meet in the middle and reach past the sides of the widest screen, as the top and bottom ones do.
+    private const float SideShutterWidth = 1400;
+
+    // Below the scene, where a taller screen shows more floor, clouds of fog still lie on the plain layer of it.
+    private const float FootMistY = -660;
     private const float GroundMistHeight = 1000;
     private const float GroundMistWidth = 4200;
 
@@ -89,8 +95,10 @@ public sealed partial class BossPopup
         var shutters = Layer(
                 Shutter(BossArt.ShutterAcross, 2800, 640, 0, 320, flipX: false, flipY: false).Named("Top Lens").Out(out RectTransform top),
                 Shutter(BossArt.ShutterAcross, 2800, 640, 0, -320, flipX: false, flipY: true).Named("Bottom Lens").Out(out RectTransform bottom),
-                Shutter(BossArt.ShutterDown, 1200, 1700, -600, 0, flipX: false, flipY: false).Named("Left Lens").Out(out RectTransform left),
-                Shutter(BossArt.ShutterDown, 1200, 1700, 600, 0, flipX: true, flipY: false).Named("Right Lens").Out(out RectTransform right))
+                Shutter(BossArt.ShutterDown, SideShutterWidth, 1700, -SideShutterWidth / 2, 0, flipX: false, flipY: false).Named("Left Lens")
+                    .Out(out RectTransform left),
+                Shutter(BossArt.ShutterDown, SideShutterWidth, 1700, SideShutterWidth / 2, 0, flipX: true, flipY: false).Named("Right Lens")
+                    .Out(out RectTransform right))
             .Named("Lenses");
 
         var pivot = Box(1920, 1080,
@@ -105,6 +113,8 @@ public sealed partial class BossPopup
                 GroundMist(),
                 Mist(1000, 400, -330, -380).Named("Left Front Mist").Out(out RectTransform leftFront),
                 Mist(1000, 400, 330, -380).Named("Right Front Mist").Out(out RectTransform rightFront),
+                Mist(1300, 440, -420, FootMistY).Named("Left Foot Mist"),
+                Mist(1300, 440, 420, FootMistY).Named("Right Foot Mist"),
                 Sparkles(1300, 700, 10).At(0, 40),
                 words,
                 shutters,

@@ -7,6 +7,10 @@ public sealed partial class JackpotPopup
 {
     private const float BandY = 60;
 
+    // The piles at the ends stay on the narrowest screen, 1920 units across, while the whole jackpot swells to 1.3 times its size.
+    private const float PileSize = 290;
+    private const float PileX = 570;
+
     private static readonly Color[] Party =
         [Theme.GoldColor, Color.Rgb(0x7be04f), Color.Rgb(0x55b6ff), Color.Rgb(0xff7a66), Color.Rgb(0xc18cff), Color.White];
 
@@ -26,8 +30,8 @@ public sealed partial class JackpotPopup
         var jackpot = Box(1100, 600,
                 Sunburst(1150),
                 Glow(820),
-                Icon(RewardArt.CoinPile(5), 320).At(-700, -50).Named("Left Coins"),
-                Icon(RewardArt.CoinPile(6), 320).At(700, -50).Named("Right Coins"),
+                Icon(RewardArt.CoinPile(5), PileSize).At(-PileX, -50).Named("Left Coins"),
+                Icon(RewardArt.CoinPile(6), PileSize).At(PileX, -50).Named("Right Coins"),
                 Icon("icons/color_crown", 190).Turned(8).At(10, 232).Named("Crown"),
                 Text("JACKPOT!", Lettering.Outlined(156, Theme.Gold.Edge).InGold()).Named("Title").At(0, 74),
                 amount,

@@ -33,6 +33,36 @@ public sealed class BossPopupTests : UiTest
         Assert.True(fog.YMin <= screen.YMin && fog.YMax >= screen.YMin + screen.Height * 0.2f, $"the fog lies at {fog} on {screen}");
     }
 
+    // Shut, the four doors hide the room behind from edge to edge; and where a tall screen shows more floor, clouds of fog lie on it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheShutDoorsCoverTheScreenAndCloudsOfFogReachItsFoot(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        _sounds.Effects.Clear();
+        Popups.ShowPopup(EPopupType.Boss, new BossPopupData { Uid = 2, CountryCode = "DE", OnClose = _closes.Add }).Forget();
+        Host.RunUntil(() => Popups.CurrentPopup is not null);
+        Host.Step();
+        var screen = OnScreen.Bounds;
+        var (left, right) = (Host.Find("Left Lens").RectTransform.ScreenBounds(), Host.Find("Right Lens").RectTransform.ScreenBounds());
+        Assert.True(left.XMin <= screen.XMin && right.XMax >= screen.XMax && left.XMax >= right.XMin - 1,
+            $"the side doors span {left.XMin:0}..{left.XMax:0} and {right.XMin:0}..{right.XMax:0} of {screen.XMin:0}..{screen.XMax:0}");
+
+        Host.Advance(4);
+        var clouds = SceneObject.FindComponents<Image>()
+            .Where(image => image.SceneObject.Name.EndsWith(" Mist", StringComparison.Ordinal) && image.SceneObject.Name != "Ground Mist" && OnScreen.IsVisible(image.RectTransform))
+            .Select(image => image.RectTransform.ScreenBounds()).ToList();
+        foreach (var x in (float[])[0.05f, 0.3f, 0.5f, 0.7f, 0.95f])
+        {
+            // Screen pixels count up from the foot.
+            var foot = new Vector2(screen.XMin + screen.Width * x, screen.YMin + 4);
+            Assert.True(clouds.Any(cloud => cloud.Contains(foot)), $"no cloud of fog lies at {foot} on {screen}");
+        }
+    }
+
     [Fact]
     public void LeftAloneItCountsThreeTwoOneAfterTheSceneAndClosesItself()
     {

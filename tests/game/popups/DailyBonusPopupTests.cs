@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using Loquard.Models.WebModels.Response;
 using ButtonStates = Loquard.UI.DailyBonusButtonsDisplayBehaviour.ButtonStates;
 
@@ -45,10 +46,10 @@ public sealed class DailyBonusPopupTests : UiTest
     }
 
     [Fact]
-    public void WhileTheRowOpensTheDaysFlyInWithinTheFrame()
+    public void WhileTheRowOpensTheDaysFlyInWithinTheBand()
     {
         Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(5) });
-        var frame = Host.Find("Board").RectTransform;
+        var frame = Host.Find("Band").RectTransform;
         var days = SceneObject.FindComponents<DailyBonusRewardView>(includeInactive: true);
         var seenMoving = 0;
         for (var frameIndex = 0; frameIndex < 120; frameIndex++)
@@ -60,12 +61,43 @@ public sealed class DailyBonusPopupTests : UiTest
                 var seen = OnScreen.VisiblePart(day.RectTransform);
                 seenMoving += seen.Width < day.RectTransform.ScreenBounds().Width - 1 ? 1 : 0;
                 Assert.True(seen.XMin >= board.XMin && seen.XMax <= board.XMax,
-                    $"frame {frameIndex}: {day.DayLabelText.Text} spans {seen.XMin}..{seen.XMax}, the frame {board.XMin}..{board.XMax}");
+                    $"frame {frameIndex}: {day.DayLabelText.Text} spans {seen.XMin}..{seen.XMax}, the band {board.XMin}..{board.XMax}");
             }
         }
 
-        // The days cross the frame's edge on their way in, so some frames show only a part of one.
+        // The days cross the band's edge on their way in, so some frames show only a part of one.
         Assert.True(seenMoving > 0);
+    }
+
+    // The pair of buttons stands in the middle under the band, as far from its left edge as from its right, whatever their captions;
+    // and the offer to watch names what watching pays, the doubled bonus included.
+    [Theory]
+    [InlineData(DailyBonusButtonState.WatchAndEarn, false, "Watch", "3,360")]
+    [InlineData(DailyBonusButtonState.WatchAndEarn, true, "Watch", "6,220")]
+    [InlineData(DailyBonusButtonState.FacebookConnect, false, "Facebook", null)]
+    public void TheButtonsStandCentredUnderTheBandAndTheWatchOfferNamesWhatItPays(
+        DailyBonusButtonState state, bool doubled, string extraName, string? watchPays)
+    {
+        var info = Reply(3, r => { r.DailyBonusButtonState = state; r.IsDoubleDailyBonusActive = doubled; r.FbConnectBonus = 25_000; });
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = info });
+        Host.Advance(ShowSeconds);
+
+        // Measured at rest, between two beats of the pulse that draws the eye to the extra button.
+        foreach (var pulse in SceneObject.FindComponents<HeartBeatAnimator>())
+        {
+            pulse.StopAnimation();
+            pulse.SceneObject.Transform.LocalScale = Vector3.One;
+        }
+
+        var band = Host.Find("Band").RectTransform.ScreenBounds();
+        var collect = Host.Find("COLLECT").RectTransform.ScreenBounds();
+        var extra = Host.Find(extraName).RectTransform.ScreenBounds();
+        var (left, right) = (MathF.Min(collect.XMin, extra.XMin) - band.XMin, band.XMax - MathF.Max(collect.XMax, extra.XMax));
+        Assert.True(left > 0 && right > 0 && MathF.Abs(left - right) < 3, $"room beside the buttons under the band: {left} on the left, {right} on the right");
+        if (watchPays is not null)
+        {
+            Assert.True(OnScreen.Shows(watchPays), $"the watch offer should name {watchPays}");
+        }
     }
 
     [Fact]
@@ -137,6 +169,14 @@ public sealed class DailyBonusPopupTests : UiTest
         Host.Advance(1);
         Assert.True(SceneObject.Find("Info Panel")!.ActiveInHierarchy);
         Assert.False(SceneObject.Find("Daily Bonus Panel", includeInactive: true)!.ActiveSelf);
+
+        // BACK keeps clear of the frame's rim below it, by at least half the room that it leaves above it. Screen pixels count up.
+        var inner = SceneObject.Find("Daily Bonus Panel", includeInactive: true)!.RectTransform.ScreenBounds();
+        var back = Host.Find("BACK").RectTransform.ScreenBounds();
+        var slots = Host.Find("Info Panel").Transform.GetChild(0);
+        var lastRow = ((RectTransform)slots.GetChild(slots.ChildCount - 1)).ScreenBounds().YMin;
+        var (below, above) = (back.YMin - inner.YMin, lastRow - back.YMax);
+        Assert.True(below > 0 && below >= above / 2, $"BACK leaves {below:0.#} px above the rim and {above:0.#} px under the explanations");
         Click("BACK");
         Host.Advance(1);
         Assert.False(SceneObject.Find("Info Panel", includeInactive: true)!.ActiveSelf);

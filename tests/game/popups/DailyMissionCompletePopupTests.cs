@@ -73,6 +73,25 @@ public sealed class DailyMissionCompletePopupTests : UiTest
         Assert.NotEmpty(Server.Sent.OfType<AssignNewMissionRequest>());
     }
 
+    // The trophy's rays and glow end inside the frame's rim, not on it or on the room beside the popup.
+    [Fact]
+    public void TheTrophysLightKeepsInsideTheFrame()
+    {
+        Show(EPopupType.DailyMissionDayComplete);
+        Host.Advance(2);
+        var weave = Host.Find("Dialog").Transform.Children.Single(child => child.SceneObject.Name == "Weave").SceneObject.RectTransform;
+        var inside = weave.ScreenBounds();
+        var pixelsPerUnit = inside.Width / weave.Rect.Width;
+        foreach (var light in (string[])["Trophy Rays", "Trophy Glow"])
+        {
+            // The rays turn, so their light is the round within their square.
+            var rect = Host.Find(light).RectTransform;
+            var (middle, radius) = (rect.ScreenBounds().Center, rect.Rect.Width / 2 * pixelsPerUnit);
+            Assert.True(middle.X - radius >= inside.XMin && middle.X + radius <= inside.XMax && middle.Y + radius <= inside.YMax,
+                $"{light} reaches {middle.X - radius:0}..{middle.X + radius:0}, the frame's inside {inside.XMin:0}..{inside.XMax:0}");
+        }
+    }
+
     [Fact]
     public void BothButtonsOfTheSavePopupStartOverAndOnlyOnce()
     {
@@ -102,6 +121,39 @@ public sealed class DailyMissionCompletePopupTests : UiTest
         shower.Source.SetResult();
         Host.Run(popup.Closed);
         Assert.Equal(Reward, Bar.GetChipAmount(ChipChangeReason.MissionReward));
+    }
+
+    // The chevrons at the band's ends stay whole on the narrower screens; and the safe's coins leap and fall off the foot of the
+    // screen solid, none fading out on the way, dimmed under the band.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheChevronsStayOnScreenAndTheSafesCoinsFallOffItSolid(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        Show(EPopupType.DailyMissionStreakComplete);
+        var (seen, dimmed) = (0, new List<string>());
+        for (var frameIndex = 0; frameIndex < 240; frameIndex++)
+        {
+            Host.Step();
+            var coins = DrawnSprites.Now("rewards/spin/");
+            seen += coins.Count;
+            dimmed.AddRange(coins.Where(coin => coin.Alpha < 0.95f).Select(coin => $"frame {frameIndex}: a coin at {coin.Middle} drawn at {coin.Alpha:0.00}"));
+        }
+
+        Assert.True(seen > 30);
+        Assert.True(dimmed.Count == 0, string.Join("\n", dimmed.Take(5)));
+        var screen = OnScreen.Bounds;
+        foreach (var side in (string[])["Left", "Right"])
+        {
+            var row = Host.Find("Arrows").Transform.Children.Single(child => child.SceneObject.Name == side);
+            foreach (var arrow in row.Children.Cast<RectTransform>())
+            {
+                var drawn = arrow.ScreenBounds();
+                Assert.True(drawn.XMin >= screen.XMin && drawn.XMax <= screen.XMax, $"a chevron on the {side} spans {drawn.XMin:0}..{drawn.XMax:0} of {screen.Width:0} px");
+            }
+        }
     }
 
     private DailyMissionCompletePopup Claim(TaskCompletionSource<bool>? answer = null)

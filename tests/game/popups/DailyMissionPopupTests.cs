@@ -51,6 +51,27 @@ public sealed class DailyMissionPopupTests : UiTest
         Assert.True(widget.DailyMissionBtn.Interactable);
     }
 
+    // The row of buttons stands clear of the board's gold rim below it, with a margin.
+    [Fact]
+    public void TheButtonsStandClearOfTheBoardsRim()
+    {
+        const float RimAndMargin = 22 + 12;
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(MissionState.InProgress));
+        MissionButton();
+        Click("MISSION");
+        Host.Advance(ShowSeconds + 2);
+        var board = Host.Find("Bottom Part/Board").RectTransform;
+        var bounds = board.ScreenBounds();
+        var pixelsPerUnit = bounds.Width / board.Rect.Width;
+        foreach (var button in Host.Find("Buttons").Transform.Children)
+        {
+            // Screen pixels count up from the foot.
+            var drawn = button.SceneObject.RectTransform.ScreenBounds();
+            Assert.True(drawn.YMin - bounds.YMin >= RimAndMargin * pixelsPerUnit,
+                $"{button.SceneObject.Name} stands {(drawn.YMin - bounds.YMin) / pixelsPerUnit:0} units above the board's foot");
+        }
+    }
+
     [Fact]
     public void TheMissionButtonsBadgeHopsWhileARewardWaitsAndComesToRestWithTheNextMission()
     {

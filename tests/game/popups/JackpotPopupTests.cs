@@ -34,6 +34,33 @@ public sealed class JackpotPopupTests : UiTest
         Assert.Contains(TextUtils.GetFormattedChipString(jackpot), Labels);
     }
 
+    // The jackpot swells before it settles; the piles of coins at its ends stay on screen all the while.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void WhileItSwellsThePilesAtItsEndsStayOnScreen(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        Open(24_800);
+        var screen = OnScreen.Bounds;
+        var widest = 0f;
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            foreach (var pile in (string[])["Left Coins", "Right Coins"])
+            {
+                var drawn = Host.Find(pile).RectTransform.ScreenBounds();
+                widest = MathF.Max(widest, drawn.Width);
+                Assert.True(drawn.XMin >= screen.XMin && drawn.XMax <= screen.XMax,
+                    $"frame {frameIndex}: {pile} spans {drawn.XMin:0}..{drawn.XMax:0} of a screen {screen.XMin:0}..{screen.XMax:0}");
+            }
+        }
+
+        // The swell was seen: the piles grew past their resting size.
+        Assert.True(widest > Host.Find("Left Coins").RectTransform.ScreenBounds().Width * 1.2f);
+    }
+
     [Fact]
     public void TheButtonComesAfterASecondAndAHalfAndTheCountdownClosesByItself()
     {

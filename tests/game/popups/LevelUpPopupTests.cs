@@ -40,6 +40,36 @@ public sealed class LevelUpPopupTests : UiTest
         Assert.True(seenMoving > 0);
     }
 
+    // No level card grows, so nothing may open a gap after the new level; and the buttons grow inside the board, never across its rim.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(12, true)]
+    public void TheLevelsStandEvenlyAndTheButtonsArriveInsideTheBoard(int level, bool doubleUp)
+    {
+        Show(EPopupType.LevelUp, new LevelUpPopupData { Level = level, LevelReward = 2_500, ShowAdReward = doubleUp });
+        var inside = Host.Find("Board Inside").RectTransform;
+        var buttons = new[] { SceneObject.Find("COLLECT", includeInactive: true)!.RectTransform, SceneObject.Find("Double Up", includeInactive: true)!.RectTransform };
+        var seen = 0;
+        for (var frameIndex = 0; frameIndex < 300; frameIndex++)
+        {
+            Host.Step();
+            var room = inside.ScreenBounds();
+            foreach (var button in buttons.Where(OnScreen.IsVisible))
+            {
+                var drawn = button.ScreenBounds();
+                seen++;
+                Assert.True(drawn.YMin >= room.YMin - 0.5f && drawn.YMax <= room.YMax + 0.5f,
+                    $"frame {frameIndex}: {button.SceneObject.Name} spans {drawn.YMin}..{drawn.YMax}, the board's inside {room.YMin}..{room.YMax}");
+            }
+        }
+
+        Assert.True(seen > 0);
+        var cards = SceneObject.FindComponents<LevelUpRewardView>(includeInactive: true).Where(view => view.SceneObject.Name == "Level Card")
+            .Select(view => view.RectTransform.ScreenBounds()).OrderBy(bounds => bounds.XMin).ToList();
+        var gaps = cards.Zip(cards.Skip(1), (left, right) => right.XMin - left.XMax).ToList();
+        Assert.True(gaps.Max() - gaps.Min() < 1, $"gaps between the levels: {string.Join(", ", gaps)}");
+    }
+
     [Theory]
     [InlineData(true, new[] { ChipChangeReason.LevelUp, ChipChangeReason.ADRewardLevelUp })]
     [InlineData(false, new ChipChangeReason[0])]

@@ -12,6 +12,7 @@ public sealed partial class DailyBonusPopup
     private const float CardPitch = 216;
     private const float ButtonSlot = 370;
     private const float FrameRim = 22;
+    private const float BandWidth = 1420;
 
     // The doubled bonus's tag floats in the gap between the cards and the collect button, touching neither.
     private const float DoubledTagRise = 37;
@@ -125,8 +126,11 @@ public sealed partial class DailyBonusPopup
         popup._yesterdayLens = Backdrop(Dimmed).Named("Yesterday Lens").Hidden().In(days[0].Transform);
         popup._yesterdayTick = Icon("icons/color_check", 92).Named("Yesterday Tick").Pin(Align.Center, 0, 10).Hidden().In(days[0].Transform);
         var active = ActiveCard(out popup._activeDailyBonusView);
-        var row = Box(1400, 400, [.. days, active]).Named("Day Row").At(0, 56);
-        var band = Box(1420, 420).Named("Band").Skinned(Skins.Well).At(0, 56);
+        var row = Box(1400, 400, [.. days, active]).Named("Day Row");
+        var band = Box(BandWidth, 420).Named("Band").Skinned(Skins.Well).At(0, 56);
+
+        // The days fly in across the band and are cut at its sides, not at the frame's; above and below, today's card may swell freely.
+        var rowWindow = Box(BandWidth, 600, row).Named("Day Row Window").At(0, 56).Clipped();
 
         var buttons = Box(1400, 150,
             CollectButton(out popup._collectButton, out popup._collectCoinText, out var collectFace, out popup._doubleUpCollectButtonWrapper,
@@ -138,6 +142,7 @@ public sealed partial class DailyBonusPopup
             OfferButton(out popup._offerButton, out popup._offerPriceText, out var offerFace),
             Box(10, 10).Named("Right Ref").Pin(Align.Center))
             .Named("Buttons").Pin(Align.Bottom, 0, 118 - FrameRim);
+
         popup._facebookText = popup._facebookButton.Label!;
         popup._facebookText.Style = Lettering.Outlined(30, Theme.Other.Edge).Style with { RichText = true };
         popup._buttonsCanvas = buttons.With(popup._buttonsCanvasOrder = new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Popups })
@@ -145,7 +150,7 @@ public sealed partial class DailyBonusPopup
 
         // The page clips to the inside of the frame's rim, so that the days fly in from the frame's edge rather than across the room
         // beside the popup.
-        var main = Layer(band, row, buttons).Named("Daily Bonus Panel").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
+        var main = Layer(band, rowWindow, buttons).Named("Daily Bonus Panel").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
         popup._dailyBonusPanel = main;
 
         var info = InfoPage(popup, out var infoRows, out var closeInfo);
@@ -299,7 +304,7 @@ public sealed partial class DailyBonusPopup
 
         (popup._dailyStreakBonusInfoText, popup._levelBonusInfoText, popup._friendBonusInfoText, popup._watchToEarnBonusInfoText) =
             (texts[0], texts[1], texts[2], texts[3]);
-        close = Button("BACK", "icons/back", Theme.Other, out popup._closeInfoButton).Height(100).Pin(Align.Bottom, 0, 82);
+        close = Button("BACK", "icons/back", Theme.Other, out popup._closeInfoButton).Height(100).Pin(Align.Bottom, 0, 96);
         return Layer(Column(20, slots).FitWidth().Pin(Align.Center, 0, 30), close).Named("Info Panel").Clipped().Hidden();
     }
 

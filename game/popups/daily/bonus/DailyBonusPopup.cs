@@ -248,7 +248,8 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
         else
         {
             _addCollectInfoText.Text = Info.AdText ?? "";
-            _addCollectCoinText.Text = FormatCoins(Info.TotalBonus + Info.AdBonus);
+            // Watching pays the day's bonus, doubled while the double bonus runs, and the ad's coins on top; the button offers just that.
+            _addCollectCoinText.Text = FormatCoins((_isDoubleBonusActive ? 2 * Info.TotalBonus : Info.TotalBonus) + Info.AdBonus);
         }
     }
 
@@ -259,13 +260,47 @@ public sealed partial class DailyBonusPopup : Popup<DailyBonusPopupData>
         {
             // The row is tested against the canvas itself; there is no camera to ask.
             _dailyAnimation.SetCamera(null);
-            _dailyAnimation.SetDayAndButton(IsFirstDay ? 0 : 1, GetButtonState());
+            var buttonState = GetButtonState();
+            _dailyAnimation.SetDayAndButton(IsFirstDay ? 0 : 1, buttonState);
+            CentreButtonPair(buttonState);
             await _dailyAnimation.Run(_cts.Token);
             SetButtonsInteractable(true);
         }
         catch (OperationCanceledException)
         {
             Logger.Info("[DailyBonusPopup.AnimatePopupOnShow] Operation cancelled!");
+        }
+    }
+
+    /// <summary>
+    /// The collect button and the extra button stand at mirrored places, but their captions make them unequal; the row slides
+    /// sideways by a quarter of the difference in their widths, so that the pair stands in the middle with the same room on each side.
+    /// </summary>
+    private void CentreButtonPair(ButtonStates state)
+    {
+        var extra = state switch
+        {
+            ButtonStates.Facebook or ButtonStates.FacebookWithSiwa => _facebookButton,
+            ButtonStates.Watch2Earn => _addCollectButton,
+            ButtonStates.Offer => _offerButton,
+            _ => null,
+        };
+        var row = _buttonsCanvas.RectTransform;
+        row.AnchoredPosition = row.AnchoredPosition with { X = 0 };
+        if (extra is null)
+        {
+            return;
+        }
+
+        // The buttons are hidden until their flight, so each is laid out here to read its width.
+        var (collect, other) = (Width(_collectButton), Width(extra));
+        row.AnchoredPosition = row.AnchoredPosition with { X = (collect - other) / 4 };
+
+        static float Width(Button button)
+        {
+            var rect = button.SceneObject.RectTransform;
+            rect.RebuildLayout();
+            return rect.Rect.Width;
         }
     }
 

@@ -10,6 +10,7 @@ public sealed partial class LevelUpPopup
     private const float CardPitch = 214;
     private const float ButtonSlot = 250;
     private const float RewardY = 95;
+    private const float ButtonRise = 30;
 
     // The heading stands on the sunburst above the board, clear of its frame.
     private const float BoardTop = 200;
@@ -40,7 +41,9 @@ public sealed partial class LevelUpPopup
     private static SlidingCardsPopupShowAnimData ShowData { get; } = new()
     {
         D1FirstPadding = 0,
-        D2FirstPadding = 12,
+
+        // No level card grows to need room, so the levels after the new one keep their places and the row stays evenly spaced.
+        D2FirstPadding = 0,
         CardsAnim = new CardAnimArgs { FirstDuration = 0.26f, FirstCurve = Curve.FromEase(Ease.OutCubic) },
         CardAnimTimeOffset = 0.1f,
         BgFirstAnimScale = 1.04f,
@@ -50,9 +53,10 @@ public sealed partial class LevelUpPopup
         LeftLabelAnimDelay = 0.05f,
         LeftLabelAnim = SlidingCardsPopupShowAnimData.Label(new(-900, RewardY), new(36, RewardY), new(0, RewardY)),
 
-        // Alone, the collect button takes the middle; beside the offer to double up it moves to the left.
-        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(new(0, -150), new(0, 12), Vector2.Zero),
-        SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(-ButtonSlot, -150), new(-ButtonSlot, 12), new(-ButtonSlot, 0)),
+        // Alone, the collect button takes the middle; beside the offer to double up it moves to the left. Each button grows from a
+        // little below its own place, inside the board, rather than rising across the board's rim.
+        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(new(0, -ButtonRise), new(0, 8), Vector2.Zero),
+        SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(-ButtonSlot, -ButtonRise), new(-ButtonSlot, 8), new(-ButtonSlot, 0)),
     };
 
     public static SceneObject Build()
@@ -98,7 +102,7 @@ public sealed partial class LevelUpPopup
                 Button("x2", "icons/video", Theme.Other, out popup._doubleUpButton).Named("Double Up").Height(120).Pin(Align.Center)
                     .Out(out popup._doubleUpButtonRoot),
                 doubleUpPlace)
-            .Named("Buttons").Pin(Align.Bottom, 0, 110 - FrameRim);
+            .Named("Buttons").Pin(Align.Bottom, 0, 120 - FrameRim);
         var buttonsBehaviour = buttons.AddComponent(new LevelUpButtonsAnimBehaviour
         {
             Data = ShowData,

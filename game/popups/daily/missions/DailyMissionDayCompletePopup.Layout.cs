@@ -6,6 +6,8 @@ public sealed partial class DailyMissionDayCompletePopup
 {
     public const string AllDoneText = "You have finished every mission of the day.\nYour streak is safe!";
 
+    private const float TrophyLight = 330;
+
     private Button _closeButton = null!;
     private Countdown _dayEndCountdown = null!;
     private MissionStreakView _streakView = null!;
@@ -13,7 +15,12 @@ public sealed partial class DailyMissionDayCompletePopup
     public static SceneObject Build()
     {
         var popup = new DailyMissionDayCompletePopup();
-        var trophy = Box(200, 190, Sunburst(440, Color.Rgb(0xffe89a).WithAlpha(0.5f)), Glow(320), Icon("icons/color_trophy", 180), Sparkles(240, 200, 6))
+        // The trophy stands at the row's left end, near the frame; its rays and glow end inside the frame's rim.
+        var trophy = Box(200, 190,
+                Sunburst(TrophyLight, Color.Rgb(0xffe89a).WithAlpha(0.5f)).Named("Trophy Rays"),
+                Glow(TrophyLight - 30).Named("Trophy Glow"),
+                Icon("icons/color_trophy", 180),
+                Sparkles(240, 200, 6))
             .Named("Trophy");
         var countdown = Text("", Theme.Body.Sized(38), out var time).Named("Day End");
         time.Style = time.Style with { Wrap = true, RichText = true };

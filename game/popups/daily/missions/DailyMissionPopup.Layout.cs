@@ -22,7 +22,7 @@ public sealed partial class DailyMissionPopup
     // The play-now hint stands in the band between the progress bar and the buttons, its tail on the play button; the
     // next-mission hint stands beside the mission's heading, its arrow on it, in the gap between the heading and the reward's
     // frame and clear of the panel's top edge.
-    private static readonly Vector2 PlayNowHintPlace = new(400, BottomY - 131);
+    private static readonly Vector2 PlayNowHintPlace = new(400, BottomY - 124);
     private static readonly Vector2 NextMissionHintPlace = new(20, BottomY + 230);
 
     private DailyMissionPopupAnimator _popupAnimator = null!;
@@ -109,7 +109,8 @@ public sealed partial class DailyMissionPopup
         return Box(PanelWidth, PanelHeight,
                 Box(0, 0).Named("Board").Stretch().Skinned(Skins.Panel(Theme.Navy)),
                 Row(60, mission, reward).FitWidth().Aligned(Align.Top).Anchor(Align.Top, 0, -64),
-                buttons.Pin(Align.Bottom, 0, 84),
+                // The buttons keep clear of the board's gold rim.
+                buttons.Pin(Align.Bottom, 0, 98),
                 CloseButton(out popup._closeButton).Pin(Align.TopRight, -20, -20))
             .Named("Bottom Part");
     }

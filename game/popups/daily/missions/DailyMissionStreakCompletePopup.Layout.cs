@@ -78,7 +78,10 @@ public sealed partial class DailyMissionStreakCompletePopup
             FrameRate = 20,
             Burst = 30,
             Size = (50, 90),
-            Lifetime = (1, 1.6f),
+
+            // Solid gold all their way: they fall past the foot of the tallest screen before they fade.
+            Lifetime = (2.6f, 3.2f),
+            AlphaOverLife = Curve.Lines((0, 1), (0.9f, 1), (1, 0)),
             Speed = (700, 1400),
             Direction = 90,
             Spread = 70,

@@ -10,6 +10,8 @@ internal sealed record MissionStage(SceneObject Root, RectTransform Strip, Image
 {
     public const float BandHeight = 560;
     private const int ArrowsPerSide = 3;
+    private const float ChevronsFromMiddle = 800;
+    private const float ChevronPitch = 48;
 
     public static MissionStage Build(Tone band, params ReadOnlySpan<SceneObject> content)
     {
@@ -29,11 +31,12 @@ internal sealed record MissionStage(SceneObject Root, RectTransform Strip, Image
     private static SceneObject Chevrons(Align side, List<Image> arrows)
     {
         var sign = side == Align.Left ? -1 : 1;
-        var row = Box(0, 0).Named(side == Align.Left ? "Left" : "Right").Pin(Align.Center, sign * 830, 0);
+        // The outermost chevron keeps clear of the screen's edge on the narrowest canvas, 1920 units wide.
+        var row = Box(0, 0).Named(side == Align.Left ? "Left" : "Right").Pin(Align.Center, sign * ChevronsFromMiddle, 0);
         for (var i = 0; i < ArrowsPerSide; i++)
         {
             Icon(side == Align.Left ? "icons/arrow_left" : "icons/arrow_right", 96 - 14 * i).Tinted(Theme.GoldColor.WithAlpha(1 - 0.28f * i))
-                .Pin(Align.Center, sign * 58 * i, 0).Out(out Image arrow).In(row.Transform);
+                .Pin(Align.Center, sign * ChevronPitch * i, 0).Out(out Image arrow).In(row.Transform);
             arrows.Add(arrow);
         }
 

@@ -14,7 +14,10 @@ public sealed partial class CoinCollectPopup
         Rotation = (-40, 40),
         Spin = (-90, 90),
         Gravity = new Vector3(0, -2300, 0),
-        AlphaOverLife = Curve.Lines((0, 0), (0.03f, 1), (0.9f, 1), (1, 0)),
+        // A coin is solid gold from the moment it appears: one that faded in would show as a grey ghost among the others. Those born
+        // in the middle of the screen grow out of the burst instead; all fade only at the end, well below the screen's foot.
+        SizeOverLife = Curve.Lines((0, 0.35f), (0.05f, 1), (1, 1)),
+        AlphaOverLife = Curve.Lines((0, 1), (0.9f, 1), (1, 0)),
     };
 
     private static ParticleStyle Glints => new()

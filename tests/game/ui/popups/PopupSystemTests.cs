@@ -141,6 +141,24 @@ public sealed class PopupSystemTests : UiTest
         Assert.True(data.Source.Task.IsCompleted);
     }
 
+    // Every coin that the burst shows on screen is drawn solid, never as a half-clear grey ghost among the gold ones.
+    [Fact]
+    public void EveryCoinOnScreenIsSolidGold()
+    {
+        Show(EPopupType.CoinCollectPopup, new CoinCollectPopupData { CoinAmount = 250_000 });
+        var (seen, ghosts) = (0, new List<string>());
+        for (var frameIndex = 0; frameIndex < 200; frameIndex++)
+        {
+            Host.Step();
+            var coins = DrawnSprites.Now("rewards/spin/");
+            seen += coins.Count;
+            ghosts.AddRange(coins.Where(coin => coin.Alpha < 0.95f).Select(coin => $"frame {frameIndex}: a coin at {coin.Middle} drawn at {coin.Alpha:0.00}"));
+        }
+
+        Assert.True(seen > 100);
+        Assert.True(ghosts.Count == 0, string.Join("\n", ghosts.Take(5)));
+    }
+
     [Fact]
     public void ADoubleTapIsOneClickAndTheLockDoesNotReviveADisabledButton()
     {
