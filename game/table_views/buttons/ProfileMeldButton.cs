@@ -10,9 +10,6 @@ public sealed class ProfileMeldButton : PopOutButton
     private static Vector3 Offset => new(4.3f, 0.12f, 0);
     private const float Size = 1.2f;
 
-    // Between the key's edge and what stands past it.
-    private const float Clearance = 0.25f;
-
     // The set's cards stand up out of the back of the key far enough to show each corner's rank and suit whole.
     private const float FanHeight = 1.2f;
 
@@ -35,16 +32,6 @@ public sealed class ProfileMeldButton : PopOutButton
         ScreenOffsetY = -0.2f,
         Spacing = cardCount switch { >= 9 => 0.13f, 7 or 8 => 0.18f, 6 => 0.23f, _ => 0.3f },
     };
-
-    /// <summary>
-    /// Where something that would stand over the key and its cards stands instead: just past the key's far edge, at the same
-    /// height as <paramref name="point"/>.
-    /// </summary>
-    public Vector3 PastKey(Vector3 point)
-    {
-        var local = Transform.InverseTransformPoint(point);
-        return Transform.TransformPoint(new Vector3(Offset.X + Width * Size / 2 + Clearance, local.Y, local.Z));
-    }
 
     public void Initialize(IReadOnlyList<PlayingCardView> cardViews)
     {

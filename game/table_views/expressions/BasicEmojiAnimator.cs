@@ -26,7 +26,7 @@ public sealed class BasicEmojiAnimator : ExpressionAnimator
     public override void OpenTowards(float side)
     {
         var pivot = _pivot.RequireComponent<RectTransform>();
-        pivot.AnchoredPosition = new Vector2(side * pivot.SizeDelta.X / 2, 0);
+        pivot.AnchoredPosition = side == 0 ? new Vector2(0, pivot.SizeDelta.Y / 2) : new Vector2(side * pivot.SizeDelta.X / 2, 0);
     }
 
     public override void Hide(bool hideImmediately)

@@ -1,14 +1,18 @@
 namespace Loquard.TableViews;
 
 /// <summary>Pops a bubble open, leaves its words up for a moment and pops it shut.</summary>
-/// <param name="tails">The tail on the bubble's left and the one on its right.</param>
-public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text, Transform background, (SceneObject Left, SceneObject Right) tails)
+/// <param name="tails">The tail on the bubble's left, the one on its right, and the one under its left end.</param>
+public sealed class BasicQuickMessageAnimator(
+    SceneObject pivot, Transform text, Transform background, (SceneObject Left, SceneObject Right, SceneObject Bottom) tails)
     : ExpressionAnimator
 {
     private const float ReadingSeconds = 3;
 
     /// <summary>How far a tail reaches beyond the bubble's edge.</summary>
     public const float TailReach = 26;
+
+    /// <summary>How far in from the bubble's left end the tail under it stands, clear of the round corner.</summary>
+    public const float BottomTailInset = 72;
 
     private Sequence? _sequence;
     private Action? _onCompleted;
@@ -27,13 +31,17 @@ public sealed class BasicQuickMessageAnimator(SceneObject pivot, Transform text,
         pivot.SetActive(true);
     }
 
-    // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side.
+    // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side; or above it, running on to
+    // the right from a tail near its left end.
     public override void OpenTowards(float side)
     {
         var box = pivot.RequireComponent<RectTransform>();
-        box.AnchoredPosition = new Vector2(side * (box.SizeDelta.X / 2 + TailReach), 0);
+        box.AnchoredPosition = side == 0
+            ? new Vector2((box.SizeDelta.X / 2) - BottomTailInset, (box.SizeDelta.Y / 2) + TailReach)
+            : new Vector2(side * ((box.SizeDelta.X / 2) + TailReach), 0);
         tails.Left.SetActive(side > 0);
         tails.Right.SetActive(side < 0);
+        tails.Bottom.SetActive(side == 0);
     }
 
     public override void Hide(bool hideImmediately)

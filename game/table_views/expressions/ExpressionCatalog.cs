@@ -88,10 +88,12 @@ public static class ExpressionCatalog
         var size = new Vector2(TextLayout.Measure(message, Theme.OnPaper.Style, float.PositiveInfinity).X + 64, 84);
         var left = Picture(Skins.BubbleTail).Named("Left Tail").Pin(Align.Left, 18 - BasicQuickMessageAnimator.TailReach, 0).Turned(-90);
         var right = Picture(Skins.BubbleTail).Named("Right Tail").Pin(Align.Right, BasicQuickMessageAnimator.TailReach - 18, 0).Turned(90);
-        var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y).Holding(left, right.Hidden());
+        var under = Picture(Skins.BubbleTail).Named("Bottom Tail")
+            .Pin(Align.BottomLeft, BasicQuickMessageAnimator.BottomTailInset, 18 - BasicQuickMessageAnimator.TailReach);
+        var bubble = Picture(Skins.Bubble.Sprite).Skinned(Skins.Bubble).Size(size.X, size.Y).Holding(left, right.Hidden(), under.Hidden());
         var words = Text(message, Theme.OnPaper);
         var pivot = Box(size.X, size.Y, bubble, words).Hidden().In(root.Transform);
-        var animator = new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform, (left, right));
+        var animator = new BasicQuickMessageAnimator(pivot, words.Transform, bubble.Transform, (left, right, under));
         return root.AddComponent(new QuickMessageView(root.AddComponent(animator)));
     }
 

@@ -41,6 +41,6 @@ public abstract class ExpressionAnimator : Component
 
     public abstract void Hide(bool hideImmediately);
 
-    /// <summary>Lays the expression out to one side of its anchor: +1 right, -1 left.</summary>
+    /// <summary>Lays the expression out to one side of its anchor: +1 right, -1 left, 0 above.</summary>
     public abstract void OpenTowards(float side);
 }

@@ -29,6 +29,47 @@ public sealed class FriendRequestScreenTests : TableViewTest
         Assert.Empty(Flying());
     }
 
+    // The badge, where it rests, beside the portrait that it goes to, and off the bet and jackpot in the corner, at every shape.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_badge_rests_at_the_portrait_that_it_goes_to_clear_of_the_corner(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        SitDown(4);
+        var hud = SceneObject.Build(GameScreen.Build).GetComponent<GameScreen>()!;
+        hud.UpdateTableProperties(500, 1200);
+        Host.Advance(1);
+        var camera = Camera.Main!;
+        var corner = hud.SceneObject.GetComponentInChildren<TablePropertiesView>()!.SceneObject.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.Color.A > 0.05f && OnScreen.IsVisible(graphic.RectTransform))
+            .Select(graphic => OnScreen.VisiblePart(graphic.RectTransform)).Aggregate((sofar, box) => sofar.Union(box));
+
+        foreach (var (sender, receiver, seat, to) in new[]
+        {
+            (TableRig.You, Left, TableLayout.LeftSeat, TableLayout.LeftSeat),
+            (TableRig.You, Top, TableLayout.TopSeat, TableLayout.TopSeat),
+            (TableRig.You, Right, TableLayout.RightSeat, TableLayout.RightSeat),
+            (Left, TableRig.You, TableLayout.LeftSeat, TableLayout.BottomSeat),
+            (Right, TableRig.You, TableLayout.RightSeat, TableLayout.BottomSeat),
+        })
+        {
+            var where = $"{sender} to {receiver} at {width}x{height}";
+            var portrait = AnswerPlaces.Seat(camera, Rig.Table.Seats[to].SceneObject)!.Value;
+            _screen.PlayFriendRequestAnimation(sender, receiver);
+            Host.Advance(1.85);
+
+            var badge = Rig.Table.Seats[seat].Transform.Find("Friend Request/Pivot")!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
+                .Where(sprite => sprite.SceneObject.ActiveInHierarchy)
+                .Select(sprite => TableFootprint.OnScreen(camera, sprite.Bounds)).Aggregate((sofar, box) => sofar.Union(box));
+            Assert.True(OnScreen.Bounds.Contains(badge.Min) && OnScreen.Bounds.Contains(badge.Max), $"The badge at {badge} leaves the screen: {where}");
+            Assert.True(badge.Overlaps(portrait.Inflate(badge.Width / 4)), $"The badge at {badge} rests away from the seat at {portrait}: {where}");
+            Assert.False(badge.Inflate(2).Overlaps(corner), $"The badge at {badge} lies on the bet and jackpot at {corner}: {where}");
+            Host.Advance(1);
+        }
+    }
+
     [Fact]
     public void A_request_with_someone_who_has_no_seat_plays_nothing()
     {

@@ -67,9 +67,19 @@ internal static class TablePopupShots
         return rig;
     }
 
+    // A vote opens when the last card of the stock has been drawn, at a table whose screen the scene has registered, as the
+    // table's installer does: the answers keep clear of its bet and jackpot.
+    private static async Task SitAtVote(Stage stage)
+    {
+        var rig = await Sit(stage);
+        SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
+        GameModel.Instance.UpdateStackCount(0);
+        rig.Deck.UpdateStackCount(0);
+    }
+
     private static async Task Election(Stage stage)
     {
-        await Sit(stage);
+        await SitAtVote(stage);
         await Show(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
         {
             Duration = 15,
@@ -81,7 +91,7 @@ internal static class TablePopupShots
 
     private static async Task ElectionWaiting(Stage stage)
     {
-        await Sit(stage);
+        await SitAtVote(stage);
         await Show(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
         {
             Duration = 15,
@@ -96,7 +106,7 @@ internal static class TablePopupShots
 
     private static async Task TieBreak(Stage stage)
     {
-        await Sit(stage);
+        await SitAtVote(stage);
         await Show(EPopupType.ReshuffleTieBreaker, new ReshuffleTieBreakerPopupData
         {
             ResultsDuration = 10,
@@ -110,7 +120,7 @@ internal static class TablePopupShots
 
     private static async Task TieBreakResults(Stage stage)
     {
-        await Sit(stage);
+        await SitAtVote(stage);
         await Show(EPopupType.ReshuffleTieBreaker, new ReshuffleTieBreakerPopupData
         {
             TotalDuration = 5,

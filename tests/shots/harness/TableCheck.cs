@@ -2,14 +2,17 @@ using Loquard.Engine;
 using Loquard.Engine.UI;
 using ToastView = Loquard.Systems.Notification.NotificationView;
 using Loquard.Testing;
+using Loquard.UI;
 using Loquard.Views;
 
 namespace Loquard.Shots;
 
 /// <summary>
 /// Finds a seat of the table that lies on or against a meld row, its melds or its fuse, a seat whose turn ring would leave the
-/// screen, and a toast that hangs over a seat, a row or a control of the popup under it. Seats and rows are drawn in the world, and toasts on a canvas of their own over the popups' one:
-/// the canvas audits look at neither.
+/// screen, a toast that hangs over a seat, a row or a control of the popup under it, and an opponent's answer or ring of a vote
+/// that lies on the table's heads-up display or against the screen's edge. Seats and rows are drawn in the world, toasts on a
+/// canvas of their own over the popups' one, and the heads-up display on the screens' canvas under it: the canvas audits look at
+/// none of them together.
 /// </summary>
 internal static class TableCheck
 {
@@ -18,6 +21,9 @@ internal static class TableCheck
 
     // A picture of a popup this solid hides what lies under it.
     private const float SolidPanel = 0.95f;
+
+    // The least air, in pixels, between a vote's answer and the heads-up display or the screen's edge.
+    private const float AnswerAir = 4;
 
     /// <param name="motion">
     /// In a strip, the screen a moment before this frame: a card that is on its way into a row, or was only just laid there, is no part of
@@ -63,7 +69,51 @@ internal static class TableCheck
                select $"The toast {toast.Name} covers the meld row {row.Name}",
             .. from control in controls from toast in toasts where control.Shape.Overlaps(toast.Shape)
                select $"The toast {toast.Name} covers {control.Name} of the popup under it",
+            .. AnswerFaults(),
         ];
+    }
+
+    // The answers and rings that a vote popup stands round the opponents' seats, against the heads-up display of the table.
+    private static IEnumerable<string> AnswerFaults()
+    {
+        if (!ServiceLocator.TryGet<IPopupSystem>(out var popups) || popups.CurrentPopup is not (ReshuffleElectionPopup or ReshuffleTieBreakerPopup)
+            || ((Component)popups.CurrentPopup).GetComponentsInChildren<RectTransform>().FirstOrDefault(rect => rect.SceneObject.Name == "Seats") is not { } seats)
+        {
+            return [];
+        }
+
+        var answers = Enumerable.Range(0, seats.ChildCount).Select(index => seats.GetChild(index).SceneObject)
+            .Where(answer => answer.ActiveInHierarchy)
+            .Select(answer => (Name: answer.Path, Shape: DrawnOn(answer)))
+            .Where(answer => answer.Shape is not null).ToList();
+        var hud = SceneObject.FindComponent<GameScreen>() is { Content: var content }
+            ? Enumerable.Range(0, content.ChildCount).Select(index => content.GetChild(index).SceneObject)
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => (Name: part.Path, Shape: DrawnOn(part)))
+                .Where(part => part.Shape is not null).ToList()
+            : [];
+        return [
+            .. from answer in answers where !OnScreen.Bounds.Inflate(-AnswerAir).Encloses(answer.Shape!.Value)
+               select $"The answer {answer.Name} spans {answer.Shape!.Value.Min} to {answer.Shape!.Value.Max}, against the screen's edge",
+            .. from answer in answers from part in hud where answer.Shape!.Value.Inflate(AnswerAir).Overlaps(part.Shape!.Value)
+               select $"The answer {answer.Name} lies on {part.Name} of the table's heads-up display",
+        ];
+    }
+
+    // The pixels that the pictures and texts under a canvas node span on the screen, none while it shows nothing.
+    private static Rect? DrawnOn(SceneObject root)
+    {
+        Rect? shape = null;
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.Color.A >= Solid && OnScreen.IsVisible(graphic.RectTransform))
+            {
+                var part = OnScreen.VisiblePart(graphic.RectTransform);
+                shape = shape?.Union(part) ?? part;
+            }
+        }
+
+        return shape;
     }
 
     /// <summary>

@@ -32,9 +32,9 @@ public sealed class FriendRequestScreen : SceneScreen
     {
         var screen = new FriendRequestScreen();
         var player = TableLayout.Seat(TableLayout.BottomSeat);
-        (screen._leftFriendAnimator, screen._requestToLeft, screen._requestFromLeft) = Rig(seats[TableLayout.LeftSeat].Transform, player);
-        (screen._topFriendAnimator, screen._requestToTop, screen._requestFromTop) = Rig(seats[TableLayout.TopSeat].Transform, player);
-        (screen._rightFriendAnimator, screen._requestToRight, screen._requestFromRight) = Rig(seats[TableLayout.RightSeat].Transform, player);
+        (screen._leftFriendAnimator, screen._requestToLeft, screen._requestFromLeft) = Rig(seats[TableLayout.LeftSeat].Transform, player, TableLayout.LeftSeat);
+        (screen._topFriendAnimator, screen._requestToTop, screen._requestFromTop) = Rig(seats[TableLayout.TopSeat].Transform, player, TableLayout.TopSeat);
+        (screen._rightFriendAnimator, screen._requestToRight, screen._requestFromRight) = Rig(seats[TableLayout.RightSeat].Transform, player, TableLayout.RightSeat);
         return Canvas.CreateScreen("Friend Request Screen", SortingLayers.UI, UiOrder.SceneScreen).SceneObject.AddComponent(screen);
     }
 
@@ -65,7 +65,7 @@ public sealed class FriendRequestScreen : SceneScreen
     protected override void OnDestroy() => _qAnimator?.Dispose();
 
     // Each seat carries the badge that its clips move, and an animator of its own for them.
-    private static (ClipAnimator Animator, Clip To, Clip From) Rig(Transform seat, Vector3 player)
+    private static (ClipAnimator Animator, Clip To, Clip From) Rig(Transform seat, Vector3 player, int slot)
     {
         var holder = seat.AddChild("Friend Request");
         var pivot = holder.AddChild(FriendRequestClips.Pivot).Inactive();
@@ -73,6 +73,7 @@ public sealed class FriendRequestScreen : SceneScreen
         pivot.AddSprite("Ring", SeatArt.Disc, Layer, Order + 1).Spanning(1.56f).Dyed(Theme.Other.Base);
         pivot.AddSprite("Icon", Sprite.Load("icons/user_add"), Layer, Order + 2).Spanning(0.92f);
         var toPlayer = seat.InverseTransformPoint(player);
-        return (holder.SceneObject.AddComponent<ClipAnimator>(), FriendRequestClips.RequestTo(toPlayer), FriendRequestClips.RequestFrom(toPlayer));
+        return (holder.SceneObject.AddComponent<ClipAnimator>(), FriendRequestClips.RequestTo(toPlayer, FriendRequestClips.AtPortrait(slot)),
+            FriendRequestClips.RequestFrom(toPlayer, FriendRequestClips.AtPortrait(slot)));
     }
 }

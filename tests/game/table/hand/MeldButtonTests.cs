@@ -43,8 +43,8 @@ public sealed class MeldButtonTests : HandTest
             Assert.True(key.YMin > handTop + 2, $"The key reaches down to {key.YMin}, the hand up to {handTop}.");
         });
 
-    // What the player says while the button stands goes past it, pointing back at the seat, and covers neither the key, its cards
-    // nor the hand.
+    // What the player says while the button stands, which stands where the words come out, goes above the portrait, its tail on
+    // the portrait's top, and covers neither the key, its cards nor the hand.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -75,8 +75,14 @@ public sealed class MeldButtonTests : HandTest
             Assert.False(bubble.Overlaps(key), $"The words at {bubble} cover the key at {key}.");
             Assert.All(cards, card => Assert.False(bubble.Overlaps(card), $"The words at {bubble} cover the key's card at {card}."));
             Assert.All(Hand.GetAllCards(), card => Assert.False(bubble.Overlaps(OnScreen(card.Renderer.Front)), $"The words cover {card.SceneObject.Name}."));
-            Assert.True(tail.Center.X < bubble.XMin, $"The tail at {tail} points away from the seat, from {bubble}.");
-            Assert.InRange(tail.XMin - key.XMax, -2, Screen.Height * 0.05f);
+            var seat = SceneLocator.Get<IProfileWidgetManager>().GetWidgetViewerByPlayerId(UserModel.Instance.Uid)!.Transform;
+            var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
+                .Select(corner => PixelOf(seat.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))).ToList();
+            var portrait = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            Assert.True(tail.Center.Y < bubble.YMin && tail.YMax > bubble.YMin - 2, $"The tail at {tail} is not under the words at {bubble}.");
+            Assert.InRange(tail.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
+            Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+            Assert.InRange(bubble.XMin, 0, Screen.Width);
             Assert.InRange(bubble.XMax, 0, Screen.Width);
         });
     }
