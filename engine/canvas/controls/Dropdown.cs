@@ -39,6 +39,9 @@ public class Dropdown : Control, IPointerClickHandler
 
     public bool IsOpen => _menu is not null;
 
+    /// <summary>The panel that the open list stays inside: it opens upwards when hanging below would cross the panel's bottom.</summary>
+    public RectTransform? Frame { get; set; }
+
     public void SetWithoutNotify(int index) => _value = Constrain(index);
 
     public void Choose(int index)
@@ -68,7 +71,8 @@ public class Dropdown : Control, IPointerClickHandler
         list.SetParent(_menu.Transform, keepWorldPose: false);
         Hang(list, below: true);
         list.RebuildLayout();
-        Hang(list, below: list.ScreenBounds().YMin >= 0);
+        var floor = Frame is { } frame ? MathF.Max(0, frame.ScreenBounds().YMin) : 0;
+        Hang(list, below: list.ScreenBounds().YMin >= floor);
     }
 
     public void Close()

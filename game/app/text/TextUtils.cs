@@ -119,8 +119,11 @@ public static partial class TextUtils
             return shortName;
         }
 
+        // A cut that ends on an initial gives it back its point, so that ALEXAND… M. never reads ALEXAND… M.
         var cut = LimitCharacters(shortName, maxTotalLenght).Trim(' ');
-        return words[0].Length >= cut.Length || cut.EndsWith('.') ? cut : $"{cut}.";
+        var lastWord = cut[(cut.LastIndexOf(' ') + 1)..];
+        var endsOnInitial = lastWord.Length < cut.Length && lastWord.Length == FirstCharacter(lastWord).Length;
+        return (words[0].Length >= cut.Length && !endsOnInitial) || cut.EndsWith('.') ? cut : $"{cut}.";
 
         static string FirstCharacter(string word) => word[..(char.IsSurrogatePair(word, 0) ? 2 : 1)];
 

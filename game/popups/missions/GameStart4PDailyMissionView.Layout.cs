@@ -83,8 +83,9 @@ public sealed partial class GameStart4PDailyMissionView
         var progress = Column(10, MissionProgressBarView.Build(RowWidth, out panel._progressBar), ends).FitWidth()
             .Named("Progress").Pin(Align.Center, 0, 56).Out(out panel._availableProgressParent);
 
+        // A celebrating reward keeps its hearts and sparks inside its well, clear of the countdown above it.
         var reward = Row(16, Text("REWARD", Theme.Caption), MissionRewardView.Build(112, out panel._progressReward).Named("Progress Reward"))
-            .Named("Reward").Skinned(Skins.Well).Padding(28, 6).Width(RowWidth).Height(144).Pin(Align.Center, 0, -68)
+            .Named("Reward").Skinned(Skins.Well).Padding(28, 6).Width(RowWidth).Height(144).Pin(Align.Center, 0, -68).Clipped()
             .Out(out panel._availableRewardParent);
 
         var comeback = Column(14,

@@ -39,7 +39,7 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         return Stack(
                 off,
                 on,
-                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(26).Left, out toggle._name).Grow(), control)
+                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(24).Left, out toggle._name).Grow(), control)
                     .Padding(20, 0).FillWidth(),
                 toggle._lockedCover)
             .Named(name).Size(Width, 100);

@@ -99,11 +99,13 @@ internal static class OfferParts
             views[i] = new ProductView(pivot, image, text);
         }
 
-        var first = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 64);
-        var second = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 64);
+        // The products share a top line, so that their pictures stand level whatever their captions' lines; the signs between them
+        // stand as tall as the pictures, level with their middles.
+        var first = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 150 * scale);
+        var second = Text("+", Lettering.Outlined(Least(56 * scale), Theme.WellColor).InGold()).Named("Divider").Size(MathF.Max(34, 40 * scale), 150 * scale);
         // The popup's own bundle has room to breathe; the store's small tiles keep it tight.
         var roomy = scale >= 1;
-        var row = Row(roomy ? 24 : 6, cells[0], first, cells[1], second, cells[2]).FitWidth();
+        var row = Row(roomy ? 24 : 6, cells[0], first, cells[1], second, cells[2]).FitWidth().Aligned(Align.Top);
         SceneObject? headerObject = null, infoObject = null;
         Label? header = null, info = null;
         var body = withTexts

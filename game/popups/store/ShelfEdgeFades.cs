@@ -43,18 +43,25 @@ public sealed class ShelfEdgeFades : Component
         fade.Enabled = fade.Alpha > 0;
     }
 
-    // The well's own colour, clear at the inner side; the ray towards the edge is opaque.
+    // The well's own colour, clear at the inner side and nearly opaque at the edge, whose two corners are rounded as the well's are,
+    // so that the fade never squares them off. Only the middle stretches; the rounded corners keep their size.
     private static SceneObject Fade(string name, bool towardsRight)
     {
-        const float Side = 64;
+        const float Side = 96;
+        const float Corner = 32;
+        const float Radius = 23;
         var sprite = Sprite.Paint($"shades/shelf-{(towardsRight ? "right" : "left")}", Side, Side, canvas =>
         {
             var well = new SKColor(0x0b, 0x11, 0x26);
             SKColor[] colours = towardsRight ? [well.WithAlpha(0), well.WithAlpha(235)] : [well.WithAlpha(235), well.WithAlpha(0)];
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Side, 0), colours, SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { Shader = shader };
-            canvas.DrawRect(0, 0, Side, Side, paint);
+            using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+            var (inner, outer) = (new SKPoint(0, 0), new SKPoint(Radius, Radius));
+            using var shape = new SKRoundRect();
+            shape.SetRectRadii(SKRect.Create(Side, Side), towardsRight ? [inner, outer, outer, inner] : [outer, inner, inner, outer]);
+            canvas.DrawRoundRect(shape, paint);
         }, maxScale: 1);
+        sprite = towardsRight ? sprite.WithBorder(0, Corner, Corner, Corner) : sprite.WithBorder(Corner, Corner, 0, Corner);
         var image = new Image { Sprite = sprite, Alpha = 0, RaycastTarget = false };
         image.Enabled = false;
         return Box(0, 0).Named(name).With(image);

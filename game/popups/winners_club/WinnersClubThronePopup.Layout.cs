@@ -101,7 +101,7 @@ public sealed partial class WinnersClubThronePopup
                 out popup._scoreTexts[place + 1], out popup._rewardTexts[place + 1]))])
             .FitWidth().Named("Top Three");
         var top3Panel = Column(14, Text("TOP 3", Lettering.Outlined(40, Theme.WellColor)), top3)
-            .FitWidth().Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
+            .FitWidth().Named("Best Three").Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
         var info = Column(12,
                 Text("YOUR RANK", Lettering.Outlined(34, Theme.WellColor)),
                 Text("", Theme.Display.Sized(96), out popup._playerRank).Named("Rank"),
@@ -110,6 +110,13 @@ public sealed partial class WinnersClubThronePopup
                 Button("CLAIM", "icons/color_gift", Theme.Go, out popup._claimButton).Named("Claim").Height(120).FitWidth(least: 320))
             .FitWidth(least: 460).Named("Right Info").Skinned(Skins.Tile(Theme.Navy)).Padding(36, 26).Pivot(Align.Left).Pin(Align.Center, BoardX, BoardY);
         popup._playerRank.Style = popup._playerRank.Style with { RichText = true };
+
+        // The two boards stand as one pair beside the throne: both take the taller one's height.
+        top3Panel.RectTransform.RebuildLayout();
+        info.RectTransform.RebuildLayout();
+        var boardHeight = MathF.Max(top3Panel.RectTransform.Rect.Height, info.RectTransform.Rect.Height);
+        top3Panel.Height(boardHeight);
+        info.Height(boardHeight);
         popup._playerAvatarViews = avatars;
         var room = Row(16, Icon(110, out popup._roomTextImg), Text("", Lettering.Outlined(52, Theme.Gold.Edge).InGold(), out popup._roomNameText))
             .FitWidth().Named("Room").Pin(Align.Top, 0, -70);

@@ -66,6 +66,13 @@ public sealed class TextFormatTests
         Assert.Equal(expected, TextUtils.GetShortName(name));
 
     [Theory]
+    [InlineData("Alexandrina Montgomery", "ALEXAND… M.")]
+    [InlineData("Robin Hood", "ROBIN H.")]
+    [InlineData("Bartholomew", "BARTHOL…")]
+    public void ProfileNamesKeepTheirInitialsWhole(string name, string expected) =>
+        Assert.Equal(expected, TextUtils.GetShortNameUpper(name, 8, 10));
+
+    [Theory]
     [InlineData("ada.l@cards.example.org", true)]
     [InlineData("a@10.0.0.255", true)]
     [InlineData("ada@cards", false)]

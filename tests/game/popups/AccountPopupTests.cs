@@ -183,6 +183,20 @@ public sealed class AccountPopupTests : UiTest
     }
 
     [Fact]
+    public void EverySwitchsNameKeepsClearOfItsSwitch()
+    {
+        var popup = (Popup)Show(EPopupType.LobbySettings);
+        Host.Advance(1);
+        var unitsPerPixel = 1080 / Screen.Size.Y;
+        foreach (var toggle in popup.GetComponentsInChildren<CustomToggleOfLobbySettingsPopup>())
+        {
+            var name = toggle.Transform.Parent!.SceneObject.GetComponentsInChildren<Label>().Single(label => label.Text.Length > 0);
+            var gap = (toggle.RectTransform.ScreenBounds().XMin - CanvasAudit.InkOf(name).XMax) * unitsPerPixel;
+            Assert.True(gap >= 24, $"{name.Text} ends {gap:0} units before its switch");
+        }
+    }
+
+    [Fact]
     public void TheSoundSwitchStoresMusicAndSoundTogetherAndTheLockedOnesCannotMove()
     {
         var popup = (Popup)Show(EPopupType.LobbySettings);

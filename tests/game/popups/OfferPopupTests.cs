@@ -82,6 +82,18 @@ public sealed class OfferPopupTests : UiTest
     }
 
     [Fact]
+    public void ABundlesPicturesStandLevelWhateverTheLinesOfTheirCaptions()
+    {
+        Show(EPopupType.BundleOffer1, Data(StoreStock.Offer(7, OfferType.Bundle, Bundle.Id)));
+        Host.Advance(1);
+
+        var shown = Host.Find<BundleOfferUIHelper>().ProductViews.Where(view => view.Pivot.ActiveInHierarchy).ToList();
+        Assert.NotEqual(shown[0].InfoText.Layout.LineCount, shown[1].InfoText.Layout.LineCount);
+        var tops = shown.Select(view => view.Image.RectTransform.ScreenBounds().YMax).ToList();
+        Assert.True(tops.Max() - tops.Min() < 0.5f, $"The pictures' tops stand at {string.Join(", ", tops)}");
+    }
+
+    [Fact]
     public void ABundleCanBeBoughtAndTheCoinsReachTheCounterEvenWhenTheOfferRunsOutDuringTheShower()
     {
         var bought = 0;

@@ -31,6 +31,7 @@ public sealed class WatchAndEarnPopupTests : UiTest
         Assert.False(SceneObject.Find("Description", includeInactive: true)!.ActiveSelf);
         Host.Advance(1);
         Assert.Equal(Text("Countdown"), Text("Resets")["Resets In ".Length..]);
+        Assert.Empty(ShadeAudit.Faults());
         Assert.True(Host.Find("Close").ActiveInHierarchy);
         Click("Close");
         Host.Advance(1);

@@ -104,6 +104,10 @@ public sealed class WinnersClubPopupTests : UiTest
         Assert.Equal(Color.White, Host.Find("Throne").GetComponent<Image>()!.Color);
         var profile = Host.Find("Player Card").RectTransform;
         Assert.Equal((Vector3.One, 60f), (profile.LocalScale, profile.AnchoredPosition.Y));
+
+        // The two boards beside the throne stand as a pair, top and bottom level.
+        var (best, yours) = (Host.Find("Best Three").RectTransform.ScreenBounds(), Host.Find("Right Info").RectTransform.ScreenBounds());
+        Assert.Equal((best.YMin, best.YMax), (yours.YMin, yours.YMax), (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.5f && MathF.Abs(a.Item2 - b.Item2) < 0.5f);
     }
 
     [Fact]

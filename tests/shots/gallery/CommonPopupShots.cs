@@ -7,9 +7,9 @@ internal static class CommonPopupShots
     [
         PopupShot.Of(EPopupType.DummyPopup, _ => new DummyPopupData
         {
-            InfoMessage = "The server was switched. The game must restart to use it.",
+            InfoMessage = "Prefs Cleared! What do you want?",
             // As the developer tools ask: the way on is the first, green button, and quitting the second, red one.
-            Button1Message = "LATER",
+            Button1Message = "CONTINUE",
             Button2Message = "QUIT",
         }),
         PopupShot.Of(EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 500 }),

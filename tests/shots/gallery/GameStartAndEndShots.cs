@@ -86,7 +86,7 @@ internal static class GameStartAndEndShots
                 Rankings = ranking,
                 Gameplays = [.. ranking.Select((uid, place) => new GamePlay
                 {
-                    Uid = uid, Name = uid == 1 ? "Robin Hale" : Names[uid - 1], Score = place * 17, Flag = "DE", ShowFlag = true,
+                    Uid = uid, Name = uid == 1 ? "Robin Hale" : Names[uid - 1], Score = place * 17, Flag = Countries[uid - 1], ShowFlag = true,
                     UserHand = new UserHand { Cards = place == 0 ? [] : Hands.Ids(place == 1 ? "3♠ 9♦" : "K♣ Q♥ 4♦") },
                 })],
             },
@@ -176,6 +176,9 @@ internal static class GameStartAndEndShots
     }
 
     private static readonly string[] Names = ["", "Mina Okafor", "Theo Brandt", "Ilse Varga"];
+
+    // The player plays under the flag that the lobby shows for them.
+    private static readonly string[] Countries = ["SE", "NG", "DE", "RO"];
 
     private static Task Settle(this Stage _, float seconds) => Delay.Seconds(seconds);
 

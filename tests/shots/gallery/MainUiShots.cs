@@ -33,7 +33,9 @@ internal static class MainUiShots
         var ui = stage.StandUpUi();
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
         SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
-        ui.WithSideButtons();
+        // In the lobby, as in the game, so that the corner buttons stand where the lobby puts them.
+        Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
+        await ui.Scenes.LoadAndShowScene(SceneNames.Lobby);
         await Delay.Seconds(2.1f);
         return ui;
     }

@@ -75,7 +75,7 @@ internal static class WidgetShots
 
     private static async Task ShowForm(Stage stage)
     {
-        Show(Dialog("SETTINGS", width: 1600,
+        var dialog = Dialog("SETTINGS", width: 1600,
             Row(gap: 40,
                 Column(gap: 20,
                     Well(
@@ -84,9 +84,12 @@ internal static class WidgetShots
                         Row(gap: 20, Icon("icons/music", 48), Text("Music"), Spacer(), Switch(out Toggle _))),
                     TextField("Your e-mail", out _),
                     TextArea("Tell us what happened", 150, out _),
-                    Row(gap: 30, Dropdown(330, out _, "Bottom", "Top", "Middle"), Slider(340, out var slider)),
+                    Row(gap: 30, Dropdown(330, out var position, "Bottom", "Top", "Middle"), Slider(340, out var slider)),
                     Row(gap: 30, Checkbox("I agree", out var agreed), Checkbox("Send me news", out _))).Grow(),
-                ScrollList(700, 660, out var list))).WithClose(out _).At(0, -20));
+                WithEndFade(ScrollList(700, 660, out var list), list))).WithClose(out _).At(0, -20);
+        Show(dialog);
+        // The list opens inside the dialog, never over its rim.
+        position.Frame = dialog.RectTransform;
 
         foreach (var (index, name) in new[] { "Mina", "Theo", "You", "Bartholomew <b>the Magnificent", "Ines", "Ravi", "Olga" }.Index())
         {

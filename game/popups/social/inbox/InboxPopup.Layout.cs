@@ -52,7 +52,7 @@ public sealed partial class InboxPopup
     private static SceneObject CollectPage(out InboxCollectAndSendTab tab, Label badgeText, SceneObject badge, out SceneObject holder)
     {
         var info = Stack(Text("", Lettering.Outlined(34, Theme.WellColor), out var infoText)).Named("Info").Skinned(Skins.Pill).Padding(40, 14).FitWidth();
-        var list = ScrollList(ListWidth, ListHeight, out var scroll);
+        var list = WithEndFade(ScrollList(ListWidth, ListHeight, out var scroll), scroll);
         var adapter = scroll.SceneObject.AddComponent(new InboxCollectListAdapter { RowTemplate = CollectRow });
         var panel = Column(20, info, list).FitWidth().Named("Collect Panel").Anchor(Align.Top);
 
@@ -90,7 +90,7 @@ public sealed partial class InboxPopup
                 Spacer(),
                 Button("SEND ALL", "icons/color_gift", Theme.Go, out var sendAll).Named("Send All").Height(96))
             .Width(ListWidth).Height(100);
-        var list = ScrollList(ListWidth, ListHeight, out var scroll);
+        var list = WithEndFade(ScrollList(ListWidth, ListHeight, out var scroll), scroll);
         var adapter = scroll.SceneObject.AddComponent(new InboxSendListAdapter { RowTemplate = SendRow });
         var panel = Column(20, header, list).FitWidth().Named("Send Panel").Anchor(Align.Top);
         var allSent = Column(22,

@@ -193,10 +193,11 @@ public sealed partial class WatchAndEarnPopup
         var (width, height) = large ? (CardWidth + 40, CardHeight + 50) : (CardWidth, CardHeight);
         var icon = Icon(170, out var iconImage).Named("Icon").Pin(Align.Center, 0, 16);
         var amount = Text("", Lettering.Outlined(large ? 40 : 34, Theme.WellColor).InGold(), out var amountText).Named("Amount").Pin(Align.Bottom, 0, 36);
-        var claimed = Layer(Backdrop(Theme.WellColor.WithAlpha(0.55f)), Icon("icons/color_check", 96).Pin(Align.Center, 0, 16)).Named("Claimed").Hidden();
+        var skin = large ? Skins.GildedTile(Theme.Teal) : Skins.Tile(Theme.Quiet);
+        var claimed = Layer(Shade(skin, 0.55f), Icon("icons/color_check", 96).Pin(Align.Center, 0, 16)).Named("Claimed").Hidden();
         var waiting = Layer(Icon("icons/lock", 56).Tinted(Theme.MutedColor).Pin(Align.TopRight, -26, -26)).Named("Waiting").Hidden();
         var active = Layer(Sunburst(width * 1.6f, Color.Rgb(0xffe89a).WithAlpha(0.45f)), Glow(width * 1.2f)).Named("Active").Hidden();
-        var lens = Backdrop(Theme.WellColor.WithAlpha(0.35f)).Named("Lens").Hidden();
+        var lens = Shade(skin, 0.35f).Named("Lens").Hidden();
         var card = Box(width, height,
                 active,
                 icon,
@@ -206,7 +207,7 @@ public sealed partial class WatchAndEarnPopup
                 waiting,
                 large ? Sparkles(width * 0.8f, height * 0.6f, 6) : Box(0, 0))
             .Named(large ? "Current Card" : $"Step {step + 1}")
-            .Skinned(large ? Skins.GildedTile(Theme.Teal) : Skins.Tile(Theme.Quiet)).Pin(Align.Center);
+            .Skinned(skin).Pin(Align.Center);
         if (large)
         {
             card.Clipped();
@@ -224,6 +225,14 @@ public sealed partial class WatchAndEarnPopup
             Icon = iconImage,
         });
         return card;
+    }
+
+    // Darkens a card in the card's own shape, so that its rounded corners stay round.
+    private static SceneObject Shade(Skin skin, float alpha)
+    {
+        var shade = Box(0, 0).Named("Shade").Stretch().Skinned(skin).Out(out Image image).Blocking();
+        image.Color = Theme.WellColor.WithAlpha(alpha);
+        return shade;
     }
 
     private static SceneObject InviteCard(string text, SceneObject picture, bool gilded = false)

@@ -22,6 +22,16 @@ public static partial class Widgets
         return well;
     }
 
+    /// <summary>Fades the bottom of a scrolling list while more of it lies below.</summary>
+    public static SceneObject WithEndFade(SceneObject list, ScrollView scroll)
+    {
+        var fade = Picture(ListEndFade.Art).Named("End Fade").Height(ListEndFade.Height).StretchAcross(Align.Bottom, ListRim);
+        var image = fade.RequireComponent<Image>();
+        (image.RaycastTarget, image.PreserveAspect, image.Alpha, image.Enabled) = (false, false, 0, false);
+        fade.AddComponent(new ListEndFade { Scroll = scroll, Fade = image });
+        return list.Holding(fade);
+    }
+
     /// <summary>A well whose row scrolls sideways.</summary>
     public static SceneObject ScrollRow(float width, float height, out ScrollView scroll, params ReadOnlySpan<SceneObject> cells)
     {

@@ -146,6 +146,39 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AListThatGoesOnFadesItsBottomUntilItsEndComesIntoView()
+    {
+        var rows = Enumerable.Range(0, 20).Select(index => ListRow(100, Theme.Quiet, Text($"Row {index}")));
+        var well = WithEndFade(ScrollList(800, 500, out var list, [.. rows]), list);
+        var shortWell = WithEndFade(ScrollList(800, 500, out var shortList, ListRow(100, Theme.Quiet, Text("Only"))), shortList);
+        Show(Column(20, well, shortWell));
+        var (fade, shortFade) = (FadeOf(well), FadeOf(shortWell));
+        _world.Step();
+        Assert.Equal((true, 1f, false), (fade.Enabled, fade.Alpha, shortFade.Enabled));
+
+        list.Offset = list.MaxOffset;
+        _world.Step();
+        Assert.False(fade.Enabled);
+
+        static Image FadeOf(SceneObject well) =>
+            well.GetComponentsInChildren<Image>(includeInactive: true).Single(image => image.SceneObject.Name == "End Fade");
+    }
+
+    [Fact]
+    public void ADropdownOpensUpwardsRatherThanOverItsPanelsBottom()
+    {
+        var panel = Box(900, 400, Dropdown(400, out var place, "Low", "Middle", "High").Pin(Align.Bottom, 0, 60)).Skinned(Skins.Panel(Theme.Navy));
+        Show(panel);
+        place.Frame = panel.RectTransform;
+        _world.Run(() => _player.Click("Dropdown"));
+
+        var frame = panel.RectTransform.ScreenBounds();
+        var options = OnScreen.Labels.Where(label => OnScreen.TextOf(label) is "Middle" or "High").ToList();
+        Assert.Equal(2, options.Count);
+        Assert.All(options, option => Assert.True(option.RectTransform.ScreenBounds().YMin >= frame.YMin, $"{OnScreen.TextOf(option)} hangs below the panel"));
+    }
+
+    [Fact]
     public void AButtonTurnsGreyWhenDisabledButNotForTheLockAfterAClick()
     {
         Show(Button("PLAY", Theme.Go, out var button));
