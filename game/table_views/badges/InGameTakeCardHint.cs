@@ -42,13 +42,16 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
         AudioService.PlaySfx(SoundType.TutorialTakeCard);
         handObject.Position = DeckPoint();
         handObject.SceneObject.SetActive(true);
-        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetLoops(Tweens.Forever).OnUpdate(() =>
-        {
-            if (!IsTakingCard)
+
+        // The count lies under the stock, on the way down to the hand: the sweep leaves it quickly and slows towards the hand.
+        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Ease.OutCubic).SetLoops(Tweens.Forever)
+            .OnUpdate(() =>
             {
-                StopHint();
-            }
-        });
+                if (!IsTakingCard)
+                {
+                    StopHint();
+                }
+            });
     }
 
     private void StopHint()

@@ -51,6 +51,8 @@ public sealed class CardDiscardAnimations : IInitializable
         var (from, initialRotation) = (transform.Position, transform.LocalRotation);
         var tilt = RandomTilt(MathF.Min(1, Vector3.Distance(from, wordPos) / FullTiltDistance));
 
+        // Over the cards still in the hand on its way; the pile's order is given back when it lands.
+        card.Renderer.LiftForFlight();
         ScaleToPile(transform, _animData.DiscardDurationForPlayer);
         foreach (float time in Frames(_animData.DiscardDurationForPlayer))
         {

@@ -163,8 +163,11 @@ public static class MeldAreaTemplates
             Lifetime = 0.2f,
             Size = (0.9f, 1.4f),
         };
-        node.AddChild("Flame").SceneObject.AddComponent(new ParticleEmitter { Style = flame, Loop = true, PlayOnEnable = false });
-        return node.SceneObject.AddComponent(new ParticleEmitter { Style = sparks, Loop = true, PlayOnEnable = false });
+        // They burn on the felt with the fuse, under the row's cards that its end runs beneath.
+        node.AddChild("Flame").SceneObject.AddComponent(
+            new ParticleEmitter { Style = flame, Loop = true, PlayOnEnable = false, SortingLayer = MarkLayer, SortingOrder = 3 });
+        return node.SceneObject.AddComponent(
+            new ParticleEmitter { Style = sparks, Loop = true, PlayOnEnable = false, SortingLayer = MarkLayer, SortingOrder = 4 });
     }
 
     private static ParticleEmitter BuildPuff(Transform node) => node.SceneObject.AddComponent(new ParticleEmitter

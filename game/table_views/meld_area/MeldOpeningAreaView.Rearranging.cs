@@ -15,13 +15,17 @@ public sealed partial class MeldOpeningAreaView
             meldIndex => ReArrangeSetByCardView(meldIndex, flow, source),
             source.Token);
 
-    // An arriving card passes over the stock and the other rows, not under them.
+    // An arriving card passes over the stock and the other rows, not under them. Once in its slot it takes its row's order, so that
+    // a card that still bounces there does so under the card that follows it.
     private static async Task Fly(MeldAnimationArgs args, Func<MeldAnimationArgs, Task> flight)
     {
         var view = args.TableCardView;
         view.SetAnimationMode(view.TableCardType is TableCardType.Meld or TableCardType.Layoff);
-        await flight(args);
+        var landing = flight(args);
+        await Delay.Until(() =>
+            landing.IsCompleted || Vector3.Distance(view.Transform.LocalPosition, args.LocalPos) < InPlaceDistance);
         view.SetAnimationMode(false);
+        await landing;
     }
 
     private async Task ReArrangeSetByCardView(int meldIndex, MeldAnimationFlow flow, CancellationTokenSource source)

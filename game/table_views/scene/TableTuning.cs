@@ -45,7 +45,7 @@ public static class TableTuning
         // The flourish: the cards rise face down from the seat, turn over above their row, and drop.
         InitialRotation = Turned(-35, 180),
         P1Rotation = Turned(-45, 180),
-        P1PositionOffset = new Vector3(0.35f, -1.2f, -1.8f),
+        P1PositionOffset = new Vector3(0.35f, -1.2f, -0.9f),
         P1Scale = new Vector3(1.55f, 1.55f, 1),
         P1Duration = 0.45f,
         P1EaseScaleAndRotation = Out,

@@ -76,6 +76,97 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Same(card, Rig.Pile.PeekTopOfTheDiscardedCard());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void YourDiscardIsDrawnOverTheRestOfTheHandAllTheWayToThePile(bool isAutoplay)
+    {
+        SitWith(SevenCards);
+        var card = Rig.Hand.GetCardViewByRawIndex(Hands.One("7♦").RawIndex)!;
+        var flight = TableRig.YouDiscard("7♦", isAutoplay);
+
+        for (int frame = 0; !flight.IsCompleted && frame < 200; frame++)
+        {
+            foreach (var held in Rig.Hand.GetAllCards().Where(held => Drawn(held).Overlaps(Drawn(card))))
+            {
+                Assert.True(card.Renderer.Front.SortingOrder > held.Renderer.Front.SortingOrder, $"Frame {frame}: under the {held}.");
+            }
+
+            Host.Step(1);
+        }
+
+        Host.Run(flight);
+        Assert.Equal(7, card.Renderer.Front.SortingOrder);
+    }
+
+    [Fact]
+    public void ALayoffInFrontOfAMeldSettlesUnderTheCardBesideIt()
+    {
+        const long opponent = 3;
+        Rig.Sit(4);
+        Host.Run(Rig.LayOut(SevenCards, "Q♦ 8♠ 3♣", melds: [(opponent, "5♥ 6♥ 7♥")]));
+        Host.Advance(1);
+        List<Layoff> layoffs = [.. Hands.Ids("4♥ 8♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
+        var move = SceneLocator.Get<MeldAreaController>().MeldAndLayoffFromGameplayResponse(opponent, [], layoffs, 5);
+
+        TableCardView Shown(string card) => Showing<TableCardView>().Single(view => view.Card == Hands.One(card));
+        var (four, five) = (Shown("4♥"), Shown("5♥"));
+        var frames = new List<(Vector3 Place, bool IsUnder)>();
+        for (int frame = 0; !move.IsCompleted && frame < 600; frame++)
+        {
+            frames.Add((four.Transform.LocalPosition, four.SortingOrder < five.SortingOrder));
+            Host.Step(1);
+        }
+
+        Host.Run(move);
+        // The card is seen in its slot a frame after it gets there.
+        var settled = frames.SkipWhile(frame => Vector3.Distance(frame.Place, four.Transform.LocalPosition) >= 0.01f).Skip(1).ToList();
+        Assert.NotEmpty(settled);
+        Assert.All(settled, frame => Assert.True(frame.IsUnder, "The 4♥ covers the 5♥ in its slot."));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AnOpponentsNewMeldTurnsOverAboveItsOwnRow(long opponent)
+    {
+        SitWith(SevenCards);
+        var move = SceneLocator.Get<MeldAreaController>()
+            .MeldAndLayoffFromGameplayResponse(opponent, [TableRig.MeldOf(1, opponent, "J♠ J♦ J♣")], [], 4);
+        TableCardView? Shown() => Showing<TableCardView>().SingleOrDefault(view => view.Card == Hands.One("J♦"));
+        Host.RunUntil(() => Shown() is not null);
+        var card = Shown()!;
+        var row = card.Transform.Parent!;
+
+        var hovering = new List<Vector3>();
+        var last = card.Transform.LocalPosition;
+        for (int frame = 0; !move.IsCompleted && frame < 600; frame++)
+        {
+            Host.Step(1);
+            var place = card.Transform.LocalPosition;
+            if (card.Transform.LocalScale.X > 0.5f && Vector3.Distance(place, last) < 0.001f)
+            {
+                hovering.Add(place);
+            }
+
+            last = place;
+        }
+
+        Host.Run(move);
+        var rest = card.Transform.LocalPosition;
+        // Larger than a row while it turns, the card reads as going to the row that it is centred on.
+        float Height(Transform space, Vector3 local) => Rig.Stage.Camera.WorldToScreenPoint(space.TransformPoint(local)).Y;
+        var own = Height(row, rest);
+        var pitch = SceneObject.FindComponents<MeldOpeningAreaView>().Select(view => MathF.Abs(Height(view.Transform, rest) - own))
+            .Where(distance => distance > 1).Min();
+        Assert.NotEmpty(hovering);
+        foreach (var height in hovering.Select(place => Height(row, place)))
+        {
+            Assert.True(MathF.Abs(height - own) < pitch / 4, $"Turned over at {height} px, off its row at {own} px, rows {pitch} px apart.");
+        }
+    }
+
     [Fact]
     public void ACancelledDiscardIsNotAnnounced()
     {

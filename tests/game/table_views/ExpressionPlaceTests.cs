@@ -64,14 +64,4 @@ public sealed class ExpressionPlaceTests : TableViewTest
     private Rect Portrait(ProfileWidget3d seat) => Around(
         [.. new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
             seat.Transform.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))]);
-
-    private Rect Drawn(CardView card) => Around(
-        [.. new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
-            card.Transform.TransformPoint(new Vector3(corner.Item1 * CardView.Size.X, corner.Item2 * CardView.Size.Y, 0) / 2))]);
-
-    private Rect Around(Vector3[] corners)
-    {
-        var pixels = corners.Select(corner => Rig.Stage.Camera.WorldToScreenPoint(corner).XY).ToList();
-        return Rect.FromMinMax(pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
-    }
 }

@@ -214,6 +214,44 @@ public sealed class SeatTests : TableViewTest
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(1024, 768)]
+    public void TheHintHandLeavesTheStocksCountReadable(int width, int height)
+    {
+        Screen.Resize(width, height);
+        SitWith(SevenCards);
+        Rig.Hand.SetHandState(PlayerHandState.TakingCard);
+        Rig.Table.TakeCardHint.OnTurnChange(true);
+        Host.Advance(InGameTakeCardHint.WaitTimeToShowHint);
+        Host.RunUntil(() => Rig.Table.TakeCardHint.IsShowing);
+
+        var plate = Rig.Deck.Transform.Find("Count")!.Find("Label")!.Find("Plate")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var pointer = Rig.Table.TakeCardHint.Transform.Find("Pointer")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var (covered, frames) = (new List<int>(), 120);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (Drawn(pointer).Overlaps(Drawn(plate)))
+            {
+                covered.Add(frame);
+            }
+
+            Host.Step(1);
+        }
+
+        // It starts clear of the count and passes over it on the way to the hand, for a moment of each sweep.
+        Assert.DoesNotContain(0, covered);
+        Assert.True(covered.Count < frames / 6, $"The count is hidden in {covered.Count} of {frames} frames at {width}x{height}.");
+    }
+
+    private Rect Drawn(SpriteRenderer sprite)
+    {
+        var rect = sprite.Rect;
+        return Around([.. new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+            .Select(corner => sprite.Transform.TransformPoint(new Vector3(corner.X, corner.Y, 0)))]);
+    }
+
+    [Theory]
     [InlineData(10, 7, "+3")]
     [InlineData(7, 10, "-3")]
     [InlineData(25_000, 5000, "+20<size=70%>K</size>")]

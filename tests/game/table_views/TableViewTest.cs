@@ -18,6 +18,17 @@ public abstract class TableViewTest : GameTest
 
     protected static List<T> Showing<T>() where T : CardView => [.. SceneObject.FindComponents<T>().Where(card => card.IsActiveAndEnabled)];
 
+    /// <summary>The pixels that a card's face spans on the screen.</summary>
+    protected Rect Drawn(CardView card) => Around(
+        [.. new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
+            card.Transform.TransformPoint(new Vector3(corner.Item1 * CardView.Size.X, corner.Item2 * CardView.Size.Y, 0) / 2))]);
+
+    protected Rect Around(Vector3[] corners)
+    {
+        var pixels = corners.Select(corner => Rig.Stage.Camera.WorldToScreenPoint(corner).XY).ToList();
+        return Rect.FromMinMax(pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
+    }
+
     protected static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"Expected {expected} but was {actual}.");
 

@@ -109,14 +109,21 @@ internal static class TableShots
         var meld = SceneLocator.Get<MeldAreaController>().MeldAndLayoffFromGameplayResponse(3, [TableRig.MeldOf(9, 3, "8♦ 8♥ 8♣")], [], 4);
         await Task.WhenAll(meld, stage.Strip(2.2f, suffix: "meld"));
 
-        static async Task Opponent()
+        // The counts change as the turn's tasks change them: the stock's at the draw, the row's card by card, until the server's word.
+        async Task Opponent()
         {
+            rig.Deck.OnPlayerTakeCard();
+            GameModel.Instance.UpdateStackCount(GameModel.Instance.StackCount - 1);
             await TableRig.OpponentDraws(2);
+            SceneLocator.Get<IMeldAreaView>().CountDrawnCard(2);
             await TableRig.OpponentDiscards(2, "5♣");
+            SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(2, GameModel.Instance.Config.MaxCardSize - 1);
         }
 
-        static async Task Yours()
+        async Task Yours()
         {
+            rig.Deck.OnPlayerTakeCard();
+            GameModel.Instance.UpdateStackCount(GameModel.Instance.StackCount - 1);
             await TableRig.YouDraw();
             await TableRig.YouDiscard("K♠", isAutoplay: true);
         }
