@@ -10,7 +10,7 @@ namespace Loquard.UI;
 public sealed class WinnersClubRankStatusViewer : Component
 {
     // The bar grows across the whole row that it lies on, however wide the row stands; its message, centred on it, keeps clear of the rounded ends.
-    private const float MessageMargin = 12;
+    private const float MessageMargin = 24;
 
     private const float GrowSeconds = 0.7f;
     private const float BarFadeInSeconds = 0.3f;
