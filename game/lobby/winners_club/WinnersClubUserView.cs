@@ -10,9 +10,13 @@ public sealed class WinnersClubUserView : Component
 {
     public const float ScaleForPlayer = 1.12f;
     public const float ScaleForOpponent = 1.0f;
-    // Narrow enough that the player's grown row, outline and all, stays within the board.
-    public const float RowWidth = 428;
+    public const float RowWidth = 460;
     public const float RowHeight = 60;
+
+    // However far a row is grown, its plate keeps within the board: a row at the player's size is as wide as the rows beside it,
+    // only taller, with a larger face and lettering, and a row lifted out of its place widens up to the board's inner edge.
+    public const float LiftedWidth = 476;
+    private const float FullLift = 1.3f;
 
     private const float FlipSeconds = 0.15f;
     private const float MatchesShownSeconds = 2;
@@ -28,6 +32,14 @@ public sealed class WinnersClubUserView : Component
     private const float Gap = 10;
     private const float RankSize = 54;
     private const float PictureSize = 52;
+    private const float Least = 2;
+
+    /// <summary>How far from the row's right end the rank badge reaches, when it rides on the row over the points.</summary>
+    public const float BadgeRoom = 116;
+
+    // The name keeps, however the row is grown, at least the size that the rows beside show theirs in; it shrinks to it before it is
+    // cut short.
+    private static readonly float NameLeast = Theme.Name.Style.MinSize;
 
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
@@ -51,6 +63,8 @@ public sealed class WinnersClubUserView : Component
     private RowLayout _content = null!;
     private RowLayout _lead = null!;
     private RectTransform _points = null!;
+    private bool _badgeOver;
+    private bool _showsMatches;
     private Sequence? _setUserSeq;
     private Tween? _changeRankTween;
     private long _userId;
@@ -74,7 +88,7 @@ public sealed class WinnersClubUserView : Component
         var row = new WinnersClubUserView();
         var background = Box(0, 0).Named("Background").Stretch().Skinned(OpponentSkin).Out(out row._backgroundImage);
         // Drawn over the row's content, so that a banner slipped in just below it still covers the names.
-        var border = Box(0, 0).Named("Green Border").Stretch(-4).Skinned(Skins.Outline).Tinted(Theme.GoodColor).Hidden();
+        var border = Box(0, 0).Named("Green Border").Stretch(-2).Skinned(Skins.Outline).Tinted(Theme.GoodColor).Hidden();
         var rankText = Text("", Lettering.Outlined(30, Theme.WellColor).InGold(), out var rankLabel).Stretch();
         var rank = Box(withRank ? 54 : 8, 54, Icon(54, out row._placeBadge).Named("Place").Hidden()).Named("Rank");
         if (withRank)
@@ -112,8 +126,8 @@ public sealed class WinnersClubUserView : Component
         if (!animate)
         {
             Fill(userInfo, isPlayer, showPoints: true);
-            LineUpAt(finalScale);
             Transform.LocalScale = new Vector3(finalScale);
+            FitToScale();
             return;
         }
 
@@ -126,11 +140,7 @@ public sealed class WinnersClubUserView : Component
 
         _setUserSeq = sequence
             .Append(Hide(animate: true)!)
-            .AppendCallback(() =>
-            {
-                Fill(userInfo, isPlayer, showPoints: false);
-                LineUpAt(finalScale);
-            })
+            .AppendCallback(() => Fill(userInfo, isPlayer, showPoints: false))
             .Append(Show(finalScale))
             .AppendInterval(MatchesShownSeconds)
             .AppendCallback(() => WritePoints(FormatScore(userInfo.Score)))
@@ -152,7 +162,12 @@ public sealed class WinnersClubUserView : Component
     /// Puts the points out of sight while the rank badge rides on the row over them, and brings them back once it has gone:
     /// the badge's count would otherwise be written through them.
     /// </summary>
-    public void MakeRoomForBadge(bool badgeOver) => _playerMatchText.Alpha = badgeOver ? 0 : 1;
+    public void MakeRoomForBadge(bool badgeOver)
+    {
+        _badgeOver = badgeOver;
+        _playerMatchText.Alpha = badgeOver ? 0 : 1;
+        FitToScale();
+    }
 
     public Tween Show(float finalScale) => Transform.TweenScale(finalScale, FlipSeconds).SetEase(Ease.OutExpo);
 
@@ -189,32 +204,91 @@ public sealed class WinnersClubUserView : Component
 
     private static string FormatScore(long score) => WinnersClubConstants.GetFormattedScore(score, ".");
 
+    /// <summary>How wide the row's plate shows at a scale: as a row at rest up to the player's size, then up to the board's width.</summary>
+    public static float ShownWidthAt(float scale) =>
+        scale <= 1 ? RowWidth * scale : RowWidth + (LiftedWidth - RowWidth) * Math.Clamp((scale - ScaleForPlayer) / (FullLift - ScaleForPlayer), 0, 1);
+
+    protected override void LateUpdate() => FitToScale();
+
     /// <summary>
-    /// Lays the row out so that, grown by <paramref name="scale"/> about its middle, its rank and picture stand where those of a row
-    /// at rest stand: the rows of a board keep one column of medals and one of faces.
+    /// Sizes the row for the scale that it stands at, so that its plate shows <see cref="ShownWidthAt"/> wide, and lays it out so
+    /// that its rank, picture and points keep the columns of the rows at rest as long as there is room for it: the rows of a
+    /// board keep one column of medals, one of faces and one of points.
     /// </summary>
-    private void LineUpAt(float scale)
+    private void FitToScale()
     {
+        var scale = Transform.LocalScale.X;
+        if (scale <= 0)
+        {
+            return;
+        }
+
+        var shown = ShownWidthAt(scale);
+        var width = scale <= 1 ? RowWidth : shown / scale;
+        var stretch = scale <= 1 ? 1 : shown / RowWidth / scale;
         var rankMiddle = -RowWidth / 2 + Inset + RankSize / 2;
         var step = RankSize / 2 + Gap + PictureSize / 2;
-        var inset = rankMiddle / scale + RowWidth / 2 - RankSize / 2;
-        _content.Padding = _content.Padding with { Left = inset };
-        _lead.Gap = step / scale - (RankSize + PictureSize) / 2;
+        var rect = SceneObject.RectTransform;
+        if (rect.SizeDelta.X != width)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = width };
+        }
+
+        var padding = _content.Padding with
+        {
+            Left = MathF.Max(Least, rankMiddle * stretch + width / 2 - RankSize / 2),
+            Right = MathF.Max(Least, Inset * stretch),
+        };
+        if (padding != _content.Padding)
+        {
+            _content.Padding = padding;
+        }
+
+        var gap = MathF.Max(Least, step * stretch - (RankSize + PictureSize) / 2);
+        if (gap != _lead.Gap)
+        {
+            _lead.Gap = gap;
+        }
+
+        // The count of matches keeps the width and the size it has in the rows beside, so as to leave the name its room; under the
+        // badge the points' cell reaches as far as the badge does, so that the name ends before it.
+        var fit = !_showsMatches && !_badgeOver;
+        var cell = _badgeOver ? BadgeRoom - padding.Right - Gap : MatchesWidth * MathF.Min(1, stretch);
+        if (_points.Layout.FitWidth != fit || (!fit && _points.SizeDelta.X != cell))
+        {
+            _points.Layout.FitWidth = fit;
+            _points.SizeDelta = _points.SizeDelta with { X = fit ? _points.SizeDelta.X : cell };
+        }
+
+        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch))) : PointsLook.Style.Size;
+        if (_playerMatchText.FontSize != lettering)
+        {
+            _playerMatchText.FontSize = lettering;
+        }
+
+        var least = NameLeast / MathF.Max(1, scale);
+        if (_nameText.Style.MinSize != least)
+        {
+            _nameText.Style = _nameText.Style with { MinSize = least };
+        }
     }
 
     private void WritePoints(string points)
     {
         PointsLook.ApplyTo(_playerMatchText);
-        _points.Layout.FitWidth = true;
+        _showsMatches = false;
+        _playerMatchText.Alpha = _badgeOver ? 0 : 1;
         _playerMatchText.Text = points;
+        FitToScale();
     }
 
     private void WriteMatches(string matches)
     {
         MatchesLook.ApplyTo(_playerMatchText);
-        _points.Layout.FitWidth = false;
-        _points.SizeDelta = _points.SizeDelta with { X = MatchesWidth };
+        _showsMatches = true;
+        _playerMatchText.Alpha = _badgeOver ? 0 : 1;
         _playerMatchText.Text = matches;
+        FitToScale();
     }
 
     private void Fill(WinnersClubUserInfo userInfo, bool isPlayer, bool showPoints)

@@ -8,22 +8,28 @@ public sealed partial class WinnersClubView
 {
     public static readonly Vector2 PanelSize = new(PanelWidth, 636);
 
-    private const float RowGap = 6;
+    // Wide enough that the player's row, grown and outlined, keeps clear of the rows above and below.
+    private const float RowGap = 10;
     private const float RowStep = WinnersClubUserView.RowHeight + RowGap;
 
+    // The rows of the player's block stand at rest all three, none grown, so they lie closer together.
+    private const float BlockRowGap = 6;
+    private const float BlockRowStep = WinnersClubUserView.RowHeight + BlockRowGap;
+
     // From the panel's top: the first row's upper edge, and the room above the player's block for the dots that stand for the gap.
-    private const float RowsTop = 150;
-    private const float BlockGap = 12;
+    private const float RowsTop = 146;
+    private const float BlockGap = 10;
     private const float GapDot = 6;
-    private const float BadgeScale = 0.8f;
+    // Small enough that, on a row lifted out of its place, the badge leaves the name its room.
+    private const float BadgeScale = 0.6f;
 
     // The player's block clips its rows a little outside their edges, so that the player's outline still shows.
     private const float MaskMargin = 6;
     private const float MaskWidth = WinnersClubUserView.RowWidth + 2 * MaskMargin;
-    private const float MaskHeight = 3 * RowStep - RowGap + 2 * MaskMargin;
+    private const float MaskHeight = 3 * BlockRowStep - BlockRowGap + 2 * MaskMargin;
 
     // The card of the closest friend shares the bottom edge with the week's countdown, which stands alone in the middle without it.
-    private const float FooterBottom = 12;
+    private const float FooterBottom = 10;
     private const float PanelWidth = 500;
 
     private SceneObject _lockedOrLoadingPanel = null!;
@@ -85,7 +91,7 @@ public sealed partial class WinnersClubView
                 [
                     WinnersClubPrizeViewer.Build(out panel._prizeViewer).Pin(Align.Top, 0, -98),
                     .. points,
-                    Marker("Global Player Point", -(RowsTop + 4 * RowStep + BlockGap)),
+                    Marker("Global Player Point", -(RowsTop + 3 * RowStep + BlockGap + BlockRowStep)),
                     .. rows,
                     block,
                     banner,
@@ -171,7 +177,7 @@ public sealed partial class WinnersClubView
     /// </summary>
     private static SceneObject PlayerBlock(WinnersClubView panel, out BlockParts parts)
     {
-        float Slot(int row) => -(MaskMargin + row * RowStep);
+        float Slot(int row) => -(MaskMargin + row * BlockRowStep);
 
         var shadow = Picture("fx/shadow").Named("Shadow").Stretch(new Edges(-34, -20, -34, -36)).Tinted(Color.Black.WithAlpha(0));
         var player = AtRow(WinnersClubUserView.Build("Player", out panel._playerView), Slot(1));
@@ -199,13 +205,13 @@ public sealed partial class WinnersClubView
             .Named("Mask").Stretch().Clipped();
 
         // The badge rides on the player's row, over the row's own points at its right end, so that it covers no one else's.
-        var pinPlace = new Vector2(WinnersClubUserView.RowWidth / 2 - 12 - BadgeScale * UI.WinnersClubRankViewer.Size.X / 2,
-            Slot(1) - WinnersClubUserView.RowHeight / 2);
-        var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(BadgeScale)).Named("Pin").Pin(Align.Top, pinPlace.X, pinPlace.Y);
+        // It keeps to the row's right end, where it is, as the row changes its width while it grows.
+        var pinPlace = new Vector2(-MaskMargin - WinnersClubUserView.BadgeRoom + BadgeScale * UI.WinnersClubRankViewer.Size.X / 2, Slot(1) - WinnersClubUserView.RowHeight / 2);
+        var pin = Box(0, 0, UI.WinnersClubRankViewer.Build(out var rankViewer).Scaled(BadgeScale)).Named("Pin").Pin(Align.TopRight, pinPlace.X, pinPlace.Y);
         var block = Box(MaskWidth, MaskHeight,
-                GapMarker().Pin(Align.Top, 0, (BlockGap - MaskMargin) / 2),
+                GapMarker().Pin(Align.Top, 0, (RowGap + BlockGap) / 2 - MaskMargin),
                 mask,
-                Box(0, 0).Named("Pin Point").Pin(Align.Top, pinPlace.X, pinPlace.Y),
+                Box(0, 0).Named("Pin Point").Pin(Align.TopRight, pinPlace.X, pinPlace.Y),
                 pin)
             .Named("Player Rank").Anchor(Align.Top, 0, -(RowsTop + 3 * RowStep + BlockGap - MaskMargin))
             .With(out panel._playerRankPanelFade).Out(out panel._playerRankPanel).Hidden();

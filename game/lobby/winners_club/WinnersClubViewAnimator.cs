@@ -8,6 +8,9 @@ namespace Loquard;
 public sealed class WinnersClubViewAnimator : Component
 {
     private const int TopFiveCount = 5;
+
+    // The places above the player's block; the block stands where places 4 and 5 would be.
+    private const int BlockPlaces = 3;
     private const float RowDelay = 0.1f;
     private const float FadeSeconds = 0.3f;
 
@@ -184,6 +187,12 @@ public sealed class WinnersClubViewAnimator : Component
                 {
                     views[i].SceneObject.SetActive(true);
                     views[i].Transform.TweenLocalPosition(TopFiveUserViewPoints[i - 1].LocalPosition, ShiftSeconds);
+                    if (i > BlockPlaces)
+                    {
+                        // A row that moves up into the block's places fades out under it, rather than peeping out above it.
+                        views[i].FadeGroup.TweenAlpha(0, ShiftSeconds);
+                    }
+
                     views[i - 1] = views[i];
                 }
 
@@ -207,11 +216,12 @@ public sealed class WinnersClubViewAnimator : Component
                 views[TopFiveCount - 1] = leaving;
                 leaving.Transform.LocalPosition = TopFiveUserViewPoints[TopFiveCount - 1].LocalPosition;
                 PlayerRankPanel.SetAsLastSibling();
-                for (int i = 3; i < TopFiveCount; i++)
+                for (int i = BlockPlaces; i < TopFiveCount; i++)
                 {
                     views[i].Transform.LocalPosition = TopFiveUserViewPoints[i].LocalPosition;
                     // The block covers places 4 and 5 now.
                     views[i].SceneObject.SetActive(false);
+                    views[i].FadeGroup.Alpha = 1;
                 }
 
                 for (int i = 0; i < 3; i++)

@@ -70,7 +70,10 @@ public sealed class WinnersClubRankBadgeTests : UiTest
         Assert.Equal((green, !green, text), (_banner.ShowsGreen, _banner.ShowsRed, _banner.StatusText));
         Assert.Equal(0, _banner.ShownBarWidth);
         Host.Advance(0.75);
-        Assert.Equal(WinnersClubRankStatusViewer.BarWidth, _banner.ShownBarWidth, 1);
+        Assert.Equal(_row.SceneObject.RectTransform.Rect.Width, _banner.ShownBarWidth, 1);
+        // The message keeps clear of the bar's rounded ends, even with a count as long as "12K".
+        var (bar, ink) = (_row.SceneObject.RectTransform.ScreenBounds(), CanvasAudit.InkOf(_banner.Message));
+        Assert.True(ink.XMin - bar.XMin > bar.Height / 3 && bar.XMax - ink.XMax > bar.Height / 3, $"the message spans {ink.XMin}..{ink.XMax} on a bar {bar.XMin}..{bar.XMax}");
 
         Host.Advance(1.8);
         Assert.Equal(_rest, _banner.Transform.Parent);

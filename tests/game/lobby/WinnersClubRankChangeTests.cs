@@ -131,6 +131,50 @@ public sealed class WinnersClubRankChangeTests : UiTest
         Assert.Equal(1, points.Alpha);
     }
 
+    // However high the player's row is lifted, its plate stays on the board; and a row that leaves the top five for the block
+    // leaves no other row peeping out between the first places and the block.
+    [Theory]
+    [InlineData(14, 9)]
+    [InlineData(8, 2)]
+    [InlineData(4, 2)]
+    [InlineData(3, 9)]
+    public void Every_row_keeps_on_the_board_and_none_peeps_out_above_the_block(long from, long to)
+    {
+        Send(Board(rank: from));
+        Host.Advance(3);
+        Send(Board(rank: to));
+        var board = _view.RectTransform.ScreenBounds();
+        var block = (RectTransform)_view.PlayerRankPanel.Transform;
+        var blockFade = _view.PlayerRankPanel.GetComponent<FadeGroup>()!;
+        var upward = _view.TopFiveUserViews[0].RectTransform.ScreenBounds().Center.Y > _view.TopFiveUserViews[1].RectTransform.ScreenBounds().Center.Y;
+        var lifted = 0f;
+        for (var moment = 0f; moment < 7; moment += 0.05f)
+        {
+            Host.Advance(0.05);
+            lifted = MathF.Max(lifted, _view.PlayerView.Transform.LocalScale.X);
+            foreach (var row in _view.GetComponentsInChildren<WinnersClubUserView>())
+            {
+                var plate = Plate(row);
+                Assert.True(plate.XMin >= board.XMin && plate.XMax <= board.XMax,
+                    $"at {moment:0.00} s {row.SceneObject.Name} spans {plate.XMin}..{plate.XMax} on a board {board.XMin}..{board.XMax}");
+            }
+
+            if (_view.PlayerRankPanel.ActiveInHierarchy && blockFade.Alpha > 0.05f && moment > 0.8f)
+            {
+                var top = upward ? block.ScreenBounds().YMax : block.ScreenBounds().YMin;
+                foreach (var row in _view.TopFiveUserViews.Where(row => row.SceneObject.ActiveInHierarchy && row.FadeGroup.Alpha > 0.05f && row.Transform.LocalScale.Y > 0.05f))
+                {
+                    var edge = upward ? Plate(row).YMin : Plate(row).YMax;
+                    Assert.True(upward ? edge >= top - 1 : edge <= top + 1, $"at {moment:0.00} s {row.ShownName} reaches to {edge}, past the block's top at {top}");
+                }
+            }
+        }
+
+        Assert.True(lifted >= 1, "the row was measured");
+    }
+
+    private static Rect Plate(WinnersClubUserView row) => row.Transform.Find("Background")!.SceneObject.RectTransform.ScreenBounds();
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, found {actual}");
 

@@ -121,7 +121,7 @@ public sealed class WinnersClubViewTests : UiTest
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
-    public void The_players_grown_row_stays_on_the_board_with_its_medal_and_face_in_line(int place)
+    public void The_players_grown_row_keeps_to_the_rows_width_and_columns_and_clear_of_its_neighbours(int place)
     {
         UserModel.Instance.SetUser(UiRig.SampleUser(uid: 1));
         Send(Data(Row(1, rank: place, wins: 9)), isPrevData: true);
@@ -140,10 +140,26 @@ public sealed class WinnersClubViewTests : UiTest
             var theirs = Descendant(other.Transform, part).ScreenBounds().Center.X;
             Assert.True(MathF.Abs(mine - theirs) < 1, $"the player's {part} stands at {mine}, the others' at {theirs}");
         }
+
+        var (myPlate, theirPlate) = (Descendant(player.Transform, "Background").ScreenBounds(), Descendant(other.Transform, "Background").ScreenBounds());
+        Assert.True(MathF.Abs(myPlate.XMin - theirPlate.XMin) < 1 && MathF.Abs(myPlate.XMax - theirPlate.XMax) < 1,
+            $"the player's row spans {myPlate.XMin}..{myPlate.XMax}, the others' {theirPlate.XMin}..{theirPlate.XMax}");
+        var (myPoints, theirPoints) = (CanvasAudit.InkOf(Points(player)), CanvasAudit.InkOf(Points(other)));
+        Assert.True(MathF.Abs(myPoints.XMax - theirPoints.XMax) < 2, $"the player's points end at {myPoints.XMax}, the others' at {theirPoints.XMax}");
+
+        // The outline keeps a gap to the rows above and below.
+        foreach (var neighbour in new[] { place - 2, place }.Where(i => i is >= 0 and < 5).Select(i => _view.TopFiveUserViews[i]))
+        {
+            var plate = Descendant(neighbour.Transform, "Background").ScreenBounds();
+            var gap = MathF.Max(plate.YMin - drawn.YMax, drawn.YMin - plate.YMax);
+            Assert.True(gap >= 2, $"the player's outline comes within {gap} of {neighbour.ShownName}");
+        }
+
+        static Label Points(WinnersClubUserView row) => Descendant(row.Transform, "Points").SceneObject.GetComponent<Label>()!;
     }
 
     [Fact]
-    public void A_turning_prize_tile_shows_its_digit_at_the_tiles_height()
+    public void A_turning_prize_tile_shows_its_digit_at_the_tiles_height_and_leaves_no_hole()
     {
         Send(Data(Row(1, rank: 3, wins: 9), prize: 2_500_000), isPrevData: true);
         Host.Advance(2);
@@ -158,6 +174,12 @@ public sealed class WinnersClubViewTests : UiTest
                 var tile = Descendant(cell, "Tile").ScreenBounds().Height;
                 var digit = cell.GetComponentInChildren<Label>()!;
                 var shown = digit.RectTransform.ScreenBounds().Height;
+                if (cell.SceneObject.ActiveInHierarchy)
+                {
+                    var drawn = cell.SceneObject.GetComponentsInChildren<Image>().Where(image => image.Color.A > 0.5f).Max(image => image.RectTransform.ScreenBounds().Height);
+                    Assert.True(drawn > 0.8f * CellHeight(cell), $"frame {frame}: the cell shows only {drawn} of its {CellHeight(cell)} height");
+                }
+
                 if (tile is > 1 && tile < CellHeight(cell) - 1)
                 {
                     halfTurned++;

@@ -93,6 +93,7 @@ internal static class LobbyShots
         await EnterLobby(stage);
         await Delay.Seconds(0.5);
         await stage.Snap("loading");
+        Send([Board(Rooms[1].Name, rank: 4)], isPrevData: true);
 
         WinnersClubRoomData[] displays =
         [
@@ -128,7 +129,8 @@ internal static class LobbyShots
     private static async Task ShowRankChange(Stage stage, long from, long to, float seconds)
     {
         await EnterLobby(stage);
-        Send([Board(Rooms[0].Name, rank: from)], isPrevData: true);
+        // The next room's board, which a wide screen shows beside, has its week too; only the first room's changes.
+        Send([Board(Rooms[0].Name, rank: from), Board(Rooms[1].Name, rank: 4)], isPrevData: true);
         await Delay.Seconds(1.2);
         Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
         await stage.Strip(seconds, frames: 12);
@@ -163,13 +165,24 @@ internal static class LobbyShots
     private static void Send(WinnersClubRoomData[] rooms, bool isPrevData = false) =>
         SignalBus.Fire(new WinnersClubDataReceivedSignal { IsPrevData = isPrevData, RoomNameToData = rooms.ToDictionary(room => room.RoomName) });
 
-    /// <summary>A week's leaderboard with the player at a place; 0 leaves the player unranked.</summary>
+    /// <summary>
+    /// A week's leaderboard with the player at a place; 0 leaves the player unranked. The others keep their names and points from
+    /// one reply to the next, and the player stands among them where the points put them, so that a change of place moves the
+    /// rows that the player passed and no one else.
+    /// </summary>
     private static WinnersClubRoomData Board(string room, long rank, long wins = 9, long prize = 2_500_000)
     {
         var player = Row(You, UserModel.Instance.Name, rank, "SE");
+        player.Score = rank switch
+        {
+            0 => 0,
+            1 => Leader(0).Score + 1_000,
+            <= 5 => (Leader((int)rank - 2).Score + Leader((int)rank - 1).Score) / 2,
+            _ => ScoreAt(rank),
+        };
         player.WinCount = wins;
-        List<WinnersClubUserInfo> topFive = [.. Enumerable.Range(1, 5).Select(place => place == rank ? player : Row(100 + place, Names[place - 1], place, Flags[place - 1]))];
-        List<WinnersClubUserInfo> around = rank > 5 ? [Row(200 + rank, Names[5], rank - 1, Flags[5]), player, Row(300 + rank, Names[6], rank + 1, Flags[6])] : [];
+        List<WinnersClubUserInfo> topFive = [.. Enumerable.Range(1, 5).Select(place => place == rank ? player : Leader(place < rank || rank == 0 ? place - 1 : place - 2, place))];
+        List<WinnersClubUserInfo> around = rank > 5 ? [Around(5, rank - 1), player, Around(6, rank + 1)] : [];
         return new WinnersClubRoomData
         {
             RoomName = room,
@@ -181,7 +194,24 @@ internal static class LobbyShots
             UserPlacement = around,
             WeekId = 7,
         };
+
+        // The leaders' points stand by name; place by place they fall as the places do.
+        static WinnersClubUserInfo Leader(int name, long place = 0)
+        {
+            var row = Row(100 + name, Names[name], place == 0 ? name + 1 : place, Flags[name]);
+            row.Score = ScoreAt(name + 1);
+            return row;
+        }
+
+        static WinnersClubUserInfo Around(int name, long place)
+        {
+            var row = Row(200 + name, Names[name], place, Flags[name]);
+            row.Score = ScoreAt(place);
+            return row;
+        }
     }
+
+    private static long ScoreAt(long place) => 400 + 12_000 / place;
 
     /// <summary>A week that the player has not entered: the rule's whole count is shown.</summary>
     private static WinnersClubRoomData Unranked(WinnersClubRoomData room)

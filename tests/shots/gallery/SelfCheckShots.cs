@@ -94,11 +94,11 @@ internal static class SelfCheckShots
         new("self-check-club-rows-at-rest", async stage =>
         {
             var board = await LobbyShots.ShowBoard(stage, rank: 2);
-            var third = board.TopFiveUserViews[2].Transform;
-            third.LocalPosition += new Vector3(0, WinnersClubUserView.RowHeight - 4, 0);
-            third.SetAsLastSibling();
+            var fourth = board.TopFiveUserViews[3].Transform;
+            fourth.LocalPosition = board.TopFiveUserViews[2].Transform.LocalPosition - new Vector3(0, 10, 0);
+            fourth.SetAsLastSibling();
             await stage.Strip(0.5f, frames: 3);
-        }) { MustFind = ["\" and \"INES D.\" overlap", "lies under Lobby Screen/Layer/Carousel/Content/Page/BEGINNERS Card/Pivot/Play Face/Winners Club/Leaderboard/Place 3/Background", "(in frame 1, 2, 3 of 3, strip)"] },
+        }) { MustFind = ["The texts \"THEO M.\" and \"INES D.\" overlap", "(in frame 1, 2, 3 of 3, strip)"] },
 
         // The ladder's title pushed half out of its frame's window and left there, while the frame first rests and then slides on
         // with it: words that the window cuts where they stand are cut however the frame moves.

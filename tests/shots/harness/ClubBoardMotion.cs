@@ -15,8 +15,8 @@ namespace Loquard.Shots;
 internal static class ClubBoardMotion
 {
     /// <summary>
-    /// In a strip, a picture of a row (its backing, outline or rosette, all on its backing) that slides over another row's text, or
-    /// a banner's bar that grows over its own row. A text over a text is left to the check of the two texts.
+    /// In a strip, a picture of a row (its backing, outline or rosette, all on its backing) that slides over another row's text, a
+    /// banner's bar that grows over its own row, or the banner's message still fading in over its row's words ahead of the bar.
     /// </summary>
     public static Func<Graphic, Label, bool>? PassesOver(Motion? motion) =>
         motion is null ? null : (cover, label) =>
@@ -24,7 +24,10 @@ internal static class ClubBoardMotion
                 && (Moves(upper, motion) || Moves(lower, motion)))
             || (cover is Image && cover.GetComponentInParent<WinnersClubRankStatusViewer>() is { } banner
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(banner) == RowOf(label)
-                && motion.Moves(cover.RectTransform));
+                && motion.Moves(cover.RectTransform))
+            || (cover is Label message && message.GetComponentInParent<WinnersClubRankStatusViewer>() is { } fading
+                && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(fading) == RowOf(label)
+                && FadesInAhead(message, fading.GetComponentsInChildren<Image>(), motion));
 
     /// <summary>
     /// In a strip, two texts whose inks meet where the upper one's backing hides the lower one: a row moving over another, the

@@ -9,8 +9,8 @@ namespace Loquard.UI;
 /// </summary>
 public sealed class WinnersClubRankStatusViewer : Component
 {
-    /// <summary>How wide the bar grows, in canvas units: the width of a leaderboard row.</summary>
-    public const float BarWidth = WinnersClubUserView.RowWidth;
+    // The bar grows across the whole row that it lies on, however wide the row stands; its message, centred on it, keeps clear of the rounded ends.
+    private const float MessageMargin = 24;
 
     private const float GrowSeconds = 0.7f;
     private const float BarFadeInSeconds = 0.3f;
@@ -37,13 +37,16 @@ public sealed class WinnersClubRankStatusViewer : Component
 
     public float ShownBarWidth => (ShowsGreen ? _greenImage : _redImage).RectTransform.SizeDelta.X;
 
+    public Label Message => _statusText;
+
     /// <summary>The message's rest place is read when the banner first wakes.</summary>
     public static SceneObject Build(out WinnersClubRankStatusViewer viewer)
     {
         var banner = viewer = new WinnersClubRankStatusViewer();
         var green = Bar("Green Bar", Theme.Go, out banner._greenImage);
         var red = Bar("Red Bar", Theme.Close, out banner._redImage);
-        var message = Text("", Lettering.Outlined(28, Theme.WellColor), out banner._statusText).Named("Status").Size(BarWidth - 24, 48);
+        var message = Text("", Lettering.Outlined(24, Theme.WellColor), out banner._statusText).Named("Status")
+            .Size(WinnersClubUserView.RowWidth - 2 * MessageMargin, 48);
         var widget = Box(WinnersClubUserView.RowWidth, WinnersClubUserView.RowHeight, green, red, message).Named("Rank Status").With(banner);
         banner._transform = widget.RectTransform;
         return widget.Hidden();
@@ -71,7 +74,7 @@ public sealed class WinnersClubRankStatusViewer : Component
         _transform.SetParent(row, keepWorldPose: false);
         _transform.SiblingIndex = index;
         _transform.LocalScale = Vector3.One;
-        _transform.AnchoredPosition = Vector2.Zero;
+        _transform.Stretch();
         SceneObject.SetActive(true);
 
         _greenImage.SceneObject.SetActive(false);
@@ -89,8 +92,11 @@ public sealed class WinnersClubRankStatusViewer : Component
                 WinnersClubConstants.GetFormattedRank(Math.Abs(rankDiff), "."))
             : WinnersClubConstants.RankedDownStatusTextFormat;
 
+        // The row may change its width between now and when the banner plays, as it settles at its size.
+        float RowWidth() => _transform.Rect.Width;
         return sequence
-            .Append(bar.RectTransform.TweenSizeDelta(new Vector2(BarWidth, height), GrowSeconds))
+            .AppendCallback(() => _statusText.RectTransform.SizeDelta = new Vector2(RowWidth() - 2 * MessageMargin, _statusText.RectTransform.SizeDelta.Y))
+            .Append(Tweens.Float(0, 1, GrowSeconds, share => bar.RectTransform.SizeDelta = new Vector2(share * RowWidth(), height)))
             .Join(bar.TweenAlpha(1, BarFadeInSeconds))
             .Join(_statusText.TweenAlpha(1, TextFadeInSeconds).SetDelay(TextFadeInDelay))
             .AppendInterval(HoldSeconds)

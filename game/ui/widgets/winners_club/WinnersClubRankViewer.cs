@@ -17,6 +17,7 @@ public sealed class WinnersClubRankViewer : Component
     // Canvas units from the badge's middle: where the arrow waits, and how far it overshoots on the way in.
     private const float OutOfSight = 100;
     private const float Overshoot = 60;
+    private const float BackingAlpha = 0.92f;
 
     private RectTransform _pivot = null!;
     private Image _rankUpImage = null!;
@@ -24,6 +25,7 @@ public sealed class WinnersClubRankViewer : Component
     private RectTransform _rankUpTextPoint = null!;
     private RectTransform _rankDownTextPoint = null!;
     private Label _rankText = null!;
+    private Image _backing = null!;
     private Sequence? _mainSequence;
 
     public string ShownCount => _rankText.SceneObject.ActiveSelf ? _rankText.Text : "";
@@ -47,8 +49,10 @@ public sealed class WinnersClubRankViewer : Component
         var upPoint = Box(0, 0).Named("Rank Up Text").Pin(Align.Right, -52, 3);
         var downPoint = Box(0, 0).Named("Rank Down Text").Pin(Align.Right, -52, -3);
         (badge._rankUpTextPoint, badge._rankDownTextPoint) = (upPoint.RectTransform, downPoint.RectTransform);
-        return Box(Size.X, Size.Y, arrows, upPoint, downPoint, count)
-            .Named("Rank Badge").Skinned(Skins.Pill).Tinted(Theme.WellColor.WithAlpha(0.92f)).Clipped().With(badge).Hidden();
+        var widget = Box(Size.X, Size.Y, arrows, upPoint, downPoint, count)
+            .Named("Rank Badge").Skinned(Skins.Pill).Tinted(Theme.WellColor.WithAlpha(BackingAlpha)).Clipped().With(badge).Hidden();
+        badge._backing = widget.RequireComponent<Image>();
+        return widget;
     }
 
     /// <summary>Plays the badge for a change from <paramref name="prevRank"/> to <paramref name="currentRank"/>; the count takes <paramref name="duration"/> seconds.</summary>
@@ -78,8 +82,11 @@ public sealed class WinnersClubRankViewer : Component
         _pivot.AnchoredPosition = _pivot.AnchoredPosition with { Y = entry };
 
         _mainSequence?.Kill();
+        // The badge's capsule comes and goes with its arrow, so that it never stands empty over the row.
+        _backing.Alpha = 0;
         _mainSequence = Tweens.Sequence()
             .Append(_pivot.TweenAnchoredPositionY(-entry * Overshoot / OutOfSight, SlideSeconds).SetEase(Ease.InExpo))
+            .Join(_backing.TweenAlpha(BackingAlpha, SlideSeconds))
             .Append(_pivot.TweenAnchoredPositionY(0, SlideSeconds).SetEase(Ease.OutExpo))
             .AppendCallback(() =>
             {
@@ -94,9 +101,11 @@ public sealed class WinnersClubRankViewer : Component
             .Append(_pivot.TweenAnchoredPositionY(-entry, SlideSeconds).SetEase(Ease.InExpo))
             .Join(arrow.TweenAlpha(0, FadeSeconds).SetEase(Ease.InExpo))
             .Join(_rankText.TweenAlpha(0, FadeSeconds).SetEase(Ease.InExpo))
+            .Join(_backing.TweenAlpha(0, FadeSeconds).SetEase(Ease.InExpo))
             .OnComplete(() =>
             {
                 arrow.Color = Color.White;
+                _backing.Alpha = BackingAlpha;
                 SceneObject.SetActive(false);
             })
             .SetTarget(this);
