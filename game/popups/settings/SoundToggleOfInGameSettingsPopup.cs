@@ -8,7 +8,12 @@ public sealed class SoundToggleOfInGameSettingsPopup : CustomSlidableToggle
     public const string SoundOnStatus = "SOUND ON";
     public const string SoundOffStatus = "SOUND OFF";
 
+    // The speaker says what the words say: sounding while on, struck through while off.
+    private const string SoundOnIcon = "icons/sound";
+    private const string SoundOffIcon = "icons/sound_off";
+
     private Label _soundStatusText = null!;
+    private Image _soundIcon = null!;
 
     private SoundToggleOfInGameSettingsPopup() => Animate = true;
 
@@ -16,7 +21,7 @@ public sealed class SoundToggleOfInGameSettingsPopup : CustomSlidableToggle
     {
         toggle = new SoundToggleOfInGameSettingsPopup();
         return Row(24,
-                Icon("icons/sound", 64),
+                Icon(Sprite.Load(SoundOnIcon), 64).Out(out toggle._soundIcon),
                 Text(SoundOnStatus, Theme.Heading.Left, out toggle._soundStatusText).FitWidth(least: 250),
                 toggle.BuildSwitch())
             .FitWidth();
@@ -26,5 +31,6 @@ public sealed class SoundToggleOfInGameSettingsPopup : CustomSlidableToggle
     {
         base.OnValueChanged(isOn);
         _soundStatusText.Text = isOn ? SoundOnStatus : SoundOffStatus;
+        _soundIcon.Sprite = Sprite.Load(isOn ? SoundOnIcon : SoundOffIcon);
     }
 }

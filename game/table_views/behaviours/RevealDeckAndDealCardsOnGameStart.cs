@@ -33,6 +33,8 @@ public sealed class RevealDeckAndDealCardsOnGameStart : BaseBehavior<RevealDeckA
 
     public async Task PlayAnimation()
     {
+        // No seat holds a card before the deal has brought it.
+        SceneLocator.Get<IMeldAreaView>().StartCountingDeal();
         _deckCardHolder.HideStackText();
         try
         {

@@ -12,24 +12,41 @@ public sealed class CardDealer(IReadOnlyList<Transform> opponentDealPoints, Tran
         int cardsToDeal = game.PlayerOrder.Count * game.RoundStartUserHand.Count;
         int mine = 0;
         var flights = new List<Task>(cardsToDeal);
-        for (int i = 0; i < cardsToDeal; i++)
+        var seats = SceneLocator.Get<IMeldAreaView>();
+        seats.StartCountingDeal();
+        try
         {
-            long receiver = game.PlayerOrder[(i + game.DealerIndex + 1) % game.InitialPlayersCount];
-            if (receiver == UserModel.Instance.Uid)
+            for (int i = 0; i < cardsToDeal; i++)
             {
-                AudioService.PlaySfx(SoundType.TakeCardFromStockPile);
-                flights.Add(PlayDealCardToPlayerAnimation(GenericBehaviourPool<DealCardToPlayer>.Get(), mine++));
-            }
-            else
-            {
-                flights.Add(PlayDealCardToOpponentAnimation(GenericBehaviourPool<DealCardToOpponent>.Get(), receiver));
+                long receiver = game.PlayerOrder[(i + game.DealerIndex + 1) % game.InitialPlayersCount];
+                if (receiver == UserModel.Instance.Uid)
+                {
+                    AudioService.PlaySfx(SoundType.TakeCardFromStockPile);
+                    flights.Add(Counted(PlayDealCardToPlayerAnimation(GenericBehaviourPool<DealCardToPlayer>.Get(), mine++), receiver));
+                }
+                else
+                {
+                    flights.Add(Counted(PlayDealCardToOpponentAnimation(GenericBehaviourPool<DealCardToOpponent>.Get(), receiver), receiver));
+                }
+
+                await Pause();
             }
 
-            await Pause();
+            await Task.WhenAll(flights).Cancelable();
+        }
+        finally
+        {
+            seats.EndCountingDeal();
         }
 
-        await Task.WhenAll(flights).Cancelable();
         await Pause();
+
+        // A seat counts a card once it has landed there.
+        async Task Counted(Task flight, long receiver)
+        {
+            await flight;
+            seats.CountDealtCard(receiver);
+        }
     }
 
     public Transform GetOpponentDealTransform(long opponentId)

@@ -48,6 +48,15 @@ public interface IMeldAreaView
     /// <summary>That seat's count takes one card more: its player has just drawn.</summary>
     void CountDrawnCard(long playerId);
 
+    /// <summary>A deal begins: every seat counts nothing until its first card lands.</summary>
+    void StartCountingDeal();
+
+    /// <summary>A card of the deal has landed at that seat.</summary>
+    void CountDealtCard(long playerId);
+
+    /// <summary>The deal is over: the player's seat follows the hand again.</summary>
+    void EndCountingDeal();
+
     void ResetMeldViews(bool initializeAfterReset);
 
     void HighlightOpeningArea(int seatIndex, bool highlight);

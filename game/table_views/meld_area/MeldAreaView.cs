@@ -10,6 +10,9 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     private bool _isUndoFeatureActive = true;
     private int _handCount = -1;
 
+    // While a deal runs the seats count the cards that have landed, not the hands that the round begins with.
+    private bool _isDealing;
+
     public required IReadOnlyList<MeldPlayerArea> OrderedMeldPlayerArea { private get; init; }
 
     public required SceneObject UndoButton { private get; init; }
@@ -39,6 +42,7 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     public void Initialize()
     {
         SceneObject.SetActive(true);
+        _isDealing = false;
         // Flights of the last round must not go on with cards that the pool has handed out again.
         _cancellation.Cancel();
         _cancellation = new CancellationTokenSource();
@@ -234,6 +238,22 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
         }
     }
 
+    public void StartCountingDeal()
+    {
+        _isDealing = true;
+        Infos.ForEach(info => info.UpdateRemainingCard(0));
+    }
+
+    public void CountDealtCard(long playerId)
+    {
+        if (AreaOf(playerId)?.MeldPlayerInfoView is { } info)
+        {
+            info.UpdateRemainingCard(info.ShownCardCount + 1);
+        }
+    }
+
+    public void EndCountingDeal() => (_isDealing, _handCount) = (false, -1);
+
     public void OnTurnChange(long currentPlayerId, float remainingSeconds)
     {
         var turnTime = Game.TurnId > Constants.FirstTurnId ? Game.TurnTime : remainingSeconds;
@@ -258,7 +278,7 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     // undo in between, and the seat shows what the hand holds. A lesson keeps the count itself, as it deals card by card.
     protected override void LateUpdate()
     {
-        if (SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand)
+        if (_isDealing || SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand)
             || hand.CurrentCardCount == _handCount)
         {
             return;

@@ -21,6 +21,10 @@ public sealed partial class TutorialMapObjects
 
     private static readonly Vector3 ChestOffset = new(0, 70, 0);
 
+    // The rooms' gate stands at the end of the road, low enough that a 16:9 screen shows its top under the header, and to the
+    // right of the last stop, clear of its plate.
+    private static readonly Vector2 GatePlace = new(800, 290);
+
     // The avatar stands on the stop's plate, so the stop's number hangs in front of the plate, below the avatar's feet.
     private const float StopNumberDrop = 106;
 
@@ -52,7 +56,7 @@ public sealed partial class TutorialMapObjects
         Layer(
                 Beyond(),
                 Picture(Sprite.Paint("tutorial/map", MapWidth, MapHeight, canvas => PaintMap(canvas, path))).Named("Ground"),
-                Gate().At(700, 440),
+                Gate().At(GatePlace.X, GatePlace.Y),
                 stops[0], stops[1], stops[2],
                 Chest(path.GetWayPointPosition(TutorialMapWayPoints.FirstGiftBox)).Out(out RectTransform firstChest),
                 Chest(path.GetWayPointPosition(TutorialMapWayPoints.SecondGiftBox)).Out(out RectTransform thirdChest),
@@ -86,7 +90,8 @@ public sealed partial class TutorialMapObjects
         Box(300, 240,
             Glow(520, Color.Rgb(0xffd35c).WithAlpha(0.45f)),
             Picture("table/gate").Size(300, 240),
-            Ribbon("ROOMS", Theme.Gold).Height(64).At(0, -120));
+            Ribbon("ROOMS", Theme.Gold).Height(64).At(0, -120))
+            .Named("Rooms Gate");
 
     private static SceneObject ParkedCar() =>
         Box(260, 300,

@@ -12,7 +12,7 @@ public sealed class TutorialMapPath
         .Stop(TutorialMapWayPoints.SecondStep, new(60, -210), (-140, -60), (-40, -170))
         .Stop(TutorialMapWayPoints.SecondGiftBox, new(340, -40), (190, -200), (290, -120))
         .Stop(TutorialMapWayPoints.ForthStep, new(560, 160), (420, 40), (500, 110))
-        .Road(TutorialMapWayPoints.Rooms, (620, 260), (680, 340), (700, 420));
+        .Road(TutorialMapWayPoints.Rooms, (630, 220), (720, 260), (800, 280));
 
     /// <summary>The avatar's place at a stop. <see cref="TutorialMapWayPoints.Rooms"/> has none.</summary>
     public Vector3 GetWayPointPosition(TutorialMapWayPoints wayPoint) =>

@@ -10,15 +10,15 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     public const float ShowYPosition = 30;
     public const float HideYPosition = 200;
 
-    // Clear of the header, which lies over every scene.
-    private const float BoardTop = MainHeaderController.Height + 12;
+    // Clear of the header, which lies over every scene, and of the player's picture, which hangs below its bar.
+    private const float BoardTop = MainHeaderController.Foot + 12;
 
     // The button hangs from the bottom edge by its middle.
     private const float PlayButtonHalfHeight = 70;
 
     // The welcome bubble speaks from above the first stop, its tail over the avatar there, and stands high enough to leave the
     // first gift's chest beside it in view.
-    private static readonly Vector2 WelcomePopupPlace = new(-286, 190);
+    private static readonly Vector2 WelcomePopupPlace = new(-286, 180);
 
     private Button _playButton = null!;
     private RectTransform _playButtonRectTransform = null!;

@@ -41,6 +41,39 @@ public sealed class LobbyRoomCardTests : UiTest
         Assert.Equal(3, LobbyModel.Instance.SelectedRoomId);
     }
 
+    // The cards beside the middle one are only glimpsed: a press on any of their buttons brings that card in and asks for nothing.
+    [Fact]
+    public void A_press_on_a_card_beside_the_middle_one_brings_that_card_to_the_middle()
+    {
+        EnterLobby(Rooms);
+
+        Host.Run(() => Player.Click(ButtonOf(1, "PLAY 1v4")));
+        Host.Advance(1);
+        Assert.Equal(2, LobbyModel.Instance.SelectedRoomId);
+        Assert.True(OnScreen.Shows("88 Players Online"));
+        Assert.Empty(Server.Sent.OfType<PlayNowRequest>());
+
+        Host.Run(() => Player.Click(ButtonOf(2, "Create Table")));
+        Host.Advance(1);
+        Assert.Equal(3, LobbyModel.Instance.SelectedRoomId);
+        Assert.False(Manager.IsAnyCardInCreatePhase());
+
+        // In the middle the same button does its work.
+        Host.Run(() => Player.Click(ButtonOf(2, "Create Table")));
+        Host.Advance(1);
+        Assert.True(Manager.GetCardViewAt(2)!.IsOnCreatePhase);
+        Assert.Empty(Server.Sent.OfType<PlayNowRequest>());
+    }
+
+    private Vector2 ButtonOf(int page, string name)
+    {
+        var button = Manager.GetCardViewAt(page)!.GetComponentsInChildren<Button>()
+            .First(button => button.SceneObject.Name == name || button.Label?.Text == name);
+        var center = button.RectTransform.ScreenBounds().Center;
+        Assert.True(new Rect(Vector2.Zero, Engine.Screen.Size).Contains(center), $"{name} of page {page} is off the screen at {center}");
+        return center;
+    }
+
     [Fact]
     public void Play_asks_for_any_table_of_the_room_once_until_the_server_answers()
     {

@@ -14,15 +14,23 @@ public sealed class InGameSettingsPopupTests : UiTest
         Show(EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 900 });
         Host.Advance(0.6f);
         Assert.True(OnScreen.Shows(SoundToggleOfInGameSettingsPopup.SoundOnStatus));
+        Assert.Equal("icons/sound", Speaker);
         Assert.Equal((true, false), (Config.MusicEnabled, Config.SoundEnabled));
 
         Click("Switch");
         Assert.Equal((false, false), (Config.MusicEnabled, Config.SoundEnabled));
         Assert.True(OnScreen.Shows(SoundToggleOfInGameSettingsPopup.SoundOffStatus));
+        Assert.Equal("icons/sound_off", Speaker);
 
         Click("Switch");
         Assert.Equal((true, true), (Config.MusicEnabled, Config.SoundEnabled));
+        Assert.Equal("icons/sound", Speaker);
     }
+
+    // The speaker drawn beside the words.
+    private static string Speaker =>
+        new[] { "icons/sound", "icons/sound_off" }.Single(key => SceneObject.FindComponents<Image>()
+            .Any(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name == "Icon" && image.Sprite == Sprite.Load(key)));
 
     [Fact]
     public void ThePanelsRowsStandOneGapApart()

@@ -27,6 +27,39 @@ public sealed class DealTests : TableViewTest
         Assert.Empty(Reported);
     }
 
+    // Each seat's label counts the cards that have landed there, from none before the shuffle to the whole hand.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    public void EverySeatCountsItsCardsAsTheyLand(int seats)
+    {
+        Rig.Sit(seats);
+        for (int round = 0; round < 2; round++)
+        {
+            var hand = Hands.Parse(seats == 4 ? SevenCards : SevenCards + " 9♥ 10♥ J♥").Length;
+            var deal = Rig.Deal(seats == 4 ? SevenCards : SevenCards + " 9♥ 10♥ J♥");
+            var labels = SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.PlayerId != 0).ToList();
+            var seen = labels.ToDictionary(info => info.PlayerId, _ => new List<int>());
+            Host.RunUntil(() =>
+            {
+                foreach (var info in labels)
+                {
+                    var counts = seen[info.PlayerId];
+                    if (counts.Count == 0 || counts[^1] != info.ShownCardCount)
+                    {
+                        counts.Add(info.ShownCardCount);
+                    }
+                }
+
+                return deal.IsCompleted;
+            });
+            Host.Step(2);
+
+            Assert.All(seen, pair => Assert.Equal(Enumerable.Range(0, hand + 1), pair.Value));
+            Assert.All(labels, info => Assert.Equal(hand, info.ShownCardCount));
+        }
+    }
+
     [Fact]
     public void TheFirstCardSwingsOverTheTableFaceUpInEveryRound()
     {

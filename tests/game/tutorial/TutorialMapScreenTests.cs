@@ -26,6 +26,31 @@ public sealed class TutorialMapScreenTests : UiTest
         Assert.True(!under.Any(), $"the bubble at {bubble} covers {string.Join(", ", under)}");
     }
 
+    // The header lies over the map: the gate at the road's end shows whole below its bar, and the board stands clear of the
+    // player's picture, which hangs below the bar.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheHeaderHidesNeitherTheRoomsGateNorTheBoard(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        var header = SceneObject.Build(MainHeaderController.Build);
+        var screen = SceneObject.Build(TutorialMapScreen.Build);
+        screen.SetWelcomeBoardText(1);
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
+        Host.Advance(2);
+
+        Rect Bounds(Component root, string name) =>
+            root.GetComponentsInChildren<RectTransform>().First(node => node.SceneObject.Name == name).ScreenBounds();
+        var (bar, picture) = (Bounds(header, "Header"), Bounds(header, "Profile"));
+        var (gate, board) = (Bounds(screen, "Rooms Gate"), Bounds(screen, "Welcome Board"));
+
+        // The screen's y runs up from its foot.
+        Assert.True(gate.YMax <= bar.YMin && gate.XMax <= width, $"the gate at {gate} is cut by the header at {bar} or the screen's edge");
+        Assert.True(board.YMax <= picture.YMin - 4, $"the board at {board} touches the player's picture at {picture}");
+    }
+
     [Fact]
     public void AnOpenedJackpotGiftIsDrawnOverTheWelcomeBoard()
     {

@@ -6,6 +6,12 @@ public sealed partial class MainHeaderController
 {
     public const float Height = 116;
 
+    /// <summary>How far down the header reaches: the player's picture hangs a little below the bar.</summary>
+    public const float Foot = ProfileInset + ProfileHeight;
+
+    private const float ProfileInset = 8;
+    private const float ProfileHeight = 120;
+
     private SceneObject _backdrop = null!;
     private SceneObject _rightSideObj = null!;
     private FadeGroup _profileGroup = null!;
@@ -24,7 +30,7 @@ public sealed partial class MainHeaderController
             Layer(Shade("drop", Color.Black.WithAlpha(0.45f), Color.Clear).Height(28).StretchAcross(Align.Bottom, -28), header.Strip())
                 .Named("Backdrop").Out(out header._backdrop),
             Tappable(out header._profileButton, header.Profile())
-                .Named("Profile").With(out header._profileGroup).Anchor(Align.TopLeft, 28, -8),
+                .Named("Profile").With(out header._profileGroup).Anchor(Align.TopLeft, 28, -ProfileInset),
             CoinBar.Build(out header._coinBar).At(-120, 2),
             IconButton("icons/plus", Theme.Go, out header._moreCoinsButton)
                 .Named("More Coins").Size(76).At(-120 + CoinBar.Width / 2 - 14, 0).Out(out header._rightSideObj),
@@ -40,8 +46,8 @@ public sealed partial class MainHeaderController
     {
         const float BarInset = 6;
         var caption = Lettering.Outlined(24, Theme.WellColor);
-        var profile = Box(410, 120,
-            Avatar(120, out var picture).Anchor(Align.Left),
+        var profile = Box(410, ProfileHeight,
+            Avatar(ProfileHeight, out var picture).Anchor(Align.Left),
             Box(BarInset * 2 + MaxWidthOfLevelProgressBar, 46,
                 Box(0, 34).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other))
                     .Anchor(Align.Left, BarInset).Out(out _levelProgressBar),
