@@ -94,6 +94,10 @@ public sealed class DailyBonusPopupTests : UiTest
         var extra = Host.Find(extraName).RectTransform.ScreenBounds();
         var (left, right) = (MathF.Min(collect.XMin, extra.XMin) - band.XMin, band.XMax - MathF.Max(collect.XMax, extra.XMax));
         Assert.True(left > 0 && right > 0 && MathF.Abs(left - right) < 3, $"room beside the buttons under the band: {left} on the left, {right} on the right");
+
+        // The extra button is COLLECT's equal, and it carries its art as it does wherever else it is offered.
+        Assert.Equal(collect.Height, extra.Height, 1f);
+        Assert.True(Host.Find(extraName).RequireComponent<ButtonFace>().Icon is { } art && OnScreen.IsVisible(art.RectTransform), $"{extraName} shows no art");
         if (watchPays is not null)
         {
             Assert.True(OnScreen.Shows(watchPays), $"the watch offer should name {watchPays}");

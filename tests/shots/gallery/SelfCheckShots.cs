@@ -135,6 +135,15 @@ internal static class SelfCheckShots
                 name.Style = name.Style with { Size = name.Layout.FontSize * 0.6f };
             }
         }) { MustFind = ["The text \"Mina P.\" shows only", "(Game Table/Seats/Seat 1/Body/Name/Text) (in frame 6 of 12, strip)"] },
+
+        // Yesterday's card dimmed by a plain square of colour: its corners stand dark beyond the card's rounded ones.
+        new("self-check-square-shade", async stage =>
+        {
+            await Gallery.Named("popup-DailyBonus-facebook").SetUp(stage);
+            var lens = SceneObject.Find("Yesterday Lens")!;
+            Widgets.Backdrop(Color.Black.WithAlpha(0.6f)).In(lens.Transform.Parent!);
+            lens.SetActive(false);
+        }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
     ];
 
     /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>

@@ -14,9 +14,13 @@ public sealed partial class DailyBonusPopup
     private const float FrameRim = 22;
     private const float BandWidth = 1420;
 
+    // The offer to connect runs to two lines; lettered at one size from the start, it is measured as wide as it is drawn.
+    private const float FacebookCaption = 34;
+
     // The doubled bonus's tag floats in the gap between the cards and the collect button, touching neither.
     private const float DoubledTagRise = 37;
 
+    private static readonly Skin DayCardSkin = Skins.Tile(Theme.Quiet);
     private static readonly Color Dimmed = Theme.WellColor.WithAlpha(0.6f);
 
     private DailyBonusShowDisplayBehaviour _dailyAnimation = null!;
@@ -123,7 +127,7 @@ public sealed partial class DailyBonusPopup
         }
 
         popup._rewardViews = views;
-        popup._yesterdayLens = Backdrop(Dimmed).Named("Yesterday Lens").Hidden().In(days[0].Transform);
+        popup._yesterdayLens = Shade(DayCardSkin, Dimmed).Named("Yesterday Lens").Hidden().In(days[0].Transform);
         popup._yesterdayTick = Icon("icons/color_check", 92).Named("Yesterday Tick").Pin(Align.Center, 0, 10).Hidden().In(days[0].Transform);
         var active = ActiveCard(out popup._activeDailyBonusView);
         var row = Box(1400, 400, [.. days, active]).Named("Day Row");
@@ -136,7 +140,8 @@ public sealed partial class DailyBonusPopup
             CollectButton(out popup._collectButton, out popup._collectCoinText, out var collectFace, out popup._doubleUpCollectButtonWrapper,
                 out popup._offerRemainingDaysText),
             AdButton(out popup._addCollectButton, out popup._addCollectInfoText, out popup._addCollectCoinText, out var adFace),
-            Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(120).Pin(Align.Center).Out(out SceneObject facebook),
+            Button("", "icons/users", Theme.Other, out popup._facebookButton).Named("Facebook").Height(124).CaptionSize(FacebookCaption)
+                .Pin(Align.Center).Out(out SceneObject facebook),
             Button("SIGN IN", "icons/user", Theme.Quiet, out popup._siwaButton).Named("Sign In").Height(96)
                 .Pin(Align.Center, ButtonSlot + 300, 0).Hidden(),
             OfferButton(out popup._offerButton, out popup._offerPriceText, out var offerFace),
@@ -144,7 +149,6 @@ public sealed partial class DailyBonusPopup
             .Named("Buttons").Pin(Align.Bottom, 0, 118 - FrameRim);
 
         popup._facebookText = popup._facebookButton.Label!;
-        popup._facebookText.Style = Lettering.Outlined(30, Theme.Other.Edge).Style with { RichText = true };
         popup._buttonsCanvas = buttons.With(popup._buttonsCanvasOrder = new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.Popups })
             .With(out popup._buttonsGroup);
 
@@ -224,7 +228,7 @@ public sealed partial class DailyBonusPopup
                 // A long name such as "KEEP GOING" letters smaller rather than run up to the card's rounded sides.
                 Text("", Lettering.Outlined(26, Theme.WellColor), out var label).Named("Day").Width(CardWidth - 40).Pin(Align.Top, 0, -36),
                 slot)
-            .Named("Day Card").Skinned(Skins.Tile(Theme.Quiet));
+            .Named("Day Card").Skinned(DayCardSkin);
         view = card.AddComponent(new DailyBonusRewardView { DayLabelText = label, IconParent = slot.Transform });
         return card.Pin(Align.Center);
     }

@@ -194,10 +194,10 @@ public sealed partial class WatchAndEarnPopup
         var icon = Icon(170, out var iconImage).Named("Icon").Pin(Align.Center, 0, 16);
         var amount = Text("", Lettering.Outlined(large ? 40 : 34, Theme.WellColor).InGold(), out var amountText).Named("Amount").Pin(Align.Bottom, 0, 36);
         var skin = large ? Skins.GildedTile(Theme.Teal) : Skins.Tile(Theme.Quiet);
-        var claimed = Layer(Shade(skin, 0.55f), Icon("icons/color_check", 96).Pin(Align.Center, 0, 16)).Named("Claimed").Hidden();
+        var claimed = Layer(Shade(skin, Theme.WellColor.WithAlpha(0.55f)), Icon("icons/color_check", 96).Pin(Align.Center, 0, 16)).Named("Claimed").Hidden();
         var waiting = Layer(Icon("icons/lock", 56).Tinted(Theme.MutedColor).Pin(Align.TopRight, -26, -26)).Named("Waiting").Hidden();
         var active = Layer(Sunburst(width * 1.6f, Color.Rgb(0xffe89a).WithAlpha(0.45f)), Glow(width * 1.2f)).Named("Active").Hidden();
-        var lens = Shade(skin, 0.35f).Named("Lens").Hidden();
+        var lens = Shade(skin, Theme.WellColor.WithAlpha(0.35f)).Named("Lens").Hidden();
         var card = Box(width, height,
                 active,
                 icon,
@@ -225,14 +225,6 @@ public sealed partial class WatchAndEarnPopup
             Icon = iconImage,
         });
         return card;
-    }
-
-    // Darkens a card in the card's own shape, so that its rounded corners stay round.
-    private static SceneObject Shade(Skin skin, float alpha)
-    {
-        var shade = Box(0, 0).Named("Shade").Stretch().Skinned(skin).Out(out Image image).Blocking();
-        image.Color = Theme.WellColor.WithAlpha(alpha);
-        return shade;
     }
 
     private static SceneObject InviteCard(string text, SceneObject picture, bool gilded = false)

@@ -109,6 +109,9 @@ public static partial class Widgets
     /// <summary>Covers its parent with a colour and stops the pointer.</summary>
     public static SceneObject Backdrop(Color color) => Node("Backdrop").Stretch().With(new Image { Color = color }).Blocking();
 
+    /// <summary>Darkens its parent in the parent's own skin, so that rounded corners stay round, and stops the pointer.</summary>
+    public static SceneObject Shade(Skin skin, Color color) => Node("Shade").Stretch().Skinned(skin).Tinted(color).Blocking();
+
     /// <summary>A bar that shows the fill's <see cref="Image.FillAmount"/>.</summary>
     public static SceneObject ProgressBar(float width, Tone tone, out Image fill) => ProgressBar(width, tone, out fill, out _);
 
