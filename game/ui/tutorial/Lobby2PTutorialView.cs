@@ -12,6 +12,11 @@ public sealed class Lobby2PTutorialView : CanvasComponent
     public const string InfoText =
         "Surprise!\r\n You have just unlocked the <b>2 Players</b> game mode! \r\n You are able to change play settings anytime from here!";
 
+    // From the top of the choice to the bubble's place. The room's count of players online stands in the narrow gap above the
+    // choice: the bubble covers it whole, and its tail reaches down over the choice's rim, above its words, rather than resting
+    // on that line.
+    private const float PopupAboveChoice = 152;
+
     private readonly List<CustomRadioButton> _radioButtons = [];
     private SceneObject _pivot = null!;
     private TutorialPopup _tutorialPopup = null!;
@@ -66,10 +71,11 @@ public sealed class Lobby2PTutorialView : CanvasComponent
             return;
         }
 
-        _clickingEffectPoint = LobbyTutorialHands.PlaceOf(twoPlayers.RectTransform, layer);
-        _clickingEffectPoint2 = LobbyTutorialHands.PlaceOf(fourPlayers.RectTransform, layer);
-        var middle = (_clickingEffectPoint + _clickingEffectPoint2) / 2;
-        _tutorialPopup.RectTransform.AnchoredPosition = middle + new Vector2(0, 210);
+        _clickingEffectPoint = LobbyTutorialHands.TapOf(twoPlayers.RectTransform, layer);
+        _clickingEffectPoint2 = LobbyTutorialHands.TapOf(fourPlayers.RectTransform, layer);
+        var top = (LobbyTutorialHands.PlaceOf(twoPlayers.RectTransform, layer, new Vector2(1, 1))
+            + LobbyTutorialHands.PlaceOf(fourPlayers.RectTransform, layer, new Vector2(0, 1))) / 2;
+        _tutorialPopup.RectTransform.AnchoredPosition = top + new Vector2(0, PopupAboveChoice);
     }
 
     private void OnChoice(int index)

@@ -10,6 +10,8 @@ public sealed class LobbyDMTutorialView : CanvasComponent
 
     private const float PopupEntrySeconds = 0.45f;
 
+    private static readonly Vector2 TapShare = new(0.97f, 0.5f);
+
     private SceneObject _parent = null!;
     private Button _dailyMissionButton = null!;
     private MoveToPointDisplayBehaviour _showAnimator = null!;
@@ -45,7 +47,9 @@ public sealed class LobbyDMTutorialView : CanvasComponent
         _parent.SetActive(true);
         LobbyTutorialHands.Lift(_dailyMissionButton.SceneObject);
         var layer = RectTransform;
-        _tutorialHand.AnimateClickingEffect(LobbyTutorialHands.PlaceOf(_dailyMissionButton.RectTransform, layer) + new Vector2(40, 10));
+        // The button stands on the screen's bottom edge, where a tap below its word would leave the hand out of sight: the hand
+        // taps at its right end, beside the word, and hangs below it.
+        _tutorialHand.AnimateClickingEffect(LobbyTutorialHands.PlaceOf(_dailyMissionButton.RectTransform, layer, TapShare));
         var popup = _showAnimator.RectTransform;
         popup.Position = _popupStartPoint.Position;
         _popupRestPoint.AnchoredPosition = new Vector2(LobbyTutorialHands.PlaceOf(_dailyMissionButton.RectTransform, layer).X, _popupRestPoint.AnchoredPosition.Y);

@@ -24,12 +24,26 @@ internal static class LobbyTutorialHands
         return node;
     }
 
+    // Where the hand taps a control, as shares of its size from its right end and from its bottom. The hand hangs down and to
+    // the right of its fingertip, so a tap below the end of the control's word leaves the word clear.
+    private const float TapFromRight = 0.1f;
+    private const float TapFromBottom = 0.2f;
+
     /// <summary>Where a control stands, in the anchored space of the given layer's children.</summary>
-    public static Vector2 PlaceOf(RectTransform control, RectTransform layer)
+    public static Vector2 PlaceOf(RectTransform control, RectTransform layer) => PlaceOf(control, layer, new Vector2(0.5f, 0.5f));
+
+    /// <summary>A point of a control, given as shares of its size from its lower left, in the anchored space of the layer's children.</summary>
+    public static Vector2 PlaceOf(RectTransform control, RectTransform layer, Vector2 share)
     {
-        var local = layer.InverseTransformPoint(control.WorldCenter);
+        var rect = control.Rect;
+        var point = control.TransformPoint(new Vector3(rect.X + (rect.Width * share.X), rect.Y + (rect.Height * share.Y), 0));
+        var local = layer.InverseTransformPoint(point);
         return new Vector2(local.X, local.Y) - layer.Rect.Center;
     }
+
+    /// <summary>Where the fingertip taps the control: near its lower right end, below the end of its word.</summary>
+    public static Vector2 TapOf(RectTransform control, RectTransform layer) =>
+        PlaceOf(control, layer, new Vector2(1 - TapFromRight, TapFromBottom));
 
     /// <summary>Draws the control in front of the veil and lets the pointer reach it there.</summary>
     public static void Lift(SceneObject control)

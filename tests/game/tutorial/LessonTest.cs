@@ -233,6 +233,10 @@ public abstract class LessonTest : UiTest
     protected async Task TheReplayIsAskedOverASweptTable()
     {
         await Table.WaitUntil(() => Step is AskForReplayTutorialStep && Screen.OptionsPopup.IsShown, "the replay question");
+
+        // Whichever ending chance chose has played: the one that sweeps the melds into the last card, or the one whose card
+        // whirls past the seats onto the pile, leaving the melds where they lie.
+        Assert.True(SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the replay question came without an ending");
         foreach (var wait in (double[])[0.4, 2])
         {
             await Delay.Seconds(wait);

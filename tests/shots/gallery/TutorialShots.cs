@@ -76,6 +76,11 @@ internal static class TutorialShots
 
     private static Task WaitForHand(TablePlayer player) => player.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
 
+    // The hand fades in where its way starts and then sets off: the picture is taken as it stands there in full.
+    private static Task WaitForHandShown(TablePlayer player) => player.WaitUntil(
+        () => Screen.Hand.IsAnimating && Screen.Hand.GetComponentInChildren<SpriteRenderer>() is { Color.A: >= 0.95f },
+        "the pointing hand in full");
+
     private static async Task Press(TablePlayer player, string button)
     {
         await player.WaitUntil(() => OnScreen.Shows(button) && player.CanClick(button), button);
@@ -165,8 +170,7 @@ internal static class TutorialShots
         await stage.Snap("melds");
         await Press(player, TutorialConstants.ISee);
         await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>(player);
-        await WaitForHand(player);
-        await Delay.Seconds(0.5);
+        await WaitForHandShown(player);
         await stage.Snap("left");
         await player.DrawFromStock();
         await Press(player, TutorialConstants.Really);
@@ -217,7 +221,7 @@ internal static class TutorialShots
         await stage.Snap("rule");
         await Press(player, TutorialConstants.LetsStart);
         await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
-        await WaitForHand(player);
+        await WaitForHandShown(player);
         await stage.Snap("hint");
         await player.DrawFromPile();
         await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
