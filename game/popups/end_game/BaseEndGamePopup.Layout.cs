@@ -163,13 +163,25 @@ public abstract partial class BaseEndGamePopup
         Colors = [Color.White, Theme.GoldColor],
         Blend = BlendMode.Additive,
         Rate = 18,
-        Area = new Vector3(1000, 120, 0),
+        // Over the ribbon itself, none beyond its ends, where they would glitter on the panel's gold rim.
+        Area = new Vector3(2 * WingWidth - 100, 80, 0),
         Size = (30, 80),
         Lifetime = (0.4f, 0.8f),
         SizeOverLife = Curve.Smooth((0, 0), (0.4f, 1), (1, 0)),
     };
 
-    private static ParticleStyle CoinGlints => TitleSparkles with { Rate = 0, Burst = 14, Area = new Vector3(60, 60, 0), Speed = (200, 500), Spread = 360 };
+    // A ring of glints that flash round the coin's rim and drift only a little, so that they read as the coin's own shine and keep
+    // off the amounts on either side of it.
+    private static ParticleStyle CoinGlints => TitleSparkles with
+    {
+        Rate = 0,
+        Burst = 14,
+        Area = Vector3.Zero,
+        Radius = (44, 56),
+        Speed = (10, 36),
+        Size = (24, 56),
+        Spread = 360,
+    };
 
     private static SceneObject Node(string name) => Box(0, 0).Named(name);
 }

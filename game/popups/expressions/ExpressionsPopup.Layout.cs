@@ -61,10 +61,10 @@ public sealed partial class ExpressionsPopup
         var popup = new ExpressionsPopup();
         var tooltip = Tooltip(out popup._tooltipCanvas);
 
-        var emojis = RecycledList(1400, 380, out EmojiListAdapter emojiList);
-        var animated = RecycledList(1400, 380, out AnimatedExpressionListAdapter animatedList);
-        var emotes = RecycledList(1400, 380, out AnimatedExpressionListAdapter emoteList);
-        var messages = RecycledList(1400, 380, out QuickMessageListAdapter messageList);
+        var emojis = Faded(RecycledList(1400, 380, out EmojiListAdapter emojiList));
+        var animated = Faded(RecycledList(1400, 380, out AnimatedExpressionListAdapter animatedList));
+        var emotes = Faded(RecycledList(1400, 380, out AnimatedExpressionListAdapter emoteList));
+        var messages = Faded(RecycledList(1400, 380, out QuickMessageListAdapter messageList));
         (emojiList.ItemsPerLine, animatedList.ItemsPerLine, emoteList.ItemsPerLine) = (TilesPerLine, TilesPerLine, TilesPerLine);
         messageList.ItemsPerLine = MessagesPerLine;
         popup._emojisSVC = emojis.Named("Emojis").AddComponent(new EmojiScrollViewController
@@ -128,6 +128,9 @@ public sealed partial class ExpressionsPopup
         return root.AsPopup(popup, null, null);
     }
 
+    // A list that goes on below its well says so: its last row fades into the well.
+    private static SceneObject Faded(SceneObject list) => WithEndFade(list, list.GetComponentsInChildren<ScrollView>().Single());
+
     private static SceneObject Tab(string title, string icon, ExpressionType type, out ExpressionUIObjects tab)
     {
         var chosen = Box(0, 0).Named("Chosen").Stretch().Skinned(Skins.Gloss(Theme.Other)).Hidden();
@@ -135,7 +138,9 @@ public sealed partial class ExpressionsPopup
         var face = Stack(chosen, Row(12, Icon(icon, 54), Text(title, Lettering.Outlined(28, Theme.Other.Edge))).FitWidth())
             .Padding(new Edges(12, 0, 40, 0));
         var root = Tappable(out var button, face).Named(title).Width(TabWidth).Height(TabHeight);
-        var badge = Badge(out var count).Pin(Align.TopRight, -6, -6).In(root.Transform);
+        // The count stands inside its own tab's end, above the caption and off the neighbouring tab, whose chosen pill runs right up to
+        // the gap.
+        var badge = Badge(out var count).Pin(Align.TopRight, -34, 0).In(root.Transform);
         var notifications = root.AddComponent(new ExpressionNotificationView(badge, count, type));
         tab = new ExpressionUIObjects(button, notifications, chosen);
         return root;

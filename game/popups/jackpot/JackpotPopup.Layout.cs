@@ -99,7 +99,8 @@ public sealed partial class JackpotPopup
     {
         Sprites = [Sprite.Load("rewards/coin"), Sprite.Load("rewards/coin_flat")],
         Burst = 22,
-        Lifetime = (1.6f, 2.2f),
+        // Solid gold all their way: even the highest leap falls past the foot of the tallest screen before a coin fades.
+        Lifetime = (2.6f, 3.2f),
         Size = (54, 88),
         Area = new Vector3(120, 20, 0),
         Speed = (1200, 1900),
@@ -109,7 +110,7 @@ public sealed partial class JackpotPopup
         Rotation = (0, 360),
         Spin = (-260, 260),
         Tumble = (200, 500),
-        AlphaOverLife = Curve.Lines((0, 1), (0.8f, 1), (1, 0)),
+        AlphaOverLife = Curve.Lines((0, 1), (0.9f, 1), (1, 0)),
     };
 
     private static ParticleStyle ConfettiFrom(float direction) => new()

@@ -45,7 +45,8 @@ public sealed class OpponentPlaceView : Component
                 Text(Theme.Title.Sized(64), out row._rankText).Size(48, 76).At(-20 - spread, 38),
                 Text(Theme.Strong.Sized(26).Left, out row._rankOrdinalText).Width(52).At(30 - spread, 50),
                 Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122 + spread, 38),
-                Text("WINNER", Theme.Strong.Sized(28).Colored(Theme.GoldColor).Right, out row._winnerText).Width(126).At(120 + spread, 34),
+                // The winner's word stands where the others' scores do, its end level with theirs, clear of the place's ordinal.
+                Text("WINNER", Theme.Strong.Sized(24).Colored(Theme.GoldColor).Right, out row._winnerText).Width(110).At(122 + spread, 34),
                 Row(gap: CardGap, [.. Enumerable.Range(0, cardSlots).Select(CardImage)]).At(0, -70))
             .Named("Opponent Place").With(row);
 

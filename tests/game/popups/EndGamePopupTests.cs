@@ -161,6 +161,75 @@ public sealed class EndGamePopupTests : UiTest
         }
     }
 
+    // The winner's row says WINNER where the others show their scores: its end as far in from the card's edge as a score's, and
+    // clear of the ordinal of the place before it, on the squarest screen, where the popup is drawn smallest.
+    [Theory]
+    [InlineData(EPopupType.EndGame4P)]
+    [InlineData(EPopupType.EndGame2P)]
+    public void TheWinnersWordKeepsClearOfItsCardsEdgeAndOfThePlace(EPopupType type)
+    {
+        Loquard.Engine.Screen.Resize(1024, 768);
+        Host.Advance(0.5);
+        List<long> ranking = type == EPopupType.EndGame4P ? [3, 1, 2, 4] : [3, 1];
+        Open(winner: 3, ranking, type: type, plays: uid => ([1, 5, 9], 40));
+        Host.Advance(3);
+        var row = ((Popup)Popups.CurrentPopup!).SceneObject.GetComponentsInChildren<OpponentPlaceView>()
+            .Single(view => view.SceneObject.GetComponentsInChildren<Label>().Any(label => label.Text == "WINNER" && OnScreen.IsVisible(label.RectTransform)));
+        var card = row.SceneObject.RectTransform.ScreenBounds();
+        var unitsPerPixel = row.SceneObject.RectTransform.Rect.Width / card.Width;
+        Label Shown(string text) => row.SceneObject.GetComponentsInChildren<Label>().Single(label => label.Text == text);
+        var (winner, ordinal) = (CanvasAudit.InkOf(Shown("WINNER")), CanvasAudit.InkOf(Shown("ST")));
+
+        var toEdge = (card.XMax - winner.XMax) * unitsPerPixel;
+        var toOrdinal = (winner.XMin - ordinal.XMax) * unitsPerPixel;
+        Assert.True(toEdge >= 20, $"WINNER ends {toEdge:0} units from its card's edge");
+        Assert.True(toOrdinal >= 30, $"WINNER starts {toOrdinal:0} units after the place's ordinal");
+    }
+
+    // The sparkles behind the winner's title glitter over the ribbon, none beyond its ends on the panel's gold rim.
+    [Fact]
+    public void TheTitlesSparklesStayOverTheRibbon()
+    {
+        Open(winner: 1, [1, 2, 3, 4]);
+        var ribbon = Rect.FromMinMax(
+            new Vector2(Parts.Animator.BgLeft.RectTransform.ScreenBounds().XMin, 0), new Vector2(Parts.Animator.BgRight.RectTransform.ScreenBounds().XMax, 0));
+        var (seen, astray) = (0, new List<string>());
+        for (var frameIndex = 0; frameIndex < 90; frameIndex++)
+        {
+            Host.Step();
+            var sparkles = DrawnSprites.Now("fx/sparkle");
+            seen += sparkles.Count;
+            astray.AddRange(sparkles.Where(sparkle => sparkle.Middle.X < ribbon.XMin || sparkle.Middle.X > ribbon.XMax)
+                .Select(sparkle => $"frame {frameIndex}: a sparkle at {sparkle.Middle}, the ribbon spans {ribbon.XMin:0}..{ribbon.XMax:0}"));
+        }
+
+        Assert.True(seen > 20, $"only {seen} sparkles seen");
+        Assert.True(astray.Count == 0, string.Join("\n", astray.Take(5)));
+    }
+
+    // When the coin stops spinning it flashes with glints round its own rim, which keep off the total beside it.
+    [Fact]
+    public void TheCoinsGlintsShineRoundItAndKeepOffTheTotal()
+    {
+        Open(winner: 1, [1, 2, 3, 4], gameReward: 1_800);
+        var parts = Parts;
+        parts.Animator.BgTitleParticle.StopAndClear();
+        var coin = parts.JackpotBehaviour.CoinsImage.RectTransform.ScreenBounds();
+        var (seen, astray) = (0, new List<string>());
+        for (var frameIndex = 0; frameIndex < 5 * 60; frameIndex++)
+        {
+            Host.Step();
+            var total = CanvasAudit.InkOf(parts.TotalWinText).Inflate(10);
+            var glints = DrawnSprites.Now("fx/sparkle");
+            seen += glints.Count;
+            astray.AddRange(glints.Where(glint => total.Contains(glint.Middle) || Vector2.Distance(glint.Middle, coin.Center) > coin.Width)
+                .Select(glint => $"frame {frameIndex}: a glint at {glint.Middle}, the coin at {coin.Center}, the total {total}"));
+        }
+
+        Assert.True(seen > 20, $"only {seen} glints seen");
+        Assert.True(astray.Count == 0, string.Join("\n", astray.Take(5)));
+    }
+
     private static Rect? Seen(RectTransform rect) => OnScreen.IsVisible(rect) ? rect.ScreenBounds() : null;
 
     private static bool Inside(Rect inner, Rect outer) =>

@@ -100,6 +100,25 @@ public sealed class ExpressionsPopupTests : UiTest
         Assert.True(picker.IsClosing);
     }
 
+    // A tab's count stands on its own tab, off the chosen pill of the tab beside it; and a list that goes on below its well fades
+    // its last rows into it.
+    [Fact]
+    public void ACountKeepsToItsTabAndALongListFadesAtItsFoot()
+    {
+        _expressions.OnNewExpressionUnlocked(Owned(208, MissionRewardType.QuickMessage));
+        Open(ExpressionType.EmoteIcon);
+        Host.Advance(0.5);
+        var badge = SceneObject.FindComponents<Label>().Single(label => label.Transform.Parent?.SceneObject.Name == "Badge" && OnScreen.IsVisible(label.RectTransform))
+            .Transform.Parent!.SceneObject.RectTransform.ScreenBounds();
+        var chosen = Host.Find("EMOTES").GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Chosen").RectTransform.ScreenBounds();
+        Assert.False(badge.Overlaps(chosen), $"The count {badge} lies on the chosen tab {chosen}");
+
+        Click("MESSAGES");
+        Host.Advance(0.5);
+        var fade = Host.Find("Quick Messages").GetComponentsInChildren<Image>(includeInactive: true).Single(image => image.SceneObject.Name == "End Fade");
+        Assert.True(fade.Enabled && fade.Alpha > 0.5f, $"the list's foot fades at {fade.Alpha:0.00}");
+    }
+
     private static UserItemData Owned(long id, MissionRewardType type) => new(id, type, DateTime.MaxValue);
 
     private static IEnumerable<string> Badges() =>

@@ -61,6 +61,29 @@ public sealed class JackpotPopupTests : UiTest
         Assert.True(widest > Host.Find("Left Coins").RectTransform.ScreenBounds().Width * 1.2f);
     }
 
+    // The coins of the fountain leap and fall off the foot of the screen solid; none fades out on the way as a grey ghost.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheFountainsCoinsFallOffTheScreenSolid(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+        Host.Advance(0.5);
+        Open(24_800);
+        var (seen, dimmed) = (0, new List<string>());
+        for (var frameIndex = 0; frameIndex < 240; frameIndex++)
+        {
+            Host.Step();
+            var button = HitIt.ActiveInHierarchy ? HitIt.RectTransform.ScreenBounds() : default;
+            var coins = DrawnSprites.Now("rewards/coin").Where(coin => !button.Contains(coin.Middle)).ToList();
+            seen += coins.Count;
+            dimmed.AddRange(coins.Where(coin => coin.Alpha < 0.95f).Select(coin => $"frame {frameIndex}: a coin at {coin.Middle} drawn at {coin.Alpha:0.00}"));
+        }
+
+        Assert.True(seen > 30, $"only {seen} coins seen");
+        Assert.True(dimmed.Count == 0, string.Join("\n", dimmed.Take(5)));
+    }
+
     [Fact]
     public void TheButtonComesAfterASecondAndAHalfAndTheCountdownClosesByItself()
     {
