@@ -32,6 +32,14 @@ public sealed class BackendProbe
     /// <summary>How many web requests have reached their routes and are not yet answered.</summary>
     public int WebRequestsUnderWay => webServer.RequestsUnderWay;
 
+    /// <summary>The scheduler's turns since the last <see cref="ResetTurns"/>, with the longest, on the wall clock and the processor.</summary>
+    public SchedulerTurns Turns => backend.Scheduler.Turns;
+
+    public void ResetTurns() => backend.Scheduler.ResetTurns();
+
+    /// <summary>Whether a turn's processor time is the scheduler thread's own, rather than the wall clock's.</summary>
+    public static bool TurnsCountProcessorTime => ThreadClock.IsThreadTime;
+
     /// <summary>Names another port to the games that log in from now on, such as that of a proxy in front of the game server.</summary>
     public void ListGameServerAt(int port) => backend.Scheduler.Run(() => backend.GamePort = port);
 
@@ -165,7 +173,7 @@ public sealed class BackendProbe
 
     /// <summary>The attributes that the account's latest assignment request carried, or none.</summary>
     public IReadOnlyDictionary<string, string> ExperimentAttributesOf(long qnid) =>
-        Locked<IReadOnlyDictionary<string, string>>(() => backend.ExperimentAttributes.TryGetValue(qnid, out var attributes) ? attributes.ToDictionary() : []);
+        Locked<IReadOnlyDictionary<string, string>>(() => ExperimentsFeature.AttributesOf(backend.Database, qnid));
 
     /// <summary>Every feedback message, oldest first, with its log and its screenshot once each has been uploaded.</summary>
     public IReadOnlyList<ReceivedFeedback> Feedback => Locked(() =>

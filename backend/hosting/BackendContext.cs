@@ -58,9 +58,6 @@ sealed class BackendContext : IDisposable
     /// <summary>Assignments that stand in for the back end's own, by experiment name, as a region's law would set them. Tests only.</summary>
     public Dictionary<string, (string Variant, Dictionary<string, string> Variables)> AssignedExperiments { get; } = [];
 
-    /// <summary>The attributes that came with the latest assignment request of each account.</summary>
-    public Dictionary<long, Dictionary<string, string>> ExperimentAttributes { get; } = [];
-
     public DateTimeOffset Now => Options.Time.GetUtcNow();
 
     public void Dispose()

@@ -1,4 +1,12 @@
+using System.Diagnostics;
+
 namespace Loquard.Backend.Hosting;
+
+/// <summary>
+/// How long the scheduler was held at a time: each hold is a turn, in which everyone else waits. The wall clock's figure is what
+/// the others waited; the processor's is the work's own cost, which a busy machine does not inflate.
+/// </summary>
+public readonly record struct SchedulerTurns(long Count, TimeSpan Longest, TimeSpan LongestOnProcessor);
 
 /// <summary>Runs the back end's work one piece at a time, now or later. A few players on one machine need nothing finer.</summary>
 sealed class Scheduler : IDisposable
@@ -14,6 +22,12 @@ sealed class Scheduler : IDisposable
     long scheduled;
     bool stopped;
 
+    // Only under the gate. A turn is the outermost hold of it, since work may run other work within its own turn.
+    int depth;
+    long turnBegan;
+    TimeSpan turnBeganOnProcessor;
+    SchedulerTurns turns;
+
     public Scheduler(TimeProvider time, Action<Exception> onError)
     {
         this.time = time;
@@ -21,7 +35,28 @@ sealed class Scheduler : IDisposable
         started = time.GetTimestamp();
 
         // One ticking timer, because a test's clock may run other people's timers on whichever thread creates one.
-        timer = time.CreateTimer(_ => TryRun(RunDueWork), null, Resolution, Resolution);
+        timer = time.CreateTimer(_ => RunDueWork(), null, Resolution, Resolution);
+    }
+
+    /// <summary>The turns since the start or the last <see cref="ResetTurns"/>, and the longest of them.</summary>
+    public SchedulerTurns Turns
+    {
+        get
+        {
+            lock (gate)
+            {
+                return turns;
+            }
+        }
+    }
+
+    /// <summary>Counts the turns afresh from now.</summary>
+    public void ResetTurns()
+    {
+        lock (gate)
+        {
+            turns = default;
+        }
     }
 
     /// <summary>The time since the start, which the wall clock cannot upset.</summary>
@@ -33,7 +68,15 @@ sealed class Scheduler : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopped, this);
-            return work();
+            BeginTurn();
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                EndTurn();
+            }
         }
     }
 
@@ -53,6 +96,7 @@ sealed class Scheduler : IDisposable
                 return false;
             }
 
+            BeginTurn();
             try
             {
                 work();
@@ -62,6 +106,10 @@ sealed class Scheduler : IDisposable
             {
                 onError(exception);
                 return false;
+            }
+            finally
+            {
+                EndTurn();
             }
         }
     }
@@ -79,12 +127,42 @@ sealed class Scheduler : IDisposable
         timer.Dispose();
     }
 
+    // Each piece of due work is a turn of its own, so that a request that comes meanwhile waits for one piece at most.
     void RunDueWork()
     {
-        var now = Elapsed;
-        while (queue.TryPeek(out _, out var next) && next.Due <= now)
+        bool ranOne;
+        do
         {
-            TryRun(queue.Dequeue());
+            ranOne = false;
+            TryRun(() =>
+            {
+                if (queue.TryPeek(out _, out var next) && next.Due <= Elapsed)
+                {
+                    ranOne = true;
+                    queue.Dequeue()();
+                }
+            });
+        }
+        while (ranOne);
+    }
+
+    // The wall clock and the thread's own, not the back end's: a test's clock stands still while the work runs.
+    void BeginTurn()
+    {
+        if (depth++ == 0)
+        {
+            turnBegan = Stopwatch.GetTimestamp();
+            turnBeganOnProcessor = ThreadClock.Now;
+        }
+    }
+
+    void EndTurn()
+    {
+        if (--depth == 0)
+        {
+            var (wall, processor) = (Stopwatch.GetElapsedTime(turnBegan), ThreadClock.Now - turnBeganOnProcessor);
+            turns = new(turns.Count + 1, wall > turns.Longest ? wall : turns.Longest,
+                processor > turns.LongestOnProcessor ? processor : turns.LongestOnProcessor);
         }
     }
 }

@@ -52,7 +52,9 @@ static class MoveRules
             return ErrorCodes.ThrowingFromPileError;
         }
 
-        var agrees = move.ClaimedHand is not { } claimed || claimed.Where(card => card != move.Discard).Order().SequenceEqual(left);
+        // Counted before it is sorted, since a claim may be as long as the request.
+        var agrees = move.ClaimedHand is not { } claimed
+            || (claimed.Count(card => card != move.Discard) == left.Count && claimed.Where(card => card != move.Discard).Order().SequenceEqual(left));
         return agrees ? ErrorCodes.NoError : ErrorCodes.HandMismatchError;
     }
 

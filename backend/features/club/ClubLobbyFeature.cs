@@ -57,7 +57,8 @@ sealed class ClubLobbyFeature(BackendContext backend, RewardedVideoFeature video
     {
         var board = Boards.First(board => board.Room == room);
         var rank = board.Of(uid).Rank;
-        var closest = board.Ranked().Where(other => friendships.Exists(uid, other.Uid)).MinBy(other => Math.Abs(other.Rank - rank));
+        var friends = friendships.IdsOf(uid);
+        var closest = board.Ranked().Where(other => friends.Contains(other.Uid)).MinBy(other => Math.Abs(other.Rank - rank));
         return new WinnersClubFriendsResponse { FriendInfo = closest is null ? null : Row(closest) };
     }
 

@@ -18,17 +18,29 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
         backend.Messages.Answer<AddFriendRequest>((uid, request) => Ask(uid, request.TargetUserID));
         backend.Messages.Answer<RespondFriendInvitationRequest>((uid, request) => Answer(request.RequesterUserID, uid, request.Respond));
         backend.Messages.Answer<RemoveFriendRequest>((uid, request) => Remove(uid, request.TargetUserID));
-        backend.Messages.Answer<FriendsStatusRequest>((uid, request) =>
-        {
-            var byPresence = (request.FriendUserIDs ?? []).Where(friend => friendships.Exists(uid, friend)).ToLookup(IsOnline);
-            return new FriendsStatusResponse { OnlineUserIDs = [.. byPresence[true]], OfflineUserIDs = [.. byPresence[false]] };
-        });
+        backend.Messages.Answer<FriendsStatusRequest>((uid, request) => Status(uid, request.FriendUserIDs ?? []));
 
         // The client forgets a request with its connection, so it could never be answered.
         backend.Sessions.Closed += uid => requests.RemoveWhere(request => request.To == uid);
     }
 
     bool IsOnline(long uid) => uid < 0 || backend.Sessions.IsOnline(uid);
+
+    /// <summary>
+    /// Which of the ids are friends online, and which offline; the others are left out. The client names every friend that it
+    /// knows, so a request for more than anyone may have is refused whole, before any work.
+    /// </summary>
+    FriendsStatusResponse Status(long uid, List<long> asked)
+    {
+        if (asked.Count > Friendships.MaxFriends)
+        {
+            return new() { ErrorCode = (int)ErrorCodes.UnexpectedFriendError, OnlineUserIDs = [], OfflineUserIDs = [] };
+        }
+
+        var friends = friendships.IdsOf(uid);
+        var byPresence = asked.Where(friends.Contains).ToLookup(IsOnline);
+        return new() { OnlineUserIDs = [.. byPresence[true]], OfflineUserIDs = [.. byPresence[false]] };
+    }
 
     FriendsResponse List(long uid, bool onFacebook) =>
         new() { Friends = [.. friendships.Of(uid).Where(friend => friend.IsFacebookFriend == onFacebook)] };
@@ -50,6 +62,7 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
             target == uid || friendships.Describe(target) is null ? ErrorCodes.UnexpectedFriendError
             : friendships.Exists(uid, target) ? ErrorCodes.AlreadyAddedFriend
             : !IsOnline(target) ? ErrorCodes.FriendRequestedUserOffline
+            : friendships.IsFull(uid) || friendships.IsFull(target) ? ErrorCodes.UnexpectedFriendError
             : !requests.Add((uid, target)) ? ErrorCodes.AlreadyRequestedFriend
             : ErrorCodes.NoError;
         var asker = backend.Players.Get(uid);
@@ -80,9 +93,10 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
             return new() { ErrorCode = (int)ErrorCodes.FriendRequestNotExistForRespond };
         }
 
-        if (answer == FriendInviteRespond.Accept)
+        // Either may have made friends enough meanwhile.
+        if (answer == FriendInviteRespond.Accept && !friendships.Add(from, to))
         {
-            friendships.Add(from, to);
+            return new() { ErrorCode = (int)ErrorCodes.UnexpectedFriendError };
         }
 
         var (asker, asked) = (friendships.Describe(from)!, friendships.Describe(to)!);

@@ -24,7 +24,7 @@ sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFe
             Give(player.Uid, call.Body<SendCoinsBody>().ReceiverUid) ? WebReply.Ok : WebReply.Forbidden, WebShape.Of<SendCoinsBody>("receiver_uid"));
         backend.Web.ForPlayer("POST /send_coins_to_all", (player, _) =>
         {
-            NotYetGiven(player.Uid).ForEach(friend => Give(player.Uid, friend.Uid));
+            GiveToAll(player.Uid);
             return WebReply.Ok;
         });
         backend.Web.ForPlayer(
@@ -39,25 +39,43 @@ sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFe
     long CollectedToday(long uid) =>
         backend.Database.Number($"SELECT COUNT(*) FROM gifts WHERE receiver = {uid} AND day = {backend.Today} AND collected") ?? 0;
 
-    bool IsWaiting(long sender, long receiver) => friendships.Exists(receiver, sender) && (CollectedFlag(sender, receiver) ?? (sender < 0 ? 0 : 1)) == 0;
+    // A bot's gift is always waiting, without a row of its own, until it is collected.
+    static bool IsWaiting(long sender, long? collected) => (collected ?? (sender < 0 ? 0 : 1)) == 0;
 
-    List<FriendData> NotYetGiven(long uid) => friendships.Of(uid).FindAll(friend => CollectedFlag(uid, friend.Uid) is null);
+    bool IsWaiting(long sender, long receiver) => friendships.Exists(receiver, sender) && IsWaiting(sender, CollectedFlag(sender, receiver));
+
+    // Each of these goes through all of a player's friends in a query or two, however many they are.
+    List<FriendData> NotYetGiven(long uid)
+    {
+        var given = backend.Database.Query($"SELECT receiver FROM gifts WHERE sender = {uid} AND day = {backend.Today}", row => row.GetInt64(0)).ToHashSet();
+        return friendships.Of(uid).FindAll(friend => !given.Contains(friend.Uid));
+    }
+
+    void GiveToAll(long sender) => backend.Database.Execute($"""
+        INSERT OR IGNORE INTO gifts SELECT {sender}, friend, {backend.Today}, 0 FROM friends WHERE uid = {sender}
+        """);
 
     bool Give(long sender, long receiver) => friendships.Exists(sender, receiver)
         && backend.Database.Execute($"INSERT OR IGNORE INTO gifts VALUES ({sender}, {receiver}, {backend.Today}, 0)") == 1;
 
-    CollectAndSendCoinsFriendsResponse Waiting(long uid) => new()
+    CollectAndSendCoinsFriendsResponse Waiting(long uid)
     {
-        ChipAmount = GiftCoins,
-        CollectedCoinsInLast24HourCount = CollectedToday(uid),
-        MaxCountToCollectCoinsIn24Hours = MostCollectedPerDay,
-        CollectableCoins =
-        [
-            .. friendships.Of(uid)
-                .Where(friend => IsWaiting(friend.Uid, uid))
-                .Select(friend => new CollectableCoins { FriendPrint = friend, RemainingTimeInSeconds = backend.SecondsLeftToday }),
-        ],
-    };
+        var received = backend.Database
+            .Query($"SELECT sender, collected FROM gifts WHERE receiver = {uid} AND day = {backend.Today}", row => (Sender: row.GetInt64(0), Collected: row.GetInt64(1)))
+            .ToDictionary(gift => gift.Sender, gift => (long?)gift.Collected);
+        return new()
+        {
+            ChipAmount = GiftCoins,
+            CollectedCoinsInLast24HourCount = CollectedToday(uid),
+            MaxCountToCollectCoinsIn24Hours = MostCollectedPerDay,
+            CollectableCoins =
+            [
+                .. friendships.Of(uid)
+                    .Where(friend => IsWaiting(friend.Uid, received.GetValueOrDefault(friend.Uid)))
+                    .Select(friend => new CollectableCoins { FriendPrint = friend, RemainingTimeInSeconds = backend.SecondsLeftToday }),
+            ],
+        };
+    }
 
     WebReply Collect(long uid, long sender)
     {

@@ -3,6 +3,7 @@ using Loquard.Common;
 using Loquard.Data.WebServer;
 using Loquard.Models.WebModels.Request.Body;
 using Loquard.Models.WebModels.Response;
+using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Features;
 
@@ -25,6 +26,12 @@ sealed class WebLoginFeature(BackendContext backend) : IFeature
 
     object LogIn(WebCall call)
     {
+        // The game names its three experiments; a longer list would only cost the reading.
+        if ((call.Body<JObject>()["varion_experiments"] as JArray)?.Count > ExperimentsFeature.MaxExperiments)
+        {
+            return WebReply.TooLarge;
+        }
+
         var body = call.Body<LoginWebBody>();
         var qnid = body.PlayerID;
         if (backend.Tokens.Check(TokenKind.Identity, body.QisToken)?.Qnid != qnid)

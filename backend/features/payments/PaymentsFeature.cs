@@ -14,6 +14,9 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
     const string Root = "/iap/v3";
     const string NoAdsClaim = "no ads";
 
+    /// <summary>Products whose prices one request may ask for: the game asks for its catalogue's 17.</summary>
+    public const int MaxPricedProducts = 100;
+
     readonly string? purchaseKey = PaymentsKeys.LoadPurchaseKey(PaymentsKeys.SettingsPath);
 
     public void Install()
@@ -81,6 +84,11 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
     /// <summary>What the simulation store asks in place of a platform store: the price of each product it names.</summary>
     static object Prices(WebCall call)
     {
+        if ((call.Body<JObject>()["product_ids"] as JArray)?.Count > MaxPricedProducts)
+        {
+            return WebReply.TooLarge;
+        }
+
         var asked = call.Body<JObject>()["product_ids"]?.Values<string>() ?? [];
         var products = asked.Select(PaymentsCatalog.Find).OfType<CatalogEntry>().Select(entry => new Dictionary<string, object>
         {

@@ -19,6 +19,18 @@ sealed partial class PaymentsFeature
     /// <summary>Bytes of what the client keeps with a purchase, as compact JSON: a catalogue item and a few words of metadata.</summary>
     public const int MaxAttributeBytes = 16 << 10;
 
+    /// <summary>
+    /// Paid purchases of one player that are remembered whole, with what the client kept of their requests, for a client that asks
+    /// again after a crash before it finished one. Beyond them the oldest are forgotten: see <see cref="ForgetOldPurchases"/>.
+    /// </summary>
+    public const int MaxPaidPurchases = 20;
+
+    /// <summary>Characters of a request's id: the client's are GUIDs, of 36.</summary>
+    public const int MaxRequestIdLength = 64;
+
+    /// <summary>Characters of a transaction's id: a store's receipt id, with its signature, is a few hundred.</summary>
+    public const int MaxTransactionIdLength = 1024;
+
     static readonly TimeSpan PendingRequestLife = TimeSpan.FromHours(1);
 
     static WebShape InitializeBody { get; } = new(
@@ -45,6 +57,11 @@ sealed partial class PaymentsFeature
         if (string.IsNullOrEmpty(requestId) || PaymentsCatalog.Find(productId) is null)
         {
             return WebReply.Malformed;
+        }
+
+        if (requestId.Length > MaxRequestIdLength)
+        {
+            return Unauthorized("the request's id is too long");
         }
 
         var attributes = (body["custom_attributes"] as JObject ?? []).ToString(Formatting.None);
@@ -119,7 +136,8 @@ sealed partial class PaymentsFeature
         var entry = PaymentsCatalog.Find(body.Value<string>("product_id"));
         var requestId = body.Value<string>("request_id");
         var store = (body["device"] as JObject)?.Value<string>("store") ?? "";
-        if (string.IsNullOrEmpty(transactionId) || entry is null)
+        if (string.IsNullOrEmpty(transactionId) || entry is null || transactionId.Length > MaxTransactionIdLength
+            || requestId?.Length > MaxRequestIdLength)
         {
             return Refused;
         }
@@ -141,8 +159,39 @@ sealed partial class PaymentsFeature
                 INSERT INTO purchases VALUES ({transactionId}, {player.Uid}, {entry.ProductId}, {requestId}, {store}, {backend.Now.ToUnixTimeSeconds()})
                 """);
             Grant(player.Uid, entry);
+            ForgetOldPurchases(player.Uid);
         });
         return Validated(transactionId, entry, requestId);
+    }
+
+    /// <summary>
+    /// Forgets what is left of the player's paid purchases beyond the newest <see cref="MaxPaidPurchases"/>, so that a player who
+    /// buys often keeps a bounded amount on disk. The ledger keeps their grants. A simulation-store transaction pays only for a
+    /// request that is remembered, so it is forgotten with its request and cannot pay again; a platform store's transaction is
+    /// kept, since its signed receipt would otherwise pay again, but without its request and what the client kept with it.
+    /// </summary>
+    void ForgetOldPurchases(long uid)
+    {
+        var forgotten = backend.Database.Query(
+            $"""
+            SELECT transaction_id, request_id, store FROM (
+                SELECT transaction_id, request_id, store, ROW_NUMBER() OVER (ORDER BY at DESC, rowid DESC) AS place
+                FROM purchases WHERE uid = {uid})
+            WHERE place > {MaxPaidPurchases} AND (request_id IS NOT NULL OR store = {SimulatorStore})
+            """,
+            row => (Transaction: row.GetString(0), Request: row.IsDBNull(1) ? null : row.GetString(1), Store: row.GetString(2)));
+        foreach (var (transaction, request, store) in forgotten)
+        {
+            backend.Database.Execute($"DELETE FROM purchase_requests WHERE request_id = {request} AND uid = {uid}");
+            if (store == SimulatorStore)
+            {
+                backend.Database.Execute($"DELETE FROM purchases WHERE transaction_id = {transaction}");
+            }
+            else
+            {
+                backend.Database.Execute($"UPDATE purchases SET request_id = NULL WHERE transaction_id = {transaction}");
+            }
+        }
     }
 
     /// <summary>The answer to a forged or foreign transaction, which the client does not ask about again.</summary>

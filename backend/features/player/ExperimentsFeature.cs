@@ -1,3 +1,5 @@
+using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Features;
@@ -8,20 +10,68 @@ namespace Loquard.Backend.Features;
 /// </summary>
 sealed class ExperimentsFeature(BackendContext backend) : IFeature
 {
+    /// <summary>Experiments that one request may ask about: the game asks about three.</summary>
+    public const int MaxExperiments = 32;
+
+    /// <summary>
+    /// Bytes of the attributes that an account's latest request carried, as compact JSON: the game sends a few short texts, such as
+    /// the bounds of a birth date. They are all text, as the game's are, so that they nest no deeper than one object.
+    /// </summary>
+    public const int MaxAttributeBytes = 4 << 10;
+
     const string AgeRanges = "[[null,12],[13,17],[18,null]]";
 
-    public void Install() =>
+    public void Install()
+    {
+        // On disk rather than in memory, one row an account, replaced by each request that names attributes.
+        backend.Database.Define("CREATE TABLE IF NOT EXISTS experiment_attributes (qnid INTEGER PRIMARY KEY, attributes TEXT NOT NULL)");
         backend.Web.ForAccount("POST /optimize/v3/assignments", (qnid, call) =>
         {
             var body = call.Body<JObject>();
-            if (body["attributes"] is JObject attributes)
+            var asked = body["assignments"] as JArray ?? [];
+            if (asked.Count > MaxExperiments)
             {
-                backend.ExperimentAttributes[qnid] = attributes.Properties().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+                return WebReply.TooLarge;
             }
 
-            var names = body["assignments"]?.Select(entry => (string?)entry["experiment"]) ?? [];
+            if (body["attributes"] is JObject attributes)
+            {
+                if (attributes.Properties().Any(entry => entry.Value.Type != JTokenType.String))
+                {
+                    return WebReply.Malformed;
+                }
+
+                var compact = attributes.ToString(Formatting.None);
+                if (Encoding.UTF8.GetByteCount(compact) > MaxAttributeBytes)
+                {
+                    return WebReply.TooLarge;
+                }
+
+                Keep(qnid, attributes.Count == 0 ? null : compact);
+            }
+
+            var names = asked.Select(entry => (string?)entry["experiment"]);
             return new { data = names.OfType<string>().Select(name => Assigned(name) ?? Assign(name, qnid)).OfType<object>().ToArray() };
         }, AssignmentsBody);
+    }
+
+    /// <summary>The attributes that came with the account's latest assignment request, or none.</summary>
+    public static Dictionary<string, string> AttributesOf(Database database, long qnid) =>
+        database.Query($"SELECT attributes FROM experiment_attributes WHERE qnid = {qnid}", row => row.GetString(0)).FirstOrDefault() is { } kept
+            ? JObject.Parse(kept).Properties().ToDictionary(entry => entry.Name, entry => (string)entry.Value!)
+            : [];
+
+    void Keep(long qnid, string? attributes)
+    {
+        if (attributes is null)
+        {
+            backend.Database.Execute($"DELETE FROM experiment_attributes WHERE qnid = {qnid}");
+        }
+        else
+        {
+            backend.Database.Execute($"REPLACE INTO experiment_attributes VALUES ({qnid}, {attributes})");
+        }
+    }
 
     static WebShape AssignmentsBody { get; } = new(
         new WebField("attributes", FieldKind.Object),

@@ -104,7 +104,11 @@ sealed class LinksFeature(BackendContext backend, Friendships friendships) : IFe
             return new InvitationFriendResponse { ErrorCode = (int)ErrorCodes.FriendRequestNotExistForRespond };
         }
 
-        friendships.Add(uid, inviterUid);
+        if (!friendships.Add(uid, inviterUid))
+        {
+            return new InvitationFriendResponse { ErrorCode = (int)ErrorCodes.UnexpectedFriendError };
+        }
+
         backend.Sessions.Send(inviterUid, new InvitationFriendResponse { InvitedUserID = uid });
         return new InvitationFriendResponse { InvitedUserID = uid };
     }

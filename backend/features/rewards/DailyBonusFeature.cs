@@ -87,7 +87,7 @@ sealed class DailyBonusFeature(BackendContext backend, RewardedVideoFeature vide
     {
         var forStreak = CoinsPerStreakDay * Math.Min(day, LongestPaidStreak);
         var forLevel = CoinsPerLevel * player.Level;
-        var forFriends = CoinsPerFriend * friendships.Of(player.Uid).Count;
+        var forFriends = CoinsPerFriend * friendships.CountOf(player.Uid);
         return new DailyBonusWebResponse
         {
             SequenceBonus = forStreak,
