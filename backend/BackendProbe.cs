@@ -164,6 +164,13 @@ public sealed class BackendProbe
         $"SELECT transaction_id, product_id, store FROM purchases WHERE uid = {uid} ORDER BY at, rowid",
         row => (row.GetString(0), row.GetString(1), row.GetString(2))));
 
+    /// <summary>The bytes of the database's files once everything written has been moved into the main file.</summary>
+    public long DatabaseBytes() => Locked(() =>
+    {
+        backend.Database.Define("PRAGMA wal_checkpoint(TRUNCATE)");
+        return Directory.GetFiles(backend.Options.DataFolder, "backend.db*").Sum(file => new FileInfo(file).Length);
+    });
+
     /// <summary>Alters the catalogue on its way to every client from now on, and leaves its digest as it was.</summary>
     public void TamperCatalogue(Func<string, string> change) => backend.CatalogueInTransit = change;
 

@@ -1,0 +1,89 @@
+using System.Net;
+using Loquard.Backend.Features;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Loquard.Backend.Tests.Features;
+
+/// <summary>Each bound on what a request carries, tried at the bound and one past it, so that moving it by one is seen.</summary>
+public sealed class BoundsTests : IDisposable
+{
+    const string Coins = "com.quovant.loquard.130000_coins";
+
+    readonly Stage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void EachBoundTakesItsLastAndRefusesTheNext()
+    {
+        var player = stage.NewPlayer();
+        var opened = 0;
+        HttpStatusCode Status(string route, object body) => player.Call(route, body as string ?? JsonConvert.SerializeObject(body)).Status;
+
+        // Opens a purchase with attributes of this many bytes as compact JSON, or with a request id of this length.
+        bool Opens(int attributeBytes = 200, int? idLength = null)
+        {
+            var id = $"r{++opened}";
+            id += new string('0', Math.Max(0, (idLength ?? id.Length) - id.Length));
+            var attributes = new JObject { ["iap_client_request_id"] = id, ["note"] = "" };
+            attributes["note"] = new string('x', attributeBytes - attributes.ToString(Formatting.None).Length);
+            var body = new JObject { ["product_id"] = Coins, ["request_id"] = id, ["custom_attributes"] = attributes };
+            var reply = JObject.Parse(player.Call("POST /iap/v3/transactions/initialize", body.ToString(Formatting.None)).Text);
+            return reply["auth_result"] is null;
+        }
+
+        bool Pays(int transactionLength)
+        {
+            Assert.True(Opens());
+            var paid = new
+            {
+                product_id = Coins,
+                device = new { store = "simulator" },
+                transaction_identifier = "t" + new string('0', transactionLength - 1),
+                request_id = $"r{opened}",
+            };
+            return Status("POST /iap/v3/transactions", paid) == HttpStatusCode.OK;
+        }
+
+        var login = JObject.FromObject(new { player_id = player.Qnid, qis_token = player.IdentityToken, identifier = "device-0" });
+        string LogIn(int experiments)
+        {
+            login["varion_experiments"] = JArray.FromObject(Enumerable.Repeat(new { experiment_name = "Lobby_main_Music", group_name = "Alt" }, experiments));
+            return login.ToString(Formatting.None);
+        }
+
+        var install = (long)player.Install["id"]!;
+        (string What, int Bound, Func<int, bool> Takes)[] bounds =
+        [
+            ("characters of a recovery secret", AccountFeature.MaxSecretLength, length =>
+                Status("POST /account_management/save", new { identifier = install, secret = new string('s', length), auth_type = 1 }) == HttpStatusCode.OK),
+            ("bytes of a purchase's attributes", PaymentsFeature.MaxAttributeBytes, bytes => Opens(attributeBytes: bytes)),
+            ("characters of a purchase's request id", PaymentsFeature.MaxRequestIdLength, length => Opens(idLength: length)),
+            ("characters of a transaction id", PaymentsFeature.MaxTransactionIdLength, Pays),
+            ("products priced at once", PaymentsFeature.MaxPricedProducts, count =>
+                Status("POST /iap/v3/products", new { product_ids = Enumerable.Repeat(Coins, count) }) == HttpStatusCode.OK),
+            ("experiments asked about at once", ExperimentsFeature.MaxExperiments, count =>
+                Status("POST /optimize/v3/assignments", RequestCostTests.Experiments(count, [])) == HttpStatusCode.OK),
+            ("bytes of experiment attributes", ExperimentsFeature.MaxAttributeBytes, bytes =>
+                Status("POST /optimize/v3/assignments", RequestCostTests.Experiments(1, RequestCostTests.Attributes(bytes))) == HttpStatusCode.OK),
+            ("experiments named at the login", ExperimentsFeature.MaxExperiments, count => Status("POST /login/v2", LogIn(count)) == HttpStatusCode.OK),
+        ];
+
+        Assert.All(bounds, bound => Assert.Equal((bound.What, true, false), (bound.What, bound.Takes(bound.Bound), bound.Takes(bound.Bound + 1))));
+    }
+
+    [Fact]
+    public void ExperimentAttributesAreTextAndTooLongOnesLeaveTheKeptOnesAlone()
+    {
+        var player = stage.NewPlayer();
+        HttpStatusCode Send(string attributes) =>
+            player.Call("POST /optimize/v3/assignments", $$"""{"assignments":[{"experiment":"ccpa_all_games"}],"attributes":{{attributes}}}""").Status;
+
+        Assert.Equal(HttpStatusCode.OK, Send("""{"request.custom.min_DOB":"2007-03-12"}"""));
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, Send("""{"nested":{"deeper":{"still":"x"}}}"""));
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, Send("""{"number":1}"""));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Send(RequestCostTests.Attributes(ExperimentsFeature.MaxAttributeBytes + 1).ToString(Formatting.None)));
+        Assert.Equal("2007-03-12", stage.Probe.ExperimentAttributesOf(player.Qnid)["request.custom.min_DOB"]);
+    }
+}
