@@ -7,7 +7,11 @@ using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Tests.Features;
 
-/// <summary>What an account leaves in the back end's memory and on its disk stays within a bound, however much it sends.</summary>
+/// <summary>
+/// What an account leaves in the back end's memory and on its disk stays within a bound, however much it sends. The heap is the
+/// whole process's, so these run alone.
+/// </summary>
+[Collection(nameof(AccountStorageTests))]
 public sealed class AccountStorageTests : IDisposable
 {
     const int Accounts = 300;
@@ -129,7 +133,7 @@ public sealed class AccountStorageTests : IDisposable
 
         // The newest are remembered whole; the one before them is forgotten, and its transaction cannot pay again.
         var balance = stage.Probe.BalanceOf(player.Uid);
-        var newest = Accounts + 1 - PaymentsFeature.MaxPaidPurchases;
+        var newest = Accounts + 1 - 20;
         var (status, text) = Pay(newest);
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(Attributes(newest), (string?)JObject.Parse(text)["transaction"]!["customAttributes"]);
@@ -137,3 +141,6 @@ public sealed class AccountStorageTests : IDisposable
         Assert.Equal(balance, stage.Probe.BalanceOf(player.Uid));
     }
 }
+
+[CollectionDefinition(nameof(AccountStorageTests), DisableParallelization = true)]
+public sealed class AccountStorageCollection;

@@ -53,21 +53,22 @@ public sealed class BoundsTests : IDisposable
             return login.ToString(Formatting.None);
         }
 
+        // The figures that docs/backend.md gives, so that a bound moved in the code alone is seen.
         var install = (long)player.Install["id"]!;
         (string What, int Bound, Func<int, bool> Takes)[] bounds =
         [
-            ("characters of a recovery secret", AccountFeature.MaxSecretLength, length =>
+            ("characters of a recovery secret", 256, length =>
                 Status("POST /account_management/save", new { identifier = install, secret = new string('s', length), auth_type = 1 }) == HttpStatusCode.OK),
-            ("bytes of a purchase's attributes", PaymentsFeature.MaxAttributeBytes, bytes => Opens(attributeBytes: bytes)),
-            ("characters of a purchase's request id", PaymentsFeature.MaxRequestIdLength, length => Opens(idLength: length)),
-            ("characters of a transaction id", PaymentsFeature.MaxTransactionIdLength, Pays),
-            ("products priced at once", PaymentsFeature.MaxPricedProducts, count =>
+            ("bytes of a purchase's attributes", 16 << 10, bytes => Opens(attributeBytes: bytes)),
+            ("characters of a purchase's request id", 64, length => Opens(idLength: length)),
+            ("characters of a transaction id", 1024, Pays),
+            ("products priced at once", 100, count =>
                 Status("POST /iap/v3/products", new { product_ids = Enumerable.Repeat(Coins, count) }) == HttpStatusCode.OK),
-            ("experiments asked about at once", ExperimentsFeature.MaxExperiments, count =>
+            ("experiments asked about at once", 32, count =>
                 Status("POST /optimize/v3/assignments", RequestCostTests.Experiments(count, [])) == HttpStatusCode.OK),
-            ("bytes of experiment attributes", ExperimentsFeature.MaxAttributeBytes, bytes =>
+            ("bytes of experiment attributes", 4 << 10, bytes =>
                 Status("POST /optimize/v3/assignments", RequestCostTests.Experiments(1, RequestCostTests.Attributes(bytes))) == HttpStatusCode.OK),
-            ("experiments named at the login", ExperimentsFeature.MaxExperiments, count => Status("POST /login/v2", LogIn(count)) == HttpStatusCode.OK),
+            ("experiments named at the login", 32, count => Status("POST /login/v2", LogIn(count)) == HttpStatusCode.OK),
         ];
 
         Assert.All(bounds, bound => Assert.Equal((bound.What, true, false), (bound.What, bound.Takes(bound.Bound), bound.Takes(bound.Bound + 1))));

@@ -44,6 +44,9 @@ public sealed class RequestCostTests : IDisposable
             send();
             var turns = stage.Probe.Turns;
             Assert.True(turns.Count > 0, $"{what} took no turn");
+
+            // A thread's processor time grows with its work, and no faster than the wall clock.
+            Assert.InRange(turns.LongestOnProcessor, TimeSpan.FromTicks(1), turns.Longest + TimeSpan.FromMilliseconds(1));
             (processor, wall) = (Min(processor, turns.LongestOnProcessor), Min(wall, turns.Longest));
         }
 
@@ -172,7 +175,8 @@ public sealed class RequestCostTests : IDisposable
         }
 
         // Two ask while there is room for one: the second answer finds the list full.
-        while (friends.Count < Friendships.MaxFriends - 1)
+        Assert.Equal(100, Friendships.MaxFriends);
+        while (friends.Count < 100 - 1)
         {
             friends.Add(stage.NewPlayer());
             Assert.Equal(ErrorCodes.NoError, Befriend(friends[^1]));
