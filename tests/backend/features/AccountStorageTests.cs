@@ -140,6 +140,36 @@ public sealed class AccountStorageTests : IDisposable
         Assert.Equal(HttpStatusCode.PreconditionRequired, Pay(newest - 1).Item1);
         Assert.Equal(balance, stage.Probe.BalanceOf(player.Uid));
     }
+
+    // A platform store's receipt stays signed for good, so its transaction is remembered past the bound, without its attributes.
+    [Fact]
+    public void AnOldStoreSalePaysOnceStillButForgetsItsAttributes()
+    {
+        var key = Convert.ToBase64String(PaymentsTests.StoreKey.ExportSubjectPublicKeyInfo());
+        using var store = new Stage(options => options with { StoreKey = () => key });
+        var player = store.NewPlayer();
+        (HttpStatusCode Status, string Text) Sell(int index)
+        {
+            var data = PaymentsTests.GooglePlayData($"GPA.{index}", Coins);
+            var receipt = new { receipt_data = data, receipt_signature = PaymentsTests.Sign(data, System.Security.Cryptography.HashAlgorithmName.SHA1), request_id = $"g{index}" };
+            return PaymentsTests.ValidateSale(player, "google_play", $"GPA.{index}", receipt);
+        }
+
+        for (var index = 0; index <= 20; index++)
+        {
+            var opened = new { product_id = Coins, request_id = $"g{index}", custom_attributes = new { iap_client_request_id = $"g{index}" } };
+            Assert.Null(player.Json("POST /iap/v3/transactions/initialize", opened)["auth_result"]);
+            Assert.Equal(HttpStatusCode.OK, Sell(index).Status);
+        }
+
+        var balance = store.Probe.BalanceOf(player.Uid);
+        var (oldest, next) = (Sell(0), Sell(1));
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (oldest.Status, next.Status));
+        Assert.Null(JObject.Parse(oldest.Text)["transaction"]!["customAttributes"]);
+        Assert.NotNull(JObject.Parse(next.Text)["transaction"]!["customAttributes"]);
+        Assert.Equal(balance, store.Probe.BalanceOf(player.Uid));
+        Assert.Equal(21, store.Probe.PurchasesOf(player.Uid).Count);
+    }
 }
 
 [CollectionDefinition(nameof(AccountStorageTests), DisableParallelization = true)]

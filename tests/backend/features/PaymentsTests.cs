@@ -180,19 +180,19 @@ public class PaymentsTests
         Assert.Equal(HttpStatusCode.Unauthorized, player.Call("POST /iap/v3/transactions/initialize", new { request_id = "x" }).Status);
     }
 
-    static readonly RSA StoreKey = RSA.Create(2048);
+    internal static readonly RSA StoreKey = RSA.Create(2048);
 
-    static string GooglePlayData(string order, string product, int state = 1, string package = "com.quovant.loquard") =>
+    internal static string GooglePlayData(string order, string product, int state = 1, string package = "com.quovant.loquard") =>
         JsonSerializer.Serialize(new { orderId = order, packageName = package, productId = product, purchaseTime = 1, purchaseToken = "tok", purchaseState = state });
 
-    static string Sign(string text, HashAlgorithmName hash) =>
+    internal static string Sign(string text, HashAlgorithmName hash) =>
         Convert.ToBase64String(StoreKey.SignData(Encoding.UTF8.GetBytes(text), hash, RSASignaturePadding.Pkcs1));
 
     static string AmazonReceipt(string product, string user, string number = "0a1b") =>
         "amzn-" + number + "." + System.Buffers.Text.Base64Url.EncodeToString(
             StoreKey.SignData(Encoding.UTF8.GetBytes($"amazon|{product}|{user}|{number}"), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
 
-    static (HttpStatusCode Status, string Text) ValidateSale(ScriptedClient player, string store, string transactionId, object receipt, string product = Coins)
+    internal static (HttpStatusCode Status, string Text) ValidateSale(ScriptedClient player, string store, string transactionId, object receipt, string product = Coins)
     {
         var body = JObject.FromObject(new
         {
