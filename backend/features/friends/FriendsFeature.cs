@@ -9,7 +9,7 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
 
     static readonly TimeSpan BotAnswerDelay = TimeSpan.FromSeconds(3);
 
-    readonly HashSet<(long From, long To)> requests = [];
+    readonly FriendRequests requests = new();
 
     public void Install()
     {
@@ -21,7 +21,7 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
         backend.Messages.Answer<FriendsStatusRequest>((uid, request) => Status(uid, request.FriendUserIDs ?? []));
 
         // The client forgets a request with its connection, so it could never be answered.
-        backend.Sessions.Closed += uid => requests.RemoveWhere(request => request.To == uid);
+        backend.Sessions.Closed += requests.RemoveTo;
     }
 
     bool IsOnline(long uid) => uid < 0 || backend.Sessions.IsOnline(uid);
@@ -62,8 +62,8 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
             target == uid || friendships.Describe(target) is null ? ErrorCodes.UnexpectedFriendError
             : friendships.Exists(uid, target) ? ErrorCodes.AlreadyAddedFriend
             : !IsOnline(target) ? ErrorCodes.FriendRequestedUserOffline
-            : friendships.IsFull(uid) || friendships.IsFull(target) ? ErrorCodes.UnexpectedFriendError
-            : !requests.Add((uid, target)) ? ErrorCodes.AlreadyRequestedFriend
+            : friendships.IsFull(uid) || friendships.IsFull(target) || requests.IsFull(uid) ? ErrorCodes.UnexpectedFriendError
+            : !requests.Add(uid, target) ? ErrorCodes.AlreadyRequestedFriend
             : ErrorCodes.NoError;
         var asker = backend.Players.Get(uid);
         var notice = new AddFriendResponse
@@ -88,7 +88,7 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
 
     RespondFriendInvitationResponse Answer(long from, long to, FriendInviteRespond answer)
     {
-        if (!requests.Remove((from, to)))
+        if (!requests.Remove(from, to))
         {
             return new() { ErrorCode = (int)ErrorCodes.FriendRequestNotExistForRespond };
         }

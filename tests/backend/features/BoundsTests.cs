@@ -1,4 +1,5 @@
 using System.Net;
+using Loquard.Backend.Bots;
 using Loquard.Backend.Features;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -86,5 +87,19 @@ public sealed class BoundsTests : IDisposable
         Assert.Equal(HttpStatusCode.UnprocessableEntity, Send("""{"number":1}"""));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Send(RequestCostTests.Attributes(ExperimentsFeature.MaxAttributeBytes + 1).ToString(Formatting.None)));
         Assert.Equal("2007-03-12", stage.Probe.ExperimentAttributesOf(player.Qnid)["request.custom.min_DOB"]);
+    }
+
+    // Bots answer only once the clock moves, so the requests to them wait meanwhile; an answer gives one back.
+    [Fact]
+    public void APlayerKeepsABoundedNumberOfFriendRequestsWaiting()
+    {
+        var player = stage.NewPlayer();
+        ErrorCodes Ask(long uid) => (ErrorCodes)player.Ask<AddFriendResponse>(new AddFriendRequest(uid)).ErrorCode;
+        var bots = BotProfiles.Uids.ToList();
+        Assert.All(bots.Take(20), bot => Assert.Equal(ErrorCodes.NoError, Ask(bot)));
+        Assert.Equal(ErrorCodes.UnexpectedFriendError, Ask(bots[20]));
+
+        stage.Wait(TimeSpan.FromSeconds(4));
+        Assert.Equal(ErrorCodes.NoError, Ask(bots[20]));
     }
 }
