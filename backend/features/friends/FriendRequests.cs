@@ -7,8 +7,8 @@ namespace Loquard.Backend.Features;
 sealed class FriendRequests
 {
     /// <summary>
-    /// Requests that one player may have waiting at once. A player asks the others at a table, three at most, and a request waits
-    /// only until it is answered or the player asked leaves.
+    /// Requests that one player may have waiting at once. A player asks one player at a time, and a request waits only until it is
+    /// answered or the player asked leaves.
     /// </summary>
     public const int MaxWaiting = 20;
 

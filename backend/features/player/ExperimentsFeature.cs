@@ -15,7 +15,7 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
 
     /// <summary>
     /// Bytes of the attributes that an account's latest request carried, as compact JSON: the game sends a few short texts, such as
-    /// the bounds of a birth date. They are all text, as the game's are, so that they nest no deeper than one object.
+    /// the bounds of a birth date. Each is a text or null, as the game's are, so that they nest no deeper than one object.
     /// </summary>
     public const int MaxAttributeBytes = 4 << 10;
 
@@ -36,7 +36,7 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
 
             if (body["attributes"] is JObject attributes)
             {
-                if (attributes.Properties().Any(entry => entry.Value.Type != JTokenType.String))
+                if (attributes.Properties().Any(entry => entry.Value.Type is not (JTokenType.String or JTokenType.Null)))
                 {
                     return WebReply.Malformed;
                 }
@@ -58,7 +58,7 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
     /// <summary>The attributes that came with the account's latest assignment request, or none.</summary>
     public static Dictionary<string, string> AttributesOf(Database database, long qnid) =>
         database.Query($"SELECT attributes FROM experiment_attributes WHERE qnid = {qnid}", row => row.GetString(0)).FirstOrDefault() is { } kept
-            ? JObject.Parse(kept).Properties().ToDictionary(entry => entry.Name, entry => (string)entry.Value!)
+            ? JObject.Parse(kept).Properties().ToDictionary(entry => entry.Name, entry => (string?)entry.Value ?? "")
             : [];
 
     void Keep(long qnid, string? attributes)

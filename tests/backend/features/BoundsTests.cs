@@ -82,7 +82,7 @@ public sealed class BoundsTests : IDisposable
         HttpStatusCode Send(string attributes) =>
             player.Call("POST /optimize/v3/assignments", $$"""{"assignments":[{"experiment":"ccpa_all_games"}],"attributes":{{attributes}}}""").Status;
 
-        Assert.Equal(HttpStatusCode.OK, Send("""{"request.custom.min_DOB":"2007-03-12"}"""));
+        Assert.Equal(HttpStatusCode.OK, Send("""{"request.custom.min_DOB":"2007-03-12","request.custom.max_DOB":null}"""));
         Assert.Equal(HttpStatusCode.UnprocessableEntity, Send("""{"nested":{"deeper":{"still":"x"}}}"""));
         Assert.Equal(HttpStatusCode.UnprocessableEntity, Send("""{"number":1}"""));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Send(RequestCostTests.Attributes(ExperimentsFeature.MaxAttributeBytes + 1).ToString(Formatting.None)));
