@@ -12,6 +12,9 @@ sealed class Accounts
     const long FirstQnid = 20_000_000_000;
     const int QnidSpread = int.MaxValue;
 
+    /// <summary>Installs that one account keeps: its devices, each of which has one. A player has a few.</summary>
+    public const int KeptInstalls = 32;
+
     readonly Database database;
 
     public Accounts(Database database)
@@ -39,10 +42,18 @@ sealed class Accounts
 
     public string CountryOf(long qnid) => database.Query($"SELECT country FROM accounts WHERE qnid = {qnid}", row => row.GetString(0))[0];
 
+    /// <summary>
+    /// Adds an install to the account, and forgets its oldest beyond <see cref="KeptInstalls"/>. Only a social login adds more than
+    /// the first: each device that recovers the account through it gets one.
+    /// </summary>
     public InstallCredentials AddInstall(long qnid)
     {
         var secret = Secrets.NewSecret();
         var id = database.Number($"INSERT INTO installs (qnid, secret_hash) VALUES ({qnid}, {Secrets.Hash(secret)}) RETURNING id");
+        database.Execute($"""
+            DELETE FROM installs WHERE id IN (
+                SELECT id FROM installs WHERE qnid = {qnid} ORDER BY id DESC LIMIT -1 OFFSET {KeptInstalls})
+            """);
         return new InstallCredentials(id!.Value, secret);
     }
 

@@ -102,4 +102,25 @@ public sealed class BoundsTests : IDisposable
         stage.Wait(TimeSpan.FromSeconds(4));
         Assert.Equal(ErrorCodes.NoError, Ask(bots[20]));
     }
+
+    // Each device that recovers an account through its social login gets an install of its own; the oldest make room.
+    [Fact]
+    public void AnAccountKeepsItsNewestInstalls()
+    {
+        var client = stage.NewClient();
+        var login = new { type = "FB", secret = "test-fb:78:Bianca" };
+        var installs = new List<JToken> { client.SignIn($"POST {ScriptedClient.IdentityRoot}/account/create", new { login })["install_credentials"]! };
+        bool Works(JToken install) =>
+            (int?)client.Json($"POST {ScriptedClient.IdentityRoot}/token/refresh/v2", new { install_credentials = install })["http_code"] == 200;
+        void Recover() => installs.Add(client.SignIn($"POST {ScriptedClient.IdentityRoot}/account/recover", new { login })["install_credentials"]!);
+
+        while (installs.Count < 32)
+        {
+            Recover();
+        }
+
+        Assert.True(Works(installs[0]));
+        Recover();
+        Assert.Equal((false, true, true), (Works(installs[0]), Works(installs[1]), Works(installs[^1])));
+    }
 }
