@@ -9,6 +9,9 @@ sealed class AccountFeature(BackendContext backend) : IFeature
     /// <summary>Characters of a kept install secret. The identity service's are 43 long.</summary>
     public const int MaxSecretLength = 256;
 
+    /// <summary>Devices whose recovery records one account keeps: a player has a few. The oldest saved makes room.</summary>
+    public const int KeptDevices = 32;
+
     public void Install()
     {
         backend.Database.Define("""
@@ -16,6 +19,12 @@ sealed class AccountFeature(BackendContext backend) : IFeature
                 device BLOB PRIMARY KEY, install_id INTEGER NOT NULL, secret BLOB NOT NULL,
                 auth_type INTEGER NOT NULL, uid INTEGER NOT NULL, qnid INTEGER NOT NULL);
             """);
+
+        // The account whose web token saved the record, which older files lack.
+        if (backend.Database.Number($"SELECT COUNT(*) FROM pragma_table_info('recovery') WHERE name = 'saver'") == 0)
+        {
+            backend.Database.Define("ALTER TABLE recovery ADD COLUMN saver INTEGER");
+        }
 
         // The client makes these two calls before it has any token. The first hands out a secret for a bare device id,
         // which is one reason why the back end listens on loopback only.
@@ -50,14 +59,22 @@ sealed class AccountFeature(BackendContext backend) : IFeature
             return WebReply.TooLarge;
         }
 
-        if (backend.Tokens.Check(TokenKind.Web, call.Header("token"))?.Device is not { } device)
+        if (backend.Tokens.Check(TokenKind.Web, call.Header("token")) is not { Device: { } device } holder)
         {
             return WebReply.Forbidden;
         }
 
         var secret = backend.Secrets.Encrypt(body.Secret ?? "");
-        backend.Database.Execute(
-            $"REPLACE INTO recovery VALUES ({device}, {body.Identifier}, {secret}, {body.AuthType}, {body.Uid}, {body.Qnid})");
+        backend.Database.Transaction(() =>
+        {
+            backend.Database.Execute($"""
+                REPLACE INTO recovery VALUES ({device}, {body.Identifier}, {secret}, {body.AuthType}, {body.Uid}, {body.Qnid}, {holder.Qnid})
+                """);
+            backend.Database.Execute($"""
+                DELETE FROM recovery WHERE rowid IN (
+                    SELECT rowid FROM recovery WHERE saver = {holder.Qnid} ORDER BY rowid DESC LIMIT -1 OFFSET {KeptDevices})
+                """);
+        });
         return WebReply.Ok;
     }
 

@@ -170,6 +170,44 @@ public sealed class AccountStorageTests : IDisposable
         Assert.Equal(balance, store.Probe.BalanceOf(player.Uid));
         Assert.Equal(21, store.Probe.PurchasesOf(player.Uid).Count);
     }
+
+    // Each device that a player logs in from may save a recovery record; the account keeps its newest.
+    [Fact]
+    public void AnAccountKeepsTheRecoveryRecordsOfItsNewestDevices()
+    {
+        var player = stage.NewPlayer();
+        HttpStatusCode Call(string route, string? webToken, object body)
+        {
+            var parts = route.Split(' ');
+            using var request = new HttpRequestMessage(new HttpMethod(parts[0]), stage.Backend.Url + parts[1]) { Content = new StringContent(JsonConvert.SerializeObject(body)) };
+            request.Headers.TryAddWithoutValidation("token", webToken);
+            using var response = http.Send(request);
+            return response.StatusCode;
+        }
+
+        void SaveFrom(int device)
+        {
+            var login = player.Json("POST /login/v2", new { identifier = $"phone-{device}", player_id = player.Qnid, qis_token = player.IdentityToken });
+            var saved = new { identifier = (long)player.Install["id"]!, secret = (string)player.Install["secret"]!, auth_type = 1 };
+            Assert.Equal(HttpStatusCode.OK, Call("POST /account_management/save", (string)login["web_token"]!, saved));
+        }
+
+        bool Kept(int device) => Call("GET /account_management/recover", null, new { device_id = $"phone-{device}" }) == HttpStatusCode.OK;
+
+        for (var device = 0; device < 32; device++)
+        {
+            SaveFrom(device);
+        }
+
+        Assert.True(Kept(0));
+        SaveFrom(32);
+        Assert.Equal((false, true, true), (Kept(0), Kept(1), Kept(32)));
+
+        // Saving again from a device makes it the newest.
+        SaveFrom(1);
+        SaveFrom(33);
+        Assert.Equal((true, false), (Kept(1), Kept(2)));
+    }
 }
 
 [CollectionDefinition(nameof(AccountStorageTests), DisableParallelization = true)]
