@@ -2,12 +2,6 @@ using System.Diagnostics;
 
 namespace Loquard.Backend.Hosting;
 
-/// <summary>
-/// How long the scheduler was held at a time: each hold is a turn, in which everyone else waits. The wall clock's figure is what
-/// the others waited; the processor's is the work's own cost, which a busy machine does not inflate.
-/// </summary>
-public readonly record struct SchedulerTurns(long Count, TimeSpan Longest, TimeSpan LongestOnProcessor);
-
 /// <summary>Runs the back end's work one piece at a time, now or later. A few players on one machine need nothing finer.</summary>
 sealed class Scheduler : IDisposable
 {

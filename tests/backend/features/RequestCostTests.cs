@@ -12,7 +12,7 @@ namespace Loquard.Backend.Tests.Features;
 /// <summary>
 /// The costliest form of every request that carries a list, as the back end accepts it, holds the scheduler for a short turn only,
 /// so that no one player's request holds up everyone else's. A turn is measured on the scheduler thread's own processor clock,
-/// which a busy machine does not inflate; the best of a few tries leaves out the first one's compiling.
+/// which a busy machine does not inflate.
 /// </summary>
 public sealed class RequestCostTests : IDisposable
 {
@@ -34,10 +34,14 @@ public sealed class RequestCostTests : IDisposable
         stage.Dispose();
     }
 
-    /// <summary>The request's longest turn, the best of three tries, on the processor and on the wall clock.</summary>
+    /// <summary>
+    /// The request's longest turn, on the processor and on the wall clock: the middle of three tries, after one that compiles the
+    /// code on its way, so that neither a pause of the collector in one try nor a cost that comes only now and then decides it.
+    /// </summary>
     (TimeSpan Processor, TimeSpan Wall) Cost(string what, Action send)
     {
-        var (processor, wall) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
+        send();
+        var tries = new List<SchedulerTurns>();
         for (var trial = 0; trial < 3; trial++)
         {
             stage.Probe.ResetTurns();
@@ -47,14 +51,13 @@ public sealed class RequestCostTests : IDisposable
 
             // A thread's processor time grows with its work, and no faster than the wall clock.
             Assert.InRange(turns.LongestOnProcessor, TimeSpan.FromTicks(1), turns.Longest + TimeSpan.FromMilliseconds(1));
-            (processor, wall) = (Min(processor, turns.LongestOnProcessor), Min(wall, turns.Longest));
+            tries.Add(turns);
         }
 
+        var (processor, wall) = (tries.Select(turns => turns.LongestOnProcessor).Order().ElementAt(1), tries.Select(turns => turns.Longest).Order().ElementAt(1));
         figures.Add(string.Create(CultureInfo.InvariantCulture, $"{what}: {processor.TotalMilliseconds:0.000} ms of processor, {wall.TotalMilliseconds:0.000} ms"));
         return (processor, wall);
     }
-
-    static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
 
     void AssertShort(string what, Action send)
     {
