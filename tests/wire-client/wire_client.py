@@ -188,13 +188,15 @@ def unpack_map(data, at, count):
 class Backend:
     """`./play serve` on a port of its own, over an empty data folder. It is stopped by its pid."""
 
-    def __init__(self, port, seed):
+    def __init__(self, port, seed, dev=False):
         self.data = tempfile.mkdtemp(prefix="wire-client-")
         self.port = port or free_port()
         self.log_path = os.path.join(self.data, "serve.log")
         command = [os.path.join(ROOT, "play"), "serve", "--port", str(self.port), "--data", os.path.join(self.data, "backend")]
         if seed is not None:
             command += ["--seed", str(seed)]
+        if dev:
+            command += ["--dev"]
         self.log = open(self.log_path, "wb")
         self.process = subprocess.Popen(command, cwd=ROOT, stdout=subprocess.PIPE, stderr=self.log, stdin=subprocess.DEVNULL)
         self.url = self.wait_until_listening()
@@ -588,7 +590,103 @@ def plays_turns_against_a_bot(backend):
         connection.close()
 
 
-TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot]
+# --- A boss who wins again: the jackpot's figures
+
+# A hand that goes out in one move: A 2 3 4 of spades, the three nines of spades, diamonds and hearts, and J Q K of diamonds.
+RUMMY_HAND = [1, 2, 3, 4, 9, 22, 35, 24, 25, 26]
+RUMMY_MELDS = [[-1, 0, [1, 2, 3, 4], RUN], [-2, 0, [9, 22, 35], SET], [-3, 0, [24, 25, 26], RUN]]
+GIVE_HAND, USER_INFO_CHANGE, LEVEL_UP, TABLE_INFO_UPDATED, END_GAME = 9000, 1020, 1021, 1056, 2001
+NON, GAME_WIN, JACKPOT_WIN, LEVEL_UP_REASON = 0, 3, 4, 5
+BETWEEN_GAMES = 40
+
+
+def win_a_game_with_the_given_hand(connection, uid, wait):
+    """Asks for the rummy hand for the next deal, and goes out with it in the first turn. Returns what the game brought."""
+    connection.send([GIVE_HAND, RUMMY_HAND])
+    started = connection.wait_for(START_GAME, "the start of the game", wait)
+
+    # The balance before the win is the one that the stake left; the end's figures follow, up to the table's news.
+    balances, level_rewards, end, moved = [], [], None, False
+    deadline = time.monotonic() + TURN
+    while True:
+        message = connection.receive(deadline, "the deal, the player's turn, the end of the game and the table's news")
+        command = message[0]
+        check(message[2] == 0, f"the game refused or failed: {message!r}")
+        if command == START_ROUND:
+            check(sorted(message[6][0]) == sorted(RUMMY_HAND), f"9000 asked for {RUMMY_HAND} and the deal gave {message[6][0]}")
+        elif command == TURN_CHANGE and message[4] == uid and not moved:
+            turn_id, drawn = message[3], message[6][1]
+            connection.send([DRAW_CARD, DECK, turn_id])
+            connection.send([GAME_PLAY, drawn, NO_CARD, [[], 0], turn_id, RUMMY_MELDS, []])
+            moved = True
+        elif command == USER_INFO_CHANGE and message[3][0] == uid:
+            balances.append((message[4], message[3][2]))
+        elif command == LEVEL_UP:
+            level_rewards.append(message[4])
+        elif command == END_ROUND:
+            check(moved and message[3] == uid, f"the round went to {message[3]}, not to the player who went out")
+            balances = balances[-1:]
+        elif command == END_GAME:
+            end = message
+        elif command == TABLE_INFO_UPDATED and end is not None:
+            check(len(balances) > 1, f"the player heard no balance before and after the end: {balances!r}")
+            return started, end, balances, level_rewards, message[3]
+
+
+def a_boss_who_wins_again_takes_the_jackpot_and_each_figure_counts_once(_):
+    """Two wins in a row at a table of two: the second takes the jackpot, and adding up the 1020s gives the new balance."""
+    backend = Backend(None, 1, dev=True)
+    try:
+        qnid, qis_token = create_guest(backend)
+        address, game_token, uid = web_login(backend, qnid, qis_token)
+        connection = GameConnection(address)
+        try:
+            connection.send([LOGIN, game_token])
+            connection.wait_for(LOGIN, "the answer to the login")
+            connection.send([PLAY_NOW, 1, PLAYER2])
+            connection.wait_for(PLAY_NOW, "the answer to play now")
+
+            first_start, first, _, _, first_table = win_a_game_with_the_given_hand(connection, uid, SEATED_UNTIL_DEAL)
+            check(first_start[7] == 0 and first[7] == uid and first_table[5] == uid,
+                  f"the first win did not make the player the boss: 2000 {first_start!r}, 2001 {first!r}, 1056 {first_table!r}")
+            check(first[6] <= 0, f"the first win brought a jackpot: {first!r}")
+
+            start, end, balances, level_rewards, table = win_a_game_with_the_given_hand(connection, uid, BETWEEN_GAMES)
+            jackpot, reward = end[6], end[5]
+            check(start[7] == uid, f"the second game's 2000 names boss {start[7]}, not the player")
+            check(jackpot == start[6] and jackpot > 0, f"the boss's second win paid a jackpot of {jackpot}, and the 2000 said {start[6]}")
+            check(end[7] == 0 and table[5] == 0, f"after the jackpot the table still has a boss: 2001 {end!r}, 1056 {table!r}")
+            check(table[2] == start[5] * 2 // 10, f"the jackpot begins again at a tenth of the pot, not at {table[2]}: {table!r}")
+
+            # Each balance moves by its own change: the pot without the jackpot, then the jackpot, then a level's reward.
+            before = balances[0][1]
+            moves = [(reason, chips - previous) for (_, previous), (reason, chips) in zip(balances, balances[1:])]
+            expected = [(GAME_WIN, reward - jackpot), (JACKPOT_WIN, jackpot)] + [(LEVEL_UP_REASON, paid) for paid in level_rewards]
+            # A 1020 of reason 0 that moves nothing tells statistics and experience alone.
+            check([move for move in moves if move != (NON, 0)] == expected,
+                  f"the balances after the jackpot moved by {moves}, not by {expected}")
+            counted = sum(change for _, change in moves)
+            check(counted == reward + sum(level_rewards) == balances[-1][1] - before,
+                  f"the figures add up to {counted}, the 2001's reward and the levels' to {reward + sum(level_rewards)}, "
+                  f"and the balance moved by {balances[-1][1] - before}")
+        finally:
+            connection.close()
+
+        # A new login, as after a restart of the game, shows the same purse.
+        again = GameConnection(address)
+        try:
+            again.send([LOGIN, game_token])
+            profile = again.wait_for(LOGIN, "the answer to the second login")[3]
+            check(profile[2] == balances[-1][1], f"the login says {profile[2]} coins, and the last 1020 said {balances[-1][1]}")
+        finally:
+            again.close()
+        return f"jackpot {jackpot}, reward {reward}, level rewards {level_rewards}, balance {before} -> {balances[-1][1]}"
+    finally:
+        backend.stop()
+
+
+TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot,
+         a_boss_who_wins_again_takes_the_jackpot_and_each_figure_counts_once]
 
 
 def main():
