@@ -157,7 +157,7 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
         return data;
     }
 
-    sealed record CreateRequest(Credentials? Login, string? Locale);
+    sealed record CreateRequest([property: JsonProperty("login")] Credentials? Login, [property: JsonProperty("locale")] string? Locale);
 
     sealed record InstallRequest([property: JsonProperty("install_credentials", Required = Required.Always)] Credentials Install);
 
@@ -167,7 +167,8 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
         [property: JsonProperty("login", Required = Required.Always)] Credentials Login,
         [property: JsonProperty("install_credentials", Required = Required.Always)] Credentials Install);
 
-    sealed record Credentials(string? Type, string? Id, string? Secret)
+    sealed record Credentials(
+        [property: JsonProperty("type")] string? Type, [property: JsonProperty("id")] string? Id, [property: JsonProperty("secret")] string? Secret)
     {
         public FacebookLogin? AsFacebook() => Type == "FB" ? FacebookLogin.FromAccessToken(Secret) : null;
 
