@@ -115,6 +115,27 @@ public sealed partial class WebBodyTests : IDisposable
         Assert.True(status == HttpStatusCode.OK, text);
     }
 
+    // A field that a handler is promised is never null, but that would be null when a body leaves it out, cannot make a shape: the
+    // route must need it, or its record must give it a value or say that it may be null.
+    [Fact]
+    public void ARecordWhoseFieldWouldBeNullWhenLeftOutMakesNoShapeUnlessTheRouteNeedsIt()
+    {
+        Assert.Throws<ArgumentException>(() => WebShape.Of<Careless>());
+        Assert.Throws<ArgumentException>(() => WebShape.Of<CarelessWithin>());
+        Assert.True(WebShape.Of<Careless>("name").Fields.Single().Required);
+        Assert.Throws<ArgumentException>(() => WebShape.Of<Careless>("nmae"));
+    }
+
+    sealed class Careless
+    {
+        [Newtonsoft.Json.JsonProperty("name")] public string Name { get; set; } = null!;
+    }
+
+    sealed class CarelessWithin
+    {
+        [Newtonsoft.Json.JsonProperty("items")] public List<Careless> Items { get; set; } = [];
+    }
+
     static string UrlOf(WebRoute route) => RouteValue().Replace(route.Pattern, "1");
 
     [GeneratedRegex(@"\{[^}]+\}")]
