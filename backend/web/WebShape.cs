@@ -140,6 +140,7 @@ sealed class WebShape
     {
         var info = record.GetProperty(property.UnderlyingName!)
             ?? throw new ArgumentException($"{record.Name}.{property.UnderlyingName} is no property.", nameof(record));
+
         // A context of its own, since a context may not be shared between threads.
         var field = FieldOf(property.PropertyName!, info.PropertyType, new NullabilityInfoContext().Create(info), depth) with
         {
