@@ -3,7 +3,6 @@ using Loquard.Common;
 using Loquard.Data.WebServer;
 using Loquard.Models.WebModels.Request.Body;
 using Loquard.Models.WebModels.Response;
-using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Features;
 
@@ -16,7 +15,9 @@ sealed class WebLoginFeature(BackendContext backend) : IFeature
     public void Install()
     {
         // Without an identity token the login gets 431, on which the game logs in to the identity service again.
-        backend.Web.ForAnyone("POST /login/v2", LogIn, WebShape.Of<LoginWebBody>("player_id"));
+        // The game names its three experiments; a longer list would only cost the reading.
+        backend.Web.ForAnyone(
+            "POST /login/v2", LogIn, WebShape.Of<LoginWebBody>("player_id").Bounding("varion_experiments", ExperimentsFeature.MaxExperiments));
         backend.Web.ForAnyone("GET /review_mode/check", _ => false);
         backend.Web.ForAnyone("GET /review_mode/age_gate", _ => false);
 
@@ -26,12 +27,6 @@ sealed class WebLoginFeature(BackendContext backend) : IFeature
 
     object LogIn(WebCall call)
     {
-        // The game names its three experiments; a longer list would only cost the reading.
-        if ((call.Body<JObject>()["varion_experiments"] as JArray)?.Count > ExperimentsFeature.MaxExperiments)
-        {
-            return WebReply.TooLarge;
-        }
-
         var body = call.Body<LoginWebBody>();
         var qnid = body.PlayerID;
         if (backend.Tokens.Check(TokenKind.Identity, body.QisToken)?.Qnid != qnid)

@@ -27,18 +27,12 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
         backend.Database.Define("CREATE TABLE IF NOT EXISTS experiment_attributes (qnid INTEGER PRIMARY KEY, attributes TEXT NOT NULL)");
         backend.Web.ForAccount("POST /optimize/v3/assignments", (qnid, call) =>
         {
-            var body = call.Body<JObject>();
-            var asked = body["assignments"] as JArray ?? [];
-            if (asked.Count > MaxExperiments)
+            var body = call.Body<AssignmentsBody>();
+            if (body.Attributes is { } attributes)
             {
-                return WebReply.TooLarge;
-            }
-
-            if (body["attributes"] is JObject attributes)
-            {
-                if (attributes.Properties().Any(entry => entry.Value.Type is not (JTokenType.String or JTokenType.Null)))
+                if (attributes.Properties().FirstOrDefault(entry => entry.Value.Type is not (JTokenType.String or JTokenType.Null)) is { } odd)
                 {
-                    return WebReply.Malformed;
+                    return WebReply.MalformedAt($"attributes.{odd.Name}");
                 }
 
                 var compact = attributes.ToString(Formatting.None);
@@ -50,9 +44,9 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
                 Keep(qnid, attributes.Count == 0 ? null : compact);
             }
 
-            var names = asked.Select(entry => (string?)entry["experiment"]);
+            var names = body.Assignments.Select(entry => entry.Experiment);
             return new { data = names.OfType<string>().Select(name => Assigned(name) ?? Assign(name, qnid)).OfType<object>().ToArray() };
-        }, AssignmentsBody);
+        }, WebShape.Of<AssignmentsBody>().Bounding("assignments", MaxExperiments));
     }
 
     /// <summary>The attributes that came with the account's latest assignment request, or none.</summary>
@@ -72,10 +66,6 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
             backend.Database.Execute($"REPLACE INTO experiment_attributes VALUES ({qnid}, {attributes})");
         }
     }
-
-    static WebShape AssignmentsBody { get; } = new(
-        new WebField("attributes", FieldKind.Object),
-        new WebField("assignments", FieldKind.List) { Items = new("assignment", FieldKind.Object) { Shape = new(new WebField("experiment", FieldKind.Text)) } });
 
     object? Assigned(string experiment) =>
         backend.AssignedExperiments.TryGetValue(experiment, out var assigned) ? Assignment(experiment, assigned.Variant, assigned.Variables) : null;

@@ -157,7 +157,7 @@ public sealed class RequestCostTests : IDisposable
         var most = Enumerable.Range(0, WebRoutes.DefaultBodyLimit).First(count => Login(count + 1).Length > WebRoutes.DefaultBodyLimit);
         var full = Login(most);
         AssertShort($"a login with {most} experiments", () =>
-            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Call("POST /login/v2", full).Status));
+            Assert.Equal(HttpStatusCode.UnprocessableEntity, player.Call("POST /login/v2", full).Status));
 
         var records = TrackingTests.EmptyRecords(TrackingFeature.MaxRecords);
         AssertShort($"{TrackingFeature.MaxRecords} tracked records", () => Assert.Equal(HttpStatusCode.OK, player.Call("POST /track/events", records).Status));
