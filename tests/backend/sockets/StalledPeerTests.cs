@@ -56,16 +56,23 @@ public sealed class StalledPeerTests : IDisposable
     public void AtTheLimitTheOldestPeerWithoutALoginGivesWay(int perAddress, int? total)
     {
         using var limited = new Stage(options => options with { Peers = new PeerLimits { PerAddress = perAddress, Total = total } });
-        var player = limited.NewPlayer();
+        var player = Speaking(limited.NewPlayer());
         var (first, second, third) = (Peer(limited), Peer(limited), Peer(limited));
         Assert.Equal([true, false, false], [.. new[] { first, second, third }.Select(Peers.HasBeenDropped)]);
 
-        var others = new[] { limited.NewPlayer(), limited.NewPlayer() };
+        var others = new[] { Speaking(limited.NewPlayer()), Speaking(limited.NewPlayer()) };
         Assert.Equal([true, true], [.. new[] { second, third }.Select(Peers.HasBeenDropped)]);
 
-        // When everyone has logged in, it is the newcomer who is turned away.
+        // When everyone has logged in and been heard from lately, it is the newcomer who is turned away.
         Assert.True(Peers.HasBeenDropped(Peer(limited)));
         Array.ForEach([player, .. others], client => client.CatchUp());
+    }
+
+    // As the game does the moment that it has logged in.
+    static ScriptedClient Speaking(ScriptedClient client)
+    {
+        client.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        return client;
     }
 
     Socket Peer(Stage? on = null)
