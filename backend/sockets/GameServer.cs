@@ -118,24 +118,17 @@ sealed class GameServer : IDisposable
             return;
         }
 
-        // One pass over the peers, since an attack brings thousands of them.
+        // A pass over the peers to count them, and only at a limit another to weigh them, since an attack brings thousands.
         var (count, fromThere) = (0, 0);
-        var (least, leastFromThere) = (new LeastWorth(limits, InGame, backend.Options.Time), new LeastWorth(limits, InGame, backend.Options.Time));
         foreach (var (peer, _) in connections)
         {
-            var here = peer.Address.Equals(connection.Address);
-            (count, fromThere) = (count + 1, fromThere + (here ? 1 : 0));
-            least.Weigh(peer);
-            if (here)
-            {
-                leastFromThere.Weigh(peer);
-            }
+            (count, fromThere) = (count + 1, fromThere + (peer.Address.Equals(connection.Address) ? 1 : 0));
         }
 
         // Making room from that address makes room in all as well.
         if (fromThere >= limits.PerAddress || count >= total)
         {
-            if ((fromThere >= limits.PerAddress ? leastFromThere : least).Found is not { } givingWay)
+            if (OneToLetGo(fromThere >= limits.PerAddress ? connection.Address : null) is not { } givingWay)
             {
                 connection.Close();
                 return;
@@ -152,16 +145,25 @@ sealed class GameServer : IDisposable
     /// <summary>Closes the peer that gives the least, unless every one is worth keeping.</summary>
     void ShedOne()
     {
-        var least = new LeastWorth(limits, InGame, backend.Options.Time);
-        foreach (var (peer, _) in connections)
-        {
-            least.Weigh(peer);
-        }
-
-        if (least.Found is { } givingWay)
+        if (OneToLetGo(from: null) is { } givingWay)
         {
             LetGo(givingWay);
         }
+    }
+
+    /// <summary>The peer that gives the least, of all or of those from one address, unless every one is worth keeping.</summary>
+    Connection? OneToLetGo(IPAddress? from)
+    {
+        var least = new LeastWorth(limits, InGame, backend.Options.Time);
+        foreach (var (peer, _) in connections)
+        {
+            if (from is null || peer.Address.Equals(from))
+            {
+                least.Weigh(peer);
+            }
+        }
+
+        return least.Found;
     }
 
     void LetGoOfStalledPeers()

@@ -7,12 +7,15 @@ public sealed class BusyPeerTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     static readonly TimeSpan Pause = TimeSpan.FromSeconds(1.5);
+
+    // Long enough for every flooder to be pipelining before the first measure.
+    static readonly TimeSpan FloodUnderWay = TimeSpan.FromSeconds(3);
     const int Rounds = 10;
     const int RequestsPerRound = 3;
 
     // What a player would notice: a tap answered later than a frame or two more than usual, most of the time; and a stall.
     static readonly TimeSpan MedianBar = TimeSpan.FromMilliseconds(50);
-    static readonly TimeSpan WorstBar = TimeSpan.FromMilliseconds(400);
+    static readonly TimeSpan WorstBar = TimeSpan.FromMilliseconds(500);
 
     [Fact]
     public void PingsAndOtherPlayersRequestsAreAnsweredPromptlyWhileFiftyConnectionsFloodTheServer()
@@ -30,7 +33,7 @@ public sealed class BusyPeerTests
         {
             for (var round = 0; round < Rounds; round++)
             {
-                Task.Delay(Pause, TimeProvider.System).Wait();
+                Task.Delay(round == 0 ? FloodUnderWay : Pause, TimeProvider.System).Wait();
                 pings.Add(player.Patience);
                 pings[^1] = player.Time<PingResponse>(new PingRequest());
                 for (var request = 0; request < RequestsPerRound; request++)

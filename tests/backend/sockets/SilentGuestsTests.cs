@@ -129,7 +129,7 @@ public sealed class SilentGuestsTests : IDisposable
             var from = attack == Attack.FromThePlayersAddress ? IPAddress.Loopback : new IPAddress([127, 0, 0, (byte)(2 + (tried % 200))]);
             try
             {
-                var guest = RemotePlayer.LogIn(stage.Backend.Url, stage.Probe.GameServerPort, Patience, from);
+                var guest = RemotePlayer.LogIn(stage.Backend.Url, stage.Probe.GameServerPort, Patience, from, silent: true);
                 lock (guests)
                 {
                     guests.Add(guest);

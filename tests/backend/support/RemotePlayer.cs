@@ -33,8 +33,9 @@ sealed class RemotePlayer : IDisposable
     }
 
     /// <param name="from">The loopback address to come from, over the web and to the game server, if not the one that the system picks.</param>
+    /// <param name="silent">Whether to stop at the login, where the game at once asks for the items that the player has unlocked.</param>
     /// <exception cref="HttpRequestException">A step of the web login was refused or could not be made.</exception>
-    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null)
+    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null, bool silent = false)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectFrom(from) }) { Timeout = patience };
         var account = Post(http, $"{url}/qis/v2/app/5000/account/create", new { locale = "en_CA" })["data"]!;
@@ -57,6 +58,11 @@ sealed class RemotePlayer : IDisposable
         player.Send(new LoginRequest { GameToken = (string)login["game_token"]! });
         player.Login = player.Next<LoginResponse>();
         Assert.Equal(0, player.Login.ErrorCode);
+        if (!silent)
+        {
+            player.Time<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        }
+
         return player;
     }
 
