@@ -12,6 +12,12 @@ public sealed record PeerLimits
     /// <summary>From the first byte of a request to its last.</summary>
     public TimeSpan Frame { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// From the first byte of a request, after which a connection that has not sent the rest is the first to give way to a new one:
+    /// it holds a buffer for a request that a client would have written in one piece.
+    /// </summary>
+    public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>From the connection to the end of a login.</summary>
     public TimeSpan Login { get; init; } = TimeSpan.FromSeconds(20);
 

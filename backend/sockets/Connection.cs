@@ -92,7 +92,10 @@ sealed class Connection
     public void Spoke() => Volatile.Write(ref spokenInLogin, Volatile.Read(ref logins));
 
     /// <summary>How long the request that has begun to arrive has taken so far, if one has.</summary>
-    public TimeSpan? FrameTime => Interlocked.Read(ref frameBegan) is var began and not NoFrame ? time.GetElapsedTime(began) : null;
+    public TimeSpan? FrameTime => FrameBegan is { } began ? time.GetElapsedTime(began) : null;
+
+    /// <summary>When the request that has begun to arrive began, as a timestamp of the back end's clock, if one has.</summary>
+    public long? FrameBegan => Interlocked.Read(ref frameBegan) is var began and not NoFrame ? began : null;
 
     /// <summary>The bytes of the requests that have been dealt with, and of the messages that were queued by then.</summary>
     public (long Handled, long Queued) Traffic => (Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));

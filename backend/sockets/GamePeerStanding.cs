@@ -6,6 +6,9 @@ namespace Loquard.Backend.Sockets;
 /// </summary>
 enum GamePeerStanding
 {
+    /// <summary>Part of the way through a request that a client would have written in one piece, holding a buffer for it.</summary>
+    Stalled,
+
     /// <summary>Logged in, and has asked for nothing since, pings aside: the client asks for its items the moment it logs in.</summary>
     Silent,
 
@@ -35,6 +38,7 @@ sealed class LeastWorth(PeerLimits limits, Func<long, bool> inGame, TimeProvider
         // Within a standing, the one that has given the least for longest goes first, and of those the one that came first.
         (GamePeerStanding Standing, long Order) rank = connection switch
         {
+            { FrameBegan: { } began } when time.GetElapsedTime(began, now) >= limits.Stalled => (GamePeerStanding.Stalled, began),
             { HasLoggedIn: false } => (GamePeerStanding.LoggingIn, connection.Opened),
             { HasSpokenSinceLogin: false } => (GamePeerStanding.Silent, connection.LoggedInAt ?? connection.Opened),
             { LastHeard: var heard } when time.GetElapsedTime(heard, now) < limits.Quiet || inGame(connection.Player) =>

@@ -6,8 +6,9 @@ namespace Loquard.Backend.Tests.Sockets;
 /// <summary>Who gives way when the game server is full: the connection that gives the least, never a player in a game.</summary>
 public sealed class CrowdedGameServerTests
 {
-    // The documented bound, written out so that a change to it is a change to this test too.
+    // The documented bounds, written out so that a change to one is a change to this test too.
     static readonly TimeSpan Quiet = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan Stalled = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Step = TimeSpan.FromMilliseconds(250);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
@@ -67,6 +68,30 @@ public sealed class CrowdedGameServerTests
         inGame.CatchUp();
         heardLately.CatchUp();
         elsewhere?.CatchUp();
+    }
+
+    [Fact]
+    public void APlayerPartWayThroughARequestForASecondGivesWayBeforeEveryone()
+    {
+        using var stage = new Stage(options => options with { Peers = new PeerLimits { PerAddress = 3 } });
+        var stalled = Guest(stage, IPAddress.Loopback);
+        stalled.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        stalled.SendBytes([0, 0, 0, 100, 0x92, 0xcd]);
+        Assert.True(SpinWait.SpinUntil(() => stage.Probe.RequestsUnderWay == 1, Patience));
+        var silent = Guest(stage, IPAddress.Loopback);
+        var heardLately = Guest(stage, IPAddress.Loopback);
+        heardLately.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        var held = new Dictionary<string, Socket> { ["stalled"] = stalled.Socket!, ["silent"] = silent.Socket!, ["heard lately"] = heardLately.Socket! };
+
+        // Until then it is a player heard from lately, and the silent guest goes first.
+        stage.Wait(Stalled - Step);
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        AssertDropped(held, "silent");
+        stage.Tick();
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        AssertDropped(held, "silent", "stalled");
+        Assert.Null(Newcomer(stage, IPAddress.Loopback));
+        heardLately.CatchUp();
     }
 
     /// <summary>A new guest, logged in to the game server from that address, who has asked for nothing yet.</summary>
