@@ -4,9 +4,12 @@ namespace Loquard.Backend.Tests.Sockets;
 
 public sealed class StalledPeerTests : IDisposable
 {
-    static readonly PeerLimits Limits = new();
-    static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan Margin = TimeSpan.FromSeconds(2);
+    // The documented bounds, written out so that a change to one is a change to this test too.
+    static readonly TimeSpan Frame = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Login = TimeSpan.FromSeconds(20);
+
+    // The server looks once a second, so a peer goes within a second and a clock step after its bound.
+    static readonly TimeSpan Late = TimeSpan.FromSeconds(1.25);
 
     readonly Stage stage = new();
     readonly List<Socket> peers = [];
@@ -36,13 +39,14 @@ public sealed class StalledPeerTests : IDisposable
         halfway.SendBytes([0, 0, 0, 100, 0x92, 0xcd]);
         Assert.True(SpinWait.SpinUntil(() => stage.Probe.RequestsUnderWay == 1, TimeSpan.FromSeconds(5)));
 
-        stage.Wait(Limits.Frame - Second);
+        stage.Wait(Frame);
         Assert.False(halfway.HasBeenDropped());
-        stage.Wait(Margin);
+        stage.Wait(Late);
         Assert.True(halfway.HasBeenDropped());
 
+        stage.Wait(Login - Frame - Late);
         Assert.False(Peers.HasBeenDropped(silent));
-        stage.Wait(Limits.Login - Limits.Frame);
+        stage.Wait(Late);
         Assert.True(Peers.HasBeenDropped(silent));
 
         stage.Wait(TimeSpan.FromMinutes(2));
