@@ -92,7 +92,7 @@ sealed class GameServer : IDisposable
     void FollowTheGames()
     {
         var events = backend.Tables.Events;
-        events.Started += game => Array.ForEach([.. game.Uids], uid => playing[uid] = game.Id);
+        events.Started += game => Array.ForEach([.. game.Table.People], person => playing[person.Uid] = game.Id);
         events.Forfeited += (game, uid) => playing.TryRemove(new(uid, game.Id));
         events.Finished += report => Array.ForEach([.. report.Game.Uids], uid => playing.TryRemove(new(uid, report.Game.Id)));
     }

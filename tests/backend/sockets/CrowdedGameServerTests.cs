@@ -94,6 +94,29 @@ public sealed class CrowdedGameServerTests
         heardLately.CatchUp();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlayerWhoseGameIsOverOrWhoLeftItGivesWayOnceQuiet(bool playedToTheEnd)
+    {
+        using var stage = new Stage(options => options with { Peers = new PeerLimits { PerAddress = 2 } });
+        var player = stage.StartGame(1, TableType.Player2)[0];
+        if (playedToTheEnd)
+        {
+            player.PlayToTheEnd();
+        }
+
+        player.Ask<LeaveTableResponse>(new LeaveTableRequest());
+        var other = Guest(stage, IPAddress.Loopback);
+        other.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        stage.Wait(Quiet);
+        other.CatchUp();
+
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        Assert.True(player.HasBeenDropped());
+        other.CatchUp();
+    }
+
     /// <summary>A new guest, logged in to the game server from that address, who has asked for nothing yet.</summary>
     static ScriptedClient Guest(Stage stage, IPAddress from)
     {
