@@ -20,6 +20,8 @@ public sealed class SilentGuestsTests : IDisposable
     static readonly TimeSpan NewGuestsBar = TimeSpan.FromSeconds(10);
 
     readonly List<RemotePlayer> guests = [];
+    int tried;
+    int refused;
 
     public enum Attack
     {
@@ -118,9 +120,6 @@ public sealed class SilentGuestsTests : IDisposable
             }
         }
     }
-
-    int refused;
-    int tried;
 
     /// <summary>Makes guests who log in and say nothing more, until there are as many as the room or it is told to stop.</summary>
     void MakeGuests(Stage stage, Attack attack, int room, CancellationToken stop)
