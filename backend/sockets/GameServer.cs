@@ -94,7 +94,7 @@ sealed class GameServer : IDisposable
         var events = backend.Tables.Events;
         events.Started += game => Array.ForEach([.. game.Table.People], person => playing[person.Uid] = game.Id);
         events.Forfeited += (game, uid) => playing.TryRemove(new(uid, game.Id));
-        events.Finished += report => Array.ForEach([.. report.Game.Uids], uid => playing.TryRemove(new(uid, report.Game.Id)));
+        events.Ending += report => Array.ForEach([.. report.Game.Uids], uid => playing.TryRemove(new(uid, report.Game.Id)));
     }
 
     bool InGame(long uid) => playing.ContainsKey(uid);
