@@ -5,26 +5,41 @@ static class MoveRules
 {
     public static ErrorCodes Check(SeatView view, Move move)
     {
-        var melded = move.Melds.SelectMany(meld => meld).ToList();
-        var laidOff = move.Layoffs.Select(layoff => layoff.LayoffCard).ToList();
-
         if (!view.Hand.Contains(move.Discard))
         {
             return ErrorCodes.InvalidThrowError;
         }
 
-        if (!melded.TrueForAll(view.Hand.Contains))
+        // Gathered as they come, without a copy: a request may name tens of thousands of cards, and none of them may cost much.
+        var (melded, meldedCount) = (default(CardSet), 0);
+        foreach (var meld in move.Melds)
         {
-            return ErrorCodes.MeldNotContainedError;
+            for (var index = 0; index < meld.Count; index++)
+            {
+                if (!view.Hand.Contains(meld[index]))
+                {
+                    return ErrorCodes.MeldNotContainedError;
+                }
+
+                melded += meld[index];
+            }
+
+            meldedCount += meld.Count;
         }
 
-        if (!laidOff.TrueForAll(view.Hand.Contains))
+        var (laidOff, laidOffCount) = (default(CardSet), 0);
+        foreach (var layoff in move.Layoffs)
         {
-            return ErrorCodes.LayoffNotContainedError;
+            if (!view.Hand.Contains(layoff.LayoffCard))
+            {
+                return ErrorCodes.LayoffNotContainedError;
+            }
+
+            (laidOff, laidOffCount) = (laidOff + layoff.LayoffCard, laidOffCount + 1);
         }
 
-        var played = CardSet.Of(melded) + CardSet.Of(laidOff) + move.Discard;
-        if (played.Count != melded.Count + laidOff.Count + 1)
+        var played = melded + laidOff + move.Discard;
+        if (played.Count != meldedCount + laidOffCount + 1)
         {
             return ErrorCodes.DuplicateCardError;
         }
@@ -36,7 +51,7 @@ static class MoveRules
 
         var left = view.Hand - played;
         var goesOut = left.Count == 0;
-        if (laidOff.Count > 0 && !view.HasMelded && !goesOut)
+        if (laidOffCount > 0 && !view.HasMelded && !goesOut)
         {
             return ErrorCodes.LayoffWithoutMeldError;
         }
