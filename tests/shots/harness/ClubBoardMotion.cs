@@ -24,7 +24,7 @@ internal static class ClubBoardMotion
                 && (Moves(upper, motion) || Moves(lower, motion)))
             || (cover is Image && cover.GetComponentInParent<WinnersClubRankStatusViewer>() is { } banner
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(banner) == RowOf(label)
-                && motion.Moves(cover.RectTransform))
+                && motion.Shifts(cover.RectTransform))
             || (cover is Label message && message.GetComponentInParent<WinnersClubRankStatusViewer>() is { } fading
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(fading) == RowOf(label)
                 && FadesInAhead(message, fading.GetComponentsInChildren<Image>(), motion));
@@ -56,13 +56,13 @@ internal static class ClubBoardMotion
     // of the row that the bar has not reached yet. Only while it is still faint and the bar still grows: once the bar stands, the
     // message must be on it.
     private static bool FadesInAhead(Label message, IEnumerable<Image> bars, Motion motion) =>
-        message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Moves(bar.RectTransform));
+        message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Shifts(bar.RectTransform));
 
     private static WinnersClubUserView? RowOf(Component part) => part.GetComponentInParent<WinnersClubUserView>();
 
     private static Image? BackingOf(WinnersClubUserView row) => row.Transform.Find("Background")?.SceneObject.GetComponent<Image>();
 
-    private static bool Moves(WinnersClubUserView row, Motion motion) => BackingOf(row) is { } backing && motion.Moves(backing.RectTransform);
+    private static bool Moves(WinnersClubUserView row, Motion motion) => BackingOf(row) is { } backing && motion.Shifts(backing.RectTransform);
 
     // The block's own player row, lifted out of the block's window onto the board on its way to a place of the top five.
     private static bool InFlight(WinnersClubUserView row) =>

@@ -43,8 +43,9 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.White);
         double start = Time.UnscaledTime;
-        var seen = new Dictionary<string, List<int>>();
         var restingFieldOfView = Camera.Main?.FieldOfView;
+        var judged = new List<(List<string> Faults, List<(string Fault, List<Excuse> By)> Excused)>();
+        List<string> resting = [];
         for (int i = 0; i < frames; i++)
         {
             double due = start + seconds * i / Math.Max(frames - 1, 1);
@@ -58,7 +59,27 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
             using var image = SKImage.FromBitmap(picture);
             var place = SKRect.Create(i % StripColumns * cell.Width, i / StripColumns * cell.Height, size.Width / 2, size.Height / 2);
             canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear));
-            foreach (string fault in ScreenCheck.Faults(before))
+            var faults = ScreenCheck.Faults(before).Distinct().ToList();
+            List<(string, List<Excuse>)> excused = [];
+            if (before.Granted.Count > 0 || i == frames - 1)
+            {
+                var strict = ScreenCheck.Faults(before.Strictly()).Distinct().ToList();
+                excused = [.. strict.Except(faults).Select(fault => (fault, before.Granted.Where(excuse => excuse.Concerns(fault)).ToList()))];
+                resting = i == frames - 1 ? strict : resting;
+            }
+
+            judged.Add((faults, excused));
+        }
+
+        // The last frame is the strip's resting state, judged as strictly as a still. An excuse holds only for a thing that came
+        // to rest clear of any fault, or left, and that each excused frame brought nearer to where it rested.
+        var rests = await RestsOf(judged.SelectMany(frame => frame.Excused).SelectMany(fault => fault.By));
+        var seen = new Dictionary<string, List<int>>();
+        foreach (var ((faults, excused), i) in judged.Select((frame, i) => (frame, i)))
+        {
+            var upheld = excused.Where(fault => fault.By.Any(excuse =>
+                !resting.Any(excuse.Concerns) && excuse.OnItsWay(rests[excuse.Subject]))).Select(fault => fault.Fault);
+            foreach (string fault in faults.Concat(excused.Select(fault => fault.Fault).Except(upheld)))
             {
                 (seen.TryGetValue(fault, out var frameList) ? frameList : seen[fault] = []).Add(i + 1);
             }
@@ -66,6 +87,22 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
 
         Save(sheet, suffix);
         Faults.UnionWith(seen.Select(fault => $"{fault.Key} (in frame {string.Join(", ", fault.Value)} of {frames}, {suffix})"));
+    }
+
+    // Where each excused thing stands as the strip ends, and whether it still moves a moment later.
+    private static async Task<Dictionary<Component, Excuse.Rest>> RestsOf(IEnumerable<Excuse> excuses)
+    {
+        var measures = excuses.DistinctBy(excuse => excuse.Subject).ToDictionary(excuse => excuse.Subject, excuse => excuse.Measure);
+        if (measures.Count == 0)
+        {
+            return [];
+        }
+
+        var ends = measures.ToDictionary(pair => pair.Key, pair => pair.Value());
+        double then = Time.UnscaledTime + MotionLead;
+        await Delay.Until(() => Time.UnscaledTime >= then);
+        await Delay.EndOfFrame();
+        return measures.ToDictionary(pair => pair.Key, pair => Excuse.Rest.Between(ends[pair.Key], pair.Value()));
     }
 
     private void Save(SKBitmap picture, string suffix)
