@@ -9,7 +9,7 @@ namespace Loquard.Shots;
 internal sealed record Excuse(Component Subject, string Path, Excuse.At? Before, Excuse.At? Now, Func<Excuse.At?> Measure)
 {
     // A card's picture speaks for the row that it lies in, and a part of a toast for the toast: faults name these.
-    private const int Generations = 4;
+    private const int Generations = 8;
 
     /// <summary>A thing's place and size on the screen, in pixels, either of them left out where it is no part of the excuse.</summary>
     public sealed record At(Vector2? Place, Vector2? Size)
@@ -17,15 +17,8 @@ internal sealed record Excuse(Component Subject, string Path, Excuse.At? Before,
         public static At Of(Rect rect) => new(rect.Center, rect.Size);
     }
 
-    /// <summary>Where a thing stood at a strip's end, if it was still drawn, and which of its place and size stood still there.</summary>
-    public sealed record Rest(At? End, bool PlaceStill, bool SizeStill)
-    {
-        public static Rest Between(At? end, At? later) => new(end,
-            Still(end?.Place, later?.Place), Still(end?.Size, later?.Size));
-
-        private static bool Still(Vector2? one, Vector2? other) =>
-            one is { } a && other is { } b && Vector2.Distance(a, b) <= Motion.StillPixels;
-    }
+    /// <summary>Where a thing came to rest after a strip, if it stayed on the screen, and which of its place and size came to rest.</summary>
+    public sealed record Rest(At? End, bool PlaceStill, bool SizeStill);
 
     /// <summary>Whether a fault's message names this thing, or a row, card or panel of which it is a part.</summary>
     public bool Concerns(string fault)

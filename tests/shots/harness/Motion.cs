@@ -181,7 +181,7 @@ internal sealed class Motion
             return !Grant(node, null, null, () => PlaceOf(node));
         }
 
-        return was == node.LocalToWorld || !Grant(node, new(Pixel(was.Translation), null), new(Pixel(node.LocalToWorld.Translation), null), () => PlaceOf(node));
+        return was == node.LocalToWorld || !Grant(node, PlaceOf(was), PlaceOf(node.LocalToWorld), () => PlaceOf(node));
     }
 
     private bool Grant(Component subject, Excuse.At? before, Excuse.At? now, Func<Excuse.At?> measure)
@@ -200,8 +200,12 @@ internal sealed class Motion
     private static Excuse.At? HeightOf(WorldText text) =>
         text.Enabled && Camera.Main is { } camera && ScreenCheck.ShownHeight(text, camera) is { } height ? new(null, new(height, 0)) : null;
 
-    private static Excuse.At? PlaceOf(Transform node) =>
-        node.SceneObject.ActiveInHierarchy ? new(Pixel(node.LocalToWorld.Translation), null) : null;
+    private static Excuse.At? PlaceOf(Transform node) => node.SceneObject.ActiveInHierarchy ? PlaceOf(node.LocalToWorld) : null;
+
+    // A picture in the world by where its middle shows and where the end of its own sideways axis shows from there: a card that
+    // turns over in its place moves only by the second.
+    private static Excuse.At PlaceOf(Matrix4x4 place) =>
+        new(Pixel(place.Translation), Pixel(place.Translation + Vector3.TransformNormal(Vector3.UnitX, place)) - Pixel(place.Translation));
 
     // Where a point of the world shows on the screen, so that a card's flight is measured in the pixels that the player sees.
     private static Vector2 Pixel(Vector3 point) => Camera.Main is { } camera ? camera.WorldToScreenPoint(point).XY : point.XY;

@@ -15,6 +15,9 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
     // step at a lower rate than the game draws.
     private const double MotionLead = 0.05;
 
+    // How long a strip waits, once it has ended, for what still moved in its last frame to come to rest.
+    private const double SettleSeconds = 1.5;
+
     public TestWorld World => world;
 
     public ShotSize Size => size;
@@ -71,9 +74,11 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
             judged.Add((faults, excused));
         }
 
-        // The last frame is the strip's resting state, judged as strictly as a still. An excuse holds only for a thing that came
-        // to rest clear of any fault, or left, and that each excused frame brought nearer to where it rested.
-        var rests = await RestsOf(judged.SelectMany(frame => frame.Excused).SelectMany(fault => fault.By));
+        // The strip's resting state is judged as strictly as a still: its last frame, or the screen once what still moved there has
+        // come to rest or left. An excuse holds only for a thing that came to rest clear of any fault, or left, and that each
+        // excused frame brought nearer to where it rested.
+        var (rests, atRest) = await Settle(judged.SelectMany(frame => frame.Excused).SelectMany(fault => fault.By), restingFieldOfView);
+        resting = atRest ?? resting;
         var seen = new Dictionary<string, List<int>>();
         foreach (var ((faults, excused), i) in judged.Select((frame, i) => (frame, i)))
         {
@@ -89,20 +94,62 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
         Faults.UnionWith(seen.Select(fault => $"{fault.Key} (in frame {string.Join(", ", fault.Value)} of {frames}, {suffix})"));
     }
 
-    // Where each excused thing stands as the strip ends, and whether it still moves a moment later.
-    private static async Task<Dictionary<Component, Excuse.Rest>> RestsOf(IEnumerable<Excuse> excuses)
+    // Where each excused thing comes to rest after the strip: its place and its size, each once it stands still for a moment, or
+    // nowhere if it leaves the screen. A thing that beats or sways never rests. With the rests comes what the checks find on the
+    // screen then, when the strip had to wait for them.
+    private static async Task<(Dictionary<Component, Excuse.Rest> Rests, List<string>? AtRest)> Settle(IEnumerable<Excuse> excuses, float? fieldOfView)
     {
         var measures = excuses.DistinctBy(excuse => excuse.Subject).ToDictionary(excuse => excuse.Subject, excuse => excuse.Measure);
         if (measures.Count == 0)
         {
-            return [];
+            return ([], null);
         }
 
-        var ends = measures.ToDictionary(pair => pair.Key, pair => pair.Value());
-        double then = Time.UnscaledTime + MotionLead;
-        await Delay.Until(() => Time.UnscaledTime >= then);
-        await Delay.EndOfFrame();
-        return measures.ToDictionary(pair => pair.Key, pair => Excuse.Rest.Between(ends[pair.Key], pair.Value()));
+        var last = measures.ToDictionary(pair => pair.Key, pair => pair.Value());
+        var places = new Dictionary<Component, Vector2>();
+        var sizes = new Dictionary<Component, Vector2>();
+        var gone = new HashSet<Component>();
+        for (double end = Time.UnscaledTime + SettleSeconds; Time.UnscaledTime < end;)
+        {
+            double then = Time.UnscaledTime + MotionLead;
+            await Delay.Until(() => Time.UnscaledTime >= then);
+            await Delay.EndOfFrame();
+            foreach (var (subject, measure) in measures)
+            {
+                if (gone.Contains(subject))
+                {
+                    continue;
+                }
+
+                var (before, now) = (last[subject], last[subject] = measure());
+                if (now is null)
+                {
+                    gone.Add(subject);
+                    continue;
+                }
+
+                Rested(places, subject, before?.Place, now.Place);
+                Rested(sizes, subject, before?.Size, now.Size);
+            }
+
+            if (measures.All(pair => gone.Contains(pair.Key) || (last[pair.Key] is { } at
+                    && (at.Place is null || places.ContainsKey(pair.Key)) && (at.Size is null || sizes.ContainsKey(pair.Key)))))
+            {
+                break;
+            }
+        }
+
+        var rests = measures.Keys.ToDictionary(subject => subject, subject => gone.Contains(subject) ? new Excuse.Rest(null, false, false)
+            : new Excuse.Rest(new(places.GetValueOrDefault(subject), sizes.GetValueOrDefault(subject)), places.ContainsKey(subject), sizes.ContainsKey(subject)));
+        return (rests, [.. ScreenCheck.Faults(Motion.Take(fieldOfView).Strictly()).Distinct()]);
+
+        static void Rested(Dictionary<Component, Vector2> rests, Component subject, Vector2? before, Vector2? now)
+        {
+            if (!rests.ContainsKey(subject) && before is { } was && now is { } at && Vector2.Distance(was, at) <= Motion.StillPixels)
+            {
+                rests[subject] = at;
+            }
+        }
     }
 
     private void Save(SKBitmap picture, string suffix)

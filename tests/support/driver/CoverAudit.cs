@@ -130,6 +130,7 @@ public static class CoverAudit
                 && !(item.Graphic is Label other && CanvasAudit.IsShadowOf(label, other))
                 && !IsStrikeThrough(item.Graphic, text)
                 && !IsEdgeOfItsList(item.Graphic, label)
+                && !IsOpenMenu(item.Graphic, label)
                 && SolidShareOver(item.Graphic, item.Shape!.Value.Intersect(text)) > 0
                 && !passesOver(item.Graphic, label));
             if (cover.Graphic is not null)
@@ -206,6 +207,11 @@ public static class CoverAudit
         line.RectTransform.Rect.Height * line.RectTransform.ScreenScale() < text.Height / 3
         && line.RectTransform.ScreenBounds().Center is var middle
         && middle.Y > text.YMin && middle.Y < text.YMax;
+
+    // A dropdown that the player opens lays its menu over whatever lies under it, on a canvas of its own, until a choice shuts it.
+    private static bool IsOpenMenu(Graphic cover, Label label) =>
+        cover.GetComponentInParent<Dropdown>() is { IsOpen: true } dropdown && dropdown.Transform.Find("Menu") is { } menu
+        && IsWithin(cover.Transform, menu) && !IsWithin(label.Transform, dropdown.Transform);
 
     // A list fades its rows out under its own edges as they scroll away; a button over a list is no such edge.
     private static bool IsEdgeOfItsList(Graphic cover, Label label) =>
