@@ -5,12 +5,13 @@ using Loquard.Testing;
 namespace Loquard.Shots;
 
 /// <summary>
-/// The one pass-over that the winners club's board plays on purpose: when the places change, a row slides across its neighbours
+/// The motions that the winners club's board plays on purpose. The pass-over: when the places change, a row slides across its neighbours
 /// on its opaque backing, and the player's row, lifted out of its block, rests for a moment over the place that it is taking.
 /// The row on top hides what it passes over; the two rows' words never mix, since the upper row's own are all on its backing.
 /// The rank banner likewise lies on its bar over its own row's words, and its message fades in while the bar still grows across
 /// them. Anything else, such as two rows that rest across each
 /// other, a row that moves without a backing under its words, or a text that peeps out beside a backing, is still a fault.
+/// The prize's digits flip over at every update, each collapsing to nothing and growing again with its next figure.
 /// </summary>
 internal static class ClubBoardMotion
 {
@@ -57,6 +58,13 @@ internal static class ClubBoardMotion
     // message must be on it.
     private static bool FadesInAhead(Label message, IEnumerable<Image> bars, Motion motion) =>
         message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Shifts(bar.RectTransform));
+
+    /// <summary>
+    /// In a strip, a digit of the club's prize while it flips over: each collapses to nothing and grows again with its next figure,
+    /// at every update of the prize. Only while its height alone changes; a digit too small where it stands is too small.
+    /// </summary>
+    public static bool Flips(Label digit, Motion? motion) =>
+        motion is not null && digit.GetComponentInParent<WinnersClubPrizeViewer>() is not null && motion.Squashes(digit.RectTransform);
 
     private static WinnersClubUserView? RowOf(Component part) => part.GetComponentInParent<WinnersClubUserView>();
 

@@ -83,6 +83,10 @@ internal sealed class Motion
     /// </summary>
     public bool Shifts(RectTransform rect) => _rects.TryGetValue(rect, out var was) && !Near(was, rect.ScreenBounds());
 
+    /// <summary>Whether a rectangle has grown or shrunk in its height alone since this was taken, as a digit that flips over.</summary>
+    public bool Squashes(RectTransform rect) => _rects.TryGetValue(rect, out var was) && rect.ScreenBounds() is var now
+        && MathF.Abs(was.Height - now.Height) > StillPixels && MathF.Abs(was.Width - now.Width) <= StillPixels;
+
     /// <summary>
     /// Whether a rectangle has moved or changed its size on the screen since this was taken. A control that was hidden then counts
     /// too, when it now stands somewhere else than it was laid: a button that flies in is shown only as it sets off.

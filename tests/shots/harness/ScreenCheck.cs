@@ -39,6 +39,7 @@ internal static class ScreenCheck
             from label in OnScreen.Labels
             let rect = label.RectTransform
             where rect.Rect.Height > 0 && label.GetComponentInParent<InputField>()?.TextLabel != label && motion?.Resizes(rect) != true
+                && !ClubBoardMotion.Flips(label, motion)
             let shown = label.Layout.FontSize * rect.ScreenBounds().Height / rect.Rect.Height / pixelsPerUnit
             where shown < SmallestText - 0.5f
             select $"The text \"{OnScreen.TextOf(label)}\" shows only {shown:0.#} units high ({label.SceneObject.Path})";
