@@ -80,7 +80,7 @@ public sealed partial class StorePopup
                     .Size(250, 184),
                 Text("", Theme.Amount.Sized(44), out var amountText).Height(54),
                 Stack(oldAmount, oldPrice).Height(40),
-                Button("{0} {1}", Theme.Go, out var purchase).Named("Price").Width(236).Height(96))
+                Button(OfferParts.PriceFormat, Theme.Go, out var purchase).Named("Price").Width(236).Height(96))
             .Named("Slot").Size(SlotWidth - 18, PageHeight - 48).Holding(offer);
         view = card.AddComponent(new StoreItemView
         {

@@ -9,8 +9,8 @@ internal static class CommonPopupShots
         {
             InfoMessage = "Prefs Cleared! What do you want?",
             // As the developer tools ask: the way on is the first, green button, and quitting the second, red one.
-            Button1Message = "CONTINUE",
-            Button2Message = "QUIT",
+            Button1Message = "Continue",
+            Button2Message = "Quit",
         }),
         PopupShot.Of(EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 500 }),
         PopupShot.Of(

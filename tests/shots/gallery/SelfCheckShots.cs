@@ -144,7 +144,26 @@ internal static class SelfCheckShots
             Widgets.Backdrop(Color.Black.WithAlpha(0.6f)).In(lens.Transform.Parent!);
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
+
+        // The leave question with its waiting answer painted green, as the widget sheet once had it.
+        new("self-check-answer-colours", async stage =>
+        {
+            await Gallery.Named("popup-LeaveGame").SetUp(stage);
+            FaceOf("STAY").Tone = Theme.Go;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The green answer \"STAY\" goes on, but stands on the left", "The answer \"STAY\" declines, but is painted Green"] },
+
+        // The developer's question is excused only while it shows its caller's green and red: here its second answer turns blue.
+        new("self-check-developer-question-colours", async stage =>
+        {
+            await Gallery.Named("popup-DummyPopup").SetUp(stage);
+            FaceOf("Quit").Tone = Theme.Other;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The blue answer \"QUIT\" waits, but stands on the right of \"CONTINUE\""] },
     ];
+
+    private static ButtonFace FaceOf(string caption) =>
+        SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText.Trim() == caption);
 
     /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>
     private static Label LayCopy(Label original, Vector2 offset, Color color)

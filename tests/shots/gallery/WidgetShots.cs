@@ -26,7 +26,7 @@ internal static class WidgetShots
             Icon("icons/color_warning", 150),
             Paragraph("If you leave now, you lose your bet and your share of the <color=#ffd35c><b>1,200</b></color> jackpot."),
             Row(gap: 40,
-                Button("STAY", Theme.Go, out _),
+                Button("STAY", Theme.Other, out _),
                 Button("LEAVE", Theme.Close, out _)))
         .WithClose(out _);
 
