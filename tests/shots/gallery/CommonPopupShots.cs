@@ -12,6 +12,12 @@ internal static class CommonPopupShots
             Button1Message = "Continue",
             Button2Message = "Quit",
         }),
+        PopupShot.Of(EPopupType.DummyPopup, _ => new DummyPopupData
+        {
+            InfoMessage = "Wanna log in to apple? \r\n ",
+            Button1Message = "Yes",
+            Button2Message = "No",
+        }, "apple"),
         PopupShot.Of(EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 500 }),
         PopupShot.Of(
             EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 250_000 }, "most", stage => stage.Strip(4.8f, 6)),

@@ -145,21 +145,31 @@ internal static class SelfCheckShots
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
 
-        // The leave question with its waiting answer painted green, as the widget sheet once had it.
+        // The leave question with its waiting answer painted green and moved to the right, as the widget sheet once had it.
         new("self-check-answer-colours", async stage =>
         {
             await Gallery.Named("popup-LeaveGame").SetUp(stage);
-            FaceOf("STAY").Tone = Theme.Go;
+            var stay = FaceOf("STAY");
+            stay.Tone = Theme.Go;
+            stay.Transform.SetAsLastSibling();
             await Delay.Seconds(0.1);
-        }) { MustFind = ["The green answer \"STAY\" goes on, but stands on the left", "The answer \"STAY\" declines, but is painted Green"] },
+        }) { MustFind = ["The answer \"STAY\" declines, but stands on the right of \"LEAVE\"", "The answer \"STAY\" declines, but is painted Green"] },
 
-        // The developer's question is excused only while it shows its caller's green and red: here its second answer turns blue.
+        // The developer's yes-or-no question is excused only while it shows its caller's green and red: here its "No" turns blue.
         new("self-check-developer-question-colours", async stage =>
         {
-            await Gallery.Named("popup-DummyPopup").SetUp(stage);
-            FaceOf("Quit").Tone = Theme.Other;
+            await Gallery.Named("popup-DummyPopup-apple").SetUp(stage);
+            FaceOf("No").Tone = Theme.Other;
             await Delay.Seconds(0.1);
-        }) { MustFind = ["The blue answer \"QUIT\" waits, but stands on the right of \"CONTINUE\""] },
+        }) { MustFind = ["The answer \"NO\" declines, but stands on the right of \"YES\""] },
+
+        // The inbox's button that sends to everyone, painted in the blue of an answer that waits.
+        new("self-check-lone-answer-colour", async stage =>
+        {
+            await Gallery.Named("popup-InboxPopup-send").SetUp(stage);
+            FaceOf("SEND ALL").Tone = Theme.Other;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answer \"SEND ALL\" goes on, but is painted Blue rather than green"] },
     ];
 
     private static ButtonFace FaceOf(string caption) =>

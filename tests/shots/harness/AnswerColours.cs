@@ -8,8 +8,8 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// Every question with two answers reads the same way: the answer that declines or waits stands on the left in blue, the one that
-/// goes on stands on the right in green, and red is only for leaving or throwing something away. The colour is read from the
-/// drawn picture, at the ends of each button's face, where no caption or icon lies.
+/// goes on stands on the right in green, and red is only for leaving or throwing something away. The answers are known by their
+/// words, and their colour is read from the drawn picture, at the ends of each button's face, where no caption or icon lies.
 /// </summary>
 internal static class AnswerColours
 {
@@ -19,8 +19,8 @@ internal static class AnswerColours
     // Answers that always go on, alone or beside another.
     private static readonly HashSet<string> GoingOn = ["ACCEPT", "SEND", "SEND ALL", "COLLECT & SEND"];
 
-    // The developer's question takes its buttons' colours from its caller, who leaves them at green for the first and red for the
-    // second: so it is excused, as long as that is what it shows.
+    // The developer's question takes its buttons' colours from its caller, who leaves them at green for the first answer and red for
+    // the second, even when the second is "No": so it is excused, as long as that is what it shows.
     private static readonly (Hue First, Hue Second) DeveloperQuestion = (Hue.Green, Hue.Red);
 
     public enum Hue
@@ -83,24 +83,22 @@ internal static class AnswerColours
         }
 
         var question = $"\"{left.Words}\" | \"{right.Words}\"";
-        if (Declining.Contains(right.Words))
+        if (Declining.Contains(right.Words) && !Declining.Contains(left.Words))
         {
             yield return $"The answer \"{right.Words}\" declines, but stands on the right of \"{left.Words}\" ({question})";
         }
 
-        if (left.Hue == Hue.Green && right.Hue != Hue.Green)
+        foreach (var (answer, other) in new[] { (left, right), (right, left) }.Where(answers => Declining.Contains(answers.Item1.Words)))
         {
-            yield return $"The green answer \"{left.Words}\" goes on, but stands on the left of \"{right.Words}\" ({question})";
-        }
+            if (answer.Hue != Hue.Blue)
+            {
+                yield return $"The answer \"{answer.Words}\" declines, but is painted {answer.Hue} rather than blue ({question})";
+            }
 
-        if (right.Hue == Hue.Blue && left.Hue != Hue.Blue)
-        {
-            yield return $"The blue answer \"{right.Words}\" waits, but stands on the right of \"{left.Words}\" ({question})";
-        }
-
-        foreach (var answer in new[] { left, right }.Where(answer => Declining.Contains(answer.Words) && answer.Hue != Hue.Blue))
-        {
-            yield return $"The answer \"{answer.Words}\" declines, but is painted {answer.Hue} rather than blue ({question})";
+            if (!Declining.Contains(other.Words) && other.Hue is not (Hue.Green or Hue.Red))
+            {
+                yield return $"The answer \"{other.Words}\" goes on or leaves, but is painted {other.Hue} beside \"{answer.Words}\" ({question})";
+            }
         }
     }
 
