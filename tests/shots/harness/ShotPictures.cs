@@ -6,10 +6,19 @@ namespace Loquard.Shots;
 /// </summary>
 internal sealed class ShotPictures(AvatarContainerForGuests guests) : IProfilePictureLoader
 {
+    private static readonly Dictionary<long, Sprite> Given = [];
+
     private readonly CommonProfilePictureLoader _game = new(guests);
 
-    public static void Install() =>
+    public static void Install()
+    {
+        Given.Clear();
+        SignalBus.Subscribe<ProfilePicChangeSignal>(signal => Given[signal.Uid] = signal.Sprite ?? Skins.Silhouette);
         ProfilePictureLoader.SetProfilePictureLoader(new ShotPictures(new SceneObject("Guest Avatars").AddComponent<AvatarContainerForGuests>()));
+    }
+
+    /// <summary>The face that was last announced for a user, if any was.</summary>
+    public static Sprite? FaceGiven(long uid) => Given.GetValueOrDefault(uid);
 
     public void GetProfileImage(long uid, string? facebookId)
     {
