@@ -170,6 +170,22 @@ internal static class SelfCheckShots
             FaceOf("SEND ALL").Tone = Theme.Other;
             await Delay.Seconds(0.1);
         }) { MustFind = ["The answer \"SEND ALL\" goes on, but is painted Blue rather than green"] },
+
+        // The player's own seat on the start popup painted with another player's face.
+        new("self-check-own-face", async stage =>
+        {
+            await Gallery.Named("popup-GameStart4P-full").SetUp(stage);
+            SceneObject.Find("Player Seat")!.GetComponentInChildren<ImageProfilePicture>()!.GetSource()!.Sprite = Loquard.Art.Portraits.Guest(5);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The player shows the face portraits/guest/5 at Popups/Container/GameStartPopup4P/"] },
+
+        // The mega offers' third deal, whose caption takes three lines, stood in the middle of its card as it once did.
+        new("self-check-level-cards", async stage =>
+        {
+            await Gallery.Named("popup-MultiOffer1").SetUp(stage);
+            SceneObject.FindComponents<Loquard.Popups.BundleOfferUIHelper>().Last().SceneObject.Aligned(Align.Center);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["higher than those of the cards beside it"] },
     ];
 
     private static ButtonFace FaceOf(string caption) =>

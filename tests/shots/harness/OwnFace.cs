@@ -7,8 +7,8 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// The player is one face wherever the screen shows them: in the header, a profile, a board's row, a seat or a popup. Every picture
-/// that is bound to the player, or that stands in a card naming the player, is read as it is drawn, round or square, and must show
-/// the face that the picture loader gave the player.
+/// that is bound to the player, or that stands in a card that calls the player "YOU", is read as it is drawn, round or square, and
+/// must show the face that the picture loader gave the player.
 /// </summary>
 internal static class OwnFace
 {
@@ -17,6 +17,11 @@ internal static class OwnFace
 
     public static IEnumerable<string> Faults()
     {
+        if (UserModel.Instance.UserInfo is null)
+        {
+            yield break;
+        }
+
         var uid = UserModel.Instance.Uid;
         // The face that the loader gives the player, as the header shows it; asked for, if nothing on this screen has asked yet.
         if (ShotPictures.FaceGiven(uid) is null && uid != 0)
@@ -29,7 +34,9 @@ internal static class OwnFace
             yield break;
         }
 
-        var names = new[] { "YOU", TextUtils.GetShortNameUpper(UserModel.Instance.Name), UserModel.Instance.Name.ToUpperInvariant() };
+        // Only the game's own word for the player names them for certain: another account of the player's may bear their name,
+        // with a face of its own, as the account popups show it.
+        string[] names = ["YOU"];
         foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
         {
             if (Drawn(icon) is { } drawn && (icon.UserId == uid || InCardNaming(icon, names)) && FaceOf(drawn) != FaceOf(own))
@@ -48,8 +55,8 @@ internal static class OwnFace
         _ => null,
     };
 
-    // A picture in a card or a row that names the player, as "YOU" or by the name that the other players see. A holder of several
-    // players' pictures is a list of players, not the player's own card.
+    // A picture in a card or a row that names the player. A holder of several players' pictures is a list of players, not the
+    // player's own card.
     private static bool InCardNaming(ProfilePictureIcon icon, string[] names)
     {
         var holder = icon.Transform.Parent;
