@@ -104,6 +104,13 @@ public sealed class BackendProbe
     public void AddClubPoints(long uid, string room, int points) => backend.Scheduler.Run(() =>
         new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Add(uid, points));
 
+    /// <summary>The player's points, games and wins on this week's board of a room, as the room's leaderboard shows them.</summary>
+    public (long Score, int Games, int Wins) ClubStandingOf(long uid, string room) => Locked(() =>
+    {
+        var standing = new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Of(uid);
+        return (standing.Score, standing.Games, standing.Wins);
+    });
+
     /// <summary>The player's place on this week's board of a room; 0 before entering it.</summary>
     public int ClubRankOf(long uid, string room) => Locked(() =>
         new ClubBoard(backend.Database, GameRoom.All.Single(known => known.Name == room), backend.ThisWeek).Of(uid).Rank);

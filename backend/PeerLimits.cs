@@ -2,17 +2,30 @@ namespace Loquard.Backend;
 
 /// <summary>How long the game server waits on a peer, and how many it holds, before it lets go of one.</summary>
 /// <remarks>
-/// A client writes each request in one piece and logs in as soon as it has connected; it gives up by itself on a connection that
-/// has been silent for 9 seconds. A logged-in client that is paused, while a scene loads or the window is minimised, sends nothing
-/// at all, not even its pings, so a quiet logged-in connection is kept for as long as it stays quiet.
+/// A client writes each request in one piece, logs in as soon as it has connected, and asks for its unlocked items as soon as it has
+/// logged in; it gives up by itself on a connection that has been silent for 9 seconds. It pings every 3 seconds while it hears
+/// nothing, except while it is paused (a scene loading, the window minimised), when it sends nothing at all. So a quiet logged-in
+/// connection is let go only when room is needed, and then the one that gives the least goes first.
 /// </remarks>
 public sealed record PeerLimits
 {
     /// <summary>From the first byte of a request to its last.</summary>
     public TimeSpan Frame { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// From the first byte of a request, after which a connection that has not sent the rest is the first to give way to a new one:
+    /// it holds a buffer for a request that a client would have written in one piece.
+    /// </summary>
+    public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>From the connection to the end of a login.</summary>
     public TimeSpan Login { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// How long a logged-in player outside a game may go unheard, neither a request nor a ping, before its connection may give way to
+    /// a new one: a client that is not paused pings every 3 seconds, and a scene loads in a few.
+    /// </summary>
+    public TimeSpan Quiet { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Connections from one address at once.</summary>
     public int PerAddress { get; init; } = 64;

@@ -29,8 +29,8 @@ sealed class PlayerStore
             """);
     }
 
-    /// <summary>A profile has changed, and the change is committed.</summary>
-    public event Action<long, ChipChangeReason>? Changed;
+    /// <summary>A profile has changed, and the change is committed: the profile as that change left it, and why.</summary>
+    public event Action<Player, ChipChangeReason>? Changed;
 
     long Now => time.GetUtcNow().ToUnixTimeSeconds();
 
@@ -87,9 +87,15 @@ sealed class PlayerStore
         WHERE uid = {uid}
         """);
 
-    /// <summary>Has the player, and those at the same table, sent the profile once the running transaction commits.</summary>
-    public void Announce(long uid, ChipChangeReason reason = ChipChangeReason.Non) =>
-        database.AfterCommit(() => Changed?.Invoke(uid, reason));
+    /// <summary>
+    /// Has the player, and those at the same table, sent the profile as it stands now once the running transaction commits. Each
+    /// change in one transaction is told with its own balance, so that a client that follows the news sees each amount once.
+    /// </summary>
+    public void Announce(long uid, ChipChangeReason reason = ChipChangeReason.Non)
+    {
+        var profile = Get(uid);
+        database.AfterCommit(() => Changed?.Invoke(profile, reason));
+    }
 
     static Player Read(SqliteDataReader row)
     {

@@ -16,6 +16,7 @@ sealed class Connection
     const int MaxQueuedFrames = 4096;
     const int MaxWaitingRequests = 16;
     const long NoFrame = long.MinValue;
+    const long Never = long.MinValue;
 
     readonly NetworkStream stream;
     readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxQueuedFrames);
@@ -27,7 +28,11 @@ sealed class Connection
     long bytesQueued;
     long frameBegan = NoFrame;
     long? uid;
-    volatile bool loggedIn;
+    long player;
+    long loggedInAt = Never;
+    int logins;
+    int spokenInLogin;
+    long lastHeard;
     int unanswered;
     int inLine;
     bool ended;
@@ -38,7 +43,7 @@ sealed class Connection
         Number = number;
         stream = new NetworkStream(socket, ownsSocket: true);
         Address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
-        Opened = time.GetTimestamp();
+        Opened = lastHeard = time.GetTimestamp();
     }
 
     public IPAddress Address { get; }
@@ -56,15 +61,41 @@ sealed class Connection
         set
         {
             uid = value;
-            loggedIn |= value is not null;
+            if (value is { } id)
+            {
+                Interlocked.Exchange(ref player, id);
+                Interlocked.Exchange(ref loggedInAt, time.GetTimestamp());
+                Interlocked.Increment(ref logins);
+            }
         }
     }
 
     /// <summary>Whether a player has ever logged in on it. Safe on any thread.</summary>
-    public bool HasLoggedIn => loggedIn;
+    public bool HasLoggedIn => Interlocked.Read(ref loggedInAt) != Never;
+
+    /// <summary>The player who last logged in on it, or 0. Safe on any thread.</summary>
+    public long Player => Interlocked.Read(ref player);
+
+    /// <summary>When the last login on it was dealt with, as a timestamp of the back end's clock, if there has been one.</summary>
+    public long? LoggedInAt => Interlocked.Read(ref loggedInAt) is var at and not Never ? at : null;
+
+    /// <summary>Whether a request of its player's, pings and logins aside, has been dealt with since its last login.</summary>
+    public bool HasSpokenSinceLogin => Volatile.Read(ref logins) is > 0 and var login && Volatile.Read(ref spokenInLogin) == login;
+
+    /// <summary>When a whole request or ping last came in on it, or else when it was accepted, as a timestamp of the back end's clock.</summary>
+    public long LastHeard => Interlocked.Read(ref lastHeard);
+
+    /// <summary>A whole request has come in. Only for the connection's reader.</summary>
+    public void Heard() => Interlocked.Exchange(ref lastHeard, time.GetTimestamp());
+
+    /// <summary>A request other than a ping or a login has been dealt with. Only for the thread that deals with them.</summary>
+    public void Spoke() => Volatile.Write(ref spokenInLogin, Volatile.Read(ref logins));
 
     /// <summary>How long the request that has begun to arrive has taken so far, if one has.</summary>
-    public TimeSpan? FrameTime => Interlocked.Read(ref frameBegan) is var began and not NoFrame ? time.GetElapsedTime(began) : null;
+    public TimeSpan? FrameTime => FrameBegan is { } began ? time.GetElapsedTime(began) : null;
+
+    /// <summary>When the request that has begun to arrive began, as a timestamp of the back end's clock, if one has.</summary>
+    public long? FrameBegan => Interlocked.Read(ref frameBegan) is var began and not NoFrame ? began : null;
 
     /// <summary>The bytes of the requests that have been dealt with, and of the messages that were queued by then.</summary>
     public (long Handled, long Queued) Traffic => (Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));

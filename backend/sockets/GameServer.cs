@@ -15,6 +15,9 @@ sealed class GameServer : IDisposable
     readonly int total;
     readonly Socket listener;
     readonly ConcurrentDictionary<Connection, bool> connections = [];
+
+    // Who sits in which running game, for the threads that weigh connections; the tables themselves belong to the scheduler.
+    readonly ConcurrentDictionary<long, long> playing = [];
     readonly ITimer sweeper;
     readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
@@ -35,6 +38,7 @@ sealed class GameServer : IDisposable
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
 
+        backend.Scheduler.Run(FollowTheGames);
         turns = new Turns(Handle, End, backend.Options.OnError);
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
@@ -85,9 +89,19 @@ sealed class GameServer : IDisposable
         }
     }
 
+    void FollowTheGames()
+    {
+        var events = backend.Tables.Events;
+        events.Started += game => Array.ForEach([.. game.Table.People], person => playing[person.Uid] = game.Id);
+        events.Forfeited += (game, uid) => playing.TryRemove(new(uid, game.Id));
+        events.Ending += report => Array.ForEach([.. report.Game.Uids], uid => playing.TryRemove(new(uid, report.Game.Id)));
+    }
+
+    bool InGame(long uid) => playing.ContainsKey(uid);
+
     /// <summary>
-    /// Takes a new connection in. At a limit, the oldest peer that has not logged in gives way to it, since a login may be on its
-    /// way on the new one; when every peer has logged in, the new one is turned away.
+    /// Takes a new connection in. At a limit, the peer that gives the least gives way to it, since a login may be on its way on the
+    /// new one; when every peer is worth keeping, the new one is turned away.
     /// </summary>
     void Admit(Socket socket)
     {
@@ -104,24 +118,17 @@ sealed class GameServer : IDisposable
             return;
         }
 
-        // One pass over the peers, since an attack brings thousands of them.
+        // A pass over the peers to count them, and only at a limit another to weigh them, since an attack brings thousands.
         var (count, fromThere) = (0, 0);
-        Connection? oldest = null, oldestFromThere = null;
         foreach (var (peer, _) in connections)
         {
-            var here = peer.Address.Equals(connection.Address);
-            (count, fromThere) = (count + 1, fromThere + (here ? 1 : 0));
-            if (!peer.HasLoggedIn)
-            {
-                oldest = Older(oldest, peer);
-                oldestFromThere = here ? Older(oldestFromThere, peer) : oldestFromThere;
-            }
+            (count, fromThere) = (count + 1, fromThere + (peer.Address.Equals(connection.Address) ? 1 : 0));
         }
 
         // Making room from that address makes room in all as well.
         if (fromThere >= limits.PerAddress || count >= total)
         {
-            if ((fromThere >= limits.PerAddress ? oldestFromThere : oldest) is not { } givingWay)
+            if (OneToLetGo(fromThere >= limits.PerAddress ? connection.Address : null) is not { } givingWay)
             {
                 connection.Close();
                 return;
@@ -135,21 +142,28 @@ sealed class GameServer : IDisposable
         _ = Task.Run(() => ServeAsync(connection));
     }
 
-    static Connection Older(Connection? one, Connection other) => one is not null && one.Number < other.Number ? one : other;
-
-    /// <summary>Closes the oldest peer that has not logged in, if there is one.</summary>
+    /// <summary>Closes the peer that gives the least, unless every one is worth keeping.</summary>
     void ShedOne()
     {
-        Connection? oldest = null;
+        if (OneToLetGo(from: null) is { } givingWay)
+        {
+            LetGo(givingWay);
+        }
+    }
+
+    /// <summary>The peer that gives the least, of all or of those from one address, unless every one is worth keeping.</summary>
+    Connection? OneToLetGo(IPAddress? from)
+    {
+        var least = new LeastWorth(limits, InGame, backend.Options.Time);
         foreach (var (peer, _) in connections)
         {
-            oldest = peer.HasLoggedIn ? oldest : Older(oldest, peer);
+            if (from is null || peer.Address.Equals(from))
+            {
+                least.Weigh(peer);
+            }
         }
 
-        if (oldest is not null)
-        {
-            LetGo(oldest);
-        }
+        return least.Found;
     }
 
     void LetGoOfStalledPeers()
@@ -180,6 +194,7 @@ sealed class GameServer : IDisposable
             {
                 var body = await connection.ReadBodyAsync();
                 var request = WireCodec.DecodeRequest(body);
+                connection.Heard();
 
                 // A ping waits for no one, but its answer still comes after those of the requests that came before it.
                 if (request is PingRequest && connection.IsAnswered)
@@ -217,6 +232,10 @@ sealed class GameServer : IDisposable
         else if (!backend.Scheduler.TryRun(() => backend.Messages.Dispatch(connection, request)))
         {
             connection.Refuse(request, ErrorCodes.InternalError);
+        }
+        else if (request is not LoginRequest)
+        {
+            connection.Spoke();
         }
     }
 

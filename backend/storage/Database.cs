@@ -27,6 +27,12 @@ sealed class Database : IDisposable
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString statement)
     {
+        // Outside a transaction the statement commits by itself.
+        if (afterCommit is null)
+        {
+            BeforeCommit?.Invoke();
+        }
+
         using var command = Prepare(statement);
         return command.ExecuteNonQuery();
     }
@@ -49,8 +55,8 @@ sealed class Database : IDisposable
         Query(statement, row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).FirstOrDefault();
 
     /// <summary>
-    /// Runs before each commit, on the thread that commits, as a slow disk would hold it up. Tests only: a test that reads the wire
-    /// meanwhile sees what is told before the change is certain.
+    /// Runs before each commit, that of a lone statement outside a transaction included, on the thread that commits, as a slow disk
+    /// would hold it up. Tests only: a test that reads the wire meanwhile sees what is told before the change is certain.
     /// </summary>
     public Action? BeforeCommit { get; set; }
 

@@ -30,9 +30,9 @@ sealed class Cashier
     /// <summary>The player's stake stays in the pot and will not be refunded.</summary>
     public void Forfeit(long game, long uid) => database.Execute($"DELETE FROM stakes WHERE game = {game} AND uid = {uid}");
 
-    /// <summary>Pays the pot, committed before this returns. The balances' news waits until the caller runs what it returns.</summary>
+    /// <summary>Pays the pot and releases the stakes, as part of the transaction that records the rest of the game's end.</summary>
     /// <param name="winner">The winning person, or null when a bot won.</param>
-    public Action Settle(long game, long? winner, long pot, long jackpot) => database.CommitHoldingNews(() =>
+    public void Settle(long game, long? winner, long pot, long jackpot) => database.Transaction(() =>
     {
         database.Execute($"DELETE FROM stakes WHERE game = {game}");
         if (winner is not { } uid)

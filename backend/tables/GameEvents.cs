@@ -10,9 +10,13 @@ sealed class GameEvents
     /// <summary>A person has left a running game or been removed from it, which counts as a loss.</summary>
     public Action<GameInfo, long>? Forfeited { get; set; }
 
-    /// <summary>The outcome is known, but not yet announced or paid. What the end-of-game popup needs must be sent now.</summary>
-    public Action<GameReport>? Ending { get; set; }
+    /// <summary>
+    /// The outcome is known and nobody has been told. Runs inside the one commit that pays the pot, so that whatever a game's end
+    /// changes (statistics, levels and their rewards, missions, the club's boards) is on disk before the end is announced, or not at
+    /// all. News of it must wait for the commit (<see cref="Database.AfterCommit"/>); it is sent after the end of the game.
+    /// </summary>
+    public Action<GameReport>? Settling { get; set; }
 
-    /// <summary>The end has been announced and the winner paid.</summary>
-    public Action<GameReport>? Finished { get; set; }
+    /// <summary>The outcome is recorded, and the end of the round told. What the end-of-game popup needs must be sent now.</summary>
+    public Action<GameReport>? Ending { get; set; }
 }

@@ -160,9 +160,14 @@ sealed class Match
         var report = new GameReport(Info, outcome, [.. table.People.Select(person => person.Uid)], table.Pot, table.Crown(winner.Uid));
         var results = seats.Select((occupant, seat) => WireForms.Result(occupant.Profile, Game.Hands[seat], outcome.Scores[seat])).ToList();
 
-        // The pot is paid, on disk, before anyone hears who won, so that a stop after the news cannot take the win back. The new
-        // balances are told after the end of the game, which the client shows first.
-        var balancesNews = backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
+        // Everything that the end changes is on disk before anyone hears who won, in one commit, so that a stop after the news
+        // can neither take the win back nor lose what it earned. The news of it is told after the end of the game, which the
+        // client shows first.
+        var news = backend.Database.CommitHoldingNews(() =>
+        {
+            backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
+            Events.Settling?.Invoke(report);
+        });
         try
         {
             table.Broadcast(WireForms.EndRound(report, results, dealer: Info.Uids[Game.Dealer]));
@@ -171,15 +176,18 @@ sealed class Match
         }
         finally
         {
-            balancesNews();
+            news();
         }
 
         if (winner.IsBot)
         {
-            table.PayBot(winner, report.Pot + report.Jackpot, ChipChangeReason.GameWin);
+            table.PayBot(winner, report.Pot, ChipChangeReason.GameWin);
+            if (report.Jackpot > 0)
+            {
+                table.PayBot(winner, report.Jackpot, ChipChangeReason.JackpotWin);
+            }
         }
 
-        Events.Finished?.Invoke(report);
         table.OnMatchOver();
     }
 

@@ -30,24 +30,24 @@ sealed class WebCall(HttpRequest request, byte[] bytes)
     public string? Route(string name) => request.RouteValues[name] as string;
 
     /// <summary>
-    /// Reads the JSON body. One that is missing, malformed or does not fit the route's <see cref="Shape"/> ends the call with
-    /// <see cref="WebReply.Malformed"/>.
+    /// Reads the JSON body into the record that the route's <see cref="Shape"/> was made from. One that is missing, malformed or does
+    /// not fit the shape ends the call with 422, naming the field at fault.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The route has not said what it reads of its body.</exception>
+    /// <exception cref="InvalidOperationException">The route has not said that it reads its body into a <typeparamref name="T"/>.</exception>
     public T Body<T>()
     {
-        if (Shape is null)
+        if (Shape?.Type != typeof(T))
         {
             throw new InvalidOperationException($"The route {request.Method} {request.Path} reads a body that it has not described.");
         }
 
         var body = Parsed();
-        if (!Shape.Fits(body))
+        if (Shape.Fault(body) is { } field)
         {
-            throw new JsonException("The body does not fit its route.");
+            throw new MalformedBodyException(field);
         }
 
-        return body is T whole ? whole : body.ToObject<T>(Reader) ?? throw new JsonException("The body is empty.");
+        return body.ToObject<T>(Reader) ?? throw new MalformedBodyException("");
     }
 
     /// <summary>Parses the body, once, outside the scheduler. A body that is no JSON is left for <see cref="Body{T}"/> to refuse.</summary>
@@ -68,4 +68,11 @@ sealed class WebCall(HttpRequest request, byte[] bytes)
         json ??= JsonConvert.DeserializeObject<JToken>(Encoding.UTF8.GetString(bytes), Reading) ?? throw new JsonException("The body is empty.");
         return json;
     }
+}
+
+/// <summary>A body that does not fit its route.</summary>
+/// <param name="path">The path of the field at fault, like "assignments[0].experiment", or "" when the body as a whole is.</param>
+sealed class MalformedBodyException(string path) : JsonException($"The body does not fit its route at \"{path}\".")
+{
+    public string Field => path;
 }

@@ -19,6 +19,10 @@ sealed record WebReply(int Status, string Body, string ContentType = "applicatio
     /// <summary>Not 400, which tells a client that is logging in that it must be updated.</summary>
     public static WebReply Malformed { get; } = Error(StatusCodes.Status422UnprocessableEntity, "malformed request");
 
+    /// <summary>A malformed body, with the path of the field at fault, like "assignments[0].experiment"; none when the body as a whole is.</summary>
+    public static WebReply MalformedAt(string field) =>
+        field.Length == 0 ? Malformed : Json(new { error = "malformed request", field }, StatusCodes.Status422UnprocessableEntity);
+
     /// <summary>What a handler returned, as the reply that it stands for.</summary>
     public static WebReply Of(object result) => result as WebReply ?? Json(result);
 

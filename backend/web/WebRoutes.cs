@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Loquard.Backend.Web;
 
 /// <summary>One route: its method and pattern, the longest body that it reads, what it reads of it, and its handler.</summary>
@@ -36,8 +38,9 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
     /// <summary>
     /// A route whose handler runs on the request's own thread, outside the scheduler, and takes its turns in it with
     /// <see cref="Scheduler.Run{T}"/> for whatever it reads or changes of the back end. What it returns must hold no live state.
-    /// A JSON body is parsed here, before that; one that does not fit <paramref name="body"/> gets 422 when the handler reads it,
-    /// so that a route that checks its caller first says nothing of its body to a stranger.
+    /// A JSON body is parsed here, before that; one that does not fit <paramref name="body"/> gets 422 naming the field at fault when
+    /// the handler reads it, so that a route that checks its caller first says nothing of its body to a stranger. A handler reads
+    /// its body only into the record that <paramref name="body"/> was made from.
     /// </summary>
     public void Outside(string route, int bodyLimit, Func<WebCall, object> handler, WebShape? body = null)
     {
@@ -50,7 +53,19 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
                 call.Parse();
             }
 
-            return handler(call);
+            try
+            {
+                return handler(call);
+            }
+            catch (MalformedBodyException malformed)
+            {
+                return WebReply.MalformedAt(malformed.Field);
+            }
+            catch (JsonSerializationException malformed)
+            {
+                // What the shape let through and the record could not take after all.
+                return WebReply.MalformedAt(malformed.Path ?? "");
+            }
         }));
     }
 

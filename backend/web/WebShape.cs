@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Reflection;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
@@ -15,17 +17,20 @@ enum FieldKind
     /// <summary>An object: of the fields of its <see cref="WebField.Shape"/>, or with values of one kind, or any.</summary>
     Object,
 
-    /// <summary>An array whose elements are all of the kind of <see cref="WebField.Items"/>, and none null.</summary>
+    /// <summary>An array whose elements are all of the kind of <see cref="WebField.Items"/>.</summary>
     List,
 }
 
 /// <summary>
-/// A field that a route reads of its body. Null stands for a field that is left out, so a required field must hold a value, and a
-/// field whose kind has no null (an integer, a number, a flag) may not hold null.
+/// A field that a route reads of its body. A field that is left out keeps the value that its record starts with, so only a field that
+/// its record declares nullable may hold null: a handler then never finds null where its compiler promised it a value.
 /// </summary>
 sealed record WebField(string Name, FieldKind Kind, bool Required = false)
 {
-    /// <summary>The fields of an object, or of each object in a list.</summary>
+    /// <summary>Whether the field may hold null. A required field must hold a value all the same.</summary>
+    public bool Nullable { get; init; }
+
+    /// <summary>The fields of an object.</summary>
     public WebShape? Shape { get; init; }
 
     /// <summary>The kind of a list's elements, or of an object's values when its fields have no names of their own.</summary>
@@ -34,64 +39,136 @@ sealed record WebField(string Name, FieldKind Kind, bool Required = false)
     /// <summary>The range of an integer, which is that of a 64-bit one unless told.</summary>
     public (long Min, long Max) Range { get; init; } = (long.MinValue, long.MaxValue);
 
-    /// <summary>Whether a value that is present fits this field.</summary>
-    public bool Fits(JToken value) => value.Type == JTokenType.Null ? Kind is FieldKind.Text or FieldKind.Object or FieldKind.List : Kind switch
-    {
-        FieldKind.Text => value.Type == JTokenType.String,
-        FieldKind.Integer => value is JValue { Value: long number } && number >= Range.Min && number <= Range.Max,
-        FieldKind.Number => value.Type is JTokenType.Integer or JTokenType.Float,
-        FieldKind.Flag => value.Type == JTokenType.Boolean,
-        FieldKind.Object => value is JObject fields && (Shape?.Fits(fields) ?? true)
-            && (Items is not { } each || fields.Properties().All(field => each.Fits(field.Value))),
-        FieldKind.List => value is JArray elements && elements.All(element => element.Type != JTokenType.Null && (Items?.Fits(element) ?? true)),
-        _ => false,
-    };
+    /// <summary>The path of the first value in <paramref name="value"/> that does not fit this field, or null when all of it fits.</summary>
+    /// <param name="path">Where the value is in the body, like "assignments[0].experiment".</param>
+    public string? Fault(JToken value, string path) => value.Type == JTokenType.Null
+        ? (Nullable ? null : path)
+        : Kind switch
+        {
+            FieldKind.Text => value.Type == JTokenType.String ? null : path,
+            FieldKind.Integer => value is JValue { Value: long number } && number >= Range.Min && number <= Range.Max ? null : path,
+            FieldKind.Number => value.Type is JTokenType.Integer or JTokenType.Float ? null : path,
+            FieldKind.Flag => value.Type == JTokenType.Boolean ? null : path,
+            FieldKind.Object when value is JObject fields => Shape?.Fault(fields, path)
+                ?? (Items is { } each ? fields.Properties().Select(field => each.Fault(field.Value, $"{path}.{field.Name}")).FirstOrDefault(fault => fault is not null) : null),
+            FieldKind.List when value is JArray elements => Items is { } item
+                ? elements.Select((element, index) => item.Fault(element, $"{path}[{index}]")).FirstOrDefault(fault => fault is not null)
+                : null,
+            _ => path,
+        };
 }
 
 /// <summary>
-/// What a route reads of its JSON body, field by field. A body that does not fit is malformed, and gets 422 once the route reads it;
-/// fields that the route does not read may hold anything.
+/// What a route reads of its JSON body, field by field, made from the record that its handler reads the body into. A body that does
+/// not fit is malformed, and gets 422 naming the field at fault once the route reads it; fields that the record does not have may hold
+/// anything, since the handler cannot see them.
 /// </summary>
-sealed class WebShape(params WebField[] fields)
+sealed class WebShape
 {
     static readonly DefaultContractResolver Contracts = new();
 
-    public IReadOnlyList<WebField> Fields => fields;
+    readonly WebField[] fields;
 
-    /// <summary>The shape of a record that the route reads the body into, with the names of the fields that a body must have.</summary>
-    public static WebShape Of<T>(params string[] required)
+    WebShape(Type type, WebField[] fields)
     {
-        var shape = Of(typeof(T), depth: 0);
-        var unknown = required.Except(shape.Fields.Select(field => field.Name)).ToList();
-        if (unknown.Count > 0)
-        {
-            throw new ArgumentException($"{typeof(T).Name} has no field {string.Join(", ", unknown)}.", nameof(required));
-        }
-
-        return new([.. shape.Fields.Select(field => required.Contains(field.Name) ? field with { Required = true } : field)]);
+        Type = type;
+        this.fields = fields;
     }
 
-    /// <summary>Whether the body is a JSON object whose fields fit. A name is matched as a record is read: in its own case first.</summary>
-    public bool Fits(JToken body) => body is JObject values && fields.All(field => values.GetValue(field.Name, StringComparison.OrdinalIgnoreCase) switch
-    {
-        null or { Type: JTokenType.Null } when field.Required => false,
-        null => true,
-        var value => field.Fits(value),
-    });
+    /// <summary>The record that the body is read into.</summary>
+    public Type Type { get; }
 
-    static WebShape Of(Type type, int depth)
+    public IReadOnlyList<WebField> Fields => fields;
+
+    /// <summary>
+    /// The shape of the record <typeparamref name="T"/>, with the names of the fields that this route needs besides those that the
+    /// record itself marks <see cref="Newtonsoft.Json.Required.Always"/>, at whatever depth.
+    /// </summary>
+    /// <exception cref="ArgumentException">
+    /// A name is no field of the record, or a field could be left out and then hold null although its record says that it never does.
+    /// </exception>
+    public static WebShape Of<T>(params string[] required) => Of(typeof(T), depth: 0, required);
+
+    /// <summary>
+    /// The path of the first field of the body that does not fit, "" when the body is no JSON object at all, or null when it fits.
+    /// A name is matched as a record is read: in its own case first.
+    /// </summary>
+    public string? Fault(JToken body, string path = "")
+    {
+        if (body is not JObject values)
+        {
+            return path;
+        }
+
+        foreach (var field in fields)
+        {
+            var at = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
+            var fault = values.GetValue(field.Name, StringComparison.OrdinalIgnoreCase) switch
+            {
+                null or { Type: JTokenType.Null } when field.Required => at,
+                null => null,
+                var value => field.Fault(value, at),
+            };
+            if (fault is not null)
+            {
+                return fault;
+            }
+        }
+
+        return null;
+    }
+
+    static WebShape Of(Type type, int depth, IReadOnlyCollection<string> required)
     {
         if (depth > 8 || Contracts.ResolveContract(type) is not JsonObjectContract contract)
         {
             throw new ArgumentException($"{type.Name} is no record of named fields.", nameof(type));
         }
 
-        return new([.. contract.Properties.Where(property => !property.Ignored).Select(property => FieldOf(property.PropertyName!, property.PropertyType!, depth))]);
+        var unknown = required.Except(contract.Properties.Select(property => property.PropertyName)).ToList();
+        if (unknown.Count > 0)
+        {
+            throw new ArgumentException($"{type.Name} has no field {string.Join(", ", unknown)}.", nameof(required));
+        }
+
+        // A record that is made with its constructor's arguments gets null for each reference that is left out.
+        var fresh = contract.DefaultCreator is { } create && !contract.DefaultCreatorNonPublic ? create() : null;
+        return new(type, [.. contract.Properties.Where(property => !property.Ignored).Select(property => FieldOf(type, property, fresh, depth, required))]);
     }
 
-    static WebField FieldOf(string name, Type type, int depth)
+    static WebField FieldOf(Type record, JsonProperty property, object? fresh, int depth, IReadOnlyCollection<string> required)
     {
-        type = Nullable.GetUnderlyingType(type) ?? type;
+        var info = record.GetProperty(property.UnderlyingName!)
+            ?? throw new ArgumentException($"{record.Name}.{property.UnderlyingName} is no property.", nameof(record));
+
+        // A context of its own, since a context may not be shared between threads.
+        var field = FieldOf(property.PropertyName!, info.PropertyType, new NullabilityInfoContext().Create(info), depth) with
+        {
+            Required = property.Required == Newtonsoft.Json.Required.Always || required.Contains(property.PropertyName!),
+        };
+        if (!field.Nullable && !field.Required && !info.PropertyType.IsValueType && (fresh is null || info.GetValue(fresh) is null))
+        {
+            throw new ArgumentException(
+                $"{record.Name}.{info.Name} is never null, but would be when it is left out: make it nullable or required, or give it a value.",
+                nameof(record));
+        }
+
+        return field;
+    }
+
+    static WebField FieldOf(string name, Type type, NullabilityInfo nullability, int depth)
+    {
+        var nullable = nullability.ReadState == NullabilityState.Nullable;
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            (type, nullable) = (underlying, true);
+        }
+
+        return WithoutNullability(name, type, nullability, depth) with { Nullable = nullable };
+    }
+
+    static WebField WithoutNullability(string name, Type type, NullabilityInfo nullability, int depth)
+    {
         if (type == typeof(string) || type == typeof(DateTime) || type == typeof(DateTimeOffset) || type == typeof(Guid))
         {
             return new(name, FieldKind.Text);
@@ -121,16 +198,18 @@ sealed class WebShape(params WebField[] fields)
         if (type.IsGenericType && type.GetGenericTypeDefinition() is var generic
             && (generic == typeof(Dictionary<,>) || generic == typeof(IDictionary<,>) || generic == typeof(IReadOnlyDictionary<,>)))
         {
-            return new(name, FieldKind.Object) { Items = FieldOf(name, type.GetGenericArguments()[1], depth + 1) };
+            return new(name, FieldKind.Object) { Items = FieldOf(name, type.GetGenericArguments()[1], nullability.GenericTypeArguments[1], depth + 1) };
         }
 
-        if (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type))
+        if (typeof(IEnumerable).IsAssignableFrom(type))
         {
-            var element = type.IsArray ? type.GetElementType()! : type.GetGenericArguments().Single();
-            return new(name, FieldKind.List) { Items = FieldOf(name, element, depth + 1) };
+            var (element, elementNullability) = type.IsArray
+                ? (type.GetElementType()!, nullability.ElementType!)
+                : (type.GetGenericArguments().Single(), nullability.GenericTypeArguments.Single());
+            return new(name, FieldKind.List) { Items = FieldOf(name, element, elementNullability, depth + 1) };
         }
 
-        return new(name, FieldKind.Object) { Shape = Of(type, depth + 1) };
+        return new(name, FieldKind.Object) { Shape = Of(type, depth + 1, []) };
     }
 
     static (long, long) RangeOf(Type integer) => Type.GetTypeCode(integer) switch

@@ -16,6 +16,7 @@ internal static class Benches
     public static (string Name, Func<IEnumerable<Figure>> Measure)[] Alone =>
     [
         ("game", GameBench.Measure),
+        ("vote", VoteBench.Measure),
         ("launch", LaunchBench.Measure),
         ("memory", MemoryBench.Measure),
     ];

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Loquard.Backend;
 using Loquard.Desktop;
 using Loquard.Engine;
 using Loquard.Native;
@@ -40,49 +39,8 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
     private static bool IsGameOver => GameModel.Instance.GameState == GameState.Ended;
 
-    public static IEnumerable<Figure> Measure()
-    {
-        List<Figure> figures = [];
-        var data = Directory.CreateTempSubdirectory("loquard-bench-");
-        var backendFolder = Directory.CreateTempSubdirectory("loquard-bench-backend-");
-        Exception? failure = null;
-
-        // The game sets its C heap up before the back end's threads start, as its launcher does, or each of them would keep an
-        // arena of its own, which the game never has.
-        NativeHeap.Tune();
-        using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true }))
-        {
-            WindowHost? window = null;
-            var world = new WorldOptions { DataPath = data.FullName, LogOutput = null, ScreenWidth = 1280, ScreenHeight = 720 };
-            using (window = new WindowHost(world, Boot))
-            {
-                window.RemoveFrameLimit();
-                window.Run();
-            }
-
-            void Boot() => _ = Drive(new GameBench(window!, backend.Url, figures));
-        }
-
-        data.Delete(recursive: true);
-        backendFolder.Delete(recursive: true);
-        return failure is null ? figures : throw new InvalidOperationException("The game bench stopped.", failure);
-
-        async Task Drive(GameBench bench)
-        {
-            try
-            {
-                await bench.Run();
-            }
-            catch (Exception exception)
-            {
-                failure = exception;
-            }
-            finally
-            {
-                Application.Quit();
-            }
-        }
-    }
+    public static IEnumerable<Figure> Measure() =>
+        RealGame.Measure((window, backend, figures) => new GameBench(window, backend.Url, figures).Run());
 
     private async Task Run()
     {

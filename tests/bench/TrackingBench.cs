@@ -27,7 +27,8 @@ internal static class TrackingBench
 
     private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
 
-    private static readonly TimeSpan FrameWork = TimeSpan.FromMilliseconds(1);
+    // A frame's work at the table, between one record and the next.
+    private static readonly TimeSpan FrameWork = TimeSpan.FromMilliseconds(5);
 
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(0.5);
 
@@ -36,12 +37,14 @@ internal static class TrackingBench
         var count = Cost(track => track.LogCount("game", 3, new Taxonomy("table", "discard", "rookies", "two_players")));
         var typed = Cost(track => track.LogEvent(
             new QTrackGameEconomy { Action = "spend", Amount = 500, Currency = "coins", SourceType = "table" }.ToTrackEvent()));
-        yield return new Figure("Tracking, main thread's share of logging a count", count.Median, "µs", LimitMicroseconds);
-        yield return new Figure("Tracking, main thread's share of logging a typed event", typed.Median, "µs", LimitMicroseconds);
+        yield return new Figure("Tracking, main thread's share of logging a count: median", count.Median, "µs", LimitMicroseconds);
+        yield return new Figure("  99th percentile", count.P99, "µs", LimitMicroseconds);
+        yield return new Figure("Tracking, main thread's share of logging a typed event: median", typed.Median, "µs", LimitMicroseconds);
+        yield return new Figure("  99th percentile", typed.P99, "µs", LimitMicroseconds);
         yield return new Figure("Tracking, records made with a file thread awake or woken", count.Woke + typed.Woke, $"of {2 * Records}", 0);
     }
 
-    private static (double Median, int Woke) Cost(Action<TrackServiceBase> log)
+    private static (double Median, double P99, int Woke) Cost(Action<TrackServiceBase> log)
     {
         using var world = new TestWorld();
         var builder = new Qkit.Builder(new QkitSettings("7", "1.0.0"));
@@ -90,7 +93,7 @@ internal static class TrackingBench
             woke += threads.Where((thread, index) => thread.Runs != runs[index]).Any() ? 1 : 0;
         }
 
-        return (costs.Order().ElementAt(Records / 2), woke);
+        return (Stats.Median(costs), Stats.Percentile(costs, 99), woke);
     }
 
     /// <summary>A storage's file thread, as the system sees it.</summary>

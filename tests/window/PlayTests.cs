@@ -104,6 +104,23 @@ public sealed partial class PlayTests : IDisposable
         Assert.Equal((true, "started"), Play());
     }
 
+    [Theory]
+    [InlineData("loquard.dll")]
+    [InlineData("SkiaSharp.dll")]
+    [InlineData("runtimes/linux-x64/native/libSkiaSharp.so")]
+    public void AFileGoneFromBesideTheProgramMakesItStale(string shipped)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "./play is the Linux way in.");
+        var file = $"{Path.GetDirectoryName(Program)}/{shipped}";
+        Made(file, start.AddSeconds(-90));
+        BuildStamp(wholeProgram: true);
+        Assert.Equal((false, "started"), Play());
+
+        File.Delete(At(file));
+
+        Assert.Equal((true, "started"), Play());
+    }
+
     [Fact]
     public void HelpComesFromTheBuiltGameWithoutABuild()
     {

@@ -6,6 +6,8 @@ port from an empty data folder, makes a guest, logs in over the web and on the g
 plays legal turns against the bot (drawing from the stock and from the pile, melding when it can, throwing a legal card),
 then leaves. On the way it sends draws and moves that break the rules and checks each refusal's code and fields, the layoff
 rule among them. It also checks the refusals that a login can get, and that a frame the server cannot read ends the connection.
+From docs/web.md, it calls every web route that the page names and checks each reply's status and fields, and that a 422 names
+the field at fault.
 It shares no code with the project.
 
     python3 tests/wire-client/wire_client.py [--port N] [--seed N]
@@ -14,6 +16,7 @@ It shares no code with the project.
 import argparse
 import json
 import os
+import re
 import select
 import shutil
 import signal
@@ -25,6 +28,7 @@ import tempfile
 import time
 import traceback
 import urllib.error
+import urllib.parse
 import urllib.request
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
@@ -188,13 +192,15 @@ def unpack_map(data, at, count):
 class Backend:
     """`./play serve` on a port of its own, over an empty data folder. It is stopped by its pid."""
 
-    def __init__(self, port, seed):
+    def __init__(self, port, seed, dev=False):
         self.data = tempfile.mkdtemp(prefix="wire-client-")
         self.port = port or free_port()
         self.log_path = os.path.join(self.data, "serve.log")
         command = [os.path.join(ROOT, "play"), "serve", "--port", str(self.port), "--data", os.path.join(self.data, "backend")]
         if seed is not None:
             command += ["--seed", str(seed)]
+        if dev:
+            command += ["--dev"]
         self.log = open(self.log_path, "wb")
         self.process = subprocess.Popen(command, cwd=ROOT, stdout=subprocess.PIPE, stderr=self.log, stdin=subprocess.DEVNULL)
         self.url = self.wait_until_listening()
@@ -276,6 +282,262 @@ def web_login(backend, qnid, qis_token):
     server = reply["servers"][0]
     check(isinstance(server["port"], str), f"the game server's port came as {server['port']!r}, not as a string")
     return (server["url"], int(server["port"])), reply["game_token"], reply["user"]["uid"]
+
+
+# --- The web routes, from docs/web.md
+
+IDENTITY = f"/qis/v2/app/{APP_ID}"
+PRODUCT = "com.quovant.loquard.50000_coins"
+FACEBOOK_USER = 9001
+PNG_SIGNATURE = b"\x89PNG\r\n\x1a\n"
+
+
+def web_call(backend, method, path, body=None, headers=None):
+    """Any route: returns the status, the media type and the bytes of the reply, whatever the status."""
+    url = path if path.startswith("http") else backend.url + path
+    data = body if isinstance(body, bytes) or body is None else json.dumps(body).encode("utf-8")
+    request = urllib.request.Request(url, data=data, method=method, headers={"Content-Type": "application/json", **(headers or {})})
+    try:
+        with urllib.request.urlopen(request, timeout=REPLY) as reply:
+            return reply.status, reply.headers.get_content_type(), reply.read()
+    except urllib.error.HTTPError as refusal:
+        return refusal.code, refusal.headers.get_content_type(), refusal.read()
+
+
+def has(*names):
+    """A check of a JSON object's reply: it holds each of the fields."""
+    def fields(reply):
+        missing = [name for name in names if not isinstance(reply, dict) or name not in reply]
+        return f"lacks {missing}" if missing else None
+    return fields
+
+
+def session(install=None):
+    """A check of an identity session: its envelope, account and token, and install credentials when `install` says so."""
+    def fields(reply):
+        data = reply.get("data") if isinstance(reply, dict) else None
+        if reply.get("http_code") != 200 or not isinstance(data, dict):
+            return "is no session"
+        if not isinstance(data.get("game_account", {}).get("player_id"), str) or not isinstance(data.get("qis_token", {}).get("token"), str):
+            return "has no account, as text, or no token"
+        if install is not None and ("install_credentials" in data) != install:
+            return "has install credentials" if not install else "has no install credentials"
+        return None
+    return fields
+
+
+def identity_refusal(status, category):
+    return lambda reply: None if reply.get("http_code") == status and reply.get("error_data", {}).get("category") == category \
+        else f"is not {status} {category}"
+
+
+def is_text(reply):
+    return None if isinstance(reply, str) and reply.strip() else "is no text"
+
+
+def is_png(reply):
+    return None if isinstance(reply, bytes) and reply.startswith(PNG_SIGNATURE) else "is no PNG"
+
+
+def web_routes_answer_as_documented(backend):
+    """Calls every route of docs/web.md once, as its caller may, and checks the status and the fields of each reply."""
+    status, created = post(f"{backend.url}{IDENTITY}/account/create", {"locale": "en_US"}, {"app-id": APP_ID, "client-id": CLIENT_ID})
+    check(status == 200 and created.get("http_code") == 200, f"account/create answered {status}: {created}")
+    own = created["data"]["install_credentials"]
+    qnid, qis_token = int(created["data"]["game_account"]["player_id"]), created["data"]["qis_token"]["token"]
+    device = f"wire-client-device-{qnid}"
+    status, login = post(f"{backend.url}/login/v2", {"player_id": qnid, "qis_token": qis_token, "identifier": device})
+    check(status == 200, f"/login/v2 answered {status}: {login}")
+    uid = login["user"]["uid"]
+    callers = {"anyone": {}, "player": {"token": login["web_token"]}, "account": {"Authorization": f"token {qis_token}"}}
+    facebook = {"type": "FB", "id": str(FACEBOOK_USER), "secret": f"test-fb:{FACEBOOK_USER}:Wire"}
+    kept = {}
+
+    def feedback_upload(kind):
+        return lambda: kept["feedback"][f"{kind}_upload_url"]
+
+    # Each: method, path (or a function that gives it), caller, body (or a function), status, and a check of the reply.
+    calls = [
+        ("POST", f"{IDENTITY}/account/create", "anyone", {"locale": "en_GB"}, 200, session(install=True)),
+        ("POST", f"{IDENTITY}/token/refresh/v2", "anyone", {"install_credentials": own}, 200, session(install=False)),
+        ("POST", f"{IDENTITY}/token/refresh/v2", "anyone", {"install_credentials": {"id": "0", "secret": "nobody's"}}, 404,
+         identity_refusal(404, "qis.account.accountNotFound")),
+        ("POST", f"{IDENTITY}/account/recover_with_credentials", "anyone", {"install_credentials": own}, 200, session(install=True)),
+        ("PUT", f"{IDENTITY}/account/attach", "account", {"login": facebook, "install_credentials": own}, 200, session(install=False)),
+        ("PUT", f"{IDENTITY}/account/game_account/exists", "anyone", {"login": facebook}, 200,
+         lambda reply: None if reply.get("data", {}).get("game_account_exists") is True else "does not say that it exists"),
+        ("PUT", f"{IDENTITY}/account/info", "anyone", {"login": facebook}, 200,
+         lambda reply: None if "user_account" in reply.get("data", {}) else "has no user account"),
+        ("POST", f"{IDENTITY}/account/recover", "anyone", {"login": facebook}, 200, session(install=True)),
+        ("POST", "/optimize/v3/assignments", "account", {"attributes": {"language": "en"}, "assignments": [{"experiment": "Lobby_main_Music"}]},
+         200, lambda reply: None if [entry.get("experiment") for entry in reply.get("data", [])] == ["Lobby_main_Music"]
+         and "variant" in reply["data"][0] else f"does not assign Lobby_main_Music alone"),
+        ("POST", f"/compliance/v1/apps/{APP_ID}/players/{qnid}/pin", "account", None, 200,
+         lambda reply: None if len(str(reply.get("data", {}).get("pin"))) == 6 else "has no six-digit PIN"),
+        ("POST", f"/compliance/v1/apps/{APP_ID}/players/{qnid + 1}/pin", "account", None, 403, has("error")),
+        ("POST", "/login/v2", "anyone", {"player_id": qnid, "qis_token": qis_token}, 200,
+         has("servers", "user", "game_token", "web_token", "legal", "client_links")),
+        ("POST", "/login/v2", "anyone", {"player_id": qnid, "qis_token": "no such token"}, 431, has("error")),
+        ("GET", "/review_mode/check", "anyone", None, 200, lambda reply: None if reply is False else "is not false"),
+        ("GET", "/review_mode/age_gate", "anyone", None, 200, lambda reply: None if reply is False else "is not false"),
+        ("POST", "/onesignal/save", "player", {}, 200, has()),
+        ("GET", "/missions/descriptions.csv", "anyone", None, 200,
+         lambda reply: None if isinstance(reply, str) and reply.startswith("id;short;long") else "does not begin id;short;long"),
+        ("GET", "/ravelle_pp/check", "player", None, 200, has("status", "privacy_policy_link")),
+        ("POST", "/ravelle_pp/accept", "player", {}, 200, has("status", "privacy_policy_link")),
+        ("GET", "/ravelle_tos/check", "player", None, 200, has("status", "terms_of_service_link", "tos_change_date")),
+        ("POST", "/ravelle_tos/accept", "player", {}, 200, has("status", "terms_of_service_link", "tos_change_date")),
+        ("POST", "/legal/approve/tos", "player", {}, 200, has()),
+        ("POST", "/legal/approve/pp", "player", {}, 200, has()),
+        ("GET", "/legal/terms", "anyone", None, 200, is_text),
+        ("GET", "/legal/privacy", "anyone", None, 200, is_text),
+        ("GET", "/support", "anyone", None, 200, is_text),
+        ("GET", "/portal", "anyone", None, 200, is_text),
+        ("POST", "/account_management/save", "player", {"identifier": int(own["id"]), "secret": own["secret"], "auth_type": 0,
+                                                         "uid": uid, "qnid": qnid}, 200, has()),
+        ("GET", "/account_management/recover", "anyone", {"device_id": device}, 200,
+         lambda reply: None if reply.get("secret") == own["secret"] and reply.get("qnid") == qnid else "is not what was saved"),
+        ("GET", "/account_management/recover", "anyone", {"device_id": "no such device"}, 404, has("error")),
+        ("POST", "/account_management/get_info", "anyone", {"qnid": qnid}, 200,
+         has("name", "uid", "level", "level_name", "chip", "gem", "show_flag", "flag_country", "facebook_id")),
+        ("POST", "/account_management/reward", "player", {}, 200,
+         lambda reply: None if reply.get("coins_rewarded") == 5000 else "did not pay 5,000 coins for the linked account"),
+        ("GET", "/daily_bonus/collect", "player", None, 200, has("sequenceBonus", "totalBonus", "currentDay", "imageSequence", "dailyBonusButtonState")),
+        ("GET", "/daily_bonus/collect", "player", None, 404, has("error")),
+        ("POST", "/api/v1/ad/collect", "player", {"ad_type": "daily_bonus"}, 200, has()),
+        ("POST", "/api/v1/ad/collect", "player", {"ad_type": "daily_bonus"}, 403, has("error")),
+        ("GET", "/button_state/level_up", "player", None, 200, has("show_ad_reward")),
+        ("GET", "/button_state/lobby", "player", None, 200, has("show_watch_and_earn")),
+        ("GET", "/interstitial/rules", "player", None, 200, has("rules")),
+        ("GET", "/api/v1/watch_and_earn/get", "player", None, 200,
+         has("is_available", "current_step", "time_to_next_step", "time_to_end", "rewards", "countdowns")),
+        ("GET", "/offer/info", "player", None, 200, has("offers")),
+        ("POST", "/offer/use", "player", {"offer_campaign_id": 1}, 200,
+         lambda reply: None if 1 not in [offer.get("offer_id") for offer in reply.get("offers", [None])] else "still offers offer 1"),
+        ("GET", "/friends/get_game_friends", "player", None, 200, has("friends")),
+        ("POST", "/friends/update_and_get_fb_friends", "player", {}, 200, has("friends")),
+        ("GET", "/send_coins/friends", "player", None, 200, has("chip_amount", "eligible_friends")),
+        ("POST", "/send_coins", "player", {"receiver_uid": uid + 1000}, 403, has("error")),
+        ("POST", "/send_coins_to_all", "player", {}, 200, has()),
+        ("GET", "/collect_and_send_coins/friends", "player", None, 200,
+         has("collected_coins_in_last_24_hour_count", "max_count_to_collect_coins_in_24_hours", "chip_amount", "collectable_coins")),
+        ("POST", "/collect_and_send_coins", "player", {"sender_uid": uid + 1000}, 403, has("error")),
+        ("POST", "/gift/by_link/collect", "player", {"event_id": 1, "token": "not the link's"}, 200,
+         lambda reply: None if reply.get("gift_by_link_info", {}).get("status") == "INVALID_EVENT_TOKEN" else "is not INVALID_EVENT_TOKEN"),
+        ("POST", "/cross_promo/start_progressive_missions", "player", {"from_game_id": 1, "from_uid": 2}, 200, has()),
+        ("POST", "/invitation/accept", "player", {"inviter_uid": uid}, 403, has("error")),
+        ("GET", "/winners_club/get_leaderboard", "player", None, 200,
+         lambda reply: None if len(reply.get("data", [])) == 3 and all("top_5" in board for board in reply["data"]) else "has no three boards"),
+        ("GET", "/winners_club/get_friend_rank/BEGINNERS", "player", None, 200, has("friendInfo")),
+        ("GET", "/winners_club/get_friend_rank/NOWHERE", "player", None, 404, has("error")),
+        ("GET", "/winners_club/get_rewards", "player", None, 200, has("data")),
+        ("POST", "/winners_club/claim_reward/beginners", "player", {}, 404, has("error")),
+        ("GET", "/winners_club/ad_reward_popup_status", "player", None, 200, has("show_popup", "reward", "remaining_time_in_seconds")),
+        ("POST", "/feedback/v1", "anyone", {"user_message": "from the wire client"}, 200, has("log_upload_url", "screenshot_upload_url")),
+        ("POST", "/feedback/v2", "anyone", {"user_message": "from the wire client"}, 401, has("error")),
+        ("POST", "/feedback/v2", "player", {"user_message": "from the wire client", "client_platform": "linux"}, 200,
+         has("log_upload_url", "screenshot_upload_url")),
+        ("PUT", feedback_upload("log"), "anyone", b"a line of the log\n", 200, has()),
+        ("PUT", feedback_upload("log"), "anyone", b"the same address again\n", 404, has("error")),
+        ("PUT", feedback_upload("screenshot"), "anyone", b"\xff\xd8\xff not much of a picture", 200, has()),
+        ("POST", "/track/events", "account", {"batches": [{"records": [{"name": "wire"}, {"name": "client"}]}]}, 200,
+         lambda reply: None if reply.get("batches") == 1 else "did not count one batch"),
+        ("POST", "/track/events", "anyone", {"batches": []}, 401, has("error")),
+        ("GET", f"/graph/{FACEBOOK_USER}/picture", "anyone", None, 200, is_png),
+        ("GET", "/graph/1/picture", "anyone", None, 404, has("error")),
+        ("GET", "/AvatarPictures/Avatar_178.png", "anyone", None, 200, is_png),
+        ("GET", "/AvatarPictures/Avatar_179.png", "anyone", None, 404, has("error")),
+        ("GET", f"/catalog/{APP_ID}/SIMULATOR.json", "anyone", None, 200,
+         lambda reply: None if isinstance(reply.get("digest"), str) and PRODUCT in [entry.get("product_id") for entry in reply.get("catalog", [])]
+         else f"has no digest, or no {PRODUCT}"),
+        ("GET", f"/catalog/{APP_ID}/NOWHERE.json", "anyone", None, 404, has("error")),
+        ("POST", "/iap/v3/products", "account", {"product_ids": [PRODUCT, "no such product"]}, 200,
+         lambda reply: None if [product.get("product_id") for product in reply.get("products", [])] == [PRODUCT]
+         and "display_price" in reply["products"][0] else f"does not price {PRODUCT} alone"),
+        ("POST", "/iap/v3/transactions/initialize", "account",
+         {"request_id": f"wire-{qnid}", "product_id": PRODUCT, "custom_attributes": {"from": "wire client"}}, 200,
+         lambda reply: None if reply.get("screen_result", {}).get("success") is True and "auth_result" not in reply else "is no approval"),
+        ("POST", "/iap/v3/screen", "account", {}, 200, has()),
+        ("POST", "/iap/v3/transactions", "account", {"transaction_identifier": f"wire-sale-{qnid}", "product_id": PRODUCT,
+                                                     "request_id": f"wire-{qnid}", "device": {"store": "simulator"}}, 200,
+         lambda reply: None if json.loads(reply.get("transaction", {}).get("customAttributes", "{}")).get("iap_client_request_id") == f"wire-{qnid}"
+         and reply.get("product", {}).get("product_id") == PRODUCT else "does not give back the request and the product"),
+        ("POST", "/iap/v3/transactions", "account", {"transaction_identifier": f"forged-{qnid}", "product_id": PRODUCT,
+                                                     "device": {"store": "simulator"}}, 428, has("error")),
+        ("POST", "/iap/v3/failed_transactions", "account", {}, 200, has()),
+        ("GET", f"/iap/v3/subscriptions/{PRODUCT}/getSubscriptionIntroPriceEligible", "account", None, 200, has()),
+        ("POST", "/iap/v3/getCountryOfPurchase", "account", {}, 200,
+         lambda reply: None if reply == {"country": "US", "currency": "USD"} else "is not US and USD"),
+        ("POST", "/iap/v3/purchases", "account", {}, 403, has("error")),
+        ("GET", "/iap/v3/transactions", "account", None, 200, has("transaction_history")),
+        ("GET", "/iap/v3/transactions/unconsumed", "account", None, 200, has("transactions")),
+        ("POST", "/iap/v3/transactions/unconsumed/1/consume", "account", {}, 200, has()),
+        ("POST", "/iap/v3/transactions/unconsumed/simulator/1/consume", "account", {}, 200, has()),
+        ("POST", "/iap/v3/reclaim", "account", {}, 200, has("products")),
+        ("POST", "/iap/v3/subscriptions/google_play/reclaim", "account", {}, 200, has()),
+        ("POST", "/iap/v3/subscriptions/ios/reclaim", "account", {}, 200, has()),
+        ("GET", "/iap/v3/subscriptions/getUserSubscriptions", "account", None, 200, has("subscriptions")),
+        ("GET", "/iap/v3/config", "account", None, 200, has()),
+        ("POST", "/iap/v3/cards", "account", {}, 200, has("active_cards")),
+        ("GET", "/daily_bonus/collect", "anyone", None, 401, has("error")),
+        ("POST", "/iap/v3/products", "anyone", {"product_ids": []}, 401, has("error")),
+    ]
+
+    called = set()
+    faults = []
+    for method, path, caller, body, expected, fields in calls:
+        path, body = path() if callable(path) else path, body() if callable(body) else body
+        status, media, raw = web_call(backend, method, path, body, callers[caller])
+        reply = raw if media.startswith("image/") else raw.decode("utf-8") if media.startswith("text/") else json.loads(raw) if raw else None
+        fault = f"answered {status} where {expected} is documented" if status != expected else fields(reply)
+        if fault:
+            faults.append(f"{method} {path} ({caller}) {fault}: {raw[:300]!r}")
+        called.add((method, path))
+        if path.endswith("/feedback/v1") and status == 200:
+            kept["feedback"] = reply
+    check(not faults, "\n      ".join(faults))
+
+    # Every route that the page names has been called.
+    documented = documented_web_routes()
+    uncalled = [route for route in documented if not any(matches(route, method, path) for method, path in called)]
+    check(len(documented) > 50 and not uncalled, f"of {len(documented)} documented routes, these were not called: {uncalled}")
+    return f"{len(calls)} calls of {len(documented)} documented routes"
+
+
+def documented_web_routes():
+    """The routes that docs/web.md names, as "METHOD /path" with its {parts}."""
+    with open(os.path.join(ROOT, "docs", "web.md"), encoding="utf-8") as page:
+        text = page.read()
+    routes = set()
+    for method, path in re.findall(r"`(GET|POST|PUT|DELETE) ((?:/|\.\.\.)[^`\s]*)`", text):
+        routes.add((method, path.replace("...", "/qis/v2/app/{app}", 1)))
+    return sorted(routes)
+
+
+def matches(route, method, path):
+    pattern = "^" + re.sub(r"\\\{[^}]+\\\}", "[^/]+", re.escape(route[1])) + "$"
+    return route[0] == method and re.match(pattern, urllib.parse.urlsplit(path).path) is not None
+
+
+def malformed_web_bodies_name_their_field(backend):
+    """A field of the wrong kind, null where none may be, or a needed field left out gets 422 naming the field by its path."""
+    qnid, qis_token = create_guest(backend)
+    account = {"Authorization": f"token {qis_token}"}
+    cases = [
+        ("/iap/v3/products", {"product_ids": None}, "product_ids"),
+        ("/iap/v3/products", {"product_ids": ["a", 1]}, "product_ids[1]"),
+        ("/optimize/v3/assignments", {"assignments": [{"experiment": "a"}, {"experiment": 7}]}, "assignments[1].experiment"),
+        (f"{IDENTITY}/token/refresh/v2", {}, "install_credentials"),
+        ("/login/v2", {"player_id": str(qnid), "qis_token": qis_token}, "player_id"),
+    ]
+    for path, body, field in cases:
+        status, _, raw = web_call(backend, "POST", path, body, account)
+        reply = json.loads(raw) if raw else None
+        check(status == 422 and reply == {"error": "malformed request", "field": field},
+              f"POST {path} with {json.dumps(body)} answered {status} {reply}, where 422 naming {field} is documented")
+
+
+WEB_TESTS = [web_routes_answer_as_documented, malformed_web_bodies_name_their_field]
 
 
 # --- The game server
@@ -588,7 +850,103 @@ def plays_turns_against_a_bot(backend):
         connection.close()
 
 
-TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot]
+# --- A boss who wins again: the jackpot's figures
+
+# A hand that goes out in one move: A 2 3 4 of spades, the three nines of spades, diamonds and hearts, and J Q K of diamonds.
+RUMMY_HAND = [1, 2, 3, 4, 9, 22, 35, 24, 25, 26]
+RUMMY_MELDS = [[-1, 0, [1, 2, 3, 4], RUN], [-2, 0, [9, 22, 35], SET], [-3, 0, [24, 25, 26], RUN]]
+GIVE_HAND, USER_INFO_CHANGE, LEVEL_UP, TABLE_INFO_UPDATED, END_GAME = 9000, 1020, 1021, 1056, 2001
+NON, GAME_WIN, JACKPOT_WIN, LEVEL_UP_REASON = 0, 3, 4, 5
+BETWEEN_GAMES = 40
+
+
+def win_a_game_with_the_given_hand(connection, uid, wait):
+    """Asks for the rummy hand for the next deal, and goes out with it in the first turn. Returns what the game brought."""
+    connection.send([GIVE_HAND, RUMMY_HAND])
+    started = connection.wait_for(START_GAME, "the start of the game", wait)
+
+    # The balance before the win is the one that the stake left; the end's figures follow, up to the table's news.
+    balances, level_rewards, end, moved = [], [], None, False
+    deadline = time.monotonic() + TURN
+    while True:
+        message = connection.receive(deadline, "the deal, the player's turn, the end of the game and the table's news")
+        command = message[0]
+        check(message[2] == 0, f"the game refused or failed: {message!r}")
+        if command == START_ROUND:
+            check(sorted(message[6][0]) == sorted(RUMMY_HAND), f"9000 asked for {RUMMY_HAND} and the deal gave {message[6][0]}")
+        elif command == TURN_CHANGE and message[4] == uid and not moved:
+            turn_id, drawn = message[3], message[6][1]
+            connection.send([DRAW_CARD, DECK, turn_id])
+            connection.send([GAME_PLAY, drawn, NO_CARD, [[], 0], turn_id, RUMMY_MELDS, []])
+            moved = True
+        elif command == USER_INFO_CHANGE and message[3][0] == uid:
+            balances.append((message[4], message[3][2]))
+        elif command == LEVEL_UP:
+            level_rewards.append(message[4])
+        elif command == END_ROUND:
+            check(moved and message[3] == uid, f"the round went to {message[3]}, not to the player who went out")
+            balances = balances[-1:]
+        elif command == END_GAME:
+            end = message
+        elif command == TABLE_INFO_UPDATED and end is not None:
+            check(len(balances) > 1, f"the player heard no balance before and after the end: {balances!r}")
+            return started, end, balances, level_rewards, message[3]
+
+
+def a_boss_who_wins_again_takes_the_jackpot_and_each_figure_counts_once(_):
+    """Two wins in a row at a table of two: the second takes the jackpot, and adding up the 1020s gives the new balance."""
+    backend = Backend(None, 1, dev=True)
+    try:
+        qnid, qis_token = create_guest(backend)
+        address, game_token, uid = web_login(backend, qnid, qis_token)
+        connection = GameConnection(address)
+        try:
+            connection.send([LOGIN, game_token])
+            connection.wait_for(LOGIN, "the answer to the login")
+            connection.send([PLAY_NOW, 1, PLAYER2])
+            connection.wait_for(PLAY_NOW, "the answer to play now")
+
+            first_start, first, _, _, first_table = win_a_game_with_the_given_hand(connection, uid, SEATED_UNTIL_DEAL)
+            check(first_start[7] == 0 and first[7] == uid and first_table[5] == uid,
+                  f"the first win did not make the player the boss: 2000 {first_start!r}, 2001 {first!r}, 1056 {first_table!r}")
+            check(first[6] <= 0, f"the first win brought a jackpot: {first!r}")
+
+            start, end, balances, level_rewards, table = win_a_game_with_the_given_hand(connection, uid, BETWEEN_GAMES)
+            jackpot, reward = end[6], end[5]
+            check(start[7] == uid, f"the second game's 2000 names boss {start[7]}, not the player")
+            check(jackpot == start[6] and jackpot > 0, f"the boss's second win paid a jackpot of {jackpot}, and the 2000 said {start[6]}")
+            check(end[7] == 0 and table[5] == 0, f"after the jackpot the table still has a boss: 2001 {end!r}, 1056 {table!r}")
+            check(table[2] == start[5] * 2 // 10, f"the jackpot begins again at a tenth of the pot, not at {table[2]}: {table!r}")
+
+            # Each balance moves by its own change: the pot without the jackpot, then the jackpot, then a level's reward.
+            before = balances[0][1]
+            moves = [(reason, chips - previous) for (_, previous), (reason, chips) in zip(balances, balances[1:])]
+            expected = [(GAME_WIN, reward - jackpot), (JACKPOT_WIN, jackpot)] + [(LEVEL_UP_REASON, paid) for paid in level_rewards]
+            # A 1020 of reason 0 that moves nothing tells statistics and experience alone.
+            check([move for move in moves if move != (NON, 0)] == expected,
+                  f"the balances after the jackpot moved by {moves}, not by {expected}")
+            counted = sum(change for _, change in moves)
+            check(counted == reward + sum(level_rewards) == balances[-1][1] - before,
+                  f"the figures add up to {counted}, the 2001's reward and the levels' to {reward + sum(level_rewards)}, "
+                  f"and the balance moved by {balances[-1][1] - before}")
+        finally:
+            connection.close()
+
+        # A new login, as after a restart of the game, shows the same purse.
+        again = GameConnection(address)
+        try:
+            again.send([LOGIN, game_token])
+            profile = again.wait_for(LOGIN, "the answer to the second login")[3]
+            check(profile[2] == balances[-1][1], f"the login says {profile[2]} coins, and the last 1020 said {balances[-1][1]}")
+        finally:
+            again.close()
+        return f"jackpot {jackpot}, reward {reward}, level rewards {level_rewards}, balance {before} -> {balances[-1][1]}"
+    finally:
+        backend.stop()
+
+
+TESTS = [refused_web_logins, refused_game_login, unreadable_frame_ends_the_connection, plays_turns_against_a_bot,
+         a_boss_who_wins_again_takes_the_jackpot_and_each_figure_counts_once]
 
 
 def main():
@@ -604,10 +962,10 @@ def main():
         backend = Backend(given.port, given.seed)
     except Failure as failure:
         print(f"    {SUITE} [FAIL] the back end did not start\n      {failure}")
-        backend, failed = None, len(TESTS)
+        backend, failed = None, len(TESTS + WEB_TESTS)
     if backend:
         try:
-            for test in TESTS:
+            for test in TESTS + WEB_TESTS:
                 started = time.monotonic()
                 try:
                     outcome = test(backend)
@@ -622,7 +980,7 @@ def main():
             backend.stop()
 
     print("=== TEST EXECUTION SUMMARY ===")
-    print(f"   {SUITE}  Total: {len(TESTS)}, Errors: 0, Failed: {failed}, Skipped: 0, Time: {time.monotonic() - began:.1f}s")
+    print(f"   {SUITE}  Total: {len(TESTS + WEB_TESTS)}, Errors: 0, Failed: {failed}, Skipped: 0, Time: {time.monotonic() - began:.1f}s")
     return 1 if failed else 0
 
 

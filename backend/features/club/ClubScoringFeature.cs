@@ -29,7 +29,8 @@ sealed class ClubScoringFeature(BackendContext backend) : IFeature
         backend.Messages.Answer<WinnersClubStatusRequest>((uid, request) => Status(uid, request.RoomId));
         backend.Tables.Events.Started += Start;
         backend.Tables.Events.MovePlayed += ScoreMove;
-        backend.Tables.Events.Ending += ScoreGame;
+        backend.Tables.Events.Settling += ScoreGame;
+        backend.Tables.Events.Ending += SendSummaries;
     }
 
     static WinnersClubEntryStatus EntryOf(Standing standing) =>
@@ -101,7 +102,12 @@ sealed class ClubScoringFeature(BackendContext backend) : IFeature
         {
             tally.Board.Add(uid, score: 0, games: 1, wins: uid == report.Winner ? 1 : 0);
         }
+    }
 
+    // Between the end of the round and the end of the game, which the client shows with it.
+    void SendSummaries(GameReport report)
+    {
+        var tally = TallyOf(report.Game);
         foreach (var uid in report.People)
         {
             backend.Sessions.Send(uid, Summary(tally, uid));

@@ -26,18 +26,19 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        // Credentials that are left out are credentials that nobody has: the client reads those refusals, and starts afresh on some.
-        var body = WebShape.Of<IdentityRequest>();
-        backend.Web.ForAnyone($"POST {Root}/account/create", Create, body);
-        backend.Web.ForAnyone($"POST {Root}/token/refresh/v2", call => WithInstall(call, returnInstall: false), body);
-        backend.Web.ForAnyone($"POST {Root}/account/recover_with_credentials", call => WithInstall(call, returnInstall: true), body);
+        // Credentials that are sent, but that nobody has, get the refusals that the client reads, and starts afresh on some.
+        backend.Web.ForAnyone($"POST {Root}/account/create", Create, WebShape.Of<CreateRequest>());
+        var install = WebShape.Of<InstallRequest>();
+        backend.Web.ForAnyone($"POST {Root}/token/refresh/v2", call => WithInstall(call, returnInstall: false), install);
+        backend.Web.ForAnyone($"POST {Root}/account/recover_with_credentials", call => WithInstall(call, returnInstall: true), install);
+        var login = WebShape.Of<LoginRequest>();
         backend.Web.ForAnyone($"POST {Root}/account/recover", call => WithLogin(call, owner =>
-            owner is { } qnid ? Session(call, qnid, Accounts.AddInstall(qnid)) : AccountNotFound), body);
+            owner is { } qnid ? Session(call, qnid, Accounts.AddInstall(qnid)) : AccountNotFound), login);
         backend.Web.ForAnyone($"PUT {Root}/account/game_account/exists", call => WithLogin(call, owner =>
-            Success(new { game_account_exists = owner is not null })), body);
+            Success(new { game_account_exists = owner is not null })), login);
         backend.Web.ForAnyone($"PUT {Root}/account/info", call => WithLogin(call, owner =>
-            owner is { } qnid ? Success(Describe(call, qnid, created: false)) : AccountNotFound), body);
-        backend.Web.ForAccount($"PUT {Root}/account/attach", Attach, body);
+            owner is { } qnid ? Success(Describe(call, qnid, created: false)) : AccountNotFound), login);
+        backend.Web.ForAccount($"PUT {Root}/account/attach", Attach, WebShape.Of<AttachRequest>());
     }
 
     static object Success(object data) => new { http_code = StatusCodes.Status200OK, data };
@@ -55,7 +56,7 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
 
     object Create(WebCall call)
     {
-        var request = call.Body<IdentityRequest>();
+        var request = call.Body<CreateRequest>();
         var login = request.Login?.AsFacebook();
         if (request.Login is not null && login is null)
         {
@@ -78,22 +79,22 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
     }
 
     object WithInstall(WebCall call, bool returnInstall) =>
-        call.Body<IdentityRequest>().Install?.AsInstall() is { } install && Accounts.OwnerOf(install) is { } qnid
+        call.Body<InstallRequest>().Install.AsInstall() is { } install && Accounts.OwnerOf(install) is { } qnid
             ? Session(call, qnid, returnInstall ? install : null)
             : AccountNotFound;
 
     object WithLogin(WebCall call, Func<long?, object> answerForOwner) =>
-        call.Body<IdentityRequest>().Login?.AsFacebook() is { } login ? answerForOwner(Accounts.OwnerOf(login)) : InvalidLogin;
+        call.Body<LoginRequest>().Login.AsFacebook() is { } login ? answerForOwner(Accounts.OwnerOf(login)) : InvalidLogin;
 
     object Attach(long qnid, WebCall call)
     {
-        var request = call.Body<IdentityRequest>();
-        if (request.Install?.AsInstall() is not { } install || Accounts.OwnerOf(install) != qnid)
+        var request = call.Body<AttachRequest>();
+        if (request.Install.AsInstall() is not { } install || Accounts.OwnerOf(install) != qnid)
         {
             return Failure(StatusCodes.Status401Unauthorized, "qis.auth.invalidAccountCredentials");
         }
 
-        if (request.Login?.AsFacebook() is not { } login)
+        if (request.Login.AsFacebook() is not { } login)
         {
             return InvalidLogin;
         }
@@ -156,9 +157,18 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
         return data;
     }
 
-    sealed record IdentityRequest(Credentials? Login, [property: JsonProperty("install_credentials")] Credentials? Install, string? Locale);
+    sealed record CreateRequest([property: JsonProperty("login")] Credentials? Login, [property: JsonProperty("locale")] string? Locale);
 
-    sealed record Credentials(string? Type, string? Id, string? Secret)
+    sealed record InstallRequest([property: JsonProperty("install_credentials", Required = Required.Always)] Credentials Install);
+
+    sealed record LoginRequest([property: JsonProperty("login", Required = Required.Always)] Credentials Login);
+
+    sealed record AttachRequest(
+        [property: JsonProperty("login", Required = Required.Always)] Credentials Login,
+        [property: JsonProperty("install_credentials", Required = Required.Always)] Credentials Install);
+
+    sealed record Credentials(
+        [property: JsonProperty("type")] string? Type, [property: JsonProperty("id")] string? Id, [property: JsonProperty("secret")] string? Secret)
     {
         public FacebookLogin? AsFacebook() => Type == "FB" ? FacebookLogin.FromAccessToken(Secret) : null;
 

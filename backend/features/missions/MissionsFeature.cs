@@ -36,7 +36,7 @@ sealed class MissionsFeature(BackendContext backend, ExpressionsFeature expressi
         }
 
         backend.Tables.Events.MovePlayed += CountMove;
-        backend.Tables.Events.Finished += CountGame;
+        backend.Tables.Events.Settling += CountGame;
     }
 
     MissionLog LogOf(long uid) => logs[uid].CaughtUpTo(backend.Today);
@@ -136,7 +136,7 @@ sealed class MissionsFeature(BackendContext backend, ExpressionsFeature expressi
             if (isFirst)
             {
                 logs[uid] = LogOf(uid);
-                backend.Sessions.Send(uid, new MissionProgressResponse { Mission = MissionOf(uid) });
+                Tell(uid);
             }
             else
             {
@@ -151,7 +151,14 @@ sealed class MissionsFeature(BackendContext backend, ExpressionsFeature expressi
         if (StateOf(uid) == MissionState.InProgress && steps(log.Kind) is > 0 and var gained)
         {
             logs[uid] = log.Advanced(gained);
-            backend.Sessions.Send(uid, new MissionProgressResponse { Mission = MissionOf(uid) });
+            Tell(uid);
         }
+    }
+
+    // A game's end counts inside the commit that records it, and the player hears of it once that is certain.
+    void Tell(long uid)
+    {
+        var progress = new MissionProgressResponse { Mission = MissionOf(uid) };
+        backend.Database.AfterCommit(() => backend.Sessions.Send(uid, progress));
     }
 }

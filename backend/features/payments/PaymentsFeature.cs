@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
-using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Features;
 
@@ -34,10 +33,10 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
 
         var web = backend.Web;
         web.ForAnyone("GET /catalog/{app}/{file}", Catalog);
-        web.ForAccount($"POST {Root}/products", (_, call) => Prices(call), PricesBody);
-        web.ForAccount($"POST {Root}/transactions/initialize", (qnid, call) => ForPlayer(qnid, player => Initialize(player, call)), InitializeBody);
+        web.ForAccount($"POST {Root}/products", (_, call) => Prices(call), WebShape.Of<PricesBody>());
+        web.ForAccount($"POST {Root}/transactions/initialize", (qnid, call) => ForPlayer(qnid, player => Initialize(player, call)), WebShape.Of<InitializeBody>());
         web.ForAccount($"POST {Root}/screen", (_, _) => WebReply.Ok);
-        web.ForAccount($"POST {Root}/transactions", (qnid, call) => ForPlayer(qnid, player => Validate(player, call)), ValidateBody);
+        web.ForAccount($"POST {Root}/transactions", (qnid, call) => ForPlayer(qnid, player => Validate(player, call)), WebShape.Of<ValidateBody>());
         web.ForAccount($"POST {Root}/failed_transactions", (_, _) => WebReply.Ok);
         web.ForAccount($"GET {Root}/subscriptions/{{sku}}/getSubscriptionIntroPriceEligible", (_, _) => WebReply.Ok);
 
@@ -53,12 +52,8 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
         web.ForAccount($"GET {Root}/config", (_, _) => WebReply.Ok);
         web.ForAccount($"POST {Root}/cards", (_, _) => new { active_cards = Array.Empty<object>() });
         web.ForAccount($"POST {Root}/purchases", (_, _) => WebReply.Error(StatusCodes.Status403Forbidden, "the web store sells nothing here"));
-        web.ForAccount($"POST {Root}/getCountryOfPurchase", (_, call) => CountryOfPurchase(call), CountryBody);
+        web.ForAccount($"POST {Root}/getCountryOfPurchase", (_, call) => CountryOfPurchase(call), WebShape.Of<CountryBody>());
     }
-
-    static WebShape PricesBody { get; } = new(new WebField("product_ids", FieldKind.List) { Items = new("product_id", FieldKind.Text) });
-
-    static WebShape CountryBody { get; } = new(new WebField("country", FieldKind.Text), new WebField("currency", FieldKind.Text));
 
     /// <summary>Whether the player has bought the end of ads.</summary>
     public bool OwnsNoAds(long uid) => backend.Database.Number($"SELECT 1 FROM claims WHERE uid = {uid} AND name = {NoAdsClaim}") is not null;
@@ -81,8 +76,7 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
     /// <summary>What the simulation store asks in place of a platform store: the price of each product it names.</summary>
     static object Prices(WebCall call)
     {
-        var asked = call.Body<JObject>()["product_ids"]?.Values<string>() ?? [];
-        var products = asked.Select(PaymentsCatalog.Find).OfType<CatalogEntry>().Select(entry => new Dictionary<string, object>
+        var products = call.Body<PricesBody>().ProductIds.Select(PaymentsCatalog.Find).OfType<CatalogEntry>().Select(entry => new Dictionary<string, object>
         {
             ["product_id"] = entry.ProductId,
             ["name"] = entry.Name,
@@ -104,7 +98,7 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
 
     static object CountryOfPurchase(WebCall call)
     {
-        var body = call.Body<JObject>();
-        return new { country = body.Value<string>("country") ?? "US", currency = body.Value<string>("currency") ?? "USD" };
+        var body = call.Body<CountryBody>();
+        return new { country = body.Country ?? "US", currency = body.Currency ?? "USD" };
     }
 }

@@ -21,39 +21,23 @@ sealed partial class PaymentsFeature
 
     static readonly TimeSpan PendingRequestLife = TimeSpan.FromHours(1);
 
-    static WebShape InitializeBody { get; } = new(
-        new WebField("request_id", FieldKind.Text, Required: true),
-        new WebField("product_id", FieldKind.Text, Required: true),
-        new WebField("custom_attributes", FieldKind.Object));
-
-    // A transaction without an id or product is refused as invalid (428), which the client does not ask about again.
-    static WebShape ValidateBody { get; } = new(
-        new WebField("transaction_identifier", FieldKind.Text),
-        new WebField("product_id", FieldKind.Text),
-        new WebField("request_id", FieldKind.Text),
-        new WebField("device", FieldKind.Object) { Shape = new(new WebField("store", FieldKind.Text)) },
-        new WebField("receipt_data", FieldKind.Text),
-        new WebField("receipt_signature", FieldKind.Text),
-        new WebField("receipt_user_id", FieldKind.Text));
-
     /// <summary>Remembers what the client will want back with the validation, and passes the risk screen.</summary>
     object Initialize(Player player, WebCall call)
     {
-        var body = call.Body<JObject>();
-        var requestId = body.Value<string>("request_id");
-        var productId = body.Value<string>("product_id");
-        if (string.IsNullOrEmpty(requestId) || PaymentsCatalog.Find(productId) is null)
+        var body = call.Body<InitializeBody>();
+        var (requestId, productId) = (body.RequestId, body.ProductId);
+        if (requestId.Length == 0 || PaymentsCatalog.Find(productId) is null)
         {
-            return WebReply.Malformed;
+            return WebReply.MalformedAt(requestId.Length == 0 ? "request_id" : "product_id");
         }
 
-        var attributes = (body["custom_attributes"] as JObject ?? []).ToString(Formatting.None);
+        var attributes = (body.CustomAttributes ?? []).ToString(Formatting.None);
         if (Encoding.UTF8.GetByteCount(attributes) > MaxAttributeBytes)
         {
             return Unauthorized("what the purchase keeps is too long");
         }
 
-        if (IsRequestOf(player, requestId, productId!))
+        if (IsRequestOf(player, requestId, productId))
         {
             return Authorized;
         }
@@ -114,11 +98,11 @@ sealed partial class PaymentsFeature
     /// </summary>
     object Validate(Player player, WebCall call)
     {
-        var body = call.Body<JObject>();
-        var transactionId = body.Value<string>("transaction_identifier");
-        var entry = PaymentsCatalog.Find(body.Value<string>("product_id"));
-        var requestId = body.Value<string>("request_id");
-        var store = (body["device"] as JObject)?.Value<string>("store") ?? "";
+        var body = call.Body<ValidateBody>();
+        var transactionId = body.TransactionId;
+        var entry = PaymentsCatalog.Find(body.ProductId);
+        var requestId = body.RequestId;
+        var store = body.Device?.Store ?? "";
         if (string.IsNullOrEmpty(transactionId) || entry is null)
         {
             return Refused;
@@ -156,10 +140,10 @@ sealed partial class PaymentsFeature
     /// A platform store's sale must carry its signature. The simulation store has no receipt to check: its transaction must answer a
     /// purchase that this player opened for this product, and that no other transaction has paid.
     /// </summary>
-    bool IsGenuine(Player player, string store, CatalogEntry entry, string? requestId, string transactionId, JObject body) => store switch
+    bool IsGenuine(Player player, string store, CatalogEntry entry, string? requestId, string transactionId, ValidateBody body) => store switch
     {
-        GooglePlayStore => StoreReceipts.IsGooglePlaySale(backend.Options.StoreKey(), transactionId, entry.ProductId, body),
-        AmazonStore => StoreReceipts.IsAmazonSale(backend.Options.StoreKey(), transactionId, entry.ProductId, body),
+        GooglePlayStore => StoreReceipts.IsGooglePlaySale(backend.Options.StoreKey(), transactionId, entry.ProductId, body.ReceiptData, body.ReceiptSignature),
+        AmazonStore => StoreReceipts.IsAmazonSale(backend.Options.StoreKey(), transactionId, entry.ProductId, body.ReceiptUserId ?? ""),
         SimulatorStore => !string.IsNullOrEmpty(requestId) && IsRequestOf(player, requestId, entry.ProductId)
             && backend.Database.Number($"SELECT 1 FROM purchases WHERE request_id = {requestId}") is null,
         _ => false,

@@ -15,10 +15,8 @@ static class StoreReceipts
     public const string PackageName = "com.quovant.loquard";
     const int PaidState = 1;
 
-    public static bool IsGooglePlaySale(string? publicKey, string transactionId, string productId, JObject body)
+    public static bool IsGooglePlaySale(string? publicKey, string transactionId, string productId, string? data, string? signature)
     {
-        var data = body.Value<string>("receipt_data");
-        var signature = body.Value<string>("receipt_signature");
         if (publicKey is null || string.IsNullOrEmpty(data) || string.IsNullOrEmpty(signature)
             || !Verifies(publicKey, Encoding.UTF8.GetBytes(data), FromBase64(signature), HashAlgorithmName.SHA1))
         {
@@ -31,10 +29,9 @@ static class StoreReceipts
             && purchase.Value<int>("purchaseState") == PaidState;
     }
 
-    public static bool IsAmazonSale(string? publicKey, string receiptId, string productId, JObject body)
+    public static bool IsAmazonSale(string? publicKey, string receiptId, string productId, string userId)
     {
         const string prefix = "amzn-";
-        var userId = body.Value<string>("receipt_user_id") ?? "";
         var dot = receiptId.IndexOf('.', StringComparison.Ordinal);
         if (publicKey is null || !receiptId.StartsWith(prefix, StringComparison.Ordinal) || dot < 0)
         {

@@ -13,19 +13,15 @@ sealed class ExperimentsFeature(BackendContext backend) : IFeature
     public void Install() =>
         backend.Web.ForAccount("POST /optimize/v3/assignments", (qnid, call) =>
         {
-            var body = call.Body<JObject>();
-            if (body["attributes"] is JObject attributes)
+            var body = call.Body<AssignmentsBody>();
+            if (body.Attributes is { } attributes)
             {
                 backend.ExperimentAttributes[qnid] = attributes.Properties().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
             }
 
-            var names = body["assignments"]?.Select(entry => (string?)entry["experiment"]) ?? [];
+            var names = body.Assignments.Select(entry => entry.Experiment);
             return new { data = names.OfType<string>().Select(name => Assigned(name) ?? Assign(name, qnid)).OfType<object>().ToArray() };
-        }, AssignmentsBody);
-
-    static WebShape AssignmentsBody { get; } = new(
-        new WebField("attributes", FieldKind.Object),
-        new WebField("assignments", FieldKind.List) { Items = new("assignment", FieldKind.Object) { Shape = new(new WebField("experiment", FieldKind.Text)) } });
+        }, WebShape.Of<AssignmentsBody>());
 
     object? Assigned(string experiment) =>
         backend.AssignedExperiments.TryGetValue(experiment, out var assigned) ? Assignment(experiment, assigned.Variant, assigned.Variables) : null;

@@ -7,7 +7,7 @@ sealed class ProfileFeature(BackendContext backend) : IFeature
     {
         backend.Players.Changed += Push;
         backend.Messages.Answer<ShowFlagRequest>(ShowFlag);
-        backend.Tables.Events.Finished += Record;
+        backend.Tables.Events.Settling += Record;
         backend.Tables.Events.Forfeited += (_, uid) =>
         {
             backend.Players.RecordLoss(uid);
@@ -15,16 +15,16 @@ sealed class ProfileFeature(BackendContext backend) : IFeature
         };
     }
 
-    void Push(long uid, ChipChangeReason reason)
+    void Push(Player profile, ChipChangeReason reason)
     {
-        var change = new UserInfoChangeResponse { UserInfo = backend.Players.Get(uid).ToUserInfo(), ChipChangeReason = reason };
-        if (backend.Tables.TableOf(uid) is { } table)
+        var change = new UserInfoChangeResponse { UserInfo = profile.ToUserInfo(), ChipChangeReason = reason };
+        if (backend.Tables.TableOf(profile.Uid) is { } table)
         {
             table.Broadcast(change);
         }
         else
         {
-            backend.Sessions.Send(uid, change);
+            backend.Sessions.Send(profile.Uid, change);
         }
     }
 

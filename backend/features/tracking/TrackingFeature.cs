@@ -22,10 +22,11 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
 
     public void Install() => backend.Web.Outside("POST /track/events", MaxBodyLength, Receive);
 
-    static List<JsonElement> ListOf(JsonElement parent, string name) =>
+    /// <param name="path">Where the list is in the body, for the refusal to name it.</param>
+    static List<JsonElement> ListOf(JsonElement parent, string name, string path) =>
         parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
             ? [.. list.EnumerateArray()]
-            : throw new JsonException($"The list \"{name}\" is missing.");
+            : throw new JsonException($"The list \"{name}\" is missing.") { Data = { ["field"] = path } };
 
     object Receive(WebCall call)
     {
@@ -42,9 +43,9 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
             return WebReply.Unauthorized;
         }
 
-        if (malformed)
+        if (malformed is not null)
         {
-            return WebReply.Malformed;
+            return WebReply.MalformedAt(malformed);
         }
 
         lock (file)
@@ -60,22 +61,25 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
         return new { batches };
     }
 
-    /// <summary>The records of a request, a line each, and the number of its batches.</summary>
-    static (List<string> Lines, int Batches, bool Malformed) Parse(byte[] body)
+    /// <summary>
+    /// The records of a request, a line each, and the number of its batches; or the path of the list at fault in a malformed one,
+    /// "" when it is no JSON at all.
+    /// </summary>
+    static (List<string> Lines, int Batches, string? Malformed) Parse(byte[] body)
     {
         try
         {
             using var request = JsonDocument.Parse(body);
-            var batches = ListOf(request.RootElement, "batches");
+            var batches = ListOf(request.RootElement, "batches", "batches");
 
             // Inside a JSON string a line break is always escaped, so any that is left is only layout.
-            var lines = batches.SelectMany(batch => ListOf(batch, "records"))
+            var lines = batches.SelectMany((batch, index) => ListOf(batch, "records", $"batches[{index}].records"))
                 .Select(record => record.GetRawText().Replace("\r", "").Replace("\n", "")).ToList();
-            return (lines, batches.Count, false);
+            return (lines, batches.Count, null);
         }
-        catch (JsonException)
+        catch (JsonException malformed)
         {
-            return ([], 0, true);
+            return ([], 0, malformed.Data["field"] as string ?? "");
         }
     }
 }

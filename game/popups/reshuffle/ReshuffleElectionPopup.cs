@@ -9,6 +9,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
 
     private SceneObject _dialog = null!;
     private Label _title = null!;
+    private readonly AnswerLayoutWatch _answerLayout = new();
     private Button _reshuffleButton = null!;
     private Button _noButton = null!;
     private Label _valueOfCardsText = null!;
@@ -28,6 +29,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
 
     protected override void Initialize(ReshuffleElectionPopupData data)
     {
+        _answerLayout.Forget();
         _reshuffleElectionPopupData = data;
         _countdownText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.Duration);
         _valueOfCardsText.Text = string.Format(CultureInfo.InvariantCulture, _valueOfCardsText.Text, data.HandValue);
@@ -45,7 +47,14 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         ReshuffleTracker.OnReshuffleElectionStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userVoteViews);
+    protected override void LateUpdate()
+    {
+        if (_answerLayout.NeedsPlacing(_dialog, _title, _userVoteViews))
+        {
+            ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userVoteViews);
+            _answerLayout.Placed(_dialog, _title, _userVoteViews);
+        }
+    }
 
     protected override void OnEnable()
     {

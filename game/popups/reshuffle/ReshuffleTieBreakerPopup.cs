@@ -12,6 +12,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
 
     private SceneObject _dialog = null!;
     private Label _title = null!;
+    private readonly AnswerLayoutWatch _answerLayout = new();
     private Button _reshuffleButton = null!;
     private Button _noButton = null!;
     private Label _valueOfCardsText = null!;
@@ -35,6 +36,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
 
     protected override void Initialize(ReshuffleTieBreakerPopupData data)
     {
+        _answerLayout.Forget();
         _reshuffleTieBreakerPopupData = data;
         _countdownText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.ResultsDuration);
         var cost = TextUtils.GetFormattedChipString(data.ReshuffleCost, showMillions: true, showBillions: true);
@@ -58,7 +60,14 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         ReshuffleTracker.OnReshuffleTieBreakerStarted(data.HandValue, _meldCount);
     }
 
-    protected override void LateUpdate() => ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userDecisionViews);
+    protected override void LateUpdate()
+    {
+        if (_answerLayout.NeedsPlacing(_dialog, _title, _userDecisionViews))
+        {
+            ReshuffleLayout.PlaceAroundSeats(_dialog, _title, _userDecisionViews);
+            _answerLayout.Placed(_dialog, _title, _userDecisionViews);
+        }
+    }
 
     protected override void OnEnable()
     {

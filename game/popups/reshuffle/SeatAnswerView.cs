@@ -32,6 +32,9 @@ public abstract class SeatAnswerView
 
     internal int BubblePlace { get; set; } = -1;
 
+    /// <summary>Counts the times that the ring or the bubble was shown, hidden or given new words, so the popup knows to place them.</summary>
+    internal int Changes { get; private set; }
+
     /// <summary>The ring and the bubble, whichever are on the screen.</summary>
     public IEnumerable<RectTransform> ShownParts()
     {
@@ -55,19 +58,21 @@ public abstract class SeatAnswerView
         Countdown.StartCountdown(format: SecondsOnly);
         Uid = uid;
         RingPlace = -1;
+        Changes++;
         CountdownPivot.Transform.Position = seat;
         CountdownPivot.SetActive(true);
     }
 
     public void StopCountdown()
     {
+        Changes++;
         CountdownPivot.SetActive(false);
         Countdown.StopCountdown();
         _fillTween?.Kill();
         _fillTween = null;
     }
 
-    /// <summary>Shows the answer over the seat; where around the seat it stands is chosen each frame by the popup.</summary>
+    /// <summary>Shows the answer over the seat; where around the seat it stands is chosen by the popup.</summary>
     public void ShowAnswer(string text, Vector3 seat, long uid = 0)
     {
         BubbleText.Text = text;
@@ -83,6 +88,7 @@ public abstract class SeatAnswerView
         }
 
         Uid = uid;
+        Changes++;
         BubblePivot.Transform.Position = seat;
         BubblePivot.SetActive(true);
     }

@@ -1,25 +1,31 @@
-using System.Collections.Concurrent;
-
 namespace Quovant.Qkit.Services.Track;
 
 /// <summary>
 /// The thread of a storage's own that does its file work, one step at a time, in the order the steps were queued. Queueing a step
 /// only puts it in line: it never wakes the thread, which looks for work on a timer of its own. Records are made in the middle of a
 /// frame, and waking a sleeping thread from there costs the frame more than making the record does. Only someone who waits for the
-/// work (<see cref="WaitToFinish"/>, disposal) or asks for it at once (<see cref="Wake"/>) wakes the thread.
+/// work (<see cref="WaitToFinish"/>, disposal) or asks for it at once (<see cref="Wake"/>) wakes the thread, and a wake runs what
+/// was queued before it, not what comes after.
 /// </summary>
 public sealed class FileIOThread : SingleThreadDispatcher
 {
     /// <summary>How long a queued step may wait for the thread, and so for how long a record may not be on disk yet.</summary>
     public static readonly TimeSpan DefaultPollPeriod = TimeSpan.FromMilliseconds(50);
 
-    private readonly ConcurrentQueue<Action> steps = new();
+    // Everything below is guarded by the gate. Each step is numbered as it is queued; a wake asks for the steps up to the last
+    // number given, so one that the thread takes in late still leaves later steps to the timer.
+    private readonly Queue<(long Number, Action Step)> steps = new();
     private readonly object gate = new();
     private readonly Thread thread;
     private readonly int pollMilliseconds;
+    private long lastQueued;
+    private long wokenUpTo;
+    private bool stopping;
+
+    // The thread has looked at its queue for the last time: no step put in line after that would ever run.
+    private bool stopped;
+
     private volatile bool parked;
-    private volatile bool stopping;
-    private bool wakeAsked;
 
     /// <param name="name">What the thread is called, so that it can be told apart from the others.</param>
     /// <param name="pollPeriod">How often the thread looks for work when nobody wakes it.</param>
@@ -50,7 +56,11 @@ public sealed class FileIOThread : SingleThreadDispatcher
             return;
         }
 
-        steps.Enqueue(action);
+        if (!TryQueue(action, wake: false))
+        {
+            // Disposal won the race with this step, and the thread is gone: it is refused, and said so, as any step after disposal is.
+            CheckNotDisposed();
+        }
     }
 
     /// <summary>Has the thread run what is queued now, without waiting for it.</summary>
@@ -58,7 +68,7 @@ public sealed class FileIOThread : SingleThreadDispatcher
     {
         lock (gate)
         {
-            wakeAsked = true;
+            wokenUpTo = lastQueued;
             Monitor.Pulse(gate);
         }
     }
@@ -66,18 +76,16 @@ public sealed class FileIOThread : SingleThreadDispatcher
     /// <summary>Wakes the thread and blocks until everything queued so far has run. Inside a step it returns at once.</summary>
     public override void WaitToFinish()
     {
-        if (IsInsideStep || !thread.IsAlive)
+        if (IsInsideStep)
         {
             return;
         }
 
+        // A mark that is put in line is always reached: the thread stops only once its queue is empty.
         using var done = new ManualResetEventSlim();
-        steps.Enqueue(done.Set);
-        Wake();
-
-        // The thread may stop, when it is disposed from elsewhere, before it reaches the mark.
-        while (!done.Wait(pollMilliseconds) && thread.IsAlive)
+        if (TryQueue(done.Set, wake: true))
         {
+            done.Wait();
         }
     }
 
@@ -94,11 +102,35 @@ public sealed class FileIOThread : SingleThreadDispatcher
             return;
         }
 
-        stopping = true;
-        Wake();
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.Pulse(gate);
+        }
+
         if (!IsInsideStep)
         {
             thread.Join();
+        }
+    }
+
+    private bool TryQueue(Action step, bool wake)
+    {
+        lock (gate)
+        {
+            if (stopped)
+            {
+                return false;
+            }
+
+            steps.Enqueue((++lastQueued, step));
+            if (wake)
+            {
+                wokenUpTo = lastQueued;
+                Monitor.Pulse(gate);
+            }
+
+            return true;
         }
     }
 
@@ -116,29 +148,49 @@ public sealed class FileIOThread : SingleThreadDispatcher
 
     private void Run()
     {
-        while (true)
+        while (NextRun() is { } upTo)
         {
-            while (steps.TryDequeue(out var step))
+            while (Next(upTo) is { } step)
             {
                 RunStep(step);
             }
+        }
+    }
 
-            lock (gate)
+    // Sleeps until there is work to do, and says up to which step to do it; null once the thread is to stop.
+    private long? NextRun()
+    {
+        lock (gate)
+        {
+            while (true)
             {
-                if (stopping && steps.IsEmpty)
+                if (stopping)
                 {
-                    return;
+                    stopped = steps.Count == 0;
+                    return stopped ? null : long.MaxValue;
                 }
 
-                if (!wakeAsked && steps.IsEmpty)
+                if (steps.Count > 0 && steps.Peek().Number <= wokenUpTo)
                 {
-                    parked = true;
-                    Monitor.Wait(gate, pollMilliseconds);
-                    parked = false;
+                    return wokenUpTo;
                 }
 
-                wakeAsked = false;
+                parked = true;
+                var woken = Monitor.Wait(gate, pollMilliseconds);
+                parked = false;
+                if (!woken && steps.Count > 0)
+                {
+                    return lastQueued;
+                }
             }
+        }
+    }
+
+    private Action? Next(long upTo)
+    {
+        lock (gate)
+        {
+            return steps.Count > 0 && steps.Peek().Number <= upTo ? steps.Dequeue().Step : null;
         }
     }
 }

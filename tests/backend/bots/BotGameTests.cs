@@ -88,7 +88,7 @@ public class BotGameTests(ITestOutputHelper output)
         {
             var id = cashier.NewGameId();
             cashier.TakeStakes(id, uids.Take(game.SeatCount), Bet);
-            cashier.Settle(id, uids[game.Outcome!.Winner], Bet * game.SeatCount, jackpot: 0)();
+            cashier.Settle(id, uids[game.Outcome!.Winner], Bet * game.SeatCount, jackpot: 0);
         }
 
         cashier.RefundUnfinishedGames();

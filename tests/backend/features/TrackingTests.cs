@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Net;
 using System.Text;
 using Loquard.Backend.Features;
+using Newtonsoft.Json.Linq;
 
 namespace Loquard.Backend.Tests.Features;
 
@@ -41,6 +42,10 @@ public sealed class TrackingTests : IDisposable
             body => Assert.Equal(HttpStatusCode.UnprocessableEntity, player.Call(Route, body).Status));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Call(Route, bomb).Status);
         Assert.False(File.Exists(EventsPath));
+
+        // The refusal names the list at fault.
+        Assert.Equal("batches[1].records", (string?)JObject.Parse(player.Call(Route, """{"batches":[{"records":[{}]},7]}""").Text)["field"]);
+        Assert.Equal("batches", (string?)JObject.Parse(player.Call(Route, """{"batches":{}}""").Text)["field"]);
     }
 
     [Fact]

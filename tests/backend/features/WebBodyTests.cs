@@ -12,27 +12,45 @@ public sealed partial class WebBodyTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    // The caller holds a web token and an identity token, so that every route reads its body. Each case changes one field of a body
-    // whose other fields are sound, or leaves out one that the route needs. The stage fails the test on any exception it logged.
+    // The caller holds a web token and an identity token, so that every route reads its body. Each case puts one wrong value into
+    // one field of a body whose other fields are sound, at any depth, or leaves one out. The fields and what each may hold come from
+    // the record that the handler reads the body into, by reflection, and not from the shape that the back end made of it: a field
+    // that the shape forgot is still tried. The stage fails the test on any exception it logged.
     [Fact]
-    public void EveryRouteAnswersAFieldOfTheWrongKindOrAMissingOneWith422()
+    public void EveryFieldOfEveryRoutesBodyAnswersWhatItsRecordCannotHoldWith422NamingIt()
     {
         var player = stage.NewPlayer();
         var routes = stage.Probe.Routes;
         var shaped = routes.Where(route => route.Body is not null).ToList();
-        Assert.Contains(shaped, route => route.Pattern == "/iap/v3/transactions/initialize");
-        Assert.Contains(shaped, route => route.Pattern == "/login/v2");
+        Assert.Contains(shaped, route => route.Pattern == "/optimize/v3/assignments");
+        Assert.Contains(shaped, route => route.Pattern == "/iap/v3/products");
 
         var answers = new List<string>();
+        void Check(WebRoute route, string what, JObject body, string? field)
+        {
+            var (status, text) = player.Call($"{route.Method} {UrlOf(route)}", body.ToString());
+            var named = status == HttpStatusCode.UnprocessableEntity ? (string?)JObject.Parse(text)["field"] : null;
+            if (field is null ? status == HttpStatusCode.InternalServerError : status != HttpStatusCode.UnprocessableEntity || named != field)
+            {
+                answers.Add($"{route.Method} {route.Pattern} with {what}: {(int)status} {text}, where {(field is null ? "no 500" : $"422 naming {field}")} was due");
+            }
+        }
+
         foreach (var route in shaped)
         {
-            foreach (var (what, body) in Malformed(route.Body!))
+            var type = route.Body!.Type;
+            var sound = BodyReflection.Sound(type);
+            Check(route, "a sound body", sound, field: null);
+            foreach (var (path, value, refused) in BodyReflection.Wrong(type))
             {
-                var (status, text) = player.Call($"{route.Method} {UrlOf(route)}", body.ToString());
-                if (status != HttpStatusCode.UnprocessableEntity)
-                {
-                    answers.Add($"{route.Method} {route.Pattern} with {what}: {(int)status} {text}");
-                }
+                Check(route, $"{path} = {value?.ToString(Newtonsoft.Json.Formatting.None) ?? "nothing"}", BodyReflection.With(sound, path, value), refused ? path : null);
+            }
+
+            // Which fields a route needs is its own business, but leaving one out must never fail, and one that it needs is named.
+            foreach (var name in BodyReflection.Fields(type))
+            {
+                var required = route.Body.Fields.Any(field => field.Name == name && field.Required);
+                Check(route, $"no {name}", BodyReflection.With(sound, name, null), required ? name : null);
             }
         }
 
@@ -49,7 +67,23 @@ public sealed partial class WebBodyTests : IDisposable
             }
         }
 
-        Assert.Empty(answers);
+        Assert.True(answers.Count == 0, string.Join('\n', answers));
+    }
+
+    [Theory]
+    [InlineData("POST /iap/v3/products", """{"product_ids": null}""", "product_ids")]
+    [InlineData("POST /iap/v3/products", """{"product_ids": ["a", 1]}""", "product_ids[1]")]
+    [InlineData("POST /optimize/v3/assignments", """{"assignments": [1]}""", "assignments[0]")]
+    [InlineData("POST /optimize/v3/assignments", """{"assignments": [{"experiment": "a"}, {"experiment": {}}]}""", "assignments[1].experiment")]
+    [InlineData("POST /iap/v3/transactions", """{"device": {"store": 1}}""", "device.store")]
+    [InlineData("POST /qis/v2/app/5000/token/refresh/v2", "{}", "install_credentials")]
+    [InlineData("POST /login/v2", """{"player_id": 1, "varion_experiments": [{"experiment_name": "a"}, null]}""", "varion_experiments[1]")]
+    public void A422NamesTheFieldAtFaultByItsPathInTheBody(string route, string body, string field)
+    {
+        var (status, text) = stage.NewPlayer().Call(route, body);
+
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, status);
+        Assert.Equal(new JObject { ["error"] = "malformed request", ["field"] = field }, JObject.Parse(text), JToken.EqualityComparer);
     }
 
     [Theory]
@@ -81,89 +115,28 @@ public sealed partial class WebBodyTests : IDisposable
         Assert.True(status == HttpStatusCode.OK, text);
     }
 
+    // A field that a handler is promised is never null, but that would be null when a body leaves it out, cannot make a shape: the
+    // route must need it, or its record must give it a value or say that it may be null.
+    [Fact]
+    public void ARecordWhoseFieldWouldBeNullWhenLeftOutMakesNoShapeUnlessTheRouteNeedsIt()
+    {
+        Assert.Throws<ArgumentException>(() => WebShape.Of<Careless>());
+        Assert.Throws<ArgumentException>(() => WebShape.Of<CarelessWithin>());
+        Assert.True(WebShape.Of<Careless>("name").Fields.Single().Required);
+        Assert.Throws<ArgumentException>(() => WebShape.Of<Careless>("nmae"));
+    }
+
+    sealed class Careless
+    {
+        [Newtonsoft.Json.JsonProperty("name")] public string Name { get; set; } = null!;
+    }
+
+    sealed class CarelessWithin
+    {
+        [Newtonsoft.Json.JsonProperty("items")] public List<Careless> Items { get; set; } = [];
+    }
+
     static string UrlOf(WebRoute route) => RouteValue().Replace(route.Pattern, "1");
-
-    /// <summary>Bodies that the shape refuses, each with what is wrong with it.</summary>
-    static IEnumerable<(string What, JObject Body)> Malformed(WebShape shape)
-    {
-        var sound = Sound(shape);
-        foreach (var field in shape.Fields)
-        {
-            foreach (var wrong in WrongValues(field))
-            {
-                var body = (JObject)sound.DeepClone();
-                body[field.Name] = wrong;
-                yield return ($"{field.Name} = {wrong.ToString(Newtonsoft.Json.Formatting.None)}", body);
-            }
-
-            if (field.Required)
-            {
-                var body = (JObject)sound.DeepClone();
-                body.Remove(field.Name);
-                yield return ($"no {field.Name}", body);
-            }
-
-            if (field.Shape is { } inner)
-            {
-                foreach (var (what, wrong) in Malformed(inner))
-                {
-                    var body = (JObject)sound.DeepClone();
-                    body[field.Name] = field.Kind == FieldKind.List ? new JArray(wrong) : wrong;
-                    yield return ($"{field.Name}: {what}", body);
-                }
-            }
-
-            if (field.Items is { Shape: { } each })
-            {
-                foreach (var (what, wrong) in Malformed(each))
-                {
-                    var body = (JObject)sound.DeepClone();
-                    body[field.Name] = new JArray(wrong);
-                    yield return ($"{field.Name}[0]: {what}", body);
-                }
-            }
-        }
-    }
-
-    static JObject Sound(WebShape shape) => new(shape.Fields.Select(field => new JProperty(field.Name, SoundValue(field))));
-
-    static JToken SoundValue(WebField field) => field.Kind switch
-    {
-        FieldKind.Text => "1",
-        FieldKind.Integer => 1,
-        FieldKind.Number => 1.5,
-        FieldKind.Flag => true,
-        FieldKind.Object => field.Shape is { } inner ? Sound(inner) : new JObject(),
-        _ => field.Items is { } item ? new JArray(SoundValue(item)) : new JArray(),
-    };
-
-    /// <summary>Values that a field of this kind must not take.</summary>
-    static IEnumerable<JToken> WrongValues(WebField field)
-    {
-        var tooLarge = new JValue(System.Numerics.BigInteger.Pow(10, 20));
-        List<JToken> wrong = field.Kind switch
-        {
-            FieldKind.Text => [new JObject(), new JArray("x"), 1, 1.5, true],
-            FieldKind.Integer => [new JObject(), new JArray(1), "x", "1", 1.5, true, tooLarge, JValue.CreateNull()],
-            FieldKind.Number => [new JObject(), new JArray(1), "x", "1", true, JValue.CreateNull()],
-            FieldKind.Flag => [new JObject(), new JArray(true), "x", "true", 1, JValue.CreateNull()],
-            FieldKind.Object => [new JArray(1), "x", 1, true],
-            _ => [new JObject(), "x", 1, true, new JArray(JValue.CreateNull())],
-        };
-        if (field.Kind == FieldKind.Integer && field.Range.Max < long.MaxValue)
-        {
-            wrong.Add(field.Range.Max + 1);
-        }
-
-        if (field.Items is { } item)
-        {
-            var wrapper = field.Kind == FieldKind.List ? (Func<JToken, JToken>)(value => new JArray(value)) : value => new JObject { ["key"] = value };
-            wrong.AddRange(WrongValues(item with { Items = null, Shape = null }).Where(value => value.Type != JTokenType.Null || field.Kind == FieldKind.List)
-                .Select(wrapper));
-        }
-
-        return wrong;
-    }
 
     [GeneratedRegex(@"\{[^}]+\}")]
     private static partial Regex RouteValue();

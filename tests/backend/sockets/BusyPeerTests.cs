@@ -6,7 +6,16 @@ namespace Loquard.Backend.Tests.Sockets;
 public sealed class BusyPeerTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan Pause = TimeSpan.FromSeconds(1.5);
+
+    // Long enough for every flooder to be pipelining before the first measure.
+    static readonly TimeSpan FloodUnderWay = TimeSpan.FromSeconds(3);
+    const int Rounds = 10;
+    const int RequestsPerRound = 3;
+
+    // What a player would notice: a tap answered later than a frame or two more than usual, most of the time; and a stall.
+    static readonly TimeSpan MedianBar = TimeSpan.FromMilliseconds(50);
+    static readonly TimeSpan WorstBar = TimeSpan.FromMilliseconds(500);
 
     [Fact]
     public void PingsAndOtherPlayersRequestsAreAnsweredPromptlyWhileFiftyConnectionsFloodTheServer()
@@ -22,13 +31,16 @@ public sealed class BusyPeerTests
         player.Patience = TimeSpan.FromSeconds(10);
         try
         {
-            for (var round = 0; round < 6; round++)
+            for (var round = 0; round < Rounds; round++)
             {
-                Task.Delay(PingEvery, TimeProvider.System).Wait();
+                Task.Delay(round == 0 ? FloodUnderWay : Pause, TimeProvider.System).Wait();
                 pings.Add(player.Patience);
                 pings[^1] = player.Time<PingResponse>(new PingRequest());
-                requests.Add(player.Patience);
-                requests[^1] = player.Time<GetMissionResponse>(new GetMissionRequest());
+                for (var request = 0; request < RequestsPerRound; request++)
+                {
+                    requests.Add(player.Patience);
+                    requests[^1] = player.Time<GetMissionResponse>(new GetMissionRequest());
+                }
             }
         }
         catch (IOException)
@@ -45,8 +57,14 @@ public sealed class BusyPeerTests
 
         // The flood must really have kept the server busy, on every connection.
         Assert.All(answered, bytes => Assert.True(bytes > 20_000, $"A flooder was answered with only {bytes} bytes."));
-        Assert.All(pings, ping => Assert.True(ping < TimeSpan.FromSeconds(1), $"A ping waited {ping.TotalSeconds:0.00} s."));
-        Assert.All(requests, request => Assert.True(request < TimeSpan.FromSeconds(1), $"A request waited {request.TotalSeconds:0.00} s."));
+        foreach (var (what, times) in new[] { ("ping", pings), ("request", requests) })
+        {
+            Assert.Equal(what == "ping" ? Rounds : Rounds * RequestsPerRound, times.Count);
+            var median = times.Order().ElementAt(times.Count / 2);
+            Assert.True(median < MedianBar, $"Half of the player's {what}s waited {median.TotalMilliseconds:0} ms or more.");
+            Assert.True(times.Max() < WorstBar, $"A {what} of the player's waited {times.Max().TotalMilliseconds:0} ms.");
+        }
+
         Assert.False(backend.HasExited);
     }
 }

@@ -4,9 +4,12 @@ namespace Loquard.Backend.Tests.Sockets;
 
 public sealed class StalledPeerTests : IDisposable
 {
-    static readonly PeerLimits Limits = new();
-    static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan Margin = TimeSpan.FromSeconds(2);
+    // The documented bounds, written out so that a change to one is a change to this test too.
+    static readonly TimeSpan Frame = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Login = TimeSpan.FromSeconds(20);
+
+    // The server looks once a second, so a peer goes within a second and a clock step after its bound.
+    static readonly TimeSpan Late = TimeSpan.FromSeconds(1.25);
 
     readonly Stage stage = new();
     readonly List<Socket> peers = [];
@@ -36,13 +39,14 @@ public sealed class StalledPeerTests : IDisposable
         halfway.SendBytes([0, 0, 0, 100, 0x92, 0xcd]);
         Assert.True(SpinWait.SpinUntil(() => stage.Probe.RequestsUnderWay == 1, TimeSpan.FromSeconds(5)));
 
-        stage.Wait(Limits.Frame - Second);
+        stage.Wait(Frame);
         Assert.False(halfway.HasBeenDropped());
-        stage.Wait(Margin);
+        stage.Wait(Late);
         Assert.True(halfway.HasBeenDropped());
 
+        stage.Wait(Login - Frame - Late);
         Assert.False(Peers.HasBeenDropped(silent));
-        stage.Wait(Limits.Login - Limits.Frame);
+        stage.Wait(Late);
         Assert.True(Peers.HasBeenDropped(silent));
 
         stage.Wait(TimeSpan.FromMinutes(2));
@@ -56,16 +60,23 @@ public sealed class StalledPeerTests : IDisposable
     public void AtTheLimitTheOldestPeerWithoutALoginGivesWay(int perAddress, int? total)
     {
         using var limited = new Stage(options => options with { Peers = new PeerLimits { PerAddress = perAddress, Total = total } });
-        var player = limited.NewPlayer();
+        var player = Speaking(limited.NewPlayer());
         var (first, second, third) = (Peer(limited), Peer(limited), Peer(limited));
         Assert.Equal([true, false, false], [.. new[] { first, second, third }.Select(Peers.HasBeenDropped)]);
 
-        var others = new[] { limited.NewPlayer(), limited.NewPlayer() };
+        var others = new[] { Speaking(limited.NewPlayer()), Speaking(limited.NewPlayer()) };
         Assert.Equal([true, true], [.. new[] { second, third }.Select(Peers.HasBeenDropped)]);
 
-        // When everyone has logged in, it is the newcomer who is turned away.
+        // When everyone has logged in and been heard from lately, it is the newcomer who is turned away.
         Assert.True(Peers.HasBeenDropped(Peer(limited)));
         Array.ForEach([player, .. others], client => client.CatchUp());
+    }
+
+    // As the game does the moment that it has logged in.
+    static ScriptedClient Speaking(ScriptedClient client)
+    {
+        client.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        return client;
     }
 
     Socket Peer(Stage? on = null)

@@ -22,6 +22,9 @@ sealed class RemotePlayer : IDisposable
 
     public LoginResponse Login { get; private set; } = null!;
 
+    /// <summary>Whether the server has closed the connection, as far as can be seen at once. Reads nothing that it has sent.</summary>
+    public bool HasBeenDropped => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+
     /// <summary>How long a read waits before it fails with an <see cref="IOException"/>.</summary>
     public TimeSpan Patience
     {
@@ -29,10 +32,12 @@ sealed class RemotePlayer : IDisposable
         set => socket.ReceiveTimeout = (int)value.TotalMilliseconds;
     }
 
+    /// <param name="from">The loopback address to come from, over the web and to the game server, if not the one that the system picks.</param>
+    /// <param name="silent">Whether to stop at the login, where the game at once asks for the items that the player has unlocked.</param>
     /// <exception cref="HttpRequestException">A step of the web login was refused or could not be made.</exception>
-    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience)
+    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null, bool silent = false)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = patience };
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectFrom(from) }) { Timeout = patience };
         var account = Post(http, $"{url}/qis/v2/app/5000/account/create", new { locale = "en_CA" })["data"]!;
         var qisToken = (string)account["qis_token"]!["token"]!;
         var login = Post(http, $"{url}/login/v2", new
@@ -43,11 +48,21 @@ sealed class RemotePlayer : IDisposable
         });
 
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = (int)patience.TotalMilliseconds };
+        if (from is not null)
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+        }
+
         socket.Connect(IPAddress.Loopback, gamePort);
         var player = new RemotePlayer(socket);
         player.Send(new LoginRequest { GameToken = (string)login["game_token"]! });
         player.Login = player.Next<LoginResponse>();
         Assert.Equal(0, player.Login.ErrorCode);
+        if (!silent)
+        {
+            player.Time<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        }
+
         return player;
     }
 
@@ -125,6 +140,24 @@ sealed class RemotePlayer : IDisposable
             }
         }
     }
+
+    static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>>? ConnectFrom(IPAddress? from) => from is null
+        ? null
+        : async (context, cancel) =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
 
     static JToken Post(HttpClient http, string url, object body)
     {

@@ -65,22 +65,31 @@ sealed class ScriptedClient(Stage stage, string device) : IDisposable
         return status;
     }
 
-    public void OpenSocket()
+    /// <param name="from">The loopback address to come from, if not the one that the system picks.</param>
+    public void OpenSocket(IPAddress? from = null)
     {
         Disconnect();
         (sent, received) = (0, 0);
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 60_000 };
+        if (from is not null)
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+        }
+
         socket.Connect(WebLogin!.Servers[0].Url!, int.Parse(WebLogin.Servers[0].Port!, CultureInfo.InvariantCulture));
         stream = new NetworkStream(socket, ownsSocket: true);
     }
 
-    public LoginResponse Connect()
+    public LoginResponse Connect(IPAddress? from = null)
     {
-        OpenSocket();
+        OpenSocket(from);
         return Ask<LoginResponse>(new LoginRequest { GameToken = WebLogin!.GameToken });
     }
 
     public void Disconnect() => stream?.Dispose();
+
+    /// <summary>The connection to the game server, once one has been opened.</summary>
+    public Socket? Socket => stream?.Socket;
 
     /// <summary>Whether the server has closed the connection, given a moment to do so. Reads nothing that it has sent.</summary>
     public bool HasBeenDropped() => HasBeenDropped(stream!.Socket);

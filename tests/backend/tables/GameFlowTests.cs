@@ -101,6 +101,30 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(2, Probe.ProfileOf(player.Uid).Statistics.BestStreak);
     }
 
+    // The end of the game names the jackpot inside the reward, and each balance that follows moves by its own amount alone, so a
+    // client that follows the balances counts the pot, the jackpot and the second level's reward once each.
+    [Fact]
+    public void TheBalancesAfterAJackpotSayEachAmountOnce()
+    {
+        var player = stage.StartGame(people: 1, TableType.Player2, RummyForFirstSeat)[0];
+        Probe.RigNextDeal(RummyForFirstSeat);
+        player.PlayToTheEnd();
+        var firstGame = player.Heard.Count;
+
+        var end = player.PlayToTheEnd();
+        player.Await<TableInfoUpdatedResponse>();
+
+        var heard = player.Heard.Skip(firstGame).ToList();
+        var ids = heard.SkipWhile(message => message is not EndRoundResponse).Select(message => message.CommandId);
+        Assert.Equal([2006, 3101, 2001, 1020, 1020, 1021, 1020, 1056], ids);
+        var balances = heard.OfType<UserInfoChangeResponse>().Where(change => change.UserInfo.Uid == player.Uid)
+            .Select(change => (change.ChipChangeReason, change.UserInfo.Chips)).ToList();
+        var moves = balances.Zip(balances.Skip(1), (before, after) => (after.ChipChangeReason, after.Chips - before.Chips));
+        Assert.Equal((2_400, 400), (end.GameReward, end.JackpotReward));
+        Assert.Equal([(ChipChangeReason.GameWin, 2_000), (ChipChangeReason.JackpotWin, 400), (ChipChangeReason.LevelUp, 500)], moves);
+        Assert.Equal(balances[^1].Chips, Probe.BalanceOf(player.Uid));
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameBotsAndCards()
     {

@@ -8,6 +8,8 @@ public sealed class KilledAfterTheEndTests : IDisposable
 {
     static readonly RiggedDeal RummyForFirstSeat = new() { Hands = [Cards.Parse("A♠ 2♠ 3♠ 4♠ 9♠ 9♦ 9♥ J♦ Q♦ K♦")] };
 
+    const long LevelTwoReward = 500;
+
     readonly Stage stage = new();
     readonly List<string> crashes = [];
 
@@ -18,12 +20,17 @@ public sealed class KilledAfterTheEndTests : IDisposable
     }
 
     // Every commit waits until the player has read and dealt with all that was sent before it, as on a slow disk. The player reads
-    // as a client does, and at each message from the end of the round on, takes what a kill at that moment would leave on disk:
-    // the database and its log as they stand, without the process that wrote them.
+    // as a client does, and at each message from the end of the round to the table's news that closes the game, takes what a kill
+    // at that moment would leave on disk: the database and its log as they stand, without the process that wrote them. The game
+    // is the second win in a row, which takes the jackpot and reaches the second level, so its end changes everything it can.
     [Fact]
-    public void AKillAtAnyMomentAfterTheEndOfTheRoundNamesTheWinnerLeavesTheWinPaid()
+    public void AKillAtAnyMomentAfterTheEndOfTheRoundNamesTheWinnerLeavesTheWholeEndRecordedOnce()
     {
         var player = stage.StartGame(people: 1, TableType.Player2, RummyForFirstSeat)[0];
+        stage.Probe.RigNextDeal(RummyForFirstSeat);
+        var first = player.PlayToTheEnd();
+        Assert.Equal((player.Uid, player.Uid, 1), (first.Winner, first.BossUid, stage.Probe.ProfileOf(player.Uid).Experience.Level));
+        player.AwaitTurn();
         var staked = stage.Probe.BalanceOf(player.Uid);
         player.PlayTurn();
 
@@ -49,7 +56,7 @@ public sealed class KilledAfterTheEndTests : IDisposable
 
                     end = message as EndGameResponse ?? end;
                     Interlocked.Exchange(ref dealtWith, player.Traffic.Read);
-                    if (end is not null && message is UserInfoChangeResponse change && change.UserInfo.Uid == player.Uid)
+                    if (end is not null && message is TableInfoUpdatedResponse)
                     {
                         return;
                     }
@@ -60,20 +67,36 @@ public sealed class KilledAfterTheEndTests : IDisposable
                 Volatile.Write(ref readerDone, true);
             }
         });
-        for (var tick = 0; !reader.IsCompleted && tick < 400; tick++)
-        {
-            stage.Tick();
-        }
+        // Far enough for the game to end, and short of the next one, whose stake would be on disk at the last moments.
+        stage.Wait(TimeSpan.FromSeconds(20));
 
         reader.Wait(TimeSpan.FromSeconds(20));
         stage.Probe.BeforeCommit = null;
-        Assert.True(reader.IsCompletedSuccessfully, "The player never heard the end of the game and the new balance.");
-        Assert.Equal(player.Uid, end!.Winner);
-        Assert.True(crashes.Count >= 3, $"Only {crashes.Count} moments were seen after the end of the round.");
-        var expected = staked + end.GameReward;
-        var restarted = crashes.Select(folder => BalanceAfterARestart(folder, player.Uid)).ToList();
-        Assert.All(restarted, balance => Assert.Equal(expected, balance));
+        Assert.True(reader.IsCompletedSuccessfully, "The player never heard the end of the game and the table's news after it.");
+        Assert.True(end is { JackpotReward: > 0 } && end.Winner == player.Uid, "The second win did not take the jackpot.");
+        Assert.True(crashes.Count >= 5, $"Only {crashes.Count} moments were seen after the end of the round.");
+
+        var whole = Recorded(stage.Probe, player.Uid);
+        Assert.Equal((2, 2, 2), (whole.Profile.Statistics.GamesWon, whole.Profile.Experience.Level, whole.Club.Wins));
+        Assert.Equal(staked + end.GameReward + LevelTwoReward, whole.Profile.Chips);
+        Assert.Single(whole.Ledger, entry => entry.Reason == ChipChangeReason.LevelUp);
+        Assert.Single(whole.Ledger, entry => entry.Reason == ChipChangeReason.JackpotWin);
+        Assert.All(crashes, folder => Assert.Equivalent(whole, RecordedAfterARestart(folder, player.Uid), strict: true));
     }
+
+    /// <summary>What a peer is shown of the player: the profile of a login, the purse's history and the room's leaderboard row.</summary>
+    static Record Recorded(BackendProbe probe, long uid)
+    {
+        var profile = probe.ProfileOf(uid);
+        return new(
+            new Profile(profile.Chips, profile.Experience, profile.Statistics),
+            [.. probe.LedgerOf(uid).Select(entry => (entry.Currency, entry.Amount, entry.Reason))],
+            probe.ClubStandingOf(uid, "ROOKIES"));
+    }
+
+    sealed record Profile(long Chips, Experience Experience, Statistics Statistics);
+
+    sealed record Record(Profile Profile, List<(Currency Currency, long Amount, ChipChangeReason Reason)> Ledger, (long Score, int Games, int Wins) Club);
 
     static string CrashCopy(string folder)
     {
@@ -90,12 +113,12 @@ public sealed class KilledAfterTheEndTests : IDisposable
         return copy;
     }
 
-    static long BalanceAfterARestart(string folder, long uid)
+    static Record RecordedAfterARestart(string folder, long uid)
     {
         var errors = new ConcurrentQueue<Exception>();
         var options = new BackendOptions(folder) { Seed = 1, SkipTutorial = true, Time = new FakeTimeProvider(), OnError = errors.Enqueue };
         using var backend = LocalBackend.Start(options);
         Assert.Empty(errors);
-        return backend.Probe.BalanceOf(uid);
+        return Recorded(backend.Probe, uid);
     }
 }

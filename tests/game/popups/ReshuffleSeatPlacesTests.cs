@@ -47,6 +47,18 @@ public sealed class ReshuffleSeatPlacesTests : UiTest
             ("vote, everyone answered", () => Open(EPopupType.ReshuffleElection, Election(others.Select(uid => (uid, ReshuffleVote.Yes))))),
             ("vote, mixed", () => Open(EPopupType.ReshuffleElection,
                 Election(others.Select((uid, seat) => (uid, seat % 2 == 0 ? ReshuffleVote.Yes : ReshuffleVote.Neutral))))),
+            ("vote, the answers coming after it opened", () =>
+            {
+                var popup = Open(EPopupType.ReshuffleElection, Election(others.Select(uid => (uid, ReshuffleVote.Neutral))));
+                Host.Advance(1);
+                foreach (var uid in others)
+                {
+                    SignalBus.Fire(new VoteReshuffleSignal { VoteData = new UserReshuffleVoteData(uid, ReshuffleVote.Yes) });
+                    Host.Advance(0.3f);
+                }
+
+                return popup;
+            }),
             ("tie-break, everyone surrendered", () => Open(EPopupType.ReshuffleTieBreaker, TieBreak(0, others.Select(uid => (uid, ReshuffleDecision.Neutral))))),
             ("tie-break, everyone in", () => Open(EPopupType.ReshuffleTieBreaker, TieBreak(0, others.Select(uid => (uid, ReshuffleDecision.Continue))))),
             ("tie-break, everyone thinking", () =>

@@ -80,6 +80,44 @@ public sealed class FileIOThreadTests : CoreKitTest
         Assert.Contains(Disposed, Logged);
     }
 
+    [Fact]
+    public void A_wait_or_a_step_that_races_the_thread_stopping_neither_hangs_nor_is_lost()
+    {
+        // The thread's timer is an hour, so a mark that slips in after the thread's last look at its queue would hang the wait.
+        const int Rounds = 400;
+        var ran = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var thread = new FileIOThread("test I/O", TimeSpan.FromHours(1));
+            using var start = new Barrier(3);
+            var stopper = Task.Run(() =>
+            {
+                start.SignalAndWait();
+                thread.Invoke(thread.Dispose);
+                thread.Wake();
+            });
+            var waiter = Task.Run(() =>
+            {
+                start.SignalAndWait();
+                thread.WaitToFinish();
+            });
+            var queuer = Task.Run(() =>
+            {
+                start.SignalAndWait();
+                for (var i = 0; i < 20; i++)
+                {
+                    thread.Invoke(() => Interlocked.Increment(ref ran));
+                }
+            });
+
+            Assert.True(Task.WaitAll([stopper, waiter, queuer], TimeSpan.FromSeconds(30)), $"Round {round} hung.");
+            thread.Dispose();
+        }
+
+        // Every step either ran or was refused out loud, as a step after disposal is; none was dropped without a word.
+        Assert.Equal(Rounds * 20 - ran, Logged.Count(line => line == Disposed));
+    }
+
     private static TrackEvent Job(string name) => new(name, "1", "{}");
 
     private static string?[] NamesIn(string file)

@@ -123,7 +123,7 @@ internal static class SelfCheckShots
         }) { MustFind = ["The text \"Watch & Earn\" is cut off by a mask or the screen's edge", "Text) (in frame 1, 2, 3, 4 of 4, strip)"] },
 
         // A seat's name made too small to read, while the ending's camera breathes out and in: it is too small where the camera
-        // rests, so it is found at the widest of the breath too, where the camera all but stands still.
+        // rests, so the camera's motion excuses it in no frame, as it breathes out, at the widest of the breath, or as it comes back.
         new("self-check-strip-small-under-breathing-camera", async stage =>
         {
             await Task.WhenAll(Gallery.Named("table-lose-pile").SetUp(stage), Shrink());
@@ -134,7 +134,7 @@ internal static class SelfCheckShots
                 var name = Rendering.Drawables.OfType<WorldText>().First(text => text.Text == "Mina P.");
                 name.Style = name.Style with { Size = name.Layout.FontSize * 0.6f };
             }
-        }) { MustFind = ["The text \"Mina P.\" shows only", "(Game Table/Seats/Seat 1/Body/Name/Text) (in frame 6 of 12, strip)"] },
+        }) { MustFind = ["The text \"Mina P.\" shows only", "Text) (in frame 3 of 12, strip)", "Text) (in frame 6 of 12, strip)", "11, 12 of 12, strip)"] },
 
         // Yesterday's card dimmed by a plain square of colour: its corners stand dark beyond the card's rounded ones.
         new("self-check-square-shade", async stage =>
@@ -186,10 +186,121 @@ internal static class SelfCheckShots
             SceneObject.FindComponents<Loquard.Popups.BundleOfferUIHelper>().Last().SceneObject.Aligned(Align.Center);
             await Delay.Seconds(0.1);
         }) { MustFind = ["higher than those of the cards beside it"] },
+        // The watch button left half off the bottom of the screen while it beats like a heart: it moves in every frame, but it is
+        // on its way nowhere, so its beat is no excuse for the edge.
+        new("self-check-strip-beating-across-edge", async stage =>
+        {
+            await Gallery.Named("popup-DailyBonus").SetUp(stage);
+            var watch = ButtonNamed("Watch");
+            MoveTo(watch.RectTransform, new Vector2(watch.RectTransform.ScreenBounds().Center.X, 0));
+            await stage.Strip(1.2f, frames: 4);
+        }) { MustFind = ["/Buttons/Watch is off the screen (in frame 1, 2, 3, 4 of 4, strip)"] },
+
+        // The question pushed half off the screen while it wobbles by a hundredth of its size: a wobble carries it nowhere either.
+        new("self-check-strip-wobbling-across-edge", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var dialog = ((Component)ui.Popups.CurrentPopup!).Transform.GetChild(0);
+            dialog.LocalPosition += new Vector3(CanvasScaler.ReferenceSize.X / 2, 0, 0);
+            await Task.WhenAll(stage.Strip(1f, frames: 6), Wobble());
+
+            async Task Wobble()
+            {
+                for (var end = Time.UnscaledTime + 1.2; Time.UnscaledTime < end; await Delay.NextFrame())
+                {
+                    dialog.LocalScale = Vector3.One * (1 + 0.01f * MathF.Sin((float)Time.UnscaledTime * 20));
+                }
+            }
+        }) { MustFind = ["is cut off by a mask or the screen's edge", "(in frame 1, 2, 3, 4, 5, 6 of 6, strip)"] },
+
+        // The question's paragraph written again in the same colour, 8 units lower: no shadow is as bright as its words.
+        new("self-check-copy-in-same-colour", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var paragraph = OnScreen.Labels.First(label => label.PlainText.StartsWith("Are you sure", StringComparison.Ordinal));
+            LayCopy(paragraph, new Vector2(0, -8), paragraph.Color);
+        }) { MustFind = ["The texts \"Are you sure you want to quit?"] },
+
+        // The watch button, on its own canvas over the popup's, laid over the days to come.
+        new("self-check-button-over-other-canvas", async stage =>
+        {
+            await Gallery.Named("popup-DailyBonus").SetUp(stage);
+            var day = OnScreen.Labels.Where(label => label.SceneObject.Name == "Day").MaxBy(label => label.RectTransform.ScreenBounds().X)!;
+            MoveTo(ButtonNamed("Watch").RectTransform, day.RectTransform.ScreenBounds().Center);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["(Popups/Container/DailyBonusPopup/", "lies under Popups/Container/DailyBonusPopup/Frame/Daily Bonus Panel/Buttons/Watch"] },
+
+        // The results' toast over the start popup's daily mission: the toasts' canvas is drawn over the popups' one.
+        new("self-check-toast-over-heading", async stage =>
+        {
+            await ShowMissionWithToast(stage);
+            var heading = OnScreen.Labels.First(label => label.PlainText == "DAILY MISSION");
+            MoveTo(ToastCard(), heading.RectTransform.ScreenBounds().Center);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The text \"DAILY MISSION\" lies under Notifications/"] },
+
+        // The toast let down across the top of the daily mission's tile, a small panel of the start popup.
+        new("self-check-toast-across-tile-rim", async stage =>
+        {
+            await ShowMissionWithToast(stage);
+            var tile = SceneObject.FindComponents<Image>()
+                .First(image => image.SceneObject.Path == "Popups/Container/GameStartPopup4P/Dialog/Row/Daily Mission").RectTransform.ScreenBounds();
+            MoveTo(ToastCard(), new Vector2(tile.Center.X, tile.YMax));
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["lies across the rim of Popups/Container/GameStartPopup4P/Dialog/Row/Daily Mission"] },
+
+        // The YES button pushed half out of its dialog's side, as a wide screen could leave it.
+        new("self-check-button-out-of-dialog", async stage =>
+        {
+            var ui = stage.StandUpUi().WithSideButtons();
+            await ui.Popups.ShowPopup(EPopupType.QuitGame, null);
+            await Delay.Seconds(0.8);
+            var yes = SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText == "YES").GetComponentInParent<Button>()!;
+            var dialog = ((RectTransform)((Component)ui.Popups.CurrentPopup!).Transform.GetChild(0).GetChild(0)).ScreenBounds();
+            MoveTo(yes.RectTransform, new Vector2(dialog.XMax, yes.RectTransform.ScreenBounds().Center.Y));
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["stands across the edge of its panel Popups/Container/QuitGamePopup/"] },
+
+        // Yesterday's card dimmed by a square of colour set 3 pixels inside the card: its corners still stand dark beyond the card's.
+        new("self-check-inset-square-shade", async stage =>
+        {
+            await Gallery.Named("popup-DailyBonus-facebook").SetUp(stage);
+            var lens = SceneObject.Find("Yesterday Lens")!;
+            var shade = Widgets.Backdrop(Color.Black.WithAlpha(0.6f)).In(lens.Transform.Parent!).RectTransform;
+            var inset = 3 * shade.Rect.Width / shade.ScreenBounds().Width;
+            (shade.OffsetMin, shade.OffsetMax) = (new Vector2(inset), new Vector2(-inset));
+            lens.SetActive(false);
+        }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
     ];
 
     private static ButtonFace FaceOf(string caption) =>
         SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText.Trim() == caption);
+
+    // The start popup with the day's mission on its tile, and a toast over it.
+    private static async Task ShowMissionWithToast(Stage stage)
+    {
+        await Gallery.Named("popup-GameStart4P-mission").SetUp(stage);
+        ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo("Mina"));
+        await Delay.Seconds(1);
+    }
+
+    private static Button ButtonNamed(string name) => SceneObject.FindComponents<Button>().First(button => button.SceneObject.Name == name);
+
+    private static RectTransform ToastCard() => (RectTransform)SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>()
+        .First(view => view.CurrentNotification is not null).Transform.GetChild(0);
+
+    /// <summary>Moves a rectangle, out of its parent's layout, so that its middle stands on a pixel of the screen.</summary>
+    private static void MoveTo(RectTransform rect, Vector2 pixel)
+    {
+        rect.Layout.Ignore = true;
+        var drawn = rect.ScreenBounds();
+        var step = (pixel - drawn.Center) * rect.Rect.Size / drawn.Size;
+        rect.LocalPosition += new Vector3(step, 0);
+    }
 
     /// <summary>Writes a label's words again, moved by a number of canvas units, beside it and out of its parent's layout.</summary>
     private static Label LayCopy(Label original, Vector2 offset, Color color)

@@ -5,12 +5,13 @@ using Loquard.Testing;
 namespace Loquard.Shots;
 
 /// <summary>
-/// The one pass-over that the winners club's board plays on purpose: when the places change, a row slides across its neighbours
+/// The motions that the winners club's board plays on purpose. The pass-over: when the places change, a row slides across its neighbours
 /// on its opaque backing, and the player's row, lifted out of its block, rests for a moment over the place that it is taking.
 /// The row on top hides what it passes over; the two rows' words never mix, since the upper row's own are all on its backing.
 /// The rank banner likewise lies on its bar over its own row's words, and its message fades in while the bar still grows across
 /// them. Anything else, such as two rows that rest across each
 /// other, a row that moves without a backing under its words, or a text that peeps out beside a backing, is still a fault.
+/// The prize's digits flip over at every update, each collapsing to nothing and growing again with its next figure.
 /// </summary>
 internal static class ClubBoardMotion
 {
@@ -24,7 +25,7 @@ internal static class ClubBoardMotion
                 && (Moves(upper, motion) || Moves(lower, motion)))
             || (cover is Image && cover.GetComponentInParent<WinnersClubRankStatusViewer>() is { } banner
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(banner) == RowOf(label)
-                && motion.Moves(cover.RectTransform))
+                && motion.Shifts(cover.RectTransform))
             || (cover is Label message && message.GetComponentInParent<WinnersClubRankStatusViewer>() is { } fading
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(fading) == RowOf(label)
                 && FadesInAhead(message, fading.GetComponentsInChildren<Image>(), motion));
@@ -56,13 +57,20 @@ internal static class ClubBoardMotion
     // of the row that the bar has not reached yet. Only while it is still faint and the bar still grows: once the bar stands, the
     // message must be on it.
     private static bool FadesInAhead(Label message, IEnumerable<Image> bars, Motion motion) =>
-        message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Moves(bar.RectTransform));
+        message.Alpha < 1 && bars.Any(bar => bar.SceneObject.ActiveInHierarchy && motion.Shifts(bar.RectTransform));
+
+    /// <summary>
+    /// In a strip, a digit of the club's prize while it flips over: each collapses to nothing and grows again with its next figure,
+    /// at every update of the prize. Only while its height alone changes; a digit too small where it stands is too small.
+    /// </summary>
+    public static bool Flips(Label digit, Motion? motion) =>
+        motion is not null && digit.GetComponentInParent<WinnersClubPrizeViewer>() is not null && motion.Squashes(digit.RectTransform);
 
     private static WinnersClubUserView? RowOf(Component part) => part.GetComponentInParent<WinnersClubUserView>();
 
     private static Image? BackingOf(WinnersClubUserView row) => row.Transform.Find("Background")?.SceneObject.GetComponent<Image>();
 
-    private static bool Moves(WinnersClubUserView row, Motion motion) => BackingOf(row) is { } backing && motion.Moves(backing.RectTransform);
+    private static bool Moves(WinnersClubUserView row, Motion motion) => BackingOf(row) is { } backing && motion.Shifts(backing.RectTransform);
 
     // The block's own player row, lifted out of the block's window onto the board on its way to a place of the top five.
     private static bool InFlight(WinnersClubUserView row) =>

@@ -17,10 +17,10 @@ internal static class RimCheck
     private const float RimUnits = 24;
     private const float SlackPixels = 1.5f;
 
-    // A framed panel is solid, stretched from a sliced picture, and between a fifth of the screen and nearly all of it: smaller
-    // boxes are buttons, pills and rows, which a toast may well pass over, and what covers the screen is a backdrop.
+    // A framed panel is solid, stretched from a sliced picture, and anything from a tile of a popup to nearly the whole screen:
+    // what covers the screen is a backdrop.
     private const float Solid = 0.95f;
-    private const float SmallestShare = 0.2f;
+    private const float SmallestShare = 0.01f;
     private const float LargestShare = 0.9f;
 
     public static IEnumerable<string> Faults(Motion? motion = null)
@@ -51,8 +51,9 @@ internal static class RimCheck
         return
             from panel in panels.ToList()
             from toast in toasts
-            let rim = RimUnits * panel.Bounds.Height / panel.Image.RectTransform.Rect.Height
+            let rim = MathF.Min(RimUnits * panel.Bounds.Height / panel.Image.RectTransform.Rect.Height, panel.Bounds.Height / 4)
             where toast.Shape.Inflate(-SlackPixels).Overlaps(panel.Bounds) && !Encloses(panel.Bounds.Inflate(-rim), toast.Shape)
+                && !Encloses(toast.Shape.Inflate(SlackPixels), panel.Bounds)
             select $"The toast {toast.Rect.SceneObject.Path} lies across the rim of {panel.Image.SceneObject.Path}";
     }
 

@@ -21,7 +21,7 @@ internal static class ScreenCheck
 
     /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
-        [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. RimCheck.Faults(motion), .. DimmerAudit.Faults(), .. ShadeAudit.Faults(),
+        [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. RimCheck.Faults(motion), .. PanelCheck.Faults(motion), .. DimmerAudit.Faults(), .. ShadeAudit.Faults(),
             .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
@@ -39,6 +39,7 @@ internal static class ScreenCheck
             from label in OnScreen.Labels
             let rect = label.RectTransform
             where rect.Rect.Height > 0 && label.GetComponentInParent<InputField>()?.TextLabel != label && motion?.Resizes(rect) != true
+                && !ClubBoardMotion.Flips(label, motion)
             let shown = label.Layout.FontSize * rect.ScreenBounds().Height / rect.Rect.Height / pixelsPerUnit
             where shown < SmallestText - 0.5f
             select $"The text \"{OnScreen.TextOf(label)}\" shows only {shown:0.#} units high ({label.SceneObject.Path})";

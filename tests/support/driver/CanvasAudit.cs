@@ -9,8 +9,11 @@ public static class CanvasAudit
     private const float SmallestText = 22;
     private const float SlackPixels = 1.5f;
 
-    // How far a shadow falls from its text, as a share of the height of the capitals.
+    // How far a shadow falls from its text, as a share of the height of the capitals of one line.
     private const float ShadowReach = 0.15f;
+
+    // How much darker or fainter than its text a shadow is drawn, at the least.
+    private const float Shade = 0.05f;
 
     /// <param name="slides">
     /// Tells a rectangle that is on its way across the screen's edge, as a panel slides in or out, from one that rests there. Only
@@ -65,34 +68,65 @@ public static class CanvasAudit
         .Any(node => node.RectTransform.ScreenBounds().Overlaps(OnScreen.Bounds));
 
     // Only within one surface: a popup may well cover the texts of the screen behind it.
-    private static IEnumerable<string> Collisions(List<Label> labels, Func<Label, Label, bool> apart) =>
-        from surface in labels.GroupBy(SurfaceOf, label => (Label: label, Ink: InkOf(label).Inflate(-SlackPixels)))
-        where surface.Key is not null
-        from first in surface.Index()
-        from second in surface.Skip(first.Index + 1)
-        where first.Item.Ink.Overlaps(second.Ink) && !IsStackedCopy(first.Item.Label, second.Label) && !apart(first.Item.Label, second.Label)
-        select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
+    private static IEnumerable<string> Collisions(List<Label> labels, Func<Label, Label, bool> apart)
+    {
+        Dictionary<Graphic, int>? painted = null;
+        return
+            from surface in labels.GroupBy(SurfaceOf, label => (Label: label, Ink: InkOf(label).Inflate(-SlackPixels)))
+            where surface.Key is not null
+            from first in surface.Index()
+            from second in surface.Skip(first.Index + 1)
+            where first.Item.Ink.Overlaps(second.Ink) && !IsShadowPair(first.Item.Label, second.Label) && !apart(first.Item.Label, second.Label)
+            select $"The texts \"{first.Item.Label.PlainText}\" and \"{second.Label.PlainText}\" overlap ({surface.Key.SceneObject.Path})";
+
+        bool IsShadowPair(Label one, Label other)
+        {
+            if (one.Text != other.Text)
+            {
+                return false;
+            }
+
+            painted ??= CoverAudit.PaintOrder().Index().ToDictionary(graphic => graphic.Item, graphic => graphic.Index);
+            var (a, b) = (painted.GetValueOrDefault(one, -1), painted.GetValueOrDefault(other, -1));
+            return a < b ? IsShadowOf(one, other) : IsShadowOf(other, one);
+        }
+    }
 
     private static Transform? SurfaceOf(Label label) =>
         OnScreen.SelfAndAncestors(label.Transform)
             .FirstOrDefault(node => node.GetComponent<Image>() is not null || node.GetComponent<Mask>() is not null);
 
     /// <summary>
-    /// Whether two labels draw one text in one place, as a shadow or an outline drawn under its own words: the same words in ink
-    /// of the same size, no further apart than a shadow falls. The same words anywhere else over each other are garbled.
+    /// Whether a label, painted before another, is that one's shadow or outline: the same words in ink of the same size, darker or
+    /// fainter, and offset by no more than a fraction of one line. The same words anywhere else under each other, or as bright as
+    /// the words on top, read as garbled.
     /// </summary>
-    public static bool IsStackedCopy(Label first, Label second)
+    public static bool IsShadowOf(Label shadow, Label text)
     {
-        if (first.Text != second.Text)
+        if (shadow.Text != text.Text || !(Brightness(shadow.Color) < Brightness(text.Color) - Shade || shadow.Alpha < text.Alpha - Shade))
         {
             return false;
         }
 
-        var (one, other) = (InkOf(first), InkOf(second));
-        var reach = MathF.Max(2 * SlackPixels, ShadowReach * MathF.Min(one.Height, other.Height));
+        var (one, other) = (InkOf(shadow), InkOf(text));
+        var reach = MathF.Max(2 * SlackPixels, ShadowReach * MathF.Min(LineHeight(shadow), LineHeight(text)));
         return MathF.Abs(one.Width - other.Width) <= 2 * SlackPixels && MathF.Abs(one.Height - other.Height) <= 2 * SlackPixels
             && MathF.Abs(one.Center.X - other.Center.X) <= reach && MathF.Abs(one.Center.Y - other.Center.Y) <= reach;
     }
+
+    // The pixels that the capitals of one line span, however many lines the label has.
+    private static float LineHeight(Label label)
+    {
+        var tallest = 0f;
+        foreach (var character in label.Layout.Characters)
+        {
+            tallest = MathF.Max(tallest, 2 * (character.Center.Y - character.Origin.Y));
+        }
+
+        return label.RectTransform.ScreenBounds(new Rect(0, 0, 1, tallest)).Height;
+    }
+
+    private static float Brightness(Color color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
 
     /// <summary>The pixels that the capitals of a label span.</summary>
     public static Rect InkOf(Label label)

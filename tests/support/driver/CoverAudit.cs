@@ -34,28 +34,33 @@ public static class CoverAudit
     {
         passesOver ??= (_, _) => false;
         var faults = new List<string>();
-        foreach (var layer in PaintedLayers())
-        {
-            faults.AddRange(Covered(layer, passesOver));
-        }
+        faults.AddRange(Covered([.. Painted()], passesOver));
 
         faults.AddRange(OnScreen.Labels.Where(IsOnScreenCanvas).Select(OutOfItsBox).OfType<string>());
         return faults;
     }
 
-    /// <summary>The graphics that one canvas paints in one sort key, in the order that they are painted.</summary>
-    private static IEnumerable<List<Graphic>> PaintedLayers()
+    /// <summary>
+    /// The graphics of every screen canvas in the order that they are painted: canvases by their sort key, a canvas's own graphics
+    /// in the order of its tree, and one that sorts of its own apart from its parent's. A button on a canvas of its own covers the
+    /// popup's words under it as surely as one of the popup's own.
+    /// </summary>
+    public static List<Graphic> PaintOrder() => [.. Painted().Select(item => item.Graphic)];
+
+    // Each graphic with the canvas that paints it, numbered in the order that they are painted.
+    private static IEnumerable<(Graphic Graphic, int Layer)> Painted()
     {
-        var layers = new List<List<Graphic>>();
+        var layers = new List<(SortKey Key, List<Graphic> Graphics)>();
         foreach (var canvas in SceneObject.FindComponents<Canvas>().Where(canvas => canvas.Root == canvas && canvas.Space == CanvasSpace.Screen))
         {
             Walk(canvas.Transform, layers, current: null);
         }
 
-        return layers;
+        return layers.Index().OrderBy(layer => layer.Item.Key).ThenBy(layer => layer.Index)
+            .SelectMany((layer, order) => layer.Item.Graphics.Select(graphic => (graphic, order)));
     }
 
-    private static void Walk(Transform node, List<List<Graphic>> layers, List<Graphic>? current)
+    private static void Walk(Transform node, List<(SortKey Key, List<Graphic> Graphics)> layers, List<Graphic>? current)
     {
         if (node.GetComponent<Canvas>() is { } canvas)
         {
@@ -66,7 +71,7 @@ public static class CoverAudit
 
             if (current is null || canvas.OverrideSorting)
             {
-                layers.Add(current = []);
+                layers.Add((new SortKey(canvas.SortingLayer, canvas.SortingOrder), current = []));
             }
         }
 
@@ -87,14 +92,15 @@ public static class CoverAudit
     /// <summary>Whether a graphic is painted after a label and covers all but a sliver of the given part of the screen with solid paint.</summary>
     public static bool Hides(Graphic cover, Label label, Rect area)
     {
-        var layer = PaintedLayers().FirstOrDefault(layer => layer.Contains(label));
-        return layer is not null && layer.IndexOf(cover) > layer.IndexOf(label) && ShapeOf(cover) is { } shape
+        var layer = PaintOrder();
+        return layer.IndexOf(cover) > layer.IndexOf(label) && layer.Contains(label) && ShapeOf(cover) is { } shape
             && Contains(shape, area) && SolidShareOver(cover, area) >= WhollyHidden;
     }
 
-    private static IEnumerable<string> Covered(List<Graphic> layer, Func<Graphic, Label, bool> passesOver)
+    private static IEnumerable<string> Covered(List<(Graphic Graphic, int Layer)> painted, Func<Graphic, Label, bool> passesOver)
     {
-        var drawn = layer.Select(graphic => (Graphic: graphic, Shape: ShapeOf(graphic))).ToList();
+        var drawn = painted.Select(item => (item.Graphic, item.Layer, Shape: ShapeOf(item.Graphic), Veil: IsVeil(item.Graphic))).ToList();
+        var lastVeil = drawn.FindLastIndex(item => item.Veil);
         for (var i = 0; i < drawn.Count; i++)
         {
             if (drawn[i].Graphic is not Label label || !IsReadable(label) || drawn[i].Shape is not { } ink)
@@ -103,10 +109,16 @@ public static class CoverAudit
             }
 
             var text = ink.Inflate(-SlackPixels);
+            // Under a veil, even a dimmer that still fades in, or wholly under a card laid over it on its own canvas, a text is put out
+            // of sight on purpose. What another canvas lays over it, as a toast, hides it however wholly.
+            if (i < lastVeil)
+            {
+                continue;
+            }
+
             var above = drawn.Skip(i + 1).Where(item => item.Shape is not null).ToList();
-            // Under a veil, or wholly under a card laid over it, a text is put out of sight on purpose.
-            var hider = above.FirstOrDefault(item => IsVeil(item.Graphic, item.Shape!.Value)
-                    || (Contains(item.Shape!.Value, ink) && !IsWithin(item.Graphic.Transform, label.Transform) && SolidShareOver(item.Graphic, ink) >= WhollyHidden));
+            var hider = above.FirstOrDefault(item => item.Layer == drawn[i].Layer && Contains(item.Shape!.Value, ink) && !IsWithin(item.Graphic.Transform, label.Transform)
+                && SolidShareOver(item.Graphic, ink) >= WhollyHidden);
             if (hider.Graphic is not null)
             {
                 continue;
@@ -115,9 +127,10 @@ public static class CoverAudit
             var cover = above.FirstOrDefault(item =>
                 item.Shape!.Value.Overlaps(text)
                 && !IsWithin(item.Graphic.Transform, label.Transform)
-                && !(item.Graphic is Label other && CanvasAudit.IsStackedCopy(label, other))
+                && !(item.Graphic is Label other && CanvasAudit.IsShadowOf(label, other))
                 && !IsStrikeThrough(item.Graphic, text)
                 && !IsEdgeOfItsList(item.Graphic, label)
+                && !IsOpenMenu(item.Graphic, label)
                 && SolidShareOver(item.Graphic, item.Shape!.Value.Intersect(text)) > 0
                 && !passesOver(item.Graphic, label));
             if (cover.Graphic is not null)
@@ -195,6 +208,11 @@ public static class CoverAudit
         && line.RectTransform.ScreenBounds().Center is var middle
         && middle.Y > text.YMin && middle.Y < text.YMax;
 
+    // A dropdown that the player opens lays its menu over whatever lies under it, on a canvas of its own, until a choice shuts it.
+    private static bool IsOpenMenu(Graphic cover, Label label) =>
+        cover.GetComponentInParent<Dropdown>() is { IsOpen: true } dropdown && dropdown.Transform.Find("Menu") is { } menu
+        && IsWithin(cover.Transform, menu) && !IsWithin(label.Transform, dropdown.Transform);
+
     // A list fades its rows out under its own edges as they scroll away; a button over a list is no such edge.
     private static bool IsEdgeOfItsList(Graphic cover, Label label) =>
         label.GetComponentInParent<ScrollView>() is { } list
@@ -225,6 +243,11 @@ public static class CoverAudit
     }
 
     private const float SolidPaint = SeeThrough;
+
+    /// <summary>How opaque a picture is at a pixel of the screen, its own sprite's shape and nine-slicing and all.</summary>
+    public static float OpacityAt(Image image, Vector2 pixel) => image.Sprite is not { } sprite || sprite == Sprite.White
+        ? (image.RectTransform.ScreenBounds().Contains(pixel) ? 1 : 0)
+        : OpacityAt(image, sprite, image.RectTransform.ScreenToLocal(pixel));
     private const int LargestRaster = 160;
     private static readonly Dictionary<Texture, (byte[] Pixels, int Width, int Height)> Rasters = [];
 
@@ -291,6 +314,12 @@ public static class CoverAudit
 
     private static bool IsVeil(Graphic graphic, Rect shape) =>
         graphic is Image && shape.Width * shape.Height >= ScreenCovering * OnScreen.Bounds.Width * OnScreen.Bounds.Height;
+
+    // A backdrop over nearly the whole screen, solid enough to be seen: a popup's dimmer as it fades in puts the screen under it
+    // out of play from its first frames.
+    private static bool IsVeil(Graphic graphic) =>
+        graphic is Image { Blend: BlendMode.Normal, Alpha: >= Faint } image && OnScreen.IsDrawn(image.RectTransform)
+        && IsVeil(image, VisibleShapeOf(image).Intersect(OnScreen.Bounds));
 
     private static bool IsReadable(Label label) => label is { Enabled: true, Alpha: >= Faint, Text.Length: > 0 }
         && label.GetComponentInParent<InputField>()?.TextLabel != label;

@@ -6,8 +6,8 @@ namespace Loquard.Models.WebModels.Request.Body;
 public sealed class FeedbackWebBody : WebBody
 {
     [JsonProperty("email")] public string? Email { get; set; }
-    [JsonProperty("client_platform")] public string ClientPlatform { get; set; } = null!;
-    [JsonProperty("client_app_version")] public string ClientAppVersion { get; set; } = null!;
+    [JsonProperty("client_platform")] public string? ClientPlatform { get; set; }
+    [JsonProperty("client_app_version")] public string? ClientAppVersion { get; set; }
     [JsonProperty("user_message")] public string? UserMessage { get; set; }
 }
 

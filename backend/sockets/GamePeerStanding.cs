@@ -1,0 +1,55 @@
+namespace Loquard.Backend.Sockets;
+
+/// <summary>
+/// What a game connection gives for the descriptor that it holds, from the least: when room must be made, the game server lets go
+/// of a connection of the lowest standing that there is, and never of one that it keeps.
+/// </summary>
+enum GamePeerStanding
+{
+    /// <summary>Part of the way through a request that a client would have written in one piece, holding a buffer for it.</summary>
+    Stalled,
+
+    /// <summary>Logged in, and has asked for nothing since, pings aside: the client asks for its items the moment it logs in.</summary>
+    Silent,
+
+    /// <summary>Not logged in yet: the client logs in the moment it connects, so this may be a player on the way in.</summary>
+    LoggingIn,
+
+    /// <summary>A player outside a game, unheard for a while: paused, with the window minimised, and able to log in again.</summary>
+    Quiet,
+
+    /// <summary>In a game, or heard from lately.</summary>
+    Kept,
+}
+
+/// <summary>Finds the connection that gives the least, in one pass over them all, since an attack brings thousands.</summary>
+/// <param name="inGame">Whether a player sits in a running game.</param>
+sealed class LeastWorth(PeerLimits limits, Func<long, bool> inGame, TimeProvider time)
+{
+    readonly long now = time.GetTimestamp();
+    Connection? least;
+    (GamePeerStanding Standing, long Order, long Number) leastRank;
+
+    /// <summary>The one to let go of, or null when every connection weighed is kept.</summary>
+    public Connection? Found => least;
+
+    public void Weigh(Connection connection)
+    {
+        // Within a standing, the one that has given the least for longest goes first, and of those the one that came first.
+        (GamePeerStanding Standing, long Order) rank = connection switch
+        {
+            { FrameBegan: { } began } when time.GetElapsedTime(began, now) >= limits.Stalled => (GamePeerStanding.Stalled, began),
+            { HasLoggedIn: false } => (GamePeerStanding.LoggingIn, connection.Opened),
+            { HasSpokenSinceLogin: false } => (GamePeerStanding.Silent, connection.LoggedInAt ?? connection.Opened),
+            { LastHeard: var heard } when time.GetElapsedTime(heard, now) < limits.Quiet || inGame(connection.Player) =>
+                (GamePeerStanding.Kept, 0),
+            { LastHeard: var heard } => (GamePeerStanding.Quiet, heard),
+        };
+
+        var ranked = (rank.Standing, rank.Order, connection.Number);
+        if (rank.Standing != GamePeerStanding.Kept && (least is null || ranked.CompareTo(leastRank) < 0))
+        {
+            (least, leastRank) = (connection, ranked);
+        }
+    }
+}

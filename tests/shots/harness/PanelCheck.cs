@@ -1,0 +1,58 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Finds a control that stands across the edge of the panel that holds it, half on the panel and half off, as a dialog's button
+/// pushed out of its dialog on a wide screen. Only a badge on a corner, as a dialog's close button, stands across two edges at once. The canvas audits miss it while the control is on the screen and its caption within
+/// its own face.
+/// </summary>
+internal static class PanelCheck
+{
+    private const float SlackPixels = 1.5f;
+
+    // A panel is solid, stretched from a sliced picture, and larger than what it holds; what covers the screen is a backdrop.
+    private const float Solid = 0.95f;
+    private const float LargerBy = 4;
+    private const float Backdrop = 0.9f;
+
+    public static IEnumerable<string> Faults(Motion? motion = null)
+    {
+        var screen = OnScreen.Bounds.Width * OnScreen.Bounds.Height;
+        return
+            from control in SceneObject.FindComponents<Control>()
+            where control.IsActiveAndEnabled && OnScreen.IsVisible(control.RectTransform) && control.GetComponentInParent<ScrollView>() is null
+            let bounds = OnScreen.VisiblePart(control.RectTransform)
+            where !bounds.IsEmpty
+            let panel = PanelOf(control, bounds.Width * bounds.Height * LargerBy, screen * Backdrop)
+            where panel is not null
+            let shape = panel.RectTransform.ScreenBounds()
+            where bounds.Inflate(-SlackPixels).Overlaps(shape) && !Encloses(shape.Inflate(SlackPixels), bounds) && !OnCorner(bounds, shape)
+                && motion?.Moves(control.RectTransform) != true
+            select $"The control {control.SceneObject.Path} stands across the edge of its panel {panel.SceneObject.Path}";
+    }
+
+    private static Image? PanelOf(Control control, float smallest, float largest)
+    {
+        for (var node = control.Transform.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false } image
+                && OnScreen.IsDrawn(image.RectTransform) && image.RectTransform.ScreenBounds() is var shape
+                && shape.Width * shape.Height >= smallest && shape.Width * shape.Height < largest)
+            {
+                return image;
+            }
+        }
+
+        return null;
+    }
+
+    // A close button is set on a corner of its dialog, across both edges there, on purpose; across only one edge it was pushed.
+    private static bool OnCorner(Rect control, Rect panel) => panel.Inflate(SlackPixels) is var room
+        && (control.XMin < room.XMin || control.XMax > room.XMax) && (control.YMin < room.YMin || control.YMax > room.YMax);
+
+    private static bool Encloses(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+}
