@@ -6,6 +6,9 @@ namespace Loquard.Animations.CustomAnimations;
 /// </summary>
 public sealed class GameStartDailyMissionAnimator : CanvasComponent
 {
+    // The share of its first swing over which the next panel turns solid.
+    private const float ArrivingFadeShare = 0.8f;
+
     private readonly CancellationTokenSource _cts = new();
     private QAnimator _infoAnimator = null!;
     private Sequence? _seq;
@@ -50,6 +53,7 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
             incoming.AnchoredPosition = AnimData.MissionPanelInitialPosR;
             incoming.LocalEulerAngles = AnimData.MissionPanelInitialRotation;
             incoming.LocalScale = AnimData.MissionPanelInitialScale;
+            incoming.SceneObject.GetComponent<FadeGroup>()?.Alpha = 1;
             incoming.SceneObject.SetActive(true);
         }
     }
@@ -61,6 +65,10 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
         NotAvailableParent.SceneObject.SetActive(!isNewMissionAvailable);
         var incoming = isNewMissionAvailable ? MissionAvailableParent : NotAvailableParent;
         var done = MissionCompleteParent;
+
+        // The next panel comes into view as it swings in, so that the frame's edge never cuts it while it is still solid.
+        var arriving = incoming.SceneObject.GetOrAddComponent<FadeGroup>();
+        arriving.Alpha = 0;
 
         _seq?.Kill();
         _seq = Tweens.Sequence()
@@ -79,12 +87,14 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
                 .SetEase(data.P1MissionPanelRotationCurve))
             .Insert(data.P1AnimStart, incoming.TweenScale(data.P1MissionPanelScale, data.P1MissionPanelDuration)
                 .SetEase(data.P1MissionPanelScaleCurve))
+            .Insert(data.P1AnimStart, arriving.TweenAlpha(1, data.P1MissionPanelDuration * ArrivingFadeShare).SetEase(Ease.InQuad))
             .Insert(data.P2AnimStart, incoming.TweenAnchoredPosition(data.P2MissionPanelPosR, data.P2MissionPanelDuration).SetRelative()
                 .SetEase(data.P2MissionPanelPosCurve))
             .Insert(data.P2AnimStart, incoming.TweenScale(data.P2MissionPanelScale, data.P2MissionPanelDuration)
                 .SetEase(data.P2MissionPanelScaleCurve));
         _seq.AppendCallback(() =>
         {
+            arriving.Alpha = 1;
             Array.ForEach(Particles, particles => particles.Play());
             Rest(done);
             done.SceneObject.SetActive(false);

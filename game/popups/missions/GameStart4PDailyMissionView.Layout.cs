@@ -8,7 +8,8 @@ public sealed partial class GameStart4PDailyMissionView
     public const float Width = 440;
     public const float Height = 560;
 
-    private const float ContentWidth = 416;
+    // Inside the tile's gilded rim, so that a panel swinging in is cut at the rim's inner edge and never covers the rim.
+    private const float ContentWidth = 400;
     private const float ContentHeight = 468;
     private const float RowWidth = 384;
 

@@ -6,7 +6,8 @@ namespace Loquard.Popups;
 /// <summary>The pieces that the offer views and the offer popups are laid out with.</summary>
 internal static class OfferParts
 {
-    public const string PriceFormat = "{0} {1}";
+    // The currency's code, then the amount: the form of the offer toast at the table, so that one price reads alike everywhere.
+    public const string PriceFormat = "{1} {0}";
 
     private const float LeastText = 24;
 

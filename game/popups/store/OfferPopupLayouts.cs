@@ -54,8 +54,10 @@ internal static class OfferPopupLayouts
         var columns = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
+            // Each deal hangs from the same line under its card's top, so that the pictures of the three stand level however many
+            // lines their captions take.
             columns[i] = Tile(i == 1 ? Theme.Violet : Theme.Quiet,
-                    OfferParts.Bundle(out helpers[i], 0.66f, withTexts: false).Grow(),
+                    OfferParts.Bundle(out helpers[i], 0.66f, withTexts: false).Aligned(Align.Top).Padding(new Edges(0, 26, 0, 0)).Grow(),
                     OfferParts.PriceButton(out var purchase, out var price).Width(300))
                 .Named("Bundle").Size(540, 410);
             views[i] = new PurchaseView(purchase, price);

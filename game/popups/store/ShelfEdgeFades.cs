@@ -9,7 +9,8 @@ namespace Loquard.Popups;
 /// </summary>
 public sealed class ShelfEdgeFades : Component
 {
-    private const float FadeWidth = 110;
+    // Wide enough to cover most of a pack that the edge cuts, so that its cut words read as going on rather than as broken.
+    private const float FadeWidth = 190;
     private const float Inset = 3;
     private const float FadeSeconds = 0.15f;
 
@@ -53,8 +54,14 @@ public sealed class ShelfEdgeFades : Component
         var sprite = Sprite.Paint($"shades/shelf-{(towardsRight ? "right" : "left")}", Side, Side, canvas =>
         {
             var well = new SKColor(0x0b, 0x11, 0x26);
-            SKColor[] colours = towardsRight ? [well.WithAlpha(0), well.WithAlpha(235)] : [well.WithAlpha(235), well.WithAlpha(0)];
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Side, 0), colours, SKShaderTileMode.Clamp);
+            SKColor[] colours = [well.WithAlpha(0), well.WithAlpha(215), well.WithAlpha(255)];
+            float[] stops = [0, 0.5f, 1];
+            if (!towardsRight)
+            {
+                colours = [.. colours.Reverse()];
+            }
+
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Side, 0), colours, stops, SKShaderTileMode.Clamp);
             using var paint = new SKPaint { Shader = shader, IsAntialias = true };
             var (inner, outer) = (new SKPoint(0, 0), new SKPoint(Radius, Radius));
             using var shape = new SKRoundRect();

@@ -5,6 +5,7 @@ namespace Loquard.Popups;
 
 public sealed partial class StorePopup
 {
+    private const float DialogWidth = 1780;
     private const float PageWidth = 1640;
     private const float PageHeight = 590;
     private const float SlotWidth = 292;
@@ -21,21 +22,29 @@ public sealed partial class StorePopup
     public static SceneObject Build()
     {
         var popup = new StorePopup();
-        var pages = Pager(PageWidth, PageHeight, out popup._pageView,
-            Shelf(out popup._coinsTab, CoinSlots, RewardArt.CoinPile, "rewards/coin"),
-            Shelf(out popup._gemsTab, GemSlots, RewardArt.GemPile, "rewards/gem"),
-            OffersTabView.Build(popup, PageWidth, PageHeight));
+        var coins = Shelf(out popup._coinsTab, CoinSlots, RewardArt.CoinPile, "rewards/coin");
+        var gems = Shelf(out popup._gemsTab, GemSlots, RewardArt.GemPile, "rewards/gem");
+        var pages = Pager(PageWidth, PageHeight, out popup._pageView, coins.Page, gems.Page, OffersTabView.Build(popup, PageWidth, PageHeight));
         var tabs = TabStrip(
             PageTab(popup._pageView, 0, "COINS"),
             PageTab(popup._pageView, 1, "GEMS"),
             PageTab(popup._pageView, 2, "OFFERS").Holding(OffersNotificationView.Build(OfferShowType.StorePopup)));
-        return Layer(
-            Dialog("STORE", width: 1780, Theme.Gold, out _,
-                    tabs,
-                    pages)
-                .WithClose(out popup._closeButton)
-                .At(0, -40))
-            .AsPopup(popup);
+        var dialog = Dialog("STORE", width: DialogWidth, Theme.Gold, out _,
+                tabs,
+                pages)
+            .WithClose(out popup._closeButton)
+            .At(0, -40);
+        dialog.AddComponent(new StoreWideFit
+        {
+            Dialog = dialog,
+            Title = dialog.Transform.Find("Title")!.SceneObject,
+            Pager = pages,
+            Shelves = [coins, gems],
+            DialogWidth = DialogWidth,
+            PageWidth = PageWidth,
+            PageHeight = PageHeight,
+        });
+        return Layer(dialog).AsPopup(popup);
     }
 
     private static SceneObject PageTab(PageSnap pageView, int page, string title)
@@ -47,7 +56,7 @@ public sealed partial class StorePopup
         return tab;
     }
 
-    private static SceneObject Shelf<TTab>(out TTab tab, int slots, Func<int, Sprite> pile, string currencyIcon) where TTab : BaseStoreTab, new()
+    private static StoreWideFit.Shelf Shelf<TTab>(out TTab tab, int slots, Func<int, Sprite> pile, string currencyIcon) where TTab : BaseStoreTab, new()
     {
         var views = new StoreItemView[slots];
         var cells = new SceneObject[slots];
@@ -57,11 +66,11 @@ public sealed partial class StorePopup
         }
 
         // A shelf that fits stands in the middle of its page; a longer one scrolls.
-        var width = MathF.Min(PageWidth, slots * (SlotWidth - 18 + ShelfGap) + ShelfGap + 2 * ShelfRim);
-        var shelf = ScrollRow(width, PageHeight, out var scroll, cells).Named(typeof(TTab).Name);
+        var whole = slots * (SlotWidth - 18 + ShelfGap) + ShelfGap + 2 * ShelfRim;
+        var shelf = ScrollRow(MathF.Min(PageWidth, whole), PageHeight, out var scroll, cells).Named(typeof(TTab).Name);
         tab = shelf.AddComponent(new TTab { LayoutGroup = scroll.Content.GetComponent<RowLayout>()!, Slots = views });
         ShelfEdgeFades.Over(shelf, scroll);
-        return Stack(shelf).Named("Shelf").Size(PageWidth, PageHeight);
+        return new(Stack(shelf).Named("Shelf").Size(PageWidth, PageHeight), shelf, scroll.Content, whole);
     }
 
     private static SceneObject Slot(out StoreItemView view, Sprite pile, string currencyIcon, bool best)
@@ -80,7 +89,7 @@ public sealed partial class StorePopup
                     .Size(250, 184),
                 Text("", Theme.Amount.Sized(44), out var amountText).Height(54),
                 Stack(oldAmount, oldPrice).Height(40),
-                Button("{0} {1}", Theme.Go, out var purchase).Named("Price").Width(236).Height(96))
+                Button(OfferParts.PriceFormat, Theme.Go, out var purchase).Named("Price").Width(236).Height(96))
             .Named("Slot").Size(SlotWidth - 18, PageHeight - 48).Holding(offer);
         view = card.AddComponent(new StoreItemView
         {

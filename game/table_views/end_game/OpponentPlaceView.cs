@@ -10,6 +10,7 @@ public sealed class OpponentPlaceView : Component
     private const float CardWidth = 80;
     private const float CardGap = -40;
     private const int PlainFrameId = 1;
+    private const string EmptyHand = "NO CARDS LEFT";
 
     private static readonly (Color Text, Skin Background)[] LookByRank =
     [
@@ -25,6 +26,7 @@ public sealed class OpponentPlaceView : Component
     private Label _rankOrdinalText = null!;
     private Label _scoreText = null!;
     private Label _winnerText = null!;
+    private Label _emptyHandText = null!;
     private Image _backgroundImage = null!;
     private PlayerAvatarView _avatarView = null!;
 
@@ -47,7 +49,9 @@ public sealed class OpponentPlaceView : Component
                 Text(Theme.Heading.Right, out row._scoreText).Width(110).At(122 + spread, 38),
                 // The winner's word stands where the others' scores do, its end level with theirs, clear of the place's ordinal.
                 Text("WINNER", Theme.Strong.Sized(24).Colored(Theme.GoldColor).Right, out row._winnerText).Width(110).At(122 + spread, 34),
-                Row(gap: CardGap, [.. Enumerable.Range(0, cardSlots).Select(CardImage)]).At(0, -70))
+                Row(gap: CardGap, [.. Enumerable.Range(0, cardSlots).Select(CardImage)]).At(0, -70),
+                // A hand that went out says so where the others' cards stand, rather than leaving half of its row bare.
+                Text(EmptyHand, Theme.Strong.Sized(30).Colored(Theme.MutedColor), out row._emptyHandText).Width(width - 60).At(0, -70).Hidden())
             .Named("Opponent Place").With(row);
 
         SceneObject CardImage(int slot) => Picture(Sprite.White).Size(CardWidth, 112).Out(out row._cards[slot]).Hidden();
@@ -63,11 +67,10 @@ public sealed class OpponentPlaceView : Component
             return;
         }
 
-        if (gamePlay.UserHand?.Cards is { } cards)
-        {
-            cards.Sort();
-            ShowCards(cards);
-        }
+        var cards = gamePlay.UserHand?.Cards ?? [];
+        cards.Sort();
+        ShowCards(cards);
+        _emptyHandText.SceneObject.SetActive(cards.Count == 0);
 
         string facebookId = gamePlay.FacebookId.ToString(CultureInfo.InvariantCulture);
         _avatarView.SetAvatar(gamePlay.Uid, facebookId, gamePlay.Flag, gamePlay.ShowFlag, PlainFrameId).Forget();
@@ -85,13 +88,13 @@ public sealed class OpponentPlaceView : Component
 
     private void ShowCards(List<int> cards)
     {
-        var theme = ServiceLocator.Get<DeckThemeController>().GetCurrentTheme();
+        var theme = cards.Count > 0 ? ServiceLocator.Get<DeckThemeController>().GetCurrentTheme() : null;
         for (int i = 0; i < _cards.Length; i++)
         {
             _cards[i].SceneObject.SetActive(i < cards.Count);
             if (i < cards.Count)
             {
-                _cards[i].Sprite = theme.GetFrontFaceVisual(CardsUtils.IndexToSuit(cards[i]), CardsUtils.IndexToRank(cards[i]));
+                _cards[i].Sprite = theme!.GetFrontFaceVisual(CardsUtils.IndexToSuit(cards[i]), CardsUtils.IndexToRank(cards[i]));
             }
         }
     }

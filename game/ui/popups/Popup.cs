@@ -5,6 +5,12 @@ public abstract class Popup : CanvasComponent, IPopup
 {
     private const float DefaultOverlayOpacity = 0.9f;
 
+    /// <summary>
+    /// How long a popup takes no press once it is on the screen. A press that was meant for what stood there a moment before, a
+    /// popup that closed itself under the pointer, must not answer a question that the player has not yet seen.
+    /// </summary>
+    public static readonly TimeSpan FirstMoment = TimeSpan.FromSeconds(0.4);
+
     private readonly TaskCompletionSource _closed = new();
     private bool _hasClosed;
     private bool _isReleased;
@@ -81,6 +87,7 @@ public abstract class Popup : CanvasComponent, IPopup
         if (!IsClosing)
         {
             SceneObject.SetActive(true);
+            HoldPressesForFirstMoment().Forget();
             await Play(ShowBehaviour);
         }
 
@@ -186,6 +193,18 @@ public abstract class Popup : CanvasComponent, IPopup
         if (!_hasClosed)
         {
             await animation;
+        }
+    }
+
+    // The controls still stop the pointer meanwhile, so that a press does not fall through to what lies behind the popup.
+    private async Task HoldPressesForFirstMoment()
+    {
+        var group = SceneObject.GetOrAddComponent<FadeGroup>();
+        group.Interactable = false;
+        await Delay.Realtime(FirstMoment);
+        if (!IsClosing && !_hasClosed)
+        {
+            group.Interactable = true;
         }
     }
 

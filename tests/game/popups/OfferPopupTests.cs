@@ -100,7 +100,7 @@ public sealed class OfferPopupTests : UiTest
         var data = Data(StoreStock.Offer(7, OfferType.Bundle, Bundle.Id), Time.UtcNow.AddSeconds(3)) with { OnPurchaseSuccess = () => bought++ };
         var popup = (Popup)Show(EPopupType.BundleOffer1, data);
         Host.Advance(1);
-        Click("4.99 USD");
+        Click("USD 4.99");
         Assert.Equal([Bundle], _purchases);
 
         Ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 500_000, ChipChangeReason.Purchase);

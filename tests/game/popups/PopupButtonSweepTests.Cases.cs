@@ -209,48 +209,48 @@ public sealed partial class PopupButtonSweepTests
             ["COINS"] = Stays,
             ["GEMS"] = Shows("GEMS", "105").Then(Stays),
             ["OFFERS"] = Stays,
-            ["0.99 USD"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
-            ["1.99 USD"] = Calls("buy " + StoreStock.Regular[1].Id).Then(Stays),
-            ["3.99 USD"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
-            ["7.99 USD"] = Calls("buy " + StoreStock.Regular[3].Id).Then(Stays),
-            ["19.99 USD"] = Calls("buy " + StoreStock.Regular[4].Id).Then(Stays),
-            ["49.99 USD"] = Calls("buy " + StoreStock.Regular[5].Id).Then(Stays),
+            ["USD 0.99"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
+            ["USD 1.99"] = Calls("buy " + StoreStock.Regular[1].Id).Then(Stays),
+            ["USD 3.99"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
+            ["USD 7.99"] = Calls("buy " + StoreStock.Regular[3].Id).Then(Stays),
+            ["USD 19.99"] = Calls("buy " + StoreStock.Regular[4].Id).Then(Stays),
+            ["USD 49.99"] = Calls("buy " + StoreStock.Regular[5].Id).Then(Stays),
         }),
         new("SingleProductOffer1", EPopupType.SingleProductOffer1, t => t.WithStore(Offer(OfferType.Single)), new()
         {
             ["Close"] = Closes,
-            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+            ["USD 1.99"] = Calls("buy offer_pack").Then(Stays),
         }),
         new("SingleProductOffer2", EPopupType.SingleProductOffer2, t => t.WithStore(Offer(OfferType.Single)), new()
         {
             ["Close"] = Closes,
-            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+            ["USD 1.99"] = Calls("buy offer_pack").Then(Stays),
         }),
         new("SingleProductOffer3", EPopupType.SingleProductOffer3, t => t.WithStore(Offer(OfferType.Single)), new()
         {
             ["Close"] = Closes,
-            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+            ["USD 1.99"] = Calls("buy offer_pack").Then(Stays),
         }),
         new("SingleProductOfferWithBonus1", EPopupType.SingleProductOfferWithBonus1, t => t.WithStore(Offer(OfferType.SingleWithBonus)), new()
         {
             ["Close"] = Closes,
-            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+            ["USD 1.99"] = Calls("buy offer_pack").Then(Stays),
         }),
         new("SingleProductOfferWithBonus2", EPopupType.SingleProductOfferWithBonus2, t => t.WithStore(Offer(OfferType.SingleWithBonus)), new()
         {
             ["Close"] = Closes,
-            ["1.99 USD"] = Calls("buy offer_pack").Then(Stays),
+            ["USD 1.99"] = Calls("buy offer_pack").Then(Stays),
         }),
         new("BundleOffer1", EPopupType.BundleOffer1, t => t.WithStore(Offer(OfferType.Bundle)), new()
         {
             ["Close"] = Closes,
-            ["4.99 USD"] = Calls("buy offer_bundle").Then(Stays),
+            ["USD 4.99"] = Calls("buy offer_bundle").Then(Stays),
         }),
         new("MultiOffer1", EPopupType.MultiOffer1, t => t.WithStore(Offer(OfferType.Multi, StoreStock.Regular[0].Id, StoreStock.Regular[2].Id)), new()
         {
             ["Close"] = Closes,
-            ["0.99 USD"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
-            ["3.99 USD"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
+            ["USD 0.99"] = Calls("buy " + StoreStock.Regular[0].Id).Then(Stays),
+            ["USD 3.99"] = Calls("buy " + StoreStock.Regular[2].Id).Then(Stays),
         }),
         new("CoinWithAdOffer1", EPopupType.CoinWithAdOffer1, t => t.WithStore(Offer(OfferType.AdWatch)), new()
         {

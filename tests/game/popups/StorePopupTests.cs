@@ -57,8 +57,8 @@ public sealed class StorePopupTests : UiTest
     public void AFailedPurchaseOffersARetryOfTheSameItemAndClosingTheStoreTakesTheOfferAway()
     {
         var store = (StorePopup)OpenStore();
-        Click("1.99 USD");
-        Assert.Contains(string.Format(null, ButtonExtension.PressedText, "1.99 USD"), Logged);
+        Click("USD 1.99");
+        Assert.Contains(string.Format(null, ButtonExtension.PressedText, "USD 1.99"), Logged);
         StoreStock.Shelf.RaiseFailed();
         Host.Step();
         var toast = Assert.Single(Toasted, toast => toast.ID == NotificationID.FailedPurchase);
@@ -88,7 +88,7 @@ public sealed class StorePopupTests : UiTest
         Assert.All(coins.Slots.Concat(gems.Slots), slot => Assert.True(slot.SceneObject.ActiveSelf));
 
         var starter = coins.Slots[0];
-        Assert.Equal(("0.99 USD", "50,000", false), (starter.PriceText.Text, starter.AmountText!.Text, starter.OldAmountHolder!.ActiveSelf));
+        Assert.Equal(("USD 0.99", "50,000", false), (starter.PriceText.Text, starter.AmountText!.Text, starter.OldAmountHolder!.ActiveSelf));
         Assert.Equal(("125,000", true), (coins.Slots[1].OldAmountText!.Text, coins.Slots[1].OldAmountHolder!.ActiveSelf));
         Assert.Equal(StoreItemHeaderTextColor.GetColor(StoreItemHeaderTextColorType.Orange), starter.HeaderText!.Color);
 

@@ -9,9 +9,15 @@ internal static class CommonPopupShots
         {
             InfoMessage = "Prefs Cleared! What do you want?",
             // As the developer tools ask: the way on is the first, green button, and quitting the second, red one.
-            Button1Message = "CONTINUE",
-            Button2Message = "QUIT",
+            Button1Message = "Continue",
+            Button2Message = "Quit",
         }),
+        PopupShot.Of(EPopupType.DummyPopup, _ => new DummyPopupData
+        {
+            InfoMessage = "Wanna log in to apple? \r\n ",
+            Button1Message = "Yes",
+            Button2Message = "No",
+        }, "apple"),
         PopupShot.Of(EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 500 }),
         PopupShot.Of(
             EPopupType.CoinCollectPopup, _ => new CoinCollectPopupData { CoinAmount = 250_000 }, "most", stage => stage.Strip(4.8f, 6)),

@@ -154,7 +154,6 @@ internal static class LobbyShots
         var manager = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };
         var screen = SceneObject.Build(() => LobbyScreen.Build(manager, cards.Select(card => card.SceneObject), LobbyButtonBar.Build()));
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
         ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount, ChipChangeReason.Non);
         await Delay.Seconds(2.1);
         return (screen, manager);

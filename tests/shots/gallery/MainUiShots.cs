@@ -32,7 +32,6 @@ internal static class MainUiShots
     {
         var ui = stage.StandUpUi();
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
         // In the lobby, as in the game, so that the corner buttons stand where the lobby puts them.
         Scenes.Register(SceneNames.Lobby, () => _ = new SceneObject(SceneNames.Lobby));
         await ui.Scenes.LoadAndShowScene(SceneNames.Lobby);
@@ -45,7 +44,8 @@ internal static class MainUiShots
         var ui = await EnterMenu(stage);
         await stage.Snap();
 
-        var question = new DummyPopupData { InfoMessage = "The header stays in view.", Button1Message = "YES", Button2Message = "NO" };
+        // The developer tools' own question, as they ask it once the preferences are cleared.
+        var question = new DummyPopupData { InfoMessage = "Prefs Cleared! What do you want?", Button1Message = "Continue", Button2Message = "Quit" };
         await ui.Popups.ShowPopup(EPopupType.DummyPopup, question);
         SignalBus.AbstractFire(new SortingModifierPopupOpeningSignal { SortingOrder = ui.Popups.GetSortingOrder() });
         ui.Main.CoinBar.UpdateChips(UserModel.Instance.ChipAmount + 1_500, ChipChangeReason.DailyBonus);
@@ -94,7 +94,6 @@ internal static class MainUiShots
             .In(Canvas.CreateScreen("Sheet").Transform);
         _ = first.SetAvatar(1, "0", "SE", showFlag: true, avatarId: 7);
         _ = second.SetAvatar(UiRig.SampleUser(uid: 2));
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 1, Sprite = Portraits.Guest(4) });
         searcher.StartSearching();
         players.SetToggle(true);
         radio.SetIndex(1);

@@ -145,6 +145,47 @@ internal static class SelfCheckShots
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
 
+        // The leave question with its waiting answer painted green and moved to the right, as the widget sheet once had it.
+        new("self-check-answer-colours", async stage =>
+        {
+            await Gallery.Named("popup-LeaveGame").SetUp(stage);
+            var stay = FaceOf("STAY");
+            stay.Tone = Theme.Go;
+            stay.Transform.SetAsLastSibling();
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answer \"STAY\" declines, but stands on the right of \"LEAVE\"", "The answer \"STAY\" declines, but is painted Green"] },
+
+        // The developer's yes-or-no question is excused only while it shows its caller's green and red: here its "No" turns blue.
+        new("self-check-developer-question-colours", async stage =>
+        {
+            await Gallery.Named("popup-DummyPopup-apple").SetUp(stage);
+            FaceOf("No").Tone = Theme.Other;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answer \"NO\" declines, but stands on the right of \"YES\""] },
+
+        // The inbox's button that sends to everyone, painted in the blue of an answer that waits.
+        new("self-check-lone-answer-colour", async stage =>
+        {
+            await Gallery.Named("popup-InboxPopup-send").SetUp(stage);
+            FaceOf("SEND ALL").Tone = Theme.Other;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answer \"SEND ALL\" goes on, but is painted Blue rather than green"] },
+
+        // The player's own seat on the start popup painted with another player's face.
+        new("self-check-own-face", async stage =>
+        {
+            await Gallery.Named("popup-GameStart4P-full").SetUp(stage);
+            SceneObject.Find("Player Seat")!.GetComponentInChildren<ImageProfilePicture>()!.GetSource()!.Sprite = Loquard.Art.Portraits.Guest(5);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The player shows the face portraits/guest/5 at Popups/Container/GameStartPopup4P/"] },
+
+        // The mega offers' third deal, whose caption takes three lines, stood in the middle of its card as it once did.
+        new("self-check-level-cards", async stage =>
+        {
+            await Gallery.Named("popup-MultiOffer1").SetUp(stage);
+            SceneObject.FindComponents<Loquard.Popups.BundleOfferUIHelper>().Last().SceneObject.Aligned(Align.Center);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["higher than those of the cards beside it"] },
         // The watch button left half off the bottom of the screen while it beats like a heart: it moves in every frame, but it is
         // on its way nowhere, so its beat is no excuse for the edge.
         new("self-check-strip-beating-across-edge", async stage =>
@@ -235,6 +276,9 @@ internal static class SelfCheckShots
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
     ];
+
+    private static ButtonFace FaceOf(string caption) =>
+        SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText.Trim() == caption);
 
     // The start popup with the day's mission on its tile, and a toast over it.
     private static async Task ShowMissionWithToast(Stage stage)

@@ -44,7 +44,7 @@ internal static class TablePopupShots
         new("popup-Expressions-show", stage => Expressions(stage, "", strip: true)),
         new("expressions-quick-message-templates", QuickMessageTemplates),
         new("winners-club-in-game", WinnersClubInGame),
-        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UserModel.Instance.UserInfo), then: ShowPicture),
+        PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UserModel.Instance.UserInfo)),
         PopupShot.Of(EPopupType.PlayerProfile, _ => Profile(UiRig.SampleUser(name: "Alexandrina Montgomery", chips: 12_480_000)), "millions"),
         new("popup-OpponentProfile", stage => Opponent(stage, friend: false)),
         new("popup-OpponentProfile-friend", stage => Opponent(stage, friend: true)),
@@ -186,12 +186,6 @@ internal static class TablePopupShots
         return new UserProfilePopupData { UserInfo = user };
     }
 
-    private static Task ShowPicture(Stage stage)
-    {
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
-        return Delay.Seconds(0.8);
-    }
-
     private static async Task Opponent(Stage stage, bool friend)
     {
         await Sit(stage);
@@ -199,8 +193,8 @@ internal static class TablePopupShots
         var opponent = GameModel.Instance.PlayersCurrentlyInTheTable.First(player => player.Uid == 2);
         opponent.Statistics = new Statistics { GamesPlayed = 1_873, GamesWon = 602, HighestWin = 250_000, HighestJackpot = 1_450_000, BestStreak = 9, CurrentStreak = 2 };
         opponent.Experience = new Experience { Level = 37, Name = "High Roller" };
+        (opponent.Chips, opponent.Gems) = (1_260_400, 140);
         await Show(EPopupType.OpponentProfile, new UserProfilePopupData { UserInfo = opponent });
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = 2, Sprite = Portraits.Guest(5) });
         await Delay.Seconds(0.8);
     }
 
@@ -217,7 +211,6 @@ internal static class TablePopupShots
                 return root;
             },
             canvas);
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = TableRig.You, Sprite = Portraits.Guest(3) });
         var animator = overlay.RequireComponent<WinnersClubInGameAnimator>();
         animator.SetRanks(1_000, 22_500, 990, 23_000);
         animator.RunAnimation().Forget();
@@ -240,7 +233,6 @@ internal static class TablePopupShots
             bubble.RequireComponent<QuickMessageUIView>().Set("Good game!", band: index == 0);
         }
 
-        SignalBus.Fire(new ProfilePicChangeSignal { Uid = UserModel.Instance.Uid, Sprite = Portraits.Guest(3) });
         await Delay.Seconds(0.5);
     }
 

@@ -199,7 +199,6 @@ internal static class TableShots
         foreach (var toast in shown)
         {
             toasts.ShowNotification(toast);
-            SignalBus.Fire(new ProfilePicChangeSignal { Uid = 5, Sprite = Portraits.Guest(2) });
             await Delay.Seconds(1);
             await stage.Snap(toast.ID.ToString());
             toasts.RemoveAllNotifications(true);

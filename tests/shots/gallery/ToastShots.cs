@@ -30,7 +30,6 @@ internal static class ToastShots
         foreach (var toast in toasts)
         {
             ui.Toasts.ShowNotification(toast);
-            SignalBus.Fire(new ProfilePicChangeSignal { Uid = 5, Sprite = Portraits.Guest(2) });
             await Delay.Seconds(1);
             await stage.Snap(toast.ID.ToString());
             if (toast.ID == NotificationID.PlayNextGameOffer)

@@ -26,7 +26,7 @@ internal static class WidgetShots
             Icon("icons/color_warning", 150),
             Paragraph("If you leave now, you lose your bet and your share of the <color=#ffd35c><b>1,200</b></color> jackpot."),
             Row(gap: 40,
-                Button("STAY", Theme.Go, out _),
+                Button("STAY", Theme.Other, out _),
                 Button("LEAVE", Theme.Close, out _)))
         .WithClose(out _);
 
@@ -40,7 +40,7 @@ internal static class WidgetShots
                 Button("HOVERED", Theme.Go, out _),
                 Button("DISABLED", Theme.Go, out var disabled)),
             Row(gap: 24,
-                Button("SEND", Theme.Violet, out _).Height(72),
+                Button("SHARE", Theme.Violet, out _).Height(72),
                 Button("LATER", Theme.Quiet, out _).Height(72),
                 Button("A CAPTION THAT SHRINKS", Theme.Teal, out _).Size(400, 88),
                 IconButton("icons/menu", Theme.Other, out _),

@@ -14,6 +14,7 @@ internal static class UiStage
             Widgets.Picture("table/room").Size(2560, 1440).In(Canvas.CreateScreen("Room", SortingLayers.Background).Transform);
         }
 
+        ShotPictures.Install();
         return new UiRig();
     }
 

@@ -327,7 +327,7 @@ public sealed class RandomInputSoak
         tally.Returns++;
     }
 
-    private const string CheapestPack = "1.99 USD";
+    private const string CheapestPack = "USD 1.99";
 
     /// <summary>The PLAY button of a room card that the player can press, named with its card: every card has one.</summary>
     private static string? PlayButtonInView(Player player) =>

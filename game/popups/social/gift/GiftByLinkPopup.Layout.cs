@@ -60,7 +60,7 @@ public sealed partial class GiftByLinkPopup
                 Spin = (-240, 240),
                 Area = new Vector3(1700, 0, 0),
             },
-        });
+        }).With(new ScreenWideEmitter());
         (popup._coinStack, popup._gemStack, popup._consolationImage, popup._confetti) = (coins, gems, empty, [confetti, prizeLights]);
         return Layer(confetti, board).AsPopup(popup);
     }

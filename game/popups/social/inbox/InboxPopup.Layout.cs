@@ -148,7 +148,7 @@ public sealed partial class InboxPopup
     private static InboxSendItemViewsHolder SendRow()
     {
         var avatar = PlayerAvatarView.Build(96, out var picture);
-        var button = Button("SEND", "icons/color_gift", Theme.Other, out var send).Named("Send").Height(92);
+        var button = Button("SEND", "icons/color_gift", Theme.Go, out var send).Named("Send").Height(92);
         var heart = button.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         var info = Paragraph("", Theme.Strong.Sized(32).Left, out var infoText).Named("Info").Grow();
         var row = ListRow(RowHeight, Theme.Quiet, avatar, info, Box(300, 100, button.Pin(Align.Center))).FillWidth().Named("Friend");

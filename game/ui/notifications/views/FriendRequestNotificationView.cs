@@ -29,10 +29,11 @@ public sealed class FriendRequestNotificationView : NotificationView
         var toast = Toast(Paper, out _,
             Avatar(IconSize, out view._picture).With(view._imageProfilePicture = new ImageProfilePicture(view._picture)).Out(out view._avatar),
             Words(out view._infoText),
-            // The answers stand one above the other, which leaves the long invitation room for three lines.
+            // The answers stand one above the other, which leaves the long invitation room for three lines. Turning a player down
+            // throws nothing away, so it is the blue answer that declines, as in every other question.
             Column(StackedGap,
                 Button("ACCEPT", Theme.Go, out view._acceptButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption),
-                Button("REJECT", Theme.Close, out view._rejectButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption)))
+                Button("REJECT", Theme.Other, out view._rejectButton).Size(StackedWidth, StackedHeight).CaptionSize(StackedCaption)))
             .Named("Friend Request Toast").With(view);
         view._fold = new ToastFold(toast);
         view._acceptButton.Clicked += () => view.Answer(view.Request?.OnAccept);
@@ -52,12 +53,12 @@ public sealed class FriendRequestNotificationView : NotificationView
 
     protected override bool Asks => true;
 
-    // Side by side under the words, the answers keep their own size.
+    // Side by side under the words, the answers keep their own size, and the one that declines stands on the left.
     protected override void Fold(bool folded)
     {
         if (folded)
         {
-            _fold.Fold(_avatar, [_acceptButton.SceneObject, _rejectButton.SceneObject], height: null);
+            _fold.Fold(_avatar, [_rejectButton.SceneObject, _acceptButton.SceneObject], height: null);
         }
         else
         {

@@ -165,7 +165,7 @@ public sealed class PopupSystemTests : UiTest
         var clicks = 0;
         var popup = (Popup)Show(EPopupType.DummyPopup, new DummyPopupData { Button1Message = "GO", Button1Action = () => clicks++ });
         var button = popup.GetComponentInChildren<Button>()!;
-        Host.Step();
+        Host.Advance(Popup.FirstMoment);
         for (var tap = 0; tap < 2; tap++)
         {
             Input.QueueDown(button.RectTransform.ScreenBounds().Center);
@@ -181,6 +181,33 @@ public sealed class PopupSystemTests : UiTest
         button.Interactable = true;
         Click("GO");
         Assert.Equal(2, clicks);
+    }
+
+    // The results close themselves after a while and the next popup opens with its button where theirs was: a press that was
+    // late for the one must not answer the other before the player has seen it.
+    [Fact]
+    public void APopupTakesNoPressInItsFirstMomentOnTheScreen()
+    {
+        var clicks = 0;
+        var shown = Popups.ShowPopup(EPopupType.DummyPopup, new DummyPopupData { Button1Message = "COLLECT", Button1Action = () => clicks++ });
+        Host.RunUntil(() => Popups.CurrentPopup is Popup { SceneObject.ActiveSelf: true });
+        var button = ((Popup)Popups.CurrentPopup!).GetComponentInChildren<Button>()!;
+        Host.Step(2);
+        Tap();
+        Assert.Equal(0, clicks);
+
+        Host.Run(shown);
+        Host.Advance(Popup.FirstMoment);
+        Tap();
+        Assert.Equal(1, clicks);
+
+        void Tap()
+        {
+            Input.QueueDown(button.RectTransform.ScreenBounds().Center);
+            Input.QueueUp(button.RectTransform.ScreenBounds().Center);
+            Host.RunUntil(() => !Input.HasQueuedEvents);
+            Host.Step(2);
+        }
     }
 
     private static bool IsActive(Transform node) => node.SceneObject.ActiveSelf;

@@ -1,0 +1,146 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+using Loquard.UI;
+using SkiaSharp;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Every question with two answers reads the same way: the answer that declines or waits stands on the left in blue, the one that
+/// goes on stands on the right in green, and red is only for leaving or throwing something away. The answers are known by their
+/// words, and their colour is read from the drawn picture, at the ends of each button's face, where no caption or icon lies.
+/// </summary>
+internal static class AnswerColours
+{
+    // Answers that decline or wait, whatever the question.
+    private static readonly HashSet<string> Declining = ["NO", "NO, THANKS", "LATER", "NOT NOW", "STAY", "CANCEL", "REJECT"];
+
+    // Answers that always go on, alone or beside another.
+    private static readonly HashSet<string> GoingOn = ["ACCEPT", "SEND", "SEND ALL", "COLLECT & SEND"];
+
+    // The developer's question takes its buttons' colours from its caller, who leaves them at green for the first answer and red for
+    // the second, even when the second is "No": so it is excused, as long as that is what it shows.
+    private static readonly (Hue First, Hue Second) DeveloperQuestion = (Hue.Green, Hue.Red);
+
+    public enum Hue
+    {
+        Other,
+        Blue,
+        Green,
+        Red,
+    }
+
+    private sealed record Answer(string Words, Rect Face, Hue Hue, Component? Holder, int Place);
+
+    public static IEnumerable<string> Faults()
+    {
+        var buttons = (
+            from face in SceneObject.FindComponents<ButtonFace>()
+            where face.Caption is { } caption && OnScreen.IsVisible(face.Face.RectTransform) && OnScreen.IsVisible(caption.RectTransform)
+            let words = Words(face.Caption!.PlainText)
+            where words.Length > 0
+            select (Face: face, Words: words)).ToList();
+        if (buttons.Count < 2 && !buttons.Any(button => Declining.Contains(button.Words) || GoingOn.Contains(button.Words)))
+        {
+            return [];
+        }
+
+        using var picture = Screenshot.Source?.Invoke();
+        if (picture is null)
+        {
+            return [];
+        }
+
+        var answers = buttons
+            .Select(button => new Answer(
+                button.Words,
+                button.Face.Face.RectTransform.ScreenBounds(),
+                HueOf(picture, button.Face.Face.RectTransform.ScreenBounds()),
+                Holder(button.Face),
+                button.Face.Transform.Parent?.SiblingIndex ?? 0))
+            .ToList();
+        return [.. Pairs(answers).SelectMany(PairFaults), .. Lone(answers)];
+    }
+
+    // Two answers to one question: two buttons of one popup or toast in a row, with no other button of it between them.
+    private static IEnumerable<(Answer Left, Answer Right)> Pairs(List<Answer> answers) =>
+        from left in answers
+        from right in answers
+        where left != right && left.Holder == right.Holder && left.Face.XMax <= right.Face.XMin && InOneRow(left.Face, right.Face)
+        let between = answers.Count(other => other.Holder == left.Holder && InOneRow(other.Face, left.Face)
+            && other.Face.Center.X > left.Face.XMax && other.Face.Center.X < right.Face.XMin)
+        let row = answers.Count(other => other.Holder == left.Holder && InOneRow(other.Face, left.Face))
+        where between == 0 && row == 2
+        select (left, right);
+
+    private static IEnumerable<string> PairFaults((Answer Left, Answer Right) pair)
+    {
+        var (left, right) = pair;
+        if (left.Holder is DummyPopup && (left.Hue, right.Hue) == DeveloperQuestion)
+        {
+            yield break;
+        }
+
+        var question = $"\"{left.Words}\" | \"{right.Words}\"";
+        if (Declining.Contains(right.Words) && !Declining.Contains(left.Words))
+        {
+            yield return $"The answer \"{right.Words}\" declines, but stands on the right of \"{left.Words}\" ({question})";
+        }
+
+        foreach (var (answer, other) in new[] { (left, right), (right, left) }.Where(answers => Declining.Contains(answers.Item1.Words)))
+        {
+            if (answer.Hue != Hue.Blue)
+            {
+                yield return $"The answer \"{answer.Words}\" declines, but is painted {answer.Hue} rather than blue ({question})";
+            }
+
+            if (!Declining.Contains(other.Words) && other.Hue is not (Hue.Green or Hue.Red))
+            {
+                yield return $"The answer \"{other.Words}\" goes on or leaves, but is painted {other.Hue} beside \"{answer.Words}\" ({question})";
+            }
+        }
+    }
+
+    private static IEnumerable<string> Lone(List<Answer> answers) =>
+        from answer in answers
+        where GoingOn.Contains(answer.Words) && answer.Hue != Hue.Green && !(answer.Holder is DummyPopup)
+        select $"The answer \"{answer.Words}\" goes on, but is painted {answer.Hue} rather than green";
+
+    // What a caption says, without the seconds that count down on it.
+    private static string Words(string caption) => caption.Trim().TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9').Trim().ToUpperInvariant();
+
+    private static bool InOneRow(Rect a, Rect b) => MathF.Abs(a.Center.Y - b.Center.Y) < MathF.Min(a.Height, b.Height) / 2;
+
+    private static Component? Holder(ButtonFace face) =>
+        (Component?)face.GetComponentInParent<Popup>() ?? face.GetComponentInParent<Loquard.Systems.Notification.NotificationView>();
+
+    // The face's colour at both of its ends, a little in from the rounded edge and under the gloss, in the middle of its height.
+    private static Hue HueOf(SKBitmap picture, Rect face)
+    {
+        var (red, green, blue, count) = (0, 0, 0, 0);
+        foreach (var share in new[] { 0.04f, 0.06f, 0.94f, 0.96f })
+        {
+            for (var rise = 0.35f; rise <= 0.6f; rise += 0.05f)
+            {
+                var (x, y) = ((int)(face.XMin + face.Width * share), (int)(picture.Height - (face.YMin + face.Height * rise)));
+                if (x >= 0 && y >= 0 && x < picture.Width && y < picture.Height)
+                {
+                    var pixel = picture.GetPixel(x, y);
+                    (red, green, blue, count) = (red + pixel.Red, green + pixel.Green, blue + pixel.Blue, count + 1);
+                }
+            }
+        }
+
+        if (count == 0)
+        {
+            return Hue.Other;
+        }
+
+        var (r, g, b) = (red / count, green / count, blue / count);
+        return g > r + 40 && g > b + 30 ? Hue.Green
+            : b > r + 50 && b > g + 10 ? Hue.Blue
+            : r > g + 60 && r > b + 60 ? Hue.Red
+            : Hue.Other;
+    }
+}

@@ -1,0 +1,83 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.TableViews;
+using Loquard.Testing;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// The player is one face wherever the screen shows them: in the header, a profile, a board's row, a seat or a popup. Every picture
+/// that is bound to the player, or that stands in a card that calls the player "YOU", is read as it is drawn, round or square, and
+/// must show the face that the picture loader gave the player.
+/// </summary>
+internal static class OwnFace
+{
+    // How far up from a picture a card or a row that holds the player's name may be: the avatar, its card, the card's column.
+    private const int HoldersUp = 3;
+
+    public static IEnumerable<string> Faults()
+    {
+        if (UserModel.Instance.UserInfo is null)
+        {
+            yield break;
+        }
+
+        var uid = UserModel.Instance.Uid;
+        // The face that the loader gives the player, as the header shows it; asked for, if nothing on this screen has asked yet.
+        if (ShotPictures.FaceGiven(uid) is null && uid != 0)
+        {
+            ProfilePictureLoader.GetProfileImage(uid, null);
+        }
+
+        if (ShotPictures.FaceGiven(uid) is not { } own)
+        {
+            yield break;
+        }
+
+        // Only the game's own word for the player names them for certain: another account of the player's may bear their name,
+        // with a face of its own, as the account popups show it.
+        string[] names = ["YOU"];
+        foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
+        {
+            if (Drawn(icon) is { } drawn && (icon.UserId == uid || InCardNaming(icon, names)) && FaceOf(drawn) != FaceOf(own))
+            {
+                yield return $"The player shows the face {FaceOf(drawn)} at {icon.SceneObject.Path}, not their own {FaceOf(own)}";
+            }
+        }
+    }
+
+    // The picture that the icon paints, while it is on the screen.
+    private static Sprite? Drawn(ProfilePictureIcon icon) => icon switch
+    {
+        ImageProfilePicture { } image when image.GetSource() is { Sprite: { } sprite } source && OnScreen.IsVisible(source.RectTransform) => sprite,
+        SpriteRendererProfilePicture { } renderer when renderer.GetSource() is { Sprite: { } sprite, Enabled: true } source
+            && source.SceneObject.ActiveInHierarchy => sprite,
+        _ => null,
+    };
+
+    // A picture in a card or a row that names the player. A holder of several players' pictures is a list of players, not the
+    // player's own card.
+    private static bool InCardNaming(ProfilePictureIcon icon, string[] names)
+    {
+        var holder = icon.Transform.Parent;
+        for (var level = 0; level < HoldersUp && holder is not null; level++, holder = holder.Parent)
+        {
+            if (holder.SceneObject.GetComponentsInChildren<ProfilePictureIcon>().Count(other => Drawn(other) is not null) > 1)
+            {
+                return false;
+            }
+
+            if (holder.SceneObject.GetComponentsInChildren<Label>().Any(label =>
+                    names.Contains(label.PlainText.Trim().ToUpperInvariant()) && OnScreen.IsVisible(label.RectTransform)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A portrait is the same face cut round or turned grey.
+    private static string FaceOf(Sprite sprite) =>
+        sprite.Name.Replace(" (round)", "", StringComparison.Ordinal).Replace(" (grey)", "", StringComparison.Ordinal);
+}
