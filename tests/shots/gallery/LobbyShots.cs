@@ -132,11 +132,49 @@ internal static class LobbyShots
         // The next room's board, which a wide screen shows beside, has its week too; only the first room's changes.
         Send([Board(Rooms[0].Name, rank: from), Board(Rooms[1].Name, rank: 4)], isPrevData: true);
         await Delay.Seconds(1.2);
-        Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
-        await stage.Strip(seconds, frames: 12);
+        using (FrameWatch.Start(stage, () => PrizeCellFaults().Concat(MatchesFaults())))
+        {
+            Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
+            await stage.Strip(seconds, frames: 12);
+        }
+
         await Delay.Seconds(0.6);
         await stage.Snap("end");
     }
+
+    // A prize cell turns over whole: whatever it draws behind its digit is folded on the screen as far as the digit is, frame by
+    // frame, so that no backing stands at full height round a folded digit. Folds are shares of each part's own height at rest.
+    private static IEnumerable<(string, string)> PrizeCellFaults() =>
+        from prize in SceneObject.FindComponents<WinnersClubPrizeViewer>()
+        from cell in prize.Transform.Children.OfType<RectTransform>()
+        where cell.SceneObject.Name.StartsWith("Digit", StringComparison.Ordinal) && OnScreen.IsVisible(cell)
+        let pixels = cell.ScreenBounds().Height / cell.Rect.Height
+        let digit = Fold(cell.SceneObject.GetComponentInChildren<Label>()!.RectTransform, pixels)
+        from backing in cell.SceneObject.GetComponentsInChildren<Image>()
+        where backing.Color.A > 0 && OnScreen.IsDrawn(backing.RectTransform)
+        let drawn = Fold(backing.RectTransform, pixels)
+        where MathF.Abs(drawn - digit) > 0.05f
+        select ($"prize {backing.SceneObject.Name}", $"A prize cell's {backing.SceneObject.Name} stands at {drawn:P0} of its height round its digit folded to {digit:P0}");
+
+    // A row that counts its matches before its points writes them as large as its name: the capitals of the two stand as high, once
+    // the row has turned over to show them.
+    private static IEnumerable<(string, string)> MatchesFaults() =>
+        from row in SceneObject.FindComponents<WinnersClubUserView>()
+        where OnScreen.IsVisible(row.SceneObject.RectTransform) && row.Transform.LocalScale.Y is WinnersClubUserView.ScaleForOpponent or WinnersClubUserView.ScaleForPlayer
+        let labels = row.SceneObject.GetComponentsInChildren<Label>()
+        let matches = labels.FirstOrDefault(label => label.Text.EndsWith("MATCHES PLAYED", StringComparison.Ordinal) && label.Alpha > 0.5f)
+        let name = labels.FirstOrDefault(label => label.SceneObject.Name != "Points" && label.Text == row.ShownName)
+        where matches is not null && name is not null && name.Text.Length > 0
+        let matchesHigh = CapHeight(matches)
+        let nameHigh = CapHeight(name)
+        where matchesHigh < nameHigh - 0.75f
+        select ("matches size", $"\"{OnScreen.TextOf(matches)}\" stands {matchesHigh:0.#} px high beside its name's {nameHigh:0.#} px");
+
+    // The height of a label's capitals on the screen, line by line: a text on two lines is no larger for it.
+    private static float CapHeight(Label label) => label.Layout.Characters.Length == 0 ? 0 : label.Layout.Characters.ToArray().Max(character =>
+        label.RectTransform.ScreenBounds(new Rect(character.Origin.X, character.Origin.Y, character.Advance, 2 * (character.Center.Y - character.Origin.Y))).Height);
+
+    private static float Fold(RectTransform part, float pixelsPerUnit) => part.ScreenBounds().Height / (part.Rect.Height * pixelsPerUnit);
 
     private static async Task<(LobbyScreen Screen, LobbyRoomViewsManager Manager)> EnterLobby(Stage stage, Room[]? rooms = null, int? level = null)
     {
