@@ -12,7 +12,6 @@ public sealed class WinnersClubPrizeViewer : Component
     private const float FlipSeconds = 0.05f;
     private const float CellWidth = 48;
     private const float CellHeight = 60;
-    private const float SlotInset = 3;
 
     private static readonly Vector3 HideScale = new(1, 0, 1);
 
@@ -41,11 +40,9 @@ public sealed class WinnersClubPrizeViewer : Component
         for (var index = CellCount - 1; index >= 0; index--)
         {
             // The tile and its digit fold side by side rather than one inside the other, so that a half-turned tile still shows its
-            // digit at the tile's own height.
-            // The slot that the tile turns in stays, so that a tile caught edge-on leaves no hole in the row of digits.
-            var slot = Box(0, 0).Named("Slot").Stretch(SlotInset).Skinned(Skins.Rounded).Tinted(Theme.Gold.Edge);
+            // digit at the tile's own height. Nothing stays behind them: the whole cell turns over, its gold with its digit.
             var tile = Box(0, 0).Named("Tile").Stretch().Skinned(Skins.Tile(Theme.Gold));
-            var cell = Box(CellWidth, CellHeight, slot, tile, Text("0", Lettering.Outlined(42, Theme.Gold.Edge), out var digit).Stretch())
+            var cell = Box(CellWidth, CellHeight, tile, Text("0", Lettering.Outlined(42, Theme.Gold.Edge), out var digit).Stretch())
                 .Named($"Digit {index}");
             cells[index] = new DigitViewer(cell.RectTransform, tile.RectTransform, digit);
             row.Add(cell);

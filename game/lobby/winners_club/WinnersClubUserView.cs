@@ -24,8 +24,9 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Vector3 HideScale = new(1.1f, 0, 1);
 
-    // Wide enough for the count of matches on two lines, "30 MATCHES" over "PLAYED"; the points take only what they need.
-    private const float MatchesWidth = 164;
+    // Wide enough for the count of matches on two lines at the names' size, "30 MATCHES" over "PLAYED"; the points take only what
+    // they need.
+    private const float MatchesWidth = 186;
 
     // The row's inner margin and the gap between its parts, as a row at rest shows them.
     private const float Inset = 12;
@@ -41,12 +42,13 @@ public sealed class WinnersClubUserView : Component
     // cut short.
     private static readonly float NameLeast = Theme.Name.Style.MinSize;
 
+    private const float NameSize = 28;
+
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
-    // Two lines of the points' own weight, close together, so that the name keeps its room while the row shows how much the player
-    // has played.
+    // Two lines at the names' own size and weight, close together, so that the count reads as the name beside it does.
     private static readonly Lettering MatchesLook =
-        new(Theme.Strong.Style with { Size = 25, Align = TextAlign.Right, Wrap = true, LineHeight = 0.92f }, Color.White);
+        new(Theme.Strong.Style with { Size = NameSize, Align = TextAlign.Right, Wrap = true, LineHeight = 0.78f }, Color.White);
 
     private static Skin OpponentSkin => Skins.Row(Theme.Quiet);
 
@@ -105,10 +107,10 @@ public sealed class WinnersClubUserView : Component
         row._profilePicture = picture.AddComponent(new ImageProfilePicture(row._pictureImage));
 
         var lead = Row(Gap, rank, picture).FitWidth().Named("Lead");
-        var points = Text("", PointsLook, out row._playerMatchText).FitWidth().Named("Points");
+        var points = Text("", PointsLook, out row._playerMatchText).FitWidth().FillHeight().Named("Points");
         var content = Row(Gap,
                 lead,
-                Text("", Theme.Name.Sized(28).Left, out row._nameText).Grow(),
+                Text("", Theme.Name.Sized(NameSize).Left, out row._nameText).Grow(),
                 points)
             .Padding(Inset, 0).Stretch();
         (row._content, row._lead, row._points) = (content.RequireComponent<RowLayout>(), lead.RequireComponent<RowLayout>(), points.RectTransform);
@@ -260,7 +262,8 @@ public sealed class WinnersClubUserView : Component
             _points.SizeDelta = _points.SizeDelta with { X = fit ? _points.SizeDelta.X : cell };
         }
 
-        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch))) : PointsLook.Style.Size;
+        // The count follows the name, down to the size that a long name shrinks to.
+        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Min(_nameText.Layout.FontSize, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch)))) : PointsLook.Style.Size;
         if (_playerMatchText.FontSize != lettering)
         {
             _playerMatchText.FontSize = lettering;

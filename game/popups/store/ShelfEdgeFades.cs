@@ -21,11 +21,13 @@ public sealed class ShelfEdgeFades : Component
     public required Image Right { get; init; }
 
     /// <summary>Lays the two fades over the ends of <paramref name="shelf"/>, the list that <paramref name="scroll"/> moves.</summary>
-    public static ShelfEdgeFades Over(SceneObject shelf, ScrollView scroll)
+    /// <param name="width">How far in from each end the fade reaches.</param>
+    /// <param name="height">How high the fades stand, centred on the shelf; the shelf's own height within its rim unless told.</param>
+    public static ShelfEdgeFades Over(SceneObject shelf, ScrollView scroll, float width = FadeWidth, float? height = null)
     {
-        var left = Fade("Left Fade", towardsRight: false).Pin(Align.Left, Inset + FadeWidth / 2, 0);
-        var right = Fade("Right Fade", towardsRight: true).Pin(Align.Right, -Inset - FadeWidth / 2, 0);
-        left.RectTransform.SizeDelta = right.RectTransform.SizeDelta = new Vector2(FadeWidth, shelf.RectTransform.SizeDelta.Y - 2 * Inset);
+        var left = Fade("Left Fade", towardsRight: false).Pin(Align.Left, Inset + width / 2, 0);
+        var right = Fade("Right Fade", towardsRight: true).Pin(Align.Right, -Inset - width / 2, 0);
+        left.RectTransform.SizeDelta = right.RectTransform.SizeDelta = new Vector2(width, height ?? shelf.RectTransform.SizeDelta.Y - 2 * Inset);
         shelf.Holding(left, right);
         return shelf.AddComponent(new ShelfEdgeFades { Scroll = scroll, Left = left.RequireComponent<Image>(), Right = right.RequireComponent<Image>() });
     }

@@ -16,9 +16,10 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     // The button hangs from the bottom edge by its middle.
     private const float PlayButtonHalfHeight = 70;
 
-    // The welcome bubble speaks from above the first stop, its tail over the avatar there, and stands high enough to leave the
-    // first gift's chest beside it in view.
-    private static readonly Vector2 WelcomePopupPlace = new(-286, 180);
+    // The welcome bubble speaks from just above the avatar on the first stop, its tail down over the avatar's head, narrow enough
+    // to leave the first gift's chest beside it in view and low enough to leave the school's board above it whole.
+    private const float WelcomePopupRise = 130;
+    private const float WelcomePopupWidth = 380;
 
     private Button _playButton = null!;
     private RectTransform _playButtonRectTransform = null!;
@@ -39,7 +40,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         var screen = new TutorialMapScreen();
         var canvas = Canvas.CreateScreen("Tutorial Map Screen", SortingLayers.UI, UiOrder.SceneScreen);
         screen.MapObjects = TutorialMapObjects.Build(canvas.Transform);
-        var popup = TutorialPopup.Build(Align.BottomLeft, 620);
+        var popup = TutorialPopup.Build(Align.Bottom, WelcomePopupWidth);
         Layer(
                 Panel(Theme.Navy,
                         Ribbon("RUMMY SCHOOL", Theme.Gold).Height(60),
@@ -47,7 +48,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
                     .Padding(40, 30).Named("Welcome Board").Anchor(Align.TopLeft, 40, -BoardTop),
                 Layer(
                         Backdrop(Theme.OverlayColor).Named("Dim").Out(out screen._background),
-                        popup.SceneObject.At(WelcomePopupPlace.X, WelcomePopupPlace.Y))
+                        popup.SceneObject.Pivot(Align.Bottom))
                     .Named("Welcome Popup").Hidden().Out(out RectTransform panel),
                 Button("PLAY", "icons/play", Theme.Go, out screen._playButton).Height(140).Width(460)
                     .Named("Play").Pin(Align.Bottom, 0, -HideYPosition).Out(out RectTransform play))
@@ -58,6 +59,7 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         var spotlight = screen.MapObjects.FirstStepSpotlight.Transform;
         spotlight.SetParent(panel, keepWorldPose: true);
         spotlight.SiblingIndex = 1;
+        popup.SceneObject.RectTransform.AnchoredPosition = ((RectTransform)spotlight).AnchoredPosition + new Vector2(0, WelcomePopupRise);
 
         // An opened gift dims the whole map, its board too, and its jackpot stands over everything.
         screen.MapObjects.GiftBoxLayer.Transform.SetParent(canvas.Transform, keepWorldPose: true);
@@ -103,9 +105,6 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
         _background.Color = _background.Color.WithAlpha(0);
         _background.TweenAlpha(0.75f, 0.5f).SetLink(SceneObject);
         _welcomeBoardText.Text = TutorialConstants.WelcomeBoardTextForFirstStep;
-
-        // The bubble says it; the board behind the dim keeps only its title, so that the welcome is not read twice.
-        _welcomeBoardText.SceneObject.SetActive(false);
         _tutorialPopup.Initialize(new TutorialPopupData { InfoText = TutorialConstants.WelcomeBoardTextForFirstStep });
         _tutorialPopup.Show().Forget();
         _popupPanel.SetActive(true);
@@ -114,7 +113,6 @@ public sealed class TutorialMapScreen : SceneScreen, ITutorialMapScreen
     public void HidePopup()
     {
         _background.TweenAlpha(0, 0.5f).SetLink(SceneObject);
-        _welcomeBoardText.SceneObject.SetActive(true);
         _tutorialPopup.Dismiss().Forget();
     }
 

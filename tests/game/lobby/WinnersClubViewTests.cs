@@ -159,7 +159,7 @@ public sealed class WinnersClubViewTests : UiTest
     }
 
     [Fact]
-    public void A_turning_prize_tile_shows_its_digit_at_the_tiles_height_and_leaves_no_hole()
+    public void A_turning_prize_cell_folds_whole_with_its_digit()
     {
         Send(Data(Row(1, rank: 3, wins: 9), prize: 2_500_000), isPrevData: true);
         Host.Advance(2);
@@ -171,25 +171,29 @@ public sealed class WinnersClubViewTests : UiTest
             Host.Step();
             foreach (var cell in _view.PrizeViewer.Transform.Children.Where(cell => cell.SceneObject.Name.StartsWith("Digit", StringComparison.Ordinal)))
             {
-                var tile = Descendant(cell, "Tile").ScreenBounds().Height;
-                var digit = cell.GetComponentInChildren<Label>()!;
-                var shown = digit.RectTransform.ScreenBounds().Height;
-                if (cell.SceneObject.ActiveInHierarchy)
+                if (!cell.SceneObject.ActiveInHierarchy)
                 {
-                    var drawn = cell.SceneObject.GetComponentsInChildren<Image>().Where(image => image.Color.A > 0.5f).Max(image => image.RectTransform.ScreenBounds().Height);
-                    Assert.True(drawn > 0.8f * CellHeight(cell), $"frame {frame}: the cell shows only {drawn} of its {CellHeight(cell)} height");
+                    continue;
                 }
 
-                if (tile is > 1 && tile < CellHeight(cell) - 1)
+                var digit = cell.GetComponentInChildren<Label>()!;
+                var shown = digit.RectTransform.ScreenBounds().Height;
+                // Whatever the cell draws behind its digit turns with it: no backing stands at full height round a folded digit.
+                foreach (var image in cell.SceneObject.GetComponentsInChildren<Image>().Where(image => image.Color.A > 0))
+                {
+                    var drawn = image.RectTransform.ScreenBounds().Height;
+                    Assert.True(MathF.Abs(drawn - shown) < 0.5f, $"frame {frame}: {image.SceneObject.Name} stands {drawn} high round a digit {shown} high");
+                }
+
+                if (shown is > 1 && shown < CellHeight(cell) - 1)
                 {
                     halfTurned++;
                     Assert.False(string.IsNullOrEmpty(digit.Text));
-                    Assert.True(MathF.Abs(shown - tile) < 0.5f, $"frame {frame}: a tile {tile} high shows a digit {shown} high");
                 }
             }
         }
 
-        Assert.True(halfTurned > 0, "no tile was seen half turned");
+        Assert.True(halfTurned > 0, "no cell was seen half turned");
     }
 
     private static float CellHeight(Transform cell) => ((RectTransform)cell).ScreenBounds().Height;

@@ -44,12 +44,61 @@ internal static class LobbyShots
         await rig.LayOut("7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣");
         await Delay.Seconds(0.5);
 
-        ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat]).ShowRankChange(12, 9);
-        await stage.Strip(5.6f, frames: 12, "rank");
+        using (FrameWatch.Start(stage, PortraitFaults))
+        {
+            ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat]).ShowRankChange(12, 9);
+            await stage.Strip(5.6f, frames: 12, "rank");
+        }
+
         requests.PlayFriendRequestAnimation(TableRig.You, 2);
         await stage.Strip(2.3f, frames: 6, "request-sent");
         requests.PlayFriendRequestAnimation(4, TableRig.You);
         await stage.Strip(2.3f, frames: 6, "request-received");
+    }
+
+    /// <summary>
+    /// A seat's portrait as the player sees it through its round window, the navy ground: every face drawn there keeps its round
+    /// shape, and the faces that are in view fill the window from top to bottom, so that it never shows empty ground.
+    /// </summary>
+    private static IEnumerable<(string, string)> PortraitFaults()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            yield break;
+        }
+
+        foreach (var window in SceneObject.FindComponents<SpriteRenderer>().Where(ground => ground.SceneObject.Name == ProfilePictureScroll.WindowName
+                     && ground.Transform.Parent?.SceneObject.Name == "Portrait"))
+        {
+            var seat = window.Transform.Parent!.SceneObject.Path;
+            var frame = ScreenRect(window, camera);
+            var faces = window.Transform.Parent!.Children.Select(child => child.SceneObject.GetComponent<SpriteRenderer>())
+                .OfType<SpriteRenderer>().Where(face => face != window && face.IsActiveAndEnabled && face.Sprite is not null).ToList();
+            foreach (var face in faces)
+            {
+                var drawn = ScreenRect(face, camera);
+                if (drawn.Height < 1 || MathF.Abs(drawn.Width / drawn.Height - 1) > 0.05f)
+                {
+                    yield return ($"squash {seat}", $"A face on {seat} is drawn {drawn.Width:0}x{drawn.Height:0} px in its round window");
+                }
+            }
+
+            var covered = faces.Sum(face => ScreenRect(face, camera) is var drawn
+                ? MathF.Max(0, MathF.Min(drawn.YMax, frame.YMax) - MathF.Max(drawn.YMin, frame.YMin)) : 0);
+            if (covered < frame.Height - 1)
+            {
+                yield return ($"empty {seat}", $"The portrait on {seat} shows {frame.Height - covered:0} px of empty ground");
+            }
+        }
+
+        static Rect ScreenRect(SpriteRenderer sprite, Camera camera)
+        {
+            var rect = sprite.Rect;
+            Vector3[] corners = [new(rect.XMin, rect.YMin, 0), new(rect.XMax, rect.YMin, 0), new(rect.XMax, rect.YMax, 0), new(rect.XMin, rect.YMax, 0)];
+            var points = corners.Select(corner => camera.WorldToScreenPoint(sprite.Transform.TransformPoint(corner)).XY).ToArray();
+            var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+            return new Rect(min, max - min);
+        }
     }
 
     /// <summary>Every room, on its play face and then turned over to create a table.</summary>
@@ -61,6 +110,7 @@ internal static class LobbyShots
         for (int page = 0; page < Rooms.Length; page++)
         {
             await stage.Snap(Rooms[page].Name.ToLowerInvariant());
+            stage.Faults.UnionWith(CutCardFaults());
             _ = manager.GetCardViewAt(page)!.ChangeToCreatePhase(animate: true);
             await Delay.Seconds(1.2);
             await stage.Snap(Rooms[page].Name.ToLowerInvariant() + "-create");
@@ -70,6 +120,56 @@ internal static class LobbyShots
             {
                 await Click("Next Room");
                 await Delay.Seconds(1.2);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A room card that runs off the screen's edge fades there, as lists that go on do: a picture drawn after the card, as solid as
+    /// a fade's dark end, stands along that edge over the card's whole height.
+    /// </summary>
+    private static IEnumerable<string> CutCardFaults()
+    {
+        var painted = new List<Transform>();
+        foreach (var canvas in SceneObject.FindComponents<Canvas>().Where(canvas => canvas.Root == canvas))
+        {
+            Walk(canvas.Transform);
+        }
+
+        var screen = OnScreen.Bounds;
+        foreach (var card in SceneObject.FindComponents<LobbyRoomCardView>())
+        {
+            var drawn = card.SceneObject.RectTransform.ScreenBounds();
+            var order = painted.IndexOf(card.Transform);
+            foreach (var (edge, cut) in new[] { ("left", drawn.XMin < screen.XMin - 1), ("right", drawn.XMax > screen.XMax + 1) })
+            {
+                var faded = cut && (
+                    from image in SceneObject.FindComponents<Image>()
+                    where image is { Enabled: true, Alpha: >= 0.9f, Sprite: not null } && OnScreen.IsDrawn(image.RectTransform)
+                        && !image.Transform.IsChildOf(card.Transform) && painted.IndexOf(image.Transform) > order
+                        && image.GetComponentInParent<Canvas>()?.Root == card.GetComponentInParent<Canvas>()?.Root
+                    let fade = image.RectTransform.ScreenBounds()
+                    where (edge == "left" ? fade.XMin <= screen.XMin + 3 : fade.XMax >= screen.XMax - 3)
+                        && fade.Width >= 40 && fade.YMin <= MathF.Max(drawn.YMin, 0) + 1 && fade.YMax >= MathF.Min(drawn.YMax, screen.YMax) - 1
+                    select image).Any();
+                if (cut && !faded)
+                {
+                    yield return $"The {card.RoomId} room's card runs off the screen's {edge} edge with nothing fading it there";
+                }
+            }
+        }
+
+        void Walk(Transform node)
+        {
+            if (!node.SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            painted.Add(node);
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                Walk(node.GetChild(i));
             }
         }
     }
@@ -132,11 +232,49 @@ internal static class LobbyShots
         // The next room's board, which a wide screen shows beside, has its week too; only the first room's changes.
         Send([Board(Rooms[0].Name, rank: from), Board(Rooms[1].Name, rank: 4)], isPrevData: true);
         await Delay.Seconds(1.2);
-        Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
-        await stage.Strip(seconds, frames: 12);
+        using (FrameWatch.Start(stage, () => PrizeCellFaults().Concat(MatchesFaults())))
+        {
+            Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
+            await stage.Strip(seconds, frames: 12);
+        }
+
         await Delay.Seconds(0.6);
         await stage.Snap("end");
     }
+
+    // A prize cell turns over whole: whatever it draws behind its digit is folded on the screen as far as the digit is, frame by
+    // frame, so that no backing stands at full height round a folded digit. Folds are shares of each part's own height at rest.
+    private static IEnumerable<(string, string)> PrizeCellFaults() =>
+        from prize in SceneObject.FindComponents<WinnersClubPrizeViewer>()
+        from cell in prize.Transform.Children.OfType<RectTransform>()
+        where cell.SceneObject.Name.StartsWith("Digit", StringComparison.Ordinal) && OnScreen.IsVisible(cell)
+        let pixels = cell.ScreenBounds().Height / cell.Rect.Height
+        let digit = Fold(cell.SceneObject.GetComponentInChildren<Label>()!.RectTransform, pixels)
+        from backing in cell.SceneObject.GetComponentsInChildren<Image>()
+        where backing.Color.A > 0 && OnScreen.IsDrawn(backing.RectTransform)
+        let drawn = Fold(backing.RectTransform, pixels)
+        where MathF.Abs(drawn - digit) > 0.05f
+        select ($"prize {backing.SceneObject.Name}", $"A prize cell's {backing.SceneObject.Name} stands at {drawn:P0} of its height round its digit folded to {digit:P0}");
+
+    // A row that counts its matches before its points writes them as large as its name: the capitals of the two stand as high, once
+    // the row has turned over to show them.
+    private static IEnumerable<(string, string)> MatchesFaults() =>
+        from row in SceneObject.FindComponents<WinnersClubUserView>()
+        where OnScreen.IsVisible(row.SceneObject.RectTransform) && row.Transform.LocalScale.Y is WinnersClubUserView.ScaleForOpponent or WinnersClubUserView.ScaleForPlayer
+        let labels = row.SceneObject.GetComponentsInChildren<Label>()
+        let matches = labels.FirstOrDefault(label => label.Text.EndsWith("MATCHES PLAYED", StringComparison.Ordinal) && label.Alpha > 0.5f)
+        let name = labels.FirstOrDefault(label => label.SceneObject.Name != "Points" && label.Text == row.ShownName)
+        where matches is not null && name is not null && name.Text.Length > 0
+        let matchesHigh = CapHeight(matches)
+        let nameHigh = CapHeight(name)
+        where matchesHigh < nameHigh - 0.75f
+        select ("matches size", $"\"{OnScreen.TextOf(matches)}\" stands {matchesHigh:0.#} px high beside its name's {nameHigh:0.#} px");
+
+    // The height of a label's capitals on the screen, line by line: a text on two lines is no larger for it.
+    private static float CapHeight(Label label) => label.Layout.Characters.Length == 0 ? 0 : label.Layout.Characters.ToArray().Max(character =>
+        label.RectTransform.ScreenBounds(new Rect(character.Origin.X, character.Origin.Y, character.Advance, 2 * (character.Center.Y - character.Origin.Y))).Height);
+
+    private static float Fold(RectTransform part, float pixelsPerUnit) => part.ScreenBounds().Height / (part.Rect.Height * pixelsPerUnit);
 
     private static async Task<(LobbyScreen Screen, LobbyRoomViewsManager Manager)> EnterLobby(Stage stage, Room[]? rooms = null, int? level = null)
     {

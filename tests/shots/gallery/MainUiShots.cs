@@ -44,6 +44,14 @@ internal static class MainUiShots
         var ui = await EnterMenu(stage);
         await stage.Snap();
 
+        // A notice that announces coins, the commonest kind over the lobby, stands clear of the balance that it speaks of.
+        ui.Toasts.ShowNotification(new Notification { ID = NotificationID.ThankYou, Message = NotificationTexts.PurchaseSuccessInfo("Robin H.", "120,000", "coins") });
+        await Delay.Seconds(1);
+        await stage.Snap("notice");
+        stage.Faults.UnionWith(NoticeOverBalanceFaults(ui));
+        ui.Toasts.RemoveAllNotifications(true);
+        await Delay.Seconds(1);
+
         // The developer tools' own question, as they ask it once the preferences are cleared.
         var question = new DummyPopupData { InfoMessage = "Prefs Cleared! What do you want?", Button1Message = "Continue", Button2Message = "Quit" };
         await ui.Popups.ShowPopup(EPopupType.DummyPopup, question);
@@ -52,6 +60,33 @@ internal static class MainUiShots
         ui.Main.CoinBar.CollectFor(ChipChangeReason.DailyBonus);
         await stage.Strip(1.3f, frames: 6, "collect");
     }
+
+    /// <summary>A notice's card drawn over any part of the header's balance, the coins or the gems, as the player sees both.</summary>
+    private static IEnumerable<string> NoticeOverBalanceFaults(UiRig ui)
+    {
+        var header = ui.Main.Header;
+        var balances = header.SceneObject.GetComponentsInChildren<Label>()
+            .Where(label => OnScreen.IsVisible(label.RectTransform) && label.Text.Any(char.IsDigit) && !InProfile(label.Transform))
+            .Select(label => (Text: OnScreen.TextOf(label), Box: label.Transform.Parent is RectTransform pill ? pill.ScreenBounds() : label.RectTransform.ScreenBounds()))
+            .ToList();
+        var cards = SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>().Where(view => view.CurrentNotification is not null)
+            .SelectMany(view => view.SceneObject.GetComponentsInChildren<Image>())
+            .Where(card => card.SceneObject.Name == "Card" && OnScreen.IsVisible(card.RectTransform)).ToList();
+        if (cards.Count == 0)
+        {
+            yield return "No notice was drawn to check against the header's balance";
+        }
+
+        foreach (var card in cards)
+        {
+            foreach (var balance in balances.Where(balance => card.RectTransform.ScreenBounds().Overlaps(balance.Box)))
+            {
+                yield return $"A notice's card covers the header's \"{balance.Text}\"";
+            }
+        }
+    }
+
+    private static bool InProfile(Transform node) => node.SceneObject.Name == "Profile" || (node.Parent is { } parent && InProfile(parent));
 
     private static async Task ShowWaitWidget(Stage stage)
     {

@@ -48,6 +48,39 @@ internal static class TutorialShots
         await tutorial.LoadCompletedTutorials();
         await ui.Scenes.LoadAndShowScene(SceneNames.TutorialMap, SceneTransitionType.Alpha);
         await Delay.Seconds(completed == 0 ? 7 : 3);
+        stage.Faults.UnionWith(BoardFaults(lesson: Math.Min(completed + 1, 4)));
+    }
+
+    /// <summary>
+    /// The school's board as the player reads it: the next lesson's words drawn on it, the first lesson's welcome too while the
+    /// welcome bubble says it again, and no bubble over the board.
+    /// </summary>
+    private static IEnumerable<string> BoardFaults(int lesson)
+    {
+        string expected = lesson switch
+        {
+            1 => TutorialConstants.WelcomeBoardTextForFirstStep,
+            2 => TutorialConstants.WelcomeBoardTextForSecondStep,
+            3 => TutorialConstants.WelcomeBoardTextForThirdStep,
+            _ => TutorialConstants.WelcomeBoardTextForForthStep,
+        };
+        static string Words(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        var board = SceneObject.FindComponents<TutorialMapScreen>().Single().Transform.Find("Tutorial Map UI/Welcome Board") as RectTransform
+            ?? throw new InvalidOperationException("the map has no school board");
+        var shown = OnScreen.Labels.Where(label => label.Transform.IsChildOf(board)).Select(OnScreen.TextOf).ToList();
+        if (!shown.Contains(Words(expected)))
+        {
+            yield return $"The school's board shows [{string.Join(" | ", shown)}] where lesson {lesson} wants \"{Words(expected)}\"";
+        }
+
+        var bounds = board.ScreenBounds();
+        foreach (var bubble in SceneObject.FindComponents<TutorialPopup>().Where(bubble => OnScreen.IsVisible(bubble.SceneObject.RectTransform)))
+        {
+            if (bubble.SceneObject.RectTransform.ScreenBounds().Overlaps(bounds))
+            {
+                yield return $"The welcome bubble \"{OnScreen.TextOf(bubble.Words)}\" stands over the school's board";
+            }
+        }
     }
 
     // The second gift opens over the map with the jackpot's panel, which must stand over all of the map's art.

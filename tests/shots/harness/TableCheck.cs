@@ -160,10 +160,13 @@ internal static class TableCheck
                 continue;
             }
 
-            var rect = sprite.Rect;
-            var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
-                .Select(corner => camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new(corner.X, corner.Y, 0))).XY).ToList();
-            var spanned = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)).Intersect(OnScreen.Bounds);
+            // A picture shown only inside another's shape, as a face that rolls through a portrait's window, spans no more than that.
+            var spanned = Spanned(camera, sprite).Intersect(OnScreen.Bounds);
+            if (sprite.Mask is { } mask)
+            {
+                spanned = spanned.Intersect(Spanned(camera, mask));
+            }
+
             if (!spanned.IsEmpty)
             {
                 shape = shape?.Union(spanned) ?? spanned;
@@ -171,5 +174,13 @@ internal static class TableCheck
         }
 
         return shape;
+    }
+
+    private static Rect Spanned(Camera camera, SpriteRenderer sprite)
+    {
+        var rect = sprite.Rect;
+        var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+            .Select(corner => camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new(corner.X, corner.Y, 0))).XY).ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 }

@@ -183,10 +183,15 @@ public abstract class NotificationView : CanvasComponent
         var besideSeat = AtTable && _edge == Align.Top;
         var folded = (besideSeat || _besideTitle.Width > 0) && Asks;
         Fold(folded);
-        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle);
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: HeaderReach());
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
+
+    // A toast from the top hangs below the lobby's header while the header is in view, so that it never covers the balance that it
+    // may well be announcing coins for.
+    private float HeaderReach() =>
+        _edge == Align.Top && ServiceLocator.TryGet<MainHeaderController>(out var header) && header.IsComingIntoView ? MainHeaderController.Foot : 0;
 
     /// <summary>
     /// The room right of the title under the toast, in canvas units, when the title stands where the toast would hang; otherwise

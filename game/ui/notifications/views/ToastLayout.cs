@@ -99,10 +99,12 @@ internal static class ToastLayout
     /// The room right of a popup's title that stands where the toast would hang, or none: the toast then takes that room, as wide
     /// as it is at the table at most.
     /// </param>
-    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, BesideTitle besideTitle = default)
+    /// <param name="below">How far down from the top edge a bar reaches that the card must hang clear of, in canvas units.</param>
+    public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, BesideTitle besideTitle = default, float below = 0)
     {
         var width = besideSeat ? TableWidth : Width;
         var (cardTop, cardHeight) = folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
+
         if (besideTitle.Width > 0)
         {
             width = Math.Clamp(besideTitle.Width - TitleGap - ScreenMargin, NarrowestBesideTitle, TableWidth);
@@ -112,6 +114,11 @@ internal static class ToastLayout
         else
         {
             toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
+        }
+
+        if (edge == Align.Top && below > 0)
+        {
+            cardTop = MathF.Max(cardTop, below + CardTop);
         }
 
         toast.RectTransform.SizeDelta = new Vector2(width, MathF.Max(ViewHeight, cardTop + cardHeight));

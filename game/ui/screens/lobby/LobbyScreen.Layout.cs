@@ -11,6 +11,11 @@ public sealed partial class LobbyScreen
     private const float CarouselY = 20;
     private const float ButtonBarY = 18;
 
+    // The fade at each edge reaches over the outer part of a neighbouring card, and runs the screen's whole height, taller than any
+    // shape of screen, so that it reads as the edge of the view rather than as a shape laid on the wall.
+    private const float EdgeFadeWidth = 240;
+    private const float EdgeFadeHeight = 1600;
+
     // The cards beside the current one are full of words from top to bottom, so the arrows stand below them, beside the
     // foot of the current card and above the buttons.
     private const float ArrowY = -336;
@@ -33,6 +38,10 @@ public sealed partial class LobbyScreen
         var screen = new LobbyScreen { _lobbyRoomViewsManager = rooms };
         var carousel = Carousel(CardStep, out screen._scrollSnap, [.. cards.Select(card => Box(0, 0, card).Named("Page"))])
             .At(0, CarouselY).With(new CarouselFocus(screen._scrollSnap));
+
+        // The rooms beside the current one run off the screen's edges; there they fade, as a store's shelf does, so that a card cut
+        // by the edge reads as one that goes on.
+        Popups.ShelfEdgeFades.Over(carousel, carousel.RequireComponent<ScrollView>(), EdgeFadeWidth, EdgeFadeHeight);
         var previous = Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room")
             .Anchor(Align.Left, -HideXPositionOfNavigationButtons, ArrowY);
         var next = Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room")

@@ -48,8 +48,14 @@ public abstract class EdgeBarScreen : UIScreen
         return Box(0, 0).Named(name).With(new Image { Sprite = sprite });
     }
 
+    /// <summary>Whether the bar is in view, or on its way into it.</summary>
+    public bool IsComingIntoView => SceneObject.ActiveInHierarchy && _target == 0;
+
+    private float _target = float.NaN;
+
     private Task Slide(float y, float seconds)
     {
+        _target = y;
         Pivot.KillTweens();
         if (seconds > 0)
         {

@@ -4,8 +4,8 @@ namespace Loquard.UI;
 
 /// <summary>
 /// Rolls a seat's picture like a reel through the places of the leaderboard. The material's scroll counts places: the
-/// player's own picture stands at place 1 and at the place before the next one, and other faces pass in between, each
-/// turning over as it goes.
+/// player's own picture stands at place 1 and at the place before the next one, and other faces pass in between. The faces
+/// slide through the portrait's round window one after another, each whole and upright, the next coming in as the last goes out.
 /// </summary>
 public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 {
@@ -15,19 +15,38 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
     /// <summary>Where the reel's next picture stands, in places: with 4, one other face passes between two of the player's.</summary>
     public const float DefaultNextProfilePlace = 4;
 
+    /// <summary>The portrait's ground, whose disc is the reel's window; the picture stands on it.</summary>
+    public const string WindowName = "Ground";
+
     private static readonly int Scroll = ProfilePictureMaterial.PropertyToId(ScrollName);
     private static readonly int NextProfilePlace = ProfilePictureMaterial.PropertyToId(NextProfilePlaceName);
 
-    private Vector3 _restScale;
+    private Vector3 _restPlace;
     private Sprite? _ownSprite;
     private bool _rolling;
+    private SpriteRenderer _next = null!;
 
     public ProfilePictureMaterial Material { get; } = CreateMaterial();
 
     /// <summary>Whether another face than the player's is in view.</summary>
-    public bool ShowsAnotherFace => _rolling && picture.Sprite != _ownSprite;
+    public bool ShowsAnotherFace => _rolling && (Shows(picture) || Shows(_next));
 
-    protected override void Awake() => _restScale = picture.Transform.LocalScale;
+    protected override void Awake()
+    {
+        _restPlace = picture.Transform.LocalPosition;
+        var window = picture.Transform.Parent?.Find(WindowName)?.SceneObject.GetComponent<SpriteRenderer>();
+        _next = new SceneObject("Next Picture", picture.Transform.Parent).AddComponent(new SpriteRenderer
+        {
+            SortingLayer = picture.SortingLayer,
+            SortingOrder = picture.SortingOrder,
+            Size = picture.Size,
+            Mask = window,
+        });
+        _next.Transform.LocalPosition = _restPlace;
+        _next.Transform.LocalScale = picture.Transform.LocalScale;
+        _next.SceneObject.SetActive(false);
+        picture.Mask = window;
+    }
 
     protected override void LateUpdate()
     {
@@ -39,7 +58,8 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
             {
                 _rolling = false;
                 picture.Sprite = _ownSprite;
-                picture.Transform.LocalScale = _restScale;
+                picture.Transform.LocalPosition = _restPlace;
+                _next.SceneObject.SetActive(false);
             }
 
             return;
@@ -48,15 +68,23 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
         if (!_rolling)
         {
             (_rolling, _ownSprite) = (true, picture.Sprite);
+            _next.SceneObject.SetActive(true);
         }
 
-        int place = (int)MathF.Round(scroll);
-        picture.Sprite = place <= 1 || place >= last ? _ownSprite : Portraits.FromSeed(place).Round;
-
-        // Edge on halfway between two places.
-        float turn = MathF.Abs(MathF.Cos(MathF.PI * (scroll - 1)));
-        picture.Transform.LocalScale = _restScale with { Y = _restScale.Y * MathF.Max(turn, 0.04f) };
+        // The face of place p leaves upwards as the scroll runs from p to p + 1, and the face of p + 1 comes up from below it.
+        int place = (int)MathF.Floor(scroll);
+        float along = scroll - place;
+        float height = picture.Rect.Height * picture.Transform.LocalScale.Y;
+        picture.Sprite = FaceAt(place, last);
+        picture.Transform.LocalPosition = _restPlace + new Vector3(0, along * height, 0);
+        _next.Sprite = FaceAt(place + 1, last);
+        _next.Color = picture.Color;
+        _next.Transform.LocalPosition = _restPlace + new Vector3(0, (along - 1) * height, 0);
     }
+
+    private Sprite? FaceAt(int place, float last) => place <= 1 || place >= last ? _ownSprite : Portraits.FromSeed(place).Round;
+
+    private bool Shows(SpriteRenderer face) => face.SceneObject.ActiveSelf && face.Sprite != _ownSprite;
 
     private static ProfilePictureMaterial CreateMaterial()
     {
