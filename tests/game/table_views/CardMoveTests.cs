@@ -56,6 +56,32 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Empty(Reported);
     }
 
+    // Your seat counts the drawn card once it has landed in the hand, not while it is still on its way from the stock.
+    [Fact]
+    public void YourDrawIsCountedOnceTheCardHasLanded()
+    {
+        SitWith(SevenCards);
+        Host.Step(2);
+        var yours = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == TableRig.You);
+        var card = Rig.Deck.PeekTopCard()!;
+        var draw = TableRig.YouDraw();
+        var (counts, landedAt) = (new List<int>(), -1);
+        for (int frame = 0; !draw.IsCompleted && frame < 300; frame++)
+        {
+            Host.Step(1);
+            counts.Add(DrawnFrame.CardsLeftShown(yours));
+            if (landedAt < 0 && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f)
+            {
+                landedAt = frame;
+            }
+        }
+
+        Host.Step(2);
+        Assert.InRange(landedAt, 1, 299);
+        Assert.All(counts.Take(landedAt), count => Assert.Equal(7, count));
+        Assert.Equal(8, DrawnFrame.CardsLeftShown(yours));
+    }
+
     // A turn that runs out while the drawn card lies in the player's row: the card starts back to the hand, and the server's
     // move throws it on the way. The flight home must not go on steering it once it belongs to the pile.
     [Theory]
