@@ -138,13 +138,25 @@ public sealed class CardMoveTests : TableViewTest
         TableCardView Shown(string card) => Showing<TableCardView>().Single(view => view.Card == Hands.One(card));
         var (four, five) = (Shown("4♥"), Shown("5♥"));
         var frames = new List<(Vector3 Place, bool IsUnder)>();
+        var landsOn = new List<int>();
         for (int frame = 0; !move.IsCompleted && frame < 600; frame++)
         {
             frames.Add((four.Transform.LocalPosition, four.SortingOrder < five.SortingOrder));
+            var (face, beside) = (Drawn(four), Drawn(five));
+            bool isLevel = face.Center.Y > beside.Y && face.Center.Y < beside.YMax;
+            if (four.IsActiveAndEnabled && isLevel && face.Overlaps(beside) && four.SortingOrder > five.SortingOrder)
+            {
+                landsOn.Add(frame);
+
+            }
+
             Host.Step(1);
         }
 
         Host.Run(move);
+
+        // Level with the run, the card slides in under the 5♥ rather than being drawn over it.
+        Assert.True(landsOn.Count == 0, $"Drawn over the 5♥ in frames {string.Join(", ", landsOn)}.");
         // The card is seen in its slot a frame after it gets there.
         var settled = frames.SkipWhile(frame => Vector3.Distance(frame.Place, four.Transform.LocalPosition) >= 0.01f).Skip(1).ToList();
         Assert.NotEmpty(settled);
