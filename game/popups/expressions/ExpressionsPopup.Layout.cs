@@ -6,12 +6,15 @@ namespace Loquard.Popups;
 
 public sealed partial class ExpressionsPopup
 {
-    private const float BoardWidth = 1480;
+    // The board stands a little right of the middle, between the player's seat and coins in the lower left corner, which stay in
+    // view, and the expression button and chat on the right.
+    private const float BoardWidth = 1320;
+    private const float BoardShift = 95;
     private const float BoardHeight = 480;
     private const float BoardBottom = 24;
     private const float TabHeight = 84;
     private const float TabWidth = 290;
-    private const int TilesPerLine = 8;
+    private const int TilesPerLine = 7;
     private const int MessagesPerLine = 3;
     private const float BoardRest = BoardBottom + BoardHeight / 2;
     private const float TabsRest = BoardBottom + BoardHeight - 6;
@@ -61,10 +64,10 @@ public sealed partial class ExpressionsPopup
         var popup = new ExpressionsPopup();
         var tooltip = Tooltip(out popup._tooltipCanvas);
 
-        var emojis = Faded(RecycledList(1400, 380, out EmojiListAdapter emojiList));
-        var animated = Faded(RecycledList(1400, 380, out AnimatedExpressionListAdapter animatedList));
-        var emotes = Faded(RecycledList(1400, 380, out AnimatedExpressionListAdapter emoteList));
-        var messages = Faded(RecycledList(1400, 380, out QuickMessageListAdapter messageList));
+        var emojis = Faded(RecycledList(BoardWidth - 80, 380, out EmojiListAdapter emojiList));
+        var animated = Faded(RecycledList(BoardWidth - 80, 380, out AnimatedExpressionListAdapter animatedList));
+        var emotes = Faded(RecycledList(BoardWidth - 80, 380, out AnimatedExpressionListAdapter emoteList));
+        var messages = Faded(RecycledList(BoardWidth - 80, 380, out QuickMessageListAdapter messageList));
         (emojiList.ItemsPerLine, animatedList.ItemsPerLine, emoteList.ItemsPerLine) = (TilesPerLine, TilesPerLine, TilesPerLine);
         messageList.ItemsPerLine = MessagesPerLine;
         popup._emojisSVC = emojis.Named("Emojis").AddComponent(new EmojiScrollViewController
@@ -98,7 +101,7 @@ public sealed partial class ExpressionsPopup
                 Layer(emojis, animated, emotes, messages).Named("Lists").Stretch(new Edges(40, 62, 40, 36)))
             .Named("Board").Skinned(Skins.Panel(Theme.Navy)).Blocking()
             .WithClose(out popup._closeButton)
-            .Pin(Align.Bottom, 0, BoardRest);
+            .Pin(Align.Bottom, BoardShift, BoardRest);
         foreach (var list in (ReadOnlySpan<SceneObject>)[emojis, animated, emotes, messages])
         {
             list.Stretch().Hidden();
@@ -110,11 +113,11 @@ public sealed partial class ExpressionsPopup
                 Tab("MESSAGES", "icons/color_chat", ExpressionType.QuickMessage, out popup._quickMessagesUIObjects),
                 Tab("EMOTES", "emotes/thumbs_up", ExpressionType.EmoteIcon, out popup._emoteIconsUIObjects))
             .Named("Tabs").Height(TabHeight + 16)
-            .Pin(Align.Bottom, 0, TabsRest);
+            .Pin(Align.Bottom, BoardShift, TabsRest);
 
         var lens = Box(0, 0).Named("Lens").Stretch().With(new Image { Sprite = LensShade });
-        var bottomRef = Box(0, 0).Named("Bottom Part Ref").Pin(Align.Bottom, 0, BoardRest - Drop);
-        var topRef = Box(0, 0).Named("Top Part Ref").Pin(Align.Bottom, 0, TabsRest - Drop);
+        var bottomRef = Box(0, 0).Named("Bottom Part Ref").Pin(Align.Bottom, BoardShift, BoardRest - Drop);
+        var topRef = Box(0, 0).Named("Top Part Ref").Pin(Align.Bottom, BoardShift, TabsRest - Drop);
         var root = Layer(lens, board, tabs, bottomRef, topRef, tooltip.SceneObject);
         popup._popupAnimator = root.AddComponent(new DailyMissionPopupAnimator
         {

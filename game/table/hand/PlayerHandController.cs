@@ -323,9 +323,17 @@ public sealed class PlayerHandController : Component, IPlayerHandController, IPl
 
         var slot = GetCardTransform(view.HandIndex);
         var isTappedFromStock = signal is { PickSource: PlayingCardViewState.Deck, ReturnReason: ReturnCardReason.DoubleTapFeature };
+
+        // On its way down into its slot the card still passes over its neighbours, though letting it go has given it its slot's order.
+        view.DrawAsMoved();
         await (isTappedFromStock
             ? SceneLocator.Get<CardPickAnimations>().RunBottomAnim(view, slot, Transform)
             : CardAnimations.SetHand(view, slot));
+        if (view is { PlayingCardViewState: PlayingCardViewState.PlayerHand, Renderer.Offset: PlayingCardView.MovedOffset } && !IsHeld(view))
+        {
+            view.DrawInSlot();
+        }
+
         await Delay.Frames(SettleFrames, DestroyToken);
         SignalBus.Fire(new CardReturnedToHandSignal { PlayingCardView = view });
     }

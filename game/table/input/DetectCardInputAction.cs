@@ -81,5 +81,9 @@ public sealed class DetectCardInputAction(InputController inputController) : Bas
         InputController.FirstPointerPosition = Input.PointerPosition;
         InputController.PickedCard = card;
         InputController.CurrentBaseInputAction = _holdAction;
+        if (IsInHand(card))
+        {
+            card.DrawAsMoved();
+        }
     }
 }

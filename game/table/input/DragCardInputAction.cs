@@ -14,9 +14,6 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
     // So slow that the card keeps its size.
     private const float FrozenScaleDamp = 20;
 
-    // The fourth seat's row shares its sorting orders with the hand.
-    private const int AboveAllRows = 4 * TableCardView.SortingMultiplier;
-
     private readonly IMeldAreaView _meldAreaView = SceneLocator.Get<IMeldAreaView>();
     private Vector3 _grabOffset;
     private float _localZ;
@@ -133,6 +130,9 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
         HighlightRow(null);
         MoveWithinHand(card, pose with { NewLocalPosition = LimitPosition(pose.NewLocalPosition) });
         _localZ = Hand.OnCardMoving(card, pose.NewCardIndex);
+
+        // Re-ordering the hand gives the card its new slot's order, which would tuck it under the cards to its right.
+        card.DrawAsMoved();
     }
 
     private void DragFreely(PlayingCardView card)
@@ -151,7 +151,7 @@ public sealed class DragCardInputAction(InputController inputController) : BaseI
         }
 
         _localZ = Hand.OnCardMoving(card, pose.NewCardIndex);
-        card.Renderer.UpdateSortOrder(card.HandIndex, isInHandArea ? PlayingCardView.SortingOffset : AboveAllRows);
+        card.DrawAsMoved();
     }
 
     private NewCardInfo GetNewLocalPositionAndRotation(PlayingCardView card)

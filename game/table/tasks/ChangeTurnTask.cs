@@ -32,6 +32,12 @@ public sealed class ChangeTurnTask(TurnData turnData, DateTime? announcedAt = nu
         SceneLocator.Get<IProfileWidgetManager>().OnTurnChange(turnData.CurrentPlayerID, remaining);
         SceneLocator.Get<IMeldAreaView>().OnTurnChange(turnData.CurrentPlayerID, remaining);
         SceneLocator.Get<InGameTakeCardHint>().OnTurnChange(isPlayerTurn);
+        if (isPlayerTurn)
+        {
+            // A press during the last turn was told that it was not the player's turn, which is no longer so. Whether that answer
+            // still waits behind another toast or is up, it would now stand over the player's own ring.
+            ServiceLocator.Get<INotificationSystem>().RemoveNotificationsWithId(NotificationID.NotYourTurn);
+        }
 
         if (ServiceLocator.Get<StoreManager>().CanShowPlayNextGameOffer(turnData.ID))
         {

@@ -38,6 +38,9 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         InitializeSeats();
         await NextFrameIfCovered();
         ResetCardHolders();
+
+        // The seats come into view holding no cards: each counts its cards as the deal lands them.
+        SceneLocator.Get<IMeldAreaView>().StartCountingDeal();
         await NextFrameIfCovered();
         ResetTableViews();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal());

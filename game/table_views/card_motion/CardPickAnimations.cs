@@ -35,8 +35,24 @@ public sealed class CardPickAnimations : IInitializable
         }
     }
 
+    /// <summary>The cards of the player's hand that are still flying in from the stock or the pile, and have not landed.</summary>
+    public int CardsOnTheirWay { get; private set; }
+
     /// <summary>The card turns face up and settles into its slot of the hand.</summary>
-    public Task RunBottomAnim(PlayingCardView cardToPick, CardTransform userPos, Transform hand)
+    public async Task RunBottomAnim(PlayingCardView cardToPick, CardTransform userPos, Transform hand)
+    {
+        CardsOnTheirWay++;
+        try
+        {
+            await FlyToHand(cardToPick, userPos, hand);
+        }
+        finally
+        {
+            CardsOnTheirWay--;
+        }
+    }
+
+    private Task FlyToHand(PlayingCardView cardToPick, CardTransform userPos, Transform hand)
     {
         var (card, data) = (cardToPick.Transform, _animData);
         Tweens.KillById(card);

@@ -5,6 +5,12 @@ public sealed class PlayingCardView : CardView, IPoolable<PlayingCardView>
 {
     public const int SortingOffset = 300;
 
+    /// <summary>
+    /// Where a card that the player moves is drawn: over the rest of the hand and over every meld row, since the fourth seat's row
+    /// shares its orders with the hand, yet under a card in flight.
+    /// </summary>
+    public const int MovedOffset = 4 * TableCardView.SortingMultiplier;
+
     private static int s_viewCount;
 
     private readonly int _id = ++s_viewCount;
@@ -74,6 +80,12 @@ public sealed class PlayingCardView : CardView, IPoolable<PlayingCardView>
         Renderer.BackShadow.Enabled = false;
         Collider.Enabled = true;
     }
+
+    /// <summary>Draws the card over the rest of the hand while the player moves it, until it is given a slot again.</summary>
+    public void DrawAsMoved() => Renderer.UpdateSortOrder(HandIndex, MovedOffset);
+
+    /// <summary>Draws the card in its slot's place among the hand's cards again.</summary>
+    public void DrawInSlot() => Renderer.UpdateSortOrder(HandIndex, SortingOffset);
 
     /// <summary>Allows or forbids touching the card.</summary>
     public void SetEnable(bool enable) => Collider.Enabled = enable;

@@ -275,16 +275,22 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     protected override void Awake() => SignalBus.Subscribe<UserLeftTableSignal>(OnUserLeftTableSignalReceived);
 
     // The server counts the player's cards only when a move is sent, but the hand changes with every draw, meld, lay-off and
-    // undo in between, and the seat shows what the hand holds. A lesson keeps the count itself, as it deals card by card.
+    // undo in between, and the seat shows what the hand holds: a drawn card once it has landed there. A lesson keeps the count
+    // itself, as it deals card by card.
     protected override void LateUpdate()
     {
-        if (_isDealing || SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand)
-            || hand.CurrentCardCount == _handCount)
+        if (_isDealing || SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             return;
         }
 
-        _handCount = hand.CurrentCardCount;
+        int held = hand.CurrentCardCount - (SceneLocator.TryGet<CardPickAnimations>(out var picks) ? picks.CardsOnTheirWay : 0);
+        if (held == _handCount)
+        {
+            return;
+        }
+
+        _handCount = held;
         if (_handCount > 0)
         {
             UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);

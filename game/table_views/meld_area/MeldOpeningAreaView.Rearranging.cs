@@ -15,15 +15,16 @@ public sealed partial class MeldOpeningAreaView
             meldIndex => ReArrangeSetByCardView(meldIndex, flow, source),
             source.Token);
 
-    // An arriving card passes over the stock and the other rows, not under them. Once in its slot it takes its row's order, so that
-    // a card that still bounces there does so under the card that follows it.
-    private static async Task Fly(MeldAnimationArgs args, Func<MeldAnimationArgs, Task> flight)
+    // An arriving card passes over the stock and the other rows, not under them. Once it is within two cards' widths of its slot it
+    // takes its row's order, so that a card laid off at the low end of a run slides in under the card beside it rather than landing
+    // on it, and a card that still bounces in its slot does so under the card that follows it.
+    private async Task Fly(MeldAnimationArgs args, Func<MeldAnimationArgs, Task> flight)
     {
         var view = args.TableCardView;
         view.SetAnimationMode(view.TableCardType is TableCardType.Meld or TableCardType.Layoff);
         var landing = flight(args);
         await Delay.Until(() =>
-            landing.IsCompleted || Vector3.Distance(view.Transform.LocalPosition, args.LocalPos) < InPlaceDistance);
+            landing.IsCompleted || Vector3.Distance(view.Transform.LocalPosition, args.LocalPos) < Math.Max(2 * CardWidth, InPlaceDistance));
         view.SetAnimationMode(false);
         await landing;
     }

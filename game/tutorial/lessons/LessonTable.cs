@@ -4,8 +4,8 @@ namespace Loquard.Tutorial;
 internal static class LessonTable
 {
     /// <summary>
-    /// Seats three bots at a table of four and deals as the server would: seven cards each, 22 in the stock, one on the pile.
-    /// A lesson without a jackpot passes -1.
+    /// Seats three bots at a table of four and deals as the server would: seven cards each and one on the pile, which leaves 23
+    /// of the 52 in the stock, as at a real table of four. A lesson without a jackpot passes -1.
     /// </summary>
     public static void Deal(TutorialGameConfig config, List<UserInfo> bots, long bet, long jackpot, int topCard, int pile, List<int> hand)
     {
@@ -15,7 +15,7 @@ internal static class LessonTable
         config.RoundData = new RoundData
         {
             DealerIndex = 0,
-            StackCount = 22,
+            StackCount = 23,
             TopCard = topCard,
             DiscardedCards = [pile],
             Melds = [],

@@ -117,6 +117,12 @@ public sealed class ExpressionsPopupTests : UiTest
         Host.Advance(0.5);
         var fade = Host.Find("Quick Messages").GetComponentsInChildren<Image>(includeInactive: true).Single(image => image.SceneObject.Name == "End Fade");
         Assert.True(fade.Enabled && fade.Alpha > 0.5f, $"the list's foot fades at {fade.Alpha:0.00}");
+
+        // And it is seen: drawn over the rows that it fades, not under them.
+        var pieces = TableViews.DrawnFrame.Now();
+        int at = pieces.FindIndex(piece => piece.Picture == "lists/end-fade");
+        var over = pieces.Skip(at + 1).Where(piece => piece.Alpha > 0.05f && piece.Pixels.Overlaps(pieces[at].Pixels)).Select(piece => piece.Picture).ToList();
+        Assert.True(at >= 0 && over.Count == 0, $"Drawn over the fade: {string.Join(", ", over)}");
     }
 
     private static UserItemData Owned(long id, MissionRewardType type) => new(id, type, DateTime.MaxValue);

@@ -56,6 +56,32 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Empty(Reported);
     }
 
+    // Your seat counts the drawn card once it has landed in the hand, not while it is still on its way from the stock.
+    [Fact]
+    public void YourDrawIsCountedOnceTheCardHasLanded()
+    {
+        SitWith(SevenCards);
+        Host.Step(2);
+        var yours = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == TableRig.You);
+        var card = Rig.Deck.PeekTopCard()!;
+        var draw = TableRig.YouDraw();
+        var (counts, landedAt) = (new List<int>(), -1);
+        for (int frame = 0; !draw.IsCompleted && frame < 300; frame++)
+        {
+            Host.Step(1);
+            counts.Add(DrawnFrame.CardsLeftShown(yours));
+            if (landedAt < 0 && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f)
+            {
+                landedAt = frame;
+            }
+        }
+
+        Host.Step(2);
+        Assert.InRange(landedAt, 1, 299);
+        Assert.All(counts.Take(landedAt), count => Assert.Equal(7, count));
+        Assert.Equal(8, DrawnFrame.CardsLeftShown(yours));
+    }
+
     // A turn that runs out while the drawn card lies in the player's row: the card starts back to the hand, and the server's
     // move throws it on the way. The flight home must not go on steering it once it belongs to the pile.
     [Theory]
@@ -112,13 +138,25 @@ public sealed class CardMoveTests : TableViewTest
         TableCardView Shown(string card) => Showing<TableCardView>().Single(view => view.Card == Hands.One(card));
         var (four, five) = (Shown("4♥"), Shown("5♥"));
         var frames = new List<(Vector3 Place, bool IsUnder)>();
+        var landsOn = new List<int>();
         for (int frame = 0; !move.IsCompleted && frame < 600; frame++)
         {
             frames.Add((four.Transform.LocalPosition, four.SortingOrder < five.SortingOrder));
+            var (face, beside) = (Drawn(four), Drawn(five));
+            bool isLevel = face.Center.Y > beside.Y && face.Center.Y < beside.YMax;
+            if (four.IsActiveAndEnabled && isLevel && face.Overlaps(beside) && four.SortingOrder > five.SortingOrder)
+            {
+                landsOn.Add(frame);
+
+            }
+
             Host.Step(1);
         }
 
         Host.Run(move);
+
+        // Level with the run, the card slides in under the 5♥ rather than being drawn over it.
+        Assert.True(landsOn.Count == 0, $"Drawn over the 5♥ in frames {string.Join(", ", landsOn)}.");
         // The card is seen in its slot a frame after it gets there.
         var settled = frames.SkipWhile(frame => Vector3.Distance(frame.Place, four.Transform.LocalPosition) >= 0.01f).Skip(1).ToList();
         Assert.NotEmpty(settled);

@@ -27,7 +27,7 @@ public sealed class DealTests : TableViewTest
         Assert.Empty(Reported);
     }
 
-    // Each seat's label counts the cards that have landed there, from none before the shuffle to the whole hand.
+    // Each seat's label counts the cards that have landed there, from none before the shuffle to the whole hand, as the frame draws it.
     [Theory]
     [InlineData(4)]
     [InlineData(2)]
@@ -40,15 +40,26 @@ public sealed class DealTests : TableViewTest
             var deal = Rig.Deal(seats == 4 ? SevenCards : SevenCards + " 9♥ 10♥ J♥");
             var labels = SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.PlayerId != 0).ToList();
             var seen = labels.ToDictionary(info => info.PlayerId, _ => new List<int>());
+            var yours = labels.Single(info => info.PlayerId == TableRig.You);
+            var (ahead, landed) = (new List<string>(), new HashSet<PlayingCardView>());
             Host.RunUntil(() =>
             {
                 foreach (var info in labels)
                 {
                     var counts = seen[info.PlayerId];
-                    if (counts.Count == 0 || counts[^1] != info.ShownCardCount)
+                    int drawn = DrawnFrame.CardsLeftShown(info);
+                    if (counts.Count == 0 || counts[^1] != drawn)
                     {
-                        counts.Add(info.ShownCardCount);
+                        counts.Add(drawn);
                     }
+                }
+
+                // Your own cards are seen landing: the count never runs ahead of the cards that lie in their slots.
+                landed.UnionWith(Rig.Hand.GetAllCards().Where(card => card.IsActiveAndEnabled
+                    && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f));
+                if (DrawnFrame.CardsLeftShown(yours) > landed.Count)
+                {
+                    ahead.Add($"{DrawnFrame.CardsLeftShown(yours)} shown with {landed.Count} landed in frame {Time.FrameCount}");
                 }
 
                 return deal.IsCompleted;
@@ -56,7 +67,8 @@ public sealed class DealTests : TableViewTest
             Host.Step(2);
 
             Assert.All(seen, pair => Assert.Equal(Enumerable.Range(0, hand + 1), pair.Value));
-            Assert.All(labels, info => Assert.Equal(hand, info.ShownCardCount));
+            Assert.Empty(ahead);
+            Assert.All(labels, info => Assert.Equal(hand, DrawnFrame.CardsLeftShown(info)));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.TableViews;
 
 /// <summary>One piece of what a frame paints: a picture, where its pixels may fall, and how opaque it is at most.</summary>
@@ -33,6 +35,31 @@ public static class DrawnFrame
         }
 
         return pieces;
+    }
+
+    /// <summary>
+    /// The count that a row's label is drawn with, 0 while none is drawn at its place: of every icon of a count that is drawn, the
+    /// one whose middle falls within the label's. Pieces of the draw list merge icons of one count across rows, so this looks at
+    /// the sprites that draw.
+    /// </summary>
+    public static int CardsLeftShown(MeldPlayerInfoView info)
+    {
+        const string CardsLeft = "table/cards_left_";
+        var place = Pixels(info.RemainingCardIcon);
+        var counts = SceneObject.FindComponents<SpriteRenderer>()
+            .Where(icon => icon is { IsActiveAndEnabled: true, Color.A: > 0.05f, Sprite.Name: { } name } && name.StartsWith(CardsLeft, StringComparison.Ordinal))
+            .Where(icon => place.Contains(Pixels(icon).Center))
+            .Select(icon => int.Parse(icon.Sprite!.Name[CardsLeft.Length..], CultureInfo.InvariantCulture)).ToList();
+        Assert.True(counts.Count <= 1, $"The counts {string.Join(", ", counts)} are drawn at one place.");
+        return counts.SingleOrDefault();
+
+        static Rect Pixels(SpriteRenderer sprite)
+        {
+            var (rect, camera) = (sprite.Rect, Camera.Main!);
+            var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+                .Select(corner => camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new Vector3(corner.X, corner.Y, 0))).XY).ToList();
+            return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
     }
 
     private static (Rect Pixels, float Alpha) Extent(DrawList list, in DrawBatch batch)

@@ -115,7 +115,7 @@ public abstract class LessonTest : UiTest
         Host.Run(Ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha));
         _bubbleWatch = new SceneObject("Bubble Watch").AddComponent(new BubbleWatch());
         _pointerWatch = new SceneObject("Pointer Watch").AddComponent(new PointerWatch());
-        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch(game.GameConfig.RoundData.StackCount));
+        _stockWatch = new SceneObject("Stock Watch").AddComponent(new StockWatch());
     }
 
     /// <summary>The figures that the stock's count showed, in order, "-" where it was hidden.</summary>

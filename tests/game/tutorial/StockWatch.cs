@@ -5,15 +5,20 @@ namespace Loquard.Tests.Tutorial;
 /// <summary>
 /// Watches the stock's count on every frame. Once the deal has shown it, it may only fall by one at a time, or be emptied
 /// and shown afresh when the stock is dealt again. Apart from the label and from what the label is told, the watch counts the
-/// cards that really leave the stock: the stock's top card taken into the player's hand, and each face-down card that flies
-/// off the stock to a bot. The figure drawn must come back to that count within a moment of each draw.
+/// cards that really leave the stock: from a full deck, each face-down card that the deal flies to a bot, each card that it
+/// lands in the player's hand and the card that it turns onto the pile; then the stock's top card taken into the player's
+/// hand, and each face-down card that flies off the stock to a bot. The figure drawn must come back to that count within a
+/// moment of each draw.
 /// </summary>
-internal sealed class StockWatch(int dealt) : Component
+internal sealed class StockWatch : Component
 {
+    private const int Deck = 52;
+
     // A draw's label and its flight may take this long to agree.
     private const float Patience = 1.0f;
 
     private readonly HashSet<FakeCardView> _flying = [];
+    private int _dealtToBots;
     private string _shown = "";
     private PlayingCardView? _top;
     private int _left;
@@ -43,10 +48,11 @@ internal sealed class StockWatch(int dealt) : Component
                 Faults.Add($"the stock's count went from {_shown} to {text} in {step?.GetType().Name}");
             }
 
-            // A stock shown afresh has been dealt again.
+            // A stock shown afresh has been dealt again: what is left of the deck once the deal has laid out the hands and the pile.
             if (_shown == "" && text != "")
             {
-                _left = dealt;
+                _left = Deck - _dealtToBots - OnTheTable<PlayingCardView>(card => card.PlayingCardViewState is PlayingCardViewState.PlayerHand or PlayingCardViewState.Pile);
+                _dealtToBots = 0;
                 _flying.Clear();
             }
 
@@ -80,9 +86,14 @@ internal sealed class StockWatch(int dealt) : Component
         // A bot's draw: a card back that has left the pile of backs on the stock.
         var pile = holder.FakeCardPileView.Transform;
         var flying = SceneObject.FindComponents<FakeCardView>().Where(card => card.SceneObject.ActiveInHierarchy && card.Transform.Parent != pile).ToHashSet();
-        if (!dealing)
+        int leaving = flying.Count(card => !_flying.Contains(card));
+        if (dealing)
         {
-            _left -= flying.Count(card => !_flying.Contains(card));
+            _dealtToBots += leaving;
+        }
+        else
+        {
+            _left -= leaving;
         }
 
         _flying.Clear();
@@ -90,4 +101,7 @@ internal sealed class StockWatch(int dealt) : Component
     }
 
     private static int Count(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    private static int OnTheTable<T>(Func<T, bool> where) where T : Component =>
+        SceneObject.FindComponents<T>().Count(card => card.SceneObject.ActiveInHierarchy && where(card));
 }

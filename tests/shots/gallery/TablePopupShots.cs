@@ -174,6 +174,23 @@ internal static class TablePopupShots
             await new Player().Click(tab);
             await Delay.Seconds(1.2);
         }
+
+        stage.Faults.UnionWith(SeatUnderPicker());
+    }
+
+    // The picker leaves the player's own seat, its portrait and its coins, in view.
+    private static IEnumerable<string> SeatUnderPicker()
+    {
+        var picker = (Component)ServiceLocator.Get<IPopupSystem>().CurrentPopup!;
+        var board = OnScreen.VisiblePart(picker.GetComponentsInChildren<RectTransform>().First(rect => rect.SceneObject.Name == "Board"));
+        var seat = SceneLocator.Get<IProfileWidgetManager>().GetWidgetViewerByPlayerId(UserModel.Instance.Uid)!;
+        return
+            from part in seat.GetComponentsInChildren<SpriteRenderer>()
+            where part is { IsActiveAndEnabled: true, Sprite: not null, Color.A: > 0.3f }
+            let corners = new[] { part.Bounds.Min, part.Bounds.Max }.Select(TablePlayer.PixelOf).ToList()
+            let shape = Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]))
+            where shape.Overlaps(board)
+            select $"The expressions' board covers {part.SceneObject.Path} of the player's seat";
     }
 
     private static UserProfilePopupData Profile(UserInfo user)

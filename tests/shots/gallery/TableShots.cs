@@ -46,13 +46,17 @@ internal static class TableShots
         new("table-lesson-figures-locked", stage => LessonFigures(stage, jackpot: -1)),
     ];
 
-    /// <summary>A lesson's bet and jackpot, with the boss's badge in the jackpot's pill.</summary>
+    /// <summary>A lesson's bet and jackpot, with the boss's badge in the jackpot's pill, over a lesson's table in play.</summary>
     private static async Task LessonFigures(Stage stage, long jackpot)
     {
         stage.StandUpUi(withRoom: false);
+        var rig = new TableRig();
+        rig.Sit(4);
         GameModel.Instance.SetTableData(new TableData { Bet = 250, Jackpot = jackpot, BossUid = 2, MaxPlayerCount = 4 });
         var screen = TutorialGameScreen.Build();
         screen.UpdateTableProperties(250, jackpot);
+        await Delay.Seconds(2.1);
+        await rig.LayOut(SevenCards, melds: Melds);
         await Delay.Seconds(1);
     }
 
@@ -259,14 +263,15 @@ internal static class TableShots
 
     private static async Task Places(Stage stage)
     {
-        await Sit(stage, 4);
+        var rig = await Sit(stage, 4);
+        await rig.LayOut(SevenCards, melds: Melds);
         var rows = new OpponentPlaceView[3];
         Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))])
             .In(Canvas.CreateScreen("Places").Transform);
         rows[0].SetOpponent(2, Result("Maximilian Berg", 14, "A♠ 3♦ K♣"));
         rows[1].SetOpponent(1, Result("Mina", 0, ""));
         rows[2].SetOpponent(4, Result("Theo", 100, SevenCards));
-        await Delay.Seconds(0.5);
+        await Delay.Seconds(1.5);
 
         static GamePlay Result(string name, int score, string cards) =>
             new() { Name = name, Score = score, Flag = "FR", ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) } };

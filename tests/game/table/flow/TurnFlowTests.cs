@@ -133,6 +133,37 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
+    // A press on the stock during a bot's turn is refused, but a refusal that the player's own turn overtakes is not shown: not
+    // when it waited behind another toast, nor once the turn has begun while it is up.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANotYourTurnThatThePlayersTurnOvertakesIsDropped(bool behindAnother)
+    {
+        Deal(firstPlayer: 2);
+        if (behindAnother)
+        {
+            Toasts.ShowNotification("Theo left the table.", timeout: 10);
+        }
+
+        Host.Run(_you.Click(TablePlayer.Stock));
+        Server.Push(Move(2, "A♣", CardSourceType.Deck));
+        Server.Push(Turn(You, "7♣", "A♣ Q♦"));
+        Host.RunUntil(() => Hand.GetHandState() == PlayerHandState.TakingCard);
+        int atTurn = Toasted.Count;
+        Host.Step(2);
+        bool isUp = SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>()
+            .Any(view => view.CurrentNotification?.ID == NotificationID.NotYourTurn);
+        Host.Advance(12);
+
+        Assert.False(isUp, "The refusal is still up after the turn has begun.");
+        Assert.DoesNotContain(Toasted.Skip(atTurn), toast => toast.ID == NotificationID.NotYourTurn);
+        if (!behindAnother)
+        {
+            Assert.Contains(Toasted.Take(atTurn), toast => toast.ID == NotificationID.NotYourTurn);
+        }
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData("stock", null)]

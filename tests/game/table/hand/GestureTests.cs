@@ -176,6 +176,75 @@ public sealed class GestureTests : HandTest
         AssertHandAtRest();
     });
 
+    // The card in the fingers, and on its way back to its slot, is drawn over each card of the hand that it crosses: dragged along the
+    // hand out of turn, out over an empty row and back, or thrown on the pile.
+    [Theory]
+    [InlineData(false, "2♣", "9♠")]
+    [InlineData(true, "K♣", "row")]
+    [InlineData(true, "K♣", "pile")]
+    public void A_card_being_moved_is_drawn_over_the_hand(bool yourTurn, string card, string to)
+    {
+        Play(new TurnSetup("5♥ 9♠ J♦ 2♣ K♣ 4♦ A♠") { CurrentSeat = yourTurn ? 0 : 2, Stock = "10♦", Pile = "Q♦ 8♠" }, async () =>
+        {
+            if (yourTurn)
+            {
+                await You.DrawFromStock();
+            }
+
+            var moved = Hand.GetCardViewByRawIndex(Hands.One(card).RawIndex)!;
+            var input = SceneLocator.Get<InputController>();
+            var under = new List<string>();
+            var (crossed, done) = (new HashSet<string>(), false);
+            async Task Watch()
+            {
+                while (!done || input.PickedCard == moved || IsOnItsWay(moved))
+                {
+                    await Delay.EndOfFrame();
+                    bool inFingers = input.PickedCard == moved || IsOnItsWay(moved);
+                    foreach (var other in Hand.GetAllCards().Where(other => other != moved && inFingers && Face(other).Overlaps(Face(moved))))
+                    {
+                        crossed.Add(other.Card.ToString());
+                        if (moved.Renderer.Front.SortKey.CompareTo(other.Renderer.Front.SortKey) <= 0)
+                        {
+                            under.Add($"{other.Card} in frame {Time.FrameCount}");
+                        }
+                    }
+
+                    await Delay.NextFrame();
+                }
+            }
+
+            var watch = Watch();
+            var target = to switch { "pile" => Pile, "row" => PixelOf(seat: 1, meld: 0), _ => PixelOf(to) };
+            await You.Press(PixelOf(card));
+            await You.MoveTo(target, 0.6f);
+
+            // Let go over a row without melds, the card goes back down into its slot past its neighbours.
+            await You.Release();
+            done = true;
+            await watch;
+            await Delay.Seconds(1);
+
+            Assert.NotEmpty(crossed);
+            Assert.Empty(under);
+
+            // Back at rest, each card lies under the one to its right again.
+            var orders = Hand.GetAllCards().OrderBy(view => view.HandIndex).Select(view => view.Renderer.Front.SortKey).ToList();
+            Assert.All(orders.Zip(orders.Skip(1)), pair => Assert.True(pair.First.CompareTo(pair.Second) < 0, $"{pair.First} over {pair.Second}"));
+        });
+
+        bool IsOnItsWay(PlayingCardView view) => view.PlayingCardViewState == PlayingCardViewState.PlayerHand
+            && Vector3.Distance(view.Transform.LocalPosition, Hand.GetCardPositionInHand(view).Position) > 0.01f;
+    }
+
+    // The pixels that a card's face spans on the screen.
+    private static Rect Face(CardView card)
+    {
+        var pixels = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner => PixelOf(
+            card.Transform.TransformPoint(new Vector3(corner.Item1 * CardView.Size.X, corner.Item2 * CardView.Size.Y, 0) / 2))).ToList();
+        return Rect.FromMinMax(pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
+    }
+
     [Fact]
     public void A_card_is_drawn_once_and_only_from_an_open_holder() => Play(new TurnSetup("A♠ 5♦"), async () =>
     {
