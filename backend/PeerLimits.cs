@@ -24,8 +24,9 @@ public sealed record PeerLimits
 /// <summary>How long the web server waits on a peer, and how many it holds.</summary>
 /// <remarks>
 /// The game writes each request in one piece and keeps a connection for a minute between requests, over a few connections at most.
-/// At a count limit a connection that is between requests is closed to make room, so a limit touches a healthy client only when
-/// it has to open a connection again.
+/// At a count limit the connection that costs the most for what it gives makes way: a request that has been coming in for longer
+/// than <see cref="Stalled"/>, then a connection between requests, then a request only just begun. So a limit touches a healthy
+/// client only when nothing worse is left, and then costs it a connection to open again, never an answer.
 /// </remarks>
 public sealed record WebPeerLimits
 {
@@ -35,10 +36,22 @@ public sealed record WebPeerLimits
     /// <summary>From the end of a request's headers to the end of its body.</summary>
     public TimeSpan Body { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>The slowest that a body may come, in bytes a second, once <see cref="BodyGrace"/> has passed.</summary>
+    public int BodyRate { get; init; } = 240;
+
+    /// <summary>How long a body may come slower than <see cref="BodyRate"/> before it is cut off.</summary>
+    public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// How long a request may take to come in, from its first byte to the end of its body, before it is the first to give way at a
+    /// count limit. The game's requests come in whole within milliseconds, even a screenshot's.
+    /// </summary>
+    public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
     public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
 
-    /// <summary>Connections from one address at once.</summary>
+    /// <summary>Connections from one address at once, before that address's own give way to its newcomers.</summary>
     public int PerAddress { get; init; } = 64;
 
     /// <summary>Connections at once, or null for the web server's share of the file descriptors that the process has left when it starts.</summary>
