@@ -15,7 +15,7 @@ namespace Loquard.Backend.Sockets;
 /// game server does, when the process has no descriptor to give, and it keeps the connections within bounds, in all and from
 /// each address. At a bound the connection that costs the most for what it gives makes way for the new one (see
 /// <see cref="WebShedOrder"/>): a stalled request is cut off, a connection between requests is closed once its last answer is
-/// out. A request that its route is acting on is always answered. Only when every connection is acting is the new one answered 503.
+/// out. A request that its route is acting on is always answered. Only when none has cost anything is the new one answered 503.
 /// </summary>
 sealed class WebPeers : IConnectionListenerFactory, IDisposable
 {
@@ -35,6 +35,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly long idle;
     readonly long lastAnswer;
     readonly LinkedList<WebConnection> oldestFirst = [];
+    readonly List<WebConnection> leaving = [];
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
     readonly ITimer sweeping;
@@ -255,6 +256,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     (WebConnection, bool) Leave(WebConnection connection, long now)
     {
         connection.LeavingSince = now;
+        leaving.Add(connection);
         Count(connection, -1);
         return (connection, false);
     }
@@ -270,15 +272,18 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// <summary>Cuts off those that were asked to close a while ago and are still there, unless a route is acting for them.</summary>
     void Linger(long now, List<(WebConnection Connection, bool Abort)> givingWay)
     {
-        for (var node = oldestFirst.First; node is not null;)
+        for (var index = leaving.Count - 1; index >= 0; index--)
         {
-            var next = node.Next;
-            if (node.Value is { LeavingSince: { } since, Phase: not WebPhase.Acting } lingering && now - since >= lastAnswer)
+            var connection = leaving[index];
+            if (connection.Node is null)
             {
-                givingWay.Add(CutOff(lingering));
+                leaving.RemoveAt(index);
             }
-
-            node = next;
+            else if (connection.Phase != WebPhase.Acting && now - connection.LeavingSince >= lastAnswer)
+            {
+                leaving.RemoveAt(index);
+                givingWay.Add(CutOff(connection));
+            }
         }
     }
 

@@ -5,12 +5,11 @@ namespace Loquard.Backend.Sockets;
 /// <summary>
 /// Which web connection gives way when a new one needs its place: the one that has kept the web server waiting longest for what
 /// it has not sent. A request that is coming in counts every moment that the server has waited for the rest of it: a game's request
-/// comes in whole, so it owes nothing, while a slow body owes all its time from its first byte. A new connection owes the time that
-/// the server has waited for its first request, since the game sends one as soon as it has connected. A connection that has been
+/// comes in whole, so it owes nothing, while a slow body owes all its time from its first byte. A new connection owes all its time
+/// until its first request comes, since the game sends one as soon as it has connected. A connection that has been
 /// answered and waits for its next request costs less, since the game keeps one open for that: its quiet time counts at the rate
 /// of <c>Stalled</c> for the whole of <c>Idle</c>. One that has cost nothing never gives way: a request that its route is acting on,
-/// one that has come in whole and waits for the server, and one that the server has not yet begun to read. Between equals, the
-/// older goes.
+/// and one that has come in whole and waits for the server. Between equals, the older goes.
 /// </summary>
 static class WebShedOrder
 {
@@ -52,7 +51,8 @@ static class WebShedOrder
     static double CostOf(WebConnection connection, long now, double quietWeight) => connection.Phase switch
     {
         WebPhase.Arriving => connection.Owed + (connection.Waiting is (var since, true) ? now - since : 0),
-        WebPhase.Quiet => connection.Waiting is var (since, _) ? (now - since) * (connection.HasAnswered ? quietWeight : 1) : 0,
+        WebPhase.Quiet when connection.HasAnswered => connection.Waiting is var (since, _) ? (now - since) * quietWeight : 0,
+        WebPhase.Quiet => now - connection.Since,
         _ => -1,
     };
 }

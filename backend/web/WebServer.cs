@@ -128,6 +128,7 @@ sealed class WebServer : IDisposable
             {
                 { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
                 { TooLarge: true } => WebReply.TooLarge,
+                { TooSlow: true } => TooSlow(http),
                 _ when deadline.IsCancellationRequested => TooSlow(http),
                 _ => WebReply.Malformed,
             };
@@ -148,10 +149,10 @@ sealed class WebServer : IDisposable
     }
 
     /// <summary>
-    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, or still coming when
-    /// the deadline passes.
+    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, slower than the web
+    /// server's least rate, or still coming when the deadline passes.
     /// </summary>
-    static async Task<(byte[]? Bytes, bool TooLarge)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
+    static async Task<(byte[]? Bytes, bool TooLarge, bool TooSlow)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
     {
         try
         {
@@ -163,22 +164,27 @@ sealed class WebServer : IDisposable
                 if (body.Length + read > limit)
                 {
                     request.HttpContext.Response.Headers.Connection = "close";
-                    return (null, true);
+                    return (null, true, false);
                 }
 
                 body.Write(buffer, 0, read);
             }
 
-            return (body.ToArray(), false);
+            return (body.ToArray(), false, false);
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return (null, true);
+            return (null, true, false);
+        }
+        catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            // Slower than the web server's least rate: too slow, not malformed.
+            return (null, false, true);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
             or OperationCanceledException)
         {
-            return (null, false);
+            return (null, false, false);
         }
     }
 
