@@ -8,20 +8,22 @@ namespace Loquard.Backend.Tests.Sockets;
 /// <summary>The web server's own clock is the real one, so its rule on slow bodies is tried in real time.</summary>
 public sealed class WebBodyRateTests
 {
+    // The rule as the back end's notes give it.
+    const int Rate = 240;
+    static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
     static readonly TimeSpan Beat = TimeSpan.FromMilliseconds(125);
 
     [Fact]
     public void ABodySlowerThanTheRateIsCutOffOnceItsGraceIsOverAndOneJustFasterGoesOn()
     {
         using var stage = new Stage();
-        var limits = new WebPeerLimits();
 
         // Just either side of the rate, and a body that never comes.
-        int[] rates = [limits.BodyRate * 11 / 10, limits.BodyRate * 19 / 20, 0];
+        int[] rates = [Rate * 11 / 10, Rate * 19 / 20, 0];
         var peers = rates.Select(_ => StartBody(stage)).ToArray();
         var (sent, watch) = (new long[rates.Length], Stopwatch.StartNew());
         var ended = new TimeSpan?[rates.Length];
-        while (watch.Elapsed < limits.BodyGrace + TimeSpan.FromSeconds(2.5))
+        while (watch.Elapsed < Grace + TimeSpan.FromSeconds(2.5))
         {
             for (var peer = 0; peer < peers.Length; peer++)
             {
@@ -42,9 +44,12 @@ public sealed class WebBodyRateTests
             Task.Delay(Beat, TimeProvider.System).Wait();
         }
 
-        // The web server looks at the rate once a second, so it cuts a body off within a second or two of the grace.
+        TestContext.Current.TestOutputHelper?.WriteLine($"cut off after {string.Join(", ", ended.Select(end => end?.TotalSeconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) ?? "-"))} s");
+
+        // The web server looks at the rate once a second, so it cuts a body off within a second of the grace; the rest is room for a
+        // busy machine.
         Assert.Null(ended[0]);
-        Assert.All(ended[1..], end => Assert.InRange(end ?? TimeSpan.MaxValue, limits.BodyGrace - TimeSpan.FromSeconds(0.25), limits.BodyGrace + TimeSpan.FromSeconds(2.25)));
+        Assert.All(ended[1..], end => Assert.InRange(end ?? TimeSpan.MaxValue, Grace - TimeSpan.FromSeconds(0.25), Grace + TimeSpan.FromSeconds(2)));
         Assert.All(peers[1..], peer => Assert.StartsWith("HTTP/1.1 408", Answer(peer)));
         Array.ForEach(peers, peer => peer.Dispose());
     }

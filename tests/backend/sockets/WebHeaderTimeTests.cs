@@ -14,7 +14,7 @@ public sealed class WebHeaderTimeTests
         using var stage = new Stage();
         using var peer = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 10_000 };
         peer.Connect(IPAddress.Loopback, stage.Backend.Port);
-        var limit = new WebPeerLimits().Headers;
+        var limit = TimeSpan.FromSeconds(15);
         var watch = Stopwatch.StartNew();
         peer.Send("GET /review_mode/check HTTP/1.1\r\nHost: 127.0.0.1\r\n"u8);
         Assert.True(peer.Poll(limit + TimeSpan.FromSeconds(5), SelectMode.SelectRead), "The headers were still awaited after their time.");

@@ -7,6 +7,10 @@ namespace Loquard.Backend.Tests.Sockets;
 /// <summary>Who gives way at the web server's count limits, on a clock that only the test moves.</summary>
 public sealed class WebPeerLimitTests : IDisposable
 {
+    // The bounds as the back end's notes give them.
+    static readonly TimeSpan Body = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Idle = TimeSpan.FromMinutes(2);
+
     static readonly IPAddress Elsewhere = new([127, 0, 0, 5]);
     static readonly IPAddress Further = new([127, 0, 0, 6]);
 
@@ -20,7 +24,12 @@ public sealed class WebPeerLimitTests : IDisposable
     public void TheBoundsCountIsHeldAndOneMoreMakesTheOldestGiveWay(int? total, int count)
     {
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = total } });
-        var held = Enumerable.Range(0, count).Select(_ => Peer(stage, Elsewhere)).ToArray();
+        // Each older than the next, so that any of them could give way.
+        var held = Enumerable.Range(0, count).Select(_ =>
+        {
+            stage.Tick();
+            return Peer(stage, Elsewhere);
+        }).ToArray();
         Settle(stage);
         stage.Wait(TimeSpan.FromSeconds(1));
         Assert.All(held, peer => Assert.False(IsDropped(peer)));
@@ -94,8 +103,10 @@ public sealed class WebPeerLimitTests : IDisposable
         using var stage = new Stage();
         var peer = Peer(stage, IPAddress.Loopback);
         StartSlowBody(stage, peer);
-        stage.Wait(new WebPeerLimits().Body - TimeSpan.FromSeconds(1));
+        stage.Wait(Body - TimeSpan.FromSeconds(1));
+        Settle(stage);
         Assert.Equal(1, stage.Probe.WebRequestsUnderWay);
+        Assert.False(peer.Poll(0, SelectMode.SelectRead), "The body was cut off before its time.");
         stage.Wait(TimeSpan.FromSeconds(2));
 
         peer.ReceiveTimeout = 10_000;
@@ -112,7 +123,8 @@ public sealed class WebPeerLimitTests : IDisposable
         using var stage = new Stage();
         var (fresh, answered) = (Peer(stage, IPAddress.Loopback), Peer(stage, IPAddress.Loopback));
         Assert.StartsWith("HTTP/1.1 200", Ask(answered, "GET /review_mode/check"));
-        stage.Wait(new WebPeerLimits().Idle - TimeSpan.FromMilliseconds(250));
+        stage.Wait(Idle - TimeSpan.FromMilliseconds(250));
+        Settle(stage);
         Assert.False(IsDropped(fresh));
         Assert.False(IsDropped(answered));
 
