@@ -25,6 +25,9 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     // How long a connection that was asked to close may take to write its last answer and go; it has long been written by then.
     static readonly TimeSpan LastAnswer = TimeSpan.FromSeconds(1);
 
+    // How many of those may be finishing at once, beyond the bounds.
+    const int MostLeaving = 16;
+
     static readonly byte[] BusyReply = "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nRetry-After: 1\r\nConnection: close\r\n\r\n"u8.ToArray();
 
     readonly Lock gate = new();
@@ -228,12 +231,16 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         {
             var now = time.GetTimestamp();
             Linger(now, givingWay);
-            foreach (var connection in oldestFirst)
+            for (var node = oldestFirst.First; node is not null;)
             {
+                // Read before it is cut off, which takes it out of the list.
+                var (connection, next) = (node.Value, node.Next);
                 if (connection is { Phase: WebPhase.Quiet, LeavingSince: null } && now - connection.Since >= idle)
                 {
-                    givingWay.Add(Leave(connection, now));
+                    givingWay.Add(connection.HasAnswered ? Leave(connection, now) : CutOff(connection));
                 }
+
+                node = next;
             }
         }
 
@@ -248,11 +255,12 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
             return false;
         }
 
-        givingWay.Add(worst.Phase == WebPhase.Quiet ? Leave(worst, now) : CutOff(worst));
+        givingWay.Add(worst is { Phase: WebPhase.Quiet, HasAnswered: true } ? Leave(worst, now) : CutOff(worst));
         return true;
     }
 
-    // A connection between requests may still be writing its last answer: it is asked to close once that is out.
+    // A connection that has been answered may still be writing its last answer: it is asked to close once that is out. It no
+    // longer counts, though it holds its descriptor until then, which is a moment unless its peer has just sent another request.
     (WebConnection, bool) Leave(WebConnection connection, long now)
     {
         connection.LeavingSince = now;
@@ -269,20 +277,24 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         return (connection, true);
     }
 
-    /// <summary>Cuts off those that were asked to close a while ago and are still there, unless a route is acting for them.</summary>
+    /// <summary>
+    /// Cuts off those that were asked to close a while ago and are still there, and the oldest of them while there are too many to
+    /// leave their descriptors to, unless a route is acting for them.
+    /// </summary>
     void Linger(long now, List<(WebConnection Connection, bool Abort)> givingWay)
     {
-        for (var index = leaving.Count - 1; index >= 0; index--)
+        leaving.RemoveAll(connection => connection.Node is null);
+        for (var index = 0; index < leaving.Count;)
         {
             var connection = leaving[index];
-            if (connection.Node is null)
-            {
-                leaving.RemoveAt(index);
-            }
-            else if (connection.Phase != WebPhase.Acting && now - connection.LeavingSince >= lastAnswer)
+            if (connection.Phase != WebPhase.Acting && (now - connection.LeavingSince >= lastAnswer || leaving.Count > MostLeaving))
             {
                 leaving.RemoveAt(index);
                 givingWay.Add(CutOff(connection));
+            }
+            else
+            {
+                index++;
             }
         }
     }
