@@ -6,6 +6,7 @@ using System.Text;
 namespace Loquard.Backend.Tests.Sockets;
 
 /// <summary>The web server's own clock is the real one, so its rule on slow bodies is tried in real time.</summary>
+[Collection(nameof(WebClockRunsAlone))]
 public sealed class WebBodyRateTests
 {
     // The rule as the back end's notes give it.

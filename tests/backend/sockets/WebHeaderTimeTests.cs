@@ -6,6 +6,7 @@ using System.Text;
 namespace Loquard.Backend.Tests.Sockets;
 
 /// <summary>The web server's own clock is the real one, so its limit on headers is tried in real time.</summary>
+[Collection(nameof(WebClockRunsAlone))]
 public sealed class WebHeaderTimeTests
 {
     [Fact]
