@@ -120,7 +120,9 @@ sealed class WebServer : IDisposable
             var read = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token);
             if (read.Bytes is not null && http.Items[RequestKey] is WebPeers.WebRequest request && !request.TryAct())
             {
-                // Cut off for room while it came in: no one would hear the answer, so nothing is done.
+                // Cut off for room while it came in, so nothing is done; and nothing is written either, not even the empty 200 that
+                // the web server would send if the route just returned before the connection is gone.
+                http.Abort();
                 return;
             }
 

@@ -5,10 +5,14 @@ using System.Text;
 
 namespace Loquard.Backend.Tests.Sockets;
 
-/// <summary>Paid web requests made while slow bodies keep the web server at its bound, so that connections give way all the time.</summary>
+/// <summary>
+/// Paid web requests made by more clients at once than the web server's bound, so that each newcomer makes another's connection
+/// give way, often one that has just been answered.
+/// </summary>
 public sealed class PaidAnswerTests
 {
-    const int Total = 16;
+    const int Total = 2;
+    const int AtOnce = 12;
     const int Players = 200;
 
     [Fact]
@@ -23,11 +27,7 @@ public sealed class PaidAnswerTests
             return player;
         }).ToArray();
 
-        int[] answered;
-        using (new SlowWebBodies(stage.Backend.Port, [IPAddress.Loopback], Total * 3 / 2))
-        {
-            answered = [.. players.AsParallel().AsOrdered().WithDegreeOfParallelism(8).Select(player => Collect(stage, player.WebLogin!.WebToken))];
-        }
+        int[] answered = [.. players.AsParallel().AsOrdered().WithDegreeOfParallelism(AtOnce).Select(player => Collect(stage, player.WebLogin!.WebToken))];
 
         var paid = players.Select(player => stage.Probe.LedgerOf(player.Uid).Count(entry => entry.Reason == ChipChangeReason.DailyBonus)).ToArray();
         TestContext.Current.TestOutputHelper?.WriteLine(string.Create(CultureInfo.InvariantCulture,
