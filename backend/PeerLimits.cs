@@ -24,9 +24,9 @@ public sealed record PeerLimits
 /// <summary>How long the web server waits on a peer, and how many it holds.</summary>
 /// <remarks>
 /// The game writes each request in one piece and keeps a connection for a minute between requests, over a few connections at most.
-/// At a count limit the connection that costs the most for what it gives makes way: a request that has been coming in for longer
-/// than <see cref="Stalled"/>, then a connection between requests, then a request only just begun. So a limit touches a healthy
-/// client only when nothing worse is left, and then costs it a connection to open again, never an answer.
+/// At a count limit the connection that has kept the web server waiting longest for what it has not sent makes way, a slow body long
+/// before a connection between requests (see <see cref="Stalled"/>). So a limit touches a healthy client only when nothing worse is
+/// left, and then costs it a connection to open again, never an answer.
 /// </remarks>
 public sealed record WebPeerLimits
 {
@@ -43,8 +43,9 @@ public sealed record WebPeerLimits
     public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// How long a request may take to come in, from its first byte to the end of its body, before it is the first to give way at a
-    /// count limit. The game's requests come in whole within milliseconds, even a screenshot's.
+    /// When one connection must give way, a request that has kept the web server waiting this long for the rest of it weighs as much
+    /// as a connection that has been answered and then quiet for all of <see cref="Idle"/>. The game's requests come in whole, even
+    /// a screenshot's, so they keep it waiting for nothing.
     /// </summary>
     public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
 
