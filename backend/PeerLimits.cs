@@ -37,8 +37,9 @@ public sealed record PeerLimits
 /// <summary>How long the web server waits on a peer, and how many it holds.</summary>
 /// <remarks>
 /// The game writes each request in one piece and keeps a connection for a minute between requests, over a few connections at most.
-/// At a count limit a connection that is between requests is closed to make room, so a limit touches a healthy client only when
-/// it has to open a connection again.
+/// At a count limit the connection that has kept the web server waiting longest for what it has not sent makes way, a slow body long
+/// before a connection between requests (see <see cref="Stalled"/>). So a limit touches a healthy client only when nothing worse is
+/// left, and then costs it a connection to open again, never an answer.
 /// </remarks>
 public sealed record WebPeerLimits
 {
@@ -48,10 +49,23 @@ public sealed record WebPeerLimits
     /// <summary>From the end of a request's headers to the end of its body.</summary>
     public TimeSpan Body { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>The slowest that a body may come, in bytes a second, once <see cref="BodyGrace"/> has passed.</summary>
+    public int BodyRate { get; init; } = 240;
+
+    /// <summary>How long a body may come slower than <see cref="BodyRate"/> before it is cut off.</summary>
+    public TimeSpan BodyGrace { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// When one connection must give way, a request that has kept the web server waiting this long for the rest of it weighs as much
+    /// as a connection that has been answered and then quiet for all of <see cref="Idle"/>. The game's requests come in whole, even
+    /// a screenshot's, so they keep it waiting for nothing.
+    /// </summary>
+    public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
     public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
 
-    /// <summary>Connections from one address at once.</summary>
+    /// <summary>Connections from one address at once, before that address's own give way to its newcomers.</summary>
     public int PerAddress { get; init; } = 64;
 
     /// <summary>Connections at once, or null for the web server's share of the file descriptors that the process has left when it starts.</summary>

@@ -13,18 +13,43 @@ namespace Loquard.Backend.Sockets;
 /// <summary>
 /// The web server's way in, and the connections that it holds. It accepts on a socket of its own, so that it backs off, as the
 /// game server does, when the process has no descriptor to give, and it keeps the connections within bounds, in all and from
-/// each address. At a bound the oldest connection that is not in the middle of a request gives way to the new one: a client
-/// loses only a connection that it would have had to open again anyway. When every one is busy, the new one is answered 503.
+/// each address. At a bound the connection that costs the most for what it gives makes way for the new one (see
+/// <see cref="WebShedOrder"/>): a stalled request is cut off, a connection between requests is closed once its last answer is
+/// out. A request that its route is acting on is always answered. Only when none has cost anything is the new one answered 503.
 /// </summary>
-sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectionListenerFactory
+sealed class WebPeers : IConnectionListenerFactory, IDisposable
 {
+    // Between sweeps for connections that have been quiet too long.
+    static readonly TimeSpan SweepEvery = TimeSpan.FromSeconds(1);
+
+    // How long a connection that was asked to close may take to write its last answer and go; it has long been written by then.
+    static readonly TimeSpan LastAnswer = TimeSpan.FromSeconds(1);
+
+    // How many of those may be finishing at once, beyond the bounds.
+    const int MostLeaving = 16;
+
     static readonly byte[] BusyReply = "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nRetry-After: 1\r\nConnection: close\r\n\r\n"u8.ToArray();
 
     readonly Lock gate = new();
-    readonly TimeProvider time = time;
+    readonly int total;
+    readonly int perAddress;
+    readonly TimeProvider time;
+    readonly long stalled;
+    readonly long idle;
+    readonly long lastAnswer;
     readonly LinkedList<WebConnection> oldestFirst = [];
+    readonly List<WebConnection> leaving = [];
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
+    readonly ITimer sweeping;
+    int counted;
+
+    public WebPeers(int total, WebPeerLimits limits, TimeProvider time)
+    {
+        (this.total, perAddress, this.time) = (total, limits.PerAddress, time);
+        (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
+        sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
+    }
 
     /// <summary>The requests that have reached the routes and are not yet answered.</summary>
     public int RequestsUnderWay
@@ -33,7 +58,7 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
         {
             lock (gate)
             {
-                return oldestFirst.Sum(connection => Volatile.Read(ref connection.Requests));
+                return oldestFirst.Count(connection => connection.Reached);
             }
         }
     }
@@ -57,84 +82,245 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
         return ValueTask.FromResult<IConnectionListener>(new Listener(this, socket));
     }
 
-    /// <summary>Marks the connection as busy until the request that has reached the routes is answered.</summary>
-    public IDisposable? Busy(string connectionId)
+    public void Dispose() => sweeping.Dispose();
+
+    /// <summary>
+    /// Marks the connection's request as having reached the routes. Its route asks <see cref="WebRequest.TryAct"/> before it acts,
+    /// and the request counts as answered once the mark is disposed.
+    /// </summary>
+    public WebRequest Reached(string connectionId)
     {
-        if (!byId.TryGetValue(connectionId, out var connection))
+        var connection = byId.GetValueOrDefault(connectionId);
+        if (connection is not null)
         {
-            return null;
+            lock (gate)
+            {
+                if (connection.Phase == WebPhase.Quiet)
+                {
+                    (connection.Phase, connection.Since, connection.Owed) = (WebPhase.Arriving, time.GetTimestamp(), 0);
+                }
+
+                connection.Reached = true;
+            }
         }
 
-        Interlocked.Increment(ref connection.Requests);
-        return new Answered(connection);
+        return new WebRequest(this, connection);
+    }
+
+    /// <summary>The web server has begun to wait for more from the peer.</summary>
+    public void Waits(WebConnection connection)
+    {
+        lock (gate)
+        {
+            connection.Waiting = (time.GetTimestamp(), connection.Phase == WebPhase.Arriving);
+        }
+    }
+
+    /// <summary>What it waited for has come; a wait for the rest of a request is owed by its peer.</summary>
+    public void Waited(WebConnection connection)
+    {
+        lock (gate)
+        {
+            if (connection.Waiting is (var since, true) && connection.Phase == WebPhase.Arriving)
+            {
+                connection.Owed += time.GetTimestamp() - since;
+            }
+
+            connection.Waiting = null;
+        }
+    }
+
+    /// <summary>The first bytes of a request have been read.</summary>
+    public void Arrived(WebConnection connection)
+    {
+        lock (gate)
+        {
+            if (connection.Phase == WebPhase.Quiet)
+            {
+                (connection.Phase, connection.Since, connection.Owed) = (WebPhase.Arriving, time.GetTimestamp(), 0);
+            }
+        }
+    }
+
+    bool TryAct(WebConnection? connection)
+    {
+        if (connection is null)
+        {
+            return false;
+        }
+
+        lock (gate)
+        {
+            if (connection.Shed)
+            {
+                return false;
+            }
+
+            connection.Phase = WebPhase.Acting;
+            return true;
+        }
+    }
+
+    void Answered(WebConnection? connection)
+    {
+        if (connection is null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            (connection.Phase, connection.Since, connection.Owed, connection.Reached) = (WebPhase.Quiet, time.GetTimestamp(), 0, false);
+            connection.HasAnswered = true;
+        }
     }
 
     /// <summary>Takes the socket in as a connection, making room if it must; null when there is none to make.</summary>
     WebConnection? Admit(Socket socket, Func<Socket, ConnectionContext> open)
     {
         var address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
-        WebConnection? givingWay = null;
+        List<(WebConnection Connection, bool Abort)> givingWay = [];
         try
         {
             lock (gate)
             {
-                var fromThere = fromEach.GetValueOrDefault(address);
-                if (fromThere >= perAddress || oldestFirst.Count >= total)
-                {
-                    givingWay = OldestIdle(fromThere >= perAddress ? address : null);
-                    if (givingWay is null)
-                    {
-                        return null;
-                    }
+                var now = time.GetTimestamp();
+                Linger(now, givingWay);
 
-                    Forget(givingWay);
+                // One address's newcomers first take the places of that address's own; only where it has none to give do they
+                // count against the rest, so that no address is refused while any connection could give way.
+                var madeRoom = fromEach.GetValueOrDefault(address) >= perAddress && GiveWay(now, address, givingWay);
+                if (!madeRoom && counted >= total && !GiveWay(now, null, givingWay))
+                {
+                    return null;
                 }
 
-                var connection = new WebConnection(open(socket), address, this);
+                var connection = new WebConnection(open(socket), socket, address, this, now);
                 connection.Node = oldestFirst.AddLast(connection);
-                fromEach[address] = fromEach.GetValueOrDefault(address) + 1;
+                Count(connection, 1);
                 byId[connection.ConnectionId] = connection;
                 return connection;
             }
         }
         finally
         {
-            // Outside the lock, since closing it may call back.
-            givingWay?.Abort();
+            // Outside the lock, since closing one may call back.
+            Close(givingWay);
         }
     }
 
-    /// <summary>Closes the oldest connection that is between requests, if there is one, when the process has no descriptor to give.</summary>
+    /// <summary>Makes the worst connection give way, if one can, when the process has no descriptor to give.</summary>
     void ShedOne()
     {
-        WebConnection? givingWay;
+        List<(WebConnection Connection, bool Abort)> givingWay = [];
         lock (gate)
         {
-            givingWay = OldestIdle(null);
-            if (givingWay is not null)
-            {
-                Forget(givingWay);
-            }
+            var now = time.GetTimestamp();
+            Linger(now, givingWay);
+            GiveWay(now, null, givingWay);
         }
 
-        givingWay?.Abort();
+        Close(givingWay);
     }
 
-    WebConnection? OldestIdle(IPAddress? from)
+    /// <summary>Closes what has been quiet for too long, and cuts off what was asked to close and has not.</summary>
+    void Sweep()
     {
-        for (var node = oldestFirst.First; node is not null; node = node.Next)
+        List<(WebConnection Connection, bool Abort)> givingWay = [];
+        lock (gate)
         {
-            if (Volatile.Read(ref node.Value.Requests) == 0 && (from is null || node.Value.Address.Equals(from)))
+            var now = time.GetTimestamp();
+            Linger(now, givingWay);
+            for (var node = oldestFirst.First; node is not null;)
             {
-                return node.Value;
+                // Read before it is cut off, which takes it out of the list.
+                var (connection, next) = (node.Value, node.Next);
+                if (connection is { Phase: WebPhase.Quiet, LeavingSince: null } && now - connection.Since >= idle)
+                {
+                    givingWay.Add(connection.HasAnswered ? Leave(connection, now) : CutOff(connection));
+                }
+
+                node = next;
             }
         }
 
-        return null;
+        Close(givingWay);
     }
 
-    /// <summary>Counts it out, once, whether it was shed or has ended.</summary>
-    void Forget(WebConnection connection)
+    /// <summary>Chooses the connection to give way, and counts it out at once; false when none can.</summary>
+    bool GiveWay(long now, IPAddress? from, List<(WebConnection Connection, bool Abort)> givingWay)
+    {
+        if (WebShedOrder.Worst(oldestFirst, now, stalled / (double)idle, from) is not { } worst)
+        {
+            return false;
+        }
+
+        givingWay.Add(worst is { Phase: WebPhase.Quiet, HasAnswered: true } ? Leave(worst, now) : CutOff(worst));
+        return true;
+    }
+
+    // A connection that has been answered may still be writing its last answer: it is asked to close once that is out. It no
+    // longer counts, though it holds its descriptor until then, which is a moment unless its peer has just sent another request.
+    (WebConnection, bool) Leave(WebConnection connection, long now)
+    {
+        connection.LeavingSince = now;
+        leaving.Add(connection);
+        Count(connection, -1);
+        return (connection, false);
+    }
+
+    // Its request has not been acted on, and now never will be.
+    (WebConnection, bool) CutOff(WebConnection connection)
+    {
+        connection.Shed = true;
+        Forget(connection);
+        return (connection, true);
+    }
+
+    /// <summary>
+    /// Cuts off those that were asked to close a while ago and are still there, and the oldest of them while there are too many to
+    /// leave their descriptors to, unless a route is acting for them.
+    /// </summary>
+    void Linger(long now, List<(WebConnection Connection, bool Abort)> givingWay)
+    {
+        leaving.RemoveAll(connection => connection.Node is null);
+        for (var index = 0; index < leaving.Count;)
+        {
+            var connection = leaving[index];
+            if (connection.Phase != WebPhase.Acting && (now - connection.LeavingSince >= lastAnswer || leaving.Count > MostLeaving))
+            {
+                leaving.RemoveAt(index);
+                givingWay.Add(CutOff(connection));
+            }
+            else
+            {
+                index++;
+            }
+        }
+    }
+
+    static void Close(List<(WebConnection Connection, bool Abort)> givingWay)
+    {
+        foreach (var (connection, abort) in givingWay)
+        {
+            if (abort || !connection.CloseWhenAnswered())
+            {
+                connection.Abort();
+            }
+        }
+    }
+
+    void Count(WebConnection connection, int change)
+    {
+        counted += change;
+        if ((fromEach[connection.Address] = fromEach.GetValueOrDefault(connection.Address) + change) == 0)
+        {
+            fromEach.Remove(connection.Address);
+        }
+    }
+
+    /// <summary>Takes it out, once, whether it was cut off or has ended.</summary>
+    public void Forget(WebConnection connection)
     {
         lock (gate)
         {
@@ -146,12 +332,14 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
             oldestFirst.Remove(node);
             connection.Node = null;
             byId.TryRemove(connection.ConnectionId, out _);
-            if ((fromEach[connection.Address] -= 1) == 0)
+            if (connection.LeavingSince is null)
             {
-                fromEach.Remove(connection.Address);
+                Count(connection, -1);
             }
         }
     }
+
+    long Ticks(TimeSpan span) => (long)(span.TotalSeconds * time.TimestampFrequency);
 
     static void TurnAway(Socket socket)
     {
@@ -168,15 +356,22 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
         socket.Dispose();
     }
 
-    sealed class Answered(WebConnection connection) : IDisposable
+    /// <summary>A request that has reached the routes, until it is answered.</summary>
+    public sealed class WebRequest(WebPeers peers, WebConnection? connection) : IDisposable
     {
         int done;
+
+        /// <summary>
+        /// Whether the route may act on the request: false when its connection has been cut off for room, and its client will not
+        /// hear an answer. From here on it is not cut off.
+        /// </summary>
+        public bool TryAct() => peers.TryAct(connection);
 
         public void Dispose()
         {
             if (Interlocked.Exchange(ref done, 1) == 0)
             {
-                Interlocked.Decrement(ref connection.Requests);
+                peers.Answered(connection);
             }
         }
     }
@@ -262,33 +457,6 @@ sealed class WebPeers(int total, int perAddress, TimeProvider time) : IConnectio
                 // That caller hung up first.
                 socket.Dispose();
             }
-        }
-    }
-
-    /// <summary>A connection as the web server sees it, counted out of its bounds when it ends.</summary>
-    sealed class WebConnection(ConnectionContext inner, IPAddress address, WebPeers peers) : ConnectionContext
-    {
-        /// <summary>The requests that have reached the routes and are not yet answered: one at most over HTTP/1.1.</summary>
-        public int Requests;
-
-        public IPAddress Address { get; } = address;
-
-        public LinkedListNode<WebConnection>? Node { get; set; }
-
-        public override string ConnectionId { get => inner.ConnectionId; set => inner.ConnectionId = value; }
-        public override IFeatureCollection Features => inner.Features;
-        public override IDictionary<object, object?> Items { get => inner.Items; set => inner.Items = value; }
-        public override IDuplexPipe Transport { get => inner.Transport; set => inner.Transport = value; }
-        public override CancellationToken ConnectionClosed { get => inner.ConnectionClosed; set => inner.ConnectionClosed = value; }
-        public override EndPoint? LocalEndPoint { get => inner.LocalEndPoint; set => inner.LocalEndPoint = value; }
-        public override EndPoint? RemoteEndPoint { get => inner.RemoteEndPoint; set => inner.RemoteEndPoint = value; }
-
-        public override void Abort(ConnectionAbortedException abortReason) => inner.Abort(abortReason);
-
-        public override async ValueTask DisposeAsync()
-        {
-            peers.Forget(this);
-            await inner.DisposeAsync();
         }
     }
 }

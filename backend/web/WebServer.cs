@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Loquard.Backend.Web;
 
@@ -17,6 +18,7 @@ namespace Loquard.Backend.Web;
 sealed class WebServer : IDisposable
 {
     const string ArrivedKey = "arrived";
+    const string RequestKey = "request";
 
     readonly WebApplication app;
     readonly WebPeers peers;
@@ -35,14 +37,18 @@ sealed class WebServer : IDisposable
     public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {
         var limits = backend.Options.WebPeers;
-        var peers = new WebPeers(limits.Total ?? share, limits.PerAddress, backend.Options.Time);
+        var peers = new WebPeers(limits.Total ?? share, limits, backend.Options.Time);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, backend.Options.Port);
             kestrel.Limits.MaxRequestBodySize = backend.Web.LongestBody;
             kestrel.Limits.RequestHeadersTimeout = limits.Headers;
-            kestrel.Limits.KeepAliveTimeout = limits.Idle;
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(limits.BodyRate, limits.BodyGrace);
+
+            // The peers close idle connections themselves, on the back end's clock, and only once their last answer is out; the web
+            // server's own limit is there only in case they cannot.
+            kestrel.Limits.KeepAliveTimeout = limits.Idle + TimeSpan.FromMinutes(1);
         });
         builder.Services.AddRoutingCore().AddRequestDecompression().AddSingleton<IHostLifetime, GuestLifetime>();
         builder.Services.AddSingleton<IConnectionListenerFactory>(peers);
@@ -53,11 +59,12 @@ sealed class WebServer : IDisposable
             // A body's deadline runs from here, where the request is first counted as under way.
             http.Items[ArrivedKey] = backend.Options.Time.GetTimestamp();
 
-            // Until it is answered, the connection is not one to close to make room for another.
-            var busy = peers.Busy(http.Connection.Id);
+            // From here its route asks before it acts, and once it acts the connection is not closed for room until it has answered.
+            var request = peers.Reached(http.Connection.Id);
+            http.Items[RequestKey] = request;
             http.Response.OnCompleted(() =>
             {
-                busy?.Dispose();
+                request.Dispose();
                 return Task.CompletedTask;
             });
             await next(http);
@@ -83,6 +90,7 @@ sealed class WebServer : IDisposable
     public void Dispose() => OffThread(async () =>
     {
         await app.DisposeAsync();
+        peers.Dispose();
         return true;
     });
 
@@ -109,10 +117,20 @@ sealed class WebServer : IDisposable
             var time = backend.Options.Time;
             var waited = http.Items[ArrivedKey] is long arrived ? time.GetElapsedTime(arrived) : TimeSpan.Zero;
             using var deadline = new CancellationTokenSource(waited < backend.Options.WebPeers.Body ? backend.Options.WebPeers.Body - waited : TimeSpan.Zero, time);
-            reply = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token) switch
+            var read = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token);
+            if (read.Bytes is not null && http.Items[RequestKey] is WebPeers.WebRequest request && !request.TryAct())
+            {
+                // Cut off for room while it came in, so nothing is done; and nothing is written either, not even the empty 200 that
+                // the web server would send if the route just returned before the connection is gone.
+                http.Abort();
+                return;
+            }
+
+            reply = read switch
             {
                 { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
                 { TooLarge: true } => WebReply.TooLarge,
+                { TooSlow: true } => TooSlow(http),
                 _ when deadline.IsCancellationRequested => TooSlow(http),
                 _ => WebReply.Malformed,
             };
@@ -133,10 +151,10 @@ sealed class WebServer : IDisposable
     }
 
     /// <summary>
-    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, or still coming when
-    /// the deadline passes.
+    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, slower than the web
+    /// server's least rate, or still coming when the deadline passes.
     /// </summary>
-    static async Task<(byte[]? Bytes, bool TooLarge)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
+    static async Task<(byte[]? Bytes, bool TooLarge, bool TooSlow)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
     {
         try
         {
@@ -148,22 +166,27 @@ sealed class WebServer : IDisposable
                 if (body.Length + read > limit)
                 {
                     request.HttpContext.Response.Headers.Connection = "close";
-                    return (null, true);
+                    return (null, true, false);
                 }
 
                 body.Write(buffer, 0, read);
             }
 
-            return (body.ToArray(), false);
+            return (body.ToArray(), false, false);
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return (null, true);
+            return (null, true, false);
+        }
+        catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            // Slower than the web server's least rate: too slow, not malformed.
+            return (null, false, true);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
             or OperationCanceledException)
         {
-            return (null, false);
+            return (null, false, false);
         }
     }
 

@@ -4,52 +4,109 @@ using System.Text;
 
 namespace Loquard.Backend.Tests.Sockets;
 
+/// <summary>Who gives way at the web server's count limits, on a clock that only the test moves.</summary>
 public sealed class WebPeerLimitTests : IDisposable
 {
+    // The bounds as the back end's notes give them.
+    static readonly TimeSpan Body = TimeSpan.FromSeconds(15);
+    static readonly TimeSpan Idle = TimeSpan.FromMinutes(2);
+
+    static readonly IPAddress Elsewhere = new([127, 0, 0, 5]);
+    static readonly IPAddress Further = new([127, 0, 0, 6]);
+
     readonly List<Socket> peers = [];
 
     public void Dispose() => peers.ForEach(peer => peer.Dispose());
 
     [Theory]
-    [InlineData(3, null)]
-    [InlineData(64, 3)]
-    public void AtTheLimitTheOldestIdleConnectionGivesWayAndWhenAllAreBusyTheNewcomerIsAnswered503(int perAddress, int? total)
+    [InlineData(null, 64)]
+    [InlineData(3, 3)]
+    public void TheBoundsCountIsHeldAndOneMoreMakesTheOldestGiveWay(int? total, int count)
+    {
+        using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = total } });
+        // Each older than the next, so that any of them could give way.
+        var held = Enumerable.Range(0, count).Select(_ =>
+        {
+            stage.Tick();
+            return Peer(stage, Elsewhere);
+        }).ToArray();
+        Settle(stage);
+        stage.Wait(TimeSpan.FromSeconds(1));
+        Assert.All(held, peer => Assert.False(IsDropped(peer)));
+
+        var newcomer = Peer(stage, Elsewhere);
+        AssertDropped(held[0]);
+        Assert.All([.. held[1..], newcomer], peer => Assert.False(IsDropped(peer)));
+
+        // A bound per address holds nothing against another address.
+        if (total is null)
+        {
+            var other = Peer(stage, Further);
+            Settle(stage);
+            Assert.All([.. held[1..], newcomer, other], peer => Assert.False(IsDropped(peer)));
+        }
+    }
+
+    // A connection that has been answered and waits for its next request counts its quiet at the rate of a second for two minutes,
+    // against the time that the server has waited for the rest of a slow body: after 90 s, they are even at three quarters of a second.
+    [Theory]
+    [InlineData(0.5, false)]
+    [InlineData(1.0, true)]
+    public void ASlowBodyGivesWayBeforeAConnectionBetweenRequestsOnlyOnceItHasCostMore(double bodySeconds, bool bodyGoes)
+    {
+        using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 2 } });
+        var kept = Peer(stage, Elsewhere);
+        Assert.StartsWith("HTTP/1.1 200", Ask(kept, "GET /review_mode/check"));
+        stage.Wait(TimeSpan.FromSeconds(90));
+        var slow = Peer(stage, Elsewhere);
+        StartSlowBody(stage, slow);
+        stage.Wait(TimeSpan.FromSeconds(bodySeconds));
+
+        Peer(stage, Elsewhere);
+        AssertDropped(bodyGoes ? slow : kept);
+        Assert.False(IsDropped(bodyGoes ? kept : slow));
+    }
+
+    [Theory]
+    [InlineData(2, null)]
+    [InlineData(64, 2)]
+    public void WhatHasCostNothingNeverGivesWayAndAnAddressAtItsBoundStillGetsInWhileThereIsRoom(int perAddress, int? total)
     {
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { PerAddress = perAddress, Total = total } });
-        var idle = Enumerable.Range(0, 3).Select(_ => Peer(stage)).ToArray();
-        var busy = Peer(stage);
-        StartSlowBody(stage, busy);
-        Assert.Equal([true, false, false], [.. idle.Select(Peers.HasBeenDropped)]);
-        Assert.False(Peers.HasBeenDropped(busy));
+        var slow = new[] { Peer(stage, Elsewhere), Peer(stage, Elsewhere) };
+        Array.ForEach(slow, peer => StartSlowBody(stage, peer));
 
-        // A real client still gets in, in place of another idle one.
-        var client = stage.NewClient();
-        client.CreateAccount();
-        Assert.Equal(HttpStatusCode.OK, client.LogInToWeb());
-        Assert.True(Peers.HasBeenDropped(idle[1]));
+        // The clock has not moved, so the server has not waited for either.
+        var newcomer = Peer(stage, Elsewhere);
+        if (total is null)
+        {
+            Settle(stage);
+            Assert.All([.. slow, newcomer], peer => Assert.False(IsDropped(peer)));
+            return;
+        }
 
-        // Once every connection is in the middle of a request, the newcomer is turned away, and told so.
-        var others = new[] { Peer(stage), Peer(stage) };
-        Array.ForEach(others, other => StartSlowBody(stage, other));
-        Assert.False(Peers.HasBeenDropped(busy));
-        var turnedAway = Peer(stage);
-        Assert.StartsWith("HTTP/1.1 503", Answer(turnedAway));
-        Assert.All(others, other => Assert.False(Peers.HasBeenDropped(other)));
+        var refusal = Answer(newcomer);
+        Assert.StartsWith("HTTP/1.1 503 Service Unavailable", refusal);
+        Assert.Contains("Retry-After: 1\r\n", refusal, StringComparison.Ordinal);
+        Assert.All(slow, peer => Assert.False(IsDropped(peer)));
 
-        // Their bodies' deadline frees them.
-        stage.Wait(new WebPeerLimits().Body + TimeSpan.FromSeconds(1));
-        Assert.All([busy, .. others], peer => Assert.StartsWith("HTTP/1.1 408", Answer(peer)));
-        Assert.Equal(HttpStatusCode.OK, client.LogInToWeb());
+        // Once they have, the one that has kept it waiting longest goes.
+        stage.Wait(TimeSpan.FromMilliseconds(250));
+        Peer(stage, Elsewhere);
+        AssertDropped(slow[0]);
+        Assert.False(IsDropped(slow[1]));
     }
 
     [Fact]
     public void ABodyThatIsStillComingAtItsDeadlineIsAnswered408()
     {
         using var stage = new Stage();
-        var peer = Peer(stage);
+        var peer = Peer(stage, IPAddress.Loopback);
         StartSlowBody(stage, peer);
-        stage.Wait(new WebPeerLimits().Body - TimeSpan.FromSeconds(1));
+        stage.Wait(Body - TimeSpan.FromSeconds(1));
+        Settle(stage);
         Assert.Equal(1, stage.Probe.WebRequestsUnderWay);
+        Assert.False(peer.Poll(0, SelectMode.SelectRead), "The body was cut off before its time.");
         stage.Wait(TimeSpan.FromSeconds(2));
 
         peer.ReceiveTimeout = 10_000;
@@ -60,13 +117,33 @@ public sealed class WebPeerLimitTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => Peers.HasBeenDropped(peer), TimeSpan.FromSeconds(30)));
     }
 
-    Socket Peer(Stage stage)
+    [Fact]
+    public void AConnectionQuietForTwoMinutesIsClosedOnceItsLastAnswerIsOut()
+    {
+        using var stage = new Stage();
+        var (fresh, answered) = (Peer(stage, IPAddress.Loopback), Peer(stage, IPAddress.Loopback));
+        Assert.StartsWith("HTTP/1.1 200", Ask(answered, "GET /review_mode/check"));
+        stage.Wait(Idle - TimeSpan.FromMilliseconds(250));
+        Settle(stage);
+        Assert.False(IsDropped(fresh));
+        Assert.False(IsDropped(answered));
+
+        stage.Wait(TimeSpan.FromSeconds(1));
+        AssertDropped(fresh);
+        AssertDropped(answered);
+    }
+
+    Socket Peer(Stage stage, IPAddress from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 5_000 };
-        socket.Connect(IPAddress.Loopback, stage.Backend.Port);
         peers.Add(socket);
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, stage.Backend.Port);
         return socket;
     }
+
+    // Lets the web server take up the connections that it has accepted and begin to wait for their requests.
+    static void Settle(Stage stage) => Task.Delay(TimeSpan.FromSeconds(1), TimeProvider.System).Wait();
 
     // The route then waits for the rest of the body. What has come is enough for the web server's own check on slow bodies, which
     // wants 240 bytes a second after the first 5 s, for the next 25 s.
@@ -76,6 +153,14 @@ public sealed class WebPeerLimitTests : IDisposable
         socket.Send("POST /feedback/v1 HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: 60000\r\n\r\n"u8);
         socket.Send(new byte[6_000]);
         Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebRequestsUnderWay > before, TimeSpan.FromSeconds(10)));
+        Settle(stage);
+    }
+
+    static string Ask(Socket socket, string route)
+    {
+        var parts = route.Split(' ');
+        socket.Send(Encoding.ASCII.GetBytes($"{parts[0]} {parts[1]} HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"));
+        return Answer(socket);
     }
 
     static string Answer(Socket socket)
@@ -84,4 +169,9 @@ public sealed class WebPeerLimitTests : IDisposable
         var read = socket.Receive(buffer);
         return Encoding.ASCII.GetString(buffer, 0, read);
     }
+
+    static bool IsDropped(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+
+    static void AssertDropped(Socket socket) =>
+        Assert.True(SpinWait.SpinUntil(() => IsDropped(socket), TimeSpan.FromSeconds(5)), "The connection is still open.");
 }
