@@ -78,7 +78,13 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
 
     public ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId)
     {
-        var found = _widgets.Take(Game.OrderedPlayers.Length).FirstOrDefault(widget => widget.PlayerId == playerId);
+        // Asked every frame while a vote's answers stand by the seats, so it walks the seats without allocating.
+        ProfileWidget3d? found = null;
+        for (var seat = 0; seat < Math.Min(_widgets.Count, Game.OrderedPlayers.Length) && found is null; seat++)
+        {
+            found = _widgets[seat].PlayerId == playerId ? _widgets[seat] : null;
+        }
+
         if (found is null)
         {
             var shown = _widgets.Select(widget => widget.PlayerId);
