@@ -4,8 +4,9 @@ namespace Loquard.Tutorial;
 
 /// <summary>
 /// Shapes and places a lesson's bubble before it shows: at its home beside the one it speaks for when that hides nothing
-/// that the step needs, or else, narrower or wider, in the nearest free place. A bubble away from home drops its tail,
-/// which would point at nothing there.
+/// that the step needs, or else, narrower or wider, in the nearest free place. A shape that keeps the lines that the text is
+/// written in goes before one that breaks them, and one that breaks them evenly before one that leaves a word or two alone
+/// under a long line. A bubble away from home drops its tail, which would point at nothing there.
 /// </summary>
 public static class BubblePlacer
 {
@@ -26,7 +27,10 @@ public static class BubblePlacer
     private const float SmallLettering = 0.88f;
     private const float SmallestLettering = 0.76f;
 
-    private static readonly float[] Widths = [1, 0.8f, 0.68f, 0.58f, 1.3f];
+    // A piece of a written line shorter than this share of its longest piece reads as a stub.
+    private const float StubShare = 0.5f;
+
+    private static readonly float[] Widths = [1, 0.8f, 0.68f, 0.58f, 1.3f, 1.45f];
 
     /// <summary>The text widths and lettering sizes to try, as shares of the usual ones, first the usual shape.</summary>
     public static (float Width, float Lettering)[] Shapes { get; } =
@@ -45,19 +49,41 @@ public static class BubblePlacer
         var oldScale = rect.LocalScale;
         rect.LocalScale = Vector3.One;
 
+        // Each shape measured at home, with its lines, and whether it breaks a line of the text into a long piece and a stub.
+        var measured = Shapes.Select(shape => (Box: Measure(popup, home, shape), Lines: popup.Words.Layout.LineCount, Ragged: LeavesStub(popup.Words.Layout))).ToArray();
+        var fewest = Shapes.Select(shape => Enumerable.Range(0, Shapes.Length)
+            .Where(other => Shapes[other].Lettering == shape.Lettering).Min(other => measured[other].Lines)).ToArray();
+
+        // First the shapes that keep the text's written lines as its widest shape of the same lettering does, without a stub;
+        // then those that break them evenly; the rest only where none of those finds a free place.
+        int Rank(int shape) => measured[shape].Ragged ? 2 : measured[shape].Lines > fewest[shape] ? 1 : 0;
+
         var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
-        for (var shape = 0; shape < Shapes.Length; shape++)
+        for (var rank = 0; rank <= 2; rank++)
         {
-            var boxAtHome = Measure(popup, home, Shapes[shape]);
-            var (box, cost) = BubblePlacement.Best(boxAtHome.Size, boxAtHome.Min, area, keep, Gap * scale);
-            cost += shape * ShapePenalty * scale;
-            if (cost < best.Cost)
+            for (var shape = 0; shape < Shapes.Length; shape++)
             {
-                best = (Shapes[shape], box, cost, boxAtHome);
+                if (Rank(shape) != rank)
+                {
+                    continue;
+                }
+
+                var boxAtHome = measured[shape].Box;
+                var (box, cost) = BubblePlacement.Best(boxAtHome.Size, boxAtHome.Min, area, keep, Gap * scale);
+                cost += shape * ShapePenalty * scale;
+                if (cost < best.Cost)
+                {
+                    best = (Shapes[shape], box, cost, boxAtHome);
+                }
+
+                // A free place near home: no other shape can do better.
+                if (cost <= ShapePenalty * scale * (shape + 1) && BubblePlacement.Covered(box, keep, Gap * scale) == 0)
+                {
+                    break;
+                }
             }
 
-            // A free place near home: no other shape can do better.
-            if (cost <= ShapePenalty * scale * (shape + 1) && BubblePlacement.Covered(box, keep, Gap * scale) == 0)
+            if (best.Cost < float.MaxValue && BubblePlacement.Covered(best.Box, keep, Gap * scale) == 0)
             {
                 break;
             }
@@ -74,6 +100,51 @@ public static class BubblePlacer
         buttons.ForEach(entry => entry.Button.SetActive(entry.WasActive));
         rect.LocalScale = oldScale;
         rect.InvalidateLayout();
+    }
+
+    /// <summary>
+    /// Whether a line of the text, as it is written, is broken so that one of its pieces is less than half as long as its
+    /// longest: a word or two left alone under a long line.
+    /// </summary>
+    public static bool LeavesStub(TextLayout layout)
+    {
+        var pieces = new List<float>();
+        var (line, left, right) = (-1, float.MaxValue, float.MinValue);
+        foreach (var character in layout.Characters)
+        {
+            if (character.Line != line)
+            {
+                EndPiece();
+                (line, left, right) = (character.Line, float.MaxValue, float.MinValue);
+            }
+
+            if (character.Character == '\n')
+            {
+                EndPiece();
+                (left, right) = (float.MaxValue, float.MinValue);
+                if (pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare)
+                {
+                    return true;
+                }
+
+                pieces.Clear();
+            }
+            else if (character.Character != ' ')
+            {
+                (left, right) = (MathF.Min(left, character.Origin.X), MathF.Max(right, character.Origin.X + character.Advance));
+            }
+        }
+
+        EndPiece();
+        return pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare;
+
+        void EndPiece()
+        {
+            if (right > left)
+            {
+                pieces.Add(right - left);
+            }
+        }
     }
 
     /// <summary>The box that the bubble, at home and in the given width, covers on the screen.</summary>
