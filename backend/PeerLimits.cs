@@ -65,6 +65,12 @@ public sealed record WebPeerLimits
     /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
     public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>
+    /// Connections asked to close that may still be finishing at once, beyond the bounds; past that the oldest is cut off, unless
+    /// its answer has only just been written.
+    /// </summary>
+    public int Leaving { get; init; } = 16;
+
     /// <summary>Connections from one address at once, before that address's own give way to its newcomers.</summary>
     public int PerAddress { get; init; } = 64;
 

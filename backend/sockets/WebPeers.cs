@@ -25,14 +25,12 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     // How long a connection that was asked to close may take to write its last answer and go; it has long been written by then.
     static readonly TimeSpan LastAnswer = TimeSpan.FromSeconds(1);
 
-    // How many of those may be finishing at once, beyond the bounds.
-    const int MostLeaving = 16;
-
     static readonly byte[] BusyReply = "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nRetry-After: 1\r\nConnection: close\r\n\r\n"u8.ToArray();
 
     readonly Lock gate = new();
     readonly int total;
     readonly int perAddress;
+    readonly int mostLeaving;
     readonly TimeProvider time;
     readonly long stalled;
     readonly long idle;
@@ -46,7 +44,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
 
     public WebPeers(int total, WebPeerLimits limits, TimeProvider time)
     {
-        (this.total, perAddress, this.time) = (total, limits.PerAddress, time);
+        (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
         (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
@@ -279,7 +277,9 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
 
     /// <summary>
     /// Cuts off those that were asked to close a while ago and are still there, and the oldest of them while there are too many to
-    /// leave their descriptors to, unless a route is acting for them.
+    /// leave their descriptors to, unless a route is acting for them or has just answered them. An answer that the web server has
+    /// written may not have reached the socket yet, and cutting its connection off would drop it after its request was acted on;
+    /// the web server closes such a connection itself once the answer is out, and only one that has kept it longer is cut off.
     /// </summary>
     void Linger(long now, List<(WebConnection Connection, bool Abort)> givingWay)
     {
@@ -287,7 +287,8 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         for (var index = 0; index < leaving.Count;)
         {
             var connection = leaving[index];
-            if (connection.Phase != WebPhase.Acting && (now - connection.LeavingSince >= lastAnswer || leaving.Count > MostLeaving))
+            var answeredLately = connection is { Phase: WebPhase.Quiet, HasAnswered: true } && now - connection.Since < lastAnswer;
+            if (connection.Phase != WebPhase.Acting && !answeredLately && (now - connection.LeavingSince >= lastAnswer || leaving.Count > mostLeaving))
             {
                 leaving.RemoveAt(index);
                 givingWay.Add(CutOff(connection));

@@ -15,10 +15,18 @@ public sealed class PaidAnswerTests
     const int AtOnce = 12;
     const int Players = 200;
 
-    [Fact]
-    public void APaidRequestIsEitherAnsweredOrNotActedOn()
+    // With none allowed to finish closing, every connection asked to close after its answer is cut off at the next newcomer,
+    // most often while that answer is still on its way out.
+    [Theory]
+    [InlineData(16)]
+    [InlineData(0)]
+    public void APaidRequestIsEitherAnsweredOrNotActedOn(int leaving)
     {
-        using var stage = new Stage(options => options with { Time = TimeProvider.System, WebPeers = new WebPeerLimits { Total = Total } });
+        using var stage = new Stage(options => options with
+        {
+            Time = TimeProvider.System,
+            WebPeers = new WebPeerLimits { Total = Total, Leaving = leaving },
+        });
         var players = Enumerable.Range(0, Players).Select(_ =>
         {
             var player = stage.NewClient();
