@@ -275,7 +275,12 @@ internal static class TableShots
 
         static GamePlay Result(Cast.Person person, int score, string cards) => new()
         {
-            Uid = person.Uid, Name = person.Name, Score = score, Flag = person.Flag, ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) },
+            Uid = person.Uid,
+            Name = person.Name,
+            Score = score,
+            Flag = person.Flag,
+            ShowFlag = true,
+            UserHand = new UserHand { Cards = Hands.Ids(cards) },
         };
     }
 }
