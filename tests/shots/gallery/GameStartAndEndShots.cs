@@ -1,4 +1,5 @@
 using Loquard.Tests;
+using Loquard.Tutorial;
 
 namespace Loquard.Shots;
 
@@ -21,7 +22,7 @@ internal static class GameStartAndEndShots
             var ui = stage.StandUpUi(withRoom: false);
             var data = Seated(4, seated: 4);
             data.IsFirstGame = false;
-            new TableRig().Sit(4);
+            Cast.Table().Sit(4);
             SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
             await stage.Settle(1);
             GameModel.Instance.SetNextStartGameTime(Time.LocalNow.AddSeconds(9));
@@ -64,7 +65,7 @@ internal static class GameStartAndEndShots
     private static EndGamePopupData Ended(long winner, int seats, bool club, long jackpot = 0)
     {
         _ = new FakeGameServer();
-        _ = new TableRig();
+        _ = Cast.Table();
         List<long> ranking = [winner, .. Enumerable.Range(1, seats).Select(uid => (long)uid).Where(uid => uid != winner)];
         WinnersClubModel.Instance.SetLastReceivedSummaryResponse(club
             ? new WinnersClubGameSummaryResponse
@@ -86,7 +87,7 @@ internal static class GameStartAndEndShots
                 Rankings = ranking,
                 Gameplays = [.. ranking.Select((uid, place) => new GamePlay
                 {
-                    Uid = uid, Name = uid == 1 ? "Robin Hale" : Names[uid - 1], Score = place * 17, Flag = Countries[uid - 1], ShowFlag = true,
+                    Uid = uid, Name = Cast.Of(uid)!.Name, Score = place * 17, Flag = Cast.Of(uid)!.Flag, ShowFlag = true,
                     UserHand = new UserHand { Cards = place == 0 ? [] : Hands.Ids(place == 1 ? "3♠ 9♦" : "K♣ Q♥ 4♦") },
                 })],
             },
@@ -160,10 +161,13 @@ internal static class GameStartAndEndShots
     {
         _ = new FakeGameServer();
         var player = UserModel.Instance.UserInfo;
+
+        // The lesson's own opponents, who are nobody of the lobby's.
+        List<UserInfo> bots = [.. new ForthTutorialGame(player).GameConfig.RoomData.Users];
         return new TutorialGameStartPopupData
         {
             PlayerUid = player.Uid,
-            Users = [UiRig.SampleUser(2, Names[1], 6_400), player, UiRig.SampleUser(3, Names[2], 9_100), UiRig.SampleUser(4, Names[3], 3_350)],
+            Users = [bots[0], player, bots[1], bots[2]],
             Bet = 150,
             Jackpot = 200,
         };
@@ -172,13 +176,8 @@ internal static class GameStartAndEndShots
     private static BossPopupData Boss()
     {
         _ = new FakeGameServer();
-        return new BossPopupData { Uid = 2, CountryCode = "DE", ShowFlag = true };
+        return new BossPopupData { Uid = Cast.Theo.Uid, CountryCode = Cast.Theo.Flag, ShowFlag = true };
     }
-
-    private static readonly string[] Names = ["", "Mina Okafor", "Theo Brandt", "Ilse Varga"];
-
-    // The player plays under the flag that the lobby shows for them.
-    private static readonly string[] Countries = ["SE", "NG", "DE", "RO"];
 
     private static Task Settle(this Stage _, float seconds) => Delay.Seconds(seconds);
 
@@ -192,7 +191,7 @@ internal static class GameStartAndEndShots
             [new Room { Id = 1, Name = "ROOKIES", MinBet = 100, MaxBet = 5_000 }, new Room { Id = 2, Name = "SHARKS", MinBet = 5_000, MaxBet = 50_000 }]);
         GameModel.Instance.SetTableData(new TableData());
         List<UserInfo> users = [UserModel.Instance.UserInfo];
-        users.AddRange(Enumerable.Range(1, seated - 1).Select(seat => UiRig.SampleUser(seat + 1, Names[seat], 12_400 * seat)));
+        users.AddRange(Enumerable.Range(1, seated - 1).Select(seat => Cast.Of(seat + 1)!.User(12_400 * seat)));
         return new GameStartPopupData
         {
             TableData = new TableData { ID = bet == 0 ? 0 : 7, Bet = bet, Jackpot = 2_400, BossUid = 2, AutoStartTime = 12, MaxPlayerCount = seats },

@@ -6,8 +6,6 @@ namespace Loquard.Shots;
 /// <summary>The lobby: each room card's two faces, each display of the winners club, and its changes of place.</summary>
 internal static class LobbyShots
 {
-    private const long You = 1;
-
     private static readonly Room[] Rooms =
     [
         new() { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
@@ -15,9 +13,7 @@ internal static class LobbyShots
         new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MinEntry = 40_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
     ];
 
-    private static readonly string[] Names = ["Mina Solberg", "Theo Marsh", "Ines Duarte", "Ravi Kapoor", "Lena Voss", "Omar Haddad", "Yuki Sato", "Ada Brook"];
-
-    private static readonly string[] Flags = ["NO", "GB", "PT", "IN", "DE", "EG", "JP", "US"];
+    private static readonly Cast.Person[] People = [Cast.Mina, Cast.Theo, Cast.Ines, Cast.Ravi, Cast.Wilhelmina, Cast.Marco, Cast.Lucas, Cast.Ilse];
 
     public static Shot[] All =>
     [
@@ -35,7 +31,7 @@ internal static class LobbyShots
     private static async Task ShowAtTable(Stage stage)
     {
         stage.StandUpUi(withRoom: false);
-        var rig = new TableRig();
+        var rig = Cast.Table();
         rig.Sit(4);
         var screen = GameScreen.Build();
         screen.UpdateTableProperties(500, 1200);
@@ -281,7 +277,7 @@ internal static class LobbyShots
         var ui = stage.StandUpUi();
         UserModel.Instance.UserInfo.Experience.Level = level ?? UserModel.Instance.Level;
         _ = new FakeGameServer();
-        new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(400, Names[7], 7, Flags[7]) });
+        new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(People[7], 7) });
         ServiceLocator.Add(new DailyMissionManager());
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
         ServiceLocator.Add<IFriendsManager>(new FriendsManager());
@@ -309,7 +305,7 @@ internal static class LobbyShots
     /// </summary>
     private static WinnersClubRoomData Board(string room, long rank, long wins = 9, long prize = 2_500_000)
     {
-        var player = Row(You, UserModel.Instance.Name, rank, "SE");
+        var player = Row(Cast.You, rank);
         player.Score = rank switch
         {
             0 => 0,
@@ -335,14 +331,14 @@ internal static class LobbyShots
         // The leaders' points stand by name; place by place they fall as the places do.
         static WinnersClubUserInfo Leader(int name, long place = 0)
         {
-            var row = Row(100 + name, Names[name], place == 0 ? name + 1 : place, Flags[name]);
+            var row = Row(People[name], place == 0 ? name + 1 : place);
             row.Score = ScoreAt(name + 1);
             return row;
         }
 
         static WinnersClubUserInfo Around(int name, long place)
         {
-            var row = Row(200 + name, Names[name], place, Flags[name]);
+            var row = Row(People[name], place);
             row.Score = ScoreAt(place);
             return row;
         }
@@ -370,15 +366,15 @@ internal static class LobbyShots
         return room;
     }
 
-    private static WinnersClubUserInfo Row(long uid, string name, long rank, string flag) => new()
+    private static WinnersClubUserInfo Row(Cast.Person person, long rank) => new()
     {
-        Uid = uid,
-        Name = name,
+        Uid = person.Uid,
+        Name = person.Name,
         Rank = rank,
         Score = rank == 0 ? 0 : 400 + 12_000 / rank,
         MatchCount = 31 - rank,
         WinCount = 9,
-        Flag = flag,
+        Flag = person.Flag,
         ShowFlag = true,
     };
 }

@@ -127,8 +127,8 @@ internal static class MainUiShots
                 CustomRadioButton.Build(390, 72, out var radio, "2 PLAYERS", "4 PLAYERS")),
             PaginationTabView.Build(out var tabs, ("FRAMES", Box(0, 0)), ("EMOJI", Box(0, 0)), ("DECKS", Box(0, 0))))
             .In(Canvas.CreateScreen("Sheet").Transform);
-        _ = first.SetAvatar(1, "0", "SE", showFlag: true, avatarId: 7);
-        _ = second.SetAvatar(UiRig.SampleUser(uid: 2));
+        _ = first.SetAvatar(Cast.You.Uid, "0", Cast.You.Flag, showFlag: true, avatarId: 7);
+        _ = second.SetAvatar(Cast.Theo.User());
         searcher.StartSearching();
         players.SetToggle(true);
         radio.SetIndex(1);

@@ -98,7 +98,7 @@ internal static class SelfCheckShots
             fourth.LocalPosition = board.TopFiveUserViews[2].Transform.LocalPosition - new Vector3(0, 10, 0);
             fourth.SetAsLastSibling();
             await stage.Strip(0.5f, frames: 3);
-        }) { MustFind = ["The texts \"THEO M.\" and \"INES D.\" overlap", "(in frame 1, 2, 3 of 3, strip)"] },
+        }) { MustFind = ["The texts \"THEO B.\" and \"INES D.\" overlap", "(in frame 1, 2, 3 of 3, strip)"] },
 
         // The ladder's title pushed half out of its frame's window and left there, while the frame first rests and then slides on
         // with it: words that the window cuts where they stand are cut however the frame moves.
@@ -130,11 +130,11 @@ internal static class SelfCheckShots
 
             static async Task Shrink()
             {
-                await Delay.Until(() => Rendering.Drawables.OfType<WorldText>().Any(text => text.Text == "Mina P."));
-                var name = Rendering.Drawables.OfType<WorldText>().First(text => text.Text == "Mina P.");
+                await Delay.Until(() => Rendering.Drawables.OfType<WorldText>().Any(text => text.Text == "Theo B."));
+                var name = Rendering.Drawables.OfType<WorldText>().First(text => text.Text == "Theo B.");
                 name.Style = name.Style with { Size = name.Layout.FontSize * 0.6f };
             }
-        }) { MustFind = ["The text \"Mina P.\" shows only", "Text) (in frame 3 of 12, strip)", "Text) (in frame 6 of 12, strip)", "11, 12 of 12, strip)"] },
+        }) { MustFind = ["The text \"Theo B.\" shows only", "Text) (in frame 3 of 12, strip)", "Text) (in frame 6 of 12, strip)", "11, 12 of 12, strip)"] },
 
         // Yesterday's card dimmed by a plain square of colour: its corners stand dark beyond the card's rounded ones.
         new("self-check-square-shade", async stage =>
@@ -178,6 +178,27 @@ internal static class SelfCheckShots
             SceneObject.Find("Player Seat")!.GetComponentInChildren<ImageProfilePicture>()!.GetSource()!.Sprite = Loquard.Art.Portraits.Guest(5);
             await Delay.Seconds(0.1);
         }) { MustFind = ["The player shows the face portraits/guest/5 at Popups/Container/GameStartPopup4P/"] },
+
+        // A friend given the player's own face, as when the loader hands a friend the face that the player wears.
+        new("self-check-friend-wears-your-face", async stage =>
+        {
+            await Gallery.Named("popup-Friends").SetUp(stage);
+            Picture(Cast.Theo).Sprite = ShotPictures.FaceGiven(Cast.You.Uid);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["Another player, 2, wears the player's own face portraits/guest/1 at Popups/Container/FriendsPopup/"] },
+
+        // A friend drawn with another face and flag than the cast's, and one whom the cast does not know, as when a shot
+        // defines its own sample users.
+        new("self-check-cast-faces", async stage =>
+        {
+            await Gallery.Named("popup-Friends").SetUp(stage);
+            Picture(Cast.Mina).Sprite = Cast.Ravi.Face;
+            var flag = Picture(Cast.Mina).GetComponentInParent<PlayerAvatarView>()!.SceneObject.GetComponentsInChildren<FlagIcon>().First().FlagImage!;
+            flag.Sprite = Loquard.Art.Flags.Half("TR");
+            var name = OnScreen.Labels.First(label => label.PlainText == TextUtils.GetShortName(Cast.Ines.Name));
+            name.Text = "Ines Calloway";
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["Mina Okafor shows the face portraits/guest/8", "Mina Okafor shows the flag", "\"Ines Calloway\" at ", "is nobody of the gallery's cast"] },
 
         // The mega offers' third deal, whose caption takes three lines, stood in the middle of its card as it once did.
         new("self-check-level-cards", async stage =>
@@ -276,6 +297,10 @@ internal static class SelfCheckShots
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
     ];
+
+    // The picture that shows a person, as the loader filled it.
+    private static Image Picture(Cast.Person person) =>
+        SceneObject.FindComponents<ImageProfilePicture>().First(icon => icon.UserId == person.Uid && icon.GetSource() is not null).GetSource()!;
 
     private static ButtonFace FaceOf(string caption) =>
         SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText.Trim() == caption);

@@ -70,12 +70,12 @@ internal static class SocialPopupShots
         var people = People;
         var you = new WinnersClubGetRewardsUserData
         {
-            Uid = 1,
-            Name = "Robin Hale",
+            Uid = Cast.You.Uid,
+            Name = Cast.You.Name,
             Rank = rank,
             Score = rank == 1 ? 9_400 : 5_275.6,
             Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
-            Flag = "SE",
+            Flag = Cast.You.Flag,
             ShowFlag = true,
         };
 
@@ -161,18 +161,7 @@ internal static class SocialPopupShots
         SendCoinsFriendsResponse = new SendCoinsFriendsResponse { ChipAmount = 500, EligibleFriends = [.. People.Skip(1)] },
     };
 
-    private static FriendData[] People =>
-    [
-        Person(11, "Mina Calloway", "TR"),
-        Person(12, "Theo Brandt", "DE"),
-        Person(13, "Ines Duarte", "PT"),
-        Person(14, "Ravi Menon", "IN"),
-        Person(15, "Lucía Ferrer", "ES"),
-        Person(16, "Kofi Mensah", "GH"),
-    ];
-
-    private static FriendData Person(long uid, string name, string country) =>
-        new() { Uid = uid, Name = name, FlagCountry = country, FlagShow = true, Chips = uid * 48_250 };
+    private static FriendData[] People => [.. new[] { Cast.Mina, Cast.Theo, Cast.Ines, Cast.Ravi, Cast.Wilhelmina, Cast.Lucas }.Select(person => person.Friend())];
 
     private static List<Friend> Friends() =>
     [

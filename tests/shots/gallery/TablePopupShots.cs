@@ -58,7 +58,7 @@ internal static class TablePopupShots
             _ = new FakeGameServer();
         }
 
-        var rig = new TableRig();
+        var rig = Cast.Table();
         rig.Sit(4);
         GameScreen.Build().UpdateTableProperties(500, 1200);
         await Delay.Seconds(2.1);

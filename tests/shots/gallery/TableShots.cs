@@ -50,7 +50,7 @@ internal static class TableShots
     private static async Task LessonFigures(Stage stage, long jackpot)
     {
         stage.StandUpUi(withRoom: false);
-        var rig = new TableRig();
+        var rig = Cast.Table();
         rig.Sit(4);
         GameModel.Instance.SetTableData(new TableData { Bet = 250, Jackpot = jackpot, BossUid = 2, MaxPlayerCount = 4 });
         var screen = TutorialGameScreen.Build();
@@ -63,7 +63,7 @@ internal static class TableShots
     private static async Task<TableRig> Sit(Stage stage, int seats)
     {
         stage.StandUpUi(withRoom: false);
-        var rig = new TableRig();
+        var rig = Cast.Table();
         rig.Sit(seats);
         var screen = GameScreen.Build();
         screen.UpdateTableProperties(500, 1200);
@@ -75,7 +75,7 @@ internal static class TableShots
     private static async Task Lobby(Stage stage)
     {
         stage.StandUpUi(withRoom: false);
-        _ = new TableRig();
+        _ = Cast.Table();
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
         await Delay.Seconds(1);
         await stage.Snap();
@@ -197,7 +197,7 @@ internal static class TableShots
             new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
             new() { ID = NotificationID.WinBig, Message = NotificationTexts.AutoKickNotEnoughChipMessage },
             new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },
-            new FriendRequestNotification { UserID = 5, UserName = "Wilhelmina Woodward" },
+            new FriendRequestNotification { UserID = Cast.Wilhelmina.Uid, UserName = Cast.Wilhelmina.Name },
             new() { ID = NotificationID.PlayNextGameOffer },
         ];
         foreach (var toast in shown)
@@ -234,7 +234,7 @@ internal static class TableShots
     private static async Task Frames(Stage stage)
     {
         stage.StandUpUi(withRoom: false);
-        var eye = new TableRig().Stage.Camera.Transform;
+        var eye = Cast.Table().Stage.Camera.Transform;
         for (int i = 0; i < Portraits.FrameCount; i++)
         {
             var view = PlayerProfile3DView.Build(SortingLayers.Popups, 0)
@@ -268,12 +268,19 @@ internal static class TableShots
         var rows = new OpponentPlaceView[3];
         Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))])
             .In(Canvas.CreateScreen("Places").Transform);
-        rows[0].SetOpponent(2, Result("Maximilian Berg", 14, "A♠ 3♦ K♣"));
-        rows[1].SetOpponent(1, Result("Mina", 0, ""));
-        rows[2].SetOpponent(4, Result("Theo", 100, SevenCards));
+        rows[0].SetOpponent(2, Result(Cast.Finn, 14, "A♠ 3♦ K♣"));
+        rows[1].SetOpponent(1, Result(Cast.Theo, 0, ""));
+        rows[2].SetOpponent(4, Result(Cast.Ilse, 100, SevenCards));
         await Delay.Seconds(1.5);
 
-        static GamePlay Result(string name, int score, string cards) =>
-            new() { Name = name, Score = score, Flag = "FR", ShowFlag = true, UserHand = new UserHand { Cards = Hands.Ids(cards) } };
+        static GamePlay Result(Cast.Person person, int score, string cards) => new()
+        {
+            Uid = person.Uid,
+            Name = person.Name,
+            Score = score,
+            Flag = person.Flag,
+            ShowFlag = true,
+            UserHand = new UserHand { Cards = Hands.Ids(cards) },
+        };
     }
 }

@@ -24,7 +24,7 @@ internal static class ToastShots
             new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },
             new() { ID = NotificationID.InsufficientLevel, Message = NotificationTexts.InsufficientLevelInfo },
             new() { ID = NotificationID.MeldButtonTutorial, Message = NotificationTexts.MeldWithButton },
-            new FriendRequestNotification { UserID = 5, UserName = "Wilhelmina Woodward" },
+            new FriendRequestNotification { UserID = Cast.Wilhelmina.Uid, UserName = Cast.Wilhelmina.Name },
             new() { ID = NotificationID.PlayNextGameOffer },
         ];
         foreach (var toast in toasts)

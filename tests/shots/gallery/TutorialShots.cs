@@ -6,8 +6,6 @@ namespace Loquard.Shots;
 /// <summary>The tutorial map at each of its stops, a guided moment of each lesson, and the lobby's two lessons.</summary>
 internal static class TutorialShots
 {
-    private const long You = 42;
-
     public static Shot[] All =>
     [
         new("tutorial-map-1", stage => Map(stage, completed: 0)),
@@ -26,14 +24,20 @@ internal static class TutorialShots
         new("tutorial-lobby-mission", MissionLesson),
     ];
 
-    private static (UiRig Ui, ITutorialManager Tutorial) StandUp(Stage stage, int completed)
+    private static (UiRig Ui, ITutorialManager Tutorial) StandUp(Stage stage, int completed, bool atTable = false)
     {
         var ui = stage.StandUpUi(withRoom: false);
         var server = new FakeGameServer();
         var progress = new Data.Server.Tutorial { TutorialType = TutorialType.GameplayRules, TutorialStep = completed };
         server.Reply<GetTutorialsRequest>(_ => new GetTutorialsResponse { Tutorials = [progress] });
-        _ = new TableRig();
-        UserModel.Instance.SetUser(UiRig.SampleUser(You, "Robin Hale"));
+        _ = Cast.Table();
+        if (atTable)
+        {
+            // The player logs in under another uid: the login forgets the pictures and asks for the player's first.
+            UserModel.Instance.SetUser(Cast.YouInLessons.User());
+            ProfilePictureLoader.ResetCache();
+            ProfilePictureLoader.GetProfileImage(Cast.YouInLessons.Uid, null);
+        }
         ServiceLocator.Add(new TutorialModel());
         var tutorial = new TutorialManager();
         ServiceLocator.Add<ITutorialManager>(tutorial);
@@ -94,7 +98,7 @@ internal static class TutorialShots
 
     private static async Task<TablePlayer> Lesson(Stage stage, int lesson, Func<UserInfo, TutorialGame> game)
     {
-        var (ui, tutorial) = StandUp(stage, lesson - 1);
+        var (ui, tutorial) = StandUp(stage, lesson - 1, atTable: true);
         tutorial.SetStepData(new GameplayTutorialStepData { CurrentGame = game(UserModel.Instance.UserInfo), CurrentStepIndex = lesson });
         GameModel.Instance.SetConfigFor4Player();
         await ui.Scenes.LoadAndShowScene(SceneNames.TutorialGame, SceneTransitionType.Alpha);

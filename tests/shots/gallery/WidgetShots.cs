@@ -68,7 +68,7 @@ internal static class WidgetShots
                 Tabs(out _, "COINS", "GEMS", "OFFERS")))));
 
         (count.Text, coins.Text, gems.Text, level.Text) = ("12", "48,750", "25", "LEVEL 4");
-        (disabled.Interactable, fill.FillAmount, face.Sprite) = (false, 0.62f, Portraits.Guest(2));
+        (disabled.Interactable, fill.FillAmount, face.Sprite) = (false, 0.62f, Cast.You.Face);
         await new Player().Hover("HOVERED");
         await Delay.Seconds(0.2f);
     }
@@ -91,14 +91,15 @@ internal static class WidgetShots
         // The list opens inside the dialog, never over its rim.
         position.Frame = dialog.RectTransform;
 
-        foreach (var (index, name) in new[] { "Mina", "Theo", "You", "Bartholomew <b>the Magnificent", "Ines", "Ravi", "Olga" }.Index())
+        // One whom the cast does not know wears a face of their own.
+        foreach (var (index, name) in new[] { "Mina", "Theo", "You", "Bartholomew <b>the Magnificent", "Ines", "Ravi", "Lucas" }.Index())
         {
             ListRow(104, name == "You" ? Theme.Other : Theme.Quiet,
                 Text($"{index + 1}", Theme.Amount.Sized(38)).Width(36),
                 Avatar(84, out var face),
                 Text(name, Theme.Name.Left).Grow(),
                 Button("GIFT", Theme.Go, out _).Height(68)).In(list.Content);
-            face.Sprite = Portraits.Guest(index);
+            face.Sprite = (name == "You" ? Cast.You : Cast.Named(name))?.Face ?? Portraits.FromSeed(name.Length);
         }
 
         (sound.IsOn, agreed.IsOn, slider.Value) = (true, true, 0.6f);

@@ -8,7 +8,7 @@ namespace Loquard.Shots;
 /// <summary>
 /// The player is one face wherever the screen shows them: in the header, a profile, a board's row, a seat or a popup. Every picture
 /// that is bound to the player, or that stands in a card that calls the player "YOU", is read as it is drawn, round or square, and
-/// must show the face that the picture loader gave the player.
+/// must show the face that the picture loader gave the player, and no picture of anybody else may show that face.
 /// </summary>
 internal static class OwnFace
 {
@@ -39,15 +39,28 @@ internal static class OwnFace
         string[] names = ["YOU"];
         foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
         {
-            if (Drawn(icon) is { } drawn && (icon.UserId == uid || InCardNaming(icon, names)) && FaceOf(drawn) != FaceOf(own))
+            // A lesson's opponents are nobody: their faces are the lesson's own, whatever uid the script gives them.
+            if (Drawn(icon) is not { } drawn || icon is ImageProfilePictureForTutorialBots or RawImageProfilePictureForTutorialBots
+                    or SpriteRendererProfilePictureForTutorialBots or MeshProfilePictureForTutorialBots)
+            {
+                continue;
+            }
+
+            bool player = icon.UserId == uid || InCardNaming(icon, names);
+            if (player && FaceOf(drawn) != FaceOf(own))
             {
                 yield return $"The player shows the face {FaceOf(drawn)} at {icon.SceneObject.Path}, not their own {FaceOf(own)}";
+            }
+            else if (!player && FaceOf(drawn) == FaceOf(own))
+            {
+                // The loader keeps the faces of the players at hand apart: a friend, a rival or a seat never looks like the player.
+                yield return $"Another player, {icon.UserId}, wears the player's own face {FaceOf(own)} at {icon.SceneObject.Path}";
             }
         }
     }
 
     // The picture that the icon paints, while it is on the screen.
-    private static Sprite? Drawn(ProfilePictureIcon icon) => icon switch
+    internal static Sprite? Drawn(ProfilePictureIcon icon) => icon switch
     {
         ImageProfilePicture { } image when image.GetSource() is { Sprite: { } sprite } source && OnScreen.IsVisible(source.RectTransform) => sprite,
         SpriteRendererProfilePicture { } renderer when renderer.GetSource() is { Sprite: { } sprite, Enabled: true } source
@@ -57,7 +70,7 @@ internal static class OwnFace
 
     // A picture in a card or a row that names the player. A holder of several players' pictures is a list of players, not the
     // player's own card.
-    private static bool InCardNaming(ProfilePictureIcon icon, string[] names)
+    internal static bool InCardNaming(ProfilePictureIcon icon, string[] names)
     {
         var holder = icon.Transform.Parent;
         for (var level = 0; level < HoldersUp && holder is not null; level++, holder = holder.Parent)
@@ -78,6 +91,6 @@ internal static class OwnFace
     }
 
     // A portrait is the same face cut round or turned grey.
-    private static string FaceOf(Sprite sprite) =>
+    internal static string FaceOf(Sprite sprite) =>
         sprite.Name.Replace(" (round)", "", StringComparison.Ordinal).Replace(" (grey)", "", StringComparison.Ordinal);
 }

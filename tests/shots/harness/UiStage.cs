@@ -15,7 +15,11 @@ internal static class UiStage
         }
 
         ShotPictures.Install();
-        return new UiRig();
+        var ui = new UiRig();
+
+        // The login asks for the player's own picture before any screen shows another player.
+        ProfilePictureLoader.GetProfileImage(UserModel.Instance.Uid, null);
+        return ui;
     }
 
     /// <summary>Shows the corner buttons that stand in the lobby and at the table, as they do in the game.</summary>

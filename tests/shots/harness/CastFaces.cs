@@ -1,0 +1,104 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.TableViews;
+using Loquard.Testing;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// A person looks the same on every screen: a picture drawn beside the name of one of the cast shows that person's face, and the
+/// flag beside it their flag. A name that begins like one of the cast's and is none of their ways of writing it is somebody the
+/// cast does not know, as a sample user defined apart would be. The player is checked by <see cref="OwnFace"/>.
+/// </summary>
+internal static class CastFaces
+{
+    // How far up from a picture a card or a row that holds its name may be, as for the player's own.
+    private const int HoldersUp = 3;
+
+    // A text of more words than a name has is a sentence about somebody, not their name.
+    private const int MostWordsOfAName = 3;
+
+    public static IEnumerable<string> Faults()
+    {
+        foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
+        {
+            if (OwnFace.Drawn(icon) is not { } drawn || Beside(icon) is not var (holder, texts))
+            {
+                continue;
+            }
+
+            foreach (var text in texts)
+            {
+                var person = Cast.Named(text);
+                if (person is null)
+                {
+                    if (Stranger(text))
+                    {
+                        yield return $"\"{text}\" at {holder.SceneObject.Path} is nobody of the gallery's cast";
+                    }
+
+                    continue;
+                }
+
+                if (person == Cast.You)
+                {
+                    continue;
+                }
+
+                if (OwnFace.FaceOf(drawn) != OwnFace.FaceOf(person.Face))
+                {
+                    yield return $"{person.Name} shows the face {OwnFace.FaceOf(drawn)} at {icon.SceneObject.Path}, not their own {OwnFace.FaceOf(person.Face)}";
+                }
+
+                foreach (var flag in Flags(holder).Where(flag => !IsFlagOf(flag, person.Flag)))
+                {
+                    yield return $"{person.Name} shows the flag {flag.Name} at {holder.SceneObject.Path}, not their own {person.Flag}";
+                }
+            }
+        }
+    }
+
+    // The smallest card or row above a picture that writes something, as long as it holds no other picture.
+    private static (Transform Holder, List<string> Texts)? Beside(ProfilePictureIcon icon)
+    {
+        var holder = icon.Transform.Parent;
+        for (var level = 0; level < HoldersUp && holder is not null; level++, holder = holder.Parent)
+        {
+            if (holder.SceneObject.GetComponentsInChildren<ProfilePictureIcon>().Count(other => OwnFace.Drawn(other) is not null) > 1)
+            {
+                return null;
+            }
+
+            List<string> texts =
+            [
+                .. holder.SceneObject.GetComponentsInChildren<Label>().Where(label => OnScreen.IsVisible(label.RectTransform))
+                    .Select(label => label.PlainText.Trim()),
+                .. holder.SceneObject.GetComponentsInChildren<WorldText>().Where(text => text is { Enabled: true, Color.A: > 0 })
+                    .Select(text => text.Text.Trim()),
+            ];
+            if (texts.Any(text => Cast.Named(text) is not null || Stranger(text)))
+            {
+                return (holder, texts);
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Stranger(string text)
+    {
+        var words = text.ToUpperInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return words.Length is > 0 and <= MostWordsOfAName && Cast.Named(text) is null
+            && Cast.Everybody.Any(person => person.FirstName.Equals(words[0], StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static IEnumerable<Sprite> Flags(Transform holder) =>
+        from flag in holder.SceneObject.GetComponentsInChildren<FlagIcon>()
+        let sprite = flag.FlagImage is { Enabled: true, Sprite: { } image } && OnScreen.IsVisible(flag.FlagImage.RectTransform) ? image
+            : flag.FlagImageSprite is { Enabled: true, Sprite: { } renderer } && flag.SceneObject.ActiveInHierarchy ? renderer : null
+        where sprite is not null
+        select sprite;
+
+    private static bool IsFlagOf(Sprite sprite, string code) =>
+        sprite.Name == Loquard.Art.Flags.Half(code)?.Name || sprite.Name == Loquard.Art.Flags.Full(code)?.Name;
+}
