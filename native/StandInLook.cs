@@ -18,6 +18,10 @@ public static class StandInLook
     public static readonly Color RowColor = Color.Hex("#e4e9f3");
     public static readonly Color Warning = Color.Hex("#f2b632");
 
+    // A question's two answers, flat: the one that goes on in green, the one that declines in blue, as the game asks its own.
+    public static readonly Color Agree = Color.Hex("#2f9e62");
+    public static readonly Color Decline = Accent;
+
     public static readonly TextStyle Title = new() { Size = 40 };
     public static readonly TextStyle Body = new() { Size = 34 };
     public static readonly TextStyle Note = new() { Size = 26, Weight = FontWeight.Regular };
@@ -61,13 +65,14 @@ public static class StandInLook
     public static Label Text(Transform parent, string text, Vector2 position, float width, TextStyle style, Color color) =>
         Add(parent, "Text", position, new Vector2(width, style.Size * 1.5f), new Label { Text = text, Style = style, Color = color });
 
-    public static void Button(Transform parent, string text, Vector2 position, float width, Action onClick)
+    /// <summary>An answer, filled with <paramref name="fill"/> and lettered in white; it darkens as it is hovered and pressed.</summary>
+    public static void Button(Transform parent, string text, Vector2 position, float width, Color fill, Action onClick)
     {
-        var image = Add(parent, text, position, new Vector2(width, 90), new Image { Sprite = Rounded, Color = RowColor, RaycastTarget = true });
-        var button = image.SceneObject.AddComponent(new Button { Image = image });
+        var image = Add(parent, text, position, new Vector2(width, 90), new Image { Sprite = Rounded, Color = fill, RaycastTarget = true });
+        var label = Text(image.Transform, text, default, width, Body, Color.White);
+        var button = image.SceneObject.AddComponent(new Button { Image = image, Label = label });
         button.Clicked += onClick;
-        Tint(button, image, RowColor, Accent, hovered: 0.12f, pressed: 0.3f);
-        Text(image.Transform, text, default, width, Body, Accent);
+        Tint(button, image, fill, Color.Black, hovered: 0.08f, pressed: 0.2f);
     }
 
     sealed class TintLook(Button button, Image image, Color rest, Color toward, float hovered, float pressed) : Component

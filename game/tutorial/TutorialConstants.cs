@@ -28,7 +28,7 @@ public static partial class TutorialConstants
     public const string TurnTimeWarning = "Come on friend, you must play in {0} seconds.";
 
     public const string FirstTimeRevealAndDealCards =
-        "There you are, here is your cards and it' s your turn. So, you can take a card from DISCARD PILE or the STOCK PILE.";
+        "There you are, here is your cards and it's your turn. So, you can take a card from DISCARD PILE or the STOCK PILE.";
 
     public const string UselessUpcardNineOfClubs = "Upcard is {0}, it is useless for now. So, better to take it from STOCK PILE.";
     public const string MeldSetOfSeven = "{0}, Great!\nYou made a SET of 7-7-7 and it is ready to meld one by one to your MELD BOX.";
@@ -42,7 +42,7 @@ public static partial class TutorialConstants
 
     public const string YourTurn = "Your opponents completed their turn and none of them MELDING yet.\nSo, it’s our turn again.";
     public const string LookAtDiscardPile = "Look at the DISCARD PILE, {0} Awesome!\nYou are on one of your luckiest day";
-    public const string UseAllCardsAsRunAndMeld = "Cool!\nWe used all the cards as RUN.\nLet' s MELD them!";
+    public const string UseAllCardsAsRunAndMeld = "Cool!\nWe used all the cards as RUN.\nLet's MELD them!";
     public const string RunInfo = "RUN consists of three or more cards of the same suit in consecutive order, such as{0},{1},{2}";
     public const string FirstTimeGoingRummy = "Yess, Only one card left!\nThat means time for GOING OUT & WIN The Game";
 
@@ -57,15 +57,15 @@ public static partial class TutorialConstants
     public const string FirstMeldAndLayoffNextTurn = "First of all, we must meld\n{0}{1}{2}{3} on this turn\nto lay off {4}{5}{6} on your next turn.";
 
     public const string DiscardAceOfClubs =
-        "Excellent!\nLet' s discard {0} to complete your turn. Remember {1}{2}{3} are able to use on opponents' meld.";
+        "Excellent!\nLet's discard {0} to complete your turn. Remember {1}{2}{3} are able to use on opponents' meld.";
 
     public const string TakeCardAndGetRidOffAllCards =
-        "Oh... God Bless, none of your opponents' re able to GO OUT & WIN.\nIt' s your turn again, let' s take a card on stock pile and get rid of all your cards by laying off.";
+        "Oh... God Bless, none of your opponents're able to GO OUT & WIN.\nIt's your turn again, let's take a card on stock pile and get rid of all your cards by laying off.";
 
-    public const string ReadyForNewChallenge = "You are learning really fast!\nI'm sure, you' re ready to try tougher challenge?";
+    public const string ReadyForNewChallenge = "You are learning really fast!\nI'm sure, you're ready to try tougher challenge?";
 
     public const string TryGoRummy =
-        "Then, let' s try to go out in a single turn by melding your entire hand ( GOING RUMMY ) to DOUBLE UP YOUR SCORE...\nEasy, right?";
+        "Then, let's try to go out in a single turn by melding your entire hand ( GOING RUMMY ) to DOUBLE UP YOUR SCORE...\nEasy, right?";
 
     public const string KingOfClubsDiscardedCard = "Seems, Puzzle T. started game and discarded \n{0}...\nIf i were you, i take a card on stock pile.";
 
@@ -76,7 +76,7 @@ public static partial class TutorialConstants
 
     /// <summary>Its card goes in by replacing "{1}": there is no "{0}".</summary>
     public const string ThrowNineOfClubs =
-        "I think, you have a hugeee advantage to DOUBLE UP YOUR SCORE and you' re smart one to agree with me!\nSo, let' s complete your turn without any meld and discard {1}.";
+        "I think, you have a hugeee advantage to DOUBLE UP YOUR SCORE and you're smart one to agree with me!\nSo, let's complete your turn without any meld and discard {1}.";
 
     public const string YourTurnAndLayOffInfo =
         "Here we go, your turn again...\nLook, {0} can be used as a lay off card now.\nSo, you can rid of all of your cards at once!";
@@ -87,7 +87,7 @@ public static partial class TutorialConstants
 
     public const string AreYouSureToBreakSet = "Are you sure to break your valid\n {0}{1}{2} set?";
 
-    public const string Undo = "Unfortunately, you couldn' t completed your meld.\nPlease <color=\"red\">UNDO</color> your cards before discard a card.";
+    public const string Undo = "Unfortunately, you couldn't completed your meld.\nPlease <color=\"red\">UNDO</color> your cards before discard a card.";
 
     public const string WhyDoYouNeedThis = "Why do you need this? Better to take from STOCK PILE";
 
@@ -102,7 +102,7 @@ public static partial class TutorialConstants
     public const string ComeOn = "Come on.. you know what to do";
 
     public const string NotValidMeldOnLastCardInfo =
-        "Unfortunately, you haven' t completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
+        "Unfortunately, you haven't completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
 
     public const string HitJackpot = "You have the skills to beat anyone & HIT THE JACKPOT!\n\nReady?";
     public const string BornReady = "BORN READY!";
@@ -115,10 +115,10 @@ public static partial class TutorialConstants
     public const string No = "NO";
 
     public const string LayOffRule =
-        "Time to learn LAY OFF rule!\nYou may add card(s) on a meld already on the table on your turn.\nBut you can' t LAY OFF any card(s) until you have laid down at least one meld of your own, previously.";
+        "Time to learn LAY OFF rule!\nYou may add card(s) on a meld already on the table on your turn.\nBut you can't LAY OFF any card(s) until you have laid down at least one meld of your own, previously.";
 
     public const string CanLayOffWhenGoingRummy =
-        "I know, i know...You wonder about how LAY OFF rule let you do that?\n\nDon't worry, When you' re ready for GOING RUMMY' s turn, you can use LAY OFF card(s).";
+        "I know, i know...You wonder about how LAY OFF rule let you do that?\n\nDon't worry, When you're ready for GOING RUMMY's turn, you can use LAY OFF card(s).";
 
     /// <summary>The card as the tutorial's texts show it, from its raw index 1 to 52. A line never breaks inside it.</summary>
     public static string CardText(int rawIndex)

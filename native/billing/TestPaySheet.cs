@@ -20,8 +20,6 @@ public sealed class TestPaySheet : Component
 
     static readonly Color Shelf = Color.Hex("#e8ecf4");
     static readonly Color Hairline = Color.Hex("#d3d9e6");
-    static readonly Color Pay = Color.Hex("#2f9e62");
-    static readonly Color Quiet = Color.Hex("#dde3ee");
 
     Action<PaySheetAnswer> onAnswered = null!;
     bool answered;
@@ -166,9 +164,9 @@ public sealed class TestPaySheet : Component
         Text(panel, "and nothing leaves this computer.", new Vector2(0, -136), Width - 120, note, Muted);
 
         var buttons = -232f;
-        AddButton(panel, "Cancel", "CANCEL", new Vector2(-215, buttons), new Vector2(380, 100), Quiet, Ink, PaySheetAnswer.Cancel);
+        AddButton(panel, "Cancel", "CANCEL", new Vector2(-215, buttons), new Vector2(380, 100), Decline, Color.White, PaySheetAnswer.Cancel);
         var payText = string.IsNullOrEmpty(Offer.Price) ? "PAY" : $"PAY {Offer.Price}";
-        AddButton(panel, "Pay", payText, new Vector2(215, buttons), new Vector2(380, 100), Pay, Color.White, PaySheetAnswer.Pay);
+        AddButton(panel, "Pay", payText, new Vector2(215, buttons), new Vector2(380, 100), Agree, Color.White, PaySheetAnswer.Pay);
 
         Add(panel, "Rule", new Vector2(0, -310), new Vector2(Well, 2), new Image { Color = Hairline });
         Text(panel, "Test outcomes", new Vector2(-280, -350), 300, new TextStyle { Size = 24, Weight = FontWeight.Medium, Align = TextAlign.Left }, Muted);

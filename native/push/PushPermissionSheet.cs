@@ -7,7 +7,7 @@ namespace Loquard.Native.Push;
 public sealed class PushPermissionSheet : StandInSheet<PushPermission>
 {
     const float Width = 940;
-    const float Height = 420;
+    const float Height = 470;
 
     protected override PushPermission Cancelled => PushPermission.Denied;
 
@@ -16,9 +16,9 @@ public sealed class PushPermissionSheet : StandInSheet<PushPermission>
     void Build()
     {
         var panel = OpenPanel(new Vector2(Width, Height), shade: 0.6f);
-        StandInLook.Text(panel, "Allow Loquard to send you notifications?", new Vector2(0, 130), Width - 80, StandInLook.Title, StandInLook.Ink);
-        StandInLook.Text(panel, "This is a test prompt. Nothing leaves this computer.", new Vector2(0, 56), Width - 80, StandInLook.Note, StandInLook.Muted);
-        StandInLook.Button(panel, "Allow", new Vector2(0, -40), Width - 96, () => Close(PushPermission.Authorized));
-        StandInLook.Button(panel, "Don't allow", new Vector2(0, -150), Width - 96, () => Close(PushPermission.Denied));
+        StandInLook.Text(panel, "Allow Loquard to send you notifications?", new Vector2(0, 150), Width - 80, StandInLook.Title, StandInLook.Ink);
+        StandInLook.Text(panel, "This is a test prompt. Nothing leaves this computer.", new Vector2(0, 80), Width - 80, StandInLook.Note, StandInLook.Muted);
+        StandInLook.Button(panel, "Allow", new Vector2(0, -35), Width - 96, StandInLook.Agree, () => Close(PushPermission.Authorized));
+        StandInLook.Button(panel, "Don't allow", new Vector2(0, -140), Width - 96, StandInLook.Decline, () => Close(PushPermission.Denied));
     }
 }

@@ -24,7 +24,7 @@ public sealed class AppRequestSheet : StandInSheet<bool>
         var message = StandInLook.Text(panel, request.Message.ReplaceLineEndings("\n"), new Vector2(0, 44), Width - 80,
             StandInLook.Note with { Wrap = true, RichText = false }, StandInLook.Ink);
         message.RectTransform.SizeDelta = message.RectTransform.SizeDelta with { Y = MessageHeight };
-        StandInLook.Button(panel, "Copy the invite and send", new Vector2(0, -70), Width - 96, () => Close(true));
-        StandInLook.Button(panel, "Cancel", new Vector2(0, -190), Width - 96, () => Close(false));
+        StandInLook.Button(panel, "Copy the invite and send", new Vector2(0, -95), Width - 96, StandInLook.Agree, () => Close(true));
+        StandInLook.Button(panel, "Cancel", new Vector2(0, -210), Width - 96, StandInLook.Decline, () => Close(false));
     }
 }

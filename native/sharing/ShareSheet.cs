@@ -48,11 +48,12 @@ sealed class ShareSheet : StandInSheet<int>
 
     void AddButton(Transform panel, string name, float x, float y, Action onClick)
     {
-        var color = name == "Send" ? Accent : RowColor;
+        // Copying is a tool rather than an answer; of the two answers, sending goes on and cancelling declines.
+        var color = name switch { "Send" => Agree, "Cancel" => Decline, _ => RowColor };
         var image = new Image { Sprite = Rounded, Color = color, RaycastTarget = true };
         Add(panel, name, new Vector2(x, y), new Vector2(ButtonWidth, ButtonHeight), image);
-        AddText(image.Transform, name, default, new Vector2(ButtonWidth, ButtonHeight), new TextStyle { Size = 36 }, name == "Send" ? Color.White : Ink);
-        var button = image.SceneObject.AddComponent(new Button { Image = image });
+        var label = AddText(image.Transform, name, default, new Vector2(ButtonWidth, ButtonHeight), new TextStyle { Size = 36 }, color == RowColor ? Ink : Color.White);
+        var button = image.SceneObject.AddComponent(new Button { Image = image, Label = label });
         button.Clicked += onClick;
         Tint(button, image, color, Color.Black, hovered: 0.08f, pressed: 0.2f);
     }

@@ -5,7 +5,7 @@ public sealed class StoreShowTask : ShowTask
 {
     private const int ToastSeconds = 10;
     private const string OutOfCoinsText =
-        "Unfortunately, you don' t have enough coins to play in any room.\r\nBuy Coins and Get back into the action right now!";
+        "Unfortunately, you don't have enough coins to play in any room.\r\nBuy Coins and Get back into the action right now!";
 
     protected override async Task Run()
     {

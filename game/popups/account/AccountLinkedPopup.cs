@@ -28,9 +28,9 @@ public sealed class AccountLinkedPopup : Popup<AccountLinkedPopupData>
                     Icon("icons/swap", 90),
                     AccountCard.Build(Theme.Violet, out popup._new)),
                 Row(40,
-                    Button("KEEP THIS ONE", Theme.Quiet, out popup._dontAttachButton),
-                    Button("LOAD WITH FACEBOOK", "icons/users", Theme.Other, out popup._attachFacebookButton),
-                    Button("LOAD WITH APPLE", "icons/user", Theme.Other, out popup._attachSiwaButton))))
+                    Button("KEEP THIS ONE", Theme.Other, out popup._dontAttachButton),
+                    Button("LOAD WITH FACEBOOK", "icons/users", Theme.Go, out popup._attachFacebookButton),
+                    Button("LOAD WITH APPLE", "icons/user", Theme.Go, out popup._attachSiwaButton))))
             .AsPopup(popup);
     }
 

@@ -23,9 +23,9 @@ public sealed class AccountRecoveryPopup : Popup<AccountRecoveryPopupData>
                     AccountCard.Build(Theme.Violet, out popup._account),
                     Column(32,
                         Paragraph(Theme.Body, out popup._infoText),
-                        Choice(Button("PLAY WITH FACEBOOK", "icons/users", Theme.Other, out popup._playFacebookButton)),
-                        Choice(Button("PLAY WITH APPLE", "icons/user", Theme.Other, out popup._playSiwaButton)),
-                        Choice(Button("NEW ACCOUNT", Theme.Quiet, out popup._playWithNewAccountButton))).Width(560))))
+                        Choice(Button("PLAY WITH FACEBOOK", "icons/users", Theme.Go, out popup._playFacebookButton)),
+                        Choice(Button("PLAY WITH APPLE", "icons/user", Theme.Go, out popup._playSiwaButton)),
+                        Choice(Button("NEW ACCOUNT", Theme.Other, out popup._playWithNewAccountButton))).Width(560))))
             .AsPopup(popup);
     }
 

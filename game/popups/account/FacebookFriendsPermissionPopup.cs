@@ -19,7 +19,7 @@ public sealed class FacebookFriendsPermissionPopup : Popup<FacebookFriendsPermis
                     Icon("icons/color_friends", 160),
                     Paragraph("Let Loquard see which of your Facebook friends play too, so that you can invite them, send them coins and sit at their tables.",
                         Theme.Body),
-                    Button("ALLOW", "icons/users", Theme.Other, out popup._grantPermissionButton).Width(420))
+                    Button("ALLOW", "icons/users", Theme.Go, out popup._grantPermissionButton).Width(420))
                 .WithClose(out popup._closeButton))
             .AsPopup(popup);
     }

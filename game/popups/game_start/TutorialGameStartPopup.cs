@@ -9,7 +9,7 @@ namespace Loquard.Popups;
 public sealed partial class TutorialGameStartPopup : Popup<TutorialGameStartPopupData>
 {
     public const string BossText =
-        "You obviously know what you' re doing!\nYou' re The BOSS of the Table now  and 1 victory left to HIT JACKPOT!";
+        "You obviously know what you're doing!\nYou're The BOSS of the Table now  and 1 victory left to HIT JACKPOT!";
 
     public const string ReadyText = "I'M READY";
 

@@ -5,7 +5,7 @@ namespace Loquard.Popups;
 /// <summary>What the buying screens tell the player about a purchase.</summary>
 internal static class PurchaseTexts
 {
-    public const string Incomplete = "Your purchase is incomplete and\r\n your account wasn' t charged.";
+    public const string Incomplete = "Your purchase is incomplete and\r\n your account wasn't charged.";
     public const string NotVerified = "Couldn't verify your purchase request.\nPlease try again later.";
     public const string DoubleDailyBonusStarted =
         "Your double daily bonus has started today, and extra coins have been added to your account.";

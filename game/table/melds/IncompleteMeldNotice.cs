@@ -4,7 +4,7 @@ namespace Loquard.Controllers;
 public static class IncompleteMeldNotice
 {
     public const string Text =
-        "Unfortunately, you haven' t completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
+        "Unfortunately, you haven't completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
 
     private const int TimeoutSeconds = 10;
 

@@ -10,9 +10,9 @@ public static class NotificationTexts
     public const string ThankYou = "Thank you for playing our game!";
     public const string NetworkError = "Network Service Connection Failed";
     public const string FlagNotEarned = "You havent earned flag yet!";
-    public const string AutoKickMessage = "Unfortunately, you didn' t play on your turns more than 3 times and you removed from table.";
+    public const string AutoKickMessage = "Unfortunately, you didn't play on your turns more than 3 times and you removed from table.";
     public const string AutoKickNotEnoughChipMessage =
-        "Unfortunately, you weren' t able to afford next game bet and removed from table.\n"
+        "Unfortunately, you weren't able to afford next game bet and removed from table.\n"
         + "You may add more coins to continue play & Win Big!";
     public const string AutoplayWarningTemplate = "You autoplayed {1} times. You will be kicked on the 3rd autoplay!";
     public const string PlayerLeftTheGameTemplate = "Player {1} left the table. Game continues with {2} players.";
@@ -22,15 +22,15 @@ public static class NotificationTexts
     public const string SuggestedTableFullInfo = "Oops! It seems the table we suggested is now full.";
     public const string MaintenanceInfoTemplate = "Announcement! Server will be in maintenance mode in {0} sec.";
     public const string CantLayoffOrMeldWithLastCardError =
-        "Unfortunately, you can' t use all of your cards on meld area. \r\nYou need one card for go out/rummy.";
+        "Unfortunately, you can't use all of your cards on meld area. \r\nYou need one card for go out/rummy.";
     public const string CantLayoffBeforeMeldErrorTemplate =
-        "Unfortunately, you can' t layoff {1} on this turn. \r\nLay off rule will be available after your first meld.";
-    public const string CantLayoffErrorTemplate = "Unfortunately, you can' t use {1} in that set/run.";
+        "Unfortunately, you can't layoff {1} on this turn. \r\nLay off rule will be available after your first meld.";
+    public const string CantLayoffErrorTemplate = "Unfortunately, you can't use {1} in that set/run.";
     public const string NotValidMeldAreaError =
-        "Unfortunately, you haven' t completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
+        "Unfortunately, you haven't completed your meld. \r\n Please undo your cards or try to complete your meld before discard a card.";
     public const string NotYourTurnError = "Unfortunately, this is not your turn. Please wait on your turn to play.";
     public const string PileThrowErrorTemplate =
-        "Unfortunately, you can' t discard {1} on this turn. \r\nPlease discard another one to complete this turn.";
+        "Unfortunately, you can't discard {1} on this turn. \r\nPlease discard another one to complete this turn.";
     public const string PickedCardError = "You've already picked a card!";
     public const string ReshuffleInfo =
         "Stock pile is finished and this round will continue one more time just after discard pile reshuffled.";
@@ -49,12 +49,12 @@ public static class NotificationTexts
     public const string PurchaseSuccessInfoTemplate =
         "{1}, Thanks for shopping! You are a valued player for us!\r\n{2} {3} are added to your balance.";
     public const string NotVerifiedPurchaseInfo = "Couldn't verify your purchase request.\nPlease try again later.";
-    public const string FailedPurchaseInfo = "Your purchase is incomplete and\r\n your account wasn' t charged.";
+    public const string FailedPurchaseInfo = "Your purchase is incomplete and\r\n your account wasn't charged.";
     public const string DailyBonusOfferPurchaseSuccess =
         "Your double daily bonus has started today, and extra coins have been added to your account.";
     public const string NotEnoughChipsToJoin = "Your coins balance is too low for that room.\nYou can get more coins now to get more fun!";
     public const string CantJoinAnyRoom =
-        "Unfortunately, you don' t have enough coins to play in any room.\r\nBuy Coins and Get back into the action right now!";
+        "Unfortunately, you don't have enough coins to play in any room.\r\nBuy Coins and Get back into the action right now!";
     public const string NotEnoughGems =
         "Oops! Your gem supply is running low — boost it up now for an infusion of excitement and an upgraded experience!";
     public const string MeldWithButton = "Did you know that you can meld all your set&run at once by pressing the 'Meld' button?";

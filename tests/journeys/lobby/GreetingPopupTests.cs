@@ -42,7 +42,7 @@ public sealed class GreetingPopupTests
             }
 
             await player.WaitUntil(() => popups.CurrentPopup is { IsVisible: true, Type: EPopupType.Store });
-            await player.WaitForText("Unfortunately, you don' t have enough coins to play in any room.");
+            await player.WaitForText("Unfortunately, you don't have enough coins to play in any room.");
             await player.Back();
             await Delay.Seconds(3);
             Assert.False(popups.GetCanvas().Enabled);

@@ -31,5 +31,13 @@ internal static class IntegrationShots
             await Delay.Seconds(1);
             await stage.Snap();
         }),
+        new("stand-in-share-sheet", async stage =>
+        {
+            StandIns.Install();
+            Loquard.Popups.ShareComposers.Share(Loquard.Popups.ShareComposers.ShareSheet, "Come and play rummy with me!",
+                "https://links.loquard.test/open?deep_link_sub1=1001").Forget();
+            await Delay.Seconds(1);
+            await stage.Snap();
+        }),
     ];
 }

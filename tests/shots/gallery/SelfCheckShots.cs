@@ -171,6 +171,33 @@ internal static class SelfCheckShots
             await Delay.Seconds(0.1);
         }) { MustFind = ["The answer \"SEND ALL\" goes on, but is painted Blue rather than green"] },
 
+        // The friend request's two answers, one above the other, both in green.
+        new("self-check-stacked-answers-one-colour", async stage =>
+        {
+            stage.StandUpUi().Toasts.ShowNotification(new FriendRequestNotification { UserID = 5, UserName = "Wilhelmina Woodward" });
+            await Delay.Seconds(1);
+            SceneObject.FindComponents<ButtonFace>().First(face => face.Caption?.PlainText.StartsWith("REJECT", StringComparison.Ordinal) == true)
+                .Tone = Theme.Go;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answers \"ACCEPT\" and \"REJECT\" stand one above the other, both painted Green"] },
+
+        // The test push prompt with its refusal on top of its consent.
+        new("self-check-stand-in-answer-order", async stage =>
+        {
+            Loquard.Native.Push.PushPermissionSheet.Ask().Forget();
+            await Delay.Seconds(1);
+            var (allow, deny) = (ButtonNamed("Allow").RectTransform, ButtonNamed("Don't allow").RectTransform);
+            (allow.AnchoredPosition, deny.AnchoredPosition) = (deny.AnchoredPosition, allow.AnchoredPosition);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["The answer \"DON'T ALLOW\" declines, but stands above \"ALLOW\""] },
+
+        // A notice written with a blank after the apostrophe of "can't".
+        new("self-check-loose-contraction", async stage =>
+        {
+            stage.StandUpUi().Toasts.ShowNotification(new Notification { Message = "Unfortunately, you can' t use this card in that set/run." });
+            await Delay.Seconds(1);
+        }) { MustFind = ["has a blank inside the word \"can' t\""] },
+
         // The player's own seat on the start popup painted with another player's face.
         new("self-check-own-face", async stage =>
         {

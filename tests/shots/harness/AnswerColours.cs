@@ -8,16 +8,23 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// Every question with two answers reads the same way: the answer that declines or waits stands on the left in blue, the one that
-/// goes on stands on the right in green, and red is only for leaving or throwing something away. The answers are known by their
-/// words, and their colour is read from the drawn picture, at the ends of each button's face, where no caption or icon lies.
+/// goes on stands on the right in green, and red is only for leaving or throwing something away. Where the two stand one above the
+/// other, the one that goes on stands on top. The answers are known by their words, and their colour is read from the drawn picture,
+/// at the ends of each button's face, where no caption or icon lies. The stand-ins' sheets ask in their own flat colours, by the
+/// same rule.
 /// </summary>
 internal static class AnswerColours
 {
     // Answers that decline or wait, whatever the question.
-    private static readonly HashSet<string> Declining = ["NO", "NO, THANKS", "LATER", "NOT NOW", "STAY", "CANCEL", "REJECT"];
+    private static readonly HashSet<string> Declining =
+        ["NO", "NO, THANKS", "LATER", "NOT NOW", "STAY", "CANCEL", "REJECT", "DON'T ALLOW", "KEEP THIS ONE", "NEW ACCOUNT", "START OVER"];
 
     // Answers that always go on, alone or beside another.
-    private static readonly HashSet<string> GoingOn = ["ACCEPT", "SEND", "SEND ALL", "COLLECT & SEND"];
+    private static readonly HashSet<string> GoingOn =
+    [
+        "ACCEPT", "SEND", "SEND ALL", "COLLECT & SEND", "ALLOW", "KEEP GOING",
+        "LOAD WITH FACEBOOK", "LOAD WITH APPLE", "PLAY WITH FACEBOOK", "PLAY WITH APPLE",
+    ];
 
     // The developer's question takes its buttons' colours from its caller, who leaves them at green for the first answer and red for
     // the second, even when the second is "No": so it is excused, as long as that is what it shows.
@@ -31,16 +38,26 @@ internal static class AnswerColours
         Red,
     }
 
-    private sealed record Answer(string Words, Rect Face, Hue Hue, Component? Holder, int Place);
+    private sealed record Answer(string Words, Rect Face, Hue Hue, Component? Holder);
+
+    // Two answers to one question, the first on the left of the second or above it.
+    private sealed record Pair(Answer First, Answer Second, bool Stacked);
 
     public static IEnumerable<string> Faults()
     {
         var buttons = (
             from face in SceneObject.FindComponents<ButtonFace>()
             where face.Caption is { } caption && OnScreen.IsVisible(face.Face.RectTransform) && OnScreen.IsVisible(caption.RectTransform)
-            let words = Words(face.Caption!.PlainText)
-            where words.Length > 0
-            select (Face: face, Words: words)).ToList();
+            select (Caption: face.Caption!, Face: face.Face.RectTransform, Holder: Holder(face)))
+            .Concat(
+                // The stand-ins' plain buttons, lettered by a label of their own.
+                from button in SceneObject.FindComponents<Button>()
+                where button.GetComponent<ButtonFace>() is null && button.Label is not null && button.Image is not null
+                    && OnScreen.IsVisible(button.Image.RectTransform) && OnScreen.IsVisible(button.Label.RectTransform)
+                select (Caption: button.Label!, Face: button.Image!.RectTransform, Holder: Holder(button)))
+            .Select(button => (button.Caption, button.Face, button.Holder, Words: Words(button.Caption.PlainText)))
+            .Where(button => button.Words.Length > 0)
+            .ToList();
         if (buttons.Count < 2 && !buttons.Any(button => Declining.Contains(button.Words) || GoingOn.Contains(button.Words)))
         {
             return [];
@@ -53,37 +70,50 @@ internal static class AnswerColours
         }
 
         var answers = buttons
-            .Select(button => new Answer(
-                button.Words,
-                button.Face.Face.RectTransform.ScreenBounds(),
-                HueOf(picture, button.Face.Face.RectTransform.ScreenBounds()),
-                Holder(button.Face),
-                button.Face.Transform.Parent?.SiblingIndex ?? 0))
+            .Select(button => new Answer(button.Words, button.Face.ScreenBounds(), HueOf(picture, button.Face.ScreenBounds()), button.Holder))
             .ToList();
         return [.. Pairs(answers).SelectMany(PairFaults), .. Lone(answers)];
     }
 
-    // Two answers to one question: two buttons of one popup or toast in a row, with no other button of it between them.
-    private static IEnumerable<(Answer Left, Answer Right)> Pairs(List<Answer> answers) =>
-        from left in answers
-        from right in answers
-        where left != right && left.Holder == right.Holder && left.Face.XMax <= right.Face.XMin && InOneRow(left.Face, right.Face)
-        let between = answers.Count(other => other.Holder == left.Holder && InOneRow(other.Face, left.Face)
-            && other.Face.Center.X > left.Face.XMax && other.Face.Center.X < right.Face.XMin)
-        let row = answers.Count(other => other.Holder == left.Holder && InOneRow(other.Face, left.Face))
-        where between == 0 && row == 2
-        select (left, right);
+    // Two answers to one question: two buttons of one popup, toast or sheet in a row with no other button of it in that row, or one
+    // above the other with no other button of it in that column.
+    private static IEnumerable<Pair> Pairs(List<Answer> answers) =>
+        (from left in answers
+         from right in answers
+         where left != right && left.Holder == right.Holder && left.Face.XMax <= right.Face.XMin && InOneRow(left.Face, right.Face)
+         let row = answers.Count(other => other.Holder == left.Holder && InOneRow(other.Face, left.Face))
+         where row == 2
+         select new Pair(left, right, Stacked: false))
+        .Concat(
+            from top in answers
+            from bottom in answers
+            where top != bottom && top.Holder == bottom.Holder && top.Face.YMin >= bottom.Face.YMax && InOneColumn(top.Face, bottom.Face)
+            let column = answers.Count(other => other.Holder == top.Holder && InOneColumn(other.Face, top.Face))
+            where column == 2 && (IsAnswer(top) || IsAnswer(bottom))
+            select new Pair(top, bottom, Stacked: true));
 
-    private static IEnumerable<string> PairFaults((Answer Left, Answer Right) pair)
+    private static bool IsAnswer(Answer answer) => Declining.Contains(answer.Words) || GoingOn.Contains(answer.Words);
+
+    private static IEnumerable<string> PairFaults(Pair pair)
     {
-        var (left, right) = pair;
+        var (left, right, stacked) = pair;
         if (left.Holder is DummyPopup && (left.Hue, right.Hue) == DeveloperQuestion)
         {
             yield break;
         }
 
-        var question = $"\"{left.Words}\" | \"{right.Words}\"";
-        if (Declining.Contains(right.Words) && !Declining.Contains(left.Words))
+        var question = $"\"{left.Words}\" {(stacked ? "over" : "|")} \"{right.Words}\"";
+        if (stacked && left.Hue == right.Hue)
+        {
+            yield return $"The answers \"{left.Words}\" and \"{right.Words}\" stand one above the other, both painted {left.Hue} ({question})";
+        }
+
+        if (stacked && Declining.Contains(left.Words) && !Declining.Contains(right.Words))
+        {
+            yield return $"The answer \"{left.Words}\" declines, but stands above \"{right.Words}\" ({question})";
+        }
+
+        if (!stacked && Declining.Contains(right.Words) && !Declining.Contains(left.Words))
         {
             yield return $"The answer \"{right.Words}\" declines, but stands on the right of \"{left.Words}\" ({question})";
         }
@@ -112,8 +142,12 @@ internal static class AnswerColours
 
     private static bool InOneRow(Rect a, Rect b) => MathF.Abs(a.Center.Y - b.Center.Y) < MathF.Min(a.Height, b.Height) / 2;
 
-    private static Component? Holder(ButtonFace face) =>
-        (Component?)face.GetComponentInParent<Popup>() ?? face.GetComponentInParent<Loquard.Systems.Notification.NotificationView>();
+    private static bool InOneColumn(Rect a, Rect b) => MathF.Abs(a.Center.X - b.Center.X) < MathF.Min(a.Width, b.Width) / 2;
+
+    // What asks the question: a popup, a toast, or else the canvas of a stand-in's sheet.
+    private static Component? Holder(Component button) =>
+        (Component?)button.GetComponentInParent<Popup>() ?? (Component?)button.GetComponentInParent<Loquard.Systems.Notification.NotificationView>()
+        ?? button.GetComponentInParent<Canvas>();
 
     // The face's colour at both of its ends, a little in from the rounded edge and under the gloss, in the middle of its height.
     private static Hue HueOf(SKBitmap picture, Rect face)

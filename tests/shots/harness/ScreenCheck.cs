@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.Testing;
@@ -22,7 +23,7 @@ internal static class ScreenCheck
     /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
         [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. RimCheck.Faults(motion), .. PanelCheck.Faults(motion), .. DimmerAudit.Faults(), .. ShadeAudit.Faults(),
-            .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults(), .. CastFaces.Faults(), .. BubbleLines.Faults()];
+            .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. LooseContractions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults(), .. CastFaces.Faults(), .. BubbleLines.Faults()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()
@@ -62,6 +63,16 @@ internal static class ScreenCheck
         var middle = (bottom.XY + top.XY) / 2;
         return bottom.Z > 0 && OnScreen.Bounds.Contains(middle) ? Vector2.Distance(bottom.XY, top.XY) : null;
     }
+
+    // A blank after the apostrophe of a contraction, as in "can' t", splits the word in two on the screen.
+    private static readonly Regex LooseContraction = new(@"\b\p{L}+' (t|s|re|ll|ve|d|m)\b", RegexOptions.CultureInvariant);
+
+    private static IEnumerable<string> LooseContractions() =>
+        from text in OnScreen.Labels.Select(OnScreen.TextOf)
+            .Concat(Rendering.Drawables.OfType<WorldText>().Where(text => text is { Enabled: true, Color.A: >= FaintestVisible }).Select(text => text.Text))
+        let loose = LooseContraction.Match(text)
+        where loose.Success
+        select $"The text \"{text}\" has a blank inside the word \"{loose.Value}\"";
 
     private static IEnumerable<string> CrampedCaptions() =>
         from face in SceneObject.FindComponents<ButtonFace>()

@@ -3,7 +3,7 @@ namespace Loquard.Popups;
 /// <summary>Buys the double daily bonus from inside the daily bonus popup.</summary>
 public sealed class DailyBonusOfferButton : Component
 {
-    private const string PurchaseFailedText = "Your purchase is incomplete and\r\n your account wasn' t charged.";
+    private const string PurchaseFailedText = "Your purchase is incomplete and\r\n your account wasn't charged.";
     private const string TransactionFailedText = "Couldn't verify your purchase request.\nPlease try again later.";
 
     private IPurchaseItem? _offerPurchaseItem;

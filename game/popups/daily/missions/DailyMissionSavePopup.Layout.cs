@@ -20,9 +20,10 @@ public sealed partial class DailyMissionSavePopup
                 Row(36, clock, Text(ExpiredText, Theme.Body.Sized(40).Left)).FitWidth(),
                 Stack(MissionWidgets.StreakRow(out popup._streakView)).Skinned(Skins.Well).Padding(36, 12),
                 Paragraph(StartAgainText, Theme.Caption.Sized(32)),
+                // Both answers begin a new mission; keeping going is the one the popup hopes for, so it stands on the right in green.
                 Row(40,
-                        Button("KEEP GOING", "icons/play", Theme.Other, out popup._keepButton).Named("Keep").Height(116),
-                        Button("START OVER", "icons/refresh", Theme.Go, out popup._startOverButton).Named("Start Over").Height(116))
+                        Button("START OVER", "icons/refresh", Theme.Other, out popup._startOverButton).Named("Start Over").Height(116),
+                        Button("KEEP GOING", "icons/play", Theme.Go, out popup._keepButton).Named("Keep").Height(116))
                     .FitWidth())
             .Pin(Align.Center, 0, -30);
         return Layer(dialog).AsPopup(popup);

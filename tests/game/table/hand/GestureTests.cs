@@ -104,8 +104,8 @@ public sealed class GestureTests : HandTest
         {
             (string, ReturnCardReason, string?)[] moves =
             [
-                ("pile card", ReturnCardReason.ThrownPileCard, "you can' t discard <color=red>"),
-                ("unfinished meld", ReturnCardReason.NotValidMeld, "you haven' t completed your meld"),
+                ("pile card", ReturnCardReason.ThrownPileCard, "you can't discard <color=red>"),
+                ("unfinished meld", ReturnCardReason.NotValidMeld, "you haven't completed your meld"),
                 ("layoff before a meld", ReturnCardReason.Unknown, "Lay off rule will be available"),
                 ("misfit", ReturnCardReason.Unknown, "in that set/run"),
                 ("empty row", ReturnCardReason.Unknown, null),
