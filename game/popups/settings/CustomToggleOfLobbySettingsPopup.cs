@@ -13,6 +13,9 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
     private SceneObject _lock = null!;
     private SceneObject _lockedCover = null!;
     private Label _name = null!;
+    private Image _icon = null!;
+    private string _onIcon = "";
+    private string? _offIcon;
     private string _lockedReason = "";
 
     /// <summary>Raised with the reason when the player presses a locked row.</summary>
@@ -20,10 +23,10 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
 
     public bool IsLocked { get; private set; }
 
-    /// <summary>A settings row: an icon, a name and the switch.</summary>
-    public static SceneObject Build(string icon, string name, out CustomToggleOfLobbySettingsPopup toggle)
+    /// <summary>A settings row: an icon, a name and the switch; given an icon for off, the row shows it while the switch is off.</summary>
+    public static SceneObject Build(string icon, string name, out CustomToggleOfLobbySettingsPopup toggle, string? offIcon = null)
     {
-        toggle = new CustomToggleOfLobbySettingsPopup { Animate = true };
+        toggle = new CustomToggleOfLobbySettingsPopup { Animate = true, _onIcon = icon, _offIcon = offIcon };
         var off = Box(0, 0).Named("Off").Stretch().Skinned(Skins.Row(Theme.Quiet));
         var on = Box(0, 0).Named("On").Stretch().Skinned(Skins.Row(Theme.Teal)).Hidden();
         (toggle._offBackground, toggle._onBackground) = (off, on);
@@ -39,7 +42,7 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         return Stack(
                 off,
                 on,
-                Row(14, Icon(icon, 56), Text(name, Theme.Strong.Sized(24).Left, out toggle._name).Grow(), control)
+                Row(14, Icon(icon, 56).Out(out toggle._icon), Text(name, Theme.Strong.Sized(24).Left, out toggle._name).Grow(), control)
                     .Padding(20, 0).FillWidth(),
                 toggle._lockedCover)
             .Named(name).Size(Width, 100);
@@ -61,5 +64,9 @@ public sealed class CustomToggleOfLobbySettingsPopup : CustomSlidableToggle
         base.OnValueChanged(isOn);
         _offBackground.SetActive(!isOn);
         _onBackground.SetActive(isOn);
+        if (_offIcon is not null)
+        {
+            _icon.Sprite = Sprite.Load(isOn ? _onIcon : _offIcon);
+        }
     }
 }

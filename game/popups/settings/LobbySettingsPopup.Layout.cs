@@ -33,7 +33,7 @@ public sealed partial class LobbySettingsPopup
     {
         var popup = new LobbySettingsPopup();
         var switches = Grid(2, new Vector2(CustomToggleOfLobbySettingsPopup.Width, 100), 20,
-            CustomToggleOfLobbySettingsPopup.Build("icons/sound", "SOUND", out popup._soundToggle),
+            CustomToggleOfLobbySettingsPopup.Build("icons/sound", "SOUND", out popup._soundToggle, offIcon: "icons/sound_off"),
             CustomToggleOfLobbySettingsPopup.Build("icons/vibration", "VIBRATION", out popup._vibrationToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/chat", "CHAT BUBBLES", out popup._emojiToggle),
             CustomToggleOfLobbySettingsPopup.Build("icons/bell", "NOTIFICATIONS", out popup._notificationToggle),

@@ -51,6 +51,24 @@ public sealed class LobbyButtonBarTests : UiTest
         Assert.Equal(shown, OnScreen.IsVisible(bar));
     }
 
+    // What the player sees on the button: a grey key with a padlock while missions are shut, the gold key without one while they run.
+    [Theory]
+    [InlineData(MissionState.Locked, "skins/button/disabled", true)]
+    [InlineData(MissionState.FeatureClosed, "skins/button/disabled", true)]
+    [InlineData(MissionState.InProgress, "skins/button/gold", false)]
+    [InlineData(MissionState.DayCompleted, "skins/button/gold", false)]
+    public void A_shut_mission_button_is_drawn_grey_with_a_padlock(MissionState state, string face, bool padlock)
+    {
+        MissionRig.Install(Host, Server!, Web!, MissionRig.Mission(state));
+        var mission = BuildBar();
+        Host.Step();
+
+        var bounds = mission.RectTransform.ScreenBounds();
+        List<string> On(string prefix) => [.. DrawnSprites.Now(prefix).Where(sprite => bounds.Contains(sprite.Middle)).Select(sprite => sprite.Picture).Distinct()];
+        Assert.Equal([face], On("skins/button/"));
+        Assert.Equal(padlock, On("icons/lock").Count > 0);
+    }
+
     private SceneObject BuildBar() => SceneObject.Build(() =>
     {
         var buttons = LobbyButtonBar.Build();

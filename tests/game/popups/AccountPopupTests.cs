@@ -205,11 +205,18 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal([true, true, false, false, false, false, false], switches.Select(s => s.IsInteractable));
         Assert.True(switches[4].IsOn);
         Assert.False(switches[6].IsOn);
+        Assert.Equal(["icons/sound"], DrawnSpeakers);
 
+        // Off, the row's speaker is drawn struck through, as at the table; on again, it sounds.
         Host.Run(() => Player.Click(switches[0].SceneObject));
         Assert.False(UserConfigModel.Instance.MusicEnabled || UserConfigModel.Instance.SoundEnabled);
         Assert.Equal((0, 0), (Prefs.Instance.GetInt(UserConfigModel.MusicKey, 1), Prefs.Instance.GetInt(UserConfigModel.SoundKey, 1)));
         Assert.Empty(Toasted);
+        Assert.Equal(["icons/sound_off"], DrawnSpeakers);
+        Host.Run(() => Player.Click(switches[0].SceneObject));
+        Assert.True(UserConfigModel.Instance.MusicEnabled && UserConfigModel.Instance.SoundEnabled);
+        Assert.Equal(["icons/sound"], DrawnSpeakers);
+        Host.Run(() => Player.Click(switches[0].SceneObject));
 
         // A locked switch shows its lock, stays where it stands, and says why when pressed.
         Assert.Equal([false, false, true, true, true, true, true], switches.Select(s => s.IsLocked));
@@ -219,6 +226,9 @@ public sealed class AccountPopupTests : UiTest
         Assert.True(switches[4].IsOn);
         Assert.Equal(["Friend requests cannot be changed in this version of the game."], Toasted.Select(toast => toast.Message));
     }
+
+    // The speakers that the frame paints.
+    private static string[] DrawnSpeakers => [.. DrawnSprites.Now("icons/sound").Select(sprite => sprite.Picture).Distinct()];
 
     // Presses a second apart, each answered on screen within a second, and a newer answer in the place of an older one.
     [Fact]

@@ -278,7 +278,7 @@ internal static class LobbyShots
         UserModel.Instance.UserInfo.Experience.Level = level ?? UserModel.Instance.Level;
         _ = new FakeGameServer();
         new FakeWebService().Reply<WinnersClubFriendsWebRequest>(new WinnersClubFriendsResponse { FriendInfo = Row(People[7], 7) });
-        ServiceLocator.Add(new DailyMissionManager());
+        ShotMissions.Install();
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
         ServiceLocator.Add<IFriendsManager>(new FriendsManager());
         ServiceLocator.Add(new InboxManager());

@@ -320,7 +320,7 @@ internal static class TutorialShots
     {
         var ui = stage.StandUpUi();
         _ = new FakeGameServer();
-        ServiceLocator.Add(new DailyMissionManager());
+        ShotMissions.Install();
         ServiceLocator.Add<ILegalSystem>(new LegalSystem());
         ServiceLocator.Add(new WatchAndEarnManager());
         LobbyModel.Instance.UpdateRooms(

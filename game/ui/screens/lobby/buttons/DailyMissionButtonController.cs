@@ -28,6 +28,12 @@ public sealed class DailyMissionButtonController : Component
     /// <summary>Bounces the badge while a reward waits.</summary>
     public required BoinkAnimator BoinkAnimator { get; init; }
 
+    /// <summary>The padlock shown, over a greyed button, while missions are locked or not yet open.</summary>
+    public SceneObject? LockIcon { get; init; }
+
+    /// <summary>The button's colour while missions are open.</summary>
+    public Tone OpenTone { get; init; } = Theme.Gold;
+
     protected override void Awake()
     {
         _popupSystem = ServiceLocator.Get<IPopupSystem>();
@@ -46,6 +52,11 @@ public sealed class DailyMissionButtonController : Component
     private void OnDailyMissionUpdated()
     {
         var state = _dailyMissionManager.State;
+
+        // A locked button still answers a press, with the level that opens it, but it must not look as if it opens anything.
+        var locked = state is MissionState.Locked or MissionState.FeatureClosed;
+        LockIcon?.SetActive(locked);
+        DailyMissionBtn.SetTone(locked ? Theme.Disabled : OpenTone);
         if (state is MissionState.DayCompleted or MissionState.Locked or MissionState.FeatureClosed)
         {
             NotificationObj.SetActive(false);

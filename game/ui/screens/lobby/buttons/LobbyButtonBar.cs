@@ -46,6 +46,7 @@ public static class LobbyButtonBar
             .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4).Hidden();
         fill.FillAmount = 0;
         var badge = Badge(out _).Hidden();
+        var padlock = Icon("icons/lock", 44).Named("Lock").Tinted(Theme.GoldColor).Pin(Align.TopRight, -8, -8).Hidden();
         var hop = badge.AddComponent(new BoinkAnimator
         {
             TargetPos = badge.RectTransform.AnchoredPosition.Y + BadgeHop,
@@ -57,7 +58,7 @@ public static class LobbyButtonBar
         });
         var bubble = Bubble(Align.Bottom, Text("", Theme.OnPaper, out var tip)).Named("Tooltip").Pin(Align.Top, 0, 96).Hidden();
         var tooltip = new ButtonTooltipView { LockedToolTip = bubble, ToolTipText = tip };
-        widget.Holding(bar, badge, bubble).With(tooltip);
+        widget.Holding(bar, padlock, badge, bubble).With(tooltip);
         return widget.With(new DailyMissionButtonController
         {
             DailyMissionBtn = button,
@@ -67,6 +68,8 @@ public static class LobbyButtonBar
             ProgressBar = bar,
             LockedToolTip = tooltip,
             BoinkAnimator = hop,
+            LockIcon = padlock,
+            OpenTone = Theme.Gold,
         });
     }
 
