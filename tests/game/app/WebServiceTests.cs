@@ -71,13 +71,15 @@ public sealed class WebServiceTests : GameTest
     [Fact]
     public void ARefusedConnectionHasStatusZeroAndATimeOutHasNoReply()
     {
-        Host.Patience = TimeSpan.Zero;
-        var timedOut = Send<string>(new ReviewModeCheckRequest(), HttpReply.Silent).Exception!;
-        Assert.Equal(("Web request not successful! \r\n Status: , ResponseMessage: ", null), (timedOut.Message, timedOut.WebResponse));
-
+        // The refusal first: giving up on the silent reply below takes whatever work is then under way for work that never ends,
+        // and a refusal that came after it could find its own work taken for that, and time out on the test's clock instead.
         Host.Patience = TimeSpan.FromSeconds(30);
         var refused = Send<string>(new DailyMissionDescriptionRequest("http://127.0.0.1:1/missions.csv"), new HttpReply());
         Assert.Equal(0, refused.Exception?.WebResponse?.Status);
+
+        Host.Patience = TimeSpan.Zero;
+        var timedOut = Send<string>(new ReviewModeCheckRequest(), HttpReply.Silent).Exception!;
+        Assert.Equal(("Web request not successful! \r\n Status: , ResponseMessage: ", null), (timedOut.Message, timedOut.WebResponse));
         Assert.Empty(LoggedErrors);
     }
 
