@@ -10,13 +10,18 @@ internal static class SocialPopupShots
 
     public static Shot[] All =>
     [
-        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), then: Settled),
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), then: async stage =>
+        {
+            await Settled(stage);
+            stage.Faults.UnionWith(ListEnds.Faults());
+        }),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 5)), "limit", Settled),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), "send", async stage =>
         {
             await Delay.Seconds(Settle);
             await new Player().Click("SEND COINS");
             await Delay.Seconds(0.5f);
+            stage.Faults.UnionWith(ListEnds.Faults());
         }),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(new InboxPopupData()), "empty", Settled),
         PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends() }), then: Settled),

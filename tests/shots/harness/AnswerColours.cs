@@ -31,6 +31,10 @@ internal static class AnswerColours
         Red,
     }
 
+    // A button that a list's end cuts is a row on its way into view, under the list's fade: its colour is not read there.
+    private static bool Whole(RectTransform face) =>
+        OnScreen.VisiblePart(face) is var seen && face.ScreenBounds() is var drawn && seen.Height >= drawn.Height - 1 && seen.Width >= drawn.Width - 1;
+
     private sealed record Answer(string Words, Rect Face, Hue Hue, Component? Holder, int Place);
 
     public static IEnumerable<string> Faults()
@@ -38,6 +42,7 @@ internal static class AnswerColours
         var buttons = (
             from face in SceneObject.FindComponents<ButtonFace>()
             where face.Caption is { } caption && OnScreen.IsVisible(face.Face.RectTransform) && OnScreen.IsVisible(caption.RectTransform)
+                && Whole(face.Face.RectTransform)
             let words = Words(face.Caption!.PlainText)
             where words.Length > 0
             select (Face: face, Words: words)).ToList();
