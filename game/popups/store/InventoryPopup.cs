@@ -22,7 +22,9 @@ public sealed class InventoryPopup : Popup
     public static SceneObject Build()
     {
         var popup = new InventoryPopup();
-        var list = RecycledList(900, 560, out popup._listAdapter).Named("Frames");
+        // A part of the row below the third shows under the end fade, so that the list reads as one that goes on.
+        var list = RecycledList(900, 610, out popup._listAdapter).Named("Frames");
+        WithEndFade(list, list.GetComponentsInChildren<ScrollView>().Single());
         var tab = PaginationTabButtonView.Build("FRAMES", list);
         popup._pagination = Box(0, 0).Named("Pages").With(new PaginationTabView([tab])).GetComponent<PaginationTabView>()!;
         var preview = Column(20,

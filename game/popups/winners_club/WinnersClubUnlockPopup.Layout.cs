@@ -69,16 +69,13 @@ public sealed partial class WinnersClubUnlockPopup
             SizeOverLife = Curve.Smooth((0, 1), (1, 0)),
         }).Pin(Align.Center, 0, 40);
 
-        var title = new[]
-        {
-            Text("ROVOZAR", Theme.Display.Sized(110)).Named("Title Piece"),
-            Text("ORAR", Theme.Display.Sized(110)).Named("Title Piece"),
-        };
+        // The club's name unfolds as one piece, so that no moment shows half of it; its ribbon follows.
+        var title = Text("ROVOZAR ORAR", Theme.Display.Sized(110)).Named("Title Piece");
         var unlocked = Stack(Text("UNLOCKED!", Lettering.Outlined(48, Theme.Ember.Edge))).Skinned(Skins.Ribbon(Theme.Ember)).Padding(110, 4).Height(100)
             .Named("Title Piece");
         // The name stands above the board and its ribbon rides the board's top edge, as a dialog's ribbon does,
         // at every aspect: both are placed from the centre.
-        var titleRow = Column(0, Row(30, title).FitWidth(), unlocked).FitWidth().Named("Title").Pin(Align.Center, 0, BoardTop + 66);
+        var titleRow = Column(0, title, unlocked).FitWidth().Named("Title").Pin(Align.Center, 0, BoardTop + 66);
         var info = Text(InfoText, Theme.Body.Sized(40), out var infoLabel).Named("Info").Pin(Align.Center, 0, 130);
         infoLabel.Style = infoLabel.Style with { Wrap = true };
         var infoStart = Box(10, 10).Named("Info Start").Pin(Align.Center, 0, -10);
@@ -111,7 +108,7 @@ public sealed partial class WinnersClubUnlockPopup
             SideParticles = sides.RequireComponent<ParticleEmitter>(),
             LockAnimator = lockClips,
             LockAnimation = PadlockOpening(),
-            WinnersClubTextList = [.. title.Select(piece => piece.RectTransform), unlocked.RectTransform],
+            WinnersClubTextList = [title.RectTransform, unlocked.RectTransform],
             WinnersClubInfoRect = info.RectTransform,
             WinnersClubInfoText = infoLabel,
             InitialWinnersClubInfoRef = infoStart.RectTransform,

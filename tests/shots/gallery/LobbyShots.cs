@@ -107,6 +107,7 @@ internal static class LobbyShots
         {
             await stage.Snap(Rooms[page].Name.ToLowerInvariant());
             stage.Faults.UnionWith(CutCardFaults());
+            stage.Faults.UnionWith(BannerFadeFaults());
             _ = manager.GetCardViewAt(page)!.ChangeToCreatePhase(animate: true);
             await Delay.Seconds(1.2);
             await stage.Snap(Rooms[page].Name.ToLowerInvariant() + "-create");
@@ -166,6 +167,27 @@ internal static class LobbyShots
             for (var i = 0; i < node.ChildCount; i++)
             {
                 Walk(node.GetChild(i));
+            }
+        }
+    }
+
+    /// <summary>The fades at the carousel's edges darken the cards that run off the screen and nothing below them: they end where
+    /// the banner along the bottom begins, whose logo and cards stay as bright as the rest of it.</summary>
+    private static IEnumerable<string> BannerFadeFaults()
+    {
+        var banner = SceneObject.FindComponents<MainBannerController>().Select(bar => bar.Transform.Find("Banner")).OfType<RectTransform>()
+            .SingleOrDefault() ?? throw new InvalidOperationException("the lobby has no banner");
+        var bar = banner.ScreenBounds();
+        foreach (var fades in SceneObject.FindComponents<Popups.ShelfEdgeFades>().Where(fades => fades.GetComponentInParent<LobbyScreen>() is not null))
+        {
+            foreach (var fade in new[] { fades.Left, fades.Right }.Where(fade => fade.Enabled && fade.Alpha > 0))
+            {
+                var drawn = fade.RectTransform.ScreenBounds();
+                var over = drawn.Overlaps(bar) ? MathF.Min(drawn.YMax, bar.YMax) - MathF.Max(drawn.YMin, bar.YMin) : 0;
+                if (over > 1)
+                {
+                    yield return $"The lobby's {fade.SceneObject.Name} reaches {over:0} px down over the banner's logo and cards";
+                }
             }
         }
     }

@@ -10,13 +10,18 @@ internal static class SocialPopupShots
 
     public static Shot[] All =>
     [
-        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), then: Settled),
+        PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), then: async stage =>
+        {
+            await Settled(stage);
+            stage.Faults.UnionWith(ListEnds.Faults());
+        }),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 5)), "limit", Settled),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(Inbox(collected: 2)), "send", async stage =>
         {
             await Delay.Seconds(Settle);
             await new Player().Click("SEND COINS");
             await Delay.Seconds(0.5f);
+            stage.Faults.UnionWith(ListEnds.Faults());
         }),
         PopupShot.Of(EPopupType.InboxPopup, _ => Social(new InboxPopupData()), "empty", Settled),
         PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends() }), then: Settled),
@@ -32,7 +37,7 @@ internal static class SocialPopupShots
         Ladder(step: 1, available: false, "waiting"),
         Ladder(step: 5, available: false, "claimed"),
         Ladder(step: 4, available: true, "last"),
-        Ladder(step: 2, available: true, "show", then: stage => stage.Strip(2.6f, 12)),
+        Ladder(step: 2, available: true, "show", then: stage => Watching(stage, () => stage.Strip(2.6f, 12), "Watch & Earn")),
         Ladder(step: 2, available: true, "invite", invite: true),
         Ladder(step: 2, available: true, "invite-show", invite: true, then: stage => stage.Strip(2f, 9)),
         Ladder(step: 2, available: true, "invite-to-ladder", invite: true, then: async stage =>
@@ -48,7 +53,8 @@ internal static class SocialPopupShots
         PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 1, opening: false)), "first", Settled),
         PopupShot.Of(EPopupType.WinnersClubThronePopup, _ => Social(Throne(rank: 3, opening: true)), "opening", stage => stage.Strip(3f, 9)),
         PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), then: stage => Delay.Seconds(4.5f)),
-        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), "show", stage => stage.Strip(4f, 12)),
+        PopupShot.Of(EPopupType.WinnersClubUnlockPopup, _ => Social<IPopupData?>(null), "show",
+            stage => Watching(stage, () => stage.Strip(4f, 12), "ROVOZAR ORAR")),
         PopupShot.Of(EPopupType.WinnersClubAdReward, _ => Social<IPopupData?>(null), then: Settled),
         PopupShot.Of(EPopupType.FollowInstagram, _ => Social<IPopupData?>(null), then: Settled),
     ];
@@ -131,6 +137,52 @@ internal static class SocialPopupShots
         });
 
     private static Task Settled(Stage stage) => Delay.Seconds(Settle);
+
+    /// <summary>Plays <paramref name="show"/> while every frame is looked at for a part of <paramref name="title"/>.</summary>
+    private static async Task Watching(Stage stage, Func<Task> show, string title)
+    {
+        using (FrameWatch.Start(stage, () => TitleFaults(title)))
+        {
+            await show();
+        }
+    }
+
+    /// <summary>
+    /// A title comes in whole: in every frame its words are all shown or none is, and none of them is cut by the screen's edge or by
+    /// a frame that clips what it holds. A word folded to nothing counts as not shown; one on its way to its size counts as shown.
+    /// </summary>
+    private static IEnumerable<(string, string)> TitleFaults(string title)
+    {
+        var words = title.Split(' ');
+        var parts = (
+            from label in SceneObject.FindComponents<Label>()
+            let text = OnScreen.TextOf(label)
+            where text.Length > 0 && title.Contains(text, StringComparison.Ordinal) && text.Split(' ').All(words.Contains)
+                && label.GetComponentInParent<Popup>() is not null
+            select (Label: label, Text: text)).ToList();
+        var shown = new List<string>();
+        foreach (var (label, text) in parts)
+        {
+            var rect = label.RectTransform;
+            var drawn = rect.ScreenBounds();
+            if (!OnScreen.IsDrawn(rect) || drawn.Width < 1 || drawn.Height < 1 || OnScreen.VisiblePart(rect) is { IsEmpty: true })
+            {
+                continue;
+            }
+
+            shown.AddRange(text.Split(' '));
+            var seen = OnScreen.VisiblePart(rect);
+            if (seen.Width < drawn.Width - 1 || seen.Height < drawn.Height - 1)
+            {
+                yield return ($"cut {text}", $"\"{text}\" of the title shows {seen.Width:0}x{seen.Height:0} px of its {drawn.Width:0}x{drawn.Height:0}");
+            }
+        }
+
+        if (shown.Count > 0 && words.Except(shown).ToList() is { Count: > 0 } missing)
+        {
+            yield return ("half", $"The title shows \"{string.Join(' ', shown)}\" without \"{string.Join(' ', missing)}\"");
+        }
+    }
 
     /// <summary>What the social popups lean on: a logged-in player with the invite reward, the phone's share sheets, the managers.</summary>
     private static T Social<T>(T data)

@@ -25,6 +25,10 @@ internal static class StorePopupShots
             inventory.LockedFrameIds.AddRange([2, 4, 5, 7, 8, 9, 10]);
             ServiceLocator.Add(inventory);
             return null;
+        }, then: async stage =>
+        {
+            await Delay.Seconds(0.8f);
+            stage.Faults.UnionWith(ListEnds.Faults());
         }),
         Offer(EPopupType.SingleProductOffer1, StoreStock.Offer(1, OfferType.Single, Single.Id)),
         Offer(EPopupType.SingleProductOffer2, StoreStock.Offer(2, OfferType.Single, Single.Id)),

@@ -38,6 +38,10 @@ internal static class AnswerColours
         Red,
     }
 
+    // A button that a list's end cuts is a row on its way into view, under the list's fade: its colour is not read there.
+    private static bool Whole(RectTransform face) =>
+        OnScreen.VisiblePart(face) is var seen && face.ScreenBounds() is var drawn && seen.Height >= drawn.Height - 1 && seen.Width >= drawn.Width - 1;
+
     private sealed record Answer(string Words, Rect Face, Hue Hue, Component? Holder);
 
     // Two answers to one question, the first on the left of the second or above it.
@@ -48,12 +52,14 @@ internal static class AnswerColours
         var buttons = (
             from face in SceneObject.FindComponents<ButtonFace>()
             where face.Caption is { } caption && OnScreen.IsVisible(face.Face.RectTransform) && OnScreen.IsVisible(caption.RectTransform)
+                && Whole(face.Face.RectTransform)
             select (Caption: face.Caption!, Face: face.Face.RectTransform, Holder: Holder(face)))
             .Concat(
                 // The stand-ins' plain buttons, lettered by a label of their own.
                 from button in SceneObject.FindComponents<Button>()
                 where button.GetComponent<ButtonFace>() is null && button.Label is not null && button.Image is not null
                     && OnScreen.IsVisible(button.Image.RectTransform) && OnScreen.IsVisible(button.Label.RectTransform)
+                    && Whole(button.Image.RectTransform)
                 select (Caption: button.Label!, Face: button.Image!.RectTransform, Holder: Holder(button)))
             .Select(button => (button.Caption, button.Face, button.Holder, Words: Words(button.Caption.PlainText)))
             .Where(button => button.Words.Length > 0)

@@ -12,9 +12,11 @@ public sealed partial class InboxPopup
     public const string AllSentText = "No friend is waiting for a gift today.\nInvite friends to send them coins!";
 
     private const float Width = 1560;
-    private const float Height = 820;
+    private const float Height = 860;
     private const float ListWidth = 1400;
-    private const float ListHeight = 460;
+    // Tall enough that over half of the row below the third shows under the list's end fade, so that the list reads as one that
+    // goes on, as the friends list does, rather than as one cut off by its well.
+    private const float ListHeight = 500;
     private const float RowHeight = 124;
 
     private Button _closeButton = null!;
@@ -42,9 +44,9 @@ public sealed partial class InboxPopup
                 Box(0, 0).Named("Board").Stretch().Skinned(Skins.Panel(Theme.Navy)),
                 Stack(Ribbon("INBOX", Theme.Close).Height(124).FitWidth(least: 620)).Named("Title").Pin(Align.Top, 0, 0),
                 tabs,
-                Box(ListWidth, 600, collectHolder, sendHolder).Named("Pages").Pin(Align.Bottom, 0, 330),
+                Box(ListWidth, 640, collectHolder, sendHolder).Named("Pages").Pin(Align.Bottom, 0, 350),
                 CloseButton(out popup._closeButton).Pin(Align.TopRight, -20, -20))
-            .Named("Frame").At(0, -90);
+            .Named("Frame").At(0, -70);
         return Layer(frame).AsPopup(popup);
     }
 

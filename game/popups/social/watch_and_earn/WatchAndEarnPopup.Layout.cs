@@ -28,6 +28,10 @@ public sealed partial class WatchAndEarnPopup
     private static readonly Vector2 TitleRest = new(-380, 300);
     private static readonly Vector2 ResetsRest = new(430, 300);
 
+    // The heading and the countdown come in from just inside the frame's rim, squeezed, and stretch into place: from further out
+    // the rim would cut them, and a frame of the show would read "Earn" alone.
+    private const float LabelRun = 110;
+
     private ToggleHandler _toggle = null!;
     private SceneObject[] _watchAndEarnObjects = [];
     private SceneObject[] _inviteObjects = [];
@@ -56,11 +60,11 @@ public sealed partial class WatchAndEarnPopup
         ActiveCardYOffset = 14,
         BgFirstAnimScale = 1.05f,
         BgFirstAnimCurve = Curve.FromEase(Ease.OutCubic),
-        LeftLabelAnim = SlidingCardsPopupShowAnimData.Label(TitleRest - new Vector2(1500, 0), TitleRest + new Vector2(30, 0), TitleRest) with
+        LeftLabelAnim = SlidingCardsPopupShowAnimData.Label(TitleRest - new Vector2(LabelRun, 0), TitleRest + new Vector2(30, 0), TitleRest) with
         {
             FirstCurve = Curve.FromEase(Ease.OutCubic),
         },
-        RightPartInfoAnim = SlidingCardsPopupShowAnimData.Label(ResetsRest + new Vector2(1500, 0), ResetsRest - new Vector2(30, 0), ResetsRest) with
+        RightPartInfoAnim = SlidingCardsPopupShowAnimData.Label(ResetsRest + new Vector2(LabelRun, 0), ResetsRest - new Vector2(30, 0), ResetsRest) with
         {
             FirstCurve = Curve.FromEase(Ease.OutCubic),
         },

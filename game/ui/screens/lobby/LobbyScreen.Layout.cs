@@ -11,10 +11,11 @@ public sealed partial class LobbyScreen
     private const float CarouselY = 20;
     private const float ButtonBarY = 18;
 
-    // The fade at each edge reaches over the outer part of a neighbouring card, and runs the screen's whole height, taller than any
-    // shape of screen, so that it reads as the edge of the view rather than as a shape laid on the wall.
+    // The fade at each edge reaches over the outer part of a neighbouring card, and runs from above the screen's top, higher than
+    // any shape of screen, down to the banner, so that it reads as the edge of the view rather than as a shape laid on the wall,
+    // and leaves the banner's logo and cards as bright as the rest of it.
     private const float EdgeFadeWidth = 240;
-    private const float EdgeFadeHeight = 1600;
+    private const float EdgeFadeTop = 800;
 
     // The cards beside the current one are full of words from top to bottom, so the arrows stand below them, beside the
     // foot of the current card and above the buttons.
@@ -41,7 +42,7 @@ public sealed partial class LobbyScreen
 
         // The rooms beside the current one run off the screen's edges; there they fade, as a store's shelf does, so that a card cut
         // by the edge reads as one that goes on.
-        Popups.ShelfEdgeFades.Over(carousel, carousel.RequireComponent<ScrollView>(), EdgeFadeWidth, EdgeFadeHeight);
+        var fades = Popups.ShelfEdgeFades.Over(carousel, carousel.RequireComponent<ScrollView>(), EdgeFadeWidth, 2 * EdgeFadeTop);
         var previous = Arrow("icons/arrow_left", out screen._leftButton).Named("Previous Room")
             .Anchor(Align.Left, -HideXPositionOfNavigationButtons, ArrowY);
         var next = Arrow("icons/arrow_right", out screen._rightButton).Named("Next Room")
@@ -57,6 +58,15 @@ public sealed partial class LobbyScreen
                 Carousel = carousel.RectTransform,
                 Arrows = [previous.RectTransform, next.RectTransform],
                 ArrowDrop = ArrowY - CarouselY,
+            })
+            .Out(out var layer)
+            .With(new EdgeFadeFloor
+            {
+                Layer = layer.RectTransform,
+                Carousel = carousel.RectTransform,
+                Fades = [fades.Left.RectTransform, fades.Right.RectTransform],
+                Top = EdgeFadeTop,
+                Floor = MainBannerController.Height,
             })
             .RectTransform;
 
