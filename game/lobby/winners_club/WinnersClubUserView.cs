@@ -307,7 +307,9 @@ public sealed class WinnersClubUserView : Component
             // Until the picture loader answers, a face painted from the uid stands in.
             _pictureImage.Sprite = Portraits.FromSeed(userInfo.Uid);
             _profilePicture.Initialize(userInfo.Uid, userInfo.FacebookId.ToString(CultureInfo.InvariantCulture));
-            if (_userId != 0)
+            // The player's own picture is never dropped: the header and the profile go on showing it, and with it forgotten a
+            // friend whose uid ends in the same digit would be given the player's face.
+            if (_userId != 0 && _userId != UserModel.Instance.Uid)
             {
                 ProfilePictureLoader.ResetCache(_userId);
             }

@@ -1,4 +1,6 @@
 using Loquard.Models.WebModels.Response;
+using Loquard.TableViews;
+using Loquard.UI;
 
 namespace Loquard.Tests;
 
@@ -203,6 +205,41 @@ public sealed class WinnersClubViewTests : UiTest
 
     private static Transform? FindOrNull(Transform root, string name) =>
         root.SceneObject.Name == name ? root : root.Children.Select(child => FindOrNull(child, name)).FirstOrDefault(found => found is not null);
+
+    [Fact]
+    public void A_friend_shown_after_the_players_row_was_handed_to_another_user_does_not_wear_the_players_face()
+    {
+        ProfilePictureLoader.SetProfilePictureLoader(new CommonProfilePictureLoader(new AvatarContainerForGuests()));
+        var header = Face(1);
+        Send(Data(Row(1, rank: 2, wins: 9)), isPrevData: true);
+
+        // Dropping out of the top five leaves the player's old row hidden at the fifth place; climbing back to the first, that row is
+        // filled with the fifth place's user while the player's own row is still on its way up.
+        var dropped = Data(Row(1, rank: 7, wins: 9), week: 8);
+        dropped.UserPlacement = [Row(20, rank: 6), Row(1, rank: 7), Row(22, rank: 8)];
+        Send(dropped);
+        Host.Advance(8);
+        Send(Data(Row(1, rank: 1, wins: 9), week: 9));
+        Host.Advance(0.5);
+        Assert.DoesNotContain(_view.TopFiveUserViews, row => row.UserId == 1);
+
+        // A friend whose uid ends in the player's digit, drawn meanwhile as the friends list would draw them.
+        var friend = Face(11);
+        Assert.NotEqual(header.Sprite, friend.Sprite);
+        Assert.Equal(header.Sprite, Drawn(_view.PlayerView));
+
+        Host.Advance(8);
+        Assert.Equal(header.Sprite, Drawn(_view.TopFiveUserViews[0]));
+    }
+
+    private static Image Face(long uid)
+    {
+        var picture = Widgets.Avatar(52, out var image);
+        picture.AddComponent(new ImageProfilePicture(image)).Initialize(uid, "0");
+        return image;
+    }
+
+    private static Sprite? Drawn(WinnersClubUserView row) => row.GetComponentInChildren<ImageProfilePicture>()!.GetSource()!.Sprite;
 
     [Fact]
     public void A_reply_that_cannot_be_shown_is_reported_and_leaves_the_panel_waiting()
