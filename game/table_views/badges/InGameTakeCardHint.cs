@@ -43,8 +43,8 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
         handObject.Position = DeckPoint();
         handObject.SceneObject.SetActive(true);
 
-        // The count lies under the stock, on the way down to the hand: the sweep leaves it quickly and slows towards the hand.
-        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Ease.OutCubic).SetLoops(Tweens.Forever)
+        // The sweep lingers on the stock before it sets off, and again on the card, so that the hand is seen pointing at both.
+        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Ease.InOutCubic).SetLoops(Tweens.Forever)
             .OnUpdate(() =>
             {
                 if (!IsTakingCard)
