@@ -7,6 +7,14 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
 
     private const float SweepSeconds = 2;
 
+    // The share of each sweep that the hand rests on the stock.
+    private const float SweepRest = 0.3f;
+
+    // The sweep rests on the stock before it sets off, so that the hand is seen pointing at it; then it leaves quickly over the
+    // count, which lies under the stock on the way down to the hand, and slows to rest on the card.
+    private static readonly Curve Sweep = Curve.Lines([(0f, 0f), .. Enumerable.Range(0, 33).Select(step => step / 32f)
+        .Select(t => (SweepRest + (1 - SweepRest) * t, Ease.OutCubic.Evaluate(t)))]);
+
     private static readonly Vector3 StocksFarHalf = new(0, 0, 3);
 
     private IPlayerHandController _playerHandController = null!;
@@ -43,8 +51,7 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
         handObject.Position = DeckPoint();
         handObject.SceneObject.SetActive(true);
 
-        // The sweep lingers on the stock before it sets off, and again on the card, so that the hand is seen pointing at both.
-        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Ease.InOutCubic).SetLoops(Tweens.Forever)
+        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Sweep).SetLoops(Tweens.Forever)
             .OnUpdate(() =>
             {
                 if (!IsTakingCard)
