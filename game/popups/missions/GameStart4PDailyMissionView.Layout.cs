@@ -108,7 +108,8 @@ public sealed partial class GameStart4PDailyMissionView
     private static SceneObject CompletedLayout(GameStart4PDailyMissionView panel)
     {
         var title = Text("MISSION COMPLETE!", Lettering.Outlined(33, Theme.Gold.Edge).InGold()).Pin(Align.Top, 0, -44);
-        var reward = Box(300, 250, Sunburst(380), Sparkles(300, 220, 6), MissionRewardView.Build(160, out panel._completeReward, celebrates: true))
+        var prize = MissionRewardView.Build(160, out panel._completeReward, celebrates: true);
+        var reward = Box(300, 250, Sunburst(380), Sparkles(300, 220, 6).KeepingClearOf(panel._completeReward), prize)
             .Named("Completed Reward").Pin(Align.Center, 0, 22);
         panel._rewardAnimator = panel._completeReward.Animator!;
         var claim = Button("CLAIM", Theme.Go, out panel._claimButton).Width(300).Height(104).Anchor(Align.Bottom, 0, 26)

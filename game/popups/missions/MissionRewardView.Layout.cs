@@ -77,3 +77,13 @@ public sealed partial class MissionRewardView
         return emitter;
     }
 }
+
+/// <summary>The sparkles behind a mission's reward twinkle round its picture and its amount, not under them.</summary>
+public static class RewardSparkles
+{
+    public static SceneObject KeepingClearOf(this SceneObject sparkles, MissionRewardView reward)
+    {
+        sparkles.RequireComponent<SparkleField>().KeepClearOf = reward.Parts;
+        return sparkles;
+    }
+}

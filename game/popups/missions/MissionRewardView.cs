@@ -16,6 +16,7 @@ public sealed partial class MissionRewardView : Component
     private readonly CancellationTokenSource _ctsForAddressableLoad = new();
     private QuickMessageUIView? _quickMessageUIView;
     private IExpressionLoader? _expressionLoader;
+    private RectTransform[]? _parts;
 
     public IntSpriteDatabase EmojiDb { get; init; } = ExpressionCatalog.Emojis;
 
@@ -82,6 +83,20 @@ public sealed partial class MissionRewardView : Component
     }
 
     public void ShowRewardView(bool show) => SceneObject.SetActive(show);
+
+    /// <summary>
+    /// What the reward shows in front of whatever lies behind it: its icon, emoji, bubble or animated expression, and its amount;
+    /// of these, only those that are shown stand there.
+    /// </summary>
+    public IReadOnlyList<RectTransform> Parts => _parts ??=
+    [
+        .. RewardIcon is { } icon ? [icon.RectTransform] : Array.Empty<RectTransform>(),
+        EmojiUIView.RectTransform,
+        QuickMessageUIViewParent,
+        // The animated slot is a point that the expression plays round; the box that holds it is the expression's size.
+        AnimatedExpressionUIView.Transform.Parent?.Parent as RectTransform ?? AnimatedExpressionUIView.RectTransform,
+        RewardAmountText.RectTransform,
+    ];
 
     /// <summary>Loads the expression and plays it in the animated slot once it is there.</summary>
     public void SetAnimatedEmoji(int id)

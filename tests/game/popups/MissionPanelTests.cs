@@ -123,19 +123,54 @@ public sealed class MissionPanelTests : UiTest
         Assert.True(reward.ActiveSelf);
     }
 
-    private static UserMission Mission(MissionState state, int roomId = 0, long progress = 2, long secondsLeft = 3_600) => new()
+    // The stars that twinkle behind a finished mission's prize come out round its picture and its amount: one that swelled under
+    // the bubble, the face or the word would stick its points out from behind it, as if the picture covered something.
+    [Theory]
+    [InlineData(MissionRewardType.QuickMessage, 203)]
+    [InlineData(MissionRewardType.Emoji, 12)]
+    public void TheStarsBehindAFinishedMissionsPrizeKeepOffItsPicture(MissionRewardType type, long id)
     {
-        MissionId = 1,
-        State = state,
-        CurrentProgress = progress,
-        TargetProgress = 5,
-        RemainingTimeSeconds = secondsLeft,
-        RoomId = roomId,
-        Streak = 2,
-        CompleteMissionGems = 8,
-        SwitchMissionGems = 3,
-        Reward = new MissionReward { RewardType = MissionRewardType.Chip, CoinAndGemAmount = 1_000 },
-    };
+        Login(Mission(MissionState.Completed, reward: new MissionReward { RewardType = type, AssetId = id }));
+        Open();
+        Host.Advance(1);
+        var prize = Host.Find("Completed Reward").GetComponentInChildren<MissionRewardView>()!;
+        var picture = (type == MissionRewardType.QuickMessage ? prize.QuickMessageUIViewParent.SceneObject : prize.EmojiUIView.SceneObject)
+            .GetComponentsInChildren<Graphic>().Where(graphic => graphic.Alpha > 0 && OnScreen.IsVisible(graphic.RectTransform))
+            .Select(graphic => graphic.RectTransform.ScreenBounds()).Aggregate((all, part) => all.Union(part));
+        Rect[] inFront = [picture, CanvasAudit.InkOf(prize.RewardAmountText)];
+        var around = Host.Find("Completed Reward").RectTransform.ScreenBounds();
+
+        var (seen, hidden) = (0, new List<string>());
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            Host.Step();
+            var stars = DrawnSprites.Now("fx/sparkle").Where(star => around.Contains(star.Middle) && star.Box.Width > 4).ToList();
+            seen += stars.Count;
+            hidden.AddRange(
+                from star in stars
+                from part in inFront
+                where star.Box.Inflate(-0.5f).Overlaps(part)
+                select $"frame {frame}: a star {star.Box.Width:0} px wide at {star.Middle} under the part at {part.Center}, {part.Size}");
+        }
+
+        Assert.True(seen > 100, $"only {seen} stars seen");
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden.Take(5)));
+    }
+
+    private static UserMission Mission(
+        MissionState state, int roomId = 0, long progress = 2, long secondsLeft = 3_600, MissionReward? reward = null) => new()
+        {
+            MissionId = 1,
+            State = state,
+            CurrentProgress = progress,
+            TargetProgress = 5,
+            RemainingTimeSeconds = secondsLeft,
+            RoomId = roomId,
+            Streak = 2,
+            CompleteMissionGems = 8,
+            SwitchMissionGems = 3,
+            Reward = reward ?? new MissionReward { RewardType = MissionRewardType.Chip, CoinAndGemAmount = 1_000 },
+        };
 
     private void Login(UserMission mission, int[]? forbidden = null)
     {

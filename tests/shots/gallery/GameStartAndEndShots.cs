@@ -23,6 +23,14 @@ internal static class GameStartAndEndShots
             var data = Seated(4, seated: 4);
             data.IsFirstGame = false;
             Cast.Table().Sit(4);
+            // The end of a game seats the next one's popup with the players at the table, each with the coins that the client
+            // holds for them: here the players of the other start popups.
+            foreach (var user in data.Users)
+            {
+                GameModel.Instance.RefreshPlayerInfoInTheTable(user);
+            }
+
+            data.Users = [.. GameModel.Instance.PlayersCurrentlyInTheTable];
             SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
             await stage.Settle(1);
             GameModel.Instance.SetNextStartGameTime(Time.LocalNow.AddSeconds(9));
@@ -32,19 +40,19 @@ internal static class GameStartAndEndShots
         }),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2, bet: 0), "full", stage => stage.Settle(2.5f)),
-        MissionShot("mission", Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Chip, 1_500))),
-        MissionShot("mission-complete", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.Emoji, 4))),
+        MissionShot("mission", Running),
+        MissionShot("mission-complete", Done),
         MissionShot("mission-done-for-today", Mission(MissionState.DayCompleted, progress: 5, reward: (MissionRewardType.Gem, 5))),
         MissionShot("mission-elsewhere", Mission(MissionState.InProgress, progress: 1, reward: (MissionRewardType.Chip, 900), roomId: 2)),
         MissionShot("mission-quick-message", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.QuickMessage, 203))),
         MissionShot("mission-animated", Mission(MissionState.InProgress, progress: 3, reward: (MissionRewardType.AnimatedEmoji, 302))),
-        MissionShot("mission-info", Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Gem, 12)), async stage =>
+        MissionShot("mission-info", Running, async stage =>
         {
             await stage.Settle(1);
             await new Player().Click("Info");
             await stage.Settle(1.2f);
         }),
-        MissionShot("mission-claim", Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.Emoji, 9)), async stage =>
+        MissionShot("mission-claim", Done, async stage =>
         {
             await stage.Settle(1);
             await new Player().Click("CLAIM");
@@ -116,6 +124,12 @@ internal static class GameStartAndEndShots
             ui.Popups.ShowPopup(EPopupType.GameStart4P, data).Forget();
             await (then?.Invoke(stage) ?? stage.Settle(2.5f));
         });
+
+    // One mission is told alike on every shot that shows it: on the panel, in its info and as it is claimed.
+    private static UserMission Running => Mission(MissionState.InProgress, progress: 2, reward: (MissionRewardType.Chip, 1_500));
+
+    // A finished mission's prize, as the back end gives an expression for one: a face to celebrate with.
+    private static UserMission Done => Mission(MissionState.Completed, progress: 5, reward: (MissionRewardType.Emoji, 12));
 
     private static UserMission Mission(MissionState state, long progress, (MissionRewardType Type, long Amount) reward, int roomId = 0) => new()
     {

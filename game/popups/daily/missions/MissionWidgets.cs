@@ -33,14 +33,17 @@ internal static class MissionWidgets
         return card;
     }
 
-    private static SceneObject RewardCard(float width, float height, bool celebrated, out MissionRewardView view) =>
-        Box(width, height,
+    private static SceneObject RewardCard(float width, float height, bool celebrated, out MissionRewardView view)
+    {
+        var prize = MissionRewardView.Build(height * 0.8f, out view, celebrated).Pin(Align.Center);
+        return Box(width, height,
                 Box(0, 0).Named("Face").Stretch().Skinned(Skins.GildedTile(Theme.Violet)),
                 Sunburst(width * 1.25f, Color.Rgb(0xffe89a).WithAlpha(0.35f)).At(0, 20),
                 Glow(width, Theme.GoldColor.WithAlpha(0.45f)).At(0, 20),
-                Sparkles(width * 0.8f, height * 0.7f, 6),
-                MissionRewardView.Build(height * 0.8f, out view, celebrated).Pin(Align.Center))
+                Sparkles(width * 0.8f, height * 0.7f, 6).KeepingClearOf(view),
+                prize)
             .Named("Reward").Clipped();
+    }
 
     /// <summary>A button that costs gems: its caption, then the price.</summary>
     public static SceneObject GemButton(string text, Tone tone, out Button button, out Label price)
