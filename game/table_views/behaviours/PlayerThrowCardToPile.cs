@@ -19,6 +19,7 @@ public sealed class PlayerThrowCardToPile : BaseBehavior<PlayerThrowCardToPile>
             _cardToThrow = _playerHandController.GetCardViewByRawIndex(cardRawIndex);
             _playerHandController.RemoveCardView(
                 _cardToThrow ?? throw new InvalidOperationException($"No card {cardRawIndex} in the hand."));
+            _discardAnimations.ThrownFromHand(_cardToThrow);
             _placeOnPile = _pileCardHolder.GetPositionForNewCard();
             _pileCardHolder.AddCard(_cardToThrow, false);
             (_newSortOrderOfThrownCard, _isAutoplay) = (_pileCardHolder.NumberOfCardsInPile, isAutoplay);
@@ -45,11 +46,28 @@ public sealed class PlayerThrowCardToPile : BaseBehavior<PlayerThrowCardToPile>
         var flight = _isAutoplay
             ? _discardAnimations.DiscardAutoForPlayer(card, _placeOnPile, animate: true)
             : _discardAnimations.DiscardForPlayer(card, _placeOnPile);
-        await Routines.Run(flight, MainTaskRunner.CancellationToken);
+        try
+        {
+            await Routines.Run(flight, MainTaskRunner.CancellationToken);
+        }
+        finally
+        {
+            _discardAnimations.Landed(card);
+        }
+
         SignalBus.Fire(new PlayerThrewCardToPileSignal { PlayingCardView = card });
     }
 
-    public override void Dispose() => _cardToThrow = null;
+    public override void Dispose()
+    {
+        // A throw whose flight never ran is no longer on its way.
+        if (_cardToThrow is { } card)
+        {
+            _discardAnimations.Landed(card);
+        }
+
+        _cardToThrow = null;
+    }
 
     private void ReportDuplicates()
     {

@@ -13,6 +13,22 @@ public sealed class CardDiscardAnimations : IInitializable
     private CardOptions _cardOptions = null!;
     private CardDiscardAnimData _animData = null!;
 
+    private readonly HashSet<PlayingCardView> _thrownFromHand = [];
+
+    /// <summary>
+    /// The cards that the player's hand has let go of for the pile and that have not landed there yet. The hand's seat still counts
+    /// them, as an opponent's seat counts the card that it throws until it lies on the pile.
+    /// </summary>
+    public int CardsOnTheirWayToThePile => _thrownFromHand.Count(card => card.IsAlive() && !card.Disposed);
+
+    /// <summary>The hand has let go of the card; <see cref="Landed"/> says when it lies on the pile.</summary>
+    public void ThrownFromHand(PlayingCardView card) => _thrownFromHand.Add(card);
+
+    public void Landed(PlayingCardView card) => _thrownFromHand.Remove(card);
+
+    /// <summary>A new round: whatever was on its way to the pile is the old round's.</summary>
+    public void ForgetThrows() => _thrownFromHand.Clear();
+
     public Task Initialize()
     {
         _cardOptions = SceneLocator.Get<CardOptions>();

@@ -13,6 +13,10 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     // While a deal runs the seats count the cards that have landed, not the hands that the round begins with.
     private bool _isDealing;
 
+    // The cards of an opponent's melds and lay-offs that still wait at the seat. The seat counts each off as it sets out for the
+    // rows, so that the count goes down with the cards that leave, until the server's count for the move settles it.
+    private readonly List<(TableCardView View, long PlayerId)> _waitingAtSeats = [];
+
     public required IReadOnlyList<MeldPlayerArea> OrderedMeldPlayerArea { private get; init; }
 
     public required SceneObject UndoButton { private get; init; }
@@ -43,6 +47,12 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     {
         SceneObject.SetActive(true);
         _isDealing = false;
+        _waitingAtSeats.Clear();
+        if (SceneLocator.TryGet<CardDiscardAnimations>(out var throws))
+        {
+            throws.ForgetThrows();
+        }
+
         // Flights of the last round must not go on with cards that the pool has handed out again.
         _cancellation.Cancel();
         _cancellation = new CancellationTokenSource();
@@ -63,6 +73,7 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     public void ResetMeldViews(bool initializeAfterReset)
     {
         Rows.ForEach(row => row.ResetAllMeldViews());
+        _waitingAtSeats.Clear();
         if (initializeAfterReset)
         {
             Initialize();
@@ -223,6 +234,12 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     {
         Logger.Debug($"[MeldAreaView.ReArrangeAllMeldAreasByCardView] Rearranging meld area with AnimationType {flow.UnplacedAnimation}");
         var source = _cancellation;
+        // Cards laid out at once, as a reconnect lays them, were never in the hand that the seat counts.
+        if (flow.UnplacedAnimation == MeldAnimationNames.Immediate)
+        {
+            _waitingAtSeats.Clear();
+        }
+
         return new MeldPacing(flow.AwaitEachOpening, flow.PaddingForEachOpening).Run(
             Rows.Where(row => row.IsOpeningAreaDirty()), row => row.ReArrangeAllSetsByCardView(flow, source), source.Token);
     }
@@ -279,21 +296,39 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
     // itself, as it deals card by card.
     protected override void LateUpdate()
     {
+        CountCardsSettingOut();
         if (_isDealing || SceneLocator.TryGet<TutorialGameController>(out _) || !SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             return;
         }
 
-        int held = hand.CurrentCardCount - (SceneLocator.TryGet<CardPickAnimations>(out var picks) ? picks.CardsOnTheirWay : 0);
+        int held = hand.CurrentCardCount - (SceneLocator.TryGet<CardPickAnimations>(out var picks) ? picks.CardsOnTheirWay : 0)
+            + (SceneLocator.TryGet<CardDiscardAnimations>(out var throws) ? throws.CardsOnTheirWayToThePile : 0);
         if (held == _handCount)
         {
             return;
         }
 
+        // Down to none as well: the card that goes out leaves the seat with an empty hand.
         _handCount = held;
-        if (_handCount > 0)
+        UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);
+    }
+
+    private void CountCardsSettingOut()
+    {
+        for (var index = _waitingAtSeats.Count - 1; index >= 0; index--)
         {
-            UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);
+            var (view, playerId) = _waitingAtSeats[index];
+            if (view.IsAlive() && !view.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            _waitingAtSeats.RemoveAt(index);
+            if (view.IsAlive() && AreaOf(playerId)?.MeldPlayerInfoView is { ShownCardCount: > 0 } info)
+            {
+                info.UpdateRemainingCard(info.ShownCardCount - 1);
+            }
         }
     }
 
@@ -359,6 +394,10 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
             view.Transform.EulerAngles = options.TableCardRotation;
             view.Transform.LocalScale = options.TableCardMeldScale;
             view.SetCardType(type);
+            if (playerId != UserModel.Instance.Uid)
+            {
+                _waitingAtSeats.Add((view, playerId));
+            }
         }
 
         return views;

@@ -82,6 +82,20 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Equal(8, DrawnFrame.CardsLeftShown(yours));
     }
 
+    // The go button lets the last card go from the hand, and the seat holds none.
+    [Fact]
+    public void YourSeatHoldsNoneOnceTheLastCardHasLeftTheHand()
+    {
+        SitWith("K♥");
+        Host.Step(2);
+        var yours = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == TableRig.You);
+        Assert.Equal(1, DrawnFrame.CardsLeftShown(yours));
+
+        Rig.Hand.RemoveCardView(Rig.Hand.GetCardView(0)!);
+        Host.Step(2);
+        Assert.Equal(0, DrawnFrame.CardsLeftShown(yours));
+    }
+
     // A turn that runs out while the drawn card lies in the player's row: the card starts back to the hand, and the server's
     // move throws it on the way. The flight home must not go on steering it once it belongs to the pile.
     [Theory]

@@ -95,12 +95,19 @@ internal static class GameStartAndEndShots
                 Rankings = ranking,
                 Gameplays = [.. ranking.Select((uid, place) => new GamePlay
                 {
-                    Uid = uid, Name = Cast.Of(uid)!.Name, Score = place * 17, Flag = Cast.Of(uid)!.Flag, ShowFlag = true,
-                    UserHand = new UserHand { Cards = place == 0 ? [] : Hands.Ids(place == 1 ? "3♠ 9♦" : "K♣ Q♥ 4♦") },
+                    Uid = uid, Name = Cast.Of(uid)!.Name, Flag = Cast.Of(uid)!.Flag, ShowFlag = true,
+                    Score = place == 0 ? ranking.Skip(1).Select((_, loser) => Owed(loser + 1)).Sum() : -Owed(place),
+                    UserHand = new UserHand { Cards = Hands.Ids(LeftInHand[place]) },
                 })],
             },
         };
     }
+
+    // What each place was left holding: the winner went out, and the others are ranked by what their cards cost them.
+    private static readonly string[] LeftInHand = ["", "3♠ 9♦", "K♣ Q♥ 4♦", "Q♠ J♥ 8♣ 6♦"];
+
+    // Each loser scores minus the value of the cards left (court cards count ten), and the winner the sum of it.
+    private static int Owed(int place) => Hands.Parse(LeftInHand[place]).Sum(card => Card.GetValue(card.Rank));
 
     /// <summary>The show itself, from the request on.</summary>
     private static Shot ShowOf(EPopupType type, Func<IPopupData> data, float seconds) => new($"popup-{type}-show", async stage =>

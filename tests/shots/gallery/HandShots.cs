@@ -83,14 +83,14 @@ internal static class HandShots
         }),
     ];
 
+    // As full as rows get late in a round, with the others down to their last card: all that is not in a hand lies on the felt.
     private static TurnSetup Crowded(int seats) => new("J♥ Q♥ 2♣ 7♥ A♠", seats)
     {
         Stock = "10♦",
+        OpponentsHold = seats == 2 ? [1] : [1, 1, 1],
         Melds = seats == 2
-            ? [(0, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦ 9♦"), (0, "K♠ K♦ K♥"), (0, "2♠ 3♠ 4♠"),
-                (1, "8♥ 9♥ 10♥"), (1, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣ 9♣ 10♣ J♣"), (1, "8♠ 9♠ 10♠ J♠ Q♠")]
-            : [(0, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦ 9♦"), (0, "K♠ K♦ K♥"), (1, "8♥ 9♥ 10♥"), (1, "2♠ 3♠ 4♠"),
-                (2, "2♥ 3♥ 4♥ 5♥"), (2, "8♠ 9♠ 10♠ J♠ Q♠"), (3, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣"), (3, "9♣ 10♣ J♣")],
+            ? [(0, "K♠ K♦ K♥"), (1, "8♥ 9♥ 10♥"), (1, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣ 9♣ 10♣")]
+            : [(0, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦"), (1, "8♥ 9♥ 10♥"), (2, "8♠ 9♠ 10♠ J♠ Q♠"), (3, "3♣ 4♣ 5♣ 6♣ 7♣ 8♣")],
     };
 
     private static Task OfferMeld(Stage stage)

@@ -2,6 +2,7 @@ using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.Testing;
 using Loquard.UI;
+using Loquard.Tests;
 
 namespace Loquard.Shots;
 
@@ -34,6 +35,16 @@ internal static class SelfCheckShots
             card.LocalPosition += new Vector3(0, (frame.YMax - drawn.Center.Y) * card.Rect.Height / drawn.Height, 0);
             await Delay.Seconds(0.1);
         }) { MustFind = ["lies across the rim of"] },
+
+        // A table whose opponent still shows the cards of the deal beside the three they have melded, and whose stock kept the card
+        // that has been drawn from it: the seats, the rows and the stock hold more than the deck.
+        new("self-check-counts-beside-melds", async stage =>
+        {
+            await Gallery.Named("table-expressions").SetUp(stage);
+            SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(TableRig.You + 1, GameModel.Instance.Config.MaxCardSize - 1);
+            SceneLocator.Get<IDeckCardHolder>().UpdateStackCount(GameModel.Instance.StackCount + 1);
+            await Delay.Frames(2);
+        }) { MustFind = ["cards of the 28 dealt: YOU 4, MINA P. 7,", "The table shows 56 of the deck's 52 cards"] },
 
         // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
         new("self-check-text-with-shadow", async stage =>

@@ -50,7 +50,7 @@ internal static class TablePopupShots
         new("popup-OpponentProfile-friend", stage => Opponent(stage, friend: true)),
     ];
 
-    private static async Task<TableRig> Sit(Stage stage, bool withServer = false)
+    private static async Task<TableRig> Sit(Stage stage, bool withServer = false, string pile = "Q♦ 8♠ 3♣")
     {
         stage.StandUpUi(withRoom: false).WithSideButtons();
         if (withServer)
@@ -62,19 +62,20 @@ internal static class TablePopupShots
         rig.Sit(4);
         GameScreen.Build().UpdateTableProperties(500, 1200);
         await Delay.Seconds(2.1);
-        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣");
+        await rig.LayOut(SevenCards, pile);
         rig.Deck.ClearTopCard();
         return rig;
     }
 
     // A vote opens when the last card of the stock has been drawn, at a table whose screen the scene has registered, as the
     // table's installer does: the answers keep clear of its bet and jackpot.
+    // Every card that is in no hand lies on the pile by then.
     private static async Task SitAtVote(Stage stage)
     {
-        var rig = await Sit(stage);
+        var held = Hands.Ids(SevenCards);
+        var rest = Enumerable.Range(1, Constants.CardCountInDeck).Where(card => !held.Contains(card)).Select(Card.Get);
+        await Sit(stage, pile: $"Q♦ 8♠ 3♣ {Hands.Text(rest.Where(card => !Hands.Ids("Q♦ 8♠ 3♣").Contains(card.RawIndex)).Take(21))}");
         SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
-        GameModel.Instance.UpdateStackCount(0);
-        rig.Deck.UpdateStackCount(0);
     }
 
     private static async Task Election(Stage stage)

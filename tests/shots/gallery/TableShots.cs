@@ -9,16 +9,27 @@ internal static class TableShots
     private const string SevenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣";
     private const string TenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣ 9♥ 10♥ J♥";
 
-    private static readonly (long, string)[] Melds = [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (2, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
+    // What is left of the seven dealt at a table of four to a player who has melded three.
+    private const string FourCards = "7♠ K♠ 7♦ A♥";
 
-    // Runs of seven on both sides of the rows, which must leave the seats' names and card counts clear.
+    private static readonly (long, string)[] Melds = [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (3, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
+
+    // Runs of seven on both sides of a row and along another, which must leave the seats' names and card counts clear. The
+    // others have laid off on them, down to their last card, and the player holds two in the middle of a turn.
     private static readonly (long, string)[] LongMelds =
     [
         (1, "Q♠ Q♦ Q♣"),
         (2, "4♥ 5♥ 6♥ 7♥ 8♥ 9♥ 10♥"), (2, "A♠ 2♠ 3♠ 4♠ 5♠ 6♠ 7♠"),
-        (3, "2♣ 3♣ 4♣ 5♣ 6♣ 7♣ 8♣"), (3, "9♦ 9♣ 9♠"),
-        (4, "J♦ J♣ J♠"), (4, "2♦ 3♦ 4♦ 5♦ 6♦ 7♦ 8♦"),
+        (3, "2♣ 3♣ 4♣ 5♣ 6♣ 7♣ 8♣"),
     ];
+
+    // The player goes out with the last of the eleven or eight held after the draw; what is not in their own rows they laid off.
+    private static readonly (long, string)[] WinMelds2 = [(1, "4♥ 5♥ 6♥"), (1, "J♠ Q♠ K♠"), (1, "A♦ 2♦ 3♦"), (2, "9♠ 9♦ 9♣ 9♥")];
+
+    private static readonly (long, string)[] WinMelds4 =
+        [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣ 9♥"), (3, "10♣ J♣ Q♣ K♣"), (4, "A♦ 2♦ 3♦ 4♦ 5♦ 6♦ 7♦")];
+
+    private static string HandBesideMelds(int seats) => seats == 2 ? SevenCards : FourCards;
 
     public static Shot[] All =>
     [
@@ -56,7 +67,7 @@ internal static class TableShots
         var screen = TutorialGameScreen.Build();
         screen.UpdateTableProperties(250, jackpot);
         await Delay.Seconds(2.1);
-        await rig.LayOut(SevenCards, melds: Melds);
+        await rig.LayOut(FourCards, melds: Melds);
         await Delay.Seconds(1);
     }
 
@@ -113,27 +124,32 @@ internal static class TableShots
     private static async Task Moves(Stage stage)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(SevenCards, "Q♦ 8♠", melds: Melds);
+        await rig.LayOut(FourCards, "Q♦ 8♠", melds: Melds);
         await Delay.Seconds(1);
         await Task.WhenAll(Opponent(), stage.Strip(1.5f, suffix: "opponent"));
         rig.Deck.CreateAndSetTopCard(Hands.One("3♠").RawIndex);
         await Task.WhenAll(Yours(), stage.Strip(1.3f, suffix: "yours"));
-        var meld = SceneLocator.Get<MeldAreaController>().MeldAndLayoffFromGameplayResponse(3, [TableRig.MeldOf(9, 3, "8♦ 8♥ 8♣")], [], 4);
+        // Mina, next after you, melds three of her four and has one left to throw.
+        var meld = SceneLocator.Get<MeldAreaController>().MeldAndLayoffFromGameplayResponse(2, [TableRig.MeldOf(9, 2, "8♦ 8♥ 8♣")], [], 1);
         await Task.WhenAll(meld, stage.Strip(2.2f, suffix: "meld"));
 
         // The counts change as the turn's tasks change them: the stock's at the draw, the row's card by card, until the server's word.
+        // Ines plays before you. The first frames of each show the stock as it was, with the card still on it.
         async Task Opponent()
         {
+            var holds = GameModel.Instance.CardCounts[3];
+            await Delay.Seconds(0.1);
             rig.Deck.OnPlayerTakeCard();
             GameModel.Instance.UpdateStackCount(GameModel.Instance.StackCount - 1);
-            await TableRig.OpponentDraws(2);
-            SceneLocator.Get<IMeldAreaView>().CountDrawnCard(2);
-            await TableRig.OpponentDiscards(2, "5♣");
-            SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(2, GameModel.Instance.Config.MaxCardSize - 1);
+            await TableRig.OpponentDraws(4);
+            SceneLocator.Get<IMeldAreaView>().CountDrawnCard(4);
+            await TableRig.OpponentDiscards(4, "5♣");
+            SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(4, holds);
         }
 
         async Task Yours()
         {
+            await Delay.Seconds(0.1);
             rig.Deck.OnPlayerTakeCard();
             GameModel.Instance.UpdateStackCount(GameModel.Instance.StackCount - 1);
             await TableRig.YouDraw();
@@ -144,14 +160,14 @@ internal static class TableShots
     private static async Task Long(Stage stage, int seats)
     {
         var rig = await Sit(stage, seats);
-        await rig.LayOut("K♠ K♥ A♥", "K♦", "K♣", melds: [.. LongMelds.Where(meld => meld.Item1 <= seats)]);
+        await rig.LayOut(seats == 2 ? "K♠ K♥ A♥" : "K♠ K♥", "K♦", "K♣", opponentsHold: [1, 1, 1], melds: [.. LongMelds.Where(meld => meld.Item1 <= seats)]);
         await Delay.Seconds(1);
     }
 
     private static async Task Reshuffle(Stage stage)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
+        await rig.LayOut(FourCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
         rig.Deck.ClearTopCard();
         SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
         new ReshuffleResponseReceivedCommand()
@@ -163,7 +179,7 @@ internal static class TableShots
     private static async Task Expressions(Stage stage)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(SevenCards, melds: Melds);
+        await rig.LayOut(FourCards, melds: Melds);
         foreach (var (seat, id) in rig.Table.Seats.Zip([101, 203, 302, 208]))
         {
             var view = Templates.Instantiate($"Emoji_{id}").RequireComponent<ExpressionView>();
@@ -179,7 +195,7 @@ internal static class TableShots
     private static async Task Words(Stage stage, int seats)
     {
         var rig = await Sit(stage, seats);
-        await rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        await rig.LayOut(HandBesideMelds(seats), melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
         foreach (var seat in rig.Table.Seats.Where(seat => seat.SceneObject.ActiveInHierarchy))
         {
             var view = Templates.Instantiate("Emoji_203").RequireComponent<ExpressionView>();
@@ -194,7 +210,7 @@ internal static class TableShots
     private static async Task Toasts(Stage stage, int seats)
     {
         var rig = await Sit(stage, seats);
-        await rig.LayOut(SevenCards, melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        await rig.LayOut(HandBesideMelds(seats), melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
         FakeCoinPackage.Stock(new FakeCoinPackage(120_000, OldAmount: 80_000));
         var toasts = ServiceLocator.Get<INotificationSystem>();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
@@ -221,9 +237,13 @@ internal static class TableShots
     private static async Task Win(Stage stage, int seats, int animation)
     {
         var rig = await Sit(stage, seats);
-        await rig.LayOut("K♥", "Q♦ 8♠ 3♣", melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
+        await rig.LayOut("K♥", "Q♦ 8♠ 3♣", opponentsHold: seats == 2 ? [7] : [4, 3, 3], melds: seats == 2 ? WinMelds2 : WinMelds4);
         await Delay.Seconds(1);
+
+        // As the go button plays it: the win takes the last card, and the hand lets it go a frame later.
         var win = rig.Endings.StartWinGameAnimation(animation);
+        await Delay.Frames(1);
+        rig.Hand.RemoveCardView(rig.Hand.GetCardView(0)!);
         await stage.Strip(2.4f, frames: 9, suffix: "rise");
         await stage.Snap();
         await stage.Strip(2.9f, frames: 12, suffix: "fall");
@@ -233,7 +253,7 @@ internal static class TableShots
     private static async Task Lose(Stage stage, int winner, int animation, float seconds)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(SevenCards, "Q♦ 8♠ 3♣", melds: Melds);
+        await rig.LayOut(FourCards, "Q♦ 8♠ 3♣", melds: Melds);
         await Delay.Seconds(1);
         rig.Endings.SetLoseAnimData(winner, Hands.One("Q♠"), animation);
         await Task.WhenAll(rig.Endings.StartLoseGameAnimation(), stage.Strip(seconds));
@@ -269,26 +289,33 @@ internal static class TableShots
         await Delay.Seconds(0.5);
     }
 
+    // The places of a game that you won by going out, as the results list them for the others at the table, set where your
+    // hand was: the best of them in the middle, the next on the left and the last on the right.
     private static async Task Places(Stage stage)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(SevenCards, melds: Melds);
+        await rig.LayOut("", melds: [(1, "4♥ 5♥ 6♥ 7♥"), (1, "7♠ 7♦ 7♣"), .. Melds.Where(meld => meld.Item1 != 1)]);
         var rows = new OpponentPlaceView[3];
-        Widgets.Row(gap: 40, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))])
-            .In(Canvas.CreateScreen("Places").Transform);
-        rows[0].SetOpponent(2, Result(Cast.Finn, 14, "A♠ 3♦ K♣"));
-        rows[1].SetOpponent(1, Result(Cast.Theo, 0, ""));
-        rows[2].SetOpponent(4, Result(Cast.Ilse, 100, SevenCards));
+        Widgets.Row(gap: 24, [.. Enumerable.Range(0, 3).Select(i => OpponentPlaceView.Build(out rows[i]))])
+            .In(Canvas.CreateScreen("Places").Transform).At(0, -330);
+        rows[0].SetOpponent(3, Result(3, "6♣ 8♥ 9♥"));
+        rows[1].SetOpponent(2, Result(2, "A♣ 2♥ 3♠ 6♠"));
+        rows[2].SetOpponent(4, Result(4, "J♥ Q♥ K♦"));
         await Delay.Seconds(1.5);
 
-        static GamePlay Result(Cast.Person person, int score, string cards) => new()
+        // Each loser scores minus the value of the cards left in hand.
+        static GamePlay Result(long uid, string cards)
         {
-            Uid = person.Uid,
-            Name = person.Name,
-            Score = score,
-            Flag = person.Flag,
-            ShowFlag = true,
-            UserHand = new UserHand { Cards = Hands.Ids(cards) },
-        };
+            var player = GameModel.Instance.GetPlayerInTheTable(uid)!;
+            return new()
+            {
+                Uid = uid,
+                Name = player.Name,
+                Flag = player.Accessories.Flag,
+                ShowFlag = player.Accessories.ShowFlag,
+                Score = -Hands.Parse(cards).Sum(card => Card.GetValue(card.Rank)),
+                UserHand = new UserHand { Cards = Hands.Ids(cards) },
+            };
+        }
     }
 }

@@ -73,6 +73,7 @@ public sealed class PlayForOpponentServiceTask(
             await PauseForThought();
             await endCard.PlayAnimation().Cancelable();
             endCard.ReleaseToPool();
+            ShowCardsLeft(0);
         });
     }
 }

@@ -108,6 +108,46 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
+    // The seats count what they hold as the cards go: an opponent's melds and lay-offs off the seat as they set out for the rows,
+    // the card that goes out once it is played, and your drawn card from its landing until the card thrown after it lies on the pile.
+    [Theory]
+    [InlineData(2, "3♠ 3♦ 3♥", "3♣", 3, new[] { 8, 7, 6, 5, 4, 3 })]
+    [InlineData(2, "", "", 0, new[] { 8, 0 })]
+    [InlineData(You, "", "", 7, new[] { 7, 8, 7 })]
+    public void EachSeatCountsTheCardsAsTheyLeaveIt(long player, string meld, string layoff, int cardsLeft, int[] shown)
+    {
+        Deal(firstPlayer: player);
+        if (player != You)
+        {
+            Play(new DrawCardResponse { Uid = player, CardSource = CardSourceType.Deck });
+        }
+
+        var move = Move(player, "K♥", CardSourceType.Deck, autoplays: player == You ? 1 : 0);
+        move.CardCount = cardsLeft;
+        if (meld != "")
+        {
+            move.Melds = [TableRig.MeldOf(0, owner: player, meld)];
+        }
+
+        move.LayoffCards = [.. Hands.Ids(layoff).Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
+        Server.Push(move);
+        var done = RunnerCatchesUp();
+        var seat = Game.GetPlayerIndex(player);
+        List<int> counts = [CardsShownAt(seat)];
+        for (int frame = 0; !done.IsCompleted && frame < 1200; frame++)
+        {
+            Host.Step(1);
+            if (CardsShownAt(seat) != counts[^1])
+            {
+                counts.Add(CardsShownAt(seat));
+            }
+        }
+
+        Host.Step(2);
+        Assert.Equal(shown, counts);
+        Assert.Equal(cardsLeft, CardsShownAt(seat));
+    }
+
     [Fact]
     public void ATurnThatCameDuringAnOpponentsMeldIsNotRefusedAndItsRingCountsFromTheServersStart()
     {

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Loquard.Engine;
+using Loquard.Views;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// A table at rest shows where every card of the deck is: each seat's count, the rows, the pile and the stock's label. However a
+/// round has gone, the hands and the rows hold together what was dealt, one more between a draw and its discard, and the four
+/// together hold the whole deck. A seat that keeps its dealt count beside cards it has melded, or a stock that kept a drawn card,
+/// breaks the sum. It is read from what is drawn: the count icons' pictures and the stock's label.
+/// </summary>
+internal static class CardCounts
+{
+    private const string CountIcon = "table/cards_left_";
+
+    /// <param name="motion">In a strip the cards are on their way between the places that count them, and the sum waits for rest.</param>
+    public static IEnumerable<string> Faults(Motion? motion)
+    {
+        if (motion is not null || Camera.Main is not { } camera || !FramesTheGame(camera) || GameModel.Instance.GameState != GameState.Started || GameModel.Instance.Config is not { } config
+            || !SceneLocator.TryGet<MeldAreaController>(out var rows) || !SceneLocator.TryGet<IPileCardHolder>(out var pile)
+            || SceneObject.FindComponent<CardStackViewer>() is not { SceneObject.ActiveInHierarchy: true } stock)
+        {
+            return [];
+        }
+
+        var seats = SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Where(info => info.SceneObject.ActiveInHierarchy && info.PlayerNameText.Text.Length > 0)
+            .Select(info => (Name: info.PlayerNameText.Text, Count: Drawn(info))).ToList();
+        var held = seats.Sum(seat => seat.Count);
+        // Before the deal no seat holds a card, and a lesson stacks its table as its script wants.
+        if (held == 0 || GameModel.Instance.IsTutorial || seats.Count != GameModel.Instance.InitialPlayersCount)
+        {
+            return [];
+        }
+
+        // The pile draws only its newest few; the rest under them are the round's discards.
+        var onPile = Math.Max(pile.NumberOfCardsInPile, GameModel.Instance.DiscardedCards.Count);
+        var melded = rows.PlayerIdToMeldAreaSets.Values.Sum(melds => melds.Sum(meld => meld.GetCardCount()));
+        var dealt = seats.Count * (config.MaxCardSize - 1);
+        var inStock = int.TryParse(stock.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var left) ? left : 0;
+        var figures = $"{string.Join(", ", seats.Select(seat => $"{seat.Name} {seat.Count}"))}, {melded} in the rows, "
+            + $"{onPile} on the pile and {inStock} in the stock";
+        return [
+            .. held + melded - dealt is 0 or 1 ? [] : new[] { $"The seats and the rows hold {held + melded} cards of the {dealt} dealt: {figures}" },
+            .. held + melded + onPile + inStock == Constants.CardCountInDeck ? []
+                : new[] { $"The table shows {held + melded + onPile + inStock} of the deck's {Constants.CardCountInDeck} cards: {figures}" },
+        ];
+    }
+
+    // An ending takes the camera away, and the card that went out with it, from the places that count.
+    private static bool FramesTheGame(Camera camera) =>
+        Vector3.Distance(camera.Transform.Position, TableLayout.GameCamera.Position) < 0.01f;
+
+    /// <summary>The count that a seat's icon is drawn with; 0 while it draws none.</summary>
+    private static int Drawn(MeldPlayerInfoView info) =>
+        info.RemainingCardIcon is { IsActiveAndEnabled: true, Sprite.Name: { } name } && name.StartsWith(CountIcon, StringComparison.Ordinal)
+            ? int.Parse(name[CountIcon.Length..], CultureInfo.InvariantCulture)
+            : 0;
+}
