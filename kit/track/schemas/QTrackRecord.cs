@@ -10,8 +10,14 @@ public abstract class QTrackRecord(string? eventName, string? eventVersion) : QT
     public string? OverrideAppId { set => SetNonEmpty("overrideAppId", value); }
     public string? OverrideSnid { set => SetNonEmpty(TrackServiceConstants.OverrideSnid, value); }
 
+    /// <summary>The event, written as late as can be: the thread that records it only takes the slots and the time.</summary>
     public override TrackEventBase? ToTrackEvent()
     {
+        if (TrackEventBuilder.Later(eventName, eventVersion, slots) is { } later)
+        {
+            return later;
+        }
+
         var builder = new TrackEventBuilder(eventName, eventVersion);
         foreach (var (key, value) in slots)
         {

@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
+using Quovant.Core.Util;
 using Quovant.Qkit.Services;
 using Quovant.Qkit.Services.Track;
+using Quovant.Qkit.Services.Track.Impl;
+using Container = Quovant.Core.Qkit;
 
 namespace Quovant.Kit.Tests.Track;
 
@@ -31,10 +34,16 @@ public sealed partial class RecordBytesTests : TrackTest
         {"batches":[{"batchUuid":"uuid-1","records":[{"counter":"before_login","clientDeviceTs":1741780800,"value":1,"appLoadId":"-7","qtrackEvent":"count","index":0},{"counter":"game","clientDeviceTs":1741780800,"value":3,"kingdom":"table","phylum":"discard","class":"rookies","family":"two_players","appLoadId":"-7","playerId":"42","qtrackEvent":"count","index":1},{"amount1":500,"clientDeviceTs":1741780800,"currency1":"coins","kingdom":"spend","phylum":"table","appLoadId":"-7","playerId":"42","qtrackEvent":"economy.game_economy.1.0.2","index":2},{"clientDeviceTs":1741780800,"counter":"compliance_age_gate_view","kingdom":"view","appLoadId":"-7","playerId":"42","qtrackEvent":"count.compliance_age_gate_view.1.0.0","index":3},{"a":"x\",\"playerId\":1","b":{"c":[1,2],"playerId":9},"appLoadId":"-7","playerId":"42","qtrackEvent":"nested.1","index":4},{"amount1":20,"clientDeviceTs":1741780800,"currency1":"gems","currencyFlow":"free","kingdom":"earn","appLoadId":"-7","playerId":"42","qtrackEvent":"economy.game_economy.1.0.2","index":5},{"action":"gift","amount":"2","clientDeviceTs":1741780800,"phylum":"card","appLoadId":"-7","playerId":"42","qtrackEvent":"social.gifts.1.0.1","index":7}]}],"overrideSnid":"18","playerId":"42","clientId":"3","appLoadId":"-7"}
         """";
 
-    [Fact]
-    public void A_run_of_records_reaches_the_files_and_the_wire_unchanged()
+    // The file threads write only when asked to.
+    private static readonly TimeSpan Idle = TimeSpan.FromHours(1);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_of_records_reaches_the_files_and_the_wire_unchanged(bool threaded)
     {
-        var run = Start();
+        // On threads of their own, as in the game, the storages are the first to read the records, and write them out there.
+        var run = Keep(new TrackRig(World, replace: threaded ? OnFileThreads : TrackRig.WithoutColdStart));
         run.Track.LogCount("before_login", 1);
         run.LogIn();
         run.Track.LogCount("game", 3, new Taxonomy("table", "discard", "rookies", "two_players"));
@@ -53,12 +62,25 @@ public sealed partial class RecordBytesTests : TrackTest
         run.Track.LogInstall("organic");
         run.Track.LogEconomy(1.5, "coins");
 
+        // Records carry the time at which they were logged, not the time at which they are written out.
+        World.Advance(2);
+        run.WaitForFiles();
         var files = Directory.GetFiles(run.Folder, "TrackCalls*", SearchOption.AllDirectories).Order()
             .Select(file => $"{Path.GetRelativePath(run.Folder, file)}\n{TestDisk.Read(file)}").ToList();
         run.Drain();
         var bodies = run.Requests.Select(TrackRig.TextOf);
 
         Assert.Equal(Expected, Numbered(string.Join("\n", files.Concat(bodies))));
+    }
+
+    private void OnFileThreads(Container.Builder builder)
+    {
+        TrackRig.WithoutColdStart(builder);
+        var (calls, settings) = (new JsonTrackCallFactory(), BatchedTrackSettings.DefaultBuilder.Build()!);
+        builder.SetFactory(kit => new NormalPriorityFileTrackStorage(
+            kit.Get<ThreadDispatcherBase>(), calls, World.DataPath, settings, new FileIOThread("normal", Idle), new TestDisk()));
+        builder.SetFactory(kit => new HighPriorityFileTrackStorage(
+            kit.Get<ThreadDispatcherBase>(), calls, World.DataPath, settings, new FileIOThread("high", Idle), new TestDisk()));
     }
 
     /// <summary>The text with each uuid replaced by its number in order of appearance.</summary>
