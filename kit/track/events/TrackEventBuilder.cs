@@ -82,10 +82,10 @@ public class TrackEventBuilder
     /// Null where building at once is needed to know the outcome: for a bad name or version, no members, or a value that may not
     /// make valid JSON.
     /// </summary>
-    internal static TrackEvent? Later(
-        string? eventName, string? eventVersion, IReadOnlyCollection<KeyValuePair<string, object>> members)
+    /// <param name="members">Kept as they are: the caller must not change them afterwards.</param>
+    internal static TrackEvent? Later(string? eventName, string? eventVersion, KeyValuePair<string, object>[] members)
     {
-        if (string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(eventVersion) || members.Count == 0 || LogBadDataErrorsEnabled)
+        if (string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(eventVersion) || members.Length == 0 || LogBadDataErrorsEnabled)
         {
             return null;
         }
@@ -102,12 +102,11 @@ public class TrackEventBuilder
             dated |= key == TrackServiceConstants.ClientDeviceTs;
         }
 
-        KeyValuePair<string, object>[] taken = [.. members];
         var time = dated ? (long?)null : TimeUtil.CurrentTimestamp();
         return new TrackEvent(eventName, eventVersion, highPriority: false, () =>
         {
             var builder = new TrackEventBuilder(eventName, eventVersion).ClientDeviceTs(time);
-            foreach (var (key, value) in taken)
+            foreach (var (key, value) in members)
             {
                 builder.Datum(key, value);
             }
