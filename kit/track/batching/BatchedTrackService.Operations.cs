@@ -42,9 +42,16 @@ public partial class BatchedTrackService
 
         Log<BatchedTrackService>.Trace(
             "LogEvent called with eventName: {0}, eventVersion: {1}", trackEvent?.EventName, trackEvent?.EventVersion);
-        return Guarded(
-            () => Task.FromResult(QueueEvent(trackEvent)),
-            e => Result<TrackEventError>.Error(unknown, ExceptionDescriptionText, exception: e));
+        // Guarded in place rather than through a closure: this is the path that every typed event takes.
+        try
+        {
+            return Task.FromResult(QueueEvent(trackEvent));
+        }
+        catch (Exception e)
+        {
+            Log<BatchedTrackService>.Error(e, ExceptionDescriptionText);
+            return Task.FromResult(Result<TrackEventError>.Error(unknown, ExceptionDescriptionText, exception: e));
+        }
     }
 
     public override Task<Result<LogEventsResult, LogEventsError>> LogEvents(IEnumerable<TrackEventBase?>? trackEvents) => QueueAll(
@@ -99,9 +106,23 @@ public partial class BatchedTrackService
         : serviceClient.WaitForReady().CallbackOrForwardErrors(
             _ => (playerId ?? serviceClient.Session?.PlayerId) is { } player ? log(player) : PreconditionFailedTask);
 
-    protected override Task<Result> LogCall(LegacyOperation operation) => CheckNotDisposed()
-        ? Guarded(() => QueueOperation(operation), _ => Result.Error(null, ExceptionDescriptionText))
-        : ServiceDisposedTask;
+    protected override Task<Result> LogCall(LegacyOperation operation)
+    {
+        if (!CheckNotDisposed())
+        {
+            return ServiceDisposedTask;
+        }
+
+        try
+        {
+            return QueueOperation(operation);
+        }
+        catch (Exception e)
+        {
+            Log<BatchedTrackService>.Error(e, ExceptionDescriptionText);
+            return Task.FromResult(Result.Error(null, ExceptionDescriptionText));
+        }
+    }
 
     private static ErrorInfo Cause(TrackEventDroppedCause cause) => new ErrorInfo<TrackEventDroppedCause>(cause);
 

@@ -145,12 +145,6 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
         return problem is null;
     }
 
-    private static void Stamp(TrackEvent job, string key, string value)
-    {
-        job.Data = job.Data?.WithMember(key, value);
-        (job.TrackCall as JsonTrackCall)?.Json = job.Data;
-    }
-
     private bool CheckNotDisposed() => Preconditions.False(disposed, "disposed");
 
     private void Start(TrackQueue queue)
@@ -192,7 +186,7 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
 
         if (!TrackService.IsThisVellum4Strategy && serviceClient.Session is { HasPlayerId: true } session)
         {
-            Stamp(job, TrackServiceConstants.PlayerId, session.PlayerId.ToString());
+            job.Stamp(TrackServiceConstants.PlayerId, session.PlayerId.Value);
         }
 
         if (Excess(callQueuedFloodWindow, 1, batchedTrackSettings.MaxCallsQueuedBeforeFlood) > 0)
@@ -215,7 +209,7 @@ public partial class BatchedTrackService : BatchedTrackServiceBase
         // The first request for the id logs the whole cold-start series through this same path, so no lock may be held here.
         if (job.IsValid && appLoadIdProvider.CurrentAppLoadId(this) is { } appLoadId)
         {
-            Stamp(job, TrackServiceConstants.AppLoadId, appLoadId.ToStringInvariant());
+            job.Stamp(TrackServiceConstants.AppLoadId, appLoadId);
         }
 
         queue.Number(job);

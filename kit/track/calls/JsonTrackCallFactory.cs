@@ -15,4 +15,7 @@ public class JsonTrackCallFactory : TrackCallFactoryBase
         var json = new JsonFragment();
         return write(json) ? new JsonTrackCall(json, api.TrackType) : null;
     }
+
+    protected override TrackCallBase? CreateLater(TrackApi api, Func<JsonFragment, bool> write) =>
+        new JsonTrackCall(api.TrackType, write);
 }

@@ -11,9 +11,22 @@ public abstract class TrackCallFactoryBase
 
     public TrackCallBase? CreateCountTrack(
         string? counter, long? value = null, Taxonomy? taxonomy = null, string? attribute = null, bool? sampleByUser = null,
-        double? sampleRate = null, DateTime? overrideFromTime = null, string? overrideAppId = null) =>
-        Create(TrackApi.LogCount, json => TrackUtils.WriteCount(
+        double? sampleRate = null, DateTime? overrideFromTime = null, string? overrideAppId = null)
+    {
+        // Counts are the records made most often, so they take only their inputs and the time now, and are written when first read.
+        if (!string.IsNullOrEmpty(counter) && overrideFromTime is null && (sampleRate is not { } rate || double.IsFinite(rate)))
+        {
+            var now = TimeUtil.CurrentDateTime();
+            var levels = taxonomy is null
+                ? null
+                : new Taxonomy(taxonomy.Kingdom, taxonomy.Phylum, taxonomy.Class, taxonomy.Family, taxonomy.Genus);
+            return CreateLater(TrackApi.LogCount, json => TrackUtils.WriteCount(
+                json, counter, value, levels, attribute, sampleByUser, sampleRate, now, overrideAppId));
+        }
+
+        return Create(TrackApi.LogCount, json => TrackUtils.WriteCount(
             json, counter, value, taxonomy, attribute, sampleByUser, sampleRate, overrideFromTime, overrideAppId));
+    }
 
     public TrackCallBase? CreateCountDetailTrack(
         string[]? stringValues, int[]? numberValues = null, bool? sampleByUser = null, double? sampleRate = null,
@@ -198,4 +211,8 @@ public abstract class TrackCallFactoryBase
 
     /// <summary>Makes a call of one kind from what <paramref name="write"/> writes, unless that answers false.</summary>
     protected abstract TrackCallBase? Create(TrackApi api, Func<JsonFragment, bool> write);
+
+    /// <summary>Makes a call of one kind whose members <paramref name="write"/> may write later, when they are first read.</summary>
+    /// <param name="write">Must succeed, and must give the same members whenever it runs.</param>
+    protected virtual TrackCallBase? CreateLater(TrackApi api, Func<JsonFragment, bool> write) => Create(api, write);
 }

@@ -75,7 +75,48 @@ public class TrackEventBuilder
     public TrackEventBuilder DatumSetEmptyIfNotSet(string key, string? value) => Datum(key, value ?? "");
 
     /// <summary>The event, or null when there is no data.</summary>
-    public TrackEventBase? Build()
+    public TrackEventBase? Build() => Text() is { } text ? new TrackEvent(eventName, eventVersion, text, highPriority) : null;
+
+    /// <summary>
+    /// An event of these members that is written only when it is first read. Its time is taken now, where the members name none.
+    /// Null where building at once is needed to know the outcome: for a bad name or version, no members, or a value that may not
+    /// make valid JSON.
+    /// </summary>
+    /// <param name="members">Kept as they are: the caller must not change them afterwards.</param>
+    internal static TrackEvent? Later(string? eventName, string? eventVersion, KeyValuePair<string, object>[] members)
+    {
+        if (string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(eventVersion) || members.Length == 0 || LogBadDataErrorsEnabled)
+        {
+            return null;
+        }
+
+        var dated = false;
+        foreach (var (key, value) in members)
+        {
+            var plain = value is string or long or int or bool || (value is double number && double.IsFinite(number));
+            if (string.IsNullOrEmpty(key) || !plain)
+            {
+                return null;
+            }
+
+            dated |= key == TrackServiceConstants.ClientDeviceTs;
+        }
+
+        var time = dated ? (long?)null : TimeUtil.CurrentTimestamp();
+        return new TrackEvent(eventName, eventVersion, highPriority: false, () =>
+        {
+            var builder = new TrackEventBuilder(eventName, eventVersion).ClientDeviceTs(time);
+            foreach (var (key, value) in members)
+            {
+                builder.Datum(key, value);
+            }
+
+            return builder.Text()!;
+        });
+    }
+
+    /// <summary>The text of the whole JSON object, or null when there is no data.</summary>
+    private string? Text()
     {
         if (data is null || !Preconditions.True(data.Count > 0, "track data is valid"))
         {
@@ -93,7 +134,7 @@ public class TrackEventBuilder
             LogBadDataError();
         }
 
-        return new TrackEvent(eventName, eventVersion, text, highPriority);
+        return text;
     }
 
     public TrackEventBuilder LogBadDataError()

@@ -89,26 +89,39 @@ public sealed class FileIOThread : SingleThreadDispatcher
         }
     }
 
+    /// <summary>
+    /// Refuses new steps and lets the thread run the ones in line. From outside a step it returns once the thread has run its last
+    /// one, also when a step began the disposal.
+    /// </summary>
     protected override void Dispose(bool disposing)
     {
-        if (IsDisposed)
-        {
-            return;
-        }
-
-        base.Dispose(disposing);
         if (!disposing)
         {
+            if (!IsDisposed)
+            {
+                base.Dispose(disposing);
+            }
+
             return;
         }
 
-        lock (gate)
+        if (!IsDisposed)
         {
-            stopping = true;
-            Monitor.Pulse(gate);
+            base.Dispose(disposing);
+            lock (gate)
+            {
+                stopping = true;
+                Monitor.Pulse(gate);
+            }
         }
 
-        if (!IsInsideStep)
+        bool stops;
+        lock (gate)
+        {
+            stops = stopping;
+        }
+
+        if (stops && !IsInsideStep)
         {
             thread.Join();
         }

@@ -105,7 +105,13 @@ public partial class FileJobStorage<TJob> : IBatchedJobStorage<TJob>
         {
             Log.Trace("Storing job call: {0}", Describe(job));
             Interlocked.Increment(ref queued);
-            QueueFileStep(() => WriteCall(job));
+            fileIODispatcher.Invoke(() =>
+            {
+                lock (WriterLock)
+                {
+                    WriteCall(job);
+                }
+            });
         }
     }
 

@@ -136,6 +136,13 @@ internal sealed class TrackRig : IDisposable
         return Delivered;
     }
 
+    /// <summary>Waits until the storages have written everything handed to them so far.</summary>
+    public void WaitForFiles()
+    {
+        Kit.Get<NormalPriorityFileTrackStorage>().FileWork.WaitToFinish();
+        Kit.Get<HighPriorityFileTrackStorage>().FileWork.WaitToFinish();
+    }
+
     /// <summary>Ends the run with no chance to tidy up: the queue files stay exactly as they are now.</summary>
     public void Kill()
     {

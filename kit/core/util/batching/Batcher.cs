@@ -102,7 +102,13 @@ public class Batcher<TJob> : IDisposable
     {
         if (CheckNotDisposed())
         {
-            Enqueue([new QueuedJob(job)]);
+            List<QueuedJob>? pushedOut = null;
+            lock (gate)
+            {
+                Enqueue(new QueuedJob(job), ref pushedOut);
+            }
+
+            ReportDropped(pushedOut, JobDroppedCause.QueueSizeExceeded);
         }
     }
 
@@ -206,30 +212,41 @@ public class Batcher<TJob> : IDisposable
 
     private void Enqueue(IEnumerable<QueuedJob> jobs)
     {
-        List<QueuedJob> pushedOut = [];
+        List<QueuedJob>? pushedOut = null;
         lock (gate)
         {
             foreach (var job in jobs)
             {
-                if (queuedJobs.Count == 0 && settings.ResetTimerOnNewBatch)
-                {
-                    startTimeForNextBatch = TimeUtil.CurrentDateTime();
-                }
-
-                while (queuedJobs.Count >= QueueLimit)
-                {
-                    pushedOut.Add(queuedJobs.Dequeue());
-                }
-
-                queuedJobs.Enqueue(job);
+                Enqueue(job, ref pushedOut);
             }
         }
 
         ReportDropped(pushedOut, JobDroppedCause.QueueSizeExceeded);
     }
 
-    private void ReportDropped(List<QueuedJob> jobs, JobDroppedCause cause)
+    // Under the gate. The list of what was pushed out is made only when something is.
+    private void Enqueue(QueuedJob job, ref List<QueuedJob>? pushedOut)
     {
+        if (queuedJobs.Count == 0 && settings.ResetTimerOnNewBatch)
+        {
+            startTimeForNextBatch = TimeUtil.CurrentDateTime();
+        }
+
+        while (queuedJobs.Count >= QueueLimit)
+        {
+            (pushedOut ??= []).Add(queuedJobs.Dequeue());
+        }
+
+        queuedJobs.Enqueue(job);
+    }
+
+    private void ReportDropped(List<QueuedJob>? jobs, JobDroppedCause cause)
+    {
+        if (jobs is null)
+        {
+            return;
+        }
+
         foreach (var queued in jobs)
         {
             OnJobDropped?.Invoke(this, new JobDroppedEventArgs<TJob>(queued.Job, cause, cancelReason: null));

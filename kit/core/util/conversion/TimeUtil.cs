@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Loquard.Engine;
 using Quovant.Core.ErrorHandling;
 
@@ -12,6 +13,7 @@ public static class TimeUtil
     private static readonly DateTime Latest = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
     private static readonly Lock Gate = new();
     private static DateTime? startTime;
+    private static StrongBox<DateTime>? overrideDateTimeUtc;
 
     // Each world brings its own clock, so a start time from the last one means nothing.
     static TimeUtil() => World.OnReset(() => startTime = null);
@@ -19,21 +21,9 @@ public static class TimeUtil
     /// <summary>When set, what the whole kit takes as the current time. For tools and tests.</summary>
     public static DateTime? OverrideDateTimeUtc
     {
-        get
-        {
-            lock (Gate)
-            {
-                return field;
-            }
-        }
-
-        set
-        {
-            lock (Gate)
-            {
-                field = value;
-            }
-        }
+        // Read on every look at the clock, from any thread: a boxed value is swapped whole, so no lock is needed.
+        get => Volatile.Read(ref overrideDateTimeUtc)?.Value;
+        set => Volatile.Write(ref overrideDateTimeUtc, value is { } time ? new StrongBox<DateTime>(time) : null);
     }
 
     /// <summary>Seconds since this property was first read.</summary>
