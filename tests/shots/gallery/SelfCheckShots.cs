@@ -44,7 +44,7 @@ internal static class SelfCheckShots
             SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(TableRig.You + 1, GameModel.Instance.Config.MaxCardSize - 1);
             SceneLocator.Get<IDeckCardHolder>().UpdateStackCount(GameModel.Instance.StackCount + 1);
             await Delay.Frames(2);
-        }) { MustFind = ["cards of the 28 dealt: YOU 4, MINA P. 7,", "The table shows 56 of the deck's 52 cards"] },
+        }) { MustFind = ["cards of the 28 dealt: YOU 4, THEO B. 7,", "The table shows 56 of the deck's 52 cards"] },
 
         // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
         new("self-check-text-with-shadow", async stage =>
