@@ -338,8 +338,29 @@ internal static class TutorialShots
             return LobbyTutorialScreen.Build(rooms, buttons);
         });
         SignalBus.AbstractFire(new UpdateSceneForMenuSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
+        SignalBus.Fire(new WinnersClubDataReceivedSignal
+        {
+            IsPrevData = true,
+            RoomNameToData = LobbyModel.Instance.Rooms.ToDictionary(room => room.Name, room => NewcomersClub(room)),
+        });
         return (ui, lessons);
     }
+
+    /// <summary>
+    /// A room's club as the server reports it to a player fresh from the lessons: a row with no games yet this week, so the panel
+    /// says how many games open it. A locked panel lists no one.
+    /// </summary>
+    private static WinnersClubRoomData NewcomersClub(Room room) => new()
+    {
+        RoomName = room.Name,
+        Prize = room.MinBet * 400,
+        TimeLeft = 3 * 86_400 + 5 * 3_600 + 17 * 60,
+        EntryRule = new WinnersClubEntryRule { Rule = WinnersClubConstants.PlayRuleTypeKey, Count = 3 },
+        PlayerInfo = new WinnersClubUserInfo { Uid = Cast.You.Uid, Name = Cast.You.Name, Flag = Cast.You.Flag, ShowFlag = true },
+        TopFiveUser = [],
+        UserPlacement = [],
+        WeekId = 7,
+    };
 
     private static async Task TwoPlayerLesson(Stage stage)
     {
