@@ -53,9 +53,10 @@ public sealed class ExpressionNotificationView(SceneObject pivot, Label countTex
 
     protected override void OnDestroy() => Expressions.OnExpressionsUpdated -= OnExpressionsUpdated;
 
+    // A badge that counts every kind redraws whichever kind changed.
     private void OnExpressionsUpdated(ExpressionType type)
     {
-        if (type == ExpressionType.All || type == expressionType)
+        if (type == ExpressionType.All || type == expressionType || expressionType == ExpressionType.All)
         {
             CheckView();
         }

@@ -87,6 +87,27 @@ public sealed class ExpressionsPopupTests : UiTest
         Assert.Equal(ExpressionType.Emoji, picker.OpenTab);
     }
 
+    // The table's button counts every kind, so seeing one kind in its tab takes those off the button's count as well.
+    [Fact]
+    public void OpeningATabTakesItsNewOnesOffTheTablesButton()
+    {
+        _expressions.OnNewExpressionUnlocked(Owned(302, MissionRewardType.AnimatedEmoji));
+        _expressions.OnNewExpressionUnlocked(Owned(208, MissionRewardType.QuickMessage));
+        var screen = SceneObject.Build(GameScreen.Build);
+        var button = ExpressionButtonController.Build().In(screen.Content);
+        Host.Advance(0.1);
+        Assert.Equal("2", ButtonBadge());
+
+        Open(ExpressionType.AnimatedEmoji);
+        Assert.Equal("1", ButtonBadge());
+
+        Click("MESSAGES");
+        Assert.Null(ButtonBadge());
+
+        string? ButtonBadge() => button.GetComponentsInChildren<Label>()
+            .SingleOrDefault(label => label.Transform.Parent?.SceneObject.Name == "Badge" && OnScreen.IsVisible(label.RectTransform))?.Text;
+    }
+
     [Fact]
     public void TheBackKeyWaitsForTheShowAndThenClosesLikeTheCloseButton()
     {
