@@ -12,6 +12,9 @@ public class Image : Graphic
     /// <summary>Fits the sprite into the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Covers the whole rectangle with the sprite in its own shape, letting what is beyond the rectangle go.</summary>
+    public bool Covers { get; set; }
+
     public BlendMode Blend { get; set; }
 
     /// <summary>Shows the sprite without its colours.</summary>
@@ -44,10 +47,10 @@ public class Image : Graphic
             return;
         }
 
-        if (PreserveAspect && Sprite is not null)
+        if ((PreserveAspect || Covers) && Sprite is not null)
         {
             var ratio = rect.Size / sprite.Size;
-            rect = Rect.FromCenter(rect.Center, sprite.Size * MathF.Min(ratio.X, ratio.Y));
+            rect = Rect.FromCenter(rect.Center, sprite.Size * (Covers ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y)));
         }
 
         list.Filled(sprite, rect, color, FillMethod, FillAmount);

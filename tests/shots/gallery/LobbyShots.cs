@@ -10,7 +10,7 @@ internal static class LobbyShots
     [
         new() { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
         new() { Id = 2, Name = "ROOKIES", UserCount = 88, MinBet = 1_000, MaxBet = 5_000, MinEntry = 5_000, MaxEntry = 100_000, IsEntryAvailable = true },
-        new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MinEntry = 40_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
+        new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 5_000, MaxBet = 50_000, MinEntry = 40_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
     ];
 
     private static readonly Cast.Person[] People = [Cast.Mina, Cast.Theo, Cast.Ines, Cast.Ravi, Cast.Wilhelmina, Cast.Marco, Cast.Lucas, Cast.Ilse];
@@ -195,9 +195,22 @@ internal static class LobbyShots
     /// <summary>A new player's lobby: the last room waits for a higher level and says so before it is pressed.</summary>
     private static async Task ShowLockedRoom(Stage stage)
     {
-        Room sharks = new() { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 5_000, MaxBet = 50_000, MinEntry = long.MaxValue, MaxEntry = long.MaxValue };
+        // The server marks a room above the player's level with an entry that no balance reaches; its bets are the room's own.
+        var open = Rooms[2];
+        Room sharks = new()
+        {
+            Id = open.Id,
+            Name = open.Name,
+            UserCount = open.UserCount,
+            MinBet = open.MinBet,
+            MaxBet = open.MaxBet,
+            MinEntry = long.MaxValue,
+            MaxEntry = open.MaxEntry,
+            IsEntryAvailable = open.IsEntryAvailable,
+        };
         await EnterLobby(stage, [Rooms[0], Rooms[1], sharks], level: 2);
-        Send(Rooms.Select((room, i) => Board(room.Name, rank: 2 + i)).ToArray());
+        // A room that the player has never been let into holds no place of theirs on its board.
+        Send([Board(Rooms[0].Name, rank: 2), Board(Rooms[1].Name, rank: 3), Board(sharks.Name, rank: 0)]);
         await Click("Next Room");
         await Delay.Seconds(1.2);
         await Click("Next Room");

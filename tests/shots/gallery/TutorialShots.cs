@@ -327,7 +327,7 @@ internal static class TutorialShots
         [
             new Room { Id = 1, Name = "BEGINNERS", UserCount = 1234, MinBet = 250, MaxBet = 1_000, MaxEntry = 20_000, IsEntryAvailable = true },
             new Room { Id = 2, Name = "ROOKIES", UserCount = 88, MinBet = 1_000, MaxBet = 5_000, MaxEntry = 100_000, IsEntryAvailable = true },
-            new Room { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 10_000, MaxBet = 2_500_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
+            new Room { Id = 3, Name = "SHARKS", UserCount = 7, MinBet = 5_000, MaxBet = 50_000, MaxEntry = long.MaxValue, IsEntryAvailable = true },
         ]);
         LobbyRoomCardView[] cards = [LobbyRoomCardView.Build(1, "BEGINNERS"), LobbyRoomCardView.Build(2, "ROOKIES"), LobbyRoomCardView.Build(3, "SHARKS")];
         var rooms = new LobbyRoomViewsManager { BeginnerRoomCardView = cards[0], RookiesRoomCardView = cards[1], SharksRoomCardView = cards[2] };

@@ -19,7 +19,7 @@ internal static class WidgetShots
     ];
 
     private static void Show(params ReadOnlySpan<SceneObject> widgets) =>
-        Layer(Picture(Sprite.Load("table/room")).Size(2560, 1440)).Holding(widgets).In(Canvas.CreateScreen("Sheet").Transform);
+        Layer(Picture(Sprite.Load("table/room")).Size(2560, 1440).Pin(Align.Center)).Holding(widgets).In(Canvas.CreateScreen("Sheet").Transform);
 
     private static SceneObject Question() =>
         Dialog("LEAVE TABLE", width: 940,

@@ -23,7 +23,7 @@ internal static class ScreenCheck
     /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
         [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. CardCounts.Faults(motion), .. RimCheck.Faults(motion), .. PanelCheck.Faults(motion), .. DimmerAudit.Faults(), .. ShadeAudit.Faults(),
-            .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. LooseContractions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults(), .. CastFaces.Faults(), .. BubbleLines.Faults(), .. SeatsShown.Faults()];
+            .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. StraddlingPadlocks(), .. LooseContractions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults(), .. CastFaces.Faults(), .. BubbleLines.Faults(), .. SeatsShown.Faults()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>
         from text in Rendering.Drawables.OfType<WorldText>()
@@ -73,6 +73,25 @@ internal static class ScreenCheck
         let loose = LooseContraction.Match(text)
         where loose.Success
         select $"The text \"{text}\" has a blank inside the word \"{loose.Value}\"";
+
+    // A padlock on a locked button belongs to the button: it sits within the button's face, clear of its caption, as the
+    // padlock beside a locked room's text does. A notice badge may straddle the corner; a padlock that does reads as dropped on.
+    private const float PadlockWithin = 0.9f;
+
+    private static IEnumerable<string> StraddlingPadlocks() =>
+        from face in SceneObject.FindComponents<ButtonFace>()
+        where OnScreen.IsVisible(face.Face.RectTransform)
+        from padlock in face.SceneObject.GetComponentsInChildren<Image>()
+        where padlock.SceneObject.Name == "Lock" && OnScreen.IsVisible(padlock.RectTransform)
+        let drawn = padlock.RectTransform.ScreenBounds()
+        let room = face.Face.RectTransform.ScreenBounds()
+        let shared = drawn.Intersect(room)
+        let within = shared.Width * shared.Height / (drawn.Width * drawn.Height)
+        let caption = face.Caption is { } label && label.PlainText.Trim() != "" ? CanvasAudit.InkOf(label) : (Rect?)null
+        where within < PadlockWithin || caption is { } ink && ink.Overlaps(drawn)
+        select within < PadlockWithin
+            ? $"The padlock of the button \"{face.Caption?.PlainText}\" lies {within:P0} within it ({face.SceneObject.Path})"
+            : $"The padlock of the button \"{face.Caption?.PlainText}\" lies over its caption ({face.SceneObject.Path})";
 
     private static IEnumerable<string> CrampedCaptions() =>
         from face in SceneObject.FindComponents<ButtonFace>()

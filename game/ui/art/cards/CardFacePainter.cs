@@ -12,6 +12,12 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
     private const string Edge = "M13 1H137A12 12 0 0 1 149 13V197A12 12 0 0 1 137 209H13A12 12 0 0 1 1 197V13A12 12 0 0 1 13 1Z";
     private const string Window = "M54 8H136Q142 8 142 14V196Q142 202 136 202H14Q8 202 8 196V98Q8 92 14 92H36Q48 92 48 80V14Q48 8 54 8Z";
 
+    // A ten's digits: how much narrower than a single digit they may be drawn, the gap between them as a share of the size, and
+    // how much wider than the other ranks the pair may stand.
+    private const float TenSqueeze = 0.8f;
+    private const float TenGap = 0.01f;
+    private const float TenReach = 1.2f;
+
     private static readonly SKColor Gilt = 0xffd9a032;
     private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 
@@ -71,7 +77,7 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
         }
 
         // Narrow and close to the edge, so that a long meld squeezed to a third of a card still shows each rank and suit.
-        Rank(centre: 31, baseline: 80, size: 92, maxWidth: 44);
+        Rank(centre: 31, baseline: 80, size: 92, maxWidth: 44, tenReach: TenReach);
         _sketch.Pip(suit, 31, 122, 48);
         _sketch.Line(Edge, 0xff8a826e, 2);
     }
@@ -88,16 +94,49 @@ internal sealed class CardFacePainter(SKCanvas canvas, CardSuit suit, int rank)
         _sketch.Pip(suit, 24, 69, 28);
     }
 
-    private void Rank(float centre, float baseline, float size, float maxWidth)
+    private void Rank(float centre, float baseline, float size, float maxWidth, float tenReach = 1)
     {
-        using var outline = Typeface.Outline(Ranks[rank - 1], size);
+        var text = Ranks[rank - 1];
+        var glyphs = new SKPath[text.Length];
+        var lefts = new float[text.Length];
+        var width = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            glyphs[i] = Typeface.Outline(text[i].ToString(), size);
+            var bounds = glyphs[i].TightBounds;
+            width += i == 0 ? 0 : size * TenGap;
+            lefts[i] = width - bounds.Left;
+            width += bounds.Width;
+        }
+
+        // A single glyph is narrowed to the index's width. The two digits of a ten would be narrowed to half their width that way,
+        // so they stand close and are narrowed little more than the widest single digit is; what is still too wide is made smaller
+        // whole, a little shorter than the other ranks but as well drawn.
+        // On the felt a ten may also reach a little further to either side than the other ranks do; in the hand the picture's frame
+        // stands close by.
+        var squeeze = Math.Min(1, maxWidth / width);
+        var shrink = 1f;
+        if (text.Length > 1)
+        {
+            using var widest = Typeface.Outline("0", size);
+            var room = maxWidth * tenReach;
+            squeeze = Math.Max(Math.Min(1, room / width), Math.Min(1, maxWidth / widest.TightBounds.Width) * TenSqueeze);
+            shrink = Math.Min(1, room / (width * squeeze));
+        }
+
         using var paint = new SKPaint { IsAntialias = true, Color = suit.Color };
         using var restore = new SKAutoCanvasRestore(canvas);
-        var bounds = outline.TightBounds;
         canvas.Translate(centre, baseline);
-        canvas.Scale(Math.Min(1, maxWidth / bounds.Width), 1);
-        canvas.Translate(-bounds.MidX, 0);
-        canvas.DrawPath(outline, paint);
+        canvas.Scale(squeeze * shrink, shrink);
+        canvas.Translate(-width / 2, 0);
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            using var glyph = glyphs[i];
+            canvas.Save();
+            canvas.Translate(lefts[i], 0);
+            canvas.DrawPath(glyph, paint);
+            canvas.Restore();
+        }
     }
 
     private void Pips()

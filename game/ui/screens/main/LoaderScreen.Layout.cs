@@ -43,7 +43,9 @@ public sealed partial class LoaderScreen
             MainScreen.Build())
             .Named("Loader").With(out screen._fadeGroup).With(out screen._splashAnimator).With(screen)
             .In(Canvas.CreateScreen("Loader Screen", SortingLayers.Tutorial, UiOrder.Loader).Transform);
-        screen._background.Sprite = Sprite.Load("table/room");
+        // The room keeps its shape on every screen, cut at the sides of a narrow one and at the top and bottom of a wide one, so
+        // that its lamps and curtains are never squashed or drawn out, nor drawn into the card fan.
+        (screen._background.Sprite, screen._background.Covers) = (Sprite.Load("table/room"), true);
         (screen._progressBar.AnchorMin, screen._progressBar.AnchorMax) = (Vector2.Zero, Vector2.Up);
         return screen;
     }

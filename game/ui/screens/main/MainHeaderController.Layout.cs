@@ -45,6 +45,10 @@ public sealed partial class MainHeaderController
     private SceneObject Profile()
     {
         const float BarInset = 6;
+
+        // The bar's fill is measured in its own units; the pill is drawn larger, so that its caption reads at the size of the
+        // header's figures wherever the fill's end crosses it.
+        const float LevelPillScale = 1.4f;
         var caption = Lettering.Outlined(24, Theme.WellColor);
         var profile = Box(410, ProfileHeight,
             Avatar(ProfileHeight, out var picture).Anchor(Align.Left),
@@ -52,7 +56,7 @@ public sealed partial class MainHeaderController
                 Box(0, 34).Named("Level Progress").Skinned(Skins.Gloss(Theme.Other))
                     .Anchor(Align.Left, BarInset).Out(out _levelProgressBar),
                 Row(8, Text("LEVEL", caption), Text(caption, out _levelText)).FitWidth().Named("Level"))
-                .Skinned(Skins.Pill).Anchor(Align.Left, 136, 12));
+                .Skinned(Skins.Pill).Anchor(Align.Left, 136, 12).Scaled(LevelPillScale));
         _profilePictureIcon = profile.AddComponent(new ImageProfilePicture(picture));
         return profile;
     }

@@ -46,7 +46,10 @@ public static class LobbyButtonBar
             .Named("Progress").Skinned(Skins.Pill).Pin(Align.Bottom, 0, 4).Hidden();
         fill.FillAmount = 0;
         var badge = Badge(out _).Hidden();
-        var padlock = Icon("icons/lock", 44).Named("Lock").Tinted(Theme.GoldColor).Pin(Align.TopRight, -8, -8).Hidden();
+        // The padlock rests on the corner of the mission's own picture, inside the greyed button and clear of its caption, as a
+        // locked room's padlock stands beside its text; the corner of the button is the badge's.
+        var picture = widget.RequireComponent<ButtonFace>().Icon!.Transform;
+        var padlock = Icon("icons/lock", 34).Named("Lock").Tinted(Theme.GoldColor).Anchor(Align.BottomRight, 10, -4).In(picture).Hidden();
         var hop = badge.AddComponent(new BoinkAnimator
         {
             TargetPos = badge.RectTransform.AnchoredPosition.Y + BadgeHop,
@@ -58,7 +61,7 @@ public static class LobbyButtonBar
         });
         var bubble = Bubble(Align.Bottom, Text("", Theme.OnPaper, out var tip)).Named("Tooltip").Pin(Align.Top, 0, 96).Hidden();
         var tooltip = new ButtonTooltipView { LockedToolTip = bubble, ToolTipText = tip };
-        widget.Holding(bar, padlock, badge, bubble).With(tooltip);
+        widget.Holding(bar, badge, bubble).With(tooltip);
         return widget.With(new DailyMissionButtonController
         {
             DailyMissionBtn = button,
