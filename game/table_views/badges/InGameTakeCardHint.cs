@@ -7,6 +7,14 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
 
     private const float SweepSeconds = 2;
 
+    // The sweep rests on the stock for a moment, so that the hand is seen pointing at it; then it leaves quickly, past the count
+    // under the stock, and slows onto the card, where it comes to rest before it starts over.
+    private const float RestOnStock = 0.15f;
+    private const int SweepSteps = 32;
+
+    private static readonly Curve Sweep = Curve.Lines([(0f, 0f), .. Enumerable.Range(0, SweepSteps + 1).Select(step => (float)step / SweepSteps)
+        .Select(share => (RestOnStock + (share * (1 - RestOnStock)), Ease.OutCubic.Evaluate(share)))]);
+
     private static readonly Vector3 StocksFarHalf = new(0, 0, 3);
 
     private IPlayerHandController _playerHandController = null!;
@@ -43,8 +51,7 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
         handObject.Position = DeckPoint();
         handObject.SceneObject.SetActive(true);
 
-        // The count lies under the stock, on the way down to the hand: the sweep leaves it quickly and slows towards the hand.
-        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Ease.OutCubic).SetLoops(Tweens.Forever)
+        _running = handObject.TweenPosition(lastCard.Transform.Position, SweepSeconds).SetEase(Sweep).SetLoops(Tweens.Forever)
             .OnUpdate(() =>
             {
                 if (!IsTakingCard)

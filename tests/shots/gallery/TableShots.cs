@@ -91,6 +91,14 @@ internal static class TableShots
         rig.Hand.SetHandState(PlayerHandState.TakingCard);
         rig.Table.TakeCardHint.OnTurnChange(true);
         await Delay.Seconds(7.3);
+        await stage.Snap();
+
+        // The hand sweeps from the stock to the last card, again and again, and leaves the card on the pile in view.
+        var pointer = rig.Table.TakeCardHint.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        var cards = SceneLocator.Get<IPlayerHandController>();
+        var last = cards.GetCardView(cards.CurrentCardCount - 1)!;
+        await PointerCheck.Watch(stage, pointer, 4.2f, PointerCheck.Stock(), PointerCheck.CardOf("the last card", last),
+            [PointerCheck.CornerOf("the last card", last)], PointerCheck.PileTop("the card on the pile"));
     }
 
     private static async Task Deal(Stage stage)
