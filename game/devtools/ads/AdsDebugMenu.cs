@@ -14,7 +14,7 @@ public static partial class AdsDebugMenu
     private const float BarHeight = 112;
     private const float VersionHeight = 96;
     private const float ListWidth = 1100;
-    private const float VeilAlpha = 0.6f;
+    private const float VeilAlpha = 0.85f;
     private const float ListHeight = 740;
 
     // The toast stands in a strip of its own above the bottom strip, which the list and every panel leave free.
@@ -101,7 +101,8 @@ public static partial class AdsDebugMenu
 
     private static SceneObject Node(string name) => RectTransform.Create(name).SceneObject;
 
-    // A panel opened over a slot's panel or the list dims them and takes their clicks, so that its ribbon reads over them.
+    // A panel opened over a slot's panel or the list dims them and takes their clicks, so that its ribbon reads over them: the
+    // ribbon stands across the page's first row, which must sink out of sight beside it rather than read on either side of it.
     // The bar and the strip below stay usable, since they close it.
     private static SceneObject Veiled(SceneObject panel) =>
         Layer(Backdrop(Theme.OverlayColor.WithAlpha(VeilAlpha)), panel).Named($"{panel.Name} Veil").Stretch(new Edges(0, BarHeight, 0, VersionHeight));

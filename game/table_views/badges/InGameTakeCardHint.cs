@@ -7,13 +7,13 @@ public sealed class InGameTakeCardHint(Transform handObject) : Component
 
     private const float SweepSeconds = 2;
 
-    // The share of each sweep that the hand rests on the stock.
-    private const float SweepRest = 0.3f;
+    // The sweep rests on the stock for a moment, so that the hand is seen pointing at it; then it leaves quickly, past the count
+    // under the stock, and slows onto the card, where it comes to rest before it starts over.
+    private const float RestOnStock = 0.15f;
+    private const int SweepSteps = 32;
 
-    // The sweep rests on the stock before it sets off, so that the hand is seen pointing at it; then it leaves quickly over the
-    // count, which lies under the stock on the way down to the hand, and slows to rest on the card.
-    private static readonly Curve Sweep = Curve.Lines([(0f, 0f), .. Enumerable.Range(0, 33).Select(step => step / 32f)
-        .Select(t => (SweepRest + (1 - SweepRest) * t, Ease.OutCubic.Evaluate(t)))]);
+    private static readonly Curve Sweep = Curve.Lines([(0f, 0f), .. Enumerable.Range(0, SweepSteps + 1).Select(step => (float)step / SweepSteps)
+        .Select(share => (RestOnStock + (share * (1 - RestOnStock)), Ease.OutCubic.Evaluate(share)))]);
 
     private static readonly Vector3 StocksFarHalf = new(0, 0, 3);
 

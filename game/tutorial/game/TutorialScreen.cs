@@ -30,6 +30,9 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private const float CardTapFromLeft = 0.3f;
     private const float CardTapFromTop = 0.5f;
 
+    // How far below the near edge of the piles the fingertip is seen in the gap between them, in world units.
+    private const float GapFootInset = 1.4f;
+
     private TutorialPopup _leftSideTutorialPopup = null!;
     private TutorialPopup _rightSideTutorialPopup = null!;
     private TutorialPopupWithOptions _tutorialPopupWithOptions = null!;
@@ -173,7 +176,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public static HandWay FromPileToHand => new(Lift(PilePosition), LastHandCard);
 
-    public static HandWay FromBetweenDeckAndPileToHand => new(Lift((DeckPosition + PilePosition) / 2), LastHandCard);
+    public static HandWay FromBetweenDeckAndPileToHand => new(Lift(UnderTheGapBetweenThePiles), LastHandCard);
 
     public static HandWay FromCardToPile(PlayingCardView card) => new(OnCard(card), Lift(PilePosition));
 
@@ -244,6 +247,37 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
     private static Vector3 DeckPosition => SceneLocator.Get<IDeckCardHolder>().TopOfPileTm.Position;
 
     private static Vector3 PilePosition => SceneLocator.Get<IPileCardHolder>().GetPositionForNewCard();
+
+    /// <summary>
+    /// The foot of the gap between the stock and the pile, at the near edge of their top cards: the hand hangs below its
+    /// fingertip, so from there it leaves both cards, the choice that it points at, in view. The hand is lifted towards the
+    /// camera, which shows it higher up the table and further out than where it stands, so it stands where its lifted
+    /// fingertip is seen over that foot.
+    /// </summary>
+    private static Vector3 UnderTheGapBetweenThePiles
+    {
+        get
+        {
+            var gap = (DeckPosition + PilePosition) / 2;
+            PlayingCardView?[] tops = [SceneLocator.Get<IDeckCardHolder>().PeekTopCard(), SceneLocator.Get<IPileCardHolder>().PeekTopOfTheDiscardedCard()];
+            var edges = tops.OfType<PlayingCardView>().Select(card => card.Collider.Bounds).Where(box => box.Size.Z > 0).ToList();
+            if (edges.Count == 0)
+            {
+                return gap;
+            }
+
+            var foot = gap with { Z = edges.Min(box => box.Min.Z) - GapFootInset };
+            var eye = ServiceLocator.Get<Camera>().Transform.Position;
+            var height = eye.Y - foot.Y;
+            if (height <= HandLift.Y)
+            {
+                return foot;
+            }
+
+            // The lifted fingertip lies on the line of sight from the eye to the foot, at the lift's height above it.
+            return eye + ((foot - eye) * ((height - HandLift.Y) / height)) - HandLift;
+        }
+    }
 
     private static Vector3 LastHandCard
     {

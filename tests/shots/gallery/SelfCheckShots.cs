@@ -46,6 +46,17 @@ internal static class SelfCheckShots
             await Delay.Frames(2);
         }) { MustFind = ["cards of the 28 dealt: YOU 4, THEO B. 7,", "The table shows 56 of the deck's 52 cards"] },
 
+        // The ads menu's new-slot form over the list with its veil thinned: the list's first row reads on either side of the ribbon.
+        new("self-check-ribbon-over-thin-veil", async stage =>
+        {
+            await Gallery.Named("devtools-ads-menu").SetUp(stage);
+            var veil = SceneObject.FindComponents<Image>().First(image => image is { IsActiveAndEnabled: true, SceneObject.Name: "Backdrop" }
+                && image.Transform.Parent?.SceneObject.Name == "Custom Slot Form Veil");
+            veil.Color = veil.Color.WithAlpha(0.6f);
+            await Delay.Seconds(0.1);
+            await stage.Snap("thinned");
+        }) { MustFind = ["Custom Slot Form/Title/Ribbon lies across", "which still reads beside it under a veil that hides only 0.60"] },
+
         // The same words under themselves, a shade darker and a shadow's fall lower, read as one text.
         new("self-check-text-with-shadow", async stage =>
         {

@@ -111,6 +111,11 @@ internal static class TutorialShots
 
     private static Task WaitForStep<T>(TablePlayer player) where T : TutorialGameStep => player.WaitUntil(() => Step is T { IsDisposed: false }, typeof(T).Name);
 
+    // One loop of the lesson's hand: it fades in, glides and fades out; a little more, so that both ends of it are seen.
+    private const float HandLoopSeconds = 2.2f;
+
+    private static SpriteRenderer HandPicture => Screen.Hand.GetComponentInChildren<SpriteRenderer>()!;
+
     private static Task WaitForHand(TablePlayer player) => player.WaitUntil(() => Screen.Hand.IsAnimating, "the pointing hand");
 
     // The hand fades in where its way starts and then sets off: the picture is taken as it stands there in full.
@@ -242,8 +247,15 @@ internal static class TutorialShots
         await Press(player, TutorialConstants.Cool);
         await WaitForStep<ThrowNineOfClubsTutorialGameStep>(player);
         await WaitForHand(player);
-        await Delay.Seconds(1);
+
+        // Where the glide starts, over the card to throw.
+        await player.WaitUntil(() => Screen.Hand.Path is var (from, _) && Vector3.Distance(Screen.Hand.Transform.Position, from) < 0.01f
+            && HandPicture.Color.A >= 0.8f, "the hand on the card");
         await stage.Snap();
+        var nine = SceneLocator.Get<IPlayerHandController>().GetCardViewByRawIndex(Hands.One("9♣").RawIndex)!;
+        var pile = PointerCheck.PileTop("the pile");
+        await PointerCheck.Watch(stage, HandPicture, HandLoopSeconds, PointerCheck.CardOf("the 9♣", nine), pile,
+            [PointerCheck.CornerOf("the 9♣", nine)]);
     }
 
     private static async Task FourthLesson(Stage stage)
@@ -260,6 +272,13 @@ internal static class TutorialShots
         await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>(player);
         await WaitForHandShown(player);
         await stage.Snap("hint");
+
+        // The hand points between the two cards that the player chooses from, and leaves both in view.
+        var (stock, pile) = (PointerCheck.Stock(), PointerCheck.PileTop("the 6♦ on the pile"));
+        var gap = Rect.FromMinMax(new(stock.Shape.XMax, MathF.Min(stock.Shape.Y, pile.Shape.Y)), new(pile.Shape.X, MathF.Max(stock.Shape.YMax, pile.Shape.YMax)));
+        var last = PointerCheck.LastCard();
+        await PointerCheck.Watch(stage, HandPicture, HandLoopSeconds, new("the gap between the stock and the pile", gap),
+            PointerCheck.CardOf("the last card", last), [PointerCheck.CornerOf("the last card", last)], stock, pile);
         await player.DrawFromPile();
         await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>(player);
         await player.Discard("6♥");

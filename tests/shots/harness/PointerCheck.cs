@@ -144,12 +144,48 @@ internal static class PointerCheck
 
     private static string Show(Rect rect) => $"{rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}";
 
-    // The quad that the picture is drawn on, as it stands on the screen.
+    // The pixels that the picture covers, as it stands on the screen: the bounds of its opaque part, carried through the picture's
+    // tilt, rather than of the whole quad, whose clear corners hide nothing.
     private static Rect Drawn(Camera camera, SpriteRenderer picture)
     {
         var rect = picture.Rect;
-        var corners = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
+        var corners = Outline(picture.Sprite!).Select(at => rect.Min + (at * rect.Size))
             .Select(corner => camera.WorldToScreenPoint(picture.Transform.TransformPoint(new(corner.X, corner.Y, 0))).XY).ToList();
         return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    // A pixel at least this opaque hides what lies under it.
+    private const byte Opaque = 32;
+
+    private static readonly Dictionary<Texture, Vector2[]> Outlines = [];
+
+    // The outer corners of each row's opaque run, as shares of the picture from its bottom left: their bounds, tilted or not,
+    // are those of the opaque pixels.
+    private static Vector2[] Outline(Sprite sprite)
+    {
+        if (Outlines.TryGetValue(sprite.Texture, out var known))
+        {
+            return known;
+        }
+
+        var (width, height) = ((int)MathF.Ceiling(sprite.Size.X), (int)MathF.Ceiling(sprite.Size.Y));
+        var pixels = sprite.Texture.Rasterise(width, height);
+        var corners = new List<Vector2>();
+        for (var row = 0; row < height; row++)
+        {
+            var opaque = Enumerable.Range(0, width).Where(column => pixels[(((row * width) + column) * 4) + 3] >= Opaque).ToList();
+            if (opaque.Count == 0)
+            {
+                continue;
+            }
+
+            // Rows count down from the top; shares count up from the bottom.
+            var (top, bottom) = (1 - (row / (float)height), 1 - ((row + 1) / (float)height));
+            var (left, right) = (opaque[0] / (float)width, (opaque[^1] + 1) / (float)width);
+            corners.AddRange([new(left, top), new(left, bottom), new(right, top), new(right, bottom)]);
+        }
+
+        // A picture with nothing opaque in it covers nothing; its centre stands for it.
+        return Outlines[sprite.Texture] = corners.Count > 0 ? [.. corners] : [new(0.5f)];
     }
 }
