@@ -128,6 +128,8 @@ public sealed class WinnersClubPlayerRankPanelAnimator : Component
                     UpperOpponentView.LocalPosition = up ? upperRankDownHide : upperRankUpHide;
                     LowerOpponentView.LocalPosition = up ? lowerRankDownHide : lowerRankUpHide;
                     onLadderUpdate?.Invoke();
+                    // The player stands between the new neighbours on the new points.
+                    PlayerView.ShowScore(updatedInfo.Score);
                 })
                 .Append(_blurSequence)
                 .Append(BlurEffect.TweenLocalPosition(up ? streakRankDownStart : streakRankUpStart, RushSeconds).SetEase(Ease.InExpo))

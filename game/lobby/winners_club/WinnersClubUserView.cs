@@ -24,10 +24,6 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Vector3 HideScale = new(1.1f, 0, 1);
 
-    // Wide enough for the count of matches on two lines at the names' size, "30 MATCHES" over "PLAYED"; the points take only what
-    // they need.
-    private const float MatchesWidth = 186;
-
     // The row's inner margin and the gap between its parts, as a row at rest shows them.
     private const float Inset = 12;
     private const float Gap = 10;
@@ -46,9 +42,8 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
-    // Two lines at the names' own size and weight, close together, so that the count reads as the name beside it does.
-    private static readonly Lettering MatchesLook =
-        new(Theme.Strong.Style with { Size = NameSize, Align = TextAlign.Right, Wrap = true, LineHeight = 0.78f }, Color.White);
+    // One line at the names' own size and weight, so that the count reads as the name that it stands for while the row shows it.
+    private static readonly Lettering MatchesLook = Theme.Strong.Sized(NameSize).Left;
 
     private static Skin OpponentSkin => Skins.Row(Theme.Quiet);
 
@@ -81,6 +76,9 @@ public sealed class WinnersClubUserView : Component
     public string ShownName => _nameText.Text;
 
     public string ShownPoints => _playerMatchText.Text;
+
+    /// <summary>The place that the row's rosette or rank text reads.</summary>
+    public long ShownPlace { get; private set; }
 
     /// <summary>The rank as the row shows it: the place's rosette, or the rank's number beside it.</summary>
     public (bool Rosette, string Number) ShownRank => (_placeBadge.SceneObject.ActiveSelf, _rankText?.Text ?? "");
@@ -182,8 +180,28 @@ public sealed class WinnersClubUserView : Component
 
         _changeRankTween?.Kill();
         rank.Text = FormatRank(prevRank);
-        _changeRankTween = Tweens.Long(prevRank, currentRank, RankCountSeconds, value => rank.Text = FormatRank(value)).SetEase(Ease.Linear)
+        ShownPlace = prevRank;
+        _changeRankTween = Tweens.Long(prevRank, currentRank, RankCountSeconds, value => (rank.Text, ShownPlace) = (FormatRank(value), value)).SetEase(Ease.Linear)
             .SetTarget(this);
+    }
+
+    /// <summary>
+    /// Writes the place that the row's player is moving to, while the row carries them there: the badges of a board in motion
+    /// read as the places that the rows are taking, never as two rows with one number.
+    /// </summary>
+    public void ShowPlace(long rank)
+    {
+        _changeRankTween?.Kill();
+        ShowRank(rank);
+    }
+
+    /// <summary>Writes the points that the row's player stands on now, without turning the row over.</summary>
+    public void ShowScore(long score)
+    {
+        if (!_showsMatches)
+        {
+            WritePoints(FormatScore(score));
+        }
     }
 
     public Sequence ShowScoreWithDelay(long score) =>
@@ -252,18 +270,19 @@ public sealed class WinnersClubUserView : Component
             _lead.Gap = gap;
         }
 
-        // The count of matches keeps the width and the size it has in the rows beside, so as to leave the name its room; under the
-        // badge the points' cell reaches as far as the badge does, so that the name ends before it.
+        // The count of matches, on the row's other face, takes the name's room as well as the points': the face and the flag say
+        // whose it is until the name comes back with the points. Under the badge the points' cell reaches as far as the badge
+        // does, so that the name ends before it.
         var fit = !_showsMatches && !_badgeOver;
-        var cell = _badgeOver ? BadgeRoom - padding.Right - Gap : MatchesWidth * MathF.Min(1, stretch);
+        var cell = _badgeOver ? BadgeRoom - padding.Right - Gap
+            : width - padding.Left - padding.Right - RankSize - gap - PictureSize - 2 * Gap;
         if (_points.Layout.FitWidth != fit || (!fit && _points.SizeDelta.X != cell))
         {
             _points.Layout.FitWidth = fit;
             _points.SizeDelta = _points.SizeDelta with { X = fit ? _points.SizeDelta.X : cell };
         }
 
-        // The count follows the name, down to the size that a long name shrinks to.
-        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Min(_nameText.Layout.FontSize, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch)))) : PointsLook.Style.Size;
+        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch))) : PointsLook.Style.Size;
         if (_playerMatchText.FontSize != lettering)
         {
             _playerMatchText.FontSize = lettering;
@@ -280,6 +299,7 @@ public sealed class WinnersClubUserView : Component
     {
         PointsLook.ApplyTo(_playerMatchText);
         _showsMatches = false;
+        _nameText.Alpha = 1;
         _playerMatchText.Alpha = _badgeOver ? 0 : 1;
         _playerMatchText.Text = points;
         FitToScale();
@@ -289,6 +309,7 @@ public sealed class WinnersClubUserView : Component
     {
         MatchesLook.ApplyTo(_playerMatchText);
         _showsMatches = true;
+        _nameText.Alpha = 0;
         _playerMatchText.Alpha = _badgeOver ? 0 : 1;
         _playerMatchText.Text = matches;
         FitToScale();
@@ -327,9 +348,16 @@ public sealed class WinnersClubUserView : Component
         }
         GreenBorderPivot.SetActive(isPlayer);
         (isPlayer ? PlayerSkin : OpponentSkin).ApplyTo(_backgroundImage);
-        if (HasPlaceBadge(userInfo.Rank))
+        ShowRank(userInfo.Rank);
+        _userId = userInfo.Uid;
+    }
+
+    private void ShowRank(long rank)
+    {
+        ShownPlace = rank;
+        if (HasPlaceBadge(rank))
         {
-            _placeBadge.Sprite = Badges.Place((int)userInfo.Rank);
+            _placeBadge.Sprite = Badges.Place((int)rank);
             _placeBadge.SceneObject.SetActive(true);
         }
         else
@@ -337,7 +365,6 @@ public sealed class WinnersClubUserView : Component
             _placeBadge.SceneObject.SetActive(false);
         }
 
-        _rankText?.Text = HasPlaceBadge(userInfo.Rank) ? "" : FormatRank(userInfo.Rank);
-        _userId = userInfo.Uid;
+        _rankText?.Text = HasPlaceBadge(rank) ? "" : FormatRank(rank);
     }
 }

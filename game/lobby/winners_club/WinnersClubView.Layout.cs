@@ -29,7 +29,7 @@ public sealed partial class WinnersClubView
     private const float MaskHeight = 3 * BlockRowStep - BlockRowGap + 2 * MaskMargin;
 
     // The card of the closest friend shares the bottom edge with the week's countdown, which stands alone in the middle without it.
-    private const float FooterBottom = 10;
+    private const float FooterBottom = 14;
     private const float PanelWidth = 500;
 
     private SceneObject _lockedOrLoadingPanel = null!;

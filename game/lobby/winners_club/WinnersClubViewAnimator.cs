@@ -18,6 +18,7 @@ public sealed class WinnersClubViewAnimator : Component
     private const float IntoLiftSeconds = 0.4f;
     private const float IntoBadgeSeconds = 1;
     private const float IntoTravelSeconds = 1;
+    private const float BannerCoversSeconds = 0.9f;
 
     private const float ShiftSeconds = 0.7f;
     private const float WithinTravelSeconds = 0.75f;
@@ -99,10 +100,37 @@ public sealed class WinnersClubViewAnimator : Component
             })
             .Append(player.TweenScale(IntoLiftScale, IntoLiftSeconds).SetEase(Ease.InExpo))
             .Append(player.TweenScale(WinnersClubUserView.ScaleForPlayer, IntoLiftSeconds).SetEase(Ease.OutExpo))
-            .Append(player.TweenLocalPosition(place, IntoTravelSeconds))
-            .Append(StatusViewer.Show(PlayerView, r1 - r0))
             .AppendCallback(() =>
             {
+                // The rows from the new place down make way, one place each, and the fifth leaves the top five; the flying row
+                // takes its new number as it sets off.
+                PlayerView.ShowPlace(r1);
+                var pushedOut = views[TopFiveCount - 1];
+                pushedOut.FadeGroup.TweenAlpha(0, ShiftSeconds);
+                for (int j = TopFiveCount - 2; j >= r1 - 1; j--)
+                {
+                    views[j].Transform.TweenLocalPosition(TopFiveUserViewPoints[j + 1].LocalPosition, ShiftSeconds);
+                    views[j].ShowPlace(j + 2);
+                    views[j + 1] = views[j];
+                }
+
+                views[r1 - 1] = pushedOut;
+            })
+            .Append(player.TweenLocalPosition(place, IntoTravelSeconds))
+            .Append(StatusViewer.Show(PlayerView, r1 - r0))
+            // Under the banner's bar, with the rank badge gone, the row takes its new points, which it reads when the bar goes.
+            .Join(Tweens.Sequence().AppendInterval(BannerCoversSeconds).AppendCallback(() =>
+            {
+                PlayerView.MakeRoomForBadge(false);
+                PlayerView.ShowScore(updatedData.PlayerInfo.Score);
+            }))
+            .AppendCallback(() =>
+            {
+                // The row that left the top five comes back as the player's place, under the flying row.
+                var landing = views[r1 - 1];
+                landing.Hide(animate: false);
+                landing.Transform.LocalPosition = place;
+                landing.FadeGroup.Alpha = 1;
                 for (int i = 0; i < TopFiveCount; i++)
                 {
                     float delay = i * RowDelay;
@@ -139,6 +167,7 @@ public sealed class WinnersClubViewAnimator : Component
                         for (long i = r0; i <= r1 - 1; i++)
                         {
                             views[i].Transform.TweenLocalPosition(TopFiveUserViewPoints[i - 1].LocalPosition, ShiftSeconds);
+                            views[i].ShowPlace(i);
                             views[i - 1] = views[i];
                         }
                     }
@@ -147,11 +176,15 @@ public sealed class WinnersClubViewAnimator : Component
                         for (long j = r0 - 2; j >= r1 - 1; j--)
                         {
                             views[j].Transform.TweenLocalPosition(TopFiveUserViewPoints[j + 1].LocalPosition, ShiftSeconds);
+                            views[j].ShowPlace(j + 2);
                             views[j + 1] = views[j];
                         }
                     }
 
+                    // Each row sets off with the number and the player's row with the points of the place that it takes.
                     views[r1 - 1] = player;
+                    player.ShowPlace(r1);
+                    player.ShowScore(updatedData.PlayerInfo.Score);
                 })
                 .Append(player.Transform.TweenLocalPosition(TopFiveUserViewPoints[r1 - 1].LocalPosition, WithinTravelSeconds))
                 .Append(StatusViewer.Show(player, r1 - r0));
@@ -182,11 +215,15 @@ public sealed class WinnersClubViewAnimator : Component
             {
                 leaving.SceneObject.SetActive(true);
                 leaving.Transform.SetAsLastSibling();
+                // The leaving row goes with the place and the points that it leaves for; the rows below with the places they take.
+                leaving.ShowPlace(r1);
+                leaving.ShowScore(updatedData.PlayerInfo.Score);
                 PlayerRankPanelFade.Alpha = 0;
                 for (long i = r0; i < TopFiveCount; i++)
                 {
                     views[i].SceneObject.SetActive(true);
                     views[i].Transform.TweenLocalPosition(TopFiveUserViewPoints[i - 1].LocalPosition, ShiftSeconds);
+                    views[i].ShowPlace(i);
                     if (i > BlockPlaces)
                     {
                         // A row that moves up into the block's places fades out under it, rather than peeping out above it.

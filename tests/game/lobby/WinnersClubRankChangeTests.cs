@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests;
 
 /// <summary>A room's leaderboard panel carrying the player's row to a new place between two full refreshes.</summary>
@@ -171,6 +173,32 @@ public sealed class WinnersClubRankChangeTests : UiTest
         }
 
         Assert.True(lifted >= 1, "the row was measured");
+    }
+
+    // While the rows move, each reads the place that it is taking and the player's row the points of its new place: a board in
+    // motion never shows two rows on one place, nor the player on points that the rows beside contradict.
+    [Theory]
+    [InlineData(4, 2, 1.6)]
+    [InlineData(2, 4, 1.6)]
+    [InlineData(8, 2, 3.0)]
+    [InlineData(3, 9, 1.0)]
+    [InlineData(12, 9, 2.0)]
+    public void The_rows_in_motion_read_the_places_and_points_that_they_take(long from, long to, double moment)
+    {
+        Send(Board(rank: from));
+        Host.Advance(3);
+        // A row that leaves the top five is out of the places until it lands in the block.
+        var before = _view.TopFiveUserViews.ToList();
+        Send(Board(rank: to));
+        Host.Advance(moment);
+
+        var rows = _view.TopFiveUserViews.Distinct().ToList();
+        var shown = rows.Where(row => row.SceneObject.ActiveInHierarchy && row.FadeGroup.Alpha > 0.5f && row.Transform.LocalScale.Y > 0.5f
+            && !(row.UserId == You && to > 5));
+        Assert.All(shown, row => Assert.Equal(_view.TopFiveUserViews.ToList().IndexOf(row) + 1, row.ShownPlace));
+        var player = rows.Union(before).Append(_view.PlayerView).Where(row => row.SceneObject.ActiveInHierarchy && row.UserId == You).ToList();
+        Assert.NotEmpty(player);
+        Assert.All(player, row => Assert.Equal((10_000 / to).ToString("#,0", CultureInfo.InvariantCulture), row.ShownPoints));
     }
 
     private static Rect Plate(WinnersClubUserView row) => row.Transform.Find("Background")!.SceneObject.RectTransform.ScreenBounds();

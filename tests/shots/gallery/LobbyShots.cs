@@ -244,6 +244,7 @@ internal static class LobbyShots
             // Past any change of place that the refresh plays.
             await Delay.Seconds(7);
             await stage.Snap(names[i]);
+            stage.Faults.UnionWith(BoardFaults().Select(fault => fault.Item2));
         }
     }
 
@@ -263,14 +264,17 @@ internal static class LobbyShots
         // The next room's board, which a wide screen shows beside, has its week too; only the first room's changes.
         Send([Board(Rooms[0].Name, rank: from), Board(Rooms[1].Name, rank: 4)], isPrevData: true);
         await Delay.Seconds(1.2);
-        using (FrameWatch.Start(stage, () => PrizeCellFaults().Concat(MatchesFaults())))
+        using (FrameWatch.Start(stage, () => PrizeCellFaults().Concat(MatchesFaults()).Concat(RowTextFaults())))
         {
             Send([Board(Rooms[0].Name, rank: to)], isPrevData: true);
             await stage.Strip(seconds, frames: 12);
         }
 
-        await Delay.Seconds(0.6);
+        // Every row that the animation turned over shows its count of matches for two seconds before its points; the board is
+        // settled once the last of them has its points back.
+        await Delay.Seconds(2.8);
         await stage.Snap("end");
+        stage.Faults.UnionWith(BoardFaults().Select(fault => fault.Item2));
     }
 
     // A prize cell turns over whole: whatever it draws behind its digit is folded on the screen as far as the digit is, frame by
@@ -304,6 +308,73 @@ internal static class LobbyShots
     // The height of a label's capitals on the screen, line by line: a text on two lines is no larger for it.
     private static float CapHeight(Label label) => label.Layout.Characters.Length == 0 ? 0 : label.Layout.Characters.ToArray().Max(character =>
         label.RectTransform.ScreenBounds(new Rect(character.Origin.X, character.Origin.Y, character.Advance, 2 * (character.Center.Y - character.Origin.Y))).Height);
+
+    /// <summary>
+    /// A settled board reads as a leaderboard: its rows, top to bottom, stand on places that only grow, the top five's from 1 with
+    /// none left out and the player's block on three places in a row; the points fall as the places do; and every row's words
+    /// stay on the row.
+    /// </summary>
+    private static IEnumerable<(string, string)> BoardFaults()
+    {
+        foreach (var board in SceneObject.FindComponents<WinnersClubView>())
+        {
+            var rows = board.SceneObject.GetComponentsInChildren<WinnersClubUserView>()
+                .Where(row => row.SceneObject.ActiveInHierarchy && OnScreen.IsVisible(row.SceneObject.RectTransform) && row.Transform.LocalScale.Y > 0.5f)
+                .OrderByDescending(row => row.SceneObject.RectTransform.ScreenBounds().Center.Y).ToList();
+            if (rows.Count == 0)
+            {
+                continue;
+            }
+
+            var places = rows.Select(row => row.ShownPlace).ToList();
+            var top = places.TakeWhile(place => place <= 5).ToList();
+            var block = places.Skip(top.Count).ToList();
+            var read = string.Join(", ", places);
+            if (!top.SequenceEqual(Enumerable.Range(1, top.Count).Select(place => (long)place))
+                || !block.SequenceEqual(Enumerable.Range(0, block.Count).Select(step => (block.FirstOrDefault() + step))))
+            {
+                yield return ("club places", $"The club board's rows read the places {read}, top to bottom");
+            }
+
+            var points = rows.Where(row => !row.ShownPoints.Contains("MATCHES", StringComparison.Ordinal))
+                .Select(row => (row.ShownPlace, Points: long.Parse("0" + new string([.. row.ShownPoints.Where(char.IsAsciiDigit)]), System.Globalization.CultureInfo.InvariantCulture)))
+                .ToList();
+            if (points.Zip(points.Skip(1)).Any(pair => pair.Second.Points > pair.First.Points))
+            {
+                yield return ("club points", $"The club board's points do not fall with the places: {string.Join(", ", points.Select(row => $"{row.ShownPlace}: {row.Points}"))}");
+            }
+
+        }
+
+        foreach (var fault in RowTextFaults())
+        {
+            yield return fault;
+        }
+    }
+
+    // Whatever a row writes, its rank, name, points or count of matches, stays on one line and on the row's plate, in every frame,
+    // the row's turning over included.
+    private static IEnumerable<(string, string)> RowTextFaults() =>
+        (from row in SceneObject.FindComponents<WinnersClubUserView>()
+         where OnScreen.IsVisible(row.SceneObject.RectTransform)
+         from label in row.SceneObject.GetComponentsInChildren<Label>()
+         where label.SceneObject.ActiveInHierarchy && label.Alpha > 0.5f && label.Text.Length > 0
+             && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null
+         let lines = label.Layout.Characters.ToArray().Select(character => MathF.Round(character.Origin.Y)).Distinct().Count()
+         where lines > 1
+         select ($"club row lines {label.SceneObject.Name}", $"\"{OnScreen.TextOf(label)}\" breaks onto {lines} lines in {row.ShownName}'s row on the club board"))
+        .Concat(
+        from row in SceneObject.FindComponents<WinnersClubUserView>()
+        where OnScreen.IsVisible(row.SceneObject.RectTransform)
+        let backing = row.Transform.Find("Background")?.SceneObject.GetComponent<Image>()
+        where backing is not null
+        let plate = backing.RectTransform.ScreenBounds().Inflate(1)
+        from label in row.SceneObject.GetComponentsInChildren<Label>()
+        where label.SceneObject.ActiveInHierarchy && label.Alpha > 0.5f && label.Text.Length > 0
+            && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null
+        let ink = CanvasAudit.InkOf(label)
+        where ink.XMin < plate.XMin || ink.XMax > plate.XMax || ink.YMin < plate.YMin || ink.YMax > plate.YMax
+        select ($"club row text {label.SceneObject.Name}", $"\"{OnScreen.TextOf(label)}\" stands out of {row.ShownName}'s row on the club board"));
 
     private static float Fold(RectTransform part, float pixelsPerUnit) => part.ScreenBounds().Height / (part.Rect.Height * pixelsPerUnit);
 
@@ -350,7 +421,7 @@ internal static class LobbyShots
         };
         player.WinCount = wins;
         List<WinnersClubUserInfo> topFive = [.. Enumerable.Range(1, 5).Select(place => place == rank ? player : Leader(place < rank || rank == 0 ? place - 1 : place - 2, place))];
-        List<WinnersClubUserInfo> around = rank > 5 ? [Around(5, rank - 1), player, Around(6, rank + 1)] : [];
+        List<WinnersClubUserInfo> around = rank > 5 ? [Around(rank - 1), player, Around(rank + 1)] : [];
         return new WinnersClubRoomData
         {
             RoomName = room,
@@ -371,9 +442,10 @@ internal static class LobbyShots
             return row;
         }
 
-        static WinnersClubUserInfo Around(int name, long place)
+        // Below the top five each place has its own holder, so that the neighbours of a climb are new people on their own points.
+        static WinnersClubUserInfo Around(long place)
         {
-            var row = Row(People[name], place);
+            var row = Row(place switch { 7 => Cast.Ilse, 8 => Cast.Marco, 10 => Cast.Lucas, 13 => Cast.Finn, _ => People[5 + (int)(place % 2)] }, place);
             row.Score = ScoreAt(place);
             return row;
         }

@@ -12,7 +12,7 @@ public sealed class WinnersClubClosestFriendViewer : Component
 {
     public const int MinPlayerRank = 6;
     // Tall enough for its two lines to clear the edges.
-    public static readonly Vector2 Size = new(268, 64);
+    public static readonly Vector2 Size = new(268, 58);
 
     private const string OrdinalOpenTag = "<size=65%><voffset=0.4em>";
     private const string OrdinalCloseTag = "</voffset></size>";
@@ -40,7 +40,8 @@ public sealed class WinnersClubClosestFriendViewer : Component
     {
         var card = viewer = new WinnersClubClosestFriendViewer();
         var picture = Avatar(48, out card._friendPicture);
-        var flag = Icon(24, out var flagImage).Named("Flag").Pin(Align.BottomRight, -10, 8);
+        // A smaller flag, further out on the corner than a row's: the picture is small, and the flag leaves the face in view.
+        var flag = Icon(20, out var flagImage).Named("Flag").Pin(Align.BottomRight, -8, 4);
         picture.Holding(flag);
         card._friendFlagIcon = flag.AddComponent(new FlagIcon { FlagImage = flagImage });
         card._friendImageProfilePicture = picture.AddComponent(new ImageProfilePicture(card._friendPicture));
