@@ -58,7 +58,7 @@ public abstract class FacebookConnectPopup : Popup
 
     protected static SceneObject Layout(FacebookConnectPopup popup, string title, string header, string info)
     {
-        var fb = Button(UITextConstants.GetFacebookButtonText(0), "icons/users", Theme.Other, out var facebook).Width(560).Height(128);
+        var fb = Button(UITextConstants.GetFacebookButtonText(0), "icons/users", Theme.Go, out var facebook).Width(560).Height(128);
         popup.FacebookButton = facebook;
         popup.FacebookButtonText = facebook.Label!;
         var benefits = Row(40,

@@ -10,7 +10,7 @@ public sealed class RavelleTosPpPopup : Popup<RavelleTosPpPopupData>
     public static SceneObject Build()
     {
         var popup = new RavelleTosPpPopup();
-        var dialog = Dialog("NEW PRIVACY POLICY", 1060,
+        var dialog = Dialog("NEW PRIVACY POLICY", 1180,
                 Icon("icons/color_shield", 150),
                 Paragraph("Our group's Privacy Policy has changed. Please take a moment to read how we look after your data.", Theme.Body),
                 Link("READ THE PRIVACY POLICY", out var privacy),

@@ -12,6 +12,9 @@ internal static class AnswerPlaces
     // Air round what a ring or bubble keeps clear of, and round the screen's edge, in units of the popups' canvas.
     private const float Air = 8;
 
+    // A ring or bubble keeps this far in from the screen's edge, so that it never seems cut there.
+    private const float ScreenAir = 24;
+
     // Round the dialog a little more: it steps down from whatever comes within this of its ribbon.
     private const float DialogAir = 14;
 
@@ -59,7 +62,7 @@ internal static class AnswerPlaces
                 var unit = PixelsPerUnit(ring);
                 var keep = Keep(table, placed, dialog, unit);
                 var extent = Centred(ring.ScreenBounds());
-                var places = RingSides.Select(side => RingAt(seat, extent, side, Air * unit)).ToList();
+                var places = RingSides.Select(side => Inside(RingAt(seat, extent, side, Air * unit), unit)).ToList();
                 view.RingPlace = Choose(places, view.RingPlace, keep, unit);
                 placed.Add(MoveTo(ring, places[view.RingPlace]));
             }
@@ -72,9 +75,10 @@ internal static class AnswerPlaces
                     var (tail, bubble, _) = view.Bubbles[index];
                     bubble.RectTransform.RebuildLayout();
                     var (shape, tip) = Extent(bubble);
-                    foreach (var box in BubbleAt(seat, shape, tip, tail, Air * PixelsPerUnit(bubble.RectTransform)))
+                    var bubbleUnit = PixelsPerUnit(bubble.RectTransform);
+                    foreach (var box in BubbleAt(seat, shape, tip, tail, Air * bubbleUnit))
                     {
-                        candidates.Add((index, box));
+                        candidates.Add((index, Inside(box, bubbleUnit)));
                     }
                 }
 
@@ -194,7 +198,7 @@ internal static class AnswerPlaces
     // before while it is about as good, so that a crowded seat does not flick between two poor places.
     private static int Choose(IReadOnlyList<Rect> places, int before, List<Rect> keep, float unit)
     {
-        var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-Air * unit);
+        var screen = Usable(unit);
         float Covered(Rect place) =>
             keep.Sum(box => Area(place.Intersect(box))) + (place.Width * place.Height) - Area(place.Intersect(screen));
 
@@ -216,6 +220,18 @@ internal static class AnswerPlaces
 
         const float AboutAsGood = 1.1f;
         return before >= 0 && before < places.Count && Covered(places[before]) <= least * AboutAsGood ? before : best;
+    }
+
+    private static Rect Usable(float unit) => new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
+
+    // A place moved in from the screen's edge as far as it reaches over it; a bubble above or below a seat then points its tail
+    // back at the seat.
+    private static Rect Inside(Rect place, float unit)
+    {
+        var screen = Usable(unit);
+        var x = place.Width >= screen.Width ? screen.XMin : Math.Clamp(place.XMin, screen.XMin, screen.XMax - place.Width);
+        var y = place.Height >= screen.Height ? screen.YMin : Math.Clamp(place.YMin, screen.YMin, screen.YMax - place.Height);
+        return new Rect(new Vector2(x, y), place.Size);
     }
 
     private static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
@@ -246,8 +262,7 @@ internal static class AnswerPlaces
             if (side.X == 0)
             {
                 var left = seat.Center.X + extent.XMin;
-                var inside = Math.Clamp(left, air, MathF.Max(air, Screen.Width - air - extent.Width));
-                yield return new Rect(new Vector2(inside, y + extent.YMin), extent.Size);
+                yield return new Rect(new Vector2(left, y + extent.YMin), extent.Size);
             }
 
             yield break;

@@ -19,7 +19,7 @@ public sealed class GdprBlockPopup : Popup<GdprBlockPopupData>
         var dialog = Dialog(out popup._header, 1060,
             Icon("icons/color_warning", 160),
             Paragraph(Theme.Body, out popup._body),
-            Button("PRIVACY PORTAL", "icons/globe", Theme.Other, out var portal).Width(520));
+            Button("PRIVACY PORTAL", "icons/globe", Theme.Go, out var portal).Width(520));
         portal.Clicked += popup.OnButtonPressed;
         return Layer(dialog).AsPopup(popup);
     }

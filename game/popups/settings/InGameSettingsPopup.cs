@@ -7,6 +7,9 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
 {
     private const float PanelWidth = 620;
 
+    // The panel rests this far from the screen's top and right edges, its gold rim clear of them.
+    private const float ScreenAir = 24;
+
     private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
     private SoundToggleOfInGameSettingsPopup _soundToggle = null!;
     private Button _leaveButton = null!;
@@ -43,9 +46,10 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
         var pivot = panel.RectTransform;
         pivot.SizeDelta = new Vector2(PanelWidth, 0);
         pivot.Layout.FitHeight = true;
-        popup._popupAnimator = panel.AddComponent(InGameSettingsPopupAnimator.For(panel.RectTransform));
+        popup._popupAnimator = panel.AddComponent(InGameSettingsPopupAnimator.For(panel.RectTransform, ScreenAir));
+        var dock = Box(0, 0, panel).Named("Dock").Stretch(new Edges(0, ScreenAir, ScreenAir, 0));
         var outside = Tappable(out popup._bigCloseButton, Backdrop(Color.Clear)).Named("Outside").Stretch();
-        return Layer(outside, panel).AsPopup(popup, null, null);
+        return Layer(outside, dock).AsPopup(popup, null, null);
     }
 
     protected override void Initialize(InGameSettingsPopupData data)

@@ -7,6 +7,7 @@ public sealed class InGameSettingsPopupAnimator : Component
     public const float HideDuration = 0.4f;
 
     private RectTransform _pivot = null!;
+    private float _beyond;
     private float _pivotWidth;
     private bool _isInitialized;
 
@@ -17,18 +18,19 @@ public sealed class InGameSettingsPopupAnimator : Component
         // the last layout gives both, and the slide's offset of this frame says where the box stands now.
         var bounds = _pivot.ScreenBounds();
         var width = _pivot.Rect.Width;
-        var units = Math.Clamp(width - _pivot.AnchoredPosition.X, 0, width);
+        var units = Math.Clamp(width + _beyond - _pivot.AnchoredPosition.X, 0, width + _beyond);
         var beside = bounds.YMin < area.YMax && bounds.YMax > area.YMin;
         return beside && units > 0 ? units * bounds.Width / width : 0;
     }
 
-    public static InGameSettingsPopupAnimator For(RectTransform pivot) => new() { _pivot = pivot };
+    /// <param name="beyond">How far in from the screen's right edge the panel rests, which its slide crosses as well.</param>
+    public static InGameSettingsPopupAnimator For(RectTransform pivot, float beyond = 0) => new() { _pivot = pivot, _beyond = beyond };
 
     public void Initialize()
     {
         if (!_isInitialized)
         {
-            (_pivotWidth, _isInitialized) = (DrawnWidth() * _pivot.LocalScale.X, true);
+            (_pivotWidth, _isInitialized) = ((DrawnWidth() * _pivot.LocalScale.X) + _beyond, true);
         }
     }
 

@@ -44,7 +44,7 @@ public sealed partial class LobbySettingsPopup
         // On the side away from the close button, and far enough in to keep clear of the title ribbon's tail above the button.
         var bonus = Tag("BONUS", Theme.Close).Pin(Align.TopLeft, 170, 10);
         popup._facebookInfoObjs = [bonus];
-        var facebook = Button("", "icons/users", Theme.Other, out popup._facebookButton).Width(AccountWidth).Height(124).Holding(bonus);
+        var facebook = Button("", "icons/users", Theme.Go, out popup._facebookButton).Width(AccountWidth).Height(124).Holding(bonus);
         popup._facebookButtonText = popup._facebookButton.Label!;
         var siwa = Button("SIGN IN WITH APPLE", "icons/user", Theme.Quiet, out popup._siwaButton).Width(AccountWidth);
 

@@ -24,7 +24,7 @@ public sealed class AvatarFrameItemView : Component
         var locked = Row(10, Icon("icons/lock", 40), Text("LOCKED", Theme.Caption.Sized(28))).FitWidth().Named("Locked");
         var inUse = Tag("IN USE", Theme.Go).Named("In Use");
         var progress = ProgressBar(300, Theme.Gold, out view._progressFill, out view._progressText).Named("Progress");
-        var select = Button("SELECT", Theme.Other, out view._selectButton).Width(240).Height(88);
+        var select = Button("SELECT", Theme.Go, out view._selectButton).Width(240).Height(88);
         var status = Stack(locked, inUse, select).Size(260, 90);
         var row = ListRow(170, Theme.Quiet,
                 PlayerAvatarView.Build(140, out view._avatar),

@@ -79,9 +79,10 @@ public sealed class InGameSettingsPopupTests : UiTest
     {
         var settings = (Popup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData());
         Host.Advance(0.6f);
-        var panel = (RectTransform)settings.Transform.Find("Pivot")!;
+        var panel = (RectTransform)settings.Transform.Find("Dock")!.Find("Pivot")!;
         var art = panel.GetComponent<Image>()!;
-        Assert.True(panel.ScreenBounds().XMax <= Screen.Width + 0.5f, "open, the panel stands wholly on the screen");
+        var open = panel.ScreenBounds();
+        Assert.True(open.XMax <= Screen.Width - 4 && open.YMax <= Screen.Height - 4, $"open, the panel's rim at {open} keeps clear of the screen's edges");
 
         panel.KillTweens();
         panel.GetComponent<InGameSettingsPopupAnimator>()!.SetForShowAnimation();

@@ -14,16 +14,17 @@ internal static class AccountPopupShots
         PopupShot.Of(EPopupType.TutorialAccountLink, _ => WithServices(() => new TutorialAccountLinkPopupData())),
         PopupShot.Of(EPopupType.AccountLinkBenefits, _ => WithServices(() => new AccountLinkBenefitsPopupData())),
         PopupShot.Of(EPopupType.FacebookReminder, _ => WithServices(() => null)),
+        // The account that the login found is somebody's of its own, with their own face, not the player's name on another's face.
         PopupShot.Of(EPopupType.AccountLinkingPopup, _ => new AccountLinkedPopupData
         {
-            CurrentUid = 1, CurrentName = "Robin Hale", CurrentChipAmount = 48_750, CurrentGemAmount = 25, CurrentLevel = 12,
-            CurrentLevelName = "Card Sharp", CurrentFlag = "SE", CurrentShowFlag = true,
-            NewUid = 2, NewName = "Robin Hale", NewChipAmount = 1_500_000, NewGemAmount = 340, NewLevel = 31, NewLevelName = "High Roller",
-            NewFlag = "SE", NewShowFlag = true, AuthType = AuthType.Facebook,
+            CurrentUid = Cast.You.Uid, CurrentName = Cast.You.Name, CurrentChipAmount = 48_750, CurrentGemAmount = 25, CurrentLevel = 12,
+            CurrentLevelName = "Card Sharp", CurrentFlag = Cast.You.Flag, CurrentShowFlag = true,
+            NewUid = Found.Uid, NewName = Found.Name, NewChipAmount = 1_500_000, NewGemAmount = 340, NewLevel = 31, NewLevelName = "High Roller",
+            NewFlag = Found.Flag, NewShowFlag = true, AuthType = AuthType.Facebook,
         }),
         PopupShot.Of(EPopupType.AccountRecoveryPopup, _ => new AccountRecoveryPopupData
         {
-            Uid = 2, Name = "Robin Hale", ChipAmount = 999_999, GemAmount = 120, Level = 18, LevelName = "Card Sharp", Flag = "SE",
+            Uid = Found.Uid, Name = Found.Name, ChipAmount = 999_999, GemAmount = 120, Level = 18, LevelName = "Card Sharp", Flag = Found.Flag,
             ShowFlag = true, AuthType = AuthType.Facebook,
         }),
         PopupShot.Of(EPopupType.AgeGateVerificationPopup, _ => new AgeGateVerificationPopupData
@@ -46,6 +47,8 @@ internal static class AccountPopupShots
         PopupShot.Of(EPopupType.FacebookFriendsPermissionPopup, _ => new FacebookFriendsPermissionPopupData { CompletionSource = new() }),
         PopupShot.Of(EPopupType.Feedback, _ => WithServices(() => null)),
     ];
+
+    private static Cast.Person Found => Cast.Marco;
 
     private static IPopupData? WithServices(Func<IPopupData?> data)
     {

@@ -13,7 +13,7 @@ namespace Loquard.Shots;
 /// at the ends of each button's face, where no caption or icon lies. The stand-ins' sheets ask in their own flat colours, by the
 /// same rule.
 /// </summary>
-internal static class AnswerColours
+internal static partial class AnswerColours
 {
     // Answers that decline or wait, whatever the question.
     private static readonly HashSet<string> Declining =
@@ -25,6 +25,10 @@ internal static class AnswerColours
         "ACCEPT", "SEND", "SEND ALL", "COLLECT & SEND", "ALLOW", "KEEP GOING",
         "LOAD WITH FACEBOOK", "LOAD WITH APPLE", "PLAY WITH FACEBOOK", "PLAY WITH APPLE",
     ];
+
+    // A step's main answer, green wherever it stands, unless another answer of its popup is green and it is the other way on.
+    // Figures in a caption read as "#".
+    private static readonly HashSet<string> Main = ["CONNECT TO GET # COINS", "PRIVACY PORTAL", "SELECT"];
 
     // The developer's question takes its buttons' colours from its caller, who leaves them at green for the first answer and red for
     // the second, even when the second is "No": so it is excused, as long as that is what it shows.
@@ -64,7 +68,7 @@ internal static class AnswerColours
             .Select(button => (button.Caption, button.Face, button.Holder, Words: Words(button.Caption.PlainText)))
             .Where(button => button.Words.Length > 0)
             .ToList();
-        if (buttons.Count < 2 && !buttons.Any(button => Declining.Contains(button.Words) || GoingOn.Contains(button.Words)))
+        if (buttons.Count < 2 && !buttons.Any(button => IsAnswer(button.Words) || Main.Contains(button.Words)))
         {
             return [];
         }
@@ -98,7 +102,9 @@ internal static class AnswerColours
             where column == 2 && (IsAnswer(top) || IsAnswer(bottom))
             select new Pair(top, bottom, Stacked: true));
 
-    private static bool IsAnswer(Answer answer) => Declining.Contains(answer.Words) || GoingOn.Contains(answer.Words);
+    private static bool IsAnswer(Answer answer) => IsAnswer(answer.Words);
+
+    private static bool IsAnswer(string words) => Declining.Contains(words) || GoingOn.Contains(words);
 
     private static IEnumerable<string> PairFaults(Pair pair)
     {
@@ -139,12 +145,24 @@ internal static class AnswerColours
     }
 
     private static IEnumerable<string> Lone(List<Answer> answers) =>
-        from answer in answers
-        where GoingOn.Contains(answer.Words) && answer.Hue != Hue.Green && !(answer.Holder is DummyPopup)
-        select $"The answer \"{answer.Words}\" goes on, but is painted {answer.Hue} rather than green";
+        (from answer in answers
+         where GoingOn.Contains(answer.Words) && answer.Hue != Hue.Green && !(answer.Holder is DummyPopup)
+         select $"The answer \"{answer.Words}\" goes on, but is painted {answer.Hue} rather than green")
+        .Concat(
+            from answer in answers
+            where Main.Contains(answer.Words) && answer.Hue != Hue.Green
+                && !answers.Any(other => other.Holder == answer.Holder && other.Hue == Hue.Green && !Main.Contains(other.Words))
+            select $"The answer \"{answer.Words}\" is its popup's main answer, but is painted {answer.Hue} rather than green");
 
     // What a caption says, without the seconds that count down on it.
-    private static string Words(string caption) => caption.Trim().TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9').Trim().ToUpperInvariant();
+    private static string Words(string caption) =>
+        Figure().Replace(Blank().Replace(caption.Trim().TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9').Trim(), " "), "#").ToUpperInvariant();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\s+")]
+    private static partial System.Text.RegularExpressions.Regex Blank();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d[\d,.]*")]
+    private static partial System.Text.RegularExpressions.Regex Figure();
 
     private static bool InOneRow(Rect a, Rect b) => MathF.Abs(a.Center.Y - b.Center.Y) < MathF.Min(a.Height, b.Height) / 2;
 

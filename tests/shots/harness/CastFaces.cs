@@ -40,6 +40,16 @@ internal static class CastFaces
                     continue;
                 }
 
+                if (Tint(icon) is { } tint)
+                {
+                    yield return $"{person.Name}'s face at {icon.SceneObject.Path} is drawn tinted {tint}, not as it is";
+                }
+
+                foreach (var flag in FlagImages(holder).Where(flag => Hued(flag.Color)))
+                {
+                    yield return $"{person.Name}'s flag at {flag.SceneObject.Path} is drawn tinted {flag.Color}, not as it is";
+                }
+
                 if (person == Cast.You)
                 {
                     continue;
@@ -98,6 +108,22 @@ internal static class CastFaces
             : flag.FlagImageSprite is { Enabled: true, Sprite: { } renderer } && flag.SceneObject.ActiveInHierarchy ? renderer : null
         where sprite is not null
         select sprite;
+
+    // A face drawn in another colour than its own: a tint over a row or a card leaves the people in it as they are. A shade that
+    // only darkens it, as while a row fades in, keeps its colours.
+    private static Color? Tint(ProfilePictureIcon icon) => icon switch
+    {
+        ImageProfilePicture { } image when image.GetSource() is { } source && Hued(source.Color) => source.Color,
+        SpriteRendererProfilePicture { } renderer when renderer.GetSource() is { } source && Hued(source.Color) => source.Color,
+        _ => null,
+    };
+
+    private static bool Hued(Color color) => MathF.Max(color.R, MathF.Max(color.G, color.B)) - MathF.Min(color.R, MathF.Min(color.G, color.B)) > 0.2f;
+
+    private static IEnumerable<Image> FlagImages(Transform holder) =>
+        from flag in holder.SceneObject.GetComponentsInChildren<FlagIcon>()
+        where flag.FlagImage is { Enabled: true, Sprite: not null } && OnScreen.IsVisible(flag.FlagImage.RectTransform)
+        select flag.FlagImage;
 
     private static bool IsFlagOf(Sprite sprite, string code) =>
         sprite.Name == Loquard.Art.Flags.Half(code)?.Name || sprite.Name == Loquard.Art.Flags.Full(code)?.Name;

@@ -34,6 +34,22 @@ internal static class PanelCheck
             select $"The control {control.SceneObject.Path} stands across the edge of its panel {panel.SceneObject.Path}";
     }
 
+    /// <summary>
+    /// Finds a count's badge on a button that lies on another button beside it, as a tab's count over the next tab: it reads as
+    /// that one's.
+    /// </summary>
+    public static IEnumerable<string> BadgeFaults(Motion? motion = null) =>
+        from badge in SceneObject.FindComponents<Image>()
+        where badge.SceneObject.Name == "Badge" && badge.IsActiveAndEnabled && OnScreen.IsVisible(badge.RectTransform)
+            && motion?.Moves(badge.RectTransform) != true
+        let own = badge.GetComponentInParent<Button>()
+        where own is not null
+        let shape = OnScreen.VisiblePart(badge.RectTransform).Inflate(-SlackPixels)
+        from other in SceneObject.FindComponents<Button>()
+        where other != own && other.IsActiveAndEnabled && OnScreen.IsVisible(other.RectTransform)
+            && other.Transform.Parent == own.Transform.Parent && shape.Overlaps(OnScreen.VisiblePart(other.RectTransform))
+        select $"The badge {badge.SceneObject.Path} of {own.SceneObject.Name} lies on the button {other.SceneObject.Path} beside it";
+
     private static Image? PanelOf(Control control, float smallest, float largest)
     {
         for (var node = control.Transform.Parent; node is not null; node = node.Parent)

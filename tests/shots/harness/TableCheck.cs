@@ -22,8 +22,11 @@ internal static class TableCheck
     // A picture of a popup this solid hides what lies under it.
     private const float SolidPanel = 0.95f;
 
-    // The least air, in pixels, between a vote's answer and the heads-up display or the screen's edge.
+    // The least air, in pixels, between a vote's answer and the heads-up display.
     private const float AnswerAir = 4;
+
+    // The least air, in pixels, between a vote's answer and the screen's edge: nearer, it reads as cut by the edge.
+    private const float AnswerEdgeAir = 10;
 
     /// <param name="motion">
     /// In a strip, the screen a moment before this frame: a card that is on its way into a row, or was only just laid there, is no part of
@@ -93,7 +96,7 @@ internal static class TableCheck
                 .Where(part => part.Shape is not null).ToList()
             : [];
         return [
-            .. from answer in answers where !OnScreen.Bounds.Inflate(-AnswerAir).Encloses(answer.Shape!.Value)
+            .. from answer in answers where !OnScreen.Bounds.Inflate(-AnswerEdgeAir).Encloses(answer.Shape!.Value)
                select $"The answer {answer.Name} spans {answer.Shape!.Value.Min} to {answer.Shape!.Value.Max}, against the screen's edge",
             .. from answer in answers from part in hud where answer.Shape!.Value.Inflate(AnswerAir).Overlaps(part.Shape!.Value)
                select $"The answer {answer.Name} lies on {part.Name} of the table's heads-up display",

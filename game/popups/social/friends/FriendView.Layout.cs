@@ -41,7 +41,6 @@ public sealed partial class FriendView
             CoinText = coinText,
             OnlineIcon = online,
             OfflineIcon = offline,
-            ProfileImages = [.. avatar.GetComponentsInChildren<Image>(includeInactive: true)],
         });
         return row.AddComponent(new FriendsItemViewsHolder { View = view });
     }

@@ -32,8 +32,6 @@ public sealed partial class FriendView : Component
 
     public required SceneObject OfflineIcon { get; init; }
 
-    public required Image[] ProfileImages { get; init; }
-
     public Color RemoveColor { get; init; } = Color.Rgb(0xff8a78);
 
     public long UserId => _userId;
@@ -98,13 +96,8 @@ public sealed partial class FriendView : Component
             .Append(Pivot.TweenScaleX(1, FlipSeconds).SetEase(Ease.OutExpo));
     }
 
-    private void Tint(Color color)
-    {
-        foreach (var image in ProfileImages)
-        {
-            image.Color = color;
-        }
-    }
+    // The question tints the frame round the friend's picture; their face and their flag stay as they are.
+    private void Tint(Color color) => Avatar.TintFrame(color);
 
     private void OnConfirmRemoveClicked()
     {

@@ -36,7 +36,7 @@ public sealed partial class FriendsPopup
             .FitWidth().Named("Share").Hidden().Out(out popup._externalInviteRoot);
 
         // Its caption stands on three lines.
-        var facebook = Button("", Theme.Other, out popup._facebookButton).Named("Facebook").Height(180);
+        var facebook = Button("", Theme.Go, out popup._facebookButton).Named("Facebook").Height(180);
         popup._facebookButtonText = popup._facebookButton.Label!;
         var messenger = Button("INVITE", "icons/chat", Theme.Go, out popup._inviteButton).Named("Invite").Height(110).Hidden();
         var amount = Text("", Lettering.Outlined(34, Theme.WellColor), out popup._inviteAmountText).Named("Invite Amount");

@@ -27,9 +27,9 @@ public sealed partial class InboxPopup
     {
         var popup = new InboxPopup();
         var tabs = Tabs(out var bar, "GIFTS", "SEND COINS").Pin(Align.Top, 0, -150);
-        // On the tabs' corners, clear of their captions, which fill the tabs.
-        var collectBadge = Badge(out var collectCount).Pin(Align.TopRight, 8, 4).In(bar.ButtonAt(0).Transform).Hidden();
-        var sendBadge = Badge(out var sendCount).Pin(Align.TopRight, 8, 4).In(bar.ButtonAt(1).Transform).Hidden();
+        // On the tabs' top right corners, within each tab so as not to lie on the next, and above their captions, which fill the tabs.
+        var collectBadge = Badge(out var collectCount).Pin(Align.TopRight, -30, 14).In(bar.ButtonAt(0).Transform).Hidden();
+        var sendBadge = Badge(out var sendCount).Pin(Align.TopRight, -30, 14).In(bar.ButtonAt(1).Transform).Hidden();
 
         var collect = CollectPage(out popup._collectTab, collectCount, collectBadge, out var collectHolder);
         var send = SendPage(out popup._sendTab, sendCount, sendBadge, out var sendHolder);

@@ -69,6 +69,15 @@ public sealed class PlayerAvatarView : CanvasComponent
         }
     }
 
+    /// <summary>Colours the frame's images, leaving the face and the flag as they are.</summary>
+    public void TintFrame(Color color)
+    {
+        foreach (var image in _profileFrameParent.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            image.Color = color;
+        }
+    }
+
     public void SetMaskable(bool maskable) => DoForEachImage(image => image.Maskable = maskable);
 
     internal static void RegisterFrames()

@@ -44,7 +44,7 @@ public sealed class ScreenTests : UiTest
         var corner = feedback.ScreenBounds();
 
         var settings = (InGameSettingsPopup)Show(EPopupType.InGameSettings, new InGameSettingsPopupData());
-        var panel = (RectTransform)settings.Transform.Find("Pivot")!;
+        var panel = (RectTransform)settings.Transform.Find("Dock")!.Find("Pivot")!;
         for (var frame = 0; frame < 40; frame++)
         {
             Host.Step();
