@@ -218,6 +218,13 @@ internal static class SocialPopupShots
 
     private static FriendData[] People => [.. new[] { Cast.Mina, Cast.Theo, Cast.Ines, Cast.Ravi, Cast.Wilhelmina, Cast.Lucas }.Select(person => person.Friend())];
 
+    /// <summary>The player's friends, as every screen of the gallery knows them.</summary>
+    public static T WithFriends<T>(T data)
+    {
+        ServiceLocator.Add<IFriendsManager>(new ShotFriends(Friends()));
+        return data;
+    }
+
     private static List<Friend> Friends() =>
     [
         .. People.Select((person, i) => i % 3 == 2
