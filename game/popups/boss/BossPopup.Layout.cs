@@ -42,11 +42,8 @@ public sealed partial class BossPopup
         LensMoveCurve = Curve.FromEase(Ease.InOutCubic),
         TextParentScaleCurve = Knock,
         InitialBossTextPos = new Vector2(-1600, 0),
-        FinalBossTextPos = new Vector2(-395, 0),
-        InitialIsTextPos = new Vector2(-50, 760),
-        FinalIsTextPos = new Vector2(-50, 0),
+        InitialIsTextPos = new Vector2(0, 760),
         InitialHereTextPos = new Vector2(1600, 0),
-        FinalHereTextPos = new Vector2(328, 0),
         TextAnimationDelay = 1.2f,
         TextMoveCurve = Curve.FromEase(Ease.OutBack),
         ThroneShakePosR = new Vector2(0, -18),
@@ -59,6 +56,9 @@ public sealed partial class BossPopup
     {
         var popup = new BossPopup();
         var data = AnimData;
+        (data.FinalBossTextPos, data.FinalIsTextPos, data.FinalHereTextPos) = WordPlaces();
+        // The middle word drops straight down into its place.
+        data.InitialIsTextPos = data.InitialIsTextPos with { X = data.FinalIsTextPos.X };
 
         var rings = new RectTransform[4];
         for (var i = 0; i < rings.Length; i++)
@@ -152,8 +152,22 @@ public sealed partial class BossPopup
         return Layer(pivot).AsPopup(popup, animator);
     }
 
-    private static SceneObject Word(string word) =>
-        Text(word, Lettering.Outlined(140, Theme.Gold.Edge).InGold()).Named(word).Pin(Align.Center);
+    private static Lettering WordLook => Lettering.Outlined(140, Theme.Gold.Edge).InGold();
+
+    private static SceneObject Word(string word) => Text(word, WordLook).Named(word).Pin(Align.Center);
+
+    /// <summary>Where the three words land: one line, centred, with the lettering's own word space between them.</summary>
+    private static (Vector2 Boss, Vector2 Is, Vector2 Here) WordPlaces()
+    {
+        var style = WordLook.Style;
+        float Width(string text) => TextLayout.Measure(text, style).X;
+        var line = Width("BOSS IS HERE!");
+        var left = -line / 2;
+        var boss = left + Width("BOSS") / 2;
+        var isWord = left + Width("BOSS IS") - Width("IS") / 2;
+        var here = left + line - Width("HERE!") / 2;
+        return (new(boss, 0), new(isWord, 0), new(here, 0));
+    }
 
     // The scene is laid out for a wide screen; the floor's fog reaches past its sides and foot, so that a screen of any shape is
     // covered to its bottom edge.

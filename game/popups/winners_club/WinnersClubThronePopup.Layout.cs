@@ -19,11 +19,15 @@ public sealed partial class WinnersClubThronePopup
     private const float CarpetTop = ThroneY - ThroneSize / 2 + 30;
 
     private static readonly Color Unlit = Color.FromBytes(60, 60, 80);
+    private static readonly Tone OpponentRow = Theme.Quiet;
+    private static readonly Tone PlayerRow = Theme.Other;
 
     private PlayerAvatarView[] _playerAvatarViews = [];
     private Label[] _scoreTexts = [];
     private Label[] _rewardTexts = [];
     private Label[] _nameTexts = [];
+    private Image[] _topRowBackgrounds = [];
+    private SceneObject[] _topRowBorders = [];
     private Label _playerRank = null!;
     private Button _claimButton = null!;
     private Image _roomTextImg = null!;
@@ -92,13 +96,15 @@ public sealed partial class WinnersClubThronePopup
         popup._scoreTexts = new Label[4];
         popup._rewardTexts = new Label[4];
         popup._nameTexts = new Label[3];
+        popup._topRowBackgrounds = new Image[3];
+        popup._topRowBorders = new SceneObject[3];
         var shadow = Picture("fx/shadow").Size(320, 90).Named("Profile Shadow").Pin(Align.Center, 0, ProfileY - 130);
         var profile = Column(6,
                 PlayerAvatarView.Build(190, out avatars[0]),
                 Stack(Text("YOU", Lettering.Outlined(34, Theme.Gold.Edge))).Skinned(Skins.Gloss(Theme.Gold)).Padding(34, 4).Height(52))
             .FitWidth().Named("Player Card").Pin(Align.Center, 0, ProfileY);
         var top3 = Column(18, [.. Enumerable.Range(0, 3).Select(place => TopRow(place, out avatars[place + 1], out popup._nameTexts[place],
-                out popup._scoreTexts[place + 1], out popup._rewardTexts[place + 1]))])
+                out popup._scoreTexts[place + 1], out popup._rewardTexts[place + 1], out popup._topRowBackgrounds[place], out popup._topRowBorders[place]))])
             .FitWidth().Named("Top Three");
         var top3Panel = Column(14, Text("TOP 3", Lettering.Outlined(40, Theme.WellColor)), top3)
             .FitWidth().Named("Best Three").Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
@@ -179,9 +185,10 @@ public sealed partial class WinnersClubThronePopup
     private static SceneObject Figure(string caption, string icon, out Label amount) =>
         Row(12, Text(caption, Theme.Caption.Sized(30)), Icon(icon, 46), Text("", Theme.Amount.Sized(44), out amount)).FitWidth();
 
-    private static SceneObject TopRow(int place, out PlayerAvatarView avatar, out Label name, out Label score, out Label reward)
+    private static SceneObject TopRow(int place, out PlayerAvatarView avatar, out Label name, out Label score, out Label reward,
+        out Image background, out SceneObject border)
     {
-        var row = ListRow(118, Theme.Quiet,
+        var row = ListRow(118, OpponentRow,
             Icon(Badges.Place(place + 1), 84),
             PlayerAvatarView.Build(92, out avatar),
             Column(2,
@@ -190,7 +197,11 @@ public sealed partial class WinnersClubThronePopup
                 .Width(170).Aligned(Align.Left),
             Spacer(),
             Row(8, Icon("rewards/coin", 38), Text("", Theme.Amount.Sized(32), out reward)).FitWidth());
-        return row.Width(640);
+        background = row.RequireComponent<Image>();
+
+        // The player's own place among the best three is lit as the club's board lights it: a blue row in a green rim.
+        border = Box(0, 0).Named("Green Border").Stretch(-2).Skinned(Skins.Outline).Tinted(Theme.GoodColor).Hidden();
+        return Box(640, 118, row.Stretch(), border).Named("Top Row");
     }
 
     /// <summary>Three beams of light from a top corner, each turning about the lamp it comes from.</summary>

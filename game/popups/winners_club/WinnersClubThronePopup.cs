@@ -26,6 +26,9 @@ public sealed partial class WinnersClubThronePopup : Popup<WinnersClubThronePopu
 
     public bool IsClaimed => _isClaimed;
 
+    /// <summary>Which of the best three, in order, are lit as the player's own place.</summary>
+    public IEnumerable<bool> OwnTopRows => _topRowBorders.Select(border => border.ActiveSelf);
+
     protected override void Awake()
     {
         ServiceLocator.TryGet(out _coinBar);
@@ -105,6 +108,9 @@ public sealed partial class WinnersClubThronePopup : Popup<WinnersClubThronePopu
 
         Fill(index + 1, entry);
         _nameTexts[index].Text = TextUtils.GetShortNameUpper(entry.Name);
+        var isPlayer = entry.Uid == Data.RoomRewardData.UserInfo.Uid;
+        _topRowBorders[index].SetActive(isPlayer);
+        Skins.Row(isPlayer ? PlayerRow : OpponentRow).ApplyTo(_topRowBackgrounds[index]);
     }
 
     /// <summary>Waits for the server's coin change of the claim, which may have come first; its sum, or 0 when it did not come in time.</summary>

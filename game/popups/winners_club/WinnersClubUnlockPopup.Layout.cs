@@ -7,9 +7,11 @@ public sealed partial class WinnersClubUnlockPopup
 {
     public const string InfoText = "Every game you play earns points in its room.\nThe best players of the week share the prize!";
 
-    // The board's edges from the canvas centre; the button sits on the bottom one.
+    // The board's edges from the canvas centre; the button stands inside the bottom one, clear of the rim.
     private const float BoardTop = 330;
     private const float BoardBottom = -420;
+    private const float ButtonHeight = 124;
+    private const float ButtonClearance = 44;
 
     private WinnersClubLobbyUnlockAnimator _animator = null!;
     private Button _gotItButton = null!;
@@ -76,16 +78,17 @@ public sealed partial class WinnersClubUnlockPopup
         // The name stands above the board and its ribbon rides the board's top edge, as a dialog's ribbon does,
         // at every aspect: both are placed from the centre.
         var titleRow = Column(0, title, unlocked).FitWidth().Named("Title").Pin(Align.Center, 0, BoardTop + 66);
-        var info = Text(InfoText, Theme.Body.Sized(40), out var infoLabel).Named("Info").Pin(Align.Center, 0, 130);
+        var info = Text(InfoText, Theme.Body.Sized(40), out var infoLabel).Named("Info").Pin(Align.Center, 0, 150);
         infoLabel.Style = infoLabel.Style with { Wrap = true };
-        var infoStart = Box(10, 10).Named("Info Start").Pin(Align.Center, 0, -10);
+        var infoStart = Box(10, 10).Named("Info Start").Pin(Align.Center, 0, 10);
         var cards = new[]
         {
-            Card("PLAY", "icons/cards", Theme.Teal).Pin(Align.Center, -360, -140),
-            Card("EARN POINTS", "icons/color_star", Theme.Violet).Pin(Align.Center, 0, -140),
-            Card("WIN PRIZES", "icons/color_trophy", Theme.Ember).Pin(Align.Center, 360, -140),
+            Card("PLAY", "icons/cards", Theme.Teal).Pin(Align.Center, -360, -100),
+            Card("EARN POINTS", "icons/color_star", Theme.Violet).Pin(Align.Center, 0, -100),
+            Card("WIN PRIZES", "icons/color_trophy", Theme.Ember).Pin(Align.Center, 360, -100),
         };
-        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(124).FitWidth(least: 360).Pin(Align.Center, 0, BoardBottom);
+        var button = Button("GOT IT", Theme.Go, out popup._gotItButton).Named("Got It").Height(ButtonHeight).FitWidth(least: 360)
+            .Pin(Align.Center, 0, BoardBottom + ButtonClearance + ButtonHeight / 2);
         popup._heartBeatAnimator = button.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
         // The holder emits nothing itself; playing it plays both sides.
         var sides = Layer(
@@ -94,7 +97,8 @@ public sealed partial class WinnersClubUnlockPopup
             .Named("Side Particles").With(new ParticleEmitter { Style = new ParticleStyle { Rate = 0 } });
         var board = Box(1400, BoardTop - BoardBottom, Sunburst(1300, Theme.GoldColor.WithAlpha(0.18f)).At(0, 200)).Named("Board")
             .Skinned(Skins.Panel(Theme.Navy)).Pin(Align.Center, 0, (BoardTop + BoardBottom) / 2);
-        var pivot = Layer([board, titleRow, info, infoStart, .. cards, button, sides]).Named("Pivot");
+        // The confetti rains from the sides behind the board, so that it never covers the words or the cards.
+        var pivot = Layer([sides, board, titleRow, info, infoStart, .. cards, button]).Named("Pivot");
         var root = Layer(backdrop, flash, power, padlock, explosion, pivot);
         popup._animator = root.AddComponent(new WinnersClubLobbyUnlockAnimator
         {

@@ -35,6 +35,23 @@ public sealed class WinnersClubPopupTests : UiTest
         Assert.Equal(["MINA C.", "THEO B.", ""], names);
     }
 
+    [Theory]
+    [InlineData(2, new[] { false, true, false })]
+    [InlineData(5, new[] { false, false, false })]
+    public void ThePlayersOwnPlaceAmongTheBestThreeIsLitAndNamedAsAnyOther(long rank, bool[] lit)
+    {
+        var room = Room(rank, top: 3);
+        if (rank <= 3)
+        {
+            room.Top3[(int)rank - 1] = room.UserInfo;
+        }
+
+        var popup = Open(room);
+        Assert.Equal(lit, popup.OwnTopRows);
+        var names = Host.Find("Top Three").GetComponentsInChildren<Label>().Where(label => label.Style.Ellipsis).Select(label => label.Text).ToArray();
+        Assert.Equal(rank <= 3 ? "ROBIN H." : "THEO B.", names[1]);
+    }
+
     [Fact]
     public void ARoomWithoutThePlayerIsReportedAndClosesBeforeItIsShown()
     {

@@ -15,9 +15,11 @@ internal static class DailyPopupShots
         PopupShot.Of(EPopupType.DailyBonus, _ => WithLinkReward(Bonus(day: 3, DailyBonusButtonState.FacebookConnect)), "facebook", Settled),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 2, doubled: true), "doubled", Settled),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 4), "show", stage => stage.Strip(2.8f, 12)),
-        PopupShot.Of(EPopupType.LevelUp, _ => new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }, then: Settled),
+        PopupShot.Of(EPopupType.LevelUp, _ => SocialPopupShots.WithFriends(new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }),
+            then: Settled),
         PopupShot.Of(EPopupType.LevelUp, _ => new LevelUpPopupData { Level = 1, LevelReward = 500 }, "first", Settled),
-        PopupShot.Of(EPopupType.LevelUp, _ => new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }, "show", stage => stage.Strip(2.4f, 12)),
+        PopupShot.Of(EPopupType.LevelUp, _ => SocialPopupShots.WithFriends(new LevelUpPopupData { Level = 12, LevelReward = 2_500, ShowAdReward = true }),
+            "show", stage => stage.Strip(2.4f, 12)),
         PopupShot.Of(EPopupType.DailyBonus, _ => Bonus(day: 4), "info", async stage =>
         {
             await Delay.Seconds(ShowSeconds);

@@ -73,22 +73,25 @@ internal static class SocialPopupShots
             ShowFlag = true,
         };
 
-        var people = People;
+        // The week's best three, and the player's own line: a player among them stands at that place with its figures.
+        (double Score, long Reward)[] places = [(9_400, 250_000), (8_025, 120_000), (6_650, 60_000)];
+        var (score, reward) = rank <= places.Length ? places[rank - 1] : (5_275.6, 12_500);
         var you = new WinnersClubGetRewardsUserData
         {
             Uid = Cast.You.Uid,
             Name = Cast.You.Name,
             Rank = rank,
-            Score = rank == 1 ? 9_400 : 5_275.6,
-            Reward = rank switch { 1 => 250_000, 3 => 60_000, _ => 12_500 },
+            Score = score,
+            Reward = reward,
             Flag = Cast.You.Flag,
             ShowFlag = true,
         };
 
-        // The winner heads the top three, and the others move down a place.
-        List<WinnersClubGetRewardsUserData> top3 = rank == 1
-            ? [you, Entry(people[0], 2, 8_025, 120_000), Entry(people[1], 3, 6_650, 60_000)]
-            : [Entry(people[0], 1, 9_400, 250_000), Entry(people[1], 2, 8_025, 120_000), Entry(people[2], 3, 6_650, 60_000)];
+        var others = new Queue<FriendData>(People);
+        List<WinnersClubGetRewardsUserData> top3 =
+        [
+            .. places.Select((place, i) => i + 1 == rank ? you : Entry(others.Dequeue(), i + 1, place.Score, place.Reward)),
+        ];
         return new WinnersClubThronePopupData
         {
             PlayOpeningAnimation = opening,
@@ -214,6 +217,13 @@ internal static class SocialPopupShots
     };
 
     private static FriendData[] People => [.. new[] { Cast.Mina, Cast.Theo, Cast.Ines, Cast.Ravi, Cast.Wilhelmina, Cast.Lucas }.Select(person => person.Friend())];
+
+    /// <summary>The player's friends, as every screen of the gallery knows them.</summary>
+    public static T WithFriends<T>(T data)
+    {
+        ServiceLocator.Add<IFriendsManager>(new ShotFriends(Friends()));
+        return data;
+    }
 
     private static List<Friend> Friends() =>
     [

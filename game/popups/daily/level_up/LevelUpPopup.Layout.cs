@@ -88,11 +88,14 @@ public sealed partial class LevelUpPopup
             },
         }).At(0, -100);
 
+        var sparkles = Sparkles(520, 280, 7);
         var heading = Box(520, 300,
                 HeadingLight(),
-                Sparkles(520, 280, 7),
+                sparkles,
                 Text("", Lettering.Outlined(66, Theme.Gold.Edge).InGold(), out popup.levelText).Named("Level Text").At(0, -10))
             .Named("Heading").Pin(Align.Top, 0, -HeadingDrop);
+        // The stars twinkle round the heading; one behind a letter would show only its points, cutting into the lettering.
+        sparkles.RequireComponent<SparkleField>().KeepClearOf = [popup.levelText.RectTransform];
         popup.levelText.Style = popup.levelText.Style with { Wrap = true, LineHeight = 1.05f };
 
         var reward = RewardPill(out popup._rewardView).Pin(Align.Center, 0, RewardY);
