@@ -105,7 +105,7 @@ internal static class HandShots
         stage.StandUpUi(withRoom: false);
         _ = new FakeGameServer();
         Prefs.Instance.SetInt(PrefsKeys.MeldWithButtonTutorial, 1);
-        await turn.Begin();
+        await (turn with { Rig = Cast.Table }).Begin();
         await play(stage);
     });
 }
