@@ -217,7 +217,7 @@ internal static class TableShots
         Notification[] shown =
         [
             new() { Message = NotificationTexts.AutoplayWarning(2) },
-            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },
+            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo(Cast.Theo.ShortName) },
             new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
             new() { ID = NotificationID.WinBig, Message = NotificationTexts.AutoKickNotEnoughChipMessage },
             new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },
