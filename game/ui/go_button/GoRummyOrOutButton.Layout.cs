@@ -26,7 +26,7 @@ public sealed partial class GoRummyOrOutButton
         root.SceneObject.AddComponent(new FeltButtonLook { Face = face });
         var animator = root.SceneObject.AddComponent(new GoRummyButtonAnimator
         {
-            GoingRummyVisual = face.AddSprite("Go Rummy", Plate("GO RUMMY", Theme.Ember), Layer, OverCard),
+            GoingRummyVisual = face.AddSprite("Go Rummy", Plate("GO RUMMY", Theme.Go), Layer, OverCard),
             GoingOutVisual = face.AddSprite("Go Out", Plate("GO OUT", Theme.Go), Layer, OverCard),
             MiddleEffect = Sunburst(root.AddChild("Sunburst").At(0, 0.5f)),
             SideEffects = [Star(root, -1.75f, 2.2f, 1.2f, 20), Star(root, 1.75f, 2.2f, 1.2f, -20), Star(root, 0, 2.75f, 1.6f, 0)],

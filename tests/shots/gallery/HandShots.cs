@@ -73,12 +73,13 @@ internal static class HandShots
             You.Undo().Forget();
             await stage.Strip(seconds: 0.7f, frames: 12);
         }),
-        Turn("opponent-meld", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(1, "5♥ 6♥ 7♥")] }, async stage =>
+        // You have four of your seven down; Finn, before he draws, puts down five of his.
+        Turn("opponent-meld", new("2♦ 9♣ Q♠") { CurrentSeat = 3, Melds = [(0, "A♠ A♦ A♣ A♥"), (1, "5♥ 6♥ 7♥")] }, async stage =>
         {
-            List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 0 })];
+            List<Layoff> layoffs = [.. Hands.Ids("8♥ 4♥").Select(card => new Layoff { LayoffCard = card, MeldId = 1 })];
             var opponent = TurnSetup.UidAt(3);
             SceneLocator.Get<MeldAreaController>()
-                .MeldAndLayoffFromGameplayResponse(opponent, [TableRig.MeldOf(1, opponent, "J♠ J♦ J♣")], layoffs, 2).Forget();
+                .MeldAndLayoffFromGameplayResponse(opponent, [TableRig.MeldOf(2, opponent, "J♠ J♦ J♣")], layoffs, 2).Forget();
             await stage.Strip(seconds: 3, frames: 18);
         }),
     ];
@@ -105,7 +106,7 @@ internal static class HandShots
         stage.StandUpUi(withRoom: false);
         _ = new FakeGameServer();
         Prefs.Instance.SetInt(PrefsKeys.MeldWithButtonTutorial, 1);
-        await turn.Begin();
+        await (turn with { Rig = Cast.Table }).Begin();
         await play(stage);
     });
 }

@@ -170,8 +170,12 @@ internal static class TableShots
         await rig.LayOut(FourCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
         rig.Deck.ClearTopCard();
         SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
+        // The stock has run out, so all that the hands and the rows do not hold lies on the pile, and all of it but the top card goes
+        // back into the stock.
+        var melded = SceneLocator.Get<MeldAreaController>().PlayerIdToMeldAreaSets.Values.Sum(melds => melds.Sum(meld => meld.GetCardCount()));
+        var stock = Constants.CardCountInDeck - GameModel.Instance.CardCounts.Sum() - melded - 1;
         new ReshuffleResponseReceivedCommand()
-            .Execute(new ReshuffleResponse { GameDesktop = new GameDesktop { StackCount = 20 }, Jackpot = 1700 });
+            .Execute(new ReshuffleResponse { GameDesktop = new GameDesktop { StackCount = stock }, Jackpot = 1700 });
         await Delay.Seconds(1);
         await stage.Strip(3.9f, frames: 15);
     }
@@ -217,7 +221,7 @@ internal static class TableShots
         Notification[] shown =
         [
             new() { Message = NotificationTexts.AutoplayWarning(2) },
-            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },
+            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo(Cast.Theo.ShortName) },
             new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
             new() { ID = NotificationID.WinBig, Message = NotificationTexts.AutoKickNotEnoughChipMessage },
             new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },

@@ -18,7 +18,7 @@ internal static class ToastShots
             new() { Message = NotificationTexts.CantLayoffBeforeMeldError(TextUtils.GetCardRankWithSprite(12, SuitType.Hearts)) },
             new() { ID = NotificationID.ThankYou, Message = NotificationTexts.PurchaseSuccessInfo("Robin H.", "120,000", "coins") },
             new() { ID = NotificationID.SlowConnection, Message = "You have slow connection. Do you want to reconnect?" },
-            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo("Mina") },
+            new() { ID = NotificationID.Boss, Message = NotificationTexts.BossLoseInfo(Cast.Theo.ShortName) },
             new() { ID = NotificationID.Jackpot, Message = NotificationTexts.JackpotLoseInfo(126_000) },
             new() { ID = NotificationID.WinBig, Message = NotificationTexts.AutoKickNotEnoughChipMessage },
             new() { ID = NotificationID.FailedPurchase, Message = NotificationTexts.FailedPurchaseInfo },

@@ -49,6 +49,9 @@ internal static class Cast
     {
         public string FirstName => Name.Split(' ')[0];
 
+        /// <summary>The name as the table's notices write it: the first name and the initial, upper case.</summary>
+        public string ShortName => TextUtils.GetShortNameUpper(Name);
+
         // The ways the game writes the name: whole, as the first name with initials, or the first name alone.
         public IReadOnlySet<string> Forms { get; } = new HashSet<string>(
             [Name.ToUpperInvariant(), TextUtils.GetShortNameUpper(Name), Name.Split(' ')[0].ToUpperInvariant()]);

@@ -68,10 +68,12 @@ internal static class CastFaces
         }
     }
 
-    // The smallest card or row above a picture that writes something, as long as it holds no other picture.
+    // The smallest card or row above a picture that writes something, as long as it holds no other picture. A seat at the table
+    // wears its portrait deep inside the avatar's frame, and writes the name and shows the flag on its own body beside it.
     private static (Transform Holder, List<string> Texts)? Beside(ProfilePictureIcon icon)
     {
-        var holder = icon.Transform.Parent;
+        var seat = icon.GetComponentInParent<ProfileWidget3d>();
+        var holder = seat?.Transform.Find(SeatBuilder.BodyName) ?? icon.Transform.Parent;
         for (var level = 0; level < HoldersUp && holder is not null; level++, holder = holder.Parent)
         {
             if (holder.SceneObject.GetComponentsInChildren<ProfilePictureIcon>().Count(other => OwnFace.Drawn(other) is not null) > 1)
