@@ -22,7 +22,7 @@ internal static class CastFaces
     {
         foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
         {
-            if (OwnFace.Drawn(icon) is not { } drawn || Beside(icon) is not var (holder, texts))
+            if (OwnFace.Drawn(icon) is not { } drawn || Beside(icon) is not var (holder, texts) || Rolling(icon))
             {
                 continue;
             }
@@ -96,6 +96,10 @@ internal static class CastFaces
 
         return null;
     }
+
+    // A seat's portrait that rolls like a reel through the leaderboard's places shows the faces of those that it passes.
+    private static bool Rolling(ProfilePictureIcon icon) =>
+        icon.GetComponentInParent<ProfileWidget3d>()?.SceneObject.GetComponentsInChildren<ProfilePictureScroll>().Any(reel => reel.ShowsAnotherFace) == true;
 
     private static bool Stranger(string text)
     {
