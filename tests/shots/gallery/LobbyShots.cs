@@ -146,7 +146,8 @@ internal static class LobbyShots
                         && !image.Transform.IsChildOf(card.Transform) && painted.IndexOf(image.Transform) > order
                         && image.GetComponentInParent<Canvas>()?.Root == card.GetComponentInParent<Canvas>()?.Root
                     let fade = image.RectTransform.ScreenBounds()
-                    where (edge == "left" ? fade.XMin <= screen.XMin + 3 : fade.XMax >= screen.XMax - 3)
+                    // Its dark end at the screen's edge, not beyond it, where it would darken nothing in view.
+                    where (edge == "left" ? fade.XMin <= screen.XMin + 3 && fade.XMin >= screen.XMin - 3 : fade.XMax >= screen.XMax - 3 && fade.XMax <= screen.XMax + 3)
                         && fade.Width >= 40 && fade.YMin <= MathF.Max(drawn.YMin, 0) + 1 && fade.YMax >= MathF.Min(drawn.YMax, screen.YMax) - 1
                     select image).Any();
                 if (cut && !faded)

@@ -64,7 +64,8 @@ public sealed partial class LobbyScreen
             {
                 Layer = layer.RectTransform,
                 Carousel = carousel.RectTransform,
-                Fades = [fades.Left.RectTransform, fades.Right.RectTransform],
+                Left = fades.Left.RectTransform,
+                Right = fades.Right.RectTransform,
                 Top = EdgeFadeTop,
                 Floor = MainBannerController.Height,
             })
