@@ -309,9 +309,13 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
             return;
         }
 
-        // Down to none as well: the card that goes out leaves the seat with an empty hand.
+        // Down to none as well: the card that goes out leaves the seat with an empty hand. A hand emptied because the player has
+        // left the table has no seat to count on.
         _handCount = held;
-        UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);
+        if (Game.OrderedPlayers.Contains(UserModel.Instance.Uid))
+        {
+            UpdateRemainingCardText(UserModel.Instance.Uid, _handCount);
+        }
     }
 
     private void CountCardsSettingOut()
