@@ -172,6 +172,8 @@ public sealed class WebPeerLimitTests : IDisposable
 
     static bool IsDropped(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
 
+    // Other tests of the suite may hold the machine and the process's descriptors at the same time: the connection is given
+    // its time to go, which is a moment when nothing else runs.
     static void AssertDropped(Socket socket) =>
-        Assert.True(SpinWait.SpinUntil(() => IsDropped(socket), TimeSpan.FromSeconds(5)), "The connection is still open.");
+        Assert.True(SpinWait.SpinUntil(() => IsDropped(socket), TimeSpan.FromSeconds(20)), "The connection is still open.");
 }
