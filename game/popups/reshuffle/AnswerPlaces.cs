@@ -101,29 +101,38 @@ internal static class AnswerPlaces
     }
 
     /// <summary>What every ring and bubble keeps clear of on this table, in screen pixels.</summary>
-    public static List<Rect> Table(Camera camera, IProfileWidgetManager seats)
+    public static List<Rect> Table(Camera camera, IProfileWidgetManager seats) => [.. Seats(camera, seats), .. HeadsUp(), .. Felt(camera)];
+
+    /// <summary>The box round each seat at the table, but the one of <paramref name="skipped"/>.</summary>
+    public static IEnumerable<Rect> Seats(Camera camera, IProfileWidgetManager seats, long skipped = -1)
     {
-        var keep = new List<Rect>();
         foreach (var uid in GameModel.Instance.OrderedPlayers)
         {
-            if (Seat(camera, seats.GetWidgetViewerByPlayerId(uid)?.SceneObject) is { } seat)
+            if (uid != skipped && Seat(camera, seats.GetWidgetViewerByPlayerId(uid)?.SceneObject) is { } seat)
             {
-                keep.Add(seat);
+                yield return seat;
             }
         }
+    }
 
-        // The heads-up display: the bet and jackpot, the menu, the mission and offer buttons, whichever show.
+    /// <summary>The heads-up display: the bet and jackpot, the menu, the mission and offer buttons, whichever show.</summary>
+    public static IEnumerable<Rect> HeadsUp()
+    {
         if (SceneLocator.TryGet<IGameScreen>(out var screen) && screen is GameScreen game)
         {
             for (var index = 0; index < game.Content.ChildCount; index++)
             {
                 if (game.Content.GetChild(index) is RectTransform { SceneObject.ActiveInHierarchy: true } part && Drawn(part) is { } box)
                 {
-                    keep.Add(box);
+                    yield return box;
                 }
             }
         }
+    }
 
+    /// <summary>The rows of melds, the stock and the pile.</summary>
+    public static IEnumerable<Rect> Felt(Camera camera)
+    {
         if (SceneLocator.TryGet<IMeldAreaView>(out var melds))
         {
             for (var row = 0; row < Math.Max(1, GameModel.Instance.InitialPlayersCount); row++)
@@ -131,22 +140,29 @@ internal static class AnswerPlaces
                 var frame = TableFootprint.OnScreen(camera, melds.GetMeldOpeningAreaViewOfPlayer(row).HighlightSprite.Bounds);
                 if (!frame.IsEmpty)
                 {
-                    keep.Add(frame);
+                    yield return frame;
                 }
             }
         }
 
+        foreach (var box in Piles(camera))
+        {
+            yield return box;
+        }
+    }
+
+    /// <summary>The stock and the pile.</summary>
+    public static IEnumerable<Rect> Piles(Camera camera)
+    {
         if (SceneLocator.TryGet<IDeckCardHolder>(out var stock) && Sprites(camera, stock.Transform.SceneObject) is { } deck)
         {
-            keep.Add(deck);
+            yield return deck;
         }
 
         if (SceneLocator.TryGet<IPileCardHolder>(out var pile) && Sprites(camera, pile.Transform.SceneObject) is { } discards)
         {
-            keep.Add(discards);
+            yield return discards;
         }
-
-        return keep;
     }
 
     /// <summary>The box round what a seat draws: its portrait, frame, name, flag and badges, but not the soft shadow under it.</summary>

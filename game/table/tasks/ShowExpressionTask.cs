@@ -4,9 +4,6 @@ namespace Loquard.Tasks;
 /// <param name="userIndex">The sender's place in the server's player order.</param>
 public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServiceTask
 {
-    // The top of a seat's portrait, its frame included, from the seat's middle.
-    private const float AboveThePortrait = (AvatarFrames.FrameSize / 2) + 0.08f;
-
     public Task Execute()
     {
         if (GameModel.Instance.GameState == GameState.Ended)
@@ -38,18 +35,8 @@ public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServi
             return;
         }
 
-        // The meld button stands beside the player's portrait, where the player's words come out, and must stay pressable and its
-        // cards readable: while it is up, they stand above the portrait instead, their tail on its top.
-        if (IsFromPlayer() && SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is not null
-            && widget.EmojiTransform.Parent is { } seat)
-        {
-            view.PlaceAt(widget.EmojiTransform, side: 0);
-            view.Transform.Position = seat.TransformPoint(new Vector3(0, AboveThePortrait, widget.EmojiTransform.LocalPosition.Z));
-        }
-        else
-        {
-            view.PlaceAt(widget.EmojiTransform, widget.ExpressionSide);
-        }
+        // Beside the portrait where that is clear, or wherever by the seat it hides least of what the players read.
+        ExpressionPlaces.Place(view, widget);
 
         // The player's own words stand where the felt tells them what a meld is worth, which steps aside while they are up.
         var feltText = IsFromPlayer() && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var text) ? text : null;

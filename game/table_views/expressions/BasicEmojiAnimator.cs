@@ -23,10 +23,12 @@ public sealed class BasicEmojiAnimator : ExpressionAnimator
     }
 
     // The face stands beside its anchor rather than over it.
-    public override void OpenTowards(float side)
+    public override Rect Open(float side, float along)
     {
         var pivot = _pivot.RequireComponent<RectTransform>();
-        pivot.AnchoredPosition = side == 0 ? new Vector2(0, pivot.SizeDelta.Y / 2) : new Vector2(side * pivot.SizeDelta.X / 2, 0);
+        var size = pivot.SizeDelta;
+        pivot.AnchoredPosition = side == 0 ? new Vector2(0, size.Y / 2) : new Vector2(side * size.X / 2, 0);
+        return new Rect(pivot.AnchoredPosition - (size / 2), size);
     }
 
     public override void Hide(bool hideImmediately)

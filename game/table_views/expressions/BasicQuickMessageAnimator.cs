@@ -31,17 +31,29 @@ public sealed class BasicQuickMessageAnimator(
         pivot.SetActive(true);
     }
 
-    // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side; or above it, running on to
-    // the right from a tail near its left end.
-    public override void OpenTowards(float side)
+    // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side; or above it, its tail under
+    // it near one end or in its middle.
+    public override Rect Open(float side, float along)
     {
         var box = pivot.RequireComponent<RectTransform>();
+        var size = box.SizeDelta;
+        var inset = along switch { < 0 => BottomTailInset, > 0 => size.X - BottomTailInset, _ => size.X / 2 };
         box.AnchoredPosition = side == 0
-            ? new Vector2((box.SizeDelta.X / 2) - BottomTailInset, (box.SizeDelta.Y / 2) + TailReach)
-            : new Vector2(side * ((box.SizeDelta.X / 2) + TailReach), 0);
+            ? new Vector2((size.X / 2) - inset, (size.Y / 2) + TailReach)
+            : new Vector2(side * ((size.X / 2) + TailReach), 0);
         tails.Left.SetActive(side > 0);
         tails.Right.SetActive(side < 0);
         tails.Bottom.SetActive(side == 0);
+        var under = tails.Bottom.RequireComponent<RectTransform>();
+        under.AnchoredPosition = under.AnchoredPosition with { X = inset };
+
+        var body = new Rect(box.AnchoredPosition - (size / 2), size);
+        return side switch
+        {
+            > 0 => Rect.FromMinMax(body.Min - new Vector2(TailReach, 0), body.Max),
+            < 0 => Rect.FromMinMax(body.Min, body.Max + new Vector2(TailReach, 0)),
+            _ => Rect.FromMinMax(body.Min - new Vector2(0, TailReach), body.Max),
+        };
     }
 
     public override void Hide(bool hideImmediately)

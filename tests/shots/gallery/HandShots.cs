@@ -26,8 +26,8 @@ internal static class HandShots
         Turn("meld-button-four", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), OfferMeld),
         Turn("meld-button-two", new("5♥ 6♥ 7♥ 9♠ 9♦ 9♣ 2♣ 4♦ J♦ A♠", Seats: 2), OfferMeld),
 
-        // What the player says while the meld button stands must leave it clear.
-        Turn("meld-button-words", new("5♥ 6♥ 7♥ 8♥ 2♣ 9♠ J♦"), async stage =>
+        // What the player says while the meld button stands must leave it clear, and the player's own row above it.
+        Turn("meld-button-words", new("5♥ 6♥ 7♥ 2♣") { Melds = [(0, "K♠ K♦ K♥")] }, async stage =>
         {
             await OfferMeld(stage);
             ServiceLocator.Add(new ExpressionController());

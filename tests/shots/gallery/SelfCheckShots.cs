@@ -46,6 +46,16 @@ internal static class SelfCheckShots
             await Delay.Frames(2);
         }) { MustFind = ["cards of the 28 dealt: YOU 4, THEO B. 7,", "The table shows 56 of the deck's 52 cards"] },
 
+        // Theo's words opened beside his portrait, on the far end of the next row, whatever lies there.
+        new("self-check-bubble-over-row", async stage =>
+        {
+            await Gallery.Named("table-expressions").SetUp(stage);
+            var theo = SceneObject.FindComponents<ProfileWidget3d>().First(seat => seat.PlayerId == Cast.Theo.Uid);
+            var words = SceneObject.FindComponents<QuickMessageView>().First(view => view.GetComponentsInChildren<Label>().Any(label => label.Text == "Well played!"));
+            words.PlaceAt(theo.EmojiTransform, theo.ExpressionSide);
+            await Delay.Frames(2);
+        }) { MustFind = ["The bubble \"Well played!\"", "covers the rank and suit of Ten♣"] },
+
         // The ads menu's new-slot form over the list with its veil thinned: the list's first row reads on either side of the ribbon.
         new("self-check-ribbon-over-thin-veil", async stage =>
         {

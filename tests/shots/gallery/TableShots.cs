@@ -78,6 +78,7 @@ internal static class TableShots
         rig.Sit(seats);
         var screen = GameScreen.Build();
         screen.UpdateTableProperties(500, 1200);
+        SceneLocator.Add<IGameScreen>(screen);
         rig.Endings.GameScreenEndGameAnimator = screen.EndGameAnimator;
         await Delay.Seconds(2.1);
         return rig;
@@ -169,7 +170,6 @@ internal static class TableShots
         var rig = await Sit(stage, 4);
         await rig.LayOut(FourCards, "Q♦ 8♠ 3♣ K♥ 6♦", melds: Melds);
         rig.Deck.ClearTopCard();
-        SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
         // The stock has run out, so all that the hands and the rows do not hold lies on the pile, and all of it but the top card goes
         // back into the stock.
         var melded = SceneLocator.Get<MeldAreaController>().PlayerIdToMeldAreaSets.Values.Sum(melds => melds.Sum(meld => meld.GetCardCount()));
@@ -186,9 +186,7 @@ internal static class TableShots
         await rig.LayOut(FourCards, melds: Melds);
         foreach (var (seat, id) in rig.Table.Seats.Zip([101, 203, 302, 208]))
         {
-            var view = Templates.Instantiate($"Emoji_{id}").RequireComponent<ExpressionView>();
-            view.PlaceAt(seat.EmojiTransform, seat.ExpressionSide);
-            view.Play(null);
+            await Say(seat, id);
         }
 
         rig.Table.Seats[3].GetComponentInChildren<WinnersClubInGameRankViewer>(includeInactive: true)!.Show(340, 112, animate: true);
@@ -202,12 +200,21 @@ internal static class TableShots
         await rig.LayOut(HandBesideMelds(seats), melds: [.. Melds.Where(meld => meld.Item1 <= seats)]);
         foreach (var seat in rig.Table.Seats.Where(seat => seat.SceneObject.ActiveInHierarchy))
         {
-            var view = Templates.Instantiate("Emoji_203").RequireComponent<ExpressionView>();
-            view.PlaceAt(seat.EmojiTransform, seat.ExpressionSide);
-            view.Play(null);
+            await Say(seat, 203);
         }
 
         await Delay.Seconds(1.5);
+    }
+
+    // As the server's expression message shows it, at the seat's place in the player order.
+    private static Task Say(ProfileWidget3d seat, int id)
+    {
+        if (!ServiceLocator.TryGet<ExpressionController>(out _))
+        {
+            ServiceLocator.Add(new ExpressionController());
+        }
+
+        return new ShowExpressionTask(GameModel.Instance.PlayerOrder.IndexOf(seat.PlayerId), id).Execute();
     }
 
     // A toast at the table hangs clear of the seat across and of the rows; one with buttons puts them under its words.

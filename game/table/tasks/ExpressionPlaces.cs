@@ -1,0 +1,196 @@
+using Loquard.Tutorial;
+using Loquard.UI;
+
+namespace Loquard.Tasks;
+
+/// <summary>
+/// Finds an expression a place by its sender's seat where it covers nothing that the players read: the rows of melds, the
+/// piles, the hand, the meld button, the other seats, the sender's own portrait, name or coins, and the bet and jackpot; and where
+/// it stays on the screen. It measures them where they are drawn as the expression opens, and the expression stays there.
+/// </summary>
+internal static class ExpressionPlaces
+{
+    // Air round what an expression keeps clear of, in its own units.
+    private const float Air = 8;
+
+    // An expression keeps this far in from the screen's edge, in its own units, so that it never seems cut there.
+    private const float ScreenAir = 8;
+
+    // How much more a pixel of a card, a seat or a button hidden weighs than one of the heads-up display.
+    private const float HardWeight = 20;
+
+    private const int RowSlabs = 6;
+
+    // The middle of the portrait's top and sides from the seat's middle, its frame included.
+    private const float BesideThePortrait = (AvatarFrames.FrameSize / 2) + 0.08f;
+
+    // How far an expression beside the portrait may slide up or down, in seat units, its tail still on the portrait.
+    private static readonly float[] SideSlides = [0, 0.55f, -0.55f];
+
+    // Smaller, an expression that finds no room at its full size; no smaller, for its words to read.
+    private static readonly float[] Scales = [1, 0.85f, 0.75f, 0.65f];
+
+    private readonly record struct Opening(float Side, float Along, Vector3 Tip);
+
+    /// <summary>Stands <paramref name="view"/> at the seat, opened where it is clearest.</summary>
+    public static void Place(ExpressionView view, ProfileWidget3d widget)
+    {
+        var anchor = widget.EmojiTransform;
+        view.PlaceAt(anchor, widget.ExpressionSide);
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera || anchor.Parent is not { } seat)
+        {
+            return;
+        }
+
+        var (hard, soft) = Keep(camera, widget);
+        var openings = Openings(widget).ToList();
+        var scale = anchor.LocalScale;
+        var best = (Opening: openings[0], Size: 1f, Cost: float.MaxValue);
+        foreach (var size in Scales)
+        {
+            foreach (var opening in openings)
+            {
+                var box = Try(view, seat, opening, scale * size, out var unit);
+
+                // What must stay in view counts far more than the heads-up display, and a smaller size a little, so that
+                // of places that hide nothing the largest wins. Less than a line of pixels along the box hides nothing.
+                var hidden = Covered(box, hard, unit);
+                var shaded = Covered(box, soft, unit);
+                var cost = (hidden * HardWeight) + shaded;
+                if (hidden + shaded <= box.Width)
+                {
+                    return;
+                }
+
+                cost += (1 - size) * box.Width * box.Height;
+                if (cost < best.Cost)
+                {
+                    best = (opening, size, cost);
+                }
+            }
+        }
+
+        Try(view, seat, best.Opening, scale * best.Size, out _);
+    }
+
+    // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; on the
+    // far side; and last beside it past whatever stands there, as the meld button by the player's own.
+    private static IEnumerable<Opening> Openings(ProfileWidget3d widget)
+    {
+        var side = widget.ExpressionSide;
+        var home = widget.EmojiTransform.LocalPosition;
+        foreach (var slide in SideSlides)
+        {
+            yield return new Opening(side, 0, home + (Vector3.Up * slide));
+        }
+
+        var top = new Vector3(0, BesideThePortrait, home.Z);
+        foreach (var along in (float[])[-side, 0, side])
+        {
+            yield return new Opening(0, along, top);
+        }
+
+        foreach (var slide in SideSlides)
+        {
+            yield return new Opening(-side, 0, new Vector3(-side * BesideThePortrait, home.Y + slide, home.Z));
+        }
+
+        foreach (var past in (float[])[0.9f, 1.8f])
+        {
+            yield return new Opening(side, 0, home + (Vector3.Right * side * past * AvatarFrames.FrameSize));
+        }
+    }
+
+    // Opens the expression so, and gives the box that it covers on the screen and the pixels of one of its units.
+    private static Rect Try(ExpressionView view, Transform seat, Opening opening, Vector3 scale, out float unit)
+    {
+        view.Transform.LocalScale = scale;
+        view.Transform.Position = seat.TransformPoint(opening.Tip);
+        var extent = view.Open(opening.Side, opening.Along);
+        var box = view.SceneObject.RectTransform.ScreenBounds(extent);
+        unit = extent.Width > 0 ? box.Width / extent.Width : 1;
+        return box;
+    }
+
+    private static float Covered(Rect box, List<(Rect Box, bool Airy)> keep, float unit)
+    {
+        var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
+        var covered = keep.Sum(part => Area(box.Intersect(part.Airy ? part.Box.Inflate(Air * unit) : part.Box)));
+        return covered + Area(box) - Area(box.Intersect(screen));
+    }
+
+    private static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
+
+    // What must stay in view, and what had better: the heads-up display. The sender's own portrait and plates may be touched by
+    // the tail, the rest keeps a little air.
+    private static (List<(Rect, bool)> Hard, List<(Rect, bool)> Soft) Keep(Camera camera, ProfileWidget3d widget)
+    {
+        var hard = new List<(Rect, bool)>();
+        if (SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
+        {
+            hard.AddRange(AnswerPlaces.Seats(camera, seats, skipped: widget.PlayerId).Select(box => (box, true)));
+        }
+
+        hard.AddRange(Rows(camera).Concat(AnswerPlaces.Piles(camera)).Select(box => (box, true)));
+        if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
+        {
+            hard.AddRange(hand.GetAllCards().Where(card => card.SceneObject.ActiveInHierarchy)
+                .Select(card => (TableFootprint.OnScreen(camera, card.Collider.Bounds), true)));
+        }
+
+        if (SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is { } button
+            && AnswerPlaces.Seat(camera, button.SceneObject) is { } pressed)
+        {
+            hard.Add((pressed, true));
+        }
+
+        var seat = widget.EmojiTransform.Parent!;
+        const float Half = AvatarFrames.FrameSize / 2;
+        hard.Add((OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false));
+        foreach (var caption in widget.Captions.Where(caption => caption.ActiveInHierarchy))
+        {
+            if (AnswerPlaces.Seat(camera, caption) is { } plate)
+            {
+                hard.Add((plate, false));
+            }
+        }
+
+        return (hard, [.. AnswerPlaces.HeadsUp().Select(box => (box, true))]);
+    }
+
+    // Each row lies slanted on the felt, narrower at the far end, so it is taken in slabs across, each as wide as the row there:
+    // a box round the whole would reach over the free felt beside the row's far corners.
+    private static IEnumerable<Rect> Rows(Camera camera)
+    {
+        if (!SceneLocator.TryGet<IMeldAreaView>(out var melds))
+        {
+            yield break;
+        }
+
+        for (var row = 0; row < Math.Max(1, GameModel.Instance.InitialPlayersCount); row++)
+        {
+            var mat = melds.GetMeldOpeningAreaViewOfPlayer(row).HighlightSprite;
+            if (mat.Sprite is null)
+            {
+                continue;
+            }
+
+            var rect = mat.Rect;
+            Vector2 At(float across, float along) =>
+                camera.WorldToScreenPoint(mat.Transform.TransformPoint(new Vector3(rect.XMin + (across * rect.Width), rect.YMin + (along * rect.Height), 0))).XY;
+            for (var slab = 0; slab < RowSlabs; slab++)
+            {
+                var (from, to) = (slab / (float)RowSlabs, (slab + 1) / (float)RowSlabs);
+                Vector2[] corners = [At(0, from), At(1, from), At(0, to), At(1, to)];
+                yield return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            }
+        }
+    }
+
+    private static Rect OnScreen(Camera camera, Transform seat, Vector3 min, Vector3 max)
+    {
+        Vector3[] corners = [min, max, new(min.X, max.Y, 0), new(max.X, min.Y, 0)];
+        var points = corners.Select(corner => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY).ToList();
+        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+    }
+}

@@ -1,0 +1,148 @@
+using Loquard.Engine;
+using Loquard.Engine.UI;
+using Loquard.Testing;
+using Loquard.Views.Cards;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// Finds a seat's words at the table whose bubble lies over the rank and suit in a card's corner, in a row, the hand or on the
+/// pile, over a seat's portrait, or beyond the screen's edge. Judged from where the bubble, the cards and the portraits are drawn.
+/// </summary>
+internal static class SpeechCover
+{
+    // A picture this solid hides what lies under it.
+    private const float Solid = 0.3f;
+
+    // The corner of a card where its rank and suit stand, as shares of its width and height from the top left.
+    private const float IndexWidth = 0.3f;
+    private const float IndexHeight = 0.33f;
+
+    // The clear corners of a portrait's round picture hide nothing: only the square inside the circle counts.
+    private static readonly float InsideCircle = 1 / MathF.Sqrt(2);
+
+    public static IEnumerable<string> Faults()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            yield break;
+        }
+
+        var bubbles = SceneObject.FindComponents<QuickMessageView>()
+            .Where(view => view.SceneObject.ActiveInHierarchy)
+            .Select(view => (Words: Words(view), Shape: Drawn(view.SceneObject)))
+            .Where(bubble => bubble.Shape is not null).ToList();
+        if (bubbles.Count == 0)
+        {
+            yield break;
+        }
+
+        var indexes = SceneObject.FindComponents<CardView>()
+            .Select(card => (Card: card, Front: Front(card)))
+            .Where(card => card.Front is { Enabled: true, Sprite: not null, Color.A: >= Solid, SceneObject.ActiveInHierarchy: true }
+                && FacesCamera(camera, card.Front))
+            .Select(card => (Name: NameOf(card.Card), Shape: IndexOf(camera, card.Front!)))
+            .ToList();
+        var portraits = SceneObject.FindComponents<ProfileWidget3d>()
+            .Where(seat => seat.SceneObject.ActiveInHierarchy)
+            .Select(seat => (Name: seat.SceneObject.Name, Shape: PortraitOf(camera, seat)))
+            .Where(portrait => portrait.Shape is not null).ToList();
+        foreach (var (words, shape) in bubbles)
+        {
+            var bubble = shape!.Value;
+            foreach (var index in indexes.Where(index => index.Shape.Overlaps(bubble)))
+            {
+                yield return $"The bubble \"{words}\" ({Show(bubble)}) covers the rank and suit of {index.Name} ({Show(index.Shape)})";
+            }
+
+            foreach (var portrait in portraits.Where(portrait => portrait.Shape!.Value.Overlaps(bubble)))
+            {
+                yield return $"The bubble \"{words}\" ({Show(bubble)}) covers the portrait of {portrait.Name} ({Show(portrait.Shape!.Value)})";
+            }
+
+            if (!OnScreen.Bounds.Contains(bubble.Min) || !OnScreen.Bounds.Contains(bubble.Max))
+            {
+                yield return $"The bubble \"{words}\" ({Show(bubble)}) reaches beyond the screen's edge";
+            }
+        }
+    }
+
+    private static string Words(QuickMessageView view) =>
+        view.GetComponentsInChildren<Label>().Select(OnScreen.TextOf).FirstOrDefault(text => text.Length > 0) ?? "";
+
+    // The pixels that the bubble's pictures and words span, its tail included; none while it shows nothing.
+    private static Rect? Drawn(SceneObject root)
+    {
+        Rect? shape = null;
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.Color.A >= Solid && OnScreen.IsVisible(graphic.RectTransform))
+            {
+                var part = graphic.RectTransform.ScreenBounds();
+                shape = shape?.Union(part) ?? part;
+            }
+        }
+
+        return shape;
+    }
+
+    private static SpriteRenderer? Front(CardView card) => card switch
+    {
+        PlayingCardView playing => playing.Renderer.Front,
+        _ => card.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).FirstOrDefault(sprite => sprite.SceneObject.Name == "Front"),
+    };
+
+    private static string NameOf(CardView card) => card switch
+    {
+        PlayingCardView playing => Plain(playing.Card.ToString()),
+        TableCardView table => Plain(table.Card.ToString()),
+        _ => card.SceneObject.Path,
+    };
+
+    private static string Plain(string card) => card.Split('(')[0];
+
+    // A face drawn on one side only shows while its front turns to the camera: its corners then run round the same way on the screen.
+    private static bool FacesCamera(Camera camera, SpriteRenderer front)
+    {
+        var rect = front.Rect;
+        var (origin, right, up) = (Project(camera, front, rect.Min), Project(camera, front, new(rect.XMax, rect.YMin)),
+            Project(camera, front, new(rect.XMin, rect.YMax)));
+        var (a, b) = (right - origin, up - origin);
+        return (a.X * b.Y) - (a.Y * b.X) > 0;
+    }
+
+    // The top left corner of the face, carried through the card's tilt.
+    private static Rect IndexOf(Camera camera, SpriteRenderer front)
+    {
+        var rect = front.Rect;
+        var (left, top) = (rect.XMin, rect.YMax);
+        var (right, bottom) = (left + (rect.Width * IndexWidth), top - (rect.Height * IndexHeight));
+        return Span(camera, front, [new(left, top), new(right, top), new(left, bottom), new(right, bottom)]);
+    }
+
+    private static Rect? PortraitOf(Camera camera, ProfileWidget3d seat)
+    {
+        var picture = seat.GetComponentsInChildren<SpriteRenderer>()
+            .FirstOrDefault(sprite => sprite is { Enabled: true, SceneObject.Name: "Picture", Sprite: not null, SceneObject.ActiveInHierarchy: true });
+        if (picture is null)
+        {
+            return null;
+        }
+
+        var rect = picture.Rect;
+        var half = rect.Size * InsideCircle / 2;
+        var centre = rect.Center;
+        return Span(camera, picture, [centre - half, centre + half, new(centre.X - half.X, centre.Y + half.Y), new(centre.X + half.X, centre.Y - half.Y)]);
+    }
+
+    private static Rect Span(Camera camera, SpriteRenderer sprite, Vector2[] corners)
+    {
+        var points = corners.Select(corner => Project(camera, sprite, corner)).ToList();
+        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+    }
+
+    private static Vector2 Project(Camera camera, SpriteRenderer sprite, Vector2 local) =>
+        camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new(local.X, local.Y, 0))).XY;
+
+    private static string Show(Rect rect) => $"{rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}";
+}
