@@ -4,9 +4,9 @@ using Loquard.UI;
 namespace Loquard.Tasks;
 
 /// <summary>
-/// Finds an expression a place by its sender's seat where it covers nothing that the players read: the rows of melds, the
+/// Finds a seat's words a place by the seat where they cover nothing that the players read: the rows of melds, the
 /// piles, the hand, the meld button, the other seats, the sender's own portrait, name or coins, and the bet and jackpot; and where
-/// it stays on the screen. It measures them where they are drawn as the expression opens, and the expression stays there.
+/// they stay on the screen. It measures them where they are drawn as the words open, and the words stay there.
 /// </summary>
 internal static class ExpressionPlaces
 {
@@ -32,12 +32,29 @@ internal static class ExpressionPlaces
 
     private readonly record struct Opening(float Side, float Along, Vector3 Tip);
 
-    /// <summary>Stands <paramref name="view"/> at the seat, opened where it is clearest.</summary>
+    /// <summary>Stands <paramref name="view"/> at the seat: words where they are clearest.</summary>
     public static void Place(ExpressionView view, ProfileWidget3d widget)
     {
         var anchor = widget.EmojiTransform;
         view.PlaceAt(anchor, widget.ExpressionSide);
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera || anchor.Parent is not { } seat)
+        if (anchor.Parent is not { } seat)
+        {
+            return;
+        }
+
+        // A face stands at the seat's anchor, or above the portrait while the meld button stands beside it.
+        if (view is not QuickMessageView)
+        {
+            if (SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is not null)
+            {
+                view.Open(0, 0);
+                view.Transform.Position = seat.TransformPoint(new Vector3(0, BesideThePortrait, anchor.LocalPosition.Z));
+            }
+
+            return;
+        }
+
+        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
         {
             return;
         }

@@ -1,6 +1,6 @@
 namespace Loquard.Tests.TableViews;
 
-/// <summary>Words said at the table stand beside the speaker's portrait, point at it, and cover nothing that the game needs.</summary>
+/// <summary>Words said at the table stand by the speaker's portrait, point at it, and cover nothing that the game needs.</summary>
 public sealed class ExpressionPlaceTests : TableViewTest
 {
     private const int WellPlayed = 203;
@@ -36,12 +36,21 @@ public sealed class ExpressionPlaceTests : TableViewTest
             var portrait = Portrait(speaker);
             string who = $"seat {Rig.Table.Seats.ToList().IndexOf(speaker)}";
 
-            // The tail lies between the bubble and the portrait, and reaches nearly to its edge.
-            bool onRight = bubble.Center.X > portrait.Center.X;
-            Assert.True(onRight ? tail.Center.X < bubble.XMin : tail.Center.X > bubble.XMax, $"The tail of {who} is on the far side.");
-            float gap = onRight ? tail.XMin - portrait.XMax : portrait.XMin - tail.XMax;
-            Assert.InRange(gap, -2, Screen.Height * 0.03f);
-            Assert.InRange(tail.Center.Y, portrait.YMin, portrait.YMax);
+            // The tail lies between the bubble and the portrait, and reaches nearly to its edge: beside it, or on its top where the
+            // rows leave no room beside it.
+            if (tail.Center.Y < bubble.YMin)
+            {
+                Assert.InRange(tail.Center.X, portrait.XMin, portrait.XMax);
+                Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+            }
+            else
+            {
+                bool onRight = bubble.Center.X > portrait.Center.X;
+                Assert.True(onRight ? tail.Center.X < bubble.XMin : tail.Center.X > bubble.XMax, $"The tail of {who} is on the far side.");
+                float gap = onRight ? tail.XMin - portrait.XMax : portrait.XMin - tail.XMax;
+                Assert.InRange(gap, -2, Screen.Height * 0.03f);
+                Assert.InRange(tail.Center.Y, portrait.YMin, portrait.YMax);
+            }
 
             foreach (var seat in sitting)
             {

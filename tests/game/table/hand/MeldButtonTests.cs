@@ -43,8 +43,8 @@ public sealed class MeldButtonTests : HandTest
             Assert.True(key.YMin > handTop + 2, $"The key reaches down to {key.YMin}, the hand up to {handTop}.");
         });
 
-    // What the player says while the button stands, which stands where the words come out, goes above the portrait, its tail on
-    // the portrait's top, and covers neither the key, its cards nor the hand.
+    // What the player says while the button stands, which stands where the words come out, goes past it or to the portrait's
+    // other side, its tail still pointing at the portrait, and covers neither the key, its cards nor the hand.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -79,9 +79,18 @@ public sealed class MeldButtonTests : HandTest
             var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
                 .Select(corner => PixelOf(seat.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))).ToList();
             var portrait = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-            Assert.True(tail.Center.Y < bubble.YMin && tail.YMax > bubble.YMin - 2, $"The tail at {tail} is not under the words at {bubble}.");
-            Assert.InRange(tail.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
-            Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+            // Past the button, the tail on the portrait's side in line with it, or above the portrait, the tail on its top.
+            if (tail.Center.Y < bubble.YMin)
+            {
+                Assert.InRange(tail.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
+                Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+            }
+            else
+            {
+                Assert.True(bubble.Center.X > portrait.Center.X ? tail.Center.X < bubble.XMin : tail.Center.X > bubble.XMax, $"The tail at {tail} is on the far side of {bubble}.");
+                Assert.InRange(tail.Center.Y, portrait.YMin, portrait.YMax);
+            }
+
             Assert.InRange(bubble.XMin, 0, Screen.Width);
             Assert.InRange(bubble.XMax, 0, Screen.Width);
         });
