@@ -33,7 +33,8 @@ internal static class ExpressionPlaces
     private readonly record struct Opening(float Side, float Along, Vector3 Tip);
 
     /// <summary>Stands <paramref name="view"/> at the seat: words where they are clearest.</summary>
-    public static void Place(ExpressionView view, ProfileWidget3d widget)
+    /// <param name="fromPlayer">Whether the seat is the player's own, beside which the meld button stands.</param>
+    public static void Place(ExpressionView view, ProfileWidget3d widget, bool fromPlayer)
     {
         var anchor = widget.EmojiTransform;
         view.PlaceAt(anchor, widget.ExpressionSide);
@@ -42,10 +43,10 @@ internal static class ExpressionPlaces
             return;
         }
 
-        // A face stands at the seat's anchor, or above the portrait while the meld button stands beside it.
+        // A face stands at the seat's anchor, or above the player's portrait while the meld button stands beside it.
         if (view is not QuickMessageView)
         {
-            if (SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is not null)
+            if (fromPlayer && SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is not null)
             {
                 view.Open(0, 0);
                 view.Transform.Position = seat.TransformPoint(new Vector3(0, BesideThePortrait, anchor.LocalPosition.Z));

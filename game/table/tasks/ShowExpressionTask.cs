@@ -36,7 +36,7 @@ public sealed class ShowExpressionTask(int userIndex, int expressionID) : IServi
         }
 
         // Beside the portrait where that is clear, or wherever by the seat it hides least of what the players read.
-        ExpressionPlaces.Place(view, widget);
+        ExpressionPlaces.Place(view, widget, IsFromPlayer());
 
         // The player's own words stand where the felt tells them what a meld is worth, which steps aside while they are up.
         var feltText = IsFromPlayer() && SceneLocator.TryGet<MeldPlayerWinnersClubView>(out var text) ? text : null;
