@@ -50,11 +50,12 @@ public sealed partial class GoRummyOrOutButton
         return new(star.Transform, Start: new Vector3(-x, OffScreen, 0), End: new Vector3(2 * x, OffScreen, 0));
     }
 
-    // One picture, so that plate and words fade as one.
+    // One picture, so that plate and words fade as one. It is kept by its words as well as its colour: both plates share a colour.
     private static Sprite Plate(string words, Tone tone)
     {
         var (light, @base, edge) = (Skia(tone.Light), Skia(tone.Base), Skia(tone.Edge));
-        return Sprite.Paint($"table/go_button/{tone.Name}", 560, 190, canvas =>
+        string name = words.ToLowerInvariant().Replace(' ', '_');
+        return Sprite.Paint($"table/go_button/{tone.Name}_{name}", 560, 190, canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             var plate = new SKRect(12, 8, 548, 164);

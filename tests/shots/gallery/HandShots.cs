@@ -42,7 +42,7 @@ internal static class HandShots
             await You.PressMeldButton();
             await Delay.Seconds(0.3f);
         }),
-        Turn("go-out", new("8♠") { Melds = [(0, "5♠ 6♠ 7♠")] }, async stage =>
+        Turn("go-out", new("8♠") { Melds = [(0, "5♠ 6♠ 7♠"), (0, "9♦ 9♣ 9♥")] }, async stage =>
         {
             await You.DrawFromStock();
             await You.Drag(PixelOf("8♠"), PixelOf(seat: 0, meld: 0));

@@ -14,6 +14,13 @@ internal static class TableShots
 
     private static readonly (long, string)[] Melds = [(1, "4♥ 5♥ 6♥"), (2, "9♠ 9♦ 9♣"), (3, "10♣ J♣ Q♣ K♣"), (4, "2♦ 3♦ 4♦ 5♦")];
 
+    // What a seat beside those melds puts down as it goes out: with the card it draws, all it holds but the last.
+    private static readonly Dictionary<int, (string Meld, string Layoffs, int OnMeld)> GoingOut = new()
+    {
+        [1] = ("8♦ 8♥ 8♣", "9♥", 1),
+        [3] = ("J♥ Q♥ K♥", "", 3),
+    };
+
     // Runs of seven on both sides of a row and along another, which must leave the seats' names and card counts clear. The
     // others have laid off on them, down to their last card, and the player holds two in the middle of a turn.
     private static readonly (long, string)[] LongMelds =
@@ -261,11 +268,23 @@ internal static class TableShots
         await win;
     }
 
+    // The winner's turn as the table replays it: the draw, what goes down, which leaves the seat counting none, and the last card.
     private static async Task Lose(Stage stage, int winner, int animation, float seconds)
     {
         var rig = await Sit(stage, 4);
-        await rig.LayOut(FourCards, "Q♦ 8♠ 3♣", melds: Melds);
+        await rig.LayOut(FourCards, "Q♦ 8♠ 3♣", stock: "Q♠", melds: Melds);
         await Delay.Seconds(1);
+
+        var uid = GameModel.Instance.PlayerOrder[winner];
+        var goingDown = GoingOut[winner];
+        List<Layoff> layoffs = [.. Hands.Ids(goingDown.Layoffs).Select(card => new Layoff { LayoffCard = card, MeldId = goingDown.OnMeld })];
+        SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();
+        await TableRig.OpponentDraws(uid);
+        SceneLocator.Get<IMeldAreaView>().CountDrawnCard(uid);
+        await SceneLocator.Get<MeldAreaController>()
+            .MeldAndLayoffFromGameplayResponse(uid, [TableRig.MeldOf(Melds.Length, uid, goingDown.Meld)], layoffs, cardCount: 0);
+        await Delay.Seconds(0.5);
+
         rig.Endings.SetLoseAnimData(winner, Hands.One("Q♠"), animation);
         await Task.WhenAll(rig.Endings.StartLoseGameAnimation(), stage.Strip(seconds));
     }

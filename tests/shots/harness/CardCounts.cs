@@ -14,10 +14,13 @@ internal static class CardCounts
 {
     private const string CountIcon = "table/cards_left_";
 
-    /// <param name="motion">In a strip the cards are on their way between the places that count them, and the sum waits for rest.</param>
+    /// <param name="motion">
+    /// In a strip the cards are on their way between the places that count them, and the sum waits for the screen that the strip
+    /// ends on.
+    /// </param>
     public static IEnumerable<string> Faults(Motion? motion)
     {
-        if (motion is not null || Camera.Main is not { } camera || !FramesTheGame(camera) || GameModel.Instance.GameState != GameState.Started || GameModel.Instance.Config is not { } config
+        if (motion is { AtRest: false } || Camera.Main is not { } camera || !FramesTheGame(camera) || GameModel.Instance.GameState != GameState.Started || GameModel.Instance.Config is not { } config
             || !SceneLocator.TryGet<MeldAreaController>(out var rows) || !SceneLocator.TryGet<IPileCardHolder>(out var pile)
             || SceneObject.FindComponent<CardStackViewer>() is not { SceneObject.ActiveInHierarchy: true } stock)
         {
@@ -34,18 +37,41 @@ internal static class CardCounts
             return [];
         }
 
-        // The pile draws only its newest few; the rest under them are the round's discards.
-        var onPile = Math.Max(pile.NumberOfCardsInPile, GameModel.Instance.DiscardedCards.Count);
+        // The pile draws only its newest few; once it draws its most, the rest under them are the discards that the turn began with.
+        // Short of that it draws all it holds: a reshuffle leaves it its top card while the turn's figures still list the old pile.
+        var onPile = pile.NumberOfCardsInPile < PileCardHolder.MaxPileCardCount ? pile.NumberOfCardsInPile
+            : Math.Max(pile.NumberOfCardsInPile, GameModel.Instance.DiscardedCards.Count);
         var melded = rows.PlayerIdToMeldAreaSets.Values.Sum(melds => melds.Sum(meld => meld.GetCardCount()));
         var dealt = seats.Count * (config.MaxCardSize - 1);
         var inStock = int.TryParse(stock.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var left) ? left : 0;
+        // The last card of an opponent who went out is the ending's own, wherever it is thrown.
+        var thrown = SceneObject.FindComponent<EndGameAnimationController>()?.LoseAnimations.Count(ending => ending.IsCardShown) ?? 0;
         var figures = $"{string.Join(", ", seats.Select(seat => $"{seat.Name} {seat.Count}"))}, {melded} in the rows, "
-            + $"{onPile} on the pile and {inStock} in the stock";
+            + $"{onPile} on the pile, {inStock} in the stock" + (thrown > 0 ? " and the last card thrown" : "");
         return [
             .. held + melded - dealt is 0 or 1 ? [] : new[] { $"The seats and the rows hold {held + melded} cards of the {dealt} dealt: {figures}" },
-            .. held + melded + onPile + inStock == Constants.CardCountInDeck ? []
-                : new[] { $"The table shows {held + melded + onPile + inStock} of the deck's {Constants.CardCountInDeck} cards: {figures}" },
+            .. held + melded + onPile + inStock + thrown == Constants.CardCountInDeck ? []
+                : new[] { $"The table shows {held + melded + onPile + inStock + thrown} of the deck's {Constants.CardCountInDeck} cards: {figures}" },
         ];
+    }
+
+    /// <summary>
+    /// An opponent who goes out throws the last card, and from then the seat counts none. The ending moves the camera, so the sum
+    /// above does not look; the seats stay in sight.
+    /// </summary>
+    public static IEnumerable<string> LastCardFaults()
+    {
+        if (GameModel.Instance.IsTutorial || SceneObject.FindComponent<EndGameAnimationController>() is not { } endings
+            || !endings.LoseAnimations.Any(ending => ending.IsCardShown))
+        {
+            return [];
+        }
+
+        var opponents = SceneObject.FindComponents<MeldPlayerInfoView>()
+            .Where(info => info.SceneObject.ActiveInHierarchy && info.PlayerNameText.Text.Length > 0 && info.PlayerId != UserModel.Instance.Uid)
+            .Select(info => (Name: info.PlayerNameText.Text, Count: Drawn(info))).ToList();
+        return opponents.Count == 0 || opponents.Exists(seat => seat.Count == 0) ? []
+            : [$"An opponent throws the last card, yet every opponent's seat counts cards: {string.Join(", ", opponents.Select(seat => $"{seat.Name} {seat.Count}"))}"];
     }
 
     // An ending takes the camera away, and the card that went out with it, from the places that count.

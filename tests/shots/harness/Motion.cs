@@ -65,7 +65,11 @@ internal sealed class Motion
     }
 
     /// <summary>The same screen, granting no excuse: what the checks find when nothing is taken to be on its way.</summary>
-    public Motion Strictly() => new(this);
+    /// <param name="atRest">Whether the screen is the one that the strip ends on, or settles to after it.</param>
+    public Motion Strictly(bool atRest = false) => new(this) { AtRest = atRest };
+
+    /// <summary>Whether this is the screen that a strip comes to rest on, judged as a still.</summary>
+    public bool AtRest { get; private init; }
 
     private Motion()
     {

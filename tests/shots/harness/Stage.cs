@@ -66,7 +66,7 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
             List<(string, List<Excuse>)> excused = [];
             if (before.Granted.Count > 0 || i == frames - 1)
             {
-                var strict = ScreenCheck.Faults(before.Strictly()).Distinct().ToList();
+                var strict = ScreenCheck.Faults(before.Strictly(atRest: i == frames - 1)).Distinct().ToList();
                 excused = [.. strict.Except(faults).Select(fault => (fault, before.Granted.Where(excuse => excuse.Concerns(fault)).ToList()))];
                 resting = i == frames - 1 ? strict : resting;
             }
@@ -141,7 +141,7 @@ internal sealed class Stage(string name, ShotSize size, TestWorld world, Photogr
 
         var rests = measures.Keys.ToDictionary(subject => subject, subject => gone.Contains(subject) ? new Excuse.Rest(null, false, false)
             : new Excuse.Rest(new(places.GetValueOrDefault(subject), sizes.GetValueOrDefault(subject)), places.ContainsKey(subject), sizes.ContainsKey(subject)));
-        return (rests, [.. ScreenCheck.Faults(Motion.Take(fieldOfView).Strictly()).Distinct()]);
+        return (rests, [.. ScreenCheck.Faults(Motion.Take(fieldOfView).Strictly(atRest: true)).Distinct()]);
 
         static void Rested(Dictionary<Component, Vector2> rests, Component subject, Vector2? before, Vector2? now)
         {

@@ -68,12 +68,13 @@ public sealed class PlayForOpponentServiceTask(
     {
         var endCard = GenericBehaviourPool<OpponentThrowEndCard>.Get();
         endCard.SetData(GameModel.Instance.GetPlayerIndex(response.Uid), response.ThrownCard);
+        // The last card leaves the seat as the ending begins, and the seat counts none from then, through the ending's long flight.
         AnimationTasks.Add(async () =>
         {
             await PauseForThought();
+            ShowCardsLeft(0);
             await endCard.PlayAnimation().Cancelable();
             endCard.ReleaseToPool();
-            ShowCardsLeft(0);
         });
     }
 }

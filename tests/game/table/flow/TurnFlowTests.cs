@@ -134,6 +134,8 @@ public sealed class TurnFlowTests : TableFlowTest
         var done = RunnerCatchesUp();
         var seat = Game.GetPlayerIndex(player);
         List<int> counts = [CardsShownAt(seat)];
+        List<int> whileThrown = [];
+        var endings = SceneLocator.Get<EndGameAnimationController>();
         for (int frame = 0; !done.IsCompleted && frame < 1200; frame++)
         {
             Host.Step(1);
@@ -141,11 +143,18 @@ public sealed class TurnFlowTests : TableFlowTest
             {
                 counts.Add(CardsShownAt(seat));
             }
+
+            if (endings.LoseAnimations.Any(ending => ending.IsCardShown))
+            {
+                whileThrown.Add(CardsShownAt(seat));
+            }
         }
 
         Host.Step(2);
         Assert.Equal(shown, counts);
         Assert.Equal(cardsLeft, CardsShownAt(seat));
+        Assert.Equal(cardsLeft == 0, whileThrown.Count > 0);
+        Assert.All(whileThrown, count => Assert.Equal(0, count));
     }
 
     [Fact]
