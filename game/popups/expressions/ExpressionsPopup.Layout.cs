@@ -112,7 +112,7 @@ public sealed partial class ExpressionsPopup
                 Tab("ANIMATED", "emoji/party", ExpressionType.AnimatedEmoji, out popup._animatedEmojisUIObjects),
                 Tab("MESSAGES", "icons/color_chat", ExpressionType.QuickMessage, out popup._quickMessagesUIObjects),
                 Tab("EMOTES", "emotes/thumbs_up", ExpressionType.EmoteIcon, out popup._emoteIconsUIObjects))
-            .Named("Tabs").Height(TabHeight + 16)
+            .Named("Tabs").Height(TabHeight + 16).Skinned(Skins.GroundedPill)
             .Pin(Align.Bottom, BoardShift, TabsRest);
 
         var lens = Box(0, 0).Named("Lens").Stretch().With(new Image { Sprite = LensShade });

@@ -27,15 +27,20 @@ public sealed partial class JackpotPopup
             .Named("Blue Band").Pin(Align.Center, 0, BandY).With(new Image { Sprite = JackpotArt.Band });
 
         var amount = Text("0", Theme.Display.Sized(96), out popup._jackpotText).Named("Jackpot Text").At(0, -118);
+        var title = Text("JACKPOT!", Lettering.Outlined(156, Theme.Gold.Edge).InGold()).Named("Title").At(0, 74);
+
+        // The stars twinkle round the title and the sum, never over a letter or a digit of them.
+        var sparkles = Sparkles(980, 460, 12);
+        sparkles.RequireComponent<SparkleField>().KeepClearOf = [title.RectTransform, amount.RectTransform];
         var jackpot = Box(1100, 600,
                 Sunburst(1150),
                 Glow(820),
                 Icon(RewardArt.CoinPile(5), PileSize).At(-PileX, -50).Named("Left Coins"),
                 Icon(RewardArt.CoinPile(6), PileSize).At(PileX, -50).Named("Right Coins"),
                 Icon("icons/color_crown", 190).Turned(8).At(10, 232).Named("Crown"),
-                Text("JACKPOT!", Lettering.Outlined(156, Theme.Gold.Edge).InGold()).Named("Title").At(0, 74),
+                title,
                 amount,
-                Sparkles(980, 460, 12))
+                sparkles)
             .Named("Jackpot").Pin(Align.Center, 0, BandY);
 
         var badge = Stack(Text("3", Lettering.Outlined(52, Theme.Gold.Edge), out popup._countdownText).With(out popup._countdown))

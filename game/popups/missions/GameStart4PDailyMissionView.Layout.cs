@@ -48,7 +48,8 @@ public sealed partial class GameStart4PDailyMissionView
         var over = Layer(completed).Named("Second Parent");
         var burst = Box(0, 0).Named("Landing Sparks").With(new ParticleEmitter { Style = LandingSparks, Duration = 0.3f })
             .Out(out ParticleEmitter landing);
-        var content = Box(ContentWidth, ContentHeight, under, over, burst).Named("Mission Content").Anchor(Align.Bottom, 0, 14).Clipped();
+        // The sparks of the landing twinkle on the tile behind the completed mission, whose words and figures stay readable over them.
+        var content = Box(ContentWidth, ContentHeight, under, burst, over).Named("Mission Content").Anchor(Align.Bottom, 0, 14).Clipped();
 
         var overlay = InfoOverlay(out var infoParts).Named("Mission Info").Pin(Align.Center).With(out ClipAnimator overlayAnimator);
         panel._animator = new GameStartDailyMissionAnimator

@@ -45,6 +45,9 @@ public sealed partial class MissionRewardView
             front.SceneObject.In(root.Transform);
             lens.Transform.SiblingIndex = 0;
             back.Transform.SiblingIndex = 1;
+
+            // The stars burst in front of the picture but behind the amount, which is read as they fly.
+            front.Transform.SiblingIndex = amount.Transform.SiblingIndex;
             animator = root.AddComponent(new MissionRewardViewAnimator
             {
                 EmojiAnimator = emojiPop.AddComponent<ClipAnimator>(),

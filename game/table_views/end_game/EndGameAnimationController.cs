@@ -71,6 +71,12 @@ public sealed class EndGameAnimationController : Component
         WinAnimations[_winGameAnimIndex].ResetAnimation();
     }
 
+    /// <summary>
+    /// Brings the names and figures back once a win has played and the camera looks at the table as before, for a question that
+    /// is asked over the table before the game is cleared.
+    /// </summary>
+    public void ShowCaptionsAgain() => ShowCaptions(true);
+
     public void CheckRummyButton() => RummyButton?.CheckRummyButton();
 
     protected override void OnDestroy() => RummyButton = null;

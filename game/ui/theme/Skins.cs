@@ -16,6 +16,14 @@ public static class Skins
     /// <summary>A dark hollow with round ends.</summary>
     public static Skin Pill => Capsule("pill", 72, end: 36, bleed: 2, (brush, box) => Hollow(brush, box, 36));
 
+    /// <summary>The same hollow standing on its own rather than in a board: a dark ground under it hides what lies behind.</summary>
+    public static Skin GroundedPill => Capsule("grounded_pill", 72, end: 36, bleed: 8, (brush, box) =>
+    {
+        brush.Shadow(box, 36, drop: 4, blur: 5, alpha: 0.5f);
+        brush.Fill(box, 36, Theme.Navy.Base);
+        Hollow(brush, box, 36);
+    });
+
     /// <summary>A white box with round corners, for tinting.</summary>
     public static Skin Rounded => Sliced("rounded", 64, corner: 28, bleed: 2, (brush, box) => brush.Fill(box, 26, Color.White));
 

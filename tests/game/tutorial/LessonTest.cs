@@ -237,6 +237,11 @@ public abstract class LessonTest : UiTest
         // Whichever ending chance chose has played: the one that sweeps the melds into the last card, or the one whose card
         // whirls past the seats onto the pile, leaving the melds where they lie.
         Assert.True(SceneLocator.Get<EndGameAnimationController>().IsPlayingWinAnimation, "the replay question came without an ending");
+
+        // The question is about the game just played, so the seats say again who sat where and what the player holds.
+        var hidden = SceneObject.FindComponents<ProfileWidget3d>().Where(seat => seat.SceneObject.ActiveInHierarchy)
+            .SelectMany(seat => seat.Captions).Where(caption => !caption.ActiveInHierarchy).ToList();
+        Assert.True(hidden.Count == 0, "the replay question is asked over seats without " + string.Join(", ", hidden.Select(caption => caption.Path)));
         foreach (var wait in (double[])[0.4, 2])
         {
             await Delay.Seconds(wait);

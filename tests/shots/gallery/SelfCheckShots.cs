@@ -259,6 +259,22 @@ internal static class SelfCheckShots
             await Delay.Seconds(0.1);
         }) { MustFind = ["Mina Okafor shows the face portraits/guest/8", "Mina Okafor shows the flag", "\"Ines Calloway\" at ", "is nobody of the gallery's cast"] },
 
+        // A seat's reel left standing between two places, as a climb that ended short would leave it: the face of a place that it
+        // passed stays in the seat's window for good, under the opponent's name.
+        new("self-check-cast-faces-reel-at-rest", async stage =>
+        {
+            stage.StandUpUi(withRoom: false);
+            var rig = Cast.Table();
+            rig.Sit(4);
+            GameScreen.Build().UpdateTableProperties(500, 1200);
+            await Delay.Seconds(2.1);
+            await rig.LayOut("7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣");
+            await Delay.Seconds(0.5);
+            var reel = rig.Table.Seats[TableLayout.TopSeat].SceneObject.GetComponentInChildren<ProfilePictureScroll>(includeInactive: true)!;
+            reel.Material.SetFloat(WinnersClubProfileWidgetAnimator.Scroll, 2);
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["Ilse Varga shows the face portraits/2 at", "not their own portraits/guest/3"] },
+
         // The mega offers' third deal, whose caption takes three lines, stood in the middle of its card as it once did.
         new("self-check-level-cards", async stage =>
         {

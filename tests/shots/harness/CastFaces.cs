@@ -22,7 +22,7 @@ internal static class CastFaces
     {
         foreach (var icon in SceneObject.FindComponents<ProfilePictureIcon>())
         {
-            if (OwnFace.Drawn(icon) is not { } drawn || Beside(icon) is not var (holder, texts) || Rolling(icon))
+            if (OwnFace.Drawn(icon) is not { } drawn || Beside(icon) is not var (holder, texts))
             {
                 continue;
             }
@@ -55,7 +55,7 @@ internal static class CastFaces
                     continue;
                 }
 
-                if (OwnFace.FaceOf(drawn) != OwnFace.FaceOf(person.Face))
+                if (OwnFace.FaceOf(drawn) != OwnFace.FaceOf(person.Face) && !PassedOnTheReel(icon, drawn))
                 {
                     yield return $"{person.Name} shows the face {OwnFace.FaceOf(drawn)} at {icon.SceneObject.Path}, not their own {OwnFace.FaceOf(person.Face)}";
                 }
@@ -97,9 +97,12 @@ internal static class CastFaces
         return null;
     }
 
-    // A seat's portrait that rolls like a reel through the leaderboard's places shows the faces of those that it passes.
-    private static bool Rolling(ProfilePictureIcon icon) =>
-        icon.GetComponentInParent<ProfileWidget3d>()?.SceneObject.GetComponentsInChildren<ProfilePictureScroll>().Any(reel => reel.ShowsAnotherFace) == true;
+    // A seat's portrait that rolls like a reel through the leaderboard's places shows the faces of those that it passes: while
+    // the reel is moving, and only faces of places, which are nobody on the screen. A reel at rest shows the seat's own face, and
+    // the reel changes only the face, so the picture's colours and the seat's flag stay checked as they are.
+    private static bool PassedOnTheReel(ProfilePictureIcon icon, Sprite drawn) =>
+        (icon as SpriteRendererProfilePicture)?.GetSource()?.GetComponent<ProfilePictureScroll>() is { ShowsAnotherFace: true } reel && Tweens.IsTweening(reel.Material)
+            && Cast.Everybody.All(person => OwnFace.FaceOf(person.Face) != OwnFace.FaceOf(drawn));
 
     private static bool Stranger(string text)
     {

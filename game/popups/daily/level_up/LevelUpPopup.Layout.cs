@@ -140,9 +140,10 @@ public sealed partial class LevelUpPopup
         var board = Box(0, 0).Named("Board").Stretch(new Edges(0, BoardTop, 0, 0)).Skinned(Skins.Panel(Theme.Navy));
         FriendsCorner(popup).In(board.Transform);
         // The levels, the reward and the buttons clip to the inside of the board's rim, so that they come in from its edge rather than
-        // across the room or the rim; the sparkles that burst from the row are free to leave it.
+        // across the room or the rim; the sparkles that burst from the row are free to leave it. They burst from behind the cards,
+        // so that the levels and the reward read through them.
         var inside = Layer(row, reward, buttons).Named("Board Inside").Stretch(new Edges(FrameRim, FrameRim)).Clipped();
-        var frame = Box(1420, 900, board, inside, sparkle, heading).Named("Frame").At(0, 0);
+        var frame = Box(1420, 900, board, sparkle, inside, heading).Named("Frame").At(0, 0);
         popup._showBehaviour = frame.AddComponent(new LevelUpPopupDisplayBehaviour
         {
             Data = ShowData,

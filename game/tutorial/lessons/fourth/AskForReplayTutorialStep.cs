@@ -21,6 +21,10 @@ public sealed class AskForReplayTutorialStep : TutorialGameStep
         }
 
         SweepTheScatteredCards();
+
+        // The ending took the seats' names and figures away while its camera looked down on the table; the question is about
+        // the game that was just played at it, so the table shows who sat where again.
+        SceneLocator.Get<EndGameAnimationController>().ShowCaptionsAgain();
         TutorialTable.Screen.ShowTutorialPopupWithOptions(new TutorialPopupWithOptionsData
         {
             InfoText = TutorialConstants.Replay,

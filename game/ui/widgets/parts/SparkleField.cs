@@ -12,6 +12,7 @@ public sealed class SparkleField : Graphic
 
     private readonly Sprite _star = Sprite.Load("fx/sparkle");
     private readonly List<Rect> _clear = [];
+    private readonly List<Rect> _drawn = [];
 
     public SparkleField() => Color = Color.Rgb(0xfff6d0);
 
@@ -24,10 +25,14 @@ public sealed class SparkleField : Graphic
     /// <remarks>Only those of them that are shown count.</remarks>
     public IReadOnlyList<RectTransform> KeepClearOf { get; set; } = [];
 
+    /// <summary>Where the stars stood when they were last drawn, in this rectangle's own space.</summary>
+    public IReadOnlyList<Rect> Stars => _drawn;
+
     protected override void Draw(DrawList list, Color color)
     {
         var area = RectTransform.Rect;
         FindPicturesInFront();
+        _drawn.Clear();
         for (var i = 0; i < Count; i++)
         {
             var age = Time.UnscaledTime / LifeSeconds + (double)i / Count;
@@ -41,8 +46,9 @@ public sealed class SparkleField : Graphic
                 continue;
             }
 
-            var size = largest * swell * swell;
-            list.Sprite(_star, Rect.FromCenter(middle, new Vector2(size)), color);
+            var star = Rect.FromCenter(middle, new Vector2(largest * swell * swell));
+            _drawn.Add(star);
+            list.Sprite(_star, star, color);
         }
     }
 
