@@ -118,6 +118,20 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Equal(checks, Server.Sent.OfType<CheckSimilarTablesRequest>().Count());
     }
 
+    // A table that the server has not yet given an id or a bet shows the room's range of bets, and no jackpot yet.
+    [Theory]
+    [InlineData(7, 500, 1, "500", "1,200")]
+    [InlineData(0, 500, 1, "100 - 5,000", "???")]
+    [InlineData(7, 0, 1, "100 - 5,000", "???")]
+    [InlineData(0, 0, 9, "???", "???")]
+    public void TheBetShowsOnceTheTableHasOne(long id, long bet, int roomId, string shown, string jackpot)
+    {
+        Open(seated: 2, table: new TableData { ID = id, Bet = bet, Jackpot = 1_200, AutoStartTime = 10, MaxPlayerCount = 4 }, roomId: roomId);
+        var known = id != 0 && bet != 0;
+        Assert.Equal((known, !known), (Popup.BetPart.ActiveSelf, Popup.BetRangePart.ActiveSelf));
+        Assert.Equal((shown, jackpot), (known ? Popup.BetText.Text : Popup.BetRangeText.Text, Popup.JackpotText.Text));
+    }
+
     // After a game the results' toast comes in over the results, whose place the next game's start then takes.
     [Fact]
     public void AToastThatCameOverTheResultsMovesOffTheStartPopupsButtons()
@@ -179,15 +193,16 @@ public sealed class GameStartPopupTests : UiTest
 
     private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
 
-    private GameStartPopupData Open(int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null)
+    private GameStartPopupData Open(
+        int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null, TableData? table = null, int roomId = 1)
     {
         List<UserInfo> users = [UserModel.Instance.UserInfo, .. Enumerable.Range(2, seated - 1).Select(uid => UiRig.SampleUser(uid))];
         var data = new GameStartPopupData
         {
-            TableData = new TableData { ID = 7, Bet = 500, Jackpot = 1_200, BossUid = boss, AutoStartTime = autoStart, MaxPlayerCount = seats },
+            TableData = table ?? new TableData { ID = 7, Bet = 500, Jackpot = 1_200, BossUid = boss, AutoStartTime = autoStart, MaxPlayerCount = seats },
             Users = users,
             LeaveGameHandler = handler is null ? null : new SceneObject("Leave").AddComponent(new CountingLeave(handler)),
-            RoomId = 1,
+            RoomId = roomId,
             IsFirstGame = isFirstGame,
         };
         Show(seats == 2 ? EPopupType.GameStart2P : EPopupType.GameStart4P, data);
