@@ -155,16 +155,19 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
     }
 
-    // A wide screen leaves no room above the dialog, where the toast hangs: it goes beside the title, clear of LEAVE too.
+    // A wide screen leaves no room above the dialog, where the toast hangs: it goes beside the title, clear of LEAVE too; where the
+    // narrower dialog of a table for two leaves too little room beside its title, it folds to stand outside the frame.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    [InlineData(1024, 768)]
-    public void TheResultsToastLeavesTheTitleAndLeaveInView(int width, int height)
+    [InlineData(1280, 720, 4)]
+    [InlineData(1680, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1680, 720, 2)]
+    public void TheResultsToastLeavesTheTitleAndLeaveInView(int width, int height, int seats)
     {
         Loquard.Engine.Screen.Resize(width, height);
         Host.Advance(0.5);
-        Open(seated: 4);
+        Open(seated: seats, seats: seats);
         Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"), id: NotificationID.Boss);
         Host.Advance(1.5);
 
@@ -181,11 +184,15 @@ public sealed class GameStartPopupTests : UiTest
         Assert.True(card.Intersect(title).IsEmpty, $"the toast at {card} covers the title at {title}");
         Assert.True(card.Intersect(leave).IsEmpty, $"the toast at {card} covers LEAVE at {leave}");
 
-        // Nor does it lie over the gold rim of the dialog: it stands wholly outside the frame, or within it clear of the rim.
-        var frame = ((RectTransform)Popup.Transform.Find("Dialog")!).ScreenBounds();
-        var rim = RimUnits * frame.Height / ((RectTransform)Popup.Transform.Find("Dialog")!).Rect.Height;
-        var face = frame.Inflate(-rim);
+        // Nor does it lie over the gold rim of the dialog: it stands wholly outside the frame, or within it clear of the rim and in line
+        // with what the dialog holds at the side.
+        var dialog = (RectTransform)Popup.Transform.Find("Dialog")!;
+        var frame = dialog.ScreenBounds();
+        var unit = frame.Height / dialog.Rect.Height;
+        var face = frame.Inflate(-RimUnits * unit);
         Assert.True(card.Intersect(frame).IsEmpty || face.Intersect(card) == card, $"the toast at {card} lies over the rim of the frame at {frame}");
+        var content = frame.XMax - dialog.SceneObject.GetComponent<LayoutGroup>()!.Padding.Right * unit;
+        Assert.True(card.Intersect(frame).IsEmpty || card.XMax <= content + 1, $"the toast at {card} stands past the dialog's margin at {content}");
     }
 
     // How far in from a panel's outer edge its gold rim and bevel reach.

@@ -40,6 +40,11 @@ internal static class GameStartAndEndShots
         }),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "full", stage => stage.Settle(2.5f)),
+        PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "notice", async stage =>
+        {
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName));
+            await stage.Settle(2.5f);
+        }),
         MissionShot("mission", Running),
         MissionShot("mission-complete", Done),
         MissionShot("mission-done-for-today", Mission(MissionState.DayCompleted, progress: 5, reward: (MissionRewardType.Gem, 5))),
