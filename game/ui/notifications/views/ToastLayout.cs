@@ -59,7 +59,8 @@ internal static class ToastLayout
     /// <paramref name="frameRight"/> and whose top lies <paramref name="frameTopDepth"/> below the screen's top edge (canvas units,
     /// across the holder of the toast whose right edge is <paramref name="screenRight"/>). A card that hangs as usual would lie over
     /// the frame's top rim: it goes outside the frame when there is room for it there, and otherwise within it, under the rim and
-    /// in line with what the frame holds, <paramref name="frameMargin"/> in from its right edge.
+    /// in line with what the frame holds, <paramref name="frameMargin"/> in from its right edge. A toast that only tells something
+    /// and finds no room within the frame either folds into a narrow card outside it.
     /// </summary>
     public static BesideTitle Beside(float titleRight, float screenRight, float frameRight, float frameTopDepth, bool folded, float frameMargin = 0)
     {
@@ -76,7 +77,9 @@ internal static class ToastLayout
         }
 
         var inset = screenRight - frameRight + MathF.Max(FrameInset, frameMargin);
-        var roomInside = screenRight - inset - titleRight - TitleGap;
+
+        // Within the frame the card may come a little nearer the title than it likes to, but never onto it.
+        var roomInside = screenRight - inset - titleRight;
         if (roomInside < NarrowestBesideTitle && !folded && roomOutside >= NarrowestOutside)
         {
             return Beside(outside, screenRight) with { Narrow = true };
