@@ -78,7 +78,7 @@ internal sealed class SeatBuilder
             RankViewer = seat.AddRankViewer(slot),
             ScalePivot = seat._body,
             ProfileImg = seat._picture,
-            TextAnimatorPlayer = seat.AddRankText(),
+            TextAnimatorPlayer = seat.AddRankText(slot),
         });
         var widget = new OpponentProfileWidget3d(seat._parts, name, rankChange) { Captions = seat._captions };
         return seat.Finish(widget, SortingLayers.PlayingCard, OpponentOrder);
@@ -101,6 +101,15 @@ internal sealed class SeatBuilder
     {
         TableLayout.LeftSeat or TableLayout.RightSeat => Vector3.Up * (FirstPlateY - PlateHeight - 0.12f),
         _ => Vector3.Left * ExpressionSide(slot) * 2.7f,
+    };
+
+    // The new place is written beside the portrait, clear of the face that it names and of the badge that counts the places,
+    // which is still on its way out as the writing begins: on the side of the words where the badge takes the other side, and
+    // under the badge where the badge stands under the name.
+    private static Vector3 RankTextPlace(int slot) => slot switch
+    {
+        TableLayout.LeftSeat or TableLayout.RightSeat => Vector3.Up * (FirstPlateY - 2 * PlateHeight - 0.5f),
+        _ => Vector3.Right * ExpressionSide(slot) * 2.7f,
     };
 
     /// <summary>Seats a seat again when the screen changes shape, since where the player's own sits and how large all are depend on it.</summary>
@@ -156,10 +165,10 @@ internal sealed class SeatBuilder
 
     private ParticleEmitter AddTurnGlow() => _body.AddEmitter("Turn Glow", TableEffects.TurnGlow, Layer, 2, loop: true);
 
-    // A new place in the winners club is typed over the portrait.
-    private TypewriterText AddRankText()
+    // A new place in the winners club is typed in beside the portrait.
+    private TypewriterText AddRankText(int slot)
     {
-        var text = _body.AddText("New Rank", RankLook, new Vector2(320, 130), Layer, Badges + 5);
+        var text = _body.AddText("New Rank", RankLook, new Vector2(320, 130), Layer, Badges + 5).At(RankTextPlace(slot));
         text.SceneObject.SetActive(false);
         return text.SceneObject.AddComponent(new TypewriterText(text, new WcWidgetMoveAndScaleAppearance()));
     }

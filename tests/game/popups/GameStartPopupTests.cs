@@ -118,6 +118,20 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Equal(checks, Server.Sent.OfType<CheckSimilarTablesRequest>().Count());
     }
 
+    // A table that the server has not yet given an id or a bet shows the room's range of bets, and no jackpot yet.
+    [Theory]
+    [InlineData(7, 500, 1, "500", "1,200")]
+    [InlineData(0, 500, 1, "100 - 5,000", "???")]
+    [InlineData(7, 0, 1, "100 - 5,000", "???")]
+    [InlineData(0, 0, 9, "???", "???")]
+    public void TheBetShowsOnceTheTableHasOne(long id, long bet, int roomId, string shown, string jackpot)
+    {
+        Open(seated: 2, table: new TableData { ID = id, Bet = bet, Jackpot = 1_200, AutoStartTime = 10, MaxPlayerCount = 4 }, roomId: roomId);
+        var known = id != 0 && bet != 0;
+        Assert.Equal((known, !known), (Popup.BetPart.ActiveSelf, Popup.BetRangePart.ActiveSelf));
+        Assert.Equal((shown, jackpot), (known ? Popup.BetText.Text : Popup.BetRangeText.Text, Popup.JackpotText.Text));
+    }
+
     // After a game the results' toast comes in over the results, whose place the next game's start then takes.
     [Fact]
     public void AToastThatCameOverTheResultsMovesOffTheStartPopupsButtons()
@@ -141,16 +155,19 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
     }
 
-    // A wide screen leaves no room above the dialog, where the toast hangs: it goes beside the title, clear of LEAVE too.
+    // A wide screen leaves no room above the dialog, where the toast hangs: it goes beside the title, clear of LEAVE too; where the
+    // narrower dialog of a table for two leaves too little room beside its title, it folds to stand outside the frame.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    [InlineData(1024, 768)]
-    public void TheResultsToastLeavesTheTitleAndLeaveInView(int width, int height)
+    [InlineData(1280, 720, 4)]
+    [InlineData(1680, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1680, 720, 2)]
+    public void TheResultsToastLeavesTheTitleAndLeaveInView(int width, int height, int seats)
     {
         Loquard.Engine.Screen.Resize(width, height);
         Host.Advance(0.5);
-        Open(seated: 4);
+        Open(seated: seats, seats: seats);
         Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"), id: NotificationID.Boss);
         Host.Advance(1.5);
 
@@ -167,11 +184,15 @@ public sealed class GameStartPopupTests : UiTest
         Assert.True(card.Intersect(title).IsEmpty, $"the toast at {card} covers the title at {title}");
         Assert.True(card.Intersect(leave).IsEmpty, $"the toast at {card} covers LEAVE at {leave}");
 
-        // Nor does it lie over the gold rim of the dialog: it stands wholly outside the frame, or within it clear of the rim.
-        var frame = ((RectTransform)Popup.Transform.Find("Dialog")!).ScreenBounds();
-        var rim = RimUnits * frame.Height / ((RectTransform)Popup.Transform.Find("Dialog")!).Rect.Height;
-        var face = frame.Inflate(-rim);
+        // Nor does it lie over the gold rim of the dialog: it stands wholly outside the frame, or within it clear of the rim and in line
+        // with what the dialog holds at the side.
+        var dialog = (RectTransform)Popup.Transform.Find("Dialog")!;
+        var frame = dialog.ScreenBounds();
+        var unit = frame.Height / dialog.Rect.Height;
+        var face = frame.Inflate(-RimUnits * unit);
         Assert.True(card.Intersect(frame).IsEmpty || face.Intersect(card) == card, $"the toast at {card} lies over the rim of the frame at {frame}");
+        var content = frame.XMax - dialog.SceneObject.GetComponent<LayoutGroup>()!.Padding.Right * unit;
+        Assert.True(card.Intersect(frame).IsEmpty || card.XMax <= content + 1, $"the toast at {card} stands past the dialog's margin at {content}");
     }
 
     // How far in from a panel's outer edge its gold rim and bevel reach.
@@ -179,15 +200,16 @@ public sealed class GameStartPopupTests : UiTest
 
     private List<string> Labels() => [.. Popup.GetComponentsInChildren<Label>().Select(label => label.Text)];
 
-    private GameStartPopupData Open(int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null)
+    private GameStartPopupData Open(
+        int seated, int seats = 4, int autoStart = 10, long boss = 0, bool isFirstGame = true, Action? handler = null, TableData? table = null, int roomId = 1)
     {
         List<UserInfo> users = [UserModel.Instance.UserInfo, .. Enumerable.Range(2, seated - 1).Select(uid => UiRig.SampleUser(uid))];
         var data = new GameStartPopupData
         {
-            TableData = new TableData { ID = 7, Bet = 500, Jackpot = 1_200, BossUid = boss, AutoStartTime = autoStart, MaxPlayerCount = seats },
+            TableData = table ?? new TableData { ID = 7, Bet = 500, Jackpot = 1_200, BossUid = boss, AutoStartTime = autoStart, MaxPlayerCount = seats },
             Users = users,
             LeaveGameHandler = handler is null ? null : new SceneObject("Leave").AddComponent(new CountingLeave(handler)),
-            RoomId = 1,
+            RoomId = roomId,
             IsFirstGame = isFirstGame,
         };
         Show(seats == 2 ? EPopupType.GameStart2P : EPopupType.GameStart4P, data);

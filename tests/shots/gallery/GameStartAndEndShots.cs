@@ -39,7 +39,12 @@ internal static class GameStartAndEndShots
             await stage.Settle(2.5f);
         }),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
-        PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2, bet: 0), "full", stage => stage.Settle(2.5f)),
+        PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "full", stage => stage.Settle(2.5f)),
+        PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "notice", async stage =>
+        {
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName));
+            await stage.Settle(2.5f);
+        }),
         MissionShot("mission", Running),
         MissionShot("mission-complete", Done),
         MissionShot("mission-done-for-today", Mission(MissionState.DayCompleted, progress: 5, reward: (MissionRewardType.Gem, 5))),
@@ -203,7 +208,7 @@ internal static class GameStartAndEndShots
     private static Task Settle(this Stage _, float seconds) => Delay.Seconds(seconds);
 
     /// <summary>A table of the first room, with the player and the first of the others seated.</summary>
-    private static GameStartPopupData Seated(int seats, int seated, long bet = 500, UserMission? mission = null)
+    private static GameStartPopupData Seated(int seats, int seated, UserMission? mission = null)
     {
         var server = new FakeGameServer();
         FollowMissions(server, mission ?? Mission(MissionState.Locked, progress: 0, reward: (MissionRewardType.Chip, 500)));
@@ -215,7 +220,7 @@ internal static class GameStartAndEndShots
         users.AddRange(Enumerable.Range(1, seated - 1).Select(seat => Cast.Of(seat + 1)!.User(12_400 * seat)));
         return new GameStartPopupData
         {
-            TableData = new TableData { ID = bet == 0 ? 0 : 7, Bet = bet, Jackpot = 2_400, BossUid = 2, AutoStartTime = 12, MaxPlayerCount = seats },
+            TableData = new TableData { ID = 7, Bet = 500, Jackpot = 2_400, BossUid = 2, AutoStartTime = 12, MaxPlayerCount = seats },
             Users = users,
             RoomId = 1,
             IsFirstGame = true,

@@ -27,7 +27,7 @@ internal static class LobbyShots
         new("lobby-club-at-table", ShowAtTable),
     ];
 
-    /// <summary>At the table: an opponent's change of place on their seat, and a friend request flying to another.</summary>
+    /// <summary>At the table: opponents' changes of place on their seats, and a friend request flying to another.</summary>
     private static async Task ShowAtTable(Stage stage)
     {
         stage.StandUpUi(withRoom: false);
@@ -43,6 +43,7 @@ internal static class LobbyShots
         using (FrameWatch.Start(stage, PortraitFaults))
         {
             ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat]).ShowRankChange(12, 9);
+            ((OpponentProfileWidget3d)rig.Table.Seats[TableLayout.RightSeat]).ShowRankChange(4, 6);
             await stage.Strip(5.6f, frames: 12, "rank");
         }
 

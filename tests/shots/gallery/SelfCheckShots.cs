@@ -292,6 +292,19 @@ internal static class SelfCheckShots
             await stage.Strip(1.2f, frames: 4);
         }) { MustFind = ["/Buttons/Watch is off the screen (in frame 1, 2, 3, 4 of 4, strip)"] },
 
+        // A seat's new place in the club written on its portrait as it comes in: for those frames the word hides the face it names.
+        new("self-check-text-over-face", async stage =>
+        {
+            stage.StandUpUi(withRoom: false);
+            var rig = Cast.Table();
+            rig.Sit(4);
+            await Delay.Seconds(2.1);
+            var seat = (OpponentProfileWidget3d)rig.Table.Seats[TableLayout.TopSeat];
+            seat.Transform.Find(SeatBuilder.BodyName)!.Find("New Rank")!.LocalPosition = Vector3.Zero;
+            seat.ShowRankChange(12, 9);
+            await stage.Strip(4.4f, frames: 4);
+        }) { MustFind = ["The text \"9th\" lies over the face on Game Table/Seats/Seat 2", "(in frame 3, 4 of 4, strip)"] },
+
         // The question pushed half off the screen while it wobbles by a hundredth of its size: a wobble carries it nowhere either.
         new("self-check-strip-wobbling-across-edge", async stage =>
         {

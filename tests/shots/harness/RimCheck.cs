@@ -9,7 +9,8 @@ namespace Loquard.Shots;
 /// <summary>
 /// Finds a toast that lies across the edge of a framed panel, half on its gold rim and half off it. A toast may float clear of a
 /// panel, or over its face within the rim; across the edge it reads as a layout gone wrong. The canvas audits miss it, since the
-/// toast writes over no text there and keeps its own words within its own card.
+/// toast writes over no text there and keeps its own words within its own card. Within a panel that lays out what it holds, a toast
+/// also keeps the panel's margins at the sides, in line with its contents: just inside the rim it looks jammed against the frame.
 /// </summary>
 internal static class RimCheck
 {
@@ -48,13 +49,29 @@ internal static class RimCheck
             let share = bounds.Width * bounds.Height / screen
             where share >= SmallestShare && share < LargestShare
             select (Image: image, Bounds: bounds);
-        return
+        var placed = (
             from panel in panels.ToList()
             from toast in toasts
             let rim = MathF.Min(RimUnits * panel.Bounds.Height / panel.Image.RectTransform.Rect.Height, panel.Bounds.Height / 4)
-            where toast.Shape.Inflate(-SlackPixels).Overlaps(panel.Bounds) && !Encloses(panel.Bounds.Inflate(-rim), toast.Shape)
-                && !Encloses(toast.Shape.Inflate(SlackPixels), panel.Bounds)
-            select $"The toast {toast.Rect.SceneObject.Path} lies across the rim of {panel.Image.SceneObject.Path}";
+            where toast.Shape.Inflate(-SlackPixels).Overlaps(panel.Bounds) && !Encloses(toast.Shape.Inflate(SlackPixels), panel.Bounds)
+            select (Panel: panel, Toast: toast, Within: Encloses(panel.Bounds.Inflate(-rim), toast.Shape))).ToList();
+        return [
+            .. from pair in placed where !pair.Within
+               select $"The toast {pair.Toast.Rect.SceneObject.Path} lies across the rim of {pair.Panel.Image.SceneObject.Path}",
+            .. from pair in placed where pair.Within && pair.Panel.Image.GetComponent<LayoutGroup>() is not null
+               let past = SideMarginMissed(pair.Panel.Image.RectTransform, pair.Panel.Bounds, pair.Toast.Shape, pair.Panel.Image.GetComponent<LayoutGroup>()!.Padding)
+               where past > SlackPixels
+               select $"The toast {pair.Toast.Rect.SceneObject.Path} stands within {pair.Panel.Image.SceneObject.Path} "
+                   + $"{past:0} px short of the margin that its contents keep at the side",
+        ];
+    }
+
+    // How far a toast within a panel reaches past the panel's padding on its left or right, in pixels; 0 when it keeps both.
+    private static float SideMarginMissed(RectTransform panel, Rect bounds, Rect toast, Edges padding)
+    {
+        var pixelsPerUnit = bounds.Width / panel.Rect.Width;
+        var past = MathF.Max(bounds.XMin + padding.Left * pixelsPerUnit - toast.XMin, toast.XMax - (bounds.XMax - padding.Right * pixelsPerUnit));
+        return MathF.Max(past, 0);
     }
 
     private static bool Encloses(Rect outer, Rect inner) =>

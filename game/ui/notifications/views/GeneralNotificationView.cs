@@ -73,7 +73,8 @@ public sealed class GeneralNotificationView : NotificationView
     {
         if (folded)
         {
-            _fold.Fold(_picture, [_cancelButton.SceneObject, _confirmButton.SceneObject]);
+            // A toast that only tells something folds only to fit a narrow room, its close button beside its picture.
+            _fold.Fold(_picture, Asks ? [_cancelButton.SceneObject, _confirmButton.SceneObject] : [_closeButton.SceneObject]);
         }
         else
         {

@@ -181,7 +181,7 @@ public abstract class NotificationView : CanvasComponent
     {
         _besideTitle = RoomBesideTitle();
         var besideSeat = AtTable && _edge == Align.Top;
-        var folded = (besideSeat || _besideTitle.Width > 0) && Asks;
+        var folded = (besideSeat || _besideTitle.Width > 0) && Asks || _besideTitle.Narrow;
         Fold(folded);
         ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: HeaderReach());
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
@@ -220,8 +220,9 @@ public abstract class NotificationView : CanvasComponent
             return ToastLayout.Beside(titleRight, area.XMax);
         }
 
-        var (_, frameRight, _, frameTop) = Unsprung(frame, popup, holder);
-        return ToastLayout.Beside(titleRight, area.XMax, frameRight, area.YMax - frameTop, Asks);
+        var (frameLeft, frameRight, _, frameTop) = Unsprung(frame, popup, holder);
+        var margin = frame.GetComponent<LayoutGroup>()?.Padding.Right * (frameRight - frameLeft) / frame.Rect.Width ?? 0;
+        return ToastLayout.Beside(titleRight, area.XMax, frameRight, area.YMax - frameTop, Asks, margin);
     }
 
     // The nearest picture that holds the title: the panel whose rim the title stands on.

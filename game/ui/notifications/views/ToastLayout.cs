@@ -24,6 +24,11 @@ internal static class ToastLayout
 
     // A toast that asks something folds there into two rows: no lower, so that it stays above the far meld row on a wide screen.
     private const float FoldedCardHeight = 192;
+
+    // Beside a popup's frame that leaves no room for the usual card on either side of its rim, a toast that only tells something
+    // folds into a narrower card outside the frame, whose words take more lines above the row of its picture and close button.
+    private const float NarrowestOutside = 300;
+    private const float NarrowCardHeight = 252;
     private const float FoldedCardTop = 8;
     private const float RowGap = 4;
 
@@ -31,17 +36,19 @@ internal static class ToastLayout
     private const float TitleGap = 24;
     private const float ScreenMargin = 24;
 
-    // Within a popup's frame, it keeps this far inside the frame's edge: clear of the gold rim and its bevel.
+    // Within a popup's frame, it keeps at least this far inside the frame's edge: clear of the gold rim and its bevel. At the side
+    // it keeps the frame's own margin, in line with what the frame holds.
     private const float FrameInset = 32;
 
     /// <summary>
     /// The room right of a popup's title that a toast takes: its width, how far below its usual place the card hangs, and how far
     /// in from the screen's right edge it stands. No width, no such room.
     /// </summary>
-    public readonly record struct BesideTitle(float Width, float Drop, float Inset)
+    /// <param name="Narrow">The card folds, narrower and taller than usual, to fit the room.</param>
+    public readonly record struct BesideTitle(float Width, float Drop, float Inset, bool Narrow = false)
     {
         public bool IsNear(BesideTitle other) =>
-            MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1;
+            MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1 && Narrow == other.Narrow;
     }
 
     /// <summary>The room right of a title that stands on nothing, or whatever stands beside it, up to the screen's right edge.</summary>
@@ -51,9 +58,11 @@ internal static class ToastLayout
     /// The room right of a title whose right edge is at <paramref name="titleRight"/>, on a panel whose frame ends at
     /// <paramref name="frameRight"/> and whose top lies <paramref name="frameTopDepth"/> below the screen's top edge (canvas units,
     /// across the holder of the toast whose right edge is <paramref name="screenRight"/>). A card that hangs as usual would lie over
-    /// the frame's top rim: it goes outside the frame when there is room for it there, and otherwise within it, under the rim.
+    /// the frame's top rim: it goes outside the frame when there is room for it there, and otherwise within it, under the rim and
+    /// in line with what the frame holds, <paramref name="frameMargin"/> in from its right edge. A toast that only tells something
+    /// and finds no room within the frame either folds into a narrow card outside it.
     /// </summary>
-    public static BesideTitle Beside(float titleRight, float screenRight, float frameRight, float frameTopDepth, bool folded)
+    public static BesideTitle Beside(float titleRight, float screenRight, float frameRight, float frameTopDepth, bool folded, float frameMargin = 0)
     {
         if (frameTopDepth >= Reach(folded))
         {
@@ -61,12 +70,21 @@ internal static class ToastLayout
         }
 
         var outside = MathF.Max(frameRight, titleRight);
-        if (screenRight - ScreenMargin - outside - TitleGap >= NarrowestBesideTitle)
+        var roomOutside = screenRight - ScreenMargin - outside - TitleGap;
+        if (roomOutside >= NarrowestBesideTitle)
         {
             return Beside(outside, screenRight);
         }
 
-        var inset = screenRight - frameRight + FrameInset;
+        var inset = screenRight - frameRight + MathF.Max(FrameInset, frameMargin);
+
+        // Within the frame the card may come a little nearer the title than it likes to, but never onto it.
+        var roomInside = screenRight - inset - titleRight;
+        if (roomInside < NarrowestBesideTitle && !folded && roomOutside >= NarrowestOutside)
+        {
+            return Beside(outside, screenRight) with { Narrow = true };
+        }
+
         var drop = MathF.Max(0, frameTopDepth + FrameInset - (folded ? FoldedCardTop : CardTop));
         return new(MathF.Max(1, screenRight - inset - titleRight + ScreenMargin), drop, inset);
     }
@@ -103,11 +121,13 @@ internal static class ToastLayout
     public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, BesideTitle besideTitle = default, float below = 0)
     {
         var width = besideSeat ? TableWidth : Width;
-        var (cardTop, cardHeight) = folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
+        var (cardTop, cardHeight) = besideTitle.Narrow ? (FoldedCardTop, NarrowCardHeight)
+            : folded ? (FoldedCardTop, FoldedCardHeight) : (CardTop, CardHeight);
 
         if (besideTitle.Width > 0)
         {
-            width = Math.Clamp(besideTitle.Width - TitleGap - ScreenMargin, NarrowestBesideTitle, TableWidth);
+            var narrowest = besideTitle.Narrow ? NarrowestOutside : NarrowestBesideTitle;
+            width = Math.Clamp(besideTitle.Width - TitleGap - ScreenMargin, narrowest, TableWidth);
             cardTop += besideTitle.Drop;
             toast.Anchor(Align.TopRight, -besideTitle.Inset);
         }
