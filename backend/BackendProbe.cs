@@ -32,6 +32,21 @@ public sealed class BackendProbe
     /// <summary>How many web requests have reached their routes and are not yet answered.</summary>
     public int WebRequestsUnderWay => webServer.RequestsUnderWay;
 
+    /// <summary>
+    /// How many connections the web server has taken in, making room if it had to, or turned away. It stamps each with its clock
+    /// only then, so a test that moves the clock waits for this first.
+    /// </summary>
+    public long WebConnectionsDealtWith => webServer.ConnectionsDealtWith;
+
+    /// <summary>
+    /// How many web connections have been answered and are waited on for their next request. Their quiet is counted from then, and
+    /// the client may read its answer before.
+    /// </summary>
+    public int WebConnectionsBetweenRequests => webServer.ConnectionsBetweenRequests;
+
+    /// <summary>How many web requests have begun to come in and are waited on for the rest; what they owe is counted from then.</summary>
+    public int WebRequestsWaitedOn => webServer.RequestsWaitedOn;
+
     /// <summary>The scheduler's turns since the last <see cref="ResetTurns"/>, with the longest, on the wall clock and the processor.</summary>
     public SchedulerTurns Turns => backend.Scheduler.Turns;
 

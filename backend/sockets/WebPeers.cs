@@ -41,12 +41,40 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
     readonly ITimer sweeping;
     int counted;
+    long dealtWith;
 
     public WebPeers(int total, WebPeerLimits limits, TimeProvider time)
     {
         (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
         (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
+    }
+
+    /// <summary>The connections that have been taken in or turned away since the start, each once the bounds have been applied to it.</summary>
+    public long DealtWith => Interlocked.Read(ref dealtWith);
+
+    /// <summary>The connections that have been answered and that the web server waits on for their next request.</summary>
+    public int BetweenRequests
+    {
+        get
+        {
+            lock (gate)
+            {
+                return oldestFirst.Count(connection => connection is { Phase: WebPhase.Quiet, HasAnswered: true, Waiting: not null });
+            }
+        }
+    }
+
+    /// <summary>The requests that have begun to come in and that the web server waits on for the rest of.</summary>
+    public int RequestsWaitedOn
+    {
+        get
+        {
+            lock (gate)
+            {
+                return oldestFirst.Count(connection => connection is { Phase: WebPhase.Arriving, Waiting: (_, true) });
+            }
+        }
     }
 
     /// <summary>The requests that have reached the routes and are not yet answered.</summary>
@@ -457,6 +485,10 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
             {
                 // That caller hung up first.
                 socket.Dispose();
+            }
+            finally
+            {
+                Interlocked.Increment(ref peers.dealtWith);
             }
         }
     }

@@ -33,6 +33,12 @@ sealed class WebServer : IDisposable
 
     public int RequestsUnderWay => peers.RequestsUnderWay;
 
+    public long ConnectionsDealtWith => peers.DealtWith;
+
+    public int ConnectionsBetweenRequests => peers.BetweenRequests;
+
+    public int RequestsWaitedOn => peers.RequestsWaitedOn;
+
     /// <param name="share">The connections that it may hold, unless the options' limits say otherwise.</param>
     public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {

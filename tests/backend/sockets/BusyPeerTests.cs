@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Loquard.Backend.Tests.Sockets;
 
 /// <summary>What a player sees of the game server while other connections keep it as busy as they can.</summary>
+[Collection(nameof(WaitsTimedAlone))]
 public sealed class BusyPeerTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

@@ -60,7 +60,7 @@ public sealed class IdleWebPeerTests : IDisposable
                 mostDescriptors = Math.Max(mostDescriptors, backend.OpenDescriptors);
             }
 
-            pings.Add(player.Time<PingResponse>(new PingRequest()));
+            pings.Add(Ping(backend, player));
             if (guestDuringHold == TimeSpan.Zero)
             {
                 guestDuringHold = TimeToLogIn(backend);
@@ -82,6 +82,22 @@ public sealed class IdleWebPeerTests : IDisposable
         Assert.All(pings, ping => Assert.True(ping < TimeSpan.FromSeconds(1), $"A ping waited {ping.TotalSeconds:0.00} s."));
         Assert.True(guestAfter < Patience);
         Assert.True(mostDescriptors < Descriptors);
+    }
+
+    // A player that is heard from is never the one to give way: an unanswered ping says whether the back end ended.
+    static TimeSpan Ping(BackendProcess backend, RemotePlayer player)
+    {
+        try
+        {
+            return player.Time<PingResponse>(new PingRequest());
+        }
+        catch (IOException exception)
+        {
+            // A process that is ending closes its sockets a moment before it is seen to have ended.
+            SpinWait.SpinUntil(() => backend.HasExited, TimeSpan.FromSeconds(2));
+            AssertRunning(backend);
+            throw new Xunit.Sdk.XunitException($"The back end runs, but the player's ping went unanswered: {exception.GetType().Name}, {exception.Message}");
+        }
     }
 
     static void AssertRunning(BackendProcess backend) =>

@@ -70,7 +70,9 @@ public sealed class SilentGuestsTests : IDisposable
         }
         else
         {
-            Assert.True(attacking.Wait(Patience * 2), $"Only {Made} guests were made.");
+            // Each guest is an account, a web login and a game login: made one after another on a machine that the suite's other
+            // tests hold, they may take a minute.
+            Assert.True(attacking.Wait(TimeSpan.FromMinutes(1)), $"Only {Made} guests were made.");
 
             // The two players hold places of their own, so exactly two of the guests had to give way to the last two.
             Assert.Equal(room - 2, StillHeld(Patience, room - 2));

@@ -8,6 +8,7 @@ namespace Loquard.Backend.Tests.Sockets;
 /// A back end on the real clock held by slow web bodies at its bounds. Every real game connects from 127.0.0.1, and anything else
 /// may use the rest of the loopback range.
 /// </summary>
+[Collection(nameof(WaitsTimedAlone))]
 public sealed class SlowWebBodyTests
 {
     const int Total = 128;

@@ -62,15 +62,21 @@ public sealed class StalledPeerTests : IDisposable
         using var limited = new Stage(options => options with { Peers = new PeerLimits { PerAddress = perAddress, Total = total } });
         var player = Speaking(limited.NewPlayer());
         var (first, second, third) = (Peer(limited), Peer(limited), Peer(limited));
-        Assert.Equal([true, false, false], [.. new[] { first, second, third }.Select(Peers.HasBeenDropped)]);
+
+        // The third makes room as the server takes it in, and so once the first has gone, any other that went wrongly has too.
+        Assert.Equal([true, false, false], [GoesInTime(first), Peers.HasBeenDropped(second), Peers.HasBeenDropped(third)]);
 
         var others = new[] { Speaking(limited.NewPlayer()), Speaking(limited.NewPlayer()) };
-        Assert.Equal([true, true], [.. new[] { second, third }.Select(Peers.HasBeenDropped)]);
+        Assert.Equal([true, true], [.. new[] { second, third }.Select(GoesInTime)]);
 
         // When everyone has logged in and been heard from lately, it is the newcomer who is turned away.
-        Assert.True(Peers.HasBeenDropped(Peer(limited)));
+        Assert.True(GoesInTime(Peer(limited)));
         Array.ForEach([player, .. others], client => client.CatchUp());
     }
+
+    // The server may take a connection in, and so make room, some seconds after it was made while the suite's other tests hold
+    // the machine.
+    static bool GoesInTime(Socket socket) => SpinWait.SpinUntil(() => Peers.HasBeenDropped(socket), TimeSpan.FromSeconds(20));
 
     // As the game does the moment that it has logged in.
     static ScriptedClient Speaking(ScriptedClient client)

@@ -56,7 +56,7 @@ public sealed class WebPeerLimitTests : IDisposable
     {
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 2 } });
         var kept = Peer(stage, Elsewhere);
-        Assert.StartsWith("HTTP/1.1 200", Ask(kept, "GET /review_mode/check"));
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, kept, "GET /review_mode/check"));
         stage.Wait(TimeSpan.FromSeconds(90));
         var slow = Peer(stage, Elsewhere);
         StartSlowBody(stage, slow);
@@ -109,7 +109,6 @@ public sealed class WebPeerLimitTests : IDisposable
         Assert.False(peer.Poll(0, SelectMode.SelectRead), "The body was cut off before its time.");
         stage.Wait(TimeSpan.FromSeconds(2));
 
-        peer.ReceiveTimeout = 10_000;
         Assert.StartsWith("HTTP/1.1 408", Answer(peer));
 
         // The web server closes the connection once the answer is out, though it may first wait a while for the rest of the body;
@@ -122,7 +121,7 @@ public sealed class WebPeerLimitTests : IDisposable
     {
         using var stage = new Stage();
         var (fresh, answered) = (Peer(stage, IPAddress.Loopback), Peer(stage, IPAddress.Loopback));
-        Assert.StartsWith("HTTP/1.1 200", Ask(answered, "GET /review_mode/check"));
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, answered, "GET /review_mode/check"));
         stage.Wait(Idle - TimeSpan.FromMilliseconds(250));
         Settle(stage);
         Assert.False(IsDropped(fresh));
@@ -133,34 +132,43 @@ public sealed class WebPeerLimitTests : IDisposable
         AssertDropped(answered);
     }
 
+    // The web server stamps a connection with its clock when it takes it in, which may be well after the connection is made while
+    // other tests hold the machine: the clock is not moved until it has, or the connection would seem younger than it is. They
+    // may hold up an answer for seconds, too.
     Socket Peer(Stage stage, IPAddress from)
     {
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 5_000 };
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 30_000 };
         peers.Add(socket);
         socket.Bind(new IPEndPoint(from, 0));
+        var before = stage.Probe.WebConnectionsDealtWith;
         socket.Connect(IPAddress.Loopback, stage.Backend.Port);
+        Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnectionsDealtWith > before, TimeSpan.FromSeconds(20)), "The web server never took the connection in.");
         return socket;
     }
 
-    // Lets the web server take up the connections that it has accepted and begin to wait for their requests.
+    // Gives the web server the time to close a connection that it should not have, before the test looks.
     static void Settle(Stage stage) => Task.Delay(TimeSpan.FromSeconds(1), TimeProvider.System).Wait();
 
     // The route then waits for the rest of the body. What has come is enough for the web server's own check on slow bodies, which
-    // wants 240 bytes a second after the first 5 s, for the next 25 s.
+    // wants 240 bytes a second after the first 5 s, for the next 25 s. What the body owes is counted from that wait on.
     static void StartSlowBody(Stage stage, Socket socket)
     {
-        var before = stage.Probe.WebRequestsUnderWay;
+        var (underWay, waitedOn) = (stage.Probe.WebRequestsUnderWay, stage.Probe.WebRequestsWaitedOn);
         socket.Send("POST /feedback/v1 HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: 60000\r\n\r\n"u8);
         socket.Send(new byte[6_000]);
-        Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebRequestsUnderWay > before, TimeSpan.FromSeconds(10)));
-        Settle(stage);
+        Assert.True(SpinWait.SpinUntil(
+            () => stage.Probe.WebRequestsUnderWay > underWay && stage.Probe.WebRequestsWaitedOn > waitedOn, TimeSpan.FromSeconds(20)));
     }
 
-    static string Ask(Socket socket, string route)
+    // The answer can reach the client before the web server has counted it as answered and waits for the next request: the quiet
+    // between requests, which the test times on its clock, runs only from then.
+    static string Ask(Stage stage, Socket socket, string route)
     {
-        var parts = route.Split(' ');
+        var (parts, before) = (route.Split(' '), stage.Probe.WebConnectionsBetweenRequests);
         socket.Send(Encoding.ASCII.GetBytes($"{parts[0]} {parts[1]} HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"));
-        return Answer(socket);
+        var answer = Answer(socket);
+        Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnectionsBetweenRequests > before, TimeSpan.FromSeconds(20)), "The web server never waited for the next request.");
+        return answer;
     }
 
     static string Answer(Socket socket)

@@ -162,6 +162,8 @@ public sealed class PrefsTests : GameTest
             SaveUntilKilled(folder);
         }
 
+        // A saver is killed before it can clear its own temporary folders away, so they go in this test's, which is.
+        var saversTemp = Directory.CreateDirectory(Path.Combine(Host.DataPath, "savers")).FullName;
         var random = new Random(11);
         var saved = 0;
         for (var kill = 0; kill < 6; kill++)
@@ -169,7 +171,7 @@ public sealed class PrefsTests : GameTest
             var start = new ProcessStartInfo(Environment.ProcessPath!, ["-method", $"*.{nameof(AProcessKilledWhileSavingLeavesTheOldFileOrTheNew)}"])
             {
                 RedirectStandardOutput = true,
-                Environment = { [SaveForeverVariable] = Host.DataPath },
+                Environment = { [SaveForeverVariable] = Host.DataPath, ["TMPDIR"] = saversTemp, ["TMP"] = saversTemp, ["TEMP"] = saversTemp },
             };
             using var saver = Process.Start(start)!;
             try

@@ -74,16 +74,26 @@ internal static class GalleryRunner
 
     private static async Task<(int ExitCode, string Output)> Draw(string name, ShotSize size)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, name, size.ToString()])
+        // A shot's process ends without clearing up after itself, so what it leaves in its temporary folder is cleared here.
+        var temporary = Directory.CreateTempSubdirectory("loquard-shot-");
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        using var limit = new CancellationTokenSource(TimeLimit);
-        using var kill = limit.Token.Register(process.Kill);
-        string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        await process.WaitForExitAsync();
-        return (process.ExitCode, string.Concat(output));
+            var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, name, size.ToString()])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["TMPDIR"] = temporary.FullName, ["TMP"] = temporary.FullName, ["TEMP"] = temporary.FullName },
+            };
+            using var process = Process.Start(start)!;
+            using var limit = new CancellationTokenSource(TimeLimit);
+            using var kill = limit.Token.Register(process.Kill);
+            string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+            await process.WaitForExitAsync();
+            return (process.ExitCode, string.Concat(output));
+        }
+        finally
+        {
+            temporary.Delete(recursive: true);
+        }
     }
 }
