@@ -68,15 +68,17 @@ internal sealed record PortraitLook(SKColor Skin, HairStyle Hair, SKColor HairCo
     public SKColor Backdrop { get; init; } = Backdrops[0];
 
     /// <summary>
-    /// Whether two people would be taken for one at a glance, as at a seat's size: of one sex, with hair of one colour, and either
-    /// on one backdrop or wearing the same hat, glasses and beard, which mark them both or come with one hairstyle. The guests
-    /// differ from each other by this measure.
+    /// Whether two people would be taken for one at a glance, as at a seat's size: of one sex, with hair of one shade, wearing the
+    /// same hat, glasses and beard, and marked alike by them, by their hairstyle or by their backdrop. The guests differ from each
+    /// other by this measure.
     /// </summary>
     public bool Resembles(PortraitLook other) =>
-        IsWoman == other.IsWoman && HairColor == other.HairColor
-        && (Backdrop == other.Backdrop
-            || (Hat == other.Hat && Eyewear == other.Eyewear && Beard == other.Beard
-                && (Hat != Hat.None || Eyewear != Eyewear.None || Beard != Beard.None || Hair == other.Hair)));
+        IsWoman == other.IsWoman && Shade(HairColor) == Shade(other.HairColor)
+        && Hat == other.Hat && Eyewear == other.Eyewear && Beard == other.Beard
+        && (Hat != Hat.None || Eyewear != Eyewear.None || Beard != Beard.None || Hair == other.Hair || Backdrop == other.Backdrop);
+
+    // Black and chestnut hair are both dark at a seat's size.
+    private static SKColor Shade(SKColor hair) => hair == Chestnut ? Black : hair;
 
     /// <summary>
     /// The same seed always gives the same person: a woman for even seeds, a man for odd ones. Nobody dealt from a seed is taken
