@@ -68,14 +68,22 @@ internal sealed record PortraitLook(SKColor Skin, HairStyle Hair, SKColor HairCo
     public SKColor Backdrop { get; init; } = Backdrops[0];
 
     /// <summary>
-    /// Whether two people would be taken for one at a glance, as at a seat's size: of one sex, with hair of one shade, wearing the
-    /// same hat, glasses and beard, and marked alike by them, by their hairstyle or by their backdrop. The guests differ from each
-    /// other by this measure.
+    /// Whether two people would be taken for one at a glance, as at a seat's size: of one sex, with hair of one shade, and either
+    /// wearing the same hat, glasses and beard and marked alike by them, by their hairstyle or by their backdrop, or on one
+    /// backdrop with no more than one of those apart. The guests differ from each other by this measure.
     /// </summary>
-    public bool Resembles(PortraitLook other) =>
-        IsWoman == other.IsWoman && Shade(HairColor) == Shade(other.HairColor)
-        && Hat == other.Hat && Eyewear == other.Eyewear && Beard == other.Beard
-        && (Hat != Hat.None || Eyewear != Eyewear.None || Beard != Beard.None || Hair == other.Hair || Backdrop == other.Backdrop);
+    public bool Resembles(PortraitLook other)
+    {
+        if (IsWoman != other.IsWoman || Shade(HairColor) != Shade(other.HairColor))
+        {
+            return false;
+        }
+
+        var apart = (Hat != other.Hat ? 1 : 0) + (Eyewear != other.Eyewear ? 1 : 0) + (Beard != other.Beard ? 1 : 0);
+        return apart == 0
+            ? Hat != Hat.None || Eyewear != Eyewear.None || Beard != Beard.None || Hair == other.Hair || Backdrop == other.Backdrop
+            : apart == 1 && Backdrop == other.Backdrop;
+    }
 
     // Black and chestnut hair are both dark at a seat's size.
     private static SKColor Shade(SKColor hair) => hair == Chestnut ? Black : hair;
