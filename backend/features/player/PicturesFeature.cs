@@ -33,7 +33,7 @@ sealed class PicturesFeature(BackendContext backend) : IFeature
     }
 
     /// <summary>A picture that a regular owns shows a face that suits the regular's name; painted faces alternate woman and man by seed.</summary>
-    static long BotFace(int index) => BotSeedBase + 2 * index + (BotProfiles.IsWomanPictured(index) ?? index % 2 == 0 ? 0 : 1);
+    internal static long BotFace(int index) => BotSeedBase + 2 * index + (BotProfiles.IsWomanPictured(index) ?? index % 2 == 0 ? 0 : 1);
 
     WebReply Portrait(long seed)
     {

@@ -30,6 +30,25 @@ public sealed class ArtTests
         Enumerable.Range(0, Portraits.GuestCount).Select(Portraits.Guest)
             .Concat(Enumerable.Range(0, 180).Select(seed => Portraits.FromSeed(seed))));
 
+    // Guests are the players at a table, the player most often among them. The seeds cover the leaderboard's places, the
+    // lessons' opponents and every picture that the back end paints for a bot.
+    [Fact]
+    public void NobodyPaintedFromASeedIsTakenForAGuest()
+    {
+        var guests = PortraitLook.Guests;
+        Assert.All(
+            from guest in guests from other in guests where guest != other select (guest, other),
+            pair => Assert.False(pair.guest.Resembles(pair.other), $"{pair.guest} is taken for {pair.other}"));
+
+        var alike = (
+            from seed in Enumerable.Range(0, 20_000)
+            let look = PortraitLook.FromSeed(seed)
+            from index in Enumerable.Range(0, guests.Count)
+            where guests[index].Resembles(look)
+            select $"seed {seed} looks like guest {index}").ToList();
+        Assert.Empty(alike);
+    }
+
     [Fact]
     public void APortraitSavedAsPngCanBeReadBack()
     {

@@ -1,3 +1,7 @@
+using Loquard.Art;
+using Loquard.Backend.Bots;
+using Loquard.Backend.Features;
+
 namespace Loquard.Journeys;
 
 /// <summary>Everybody at the table has a face: the guest one of the built-in ten, each bot the picture that the back end paints for it.</summary>
@@ -33,6 +37,11 @@ public sealed class PictureJourneyTests
         }
 
         Assert.Equal(3, bots.Select(bot => pictures[bot.Uid].Texture).Distinct().Count());
+
+        // Nor does any of the back end's bots, at this table or another, wear a face that passes for the guest's at a glance.
+        var own = PortraitLook.Guests[Enumerable.Range(0, AvatarContainerForGuests.ModValue).Single(face => guests.GetVisual(face) == pictures[AtTheTable.Me])];
+        Assert.All(BotProfiles.Uids, uid =>
+            Assert.False(PortraitLook.FromSeed(PicturesFeature.BotFace(BotAvatars.IndexOf(uid))).Resembles(own), BotProfiles.Find(uid)?.Name));
         Assert.Empty(device.World.Errors);
     });
 }

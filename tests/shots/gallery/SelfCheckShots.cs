@@ -246,6 +246,15 @@ internal static class SelfCheckShots
             await Delay.Seconds(0.1);
         }) { MustFind = ["Another player, 2, wears the player's own face portraits/guest/1 at Popups/Container/FriendsPopup/"] },
 
+        // A bot's seat at the table painted with a face that passes for the player's, as the image host once served Grace's.
+        new("self-check-bot-passes-for-you", async stage =>
+        {
+            await Gallery.Named("table-regulars").SetUp(stage);
+            var seat = SceneObject.FindComponents<SpriteRendererProfilePicture>().First(icon => icon.UserId == -107).GetSource()!;
+            seat.Sprite = OwnFace.LookAlikeOfGuest(1).Round;
+            await Delay.Seconds(0.1);
+        }) { MustFind = ["Another player, -107, wears portraits/look-alike/1 at Game Table/Seats/", "a face that passes for the player's own portraits/guest/1"] },
+
         // A friend drawn with another face and flag than the cast's, and one whom the cast does not know, as when a shot
         // defines its own sample users.
         new("self-check-cast-faces", async stage =>

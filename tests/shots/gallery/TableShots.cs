@@ -1,4 +1,5 @@
 using Loquard.Art;
+using Loquard.Backend.Bots;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -59,6 +60,7 @@ internal static class TableShots
         new("table-lose-screen", stage => Lose(stage, winner: 3, animation: 1, seconds: 2.5f)),
         new("table-places", Places),
         new("table-frames", Frames),
+        new("table-regulars", Regulars),
         new("table-hand-editor", HandEditor),
         new("table-lesson-figures-boss", stage => LessonFigures(stage, jackpot: 200)),
         new("table-lesson-figures-locked", stage => LessonFigures(stage, jackpot: -1)),
@@ -78,10 +80,10 @@ internal static class TableShots
         await Delay.Seconds(1);
     }
 
-    private static async Task<TableRig> Sit(Stage stage, int seats)
+    private static async Task<TableRig> Sit(Stage stage, int seats, TableRig? seated = null)
     {
         stage.StandUpUi(withRoom: false);
-        var rig = Cast.Table();
+        var rig = seated ?? Cast.Table();
         rig.Sit(seats);
         var screen = GameScreen.Build();
         screen.UpdateTableProperties(500, 1200);
@@ -309,6 +311,18 @@ internal static class TableShots
         }
 
         await Delay.Seconds(1.5);
+    }
+
+    /// <summary>
+    /// The back end's own bots beside the player, with the pictures that it paints for them: Grace's once passed for the player's
+    /// face, and Keiko's uid ends in the player's digit, which would give her the player's face if a bot were given a guest's.
+    /// </summary>
+    private static async Task Regulars(Stage stage)
+    {
+        long[] uids = [-107, -111, -108];
+        var rig = await Sit(stage, 4, new TableRig { Opponents = [.. uids.Select(uid => BotProfiles.Find(uid)!.Value)], OpponentUids = uids });
+        await rig.LayOut(FourCards, melds: [(1, "4♥ 5♥ 6♥")]);
+        await Delay.Seconds(1);
     }
 
     private static async Task HandEditor(Stage stage)

@@ -1,3 +1,4 @@
+using Loquard.Art;
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.TableViews;
@@ -56,6 +57,12 @@ internal static class OwnFace
                 // The loader keeps the faces of the players at hand apart: a friend, a rival or a seat never looks like the player.
                 yield return $"Another player, {icon.UserId}, wears the player's own face {FaceOf(own)} at {icon.SceneObject.Path}";
             }
+            else if (!player && LookOf(drawn) is { } look && LookOf(own) is { } ownLook && look.Resembles(ownLook))
+            {
+                // Nor does a painted face, such as a bot's from the image host, that would be taken for the player's at a glance.
+                yield return $"Another player, {icon.UserId}, wears {FaceOf(drawn)} at {icon.SceneObject.Path}, " +
+                    $"a face that passes for the player's own {FaceOf(own)}";
+            }
         }
     }
 
@@ -88,6 +95,41 @@ internal static class OwnFace
         }
 
         return false;
+    }
+
+    // Faces painted by a check itself, as a look-alike that no seed deals any more.
+    private static readonly Dictionary<string, PortraitLook> Painted = [];
+
+    /// <summary>
+    /// A built-in guest with the guest's hair colour, hat, glasses and beard on another skin, hairstyle, clothes and backdrop, as
+    /// a bot's picture once was: for a guest whom a hat, glasses or a beard marks, the same person at a glance.
+    /// </summary>
+    internal static Sprite LookAlikeOfGuest(int guest)
+    {
+        var look = PortraitLook.Guests[guest];
+        var other = look with
+        {
+            Skin = look.Skin == PortraitLook.Peach ? PortraitLook.Fair : PortraitLook.Peach,
+            Hair = look.Hair == HairStyle.Bob ? HairStyle.Long : HairStyle.Bob,
+            Cloth = look.Backdrop,
+            Backdrop = look.Cloth,
+        };
+        var key = $"portraits/look-alike/{guest}";
+        Painted[key] = other;
+        return Sprite.Paint(key, PortraitPainter.Size, PortraitPainter.Size, canvas => PortraitPainter.Paint(canvas, other));
+    }
+
+    // The person that a portrait shows, as the art paints them: a built-in guest, a face dealt from a seed, or one painted here.
+    internal static PortraitLook? LookOf(Sprite sprite)
+    {
+        var name = FaceOf(sprite);
+        const string guests = "portraits/guest/", seeded = "portraits/";
+        return Painted.TryGetValue(name, out var painted) ? painted
+            : name.StartsWith(guests, StringComparison.Ordinal) && int.TryParse(name.AsSpan(guests.Length), out var guest)
+                && guest >= 0 && guest < PortraitLook.Guests.Count ? PortraitLook.Guests[guest]
+            : name.StartsWith(seeded, StringComparison.Ordinal) && long.TryParse(name.AsSpan(seeded.Length), out var seed)
+                ? PortraitLook.FromSeed(seed)
+            : null;
     }
 
     // A portrait is the same face cut round or turned grey.

@@ -1,8 +1,12 @@
+using Loquard.Art;
+using Loquard.Backend.Features;
+
 namespace Loquard.Shots;
 
 /// <summary>
 /// The game's own picture loader, as it answers for guests: the shots have no picture host to download from, so every player is
-/// shown with the built-in face that the game gives a guest of that uid, the same face on every screen that shows the player.
+/// shown with the built-in face that the game gives a guest of that uid, the same face on every screen that shows the player. A
+/// bot is shown with the picture that the back end paints for it, as the image host would serve it.
 /// </summary>
 internal sealed class ShotPictures(AvatarContainerForGuests guests) : IProfilePictureLoader
 {
@@ -26,11 +30,14 @@ internal sealed class ShotPictures(AvatarContainerForGuests guests) : IProfilePi
         {
             _game.GetProfileImage(uid, facebookId: null);
         }
-        else if (guests.GetVisual(uid) is { } face)
+        else
         {
-            SignalBus.Fire(new ProfilePicChangeSignal { Uid = uid, Sprite = face });
+            SignalBus.Fire(new ProfilePicChangeSignal { Uid = uid, Sprite = BotPicture(uid) });
         }
     }
+
+    // The picture that the back end paints for a bot.
+    private static Sprite BotPicture(long uid) => Portraits.FromSeed(PicturesFeature.BotFace(BotAvatars.IndexOf(uid)));
 
     public void ResetCache() => _game.ResetCache();
 

@@ -67,28 +67,65 @@ internal sealed record PortraitLook(SKColor Skin, HairStyle Hair, SKColor HairCo
 
     public SKColor Backdrop { get; init; } = Backdrops[0];
 
-    /// <summary>The same seed always gives the same person: a woman for even seeds, a man for odd ones.</summary>
+    /// <summary>
+    /// Whether two people would be taken for one at a glance, as at a seat's size: of one sex, with hair of one shade, and either
+    /// wearing the same hat, glasses and beard and marked alike by them, by their hairstyle or by their backdrop, or on one
+    /// backdrop with no more than one of those apart. The guests differ from each other by this measure.
+    /// </summary>
+    public bool Resembles(PortraitLook other)
+    {
+        if (IsWoman != other.IsWoman || Shade(HairColor) != Shade(other.HairColor))
+        {
+            return false;
+        }
+
+        var apart = (Hat != other.Hat ? 1 : 0) + (Eyewear != other.Eyewear ? 1 : 0) + (Beard != other.Beard ? 1 : 0);
+        return apart == 0
+            ? Hat != Hat.None || Eyewear != Eyewear.None || Beard != Beard.None || Hair == other.Hair || Backdrop == other.Backdrop
+            : apart == 1 && Backdrop == other.Backdrop;
+    }
+
+    // Black and chestnut hair are both dark at a seat's size.
+    private static SKColor Shade(SKColor hair) => hair == Chestnut ? Black : hair;
+
+    /// <summary>
+    /// The same seed always gives the same person: a woman for even seeds, a man for odd ones. Nobody dealt from a seed is taken
+    /// for one of the built-in guests at a glance: guests are the players at the table, the player most often among them, and
+    /// a bot, a rival or a lesson's opponent who looked like one would seem to wear their face.
+    /// </summary>
     public static PortraitLook FromSeed(long seed)
     {
         var state = unchecked((ulong)seed);
         var isWoman = seed % 2 == 0;
-        var skin = Pick<SKColor>(Skins);
-        var isDark = skin == Brown || skin == Deep;
-        var hair = Pick<HairStyle>(isWoman ? WomensHair : MensHair);
-        var hat = isWoman ? Hat.Flower : Pick(Hat.Trilby, Hat.Beanie);
-
-        return new PortraitLook(skin, hair, Pick<SKColor>(HairColors.AsSpan(0, isDark ? 4 : HairColors.Length)))
+        while (true)
         {
-            IsWoman = isWoman,
-            Beard = isWoman ? Beard.None : Pick(Beard.None, Beard.None, Beard.Stubble, Beard.Moustache, Beard.Goatee, Beard.Full),
-            Eyewear = Pick(true, false, false, false) ? Pick(Eyewear.Round, Eyewear.Square, Eyewear.Shades) : Eyewear.None,
-            Outfit = Pick(Outfit.Tee, Outfit.Shirt, Outfit.Hoodie, Outfit.Turtleneck, isWoman ? Outfit.Necklace : Outfit.Suit),
-            Smile = Pick(Smile.Gentle, Smile.Wide, Smile.Wide, Smile.Wry),
-            Hat = isWoman || hair == HairStyle.Crop || hair == HairStyle.Receding ? Pick(hat, Hat.None, Hat.None) : Hat.None,
-            Eyes = Pick<SKColor>(EyeColors.AsSpan(0, isDark ? 2 : EyeColors.Length)),
-            Cloth = Pick<SKColor>(Clothes),
-            Backdrop = Pick<SKColor>(Backdrops),
-        };
+            var look = Deal();
+            if (!Guests.Any(guest => guest.Resembles(look)))
+            {
+                return look;
+            }
+        }
+
+        PortraitLook Deal()
+        {
+            var skin = Pick<SKColor>(Skins);
+            var isDark = skin == Brown || skin == Deep;
+            var hair = Pick<HairStyle>(isWoman ? WomensHair : MensHair);
+            var hat = isWoman ? Hat.Flower : Pick(Hat.Trilby, Hat.Beanie);
+
+            return new PortraitLook(skin, hair, Pick<SKColor>(HairColors.AsSpan(0, isDark ? 4 : HairColors.Length)))
+            {
+                IsWoman = isWoman,
+                Beard = isWoman ? Beard.None : Pick(Beard.None, Beard.None, Beard.Stubble, Beard.Moustache, Beard.Goatee, Beard.Full),
+                Eyewear = Pick(true, false, false, false) ? Pick(Eyewear.Round, Eyewear.Square, Eyewear.Shades) : Eyewear.None,
+                Outfit = Pick(Outfit.Tee, Outfit.Shirt, Outfit.Hoodie, Outfit.Turtleneck, isWoman ? Outfit.Necklace : Outfit.Suit),
+                Smile = Pick(Smile.Gentle, Smile.Wide, Smile.Wide, Smile.Wry),
+                Hat = isWoman || hair == HairStyle.Crop || hair == HairStyle.Receding ? Pick(hat, Hat.None, Hat.None) : Hat.None,
+                Eyes = Pick<SKColor>(EyeColors.AsSpan(0, isDark ? 2 : EyeColors.Length)),
+                Cloth = Pick<SKColor>(Clothes),
+                Backdrop = Pick<SKColor>(Backdrops),
+            };
+        }
 
         // SplitMix64 rather than a library generator, whose sequence could change and give everybody a new face.
         T Pick<T>(params ReadOnlySpan<T> choices)
