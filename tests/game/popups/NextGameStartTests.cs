@@ -51,6 +51,61 @@ public sealed class NextGameStartTests : TableFlowTest
             popup.OpponentViewers.Prepend(popup.PlayerViewer).Select(CoinsShown));
     }
 
+    // They all arrive while the results are up, and the popup's first frame on the screen already shows them.
+    [Fact]
+    public void TheNextStartOpensWithTheFiguresThatCameDuringTheResults()
+    {
+        SignalBus.BindSignal(new TableInfoUpdatedResponseReceivedCommand());
+        Sit();
+        Game.TableData.ID = 7;
+        Server.Push(new EndGameResponse
+        {
+            Winner = 2,
+            GameReward = 1_900,
+            JackpotReward = 400,
+            BossUid = 0,
+            Gameplays = [.. Game.PlayersCurrentlyInTheTable.Select(user => new GamePlay { Uid = user.Uid, Name = user.Name })],
+        });
+        Server.Push(new UserInfoChangeResponse { UserInfo = UiRig.SampleUser(You, chips: 12_475), ChipChangeReason = ChipChangeReason.LevelUp });
+        Server.Push(new TableInfoUpdatedResponse { Table = new Table { TableId = 7, Bet = 250, Jackpot = 100, MaxPlayerCount = 4 } });
+        Server.Push(new UserInfoChangeResponse { UserInfo = UiRig.SampleUser(2, "Mina", chips: 11_750), ChipChangeReason = ChipChangeReason.GameWin });
+
+        WaitForPopup(EPopupType.EndGame4P);
+        PopupData<EndGamePopupData>().OnClose!(true);
+        Popups.CurrentPopup!.Dismiss().Forget();
+        Host.RunUntil(() => Popups.CurrentPopup is GameStartPopup4P { SceneObject.ActiveInHierarchy: true });
+
+        var popup = (GameStartPopup4P)Popups.CurrentPopup!;
+        Assert.False(popup.IsVisible);
+        Assert.Equal(
+            ["12,475", "11,750", "48,750", "48,750"],
+            popup.OpponentViewers.Prepend(popup.PlayerViewer).Select(CoinsShown));
+        Assert.Equal(("250", "100"), (popup.BetText.Text, popup.JackpotText.Text));
+    }
+
+    // Figures that come after the popup has opened, as a bot's payout may, reach the seats it shows.
+    [Fact]
+    public void APayoutAfterTheStartHasOpenedStillReachesItsSeat()
+    {
+        Sit();
+        Server.Push(new EndGameResponse
+        {
+            Winner = 3,
+            GameReward = 1_500,
+            Gameplays = [.. Game.PlayersCurrentlyInTheTable.Select(user => new GamePlay { Uid = user.Uid, Name = user.Name })],
+        });
+        WaitForPopup(EPopupType.EndGame4P);
+        PopupData<EndGamePopupData>().OnClose!(true);
+        Popups.CurrentPopup!.Dismiss().Forget();
+        WaitForPopup(EPopupType.GameStart4P);
+
+        Play(new UserInfoChangeResponse { UserInfo = UiRig.SampleUser(3, "Bea", chips: 50_250), ChipChangeReason = ChipChangeReason.GameWin });
+        Host.Advance(0.1);
+
+        var popup = Assert.IsType<GameStartPopup4P>(Popups.CurrentPopup);
+        Assert.Equal("50,250", CoinsShown(popup.OpponentViewers[1]));
+    }
+
     private static string Grouped(long coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string CoinsShown(PlayerViewerForGameStartPopup seat) =>

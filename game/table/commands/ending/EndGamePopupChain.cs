@@ -4,6 +4,10 @@ namespace Loquard.Commands;
 /// Leads the player through the jackpot or the boss, the results, and on to the start of the next game, whose messages wait
 /// meanwhile. A popup that is swept away, as by a reconnect, ends the chain.
 /// </summary>
+/// <remarks>
+/// The payouts, the table's new jackpot and the comings and goings that arrived during the results wait behind them too. The
+/// next game's start is queued behind those, so that it opens with the figures that they carry rather than the last game's.
+/// </remarks>
 internal sealed class EndGamePopupChain(EndGameResponse response) : IServiceTask
 {
     private readonly IPopupSystem _popups = ServiceLocator.Get<IPopupSystem>();
@@ -26,9 +30,20 @@ internal sealed class EndGamePopupChain(EndGameResponse response) : IServiceTask
 
         if (await celebration && await ShowEndGamePopup())
         {
-            ShowEndGameNotification();
-            await ShowGameStartPopup();
+            TaskRunnerService.MainTaskRunner.AddTask(new ExecuteActionTaskAsync(ShowNextGameStart));
         }
+    }
+
+    private async Task ShowNextGameStart()
+    {
+        // What waited behind the results may have taken the player away from the table, or begun the next game.
+        if (ServiceLocator.Get<ISceneLoadingSystem>().CurrentSceneName != SceneNames.Game || _game.GameState == GameState.Started)
+        {
+            return;
+        }
+
+        ShowEndGameNotification();
+        await ShowGameStartPopup();
     }
 
     private static void TrackWinnersClub()

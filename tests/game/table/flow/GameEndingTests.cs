@@ -137,12 +137,14 @@ public sealed class GameEndingTests : TableFlowTest
         Server.Push(Ending(winner: 2));
         Server.Push(new UserInfoChangeResponse { UserInfo = UiRig.SampleUser(You, chips: 1_750), ChipChangeReason = ChipChangeReason.LevelUp });
         WaitForPopup(EPopupType.EndGame4P);
-        PressButton();
+        Server.Push(new LeaveTableResponse());
+        Host.Step(3);
         Assert.Empty(announced);
 
-        Play(new LeaveTableResponse());
+        PressButton();
+        Play();
 
-        Assert.Equal(SceneNames.Lobby, Ui.Scenes.CurrentSceneName);
+        Assert.Equal((SceneNames.Lobby, null), (Ui.Scenes.CurrentSceneName, OpenPopup));
         Assert.Equal(1_750, UserModel.Instance.ChipAmount);
         Assert.Equal(ChipChangeReason.LevelUp, Assert.Single(announced).ChipChangeReason);
     }
