@@ -18,7 +18,8 @@ public sealed partial class ReshuffleElectionPopup
                     Button("NO", Theme.Other, out popup._noButton),
                     Button("RESHUFFLE", "icons/refresh", Theme.Go, out popup._reshuffleButton)))
             .Named("Election Panel").Out(out popup._electionPanel);
-        var waiting = ReshuffleLayout.Waiting("Waiting for the other players to vote...", out popup._waitingOthersCountdown, out popup._clockView)
+        var waiting = ReshuffleLayout.Waiting(
+                WaitingText, out popup._waitingOthersCountdown, out popup._clockView, out popup._waitingText, out popup._closesIn)
             .Out(out popup._waitingOthersPanel);
         return Layer(
                 Dialog("RESHUFFLE?", width: 940, Theme.Other, out popup._title, election, waiting).Pin(Align.Center, ReshuffleLayout.DialogHome.X, ReshuffleLayout.DialogHome.Y).Out(out popup._dialog),

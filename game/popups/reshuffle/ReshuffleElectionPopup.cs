@@ -6,6 +6,8 @@ namespace Loquard.UI;
 public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopupData>
 {
     private const string SecondsOnly = "{2}";
+    private const string WaitingText = "Waiting for the other players to vote...";
+    private const string CountingText = "Counting the votes...";
 
     private SceneObject _dialog = null!;
     private Label _title = null!;
@@ -20,6 +22,10 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
     private SceneObject _waitingOthersPanel = null!;
     private Countdown _waitingOthersCountdown = null!;
     private ClockView _clockView = null!;
+    private Label _waitingText = null!;
+    private SceneObject _closesIn = null!;
+    private readonly HashSet<long> _voters = [];
+    private readonly HashSet<long> _answered = [];
 
     private ReshuffleElectionPopupData _reshuffleElectionPopupData = null!;
     private bool _isPlayerVoteExist;
@@ -37,6 +43,12 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         _isPlayerVoteExist = data.Votes?.Exists(vote => vote.UserID == own && vote.Vote != ReshuffleVote.Neutral) == true;
         _electionPanel.SetActive(!_isPlayerVoteExist);
         _waitingOthersPanel.SetActive(_isPlayerVoteExist);
+        _waitingText.Text = WaitingText;
+        _closesIn.SetActive(true);
+        _voters.Clear();
+        _answered.Clear();
+        var voters = data.Votes?.Select(vote => vote.UserID) ?? GameModel.Instance.PlayersCurrentlyInTheTable.Select(user => user.Uid);
+        _voters.UnionWith(voters.Where(uid => uid != own));
 
         OnShow += OnShown;
         SignalBus.Subscribe<ReshuffleGameSignal>(OnReshuffleGameSignalReceived);
@@ -90,7 +102,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         if (_isPlayerVoteExist)
         {
             _waitingOthersCountdown.SetRemainingTime(duration);
-            _waitingOthersCountdown.StartCountdown(format: SecondsOnly);
+            _waitingOthersCountdown.StartCountdown(ShowCounting, format: SecondsOnly);
         }
         else
         {
@@ -115,6 +127,8 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
                 SetOpponentVote(vote.Vote, vote.UserID);
             }
         }
+
+        ShowCountingOnceAllHaveVoted();
     }
 
     private void OnReshuffleButtonClicked() => OnVoted(ReshuffleVote.Yes);
@@ -145,6 +159,7 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
 
         StopOpponentCountdown(vote.UserID);
         SetOpponentVote(vote.Vote, vote.UserID);
+        ShowCountingOnceAllHaveVoted();
     }
 
     // Running out of time sends nothing: the server counts a missing vote by itself.
@@ -155,9 +170,26 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
         _electionPanel.SetActive(false);
         _countdown.StopCountdown();
         _waitingOthersCountdown.SetRemainingTime(_countdown.RemainingSeconds);
-        _waitingOthersCountdown.StartCountdown(format: SecondsOnly);
         _waitingOthersPanel.SetActive(true);
+        _waitingOthersCountdown.StartCountdown(ShowCounting, format: SecondsOnly);
         _clockView.StartAnimation();
+        ShowCountingOnceAllHaveVoted();
+    }
+
+    // Once the others have all voted, or the time is up, nobody is waited for: the server counts, and closes the vote when it
+    // has, sooner than the time would say or a little after it.
+    private void ShowCountingOnceAllHaveVoted()
+    {
+        if (_waitingOthersPanel.ActiveSelf && _voters.IsSubsetOf(_answered))
+        {
+            ShowCounting();
+        }
+    }
+
+    private void ShowCounting()
+    {
+        _waitingText.Text = CountingText;
+        _closesIn.SetActive(false);
     }
 
     private void StartOpponentCountdown(long uid, float seconds)
@@ -168,8 +200,11 @@ public sealed partial class ReshuffleElectionPopup : Popup<ReshuffleElectionPopu
 
     private void StopOpponentCountdown(long uid) => SeatPositions.ViewOf(_userVoteViews, uid)?.StopCountdown();
 
-    private void SetOpponentVote(ReshuffleVote vote, long uid) =>
+    private void SetOpponentVote(ReshuffleVote vote, long uid)
+    {
+        _answered.Add(uid);
         SeatPositions.ViewOf(_userVoteViews, uid)?.ShowAnswer(vote == ReshuffleVote.Yes ? "RESHUFFLE" : "NO", GetPositionOfUserWidgetAtScreen(uid), uid);
+    }
 
     private static Vector3 GetPositionOfUserWidgetAtScreen(long uid) => SeatPositions.GetPositionOfUserWidgetAtScreen(uid);
 

@@ -153,14 +153,18 @@ internal static class ReshuffleLayout
     }
 
     /// <summary>The panel shown once the player has answered: a ticking clock, and the time until the others must have.</summary>
-    public static SceneObject Waiting(string message, out Countdown countdown, out ClockView clock)
+    public static SceneObject Waiting(string message, out Countdown countdown, out ClockView clock) =>
+        Waiting(message, out countdown, out clock, out _, out _);
+
+    /// <summary>The same, with its message and the pill of its time, which change once nobody is waited for any longer.</summary>
+    public static SceneObject Waiting(string message, out Countdown countdown, out ClockView clock, out Label text, out SceneObject closesIn)
     {
         var hand = Picture(VoteArt.ClockHand).Size(12, 40).Pivot(Align.Bottom).Pin(Align.Center);
         var dial = Box(120, 120, Icon(VoteArt.ClockFace, 120), hand).Named("Clock");
         clock = dial.AddComponent(ClockView.For(hand.RectTransform));
         var panel = Column(24,
-                Row(28, dial, Paragraph(message, Theme.Heading.Left).Width(480)),
-                Pill(Text("Closes in", Theme.Caption), Text("", Theme.Amount, out var seconds), Text("s", Theme.Caption)))
+                Row(28, dial, Paragraph(message, Theme.Heading.Left, out text).Width(480)),
+                Pill(Text("Closes in", Theme.Caption), Text("", Theme.Amount, out var seconds), Text("s", Theme.Caption)).Out(out closesIn))
             .Named("Waiting Others Panel");
         countdown = seconds.SceneObject.AddComponent(new Countdown());
         return panel;

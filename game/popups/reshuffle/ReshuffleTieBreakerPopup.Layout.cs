@@ -21,7 +21,7 @@ public sealed partial class ReshuffleTieBreakerPopup
                     Button("SURRENDER", "icons/exit", Theme.Close, out popup._noButton),
                     Button("I AM IN!", "rewards/coin", Theme.Go, out popup._reshuffleButton)))
             .Named("Decision Panel").Out(out popup._decisionPanel);
-        var waiting = ReshuffleLayout.Waiting("Waiting for the other players to decide...", out popup._waitingOthersCountdown, out popup._clockView)
+        var waiting = ReshuffleLayout.Waiting(WaitingText, out popup._waitingOthersCountdown, out popup._clockView, out popup._waitingText, out _)
             .Out(out popup._waitingOthersPanel);
         return Layer(
                 Dialog("TIE-BREAK", width: 1040, Theme.Gold, out popup._title, decision, waiting).Pin(Align.Center, ReshuffleLayout.DialogHome.X, ReshuffleLayout.DialogHome.Y).Out(out popup._dialog),

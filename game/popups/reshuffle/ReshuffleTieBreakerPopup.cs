@@ -9,6 +9,8 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
 {
     private const string SecondsOnly = "{2}";
     private const string CoinsTooLow = "Your coins balance is too low";
+    private const string WaitingText = "Waiting for the other players to decide...";
+    private const string AllDecidedText = "Every player has decided.";
 
     private SceneObject _dialog = null!;
     private Label _title = null!;
@@ -25,6 +27,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
     private SceneObject _waitingOthersPanel = null!;
     private Countdown _waitingOthersCountdown = null!;
     private ClockView _clockView = null!;
+    private Label _waitingText = null!;
 
     private ReshuffleTieBreakerPopupData _reshuffleTieBreakerPopupData = null!;
     private List<UserReshuffleDecisionData> _userDecisions = [];
@@ -49,6 +52,7 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         _canPlayerDecide = data.ResultsDuration != 0 && !_playerDecisionExist;
         _decisionPanel.SetActive(_canPlayerDecide);
         _waitingOthersPanel.SetActive(!_canPlayerDecide);
+        _waitingText.Text = WaitingText;
 
         SignalBus.Subscribe<ReshuffleGameSignal>(OnReshuffleGameSignalReceived);
         SignalBus.Subscribe<EndRoundSignal>(OnEndGameSignalReceived);
@@ -169,16 +173,24 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
     private void ShowOpponentDecisions()
     {
         var own = UserModel.Instance.Uid;
+        var waitsForSomeone = false;
         foreach (var entry in _userDecisions.Where(entry => entry.UserID != own))
         {
             if (entry.Decision == ReshuffleDecision.Neutral)
             {
                 StartOpponentCountdown(entry.UserID, _reshuffleTieBreakerPopupData.ResultsDuration);
+                waitsForSomeone = true;
             }
             else
             {
                 SetOpponentDecision(entry.Decision, entry.UserID);
             }
+        }
+
+        // The results stand until the server closes the tie-break; nobody is waited for any more.
+        if (!waitsForSomeone)
+        {
+            _waitingText.Text = AllDecidedText;
         }
     }
 

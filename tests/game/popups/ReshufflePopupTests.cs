@@ -39,6 +39,47 @@ public sealed class ReshufflePopupTests : UiTest
         Assert.Equal(("NO", false), (views[1].BubbleText.Text, views[1].CountdownPivot.ActiveSelf));
     }
 
+    // Once nobody is waited for, the server counts and closes the vote in its own time: the panel says so and promises no time.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWaitingPanelCountsTheVotesOnceNobodyIsWaitedFor(bool timeRunsOut)
+    {
+        Open(EPopupType.ReshuffleElection, Election(5, (You, ReshuffleVote.Neutral), (2, ReshuffleVote.Yes), (3, ReshuffleVote.Neutral), (4, ReshuffleVote.Neutral)));
+        Host.Advance(0.5f);
+        Click("NO");
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(You, ReshuffleVote.No) });
+        SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(3, ReshuffleVote.No) });
+        Host.Advance(0.2f);
+        Assert.True(OnScreen.Shows("Waiting for the other players to vote...") && OnScreen.Shows("Closes in"), string.Join(" | ", OnScreen.Texts));
+
+        if (timeRunsOut)
+        {
+            Host.Advance(5);
+        }
+        else
+        {
+            SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(4, ReshuffleVote.No) });
+        }
+
+        Host.Advance(0.2f);
+        Assert.True(OnScreen.Shows("Counting the votes..."), string.Join(" | ", OnScreen.Texts));
+        Assert.False(OnScreen.Shows("Waiting for the other players") || OnScreen.Shows("Closes in"));
+    }
+
+    [Fact]
+    public void AVoterWhoseTimeRanOutAfterEveryoneElseVotedIsWaitedForByNobody()
+    {
+        Open(EPopupType.ReshuffleElection, Election(3, (You, ReshuffleVote.Neutral), (2, ReshuffleVote.No), (3, ReshuffleVote.No), (4, ReshuffleVote.No)));
+        Host.Advance(0.5f);
+        Assert.False(OnScreen.Shows("Counting the votes..."));
+
+        Host.Advance(3);
+        Assert.True(OnScreen.Shows("Counting the votes..."));
+        Assert.False(OnScreen.Shows("Closes in"));
+        Assert.Empty(Server.Sent.OfType<VoteReshuffleRequest>());
+    }
+
     [Fact]
     public void ADialogMovesDownOutOfTheWayOfARingOverTheTopSeatAndOnlyThen()
     {
@@ -173,9 +214,12 @@ public sealed class ReshufflePopupTests : UiTest
         Assert.Equal("13", Field<Countdown>(popup, "_waitingOthersCountdown").TextRenderer.Text);
         var views = DecisionViews(popup);
         Assert.False(views[0].BubblePivot.ActiveSelf);
+        Assert.True(OnScreen.Shows("Waiting for the other players to decide..."));
 
         Host.Advance(8);
         Assert.Equal(("I AM IN!", true), (views[0].BubbleText.Text, views[0].BubblePivot.ActiveSelf));
+        Assert.True(OnScreen.Shows("Every player has decided."));
+        Assert.False(OnScreen.Shows("Waiting for the other players"));
     }
 
     [Fact]
