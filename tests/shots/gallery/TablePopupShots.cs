@@ -34,6 +34,7 @@ internal static class TablePopupShots
         PopupShot.Of(EPopupType.StockPileFinishedPopup, _ => new StockPileFinishedPopupData()),
         new("popup-ReshuffleElection", Election),
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
+        new("popup-ReshuffleElection-counting", ElectionCounting),
         new("popup-ReshuffleTieBreaker", TieBreak),
         new("popup-ReshuffleTieBreaker-results", TieBreakResults),
         new("popup-Expressions", stage => Expressions(stage, "")),
@@ -103,6 +104,19 @@ internal static class TablePopupShots
         SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(TableRig.You, ReshuffleVote.Yes) });
         SignalBus.Fire(new VoteReshuffleSignal { VoteData = new(3, ReshuffleVote.Yes) });
         await Delay.Seconds(2.3);
+    }
+
+    // The others have all voted, and the player's time ran out: the server is counting.
+    private static async Task ElectionCounting(Stage stage)
+    {
+        await SitAtVote(stage);
+        await Show(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
+        {
+            Duration = 2,
+            HandValue = 23,
+            Votes = [new(TableRig.You, ReshuffleVote.Neutral), new(2, ReshuffleVote.No), new(3, ReshuffleVote.No), new(4, ReshuffleVote.No)],
+        });
+        await Delay.Seconds(3);
     }
 
     private static async Task TieBreak(Stage stage)
