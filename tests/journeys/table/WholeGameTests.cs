@@ -22,7 +22,16 @@ public sealed class WholeGameTests
 
             Assert.True(turns > 0);
             Assert.Contains(journey.Probe.LedgerOf(uid), entry => entry is { Reason: ChipChangeReason.GameBet } && entry.Amount == -stake);
+            // Coins that reach the player while the results are up, as the game's pay does, wait behind them.
+            journey.Probe.SetBalance(uid, journey.Probe.BalanceOf(uid) + 1_000);
+            await player.WaitUntil(() => TaskRunnerService.MainTaskRunner.HasQueued(task => task is KeptTask));
             await player.CloseTheResults();
+
+            // The next game's start opens with them, not with the coins from before.
+            await player.WaitUntil(() => ServiceLocator.Get<IPopupSystem>().CurrentPopup is GameStartPopup4P { SceneObject.ActiveInHierarchy: true });
+            var start = (GameStartPopup4P)ServiceLocator.Get<IPopupSystem>().CurrentPopup!;
+            Assert.False(start.IsVisible);
+            Assert.Equal(TextUtils.GetFormattedChipString(journey.Probe.BalanceOf(uid), showMillions: true, showBillions: true), OwnCoinsShown(start));
             await player.WaitUntil(() => UserModel.Instance.UserInfo.Chips == journey.Probe.BalanceOf(uid));
 
             // The table deals again unless the player gets up.
@@ -34,4 +43,9 @@ public sealed class WholeGameTests
         // Both the start popup and the start of the game ask for the table; the second waits for the first, with no error.
         Assert.Empty(journey.World.Errors);
     });
+
+    private static string OwnCoinsShown(GameStartPopup4P popup) => popup.PlayerViewer.GetComponentsInChildren<Label>()
+        .Select(label => label.Text)
+        .Single(text => text.StartsWith(PlayerViewerForGameStartPopup.ChipIconPrefix, StringComparison.Ordinal))
+        [PlayerViewerForGameStartPopup.ChipIconPrefix.Length..].Trim();
 }
