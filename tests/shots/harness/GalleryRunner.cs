@@ -25,6 +25,9 @@ internal static class GalleryRunner
             return 1;
         }
 
+        // Every shot of a run is drawn by the same build: a build made meanwhile, by a second run or by hand, rewrites the folder
+        // that this one was started from, and the shots started after it would draw and judge with other code than the ones before.
+        using var build = FrozenBuild.Take();
         var clock = Stopwatch.StartNew();
         var failures = new List<string>();
         var times = new List<(string Name, TimeSpan Time)>();
@@ -32,7 +35,7 @@ internal static class GalleryRunner
         await Parallel.ForEachAsync(jobs, parallel, async (job, _) =>
         {
             var started = clock.Elapsed;
-            var (exitCode, output) = await Draw(job.Shot.Name, job.Size);
+            var (exitCode, output) = await Draw(build.Program, job.Shot.Name, job.Size);
             var verdict = Judge(job.Shot, exitCode, output);
             lock (failures)
             {
@@ -72,13 +75,13 @@ internal static class GalleryRunner
             : null;
     }
 
-    private static async Task<(int ExitCode, string Output)> Draw(string name, ShotSize size)
+    private static async Task<(int ExitCode, string Output)> Draw(string program, string name, ShotSize size)
     {
         // A shot's process ends without clearing up after itself, so what it leaves in its temporary folder is cleared here.
         var temporary = Directory.CreateTempSubdirectory("loquard-shot-");
         try
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildOption, name, size.ToString()])
+            var start = new ProcessStartInfo(program, [ChildOption, name, size.ToString()])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
