@@ -15,13 +15,16 @@ public sealed class PlayerGetCardToHand : BaseBehavior<PlayerGetCardToHand>
         ReleaseToPool();
     }
 
-    internal static async Task FlyToSlot(IPlayerHandController hand, PlayingCardView card)
+    /// <param name="landed">Called once the card lies in its place, before it settles into the fan, or when its flight is cut short.</param>
+    internal static async Task FlyToSlot(IPlayerHandController hand, PlayingCardView card, Action? landed = null)
     {
         var slot = hand.GetCardPositionInHand(card);
         card.SceneObject.SetActive(true);
 
         // A flight is cut short when the hand is rearranged or cleared, and then this slot is out of date.
-        if (await CardAnimations.Reveal(card, slot.Position))
+        bool arrived = await CardAnimations.Reveal(card, slot.Position);
+        landed?.Invoke();
+        if (arrived)
         {
             await CardAnimations.SetHand(card, slot);
         }

@@ -22,7 +22,8 @@ public sealed class CardDealer(IReadOnlyList<Transform> opponentDealPoints, Tran
                 if (receiver == UserModel.Instance.Uid)
                 {
                     AudioService.PlaySfx(SoundType.TakeCardFromStockPile);
-                    flights.Add(Counted(PlayDealCardToPlayerAnimation(GenericBehaviourPool<DealCardToPlayer>.Get(), mine++), receiver));
+                    // Your card is counted as it comes to lie in the hand, not once it has settled into the fan.
+                    flights.Add(PlayDealCardToPlayerAnimation(GenericBehaviourPool<DealCardToPlayer>.Get(), mine++, () => seats.CountDealtCard(receiver)));
                 }
                 else
                 {
@@ -78,9 +79,9 @@ public sealed class CardDealer(IReadOnlyList<Transform> opponentDealPoints, Tran
 
     protected override void Awake() => _cardOptions = SceneLocator.Get<CardOptions>();
 
-    private static async Task PlayDealCardToPlayerAnimation(DealCardToPlayer behaviour, int cardsAlreadyDealt)
+    private static async Task PlayDealCardToPlayerAnimation(DealCardToPlayer behaviour, int cardsAlreadyDealt, Action landed)
     {
-        await behaviour.PlayAnimation(cardsAlreadyDealt);
+        await behaviour.PlayAnimation(cardsAlreadyDealt, landed);
         behaviour.ReleaseToPool();
     }
 

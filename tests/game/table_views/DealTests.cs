@@ -28,6 +28,9 @@ public sealed class DealTests : TableViewTest
     }
 
     // Each seat's label counts the cards that have landed there, from none before the shuffle to the whole hand, as the frame draws it.
+    // Your own count is read against your cards' faces as the frame draws them: it takes in every face that has come to rest in the
+    // hand, and no more than the faces drawn or the cards that lie in their slots, so it differs from the cards lying in the hand only
+    // while one is still moving.
     [Theory]
     [InlineData(4)]
     [InlineData(2)]
@@ -41,7 +44,7 @@ public sealed class DealTests : TableViewTest
             var labels = SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.PlayerId != 0).ToList();
             var seen = labels.ToDictionary(info => info.PlayerId, _ => new List<int>());
             var yours = labels.Single(info => info.PlayerId == TableRig.You);
-            var (ahead, landed) = (new List<string>(), new HashSet<PlayingCardView>());
+            var (wrong, before, landed) = (new List<string>(), new Dictionary<string, Vector2>(), new HashSet<PlayingCardView>());
             Host.RunUntil(() =>
             {
                 foreach (var info in labels)
@@ -54,20 +57,26 @@ public sealed class DealTests : TableViewTest
                     }
                 }
 
-                // Your own cards are seen landing: the count never runs ahead of the cards that lie in their slots.
+                // A face at rest is drawn just where it was drawn in the frame before; one that has just turned up is on its way.
+                var yourFaces = Rig.Hand.GetAllCards().Select(card => card.Renderer.Front.Sprite?.Name).ToHashSet();
+                var faces = DrawnFrame.Now().Where(piece => yourFaces.Contains(piece.Picture))
+                    .ToDictionary(piece => piece.Picture, piece => piece.Pixels.Center);
+                int resting = faces.Count(face => before.TryGetValue(face.Key, out var last) && Vector2.Distance(last, face.Value) < 0.01f);
                 landed.UnionWith(Rig.Hand.GetAllCards().Where(card => card.IsActiveAndEnabled
                     && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f));
-                if (DrawnFrame.CardsLeftShown(yours) > landed.Count)
+                int count = DrawnFrame.CardsLeftShown(yours);
+                if (count < resting || count > faces.Count || count > landed.Count)
                 {
-                    ahead.Add($"{DrawnFrame.CardsLeftShown(yours)} shown with {landed.Count} landed in frame {Time.FrameCount}");
+                    wrong.Add($"{count} shown with {resting} of {faces.Count} faces at rest and {landed.Count} landed in frame {Time.FrameCount}");
                 }
 
+                before = faces;
                 return deal.IsCompleted;
             });
             Host.Step(2);
 
             Assert.All(seen, pair => Assert.Equal(Enumerable.Range(0, hand + 1), pair.Value));
-            Assert.Empty(ahead);
+            Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
             Assert.All(labels, info => Assert.Equal(hand, DrawnFrame.CardsLeftShown(info)));
         }
     }

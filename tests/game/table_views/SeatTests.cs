@@ -244,6 +244,47 @@ public sealed class SeatTests : TableViewTest
         Assert.True(covered.Count < frames / 6, $"The count is hidden in {covered.Count} of {frames} frames at {width}x{height}.");
     }
 
+    // The hand sweeps on under a popup that the player opens meanwhile, and the popup's dimmer is painted over it, as over the
+    // cards that it points at, in every frame of the sweep.
+    [Theory]
+    [InlineData(EPopupType.InGameSettings)]
+    [InlineData(EPopupType.LeaveGame)]
+    public void AnOpenPopupsDimmerCoversTheHintHand(EPopupType type)
+    {
+        SitWith(SevenCards);
+        Rig.Hand.SetHandState(PlayerHandState.TakingCard);
+        Rig.Table.TakeCardHint.OnTurnChange(true);
+        Host.Advance(InGameTakeCardHint.WaitTimeToShowHint);
+        Host.RunUntil(() => Rig.Table.TakeCardHint.IsShowing);
+        IPopupData data = type == EPopupType.LeaveGame ? new LeaveGamePopupData { Jackpot = 1200 } : new InGameSettingsPopupData { Jackpot = 1200 };
+        Host.Run(ServiceLocator.Get<IPopupSystem>().ShowPopup(type, data));
+        Host.Advance(0.6);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var (frames, uncovered) = (0, new List<string>());
+        for (int frame = 0; frame < 150; frame++, Host.Step(1))
+        {
+            var drawn = DrawnFrame.Now();
+            int hand = drawn.FindIndex(piece => piece.Picture == "table/hand");
+            if (hand < 0)
+            {
+                continue;
+            }
+
+            frames++;
+            int dimmer = drawn.FindLastIndex(piece => piece is { Picture: "white", Alpha: > 0.8f } && piece.Pixels.Contains(screen.Min + Vector2.One)
+                && piece.Pixels.Contains(screen.Max - Vector2.One));
+            if (dimmer < hand)
+            {
+                uncovered.Add($"frame {frame}: the hand is painted {(dimmer < 0 ? "with no dimmer" : "after the dimmer")}");
+            }
+        }
+
+        Assert.True(Rig.Table.TakeCardHint.IsShowing);
+        Assert.True(frames > 100, $"The hand is drawn in only {frames} frames.");
+        Assert.True(uncovered.Count == 0, string.Join(Environment.NewLine, uncovered));
+    }
+
     private Rect Drawn(SpriteRenderer sprite)
     {
         var rect = sprite.Rect;

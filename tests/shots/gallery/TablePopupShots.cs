@@ -31,6 +31,8 @@ internal static class TablePopupShots
             ServiceLocator.Get<IPopupSystem>().CurrentPopup!.OnBackPressed();
             await stage.Strip(0.5f, frames: 6, suffix: "out");
         }),
+        new("popup-InGameSettings-hint", stage => OverTheHint(stage, EPopupType.InGameSettings, new InGameSettingsPopupData { Jackpot = 1200 })),
+        new("popup-LeaveGame-hint", stage => OverTheHint(stage, EPopupType.LeaveGame, new LeaveGamePopupData { Jackpot = 1200 })),
         PopupShot.Of(EPopupType.StockPileFinishedPopup, _ => new StockPileFinishedPopupData()),
         new("popup-ReshuffleElection", Election),
         new("popup-ReshuffleElection-waiting", ElectionWaiting),
@@ -66,6 +68,20 @@ internal static class TablePopupShots
         await rig.LayOut(SevenCards, pile);
         rig.Deck.ClearTopCard();
         return rig;
+    }
+
+    // The player's turn has run long enough for the hand to point at the stock, and a popup opened meanwhile dims it with the table
+    // while it sweeps on.
+    private static async Task OverTheHint(Stage stage, EPopupType type, IPopupData data)
+    {
+        var rig = await Sit(stage);
+        rig.Table.ProfileWidgetManager.OnTurnChange(TableRig.You, 30);
+        rig.Hand.SetHandState(PlayerHandState.TakingCard);
+        rig.Table.TakeCardHint.OnTurnChange(true);
+        await Delay.Seconds(InGameTakeCardHint.WaitTimeToShowHint + 0.3);
+        await Show(type, data);
+        await Delay.Seconds(0.8);
+        await stage.Strip(2, frames: 4, suffix: "sweep");
     }
 
     // A vote opens when the last card of the stock has been drawn, at a table whose screen the scene has registered, as the
