@@ -130,6 +130,32 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         AwaitNextGame();
     }
 
+    /// <summary>
+    /// Ends a game whose end could not be recorded: gives back the stakes of those still in it and sends everyone from the table,
+    /// which then closes. Should the refund fail too, the stakes stay in the store for the next start to give back.
+    /// </summary>
+    public void OnMatchCutShort()
+    {
+        var game = Match!.Info;
+        Match = null;
+        try
+        {
+            backend.Cashier.Refund(game.Id);
+        }
+        catch (Exception exception)
+        {
+            backend.Options.OnError(new InvalidOperationException($"The stakes of game {game.Id} are left for the next start to give back.", exception));
+        }
+
+        backend.Tables.Events.CutShort?.Invoke(game);
+        foreach (var person in People.ToList())
+        {
+            Unseat(person, Departure.ByChoice);
+        }
+
+        AwaitNextGame();
+    }
+
     bool CanPay(Occupant occupant) => occupant.Profile.Chips >= bet;
 
     void Add(Occupant occupant)
