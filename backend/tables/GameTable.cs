@@ -117,12 +117,14 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         return won;
     }
 
-    public void OnMatchOver()
+    /// <param name="leaving">Who chose in the game to leave once it is over.</param>
+    public void OnMatchOver(IReadOnlySet<Occupant> leaving)
     {
         Match = null;
         notBefore = Now + Pacing.BetweenGames;
         Broadcast(new TableInfoUpdatedResponse { Table = Describe() });
-        foreach (var gone in occupants.FindAll(occupant => occupant.IsBot ? !CanPay(occupant) : !backend.Sessions.IsOnline(occupant.Uid)))
+        foreach (var gone in occupants.FindAll(occupant =>
+            leaving.Contains(occupant) || (occupant.IsBot ? !CanPay(occupant) : !backend.Sessions.IsOnline(occupant.Uid))))
         {
             Unseat(gone, Departure.ByChoice);
         }

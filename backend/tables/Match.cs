@@ -13,6 +13,7 @@ sealed class Match
     readonly int[] autoplays;
     readonly Agenda agenda;
     readonly Election election;
+    readonly HashSet<Occupant> leavingAtTheEnd = [];
     (GamePhase Phase, int TurnId)? announced;
     TimeSpan turnEndsAt;
     bool closed;
@@ -201,8 +202,11 @@ sealed class Match
             }
         }
 
-        table.OnMatchOver();
+        table.OnMatchOver(leavingAtTheEnd);
     }
+
+    /// <summary>Sends someone from the table as soon as this game has been paid.</summary>
+    public void LeaveAtTheEnd(Occupant occupant) => leavingAtTheEnd.Add(occupant);
 
     public void Abandon()
     {
