@@ -103,6 +103,28 @@ public sealed class BoundsTests : IDisposable
         Assert.Equal(ErrorCodes.NoError, Ask(bots[20]));
     }
 
+    // The asker's game forgets its requests with its connection: they no longer count against it, and one that the player asked
+    // accepts afterwards makes no friendship, even with the asker back online.
+    [Fact]
+    public void AFriendRequestGoesWithItsAskersConnection()
+    {
+        var (asker, asked) = (stage.NewPlayer(), stage.NewPlayer());
+        ErrorCodes Ask(long uid) => (ErrorCodes)asker.Ask<AddFriendResponse>(new AddFriendRequest(uid)).ErrorCode;
+        var bots = BotProfiles.Uids.ToList();
+        Assert.Equal(ErrorCodes.NoError, Ask(asked.Uid));
+        Assert.All(bots.Take(19), bot => Assert.Equal(ErrorCodes.NoError, Ask(bot)));
+        Assert.Equal(ErrorCodes.UnexpectedFriendError, Ask(bots[19]));
+        Assert.Equal(asker.Uid, asked.Await<AddFriendResponse>().RequesterUserID);
+
+        asker.Connect();
+        Assert.Equal(ErrorCodes.NoError, Ask(bots[19]));
+        var answer = asked.Ask<RespondFriendInvitationResponse>(new RespondFriendInvitationRequest(asker.Uid, FriendInviteRespond.Accept));
+
+        Assert.Equal(ErrorCodes.FriendRequestNotExistForRespond, (ErrorCodes)answer.ErrorCode);
+        Assert.Empty(asker.Json("GET /friends/get_game_friends")["friends"]!);
+        Assert.Empty(asked.Json("GET /friends/get_game_friends")["friends"]!);
+    }
+
     // Each device that recovers an account through its social login gets an install of its own; the oldest make room.
     [Fact]
     public void AnAccountKeepsItsNewestInstalls()
