@@ -172,6 +172,9 @@ public sealed class BackendProbe
         set => backend.Database.BeforeCommit = value;
     }
 
+    /// <summary>How many statements the back end has put to its store since it started, reads and writes alike.</summary>
+    public long StatementsRun => backend.Database.Statements;
+
     /// <summary>Every route of the web API and the maker's services, with what each reads of its body.</summary>
     internal IReadOnlyList<WebRoute> Routes => backend.Web.All;
 

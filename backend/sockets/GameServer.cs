@@ -95,6 +95,7 @@ sealed class GameServer : IDisposable
         events.Started += game => Array.ForEach([.. game.Table.People], person => playing[person.Uid] = game.Id);
         events.Forfeited += (game, uid) => playing.TryRemove(new(uid, game.Id));
         events.Ending += report => Array.ForEach([.. report.Game.Uids], uid => playing.TryRemove(new(uid, report.Game.Id)));
+        events.CutShort += game => Array.ForEach([.. game.Uids], uid => playing.TryRemove(new(uid, game.Id)));
     }
 
     bool InGame(long uid) => playing.ContainsKey(uid);

@@ -8,6 +8,7 @@ sealed class Database : IDisposable
 {
     readonly SqliteConnection connection;
     List<Action>? afterCommit;
+    long statements;
 
     public Database(string path)
     {
@@ -53,6 +54,9 @@ sealed class Database : IDisposable
     /// <summary>The number in the first column of the first row, if there is one.</summary>
     public long? Number(FormattableString statement) =>
         Query(statement, row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).FirstOrDefault();
+
+    /// <summary>How many statements have been run since the start, on any thread: for tests that count what a request asks of the store.</summary>
+    public long Statements => Interlocked.Read(ref statements);
 
     /// <summary>
     /// Runs before each commit, that of a lone statement outside a transaction included, on the thread that commits, as a slow disk
@@ -117,6 +121,7 @@ sealed class Database : IDisposable
 
     SqliteCommand Prepare(FormattableString statement)
     {
+        Interlocked.Increment(ref statements);
         var command = connection.CreateCommand();
         var names = new object[statement.ArgumentCount];
         for (var index = 0; index < names.Length; index++)

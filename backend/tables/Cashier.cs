@@ -47,6 +47,17 @@ sealed class Cashier
         }
     });
 
+    /// <summary>Gives back what the players still in a game staked in it, for a game cut short without an end.</summary>
+    public void Refund(long game) => database.Transaction(() =>
+    {
+        foreach (var (uid, amount) in database.Query($"SELECT uid, amount FROM stakes WHERE game = {game}", row => (row.GetInt64(0), row.GetInt64(1))))
+        {
+            ledger.Post(uid, amount, ChipChangeReason.Non);
+        }
+
+        database.Execute($"DELETE FROM stakes WHERE game = {game}");
+    });
+
     /// <summary>Gives back the stakes of the games that the last run left unfinished.</summary>
     public void RefundUnfinishedGames() => database.Transaction(() =>
     {

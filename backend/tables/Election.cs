@@ -108,10 +108,18 @@ sealed class Election(BackendContext backend, Match match, Agenda agenda, Rigged
         AnnounceResult();
     }
 
-    // Only a game that goes on costs anything, or sends anyone away.
+    // Only a game that goes on costs anything. Whoever chose to leave leaves: at once when it goes on, and otherwise once the game
+    // that it ends has been paid, in which they lose as everyone does who did not win.
     void CloseTieBreak()
     {
-        if (Game.ContinuingSeats.ToList() is { Count: >= 2 } continuing)
+        if (Game.ContinuingSeats.ToList() is not { Count: >= 2 } continuing)
+        {
+            foreach (var seat in Game.ActiveSeats.Where(seat => Game.Decisions[seat] == ReshuffleDecision.Leave))
+            {
+                match.LeaveAtTheEnd(match.Seats[seat]);
+            }
+        }
+        else
         {
             foreach (var seat in Game.ActiveSeats.Except(continuing).ToList())
             {

@@ -19,4 +19,10 @@ sealed class GameEvents
 
     /// <summary>The outcome is recorded, and the end of the round told. What the end-of-game popup needs must be sent now.</summary>
     public Action<GameReport>? Ending { get; set; }
+
+    /// <summary>
+    /// The game ended without a recorded end, since recording it failed: nothing of its end was kept, the stakes of those still in it
+    /// have been given back, and its people have been sent from the table.
+    /// </summary>
+    public Action<GameInfo>? CutShort { get; set; }
 }

@@ -117,14 +117,42 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         return won;
     }
 
-    public void OnMatchOver()
+    /// <param name="leaving">Who chose in the game to leave once it is over.</param>
+    public void OnMatchOver(IReadOnlySet<Occupant> leaving)
     {
         Match = null;
         notBefore = Now + Pacing.BetweenGames;
         Broadcast(new TableInfoUpdatedResponse { Table = Describe() });
-        foreach (var gone in occupants.FindAll(occupant => occupant.IsBot ? !CanPay(occupant) : !backend.Sessions.IsOnline(occupant.Uid)))
+        foreach (var gone in occupants.FindAll(occupant =>
+            leaving.Contains(occupant) || (occupant.IsBot ? !CanPay(occupant) : !backend.Sessions.IsOnline(occupant.Uid))))
         {
             Unseat(gone, Departure.ByChoice);
+        }
+
+        AwaitNextGame();
+    }
+
+    /// <summary>
+    /// Ends a game whose end could not be recorded: gives back the stakes of those still in it and sends everyone from the table,
+    /// which then closes. Should the refund fail too, the stakes stay in the store for the next start to give back.
+    /// </summary>
+    public void OnMatchCutShort()
+    {
+        var game = Match!.Info;
+        Match = null;
+        try
+        {
+            backend.Cashier.Refund(game.Id);
+        }
+        catch (Exception exception)
+        {
+            backend.Options.OnError(new InvalidOperationException($"The stakes of game {game.Id} are left for the next start to give back.", exception));
+        }
+
+        backend.Tables.Events.CutShort?.Invoke(game);
+        foreach (var person in People.ToList())
+        {
+            Unseat(person, Departure.ByChoice);
         }
 
         AwaitNextGame();

@@ -13,6 +13,7 @@ sealed class Match
     readonly int[] autoplays;
     readonly Agenda agenda;
     readonly Election election;
+    readonly HashSet<Occupant> leavingAtTheEnd = [];
     (GamePhase Phase, int TurnId)? announced;
     TimeSpan turnEndsAt;
     bool closed;
@@ -163,11 +164,24 @@ sealed class Match
         // Everything that the end changes is on disk before anyone hears who won, in one commit, so that a stop after the news
         // can neither take the win back nor lose what it earned. The news of it is told after the end of the game, which the
         // client shows first.
-        var news = backend.Database.CommitHoldingNews(() =>
+        Action news;
+        try
         {
-            backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
-            Events.Settling?.Invoke(report);
-        });
+            news = backend.Database.CommitHoldingNews(() =>
+            {
+                backend.Cashier.Settle(Info.Id, winner.IsBot ? null : winner.Uid, report.Pot, report.Jackpot);
+                Events.Settling?.Invoke(report);
+            });
+        }
+        catch (Exception exception)
+        {
+            // Nothing of the end was kept, and nobody has heard of it: the stakes go back at once rather than at the next start,
+            // and the table, whose boss and jackpot have already moved on, lets its people go.
+            backend.Options.OnError(new InvalidOperationException($"The end of game {Info.Id} could not be recorded; its stakes are given back.", exception));
+            table.OnMatchCutShort();
+            return;
+        }
+
         try
         {
             table.Broadcast(WireForms.EndRound(report, results, dealer: Info.Uids[Game.Dealer]));
@@ -188,8 +202,11 @@ sealed class Match
             }
         }
 
-        table.OnMatchOver();
+        table.OnMatchOver(leavingAtTheEnd);
     }
+
+    /// <summary>Sends someone from the table as soon as this game has been paid.</summary>
+    public void LeaveAtTheEnd(Occupant occupant) => leavingAtTheEnd.Add(occupant);
 
     public void Abandon()
     {

@@ -20,8 +20,9 @@ sealed class FriendsFeature(BackendContext backend, Friendships friendships) : I
         backend.Messages.Answer<RemoveFriendRequest>((uid, request) => Remove(uid, request.TargetUserID));
         backend.Messages.Answer<FriendsStatusRequest>((uid, request) => Status(uid, request.FriendUserIDs ?? []));
 
-        // The client forgets a request with its connection, so it could never be answered.
-        backend.Sessions.Closed += requests.RemoveTo;
+        // The client forgets a request with its connection, on either side: the player asked could never answer it, and an answer
+        // would make the asker's next game a friend that it never asked for. Nor does it keep counting against the asker.
+        backend.Sessions.Closed += requests.Forget;
     }
 
     bool IsOnline(long uid) => uid < 0 || backend.Sessions.IsOnline(uid);

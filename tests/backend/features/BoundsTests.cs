@@ -1,6 +1,8 @@
 using System.Net;
+using System.Text;
 using Loquard.Backend.Bots;
 using Loquard.Backend.Features;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -89,6 +91,51 @@ public sealed class BoundsTests : IDisposable
         Assert.Equal("2007-03-12", stage.Probe.ExperimentAttributesOf(player.Qnid)["request.custom.min_DOB"]);
     }
 
+    // The bound counts the attributes' compact JSON in UTF-8 bytes, which is what the row on disk holds, whether the text came
+    // plain or written with escapes: text of two, three or four bytes a letter reaches it in fewer characters.
+    [Theory]
+    [InlineData("é", false)]
+    [InlineData("€", false)]
+    [InlineData("😀", false)]
+    [InlineData("€", true)]
+    public void ExperimentAttributesAreBoundedInBytesAndKeptCompactOnDisk(string letter, bool escaped)
+    {
+        var player = stage.NewPlayer();
+        var settings = new JsonSerializerSettings { StringEscapeHandling = escaped ? StringEscapeHandling.EscapeNonAscii : StringEscapeHandling.Default };
+        HttpStatusCode Send(JObject attributes) => player.Call("POST /optimize/v3/assignments", JsonConvert.SerializeObject(
+            new { assignments = new[] { new { experiment = "regional_age_gate" } }, attributes }, settings)).Status;
+        var (full, over) = (TextOf(ExperimentsFeature.MaxAttributeBytes, letter), TextOf(ExperimentsFeature.MaxAttributeBytes + 1, letter));
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Send(over));
+        Assert.Equal(HttpStatusCode.OK, Send(full));
+
+        var kept = KeptAttributes(player.Qnid);
+        Assert.Equal(ExperimentsFeature.MaxAttributeBytes, kept.Length);
+        Assert.Equal(full.ToString(Formatting.None), Encoding.UTF8.GetString(kept));
+    }
+
+    /// <summary>Attributes whose compact JSON is this many bytes of UTF-8, nearly all of them in the letter.</summary>
+    static JObject TextOf(int bytes, string letter)
+    {
+        var empty = new JObject { ["request.custom.note"] = "" }.ToString(Formatting.None).Length;
+        var (count, rest) = Math.DivRem(bytes - empty, Encoding.UTF8.GetByteCount(letter));
+        var attributes = new JObject { ["request.custom.note"] = string.Concat(Enumerable.Repeat(letter, count)) + new string('y', rest) };
+        Assert.Equal(bytes, Encoding.UTF8.GetByteCount(attributes.ToString(Formatting.None)));
+        return attributes;
+    }
+
+    /// <summary>The account's attributes as the database file holds them, read by a connection of the test's own.</summary>
+    byte[] KeptAttributes(long qnid)
+    {
+        var path = new SqliteConnectionStringBuilder { DataSource = Path.Combine(stage.Folder, "backend.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var store = new SqliteConnection(path.ToString());
+        store.Open();
+        using var query = store.CreateCommand();
+        query.CommandText = "SELECT CAST(attributes AS BLOB) FROM experiment_attributes WHERE qnid = $qnid";
+        query.Parameters.AddWithValue("$qnid", qnid);
+        return (byte[])query.ExecuteScalar()!;
+    }
+
     // Bots answer only once the clock moves, so the requests to them wait meanwhile; an answer gives one back.
     [Fact]
     public void APlayerKeepsABoundedNumberOfFriendRequestsWaiting()
@@ -101,6 +148,28 @@ public sealed class BoundsTests : IDisposable
 
         stage.Wait(TimeSpan.FromSeconds(4));
         Assert.Equal(ErrorCodes.NoError, Ask(bots[20]));
+    }
+
+    // The asker's game forgets its requests with its connection: they no longer count against it, and one that the player asked
+    // accepts afterwards makes no friendship, even with the asker back online.
+    [Fact]
+    public void AFriendRequestGoesWithItsAskersConnection()
+    {
+        var (asker, asked) = (stage.NewPlayer(), stage.NewPlayer());
+        ErrorCodes Ask(long uid) => (ErrorCodes)asker.Ask<AddFriendResponse>(new AddFriendRequest(uid)).ErrorCode;
+        var bots = BotProfiles.Uids.ToList();
+        Assert.Equal(ErrorCodes.NoError, Ask(asked.Uid));
+        Assert.All(bots.Take(19), bot => Assert.Equal(ErrorCodes.NoError, Ask(bot)));
+        Assert.Equal(ErrorCodes.UnexpectedFriendError, Ask(bots[19]));
+        Assert.Equal(asker.Uid, asked.Await<AddFriendResponse>().RequesterUserID);
+
+        asker.Connect();
+        Assert.Equal(ErrorCodes.NoError, Ask(bots[19]));
+        var answer = asked.Ask<RespondFriendInvitationResponse>(new RespondFriendInvitationRequest(asker.Uid, FriendInviteRespond.Accept));
+
+        Assert.Equal(ErrorCodes.FriendRequestNotExistForRespond, (ErrorCodes)answer.ErrorCode);
+        Assert.Empty(asker.Json("GET /friends/get_game_friends")["friends"]!);
+        Assert.Empty(asked.Json("GET /friends/get_game_friends")["friends"]!);
     }
 
     // Each device that recovers an account through its social login gets an install of its own; the oldest make room.

@@ -21,6 +21,10 @@ public sealed class RequestCostTests : IDisposable
     // The longest that any request may hold the scheduler.
     static readonly TimeSpan LongestTurn = TimeSpan.FromMilliseconds(5);
 
+    // The most statements that any request may put to the store: a handful, whatever it carries, where a statement for each of its
+    // ids would be a hundred. A query for each is cheap enough to pass the time limit on a fast disk, so it is counted.
+    const int MostStatements = 16;
+
     // What the game server reads of one request at most.
     const int LongestFrameBody = 64 << 10;
 
@@ -45,7 +49,15 @@ public sealed class RequestCostTests : IDisposable
         for (var trial = 0; trial < 3; trial++)
         {
             stage.Probe.ResetTurns();
+            var statements = stage.Probe.StatementsRun;
             send();
+            statements = stage.Probe.StatementsRun - statements;
+            Assert.True(statements <= MostStatements, $"{what} put {statements} statements to the store");
+            if (trial == 0)
+            {
+                figures.Add($"{what}: {statements} statements");
+            }
+
             var turns = stage.Probe.Turns;
             Assert.True(turns.Count > 0, $"{what} took no turn");
 

@@ -220,6 +220,62 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal((Purse - Bet - cost, 10), (Probe.BalanceOf(rich.Uid), Probe.BalanceOf(poor.Uid)));
     }
 
+    // Fewer than two go on, so the game ends; whoever chose to leave is sent from the table once it has been paid, as a leave
+    // between games would, and those who stay see them go and play the next game without them (bots who leave are replaced, and
+    // may come back under the same name). Seats 0 and 1 are people, the others bots: C goes on, L leaves.
+    [Theory]
+    [InlineData(TableType.Player2, "CL")]
+    [InlineData(TableType.Player4, "CLLL")]
+    [InlineData(TableType.Player4, "LLCL")]
+    public void ATieBreaksLeaveTakesThePlayerFromTheTableWhateverTheOthersChose(TableType type, string decisions)
+    {
+        static ReshuffleDecision Decision(char letter) => letter == 'C' ? ReshuffleDecision.Continue : ReshuffleDecision.Leave;
+        var players = stage.StartGame(people: 2, type, new RiggedDeal
+        {
+            BotVotes = new Dictionary<int, ReshuffleVote> { [2] = ReshuffleVote.Yes, [3] = ReshuffleVote.No },
+            BotDecisions = decisions.Select((letter, seat) => (letter, seat)).Skip(2).ToDictionary(entry => entry.seat, entry => Decision(entry.letter)),
+        });
+        var start = players[0].Heard.OfType<StartGameResponse>().Single();
+        Probe.ShortenStock(players[0].Uid, 1);
+        players[0].Await<StartReshuffleElectionResponse>();
+        players[0].Send(new VoteReshuffleRequest { Vote = ReshuffleVote.Yes });
+        players[1].Send(new VoteReshuffleRequest { Vote = ReshuffleVote.No });
+        players[0].Await<StartReshuffleTieBreakerResponse>();
+        for (var seat = 0; seat < 2; seat++)
+        {
+            players[seat].Send(new ReshuffleTieDecisionRequest { Decision = Decision(decisions[seat]) });
+        }
+
+        var end = players[0].Await<EndGameResponse>();
+        var winner = decisions.IndexOf('C', StringComparison.Ordinal);
+        Assert.Equal(start.PlayerOrder[winner], end.Winner);
+        var (staying, leaving) = (players.Where((_, seat) => decisions[seat] == 'C').ToList(), players.Where((_, seat) => decisions[seat] == 'L').ToList());
+        foreach (var leaver in leaving)
+        {
+            Assert.True(leaver.Await<LeaveTableResponse>() is { Success: true, AutoKick: false, NotEnoughChips: false });
+            Assert.Contains(leaver.Heard, message => message is EndGameResponse);
+        }
+
+        var coins = leaving.ToDictionary(leaver => leaver.Uid, leaver => Probe.BalanceOf(leaver.Uid));
+        Assert.All(coins.Values, balance => Assert.Equal(Purse - Bet, balance));
+        var left = start.PlayerOrder.Where((_, seat) => decisions[seat] == 'L').ToList();
+        foreach (var stayer in staying)
+        {
+            Assert.All(left, uid => Assert.True(stayer.Await<UserLeftTableResponse>(gone => gone.Player.Uid == uid).NotifyTable));
+            var next = stayer.Await<StartGameResponse>(game => game.GameId != start.GameId);
+            Assert.DoesNotContain(next.PlayerOrder, uid => coins.ContainsKey(uid));
+        }
+
+        stage.Wait(stage.Pacing.BetweenGames + stage.Pacing.Countdown + TimeSpan.FromSeconds(2));
+        foreach (var leaver in leaving)
+        {
+            leaver.CatchUp();
+            Assert.DoesNotContain(leaver.Heard.SkipWhile(message => message is not LeaveTableResponse), message => message is StartGameResponse or UserJoinedTableResponse);
+            Assert.Equal(coins[leaver.Uid], Probe.BalanceOf(leaver.Uid));
+            Assert.Null(Probe.GameOf(leaver.Uid));
+        }
+    }
+
     [Fact]
     public void NobodyIsSentAnothersCardsBeforeTheEnd()
     {
