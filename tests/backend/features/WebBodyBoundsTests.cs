@@ -174,6 +174,39 @@ public sealed class WebBodyBoundsTests : IDisposable
         }
     }
 
+    // The JSON routes' share is 100 KB here. Two bodies held back a byte short of their end fill it to the byte; a third finds no
+    // room, is refused unread, and its client is told to try again; and the room comes back as each goes.
+    [Fact]
+    public void TheBytesThatBodiesHoldAreBoundedInAllAndGivenBackWhenTheyGo()
+    {
+        using var own = new WebBodyBoundsTests(options => options with { WebPeers = options.WebPeers with { BodyBytes = 100 << 10, LongBodyBytes = 1 << 20 } });
+        var held = () => own.stage.Probe.WebBodyBytesHeld;
+        var player = own.stage.NewPlayer();
+        using var first = Raw.Open(own.stage);
+        using var second = Raw.Open(own.stage);
+        Raw.Send(first, "POST /feedback/v1", null, 60 << 10, sent: (60 << 10) - 1);
+        Raw.Send(second, "POST /feedback/v1", null, 40 << 10, sent: (40 << 10) - 1);
+        Eventually(() => held() == 100 << 10, held);
+
+        using (var third = Raw.Open(own.stage))
+        {
+            Raw.Send(third, "POST /feedback/v1", null, 2, sent: 2);
+            Assert.Equal(503, Raw.StatusOf(third, Patience));
+            Assert.True(Raw.Closes(third, Patience));
+        }
+
+        // The long routes' share is their own, and the JSON routes' full share leaves it as it was.
+        Assert.Equal(HttpStatusCode.OK, player.Call("POST /track/events", """{"batches": []}""").Status);
+
+        first.Dispose();
+        Eventually(() => held() == 40 << 10, held);
+        Assert.Equal(HttpStatusCode.OK, own.stage.NewClient().Call("POST /feedback/v1", new { user_message = "Hello." }).Status);
+        second.Dispose();
+        Eventually(() => held() == 0, held);
+    }
+
+    static void Eventually(Func<bool> condition, Func<long> shown) => Assert.True(SpinWait.SpinUntil(condition, Patience), $"still {shown()} bytes held");
+
     const int WebRoutesLimit = Loquard.Backend.Web.WebRoutes.DefaultBodyLimit;
 
     /// <summary>Requests written by hand, so that a body can be announced and then held back.</summary>
