@@ -207,6 +207,17 @@ public sealed class WebBodyBoundsTests : IDisposable
 
     static void Eventually(Func<bool> condition, Func<long> shown) => Assert.True(SpinWait.SpinUntil(condition, Patience), $"still {shown()} bytes held");
 
+    // What the web server cannot take as HTTP never reaches a route: its empty 400 is the one that the docs describe.
+    [Fact]
+    public void APathWithANulByteGetsTheWebServersOwnEmpty400()
+    {
+        using var socket = Raw.Open(stage);
+        Raw.Send(socket, "GET /review_mode/check%00", null, 0, sent: 0);
+
+        Assert.Equal(400, Raw.StatusOf(socket, Patience));
+        Assert.True(Raw.Closes(socket, Patience));
+    }
+
     const int WebRoutesLimit = Loquard.Backend.Web.WebRoutes.DefaultBodyLimit;
 
     /// <summary>Requests written by hand, so that a body can be announced and then held back.</summary>
