@@ -47,6 +47,9 @@ public sealed class BackendProbe
     /// <summary>How many web requests have begun to come in and are waited on for the rest; what they owe is counted from then.</summary>
     public int WebRequestsWaitedOn => webServer.RequestsWaitedOn;
 
+    /// <summary>The bytes that web request bodies hold in memory now, across all connections.</summary>
+    public long WebBodyBytesHeld => webServer.BodyBytesHeld;
+
     /// <summary>The scheduler's turns since the last <see cref="ResetTurns"/>, with the longest, on the wall clock and the processor.</summary>
     public SchedulerTurns Turns => backend.Scheduler.Turns;
 
@@ -195,6 +198,10 @@ public sealed class BackendProbe
         backend.Database.Define("PRAGMA wal_checkpoint(TRUNCATE)");
         return Directory.GetFiles(backend.Options.DataFolder, "backend.db*").Sum(file => new FileInfo(file).Length);
     });
+
+    /// <summary>Stores a feature's record of a player as it stands, as a damaged disk or an older build might have left it.</summary>
+    public void StoreRecord(long uid, string name, string json) =>
+        backend.Scheduler.Run(() => backend.Database.Execute($"REPLACE INTO records VALUES ({uid}, {name}, {json})"));
 
     /// <summary>Alters the catalogue on its way to every client from now on, and leaves its digest as it was.</summary>
     public void TamperCatalogue(Func<string, string> change) => backend.CatalogueInTransit = change;

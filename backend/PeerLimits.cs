@@ -76,4 +76,13 @@ public sealed record WebPeerLimits
 
     /// <summary>Connections at once, or null for the web server's share of the file descriptors that the process has left when it starts.</summary>
     public int? Total { get; init; }
+
+    /// <summary>
+    /// The bytes that the bodies of the JSON routes may hold in memory at once, across all connections; a body that finds no room
+    /// left is answered 503 and its connection closed.
+    /// </summary>
+    public long BodyBytes { get; init; } = 16 << 20;
+
+    /// <summary>The same for the routes that take files and batches, in a share of their own.</summary>
+    public long LongBodyBytes { get; init; } = 32 << 20;
 }

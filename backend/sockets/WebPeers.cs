@@ -376,6 +376,15 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         {
             socket.Blocking = false;
             socket.Send(BusyReply);
+
+            // A socket closed with a request still unread in it is reset, and the reset can overtake the answer: the caller would
+            // hear of a broken connection rather than be told to try again. So the answer goes out with the end of the stream, and
+            // what has come of the request is read and dropped first.
+            socket.Shutdown(SocketShutdown.Send);
+            var unread = new byte[1024];
+            for (var drained = 0; drained < 64 << 10 && socket.Available > 0; drained += socket.Receive(unread))
+            {
+            }
         }
         catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
         {

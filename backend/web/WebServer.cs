@@ -11,21 +11,28 @@ using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 namespace Loquard.Backend.Web;
 
 /// <summary>
-/// Serves the <see cref="WebRoutes"/> with Kestrel, on loopback. A request's body is read, up to its route's limit, before the
-/// route takes any turn in the scheduler, so that a long or slow body holds up no one else. The connections come through
-/// <see cref="WebPeers"/>, which keeps them within the descriptors that the web server has.
+/// Serves the <see cref="WebRoutes"/> with Kestrel, on loopback. A request's body is read, up to its route's limit and within the
+/// room that <see cref="WebBodies"/> has for all bodies, before the route takes its turn in the scheduler, so that a long or slow
+/// body holds up no one else; a route that would refuse its caller says so first, before a byte is read. The connections come
+/// through <see cref="WebPeers"/>, which keeps them within the descriptors that the web server has.
 /// </summary>
 sealed class WebServer : IDisposable
 {
     const string ArrivedKey = "arrived";
     const string RequestKey = "request";
+    const string PlainLengthKey = "plain length";
+
+    /// <summary>Bytes that the web server reads ahead of a route on one connection.</summary>
+    public const int ReadAhead = 32 << 10;
 
     readonly WebApplication app;
     readonly WebPeers peers;
 
-    WebServer(WebApplication app, WebPeers peers)
+    readonly WebBodies bodies;
+
+    WebServer(WebApplication app, WebPeers peers, WebBodies bodies)
     {
-        (this.app, this.peers) = (app, peers);
+        (this.app, this.peers, this.bodies) = (app, peers, bodies);
         Port = new Uri(app.Urls.Single()).Port;
     }
 
@@ -39,16 +46,24 @@ sealed class WebServer : IDisposable
 
     public int RequestsWaitedOn => peers.RequestsWaitedOn;
 
+    /// <summary>The bytes that request bodies hold in memory now.</summary>
+    public long BodyBytesHeld => bodies.Held;
+
     /// <param name="share">The connections that it may hold, unless the options' limits say otherwise.</param>
     public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {
         var limits = backend.Options.WebPeers;
         var peers = new WebPeers(limits.Total ?? share, limits, backend.Options.Time);
+        var bodies = new WebBodies(limits.BodyBytes, limits.LongBodyBytes);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, backend.Options.Port);
             kestrel.Limits.MaxRequestBodySize = backend.Web.LongestBody;
+
+            // What the web server reads ahead of a route, for each connection, which a body that waits to be read or refused
+            // holds; room enough for the longest headers that it takes.
+            kestrel.Limits.MaxRequestBufferSize = ReadAhead;
             kestrel.Limits.RequestHeadersTimeout = limits.Headers;
             kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(limits.BodyRate, limits.BodyGrace);
 
@@ -65,6 +80,10 @@ sealed class WebServer : IDisposable
             // A body's deadline runs from here, where the request is first counted as under way.
             http.Items[ArrivedKey] = backend.Options.Time.GetTimestamp();
 
+            // The length that will be read, known only for a body that nothing inflates; taken before the inflating takes the
+            // headers that say so away.
+            http.Items[PlainLengthKey] = http.Request.Headers.ContentEncoding.Count == 0 ? http.Request.ContentLength : null;
+
             // From here its route asks before it acts, and once it acts the connection is not closed for room until it has answered.
             var request = peers.Reached(http.Connection.Id);
             http.Items[RequestKey] = request;
@@ -78,13 +97,13 @@ sealed class WebServer : IDisposable
         app.UseRequestDecompression();
         foreach (var route in backend.Web.All)
         {
-            app.MapMethods(route.Pattern, [route.Method], http => ServeAsync(backend, route, http));
+            app.MapMethods(route.Pattern, [route.Method], http => ServeAsync(backend, bodies, route, http));
         }
 
         try
         {
             await app.StartAsync();
-            return new WebServer(app, peers);
+            return new WebServer(app, peers, bodies);
         }
         catch
         {
@@ -103,28 +122,22 @@ sealed class WebServer : IDisposable
     // The caller may be the game's main thread, whose synchronization context would never run the continuations.
     static T OffThread<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
-    static async Task ServeAsync(BackendContext backend, WebRoute route, HttpContext http)
+    static async Task ServeAsync(BackendContext backend, WebBodies bodies, WebRoute route, HttpContext http)
     {
-        // Kestrel then neither reads nor drains more of a body than the route takes.
+        // Kestrel then neither reads nor drains more of a body than the route takes; what a route that reads none ignores is
+        // drained only up to the bound of a JSON body.
         if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
         {
-            size.MaxRequestBodySize = route.BodyLimit;
+            size.MaxRequestBodySize = route.ReadsBody ? route.BodyLimit : WebRoutes.DefaultBodyLimit;
         }
 
-        WebReply reply;
-        if (http.Request.ContentLength > route.BodyLimit)
+        var call = new WebCall(http.Request);
+        var hasBody = http.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody ?? http.Request.ContentLength > 0;
+        WebBodies.WebBody? body = null;
+        try
         {
-            // Refused before a byte of it is read, and the connection closed rather than drained.
-            http.Response.Headers.Connection = "close";
-            reply = WebReply.TooLarge;
-        }
-        else
-        {
-            var time = backend.Options.Time;
-            var waited = http.Items[ArrivedKey] is long arrived ? time.GetElapsedTime(arrived) : TimeSpan.Zero;
-            using var deadline = new CancellationTokenSource(waited < backend.Options.WebPeers.Body ? backend.Options.WebPeers.Body - waited : TimeSpan.Zero, time);
-            var read = await ReadBodyAsync(http.Request, route.BodyLimit, deadline.Token);
-            if (read.Bytes is not null && http.Items[RequestKey] is WebPeers.WebRequest request && !request.TryAct())
+            var reply = await ReplyAsync(backend, bodies, route, http, call, hasBody, held => body = held);
+            if (reply is null)
             {
                 // Cut off for room while it came in, so nothing is done; and nothing is written either, not even the empty 200 that
                 // the web server would send if the route just returned before the connection is gone.
@@ -132,21 +145,84 @@ sealed class WebServer : IDisposable
                 return;
             }
 
-            reply = read switch
+            if (hasBody && body is null && (!route.ReadsBody || reply.Status >= 400) && !(http.Request.ContentLength <= WebRoutes.DefaultBodyLimit))
             {
-                { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
-                { TooLarge: true } => WebReply.TooLarge,
-                { TooSlow: true } => TooSlow(http),
-                _ when deadline.IsCancellationRequested => TooSlow(http),
-                _ => WebReply.Malformed,
-            };
+                // A body that was never read, and might be long, is not drained: the connection goes once the answer is out.
+                http.Response.Headers.Connection = "close";
+            }
+
+            if (reply.Status == StatusCodes.Status503ServiceUnavailable)
+            {
+                http.Response.Headers.RetryAfter = "1";
+            }
+
+            var bytes = reply.Data ?? System.Text.Encoding.UTF8.GetBytes(reply.Body);
+            http.Response.StatusCode = reply.Status;
+            http.Response.ContentType = reply.ContentType;
+            http.Response.ContentLength = bytes.Length;
+            await http.Response.Body.WriteAsync(bytes);
+        }
+        finally
+        {
+            // The body's room is given back once the answer has been handed over, since the route may have read the bytes until then.
+            body?.Dispose();
+        }
+    }
+
+    /// <summary>The reply, or null when the request was cut off for room and must not be acted on.</summary>
+    /// <param name="held">Hears of the body once it has been read, which holds its room until the answer is out.</param>
+    static async Task<WebReply?> ReplyAsync(
+        BackendContext backend, WebBodies bodies, WebRoute route, HttpContext http, WebCall call, bool hasBody, Action<WebBodies.WebBody> held)
+    {
+        var request = http.Items[RequestKey] as WebPeers.WebRequest;
+        if (!route.ReadsBody || !hasBody)
+        {
+            return request?.TryAct() == false ? null : Answer(backend, route, call);
         }
 
-        var bytes = reply.Data ?? System.Text.Encoding.UTF8.GetBytes(reply.Body);
-        http.Response.StatusCode = reply.Status;
-        http.Response.ContentType = reply.ContentType;
-        http.Response.ContentLength = bytes.Length;
-        await http.Response.Body.WriteAsync(bytes);
+        if (http.Request.ContentLength > route.BodyLimit)
+        {
+            // Refused before a byte of it is read, and the connection closed rather than drained.
+            http.Response.Headers.Connection = "close";
+            return WebReply.TooLarge;
+        }
+
+        if (route.Before is { } before && Refusal(backend, before, call) is { } refused)
+        {
+            return refused;
+        }
+
+        var time = backend.Options.Time;
+        var waited = http.Items[ArrivedKey] is long arrived ? time.GetElapsedTime(arrived) : TimeSpan.Zero;
+        using var deadline = new CancellationTokenSource(waited < backend.Options.WebPeers.Body ? backend.Options.WebPeers.Body - waited : TimeSpan.Zero, time);
+        var read = await ReadBodyAsync(http.Request, bodies, route.BodyLimit, deadline.Token);
+        if (read.Body is { } body)
+        {
+            held(body);
+            call.Bytes = body.Bytes;
+            return request?.TryAct() == false ? null : Answer(backend, route, call);
+        }
+
+        return read switch
+        {
+            { TooLarge: true } => WebReply.TooLarge,
+            { Busy: true } => Busy(http),
+            { TooSlow: true } => TooSlow(http),
+            _ when deadline.IsCancellationRequested => TooSlow(http),
+            _ => WebReply.Malformed,
+        };
+    }
+
+    static WebReply? Refusal(BackendContext backend, Func<WebCall, WebReply?> before, WebCall call)
+    {
+        try
+        {
+            return backend.Scheduler.Run(() => before(call));
+        }
+        catch (ObjectDisposedException exception) when (exception.ObjectName == typeof(Scheduler).FullName)
+        {
+            return WebReply.Error(StatusCodes.Status500InternalServerError, "internal error");
+        }
     }
 
     // A body that is still coming at its deadline holds its connection no longer.
@@ -156,43 +232,44 @@ sealed class WebServer : IDisposable
         return WebReply.Error(StatusCodes.Status408RequestTimeout, "request timeout");
     }
 
+    // Every body's room is taken: this one goes unread, and its client tries again in a moment.
+    static WebReply Busy(HttpContext http)
+    {
+        http.Response.Headers.Connection = "close";
+        return WebReply.Error(StatusCodes.Status503ServiceUnavailable, "busy");
+    }
+
     /// <summary>
-    /// The body, inflated, unless it is longer than the limit, cut short, not the gzip that it claims to be, slower than the web
-    /// server's least rate, or still coming when the deadline passes.
+    /// The body, inflated, unless it is longer than the limit, finds no room, is cut short, is not the gzip that it claims to be, is
+    /// slower than the web server's least rate, or is still coming when the deadline passes.
     /// </summary>
-    static async Task<(byte[]? Bytes, bool TooLarge, bool TooSlow)> ReadBodyAsync(HttpRequest request, int limit, CancellationToken deadline)
+    static async Task<(WebBodies.WebBody? Body, bool TooLarge, bool TooSlow, bool Busy)> ReadBodyAsync(
+        HttpRequest request, WebBodies bodies, int limit, CancellationToken deadline)
     {
         try
         {
-            using var body = new MemoryStream();
-            var buffer = new byte[Math.Min(limit + 1, 1 << 16)];
-            int read;
-            while ((read = await request.Body.ReadAsync(buffer, deadline)) > 0)
+            var announced = request.HttpContext.Items[PlainLengthKey] as long?;
+            var (body, tooLarge) = await bodies.ReadAsync(request.Body, limit, announced, deadline);
+            if (tooLarge)
             {
-                if (body.Length + read > limit)
-                {
-                    request.HttpContext.Response.Headers.Connection = "close";
-                    return (null, true, false);
-                }
-
-                body.Write(buffer, 0, read);
+                request.HttpContext.Response.Headers.Connection = "close";
             }
 
-            return (body.ToArray(), false, false);
+            return (body, tooLarge, false, body is null && !tooLarge);
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return (null, true, false);
+            return (null, true, false, false);
         }
         catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status408RequestTimeout)
         {
             // Slower than the web server's least rate: too slow, not malformed.
-            return (null, false, true);
+            return (null, false, true, false);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
             or OperationCanceledException)
         {
-            return (null, false, false);
+            return (null, false, false, false);
         }
     }
 
@@ -201,10 +278,6 @@ sealed class WebServer : IDisposable
         try
         {
             return WebReply.Of(route.Handler(call));
-        }
-        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or System.Text.Json.JsonException)
-        {
-            return WebReply.Malformed;
         }
         catch (ObjectDisposedException exception) when (exception.ObjectName == typeof(Scheduler).FullName)
         {

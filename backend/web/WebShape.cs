@@ -101,7 +101,8 @@ sealed class WebShape
 
     /// <summary>
     /// The path of the first field of the body that does not fit, "" when the body is no JSON object at all, or null when it fits.
-    /// A name is matched as a record is read: in its own case first.
+    /// A name is matched without regard to case, as a record is read, so a field that comes under two spellings is at fault: the
+    /// record would take one and the shape might have judged the other. The path names the later spelling.
     /// </summary>
     public string? Fault(JToken body, string path = "")
     {
@@ -112,12 +113,15 @@ sealed class WebShape
 
         foreach (var field in fields)
         {
-            var at = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
-            var fault = values.GetValue(field.Name, StringComparison.OrdinalIgnoreCase) switch
+            var spellings = values.Properties().Where(property => string.Equals(property.Name, field.Name, StringComparison.OrdinalIgnoreCase)).Take(2).ToList();
+            var at = Join(path, spellings.Count > 0 ? spellings[^1].Name : field.Name);
+            var fault = spellings switch
             {
-                null or { Type: JTokenType.Null } when field.Required => at,
-                null => null,
-                var value => field.Fault(value, at),
+                [] when field.Required => at,
+                [{ Value.Type: JTokenType.Null }] when field.Required => at,
+                [] => null,
+                [var one] => field.Fault(one.Value, at),
+                _ => at,
             };
             if (fault is not null)
             {
@@ -127,6 +131,8 @@ sealed class WebShape
 
         return null;
     }
+
+    static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 
     static WebShape Of(Type type, int depth, IReadOnlyCollection<string> required)
     {

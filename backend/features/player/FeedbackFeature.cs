@@ -35,10 +35,18 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     {
         inAll = KeptEarlier();
         backend.Web.Outside("POST /feedback/v1", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: false), WebShape.Of<FeedbackWebBody>());
-        backend.Web.Outside("POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true), WebShape.Of<FeedbackWebBody>());
-        backend.Web.Outside($"PUT {UploadRoot}/log/{{ticket}}", FeedbackLimits.LogBytes, call => Upload(call, LogFile));
-        backend.Web.Outside($"PUT {UploadRoot}/screenshot/{{ticket}}", FeedbackLimits.ScreenshotBytes, call => Upload(call, ScreenshotFile));
+        backend.Web.Outside(
+            "POST /feedback/v2", FeedbackLimits.MessageBytes, call => Receive(call, signedIn: true), WebShape.Of<FeedbackWebBody>(), backend.Web.PlayerRefusal);
+        backend.Web.Outside($"PUT {UploadRoot}/log/{{ticket}}", FeedbackLimits.LogBytes, call => Upload(call, LogFile), before: call => Unclaimable(call, LogFile));
+        backend.Web.Outside(
+            $"PUT {UploadRoot}/screenshot/{{ticket}}", FeedbackLimits.ScreenshotBytes, call => Upload(call, ScreenshotFile), before: call => Unclaimable(call, ScreenshotFile));
     }
+
+    /// <summary>
+    /// Why an upload would be refused whatever its bytes, told before a byte of them is read: an address that leads nowhere, or a
+    /// file that its announced length leaves no room for. Only in the scheduler; it claims nothing.
+    /// </summary>
+    WebReply? Unclaimable(WebCall call, string kind) => Claim(call, kind, call.Announced ?? 0, take: false) as WebReply;
 
     object Receive(WebCall call, bool signedIn)
     {
@@ -97,28 +105,7 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     // has been deleted meanwhile is gone for good.
     object Upload(WebCall call, string kind)
     {
-        var claimed = backend.Scheduler.Run<object>(() =>
-        {
-            PruneTickets();
-            if (call.Route("ticket") is not { } name || !uploads.TryGetValue(name, out var ticket) || Path.GetFileName(ticket.File) != kind)
-            {
-                return WebReply.NotFound;
-            }
-
-            if (!Directory.Exists(Path.GetDirectoryName(ticket.File)))
-            {
-                uploads.Remove(name);
-                return Gone;
-            }
-
-            if (!TryKeep(ticket.Sender, messages: 0, call.Bytes.Length))
-            {
-                return TooMuch;
-            }
-
-            uploads.Remove(name);
-            return ticket.File;
-        });
+        var claimed = backend.Scheduler.Run(() => Claim(call, kind, call.Bytes.Length, take: true));
         if (claimed is not string file)
         {
             return claimed;
@@ -126,7 +113,11 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
 
         try
         {
-            File.WriteAllBytes(file, call.Bytes);
+            using var written = File.Create(file);
+            foreach (var piece in call.Bytes)
+            {
+                written.Write(piece.Span);
+            }
         }
         catch (DirectoryNotFoundException)
         {
@@ -136,18 +127,52 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
         return WebReply.Ok;
     }
 
-    bool TryKeep(string sender, int messages, long bytes)
+    /// <summary>The file that the upload fills, or the refusal. Only in the scheduler.</summary>
+    /// <param name="take">Whether to count the bytes and use the ticket up, or only to say whether they could be.</param>
+    object Claim(WebCall call, string kind, long bytes, bool take)
+    {
+        PruneTickets();
+        if (call.Route("ticket") is not { } name || !uploads.TryGetValue(name, out var ticket) || Path.GetFileName(ticket.File) != kind)
+        {
+            return WebReply.NotFound;
+        }
+
+        if (!Directory.Exists(Path.GetDirectoryName(ticket.File)))
+        {
+            uploads.Remove(name);
+            return Gone;
+        }
+
+        if (!(take ? TryKeep(ticket.Sender, messages: 0, bytes) : CouldKeep(ticket.Sender, messages: 0, bytes)))
+        {
+            return TooMuch;
+        }
+
+        if (take)
+        {
+            uploads.Remove(name);
+        }
+
+        return ticket.File;
+    }
+
+    bool CouldKeep(string sender, int messages, long bytes)
     {
         var own = bySender.GetValueOrDefault(sender).With(messages, bytes);
         var all = inAll.With(messages, bytes);
-        if (own.Messages > FeedbackLimits.MessagesPerSender || own.Bytes > FeedbackLimits.BytesPerSender
-            || all.Messages > FeedbackLimits.MessagesInAll || all.Bytes > FeedbackLimits.BytesInAll)
+        return own.Messages <= FeedbackLimits.MessagesPerSender && own.Bytes <= FeedbackLimits.BytesPerSender
+            && all.Messages <= FeedbackLimits.MessagesInAll && all.Bytes <= FeedbackLimits.BytesInAll;
+    }
+
+    bool TryKeep(string sender, int messages, long bytes)
+    {
+        if (!CouldKeep(sender, messages, bytes))
         {
             return false;
         }
 
-        bySender[sender] = own;
-        inAll = all;
+        bySender[sender] = bySender.GetValueOrDefault(sender).With(messages, bytes);
+        inAll = inAll.With(messages, bytes);
         return true;
     }
 

@@ -20,7 +20,7 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
     readonly string path = Path.Combine(backend.Options.DataFolder, "events.jsonl");
     readonly Lock file = new();
 
-    public void Install() => backend.Web.Outside("POST /track/events", MaxBodyLength, Receive);
+    public void Install() => backend.Web.Outside("POST /track/events", MaxBodyLength, Receive, before: backend.Web.AccountRefusal);
 
     /// <param name="path">Where the list is in the body, for the refusal to name it.</param>
     static List<JsonElement> ListOf(JsonElement parent, string name, string path) =>
@@ -30,8 +30,8 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
 
     object Receive(WebCall call)
     {
-        // A batch too large is refused before anything else, as a body too long is; a malformed one only once the token is known,
-        // so that a door that is not the caller's stays shut whatever the body.
+        // A caller without a token was refused before its body was read, unless its token has gone since. A batch too large is
+        // refused before anything else, as a body too long is.
         var (lines, batches, malformed) = Parse(call.Bytes);
         if (lines.Count > MaxRecords)
         {
@@ -65,7 +65,7 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
     /// The records of a request, a line each, and the number of its batches; or the path of the list at fault in a malformed one,
     /// "" when it is no JSON at all.
     /// </summary>
-    static (List<string> Lines, int Batches, string? Malformed) Parse(byte[] body)
+    static (List<string> Lines, int Batches, string? Malformed) Parse(System.Buffers.ReadOnlySequence<byte> body)
     {
         try
         {

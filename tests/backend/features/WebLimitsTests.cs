@@ -49,6 +49,7 @@ public sealed class WebLimitsTests : IDisposable
         }
     }
 
+    // A route that checks its caller first, like /track/events, takes that short turn before it reads; one open to anyone needs none.
     [Fact]
     public void ABodyIsReadAndParsedBeforeItsTurnComes()
     {
@@ -56,9 +57,8 @@ public sealed class WebLimitsTests : IDisposable
         (string Url, HttpContent Body, HttpStatusCode Status)[] cases =
         [
             ("/feedback/v1", new StringContent("{\"user_message\":"), HttpStatusCode.UnprocessableEntity),
-            ("/track/events", new StringContent(TrackingTests.EmptyRecords(TrackingFeature.MaxRecords + 1)), HttpStatusCode.RequestEntityTooLarge),
+            ("/feedback/v1", new StringContent("{'user_message': 'hi'}"), HttpStatusCode.UnprocessableEntity),
             ("/feedback/v1", new CountedBody(FeedbackLimits.MessageBytes + 1, announced: false), HttpStatusCode.RequestEntityTooLarge),
-            ("/track/events", new CountedBody(TrackingFeature.MaxBodyLength + 1, announced: false), HttpStatusCode.RequestEntityTooLarge),
         ];
 
         foreach (var (url, body, status) in cases)

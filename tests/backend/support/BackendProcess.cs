@@ -21,7 +21,8 @@ sealed class BackendProcess : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("loquard-host-").FullName;
 
     /// <param name="descriptors">The most file descriptors that it may hold, or null for what the test has.</param>
-    public BackendProcess(int? descriptors = null)
+    /// <param name="environment">Variables to start it with besides the test's own, such as the runtime's settings.</param>
+    public BackendProcess(int? descriptors = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var host = Environment.ProcessPath!;
         string[] program = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [Assembly.GetEntryAssembly()!.Location] : [];
@@ -30,6 +31,10 @@ sealed class BackendProcess : IDisposable
             : new ProcessStartInfo(host, program);
         start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment[HostVariable] = folder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
 
         // prlimit becomes the program that it starts, so this is the back end's own process.
         process = Process.Start(start)!;
@@ -61,6 +66,16 @@ sealed class BackendProcess : IDisposable
         {
             process.Refresh();
             return process.TotalProcessorTime;
+        }
+    }
+
+    /// <summary>The bytes of memory that it has resident now.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64;
         }
     }
 
