@@ -25,6 +25,7 @@ sealed class Accounts
                 qnid INTEGER PRIMARY KEY, country TEXT NOT NULL, facebook_id INTEGER UNIQUE, facebook_name TEXT);
             CREATE TABLE IF NOT EXISTS installs (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, qnid INTEGER NOT NULL REFERENCES accounts, secret_hash BLOB NOT NULL);
+            CREATE INDEX IF NOT EXISTS installs_by_account ON installs (qnid);
             """);
     }
 

@@ -25,6 +25,7 @@ sealed class Tokens
             CREATE TABLE IF NOT EXISTS tokens (
                 id INTEGER PRIMARY KEY, hash BLOB NOT NULL UNIQUE, kind INTEGER NOT NULL,
                 qnid INTEGER NOT NULL REFERENCES accounts, device BLOB);
+            CREATE INDEX IF NOT EXISTS tokens_by_account ON tokens (qnid, kind);
             """);
     }
 

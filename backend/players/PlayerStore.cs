@@ -26,6 +26,7 @@ sealed class PlayerStore
                 best_streak INTEGER NOT NULL DEFAULT 0, streak INTEGER NOT NULL DEFAULT 0,
                 created_at INTEGER NOT NULL, last_seen INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS claims (uid INTEGER NOT NULL REFERENCES players, name TEXT NOT NULL, PRIMARY KEY (uid, name));
+            CREATE INDEX IF NOT EXISTS claims_by_name ON claims (name);
             """);
     }
 

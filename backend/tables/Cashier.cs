@@ -13,6 +13,7 @@ sealed class Cashier
         database.Define("""
             CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY);
             CREATE TABLE IF NOT EXISTS stakes (game INTEGER NOT NULL, uid INTEGER NOT NULL REFERENCES players, amount INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS stakes_by_game ON stakes (game);
             """);
     }
 

@@ -5,18 +5,29 @@ using Microsoft.AspNetCore.Http;
 
 namespace Loquard.Backend.Features;
 
-/// <summary>The inbox: one free gift a day from each friend to each friend, to be collected that day. Bots never forget theirs.</summary>
+/// <summary>
+/// The inbox: one free gift a day from each friend to each friend, to be collected that day. Bots never forget theirs. Only the
+/// day's gifts are ever read, so those of earlier days are let go a few at a time.
+/// </summary>
 sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFeature
 {
     const int GiftCoins = 100;
     const int MostCollectedPerDay = 10;
 
+    /// <summary>Gifts of earlier days let go in one turn of the scheduler, and how soon the next few go while any are left.</summary>
+    public const int PrunedAtOnce = 500;
+
+    static readonly TimeSpan PruneAgain = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan PruneWhenDone = TimeSpan.FromMinutes(10);
+
     public void Install()
     {
         backend.Database.Define("""
             CREATE TABLE IF NOT EXISTS gifts (
-                sender INTEGER, receiver INTEGER, day INTEGER, collected INTEGER NOT NULL, PRIMARY KEY (receiver, day, sender))
+                sender INTEGER, receiver INTEGER, day INTEGER, collected INTEGER NOT NULL, PRIMARY KEY (receiver, day, sender));
+            CREATE INDEX IF NOT EXISTS gifts_by_day ON gifts (day, sender);
             """);
+        PruneEarlierDays();
         backend.Web.ForPlayer("GET /send_coins/friends", (player, _) =>
             new SendCoinsFriendsResponse { ChipAmount = GiftCoins, EligibleFriends = [.. NotYetGiven(player.Uid)] });
         backend.Web.ForPlayer("GET /collect_and_send_coins/friends", (player, _) => Waiting(player.Uid));
@@ -31,6 +42,14 @@ sealed class GiftsFeature(BackendContext backend, Friendships friendships) : IFe
             "POST /collect_and_send_coins",
             (player, call) => Collect(player.Uid, call.Body<CollectAndSendCoinsBody>().SenderUid),
             WebShape.Of<CollectAndSendCoinsBody>("sender_uid"));
+    }
+
+    void PruneEarlierDays()
+    {
+        var pruned = backend.Database.Execute($"""
+            DELETE FROM gifts WHERE rowid IN (SELECT rowid FROM gifts WHERE day < {backend.Today} LIMIT {PrunedAtOnce})
+            """);
+        backend.Scheduler.After(pruned == PrunedAtOnce ? PruneAgain : PruneWhenDone, PruneEarlierDays);
     }
 
     long? CollectedFlag(long sender, long receiver) =>

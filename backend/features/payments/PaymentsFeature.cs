@@ -27,6 +27,9 @@ sealed partial class PaymentsFeature(BackendContext backend, DailyBonusFeature d
             CREATE TABLE IF NOT EXISTS purchases (
                 transaction_id TEXT PRIMARY KEY, uid INTEGER NOT NULL REFERENCES players, product_id TEXT NOT NULL,
                 request_id TEXT, store TEXT NOT NULL, at INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS purchase_requests_by_player ON purchase_requests (uid, at);
+            CREATE INDEX IF NOT EXISTS purchases_by_player ON purchases (uid, at);
+            CREATE INDEX IF NOT EXISTS purchases_by_request ON purchases (request_id);
             """);
         if (purchaseKey is null)
         {

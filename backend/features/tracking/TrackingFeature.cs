@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Loquard.Backend.Features;
@@ -8,7 +9,10 @@ namespace Loquard.Backend.Features;
 /// </summary>
 sealed class TrackingFeature(BackendContext backend) : IFeature
 {
-    /// <summary>A file that has reached this size takes the place of the one older file that is kept.</summary>
+    /// <summary>
+    /// The most that the file holds. A request whose lines would take it past this goes into a new file, and the full one takes the
+    /// place of the one older file that is kept. A request's lines are never longer than its body, which is far shorter.
+    /// </summary>
     public const long MaxFileLength = 8 << 20;
 
     /// <summary>Records in one request. The game sends at most 1,000 of a few hundred bytes each.</summary>
@@ -48,14 +52,16 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
             return WebReply.MalformedAt(malformed);
         }
 
+        var written = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line + "\n")));
         lock (file)
         {
-            if (new FileInfo(path) is { Exists: true, Length: >= MaxFileLength })
+            if (new FileInfo(path) is { Exists: true } full && full.Length + written.Length > MaxFileLength)
             {
                 File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
             }
 
-            File.AppendAllLines(path, lines);
+            using var events = new FileStream(path, FileMode.Append, FileAccess.Write);
+            events.Write(written);
         }
 
         return new { batches };

@@ -30,6 +30,29 @@ public sealed class TrackingTests : IDisposable
         Assert.Equal([.. lines, .. lines], File.ReadAllLines(EventsPath));
     }
 
+    // A request that fits in what is left of the file goes into it, to its last byte; one that would take it a byte past its
+    // size goes into a new file, and the full one is set aside whole.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheFileNeverPassesItsSize(int over, bool setAside)
+    {
+        var player = stage.NewPlayer();
+        var batch = EmptyRecords(TrackingFeature.MaxRecords);
+        var written = 3 * TrackingFeature.MaxRecords;
+        var before = new byte[TrackingFeature.MaxFileLength - written + over];
+        File.WriteAllBytes(EventsPath, before);
+
+        Assert.Equal(HttpStatusCode.OK, player.Call(Route, batch).Status);
+
+        Assert.Equal(setAside ? written : TrackingFeature.MaxFileLength, new FileInfo(EventsPath).Length);
+        Assert.Equal(setAside, File.Exists(Path.Combine(stage.Folder, "events.old.jsonl")));
+        if (setAside)
+        {
+            Assert.Equal(before, File.ReadAllBytes(Path.Combine(stage.Folder, "events.old.jsonl")));
+        }
+    }
+
     [Fact]
     public void ABadBodyIsRefusedAndWritesNothing()
     {

@@ -63,7 +63,10 @@ sealed class Stage : IDisposable
     }
 
     /// <summary>Moves the clock in one jump, for what depends on the date.</summary>
-    public void SkipDays(int days) => clock.Advance(TimeSpan.FromDays(days));
+    public void SkipDays(int days) => Skip(TimeSpan.FromDays(days));
+
+    /// <summary>Moves the clock in one jump, for what depends on the time of day or the age of an account.</summary>
+    public void Skip(TimeSpan time) => clock.Advance(time);
 
     public void Restart()
     {
