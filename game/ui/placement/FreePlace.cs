@@ -38,10 +38,10 @@ public static class FreePlace
     public const float CoverCost = 100;
 
     // Where nothing on the screen leaves a box free, this many places across the screen, and as many down, are tried.
-    private const int Lattice = 10;
+    private const int Lattice = 16;
 
     // Round the best of them, the nearest edges of what it covers are tried, this many in each direction.
-    private const int Reach = 4;
+    private const int Reach = 6;
 
     /// <summary>The area of a box; none for an empty one.</summary>
     public static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
