@@ -18,6 +18,7 @@ internal static class Benches
     [
         ("game", GameBench.Measure),
         ("vote", VoteBench.Measure),
+        ("placement", PlacementBench.Measure),
         ("launch", LaunchBench.Measure),
         ("memory", MemoryBench.Measure),
     ];

@@ -5,10 +5,10 @@ using Loquard.Native;
 
 namespace Loquard.Bench;
 
-/// <summary>Runs a bench inside the real game in a real window at 1280x720, against a back end of its own with a seed.</summary>
+/// <summary>Runs a bench inside the real game in a real window, at 1280x720 unless asked otherwise, against a back end of its own with a seed.</summary>
 internal static class RealGame
 {
-    public static IEnumerable<Figure> Measure(Func<WindowHost, LocalBackend, List<Figure>, Task> bench)
+    public static IEnumerable<Figure> Measure(Func<WindowHost, LocalBackend, List<Figure>, Task> bench, int width = 1280, int height = 720)
     {
         List<Figure> figures = [];
         var data = Directory.CreateTempSubdirectory("loquard-bench-");
@@ -21,7 +21,7 @@ internal static class RealGame
         using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true }))
         {
             WindowHost? window = null;
-            var world = new WorldOptions { DataPath = data.FullName, LogOutput = null, ScreenWidth = 1280, ScreenHeight = 720 };
+            var world = new WorldOptions { DataPath = data.FullName, LogOutput = null, ScreenWidth = width, ScreenHeight = height };
             using (window = new WindowHost(world, Boot))
             {
                 window.RemoveFrameLimit();

@@ -1,5 +1,3 @@
-using Loquard.Tutorial;
-
 namespace Loquard.UI;
 
 /// <summary>
@@ -17,9 +15,6 @@ internal static class AnswerPlaces
 
     // Round the dialog a little more: it steps down from whatever comes within this of its ribbon.
     private const float DialogAir = 14;
-
-    // The seat's shadow fades out far beyond its frame; a bubble may lie on its faint edge.
-    private const string SeatShadow = "Shadow";
 
     // How near a bubble's round corner its tail may come.
     private const float TailCorner = 64;
@@ -41,7 +36,7 @@ internal static class AnswerPlaces
     public static void Place(IReadOnlyList<SeatAnswerView> views, Rect dialog)
     {
         if (!views.Any(view => view.Uid != 0 && view.ShownParts().Any())
-            || (ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera
+            || TableParts.Camera is not { } camera
             || !SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
         {
             return;
@@ -51,7 +46,7 @@ internal static class AnswerPlaces
         var placed = new List<Rect>();
         foreach (var view in views.Where(view => view.Uid != 0))
         {
-            if (Seat(camera, seats.GetWidgetViewerByPlayerId(view.Uid)?.SceneObject) is not { } seat)
+            if (TableParts.Seat(camera, seats.GetWidgetViewerByPlayerId(view.Uid)?.SceneObject) is not { } seat)
             {
                 continue;
             }
@@ -63,7 +58,7 @@ internal static class AnswerPlaces
                 var keep = Keep(table, placed, dialog, unit);
                 var extent = Centred(ring.ScreenBounds());
                 var places = RingSides.Select(side => Inside(RingAt(seat, extent, side, Air * unit), unit)).ToList();
-                view.RingPlace = Choose(places, view.RingPlace, keep, unit);
+                view.RingPlace = Choose(places, view.RingPlace, keep);
                 placed.Add(MoveTo(ring, places[view.RingPlace]));
             }
 
@@ -84,7 +79,7 @@ internal static class AnswerPlaces
 
                 var unit = PixelsPerUnit(view.Bubbles[0].Bubble.RectTransform);
                 var keep = Keep(table, placed, dialog, unit);
-                view.BubblePlace = Choose([.. candidates.Select(candidate => candidate.Box)], view.BubblePlace, keep, unit);
+                view.BubblePlace = Choose([.. candidates.Select(candidate => candidate.Box)], view.BubblePlace, keep);
                 var (chosen, place) = candidates[view.BubblePlace];
                 for (var index = 0; index < view.Bubbles.Count; index++)
                 {
@@ -101,142 +96,20 @@ internal static class AnswerPlaces
     }
 
     /// <summary>What every ring and bubble keeps clear of on this table, in screen pixels.</summary>
-    public static List<Rect> Table(Camera camera, IProfileWidgetManager seats) => [.. Seats(camera, seats), .. HeadsUp(), .. Felt(camera)];
+    public static List<Rect> Table(Camera camera, IProfileWidgetManager seats) =>
+        [.. TableParts.Seats(camera, seats), .. TableParts.HeadsUp(), .. TableParts.Felt(camera)];
 
-    /// <summary>The box round each seat at the table, but the one of <paramref name="skipped"/>.</summary>
-    public static IEnumerable<Rect> Seats(Camera camera, IProfileWidgetManager seats, long skipped = -1)
-    {
-        foreach (var uid in GameModel.Instance.OrderedPlayers)
-        {
-            if (uid != skipped && Seat(camera, seats.GetWidgetViewerByPlayerId(uid)?.SceneObject) is { } seat)
-            {
-                yield return seat;
-            }
-        }
-    }
-
-    /// <summary>The heads-up display: the bet and jackpot, the menu, the mission and offer buttons, whichever show.</summary>
-    public static IEnumerable<Rect> HeadsUp()
-    {
-        if (SceneLocator.TryGet<IGameScreen>(out var screen) && screen is GameScreen game)
-        {
-            for (var index = 0; index < game.Content.ChildCount; index++)
-            {
-                if (game.Content.GetChild(index) is RectTransform { SceneObject.ActiveInHierarchy: true } part && Drawn(part) is { } box)
-                {
-                    yield return box;
-                }
-            }
-        }
-    }
-
-    /// <summary>The rows of melds, the stock and the pile.</summary>
-    public static IEnumerable<Rect> Felt(Camera camera)
-    {
-        if (SceneLocator.TryGet<IMeldAreaView>(out var melds))
-        {
-            for (var row = 0; row < Math.Max(1, GameModel.Instance.InitialPlayersCount); row++)
-            {
-                var frame = TableFootprint.OnScreen(camera, melds.GetMeldOpeningAreaViewOfPlayer(row).HighlightSprite.Bounds);
-                if (!frame.IsEmpty)
-                {
-                    yield return frame;
-                }
-            }
-        }
-
-        foreach (var box in Piles(camera))
-        {
-            yield return box;
-        }
-    }
-
-    /// <summary>The stock and the pile.</summary>
-    public static IEnumerable<Rect> Piles(Camera camera)
-    {
-        if (SceneLocator.TryGet<IDeckCardHolder>(out var stock) && Sprites(camera, stock.Transform.SceneObject) is { } deck)
-        {
-            yield return deck;
-        }
-
-        if (SceneLocator.TryGet<IPileCardHolder>(out var pile) && Sprites(camera, pile.Transform.SceneObject) is { } discards)
-        {
-            yield return discards;
-        }
-    }
-
-    /// <summary>The box round what a seat draws: its portrait, frame, name, flag and badges, but not the soft shadow under it.</summary>
-    public static Rect? Seat(Camera camera, SceneObject? seat) => seat is { ActiveInHierarchy: true } ? Sprites(camera, seat, SeatShadow) : null;
-
-    private static Rect? Sprites(Camera camera, SceneObject root, string? skipped = null)
-    {
-        Rect? union = null;
-        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
-        {
-            if (!sprite.Enabled || sprite.Sprite is null || sprite.Color.A < 0.05f || !sprite.SceneObject.ActiveInHierarchy
-                || sprite.SceneObject.Name == skipped)
-            {
-                continue;
-            }
-
-            var box = TableFootprint.OnScreen(camera, sprite.Bounds);
-            if (!box.IsEmpty)
-            {
-                union = union is { } sofar ? sofar.Union(box) : box;
-            }
-        }
-
-        return union;
-    }
-
-    private static Rect? Drawn(RectTransform root)
-    {
-        Rect? union = null;
-        foreach (var graphic in root.SceneObject.GetComponentsInChildren<Graphic>())
-        {
-            if (graphic.SceneObject.ActiveInHierarchy && graphic.Color.A >= 0.05f && graphic.RectTransform.ScreenBounds() is { IsEmpty: false } box)
-            {
-                union = union is { } sofar ? sofar.Union(box) : box;
-            }
-        }
-
-        return union;
-    }
-
-    private static List<Rect> Keep(List<Rect> table, List<Rect> placed, Rect dialog, float unit) =>
+    private static Surroundings Keep(List<Rect> table, List<Rect> placed, Rect dialog, float unit) => new(
     [
-        .. table.Select(box => box.Inflate(Air * unit)),
-        .. placed.Select(box => box.Inflate(Air * unit)),
-        .. dialog.IsEmpty ? [] : new[] { dialog.Inflate(DialogAir * unit) },
-    ];
+        .. table.Select(box => new KeepClear(box.Inflate(Air * unit))),
+        .. placed.Select(box => new KeepClear(box.Inflate(Air * unit))),
+        .. dialog.IsEmpty ? [] : new[] { new KeepClear(dialog.Inflate(DialogAir * unit)) },
+    ], Usable(unit));
 
     // The first place that is on the screen and clear of everything. When none is, the least covered, keeping the one taken
     // before while it is about as good, so that a crowded seat does not flick between two poor places.
-    private static int Choose(IReadOnlyList<Rect> places, int before, List<Rect> keep, float unit)
-    {
-        var screen = Usable(unit);
-        float Covered(Rect place) =>
-            keep.Sum(box => Area(place.Intersect(box))) + (place.Width * place.Height) - Area(place.Intersect(screen));
-
-        var best = 0;
-        var least = float.MaxValue;
-        for (var index = 0; index < places.Count; index++)
-        {
-            var covered = Covered(places[index]);
-            if (covered <= 0)
-            {
-                return index;
-            }
-
-            if (covered < least)
-            {
-                (best, least) = (index, covered);
-            }
-        }
-
-        const float AboutAsGood = 1.1f;
-        return before >= 0 && before < places.Count && Covered(places[before]) <= least * AboutAsGood ? before : best;
-    }
+    private static int Choose(IReadOnlyList<Rect> places, int before, Surroundings keep) =>
+        FreePlace.Choose(places.Select(place => new Candidate(place, keep)), before).Index;
 
     private static Rect Usable(float unit) => new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
 
@@ -249,8 +122,6 @@ internal static class AnswerPlaces
         var y = place.Height >= screen.Height ? screen.YMin : Math.Clamp(place.YMin, screen.YMin, screen.YMax - place.Height);
         return new Rect(new Vector2(x, y), place.Size);
     }
-
-    private static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
 
     private static Rect RingAt(Rect seat, Rect extent, Vector2 side, float air)
     {

@@ -1,5 +1,3 @@
-using Loquard.Tutorial;
-using Loquard.UI;
 
 namespace Loquard.Tasks;
 
@@ -55,7 +53,7 @@ internal static class ExpressionPlaces
             return;
         }
 
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
+        if (TableParts.Camera is not { } camera)
         {
             return;
         }
@@ -63,32 +61,30 @@ internal static class ExpressionPlaces
         var (hard, soft) = Keep(camera, widget);
         var openings = Openings(widget).ToList();
         var scale = anchor.LocalScale;
-        var best = (Opening: openings[0], Size: 1f, Cost: float.MaxValue);
-        foreach (var size in Scales)
+        var candidates = new List<(Opening Opening, float Size)>();
+        var (index, free, tried) = FreePlace.Choose(Candidates());
+        if (!free || index != tried - 1)
         {
-            foreach (var opening in openings)
+            Try(view, seat, candidates[index].Opening, scale * candidates[index].Size, out _);
+        }
+
+        // Each place opened as it is looked at, so that the first free one stands as it is. What must stay in view counts far
+        // more than the heads-up display, and a smaller size a little, so that of places that hide nothing the largest wins.
+        // Less than a line of pixels along the box hides nothing.
+        IEnumerable<Candidate> Candidates()
+        {
+            foreach (var size in Scales)
             {
-                var box = Try(view, seat, opening, scale * size, out var unit);
-
-                // What must stay in view counts far more than the heads-up display, and a smaller size a little, so that
-                // of places that hide nothing the largest wins. Less than a line of pixels along the box hides nothing.
-                var hidden = Covered(box, hard, unit);
-                var shaded = Covered(box, soft, unit);
-                var cost = (hidden * HardWeight) + shaded;
-                if (hidden + shaded <= box.Width)
+                Surroundings? around = null;
+                foreach (var opening in openings)
                 {
-                    return;
-                }
-
-                cost += (1 - size) * box.Width * box.Height;
-                if (cost < best.Cost)
-                {
-                    best = (opening, size, cost);
+                    var box = Try(view, seat, opening, scale * size, out var unit);
+                    around ??= Around(hard, soft, unit);
+                    candidates.Add((opening, size));
+                    yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width);
                 }
             }
         }
-
-        Try(view, seat, best.Opening, scale * best.Size, out _);
     }
 
     // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; on the
@@ -130,14 +126,14 @@ internal static class ExpressionPlaces
         return box;
     }
 
-    private static float Covered(Rect box, List<(Rect Box, bool Airy)> keep, float unit)
+    // What the words keep clear of at a size whose units are so many pixels: the parts with air round them, and the screen's
+    // edge, beyond which they hide as much as the parts that must stay in view.
+    private static Surroundings Around(List<(Rect Box, bool Airy)> hard, List<(Rect Box, bool Airy)> soft, float unit)
     {
+        KeepClear Kept((Rect Box, bool Airy) part, float weight) => new(part.Airy ? part.Box.Inflate(Air * unit) : part.Box, weight);
         var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
-        var covered = keep.Sum(part => Area(box.Intersect(part.Airy ? part.Box.Inflate(Air * unit) : part.Box)));
-        return covered + Area(box) - Area(box.Intersect(screen));
+        return new Surroundings([.. hard.Select(part => Kept(part, HardWeight)), .. soft.Select(part => Kept(part, 1))], screen, HardWeight + 1);
     }
-
-    private static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
 
     // What must stay in view, and what had better: the heads-up display. The sender's own portrait and plates may be touched by
     // the tail, the rest keeps a little air.
@@ -146,18 +142,18 @@ internal static class ExpressionPlaces
         var hard = new List<(Rect, bool)>();
         if (SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
         {
-            hard.AddRange(AnswerPlaces.Seats(camera, seats, skipped: widget.PlayerId).Select(box => (box, true)));
+            hard.AddRange(TableParts.Seats(camera, seats, skipped: widget.PlayerId).Select(box => (box, true)));
         }
 
-        hard.AddRange(Rows(camera).Concat(AnswerPlaces.Piles(camera)).Select(box => (box, true)));
+        hard.AddRange(Rows(camera).Concat(TableParts.Piles(camera)).Select(box => (box, true)));
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             hard.AddRange(hand.GetAllCards().Where(card => card.SceneObject.ActiveInHierarchy)
-                .Select(card => (TableFootprint.OnScreen(camera, card.Collider.Bounds), true)));
+                .Select(card => (TableParts.OnScreen(camera, card.Collider.Bounds), true)));
         }
 
         if (SceneLocator.TryGet<ProfileButtonMeldChecker>(out var melds) && melds.OfferedButton is { } button
-            && AnswerPlaces.Seat(camera, button.SceneObject) is { } pressed)
+            && TableParts.Seat(camera, button.SceneObject) is { } pressed)
         {
             hard.Add((pressed, true));
         }
@@ -167,13 +163,13 @@ internal static class ExpressionPlaces
         hard.Add((OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false));
         foreach (var caption in widget.Captions.Where(caption => caption.ActiveInHierarchy))
         {
-            if (AnswerPlaces.Seat(camera, caption) is { } plate)
+            if (TableParts.Seat(camera, caption) is { } plate)
             {
                 hard.Add((plate, false));
             }
         }
 
-        return (hard, [.. AnswerPlaces.HeadsUp().Select(box => (box, true))]);
+        return (hard, [.. TableParts.HeadsUp().Select(box => (box, true))]);
     }
 
     // Each row lies slanted on the felt, narrower at the far end, so it is taken in slabs across, each as wide as the row there:

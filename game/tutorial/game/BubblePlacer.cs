@@ -49,44 +49,46 @@ public static class BubblePlacer
         var oldScale = rect.LocalScale;
         rect.LocalScale = Vector3.One;
 
-        // Each shape measured at home, with its lines, and whether it breaks a line of the text into a long piece and a stub.
-        var measured = Shapes.Select(shape => (Box: Measure(popup, home, shape), Lines: popup.Words.Layout.LineCount, Ragged: LeavesStub(popup.Words.Layout))).ToArray();
-        var fewest = Shapes.Select(shape => Enumerable.Range(0, Shapes.Length)
-            .Where(other => Shapes[other].Lettering == shape.Lettering).Min(other => measured[other].Lines)).ToArray();
-
-        // First the shapes that keep the text's written lines as its widest shape of the same lettering does, without a stub;
-        // then those that break them evenly; the rest only where none of those finds a free place.
-        int Rank(int shape) => measured[shape].Ragged ? 2 : measured[shape].Lines > fewest[shape] ? 1 : 0;
-
-        var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
-        for (var rank = 0; rank <= 2; rank++)
+        // Each shape measured at home, with its lines, and whether it breaks a line of the text into a long piece and a stub; the
+        // shapes of one lettering together, when the first of them is needed, since a shape's rank is reckoned among those.
+        var measured = new (Rect Box, int Lines, bool Ragged)[Shapes.Length];
+        var fewest = new int[Shapes.Length];
+        var letterings = new bool[Shapes.Length];
+        void MeasureLettering(int shape)
         {
-            for (var shape = 0; shape < Shapes.Length; shape++)
+            var first = shape - (shape % Widths.Length);
+            if (letterings[first])
             {
-                if (Rank(shape) != rank)
-                {
-                    continue;
-                }
-
-                var boxAtHome = measured[shape].Box;
-                var (box, cost) = BubblePlacement.Best(boxAtHome.Size, boxAtHome.Min, area, keep, Gap * scale);
-                cost += shape * ShapePenalty * scale;
-                if (cost < best.Cost)
-                {
-                    best = (Shapes[shape], box, cost, boxAtHome);
-                }
-
-                // A free place near home: no other shape can do better.
-                if (cost <= ShapePenalty * scale * (shape + 1) && BubblePlacement.Covered(box, keep, Gap * scale) == 0)
-                {
-                    break;
-                }
+                return;
             }
 
-            if (best.Cost < float.MaxValue && BubblePlacement.Covered(best.Box, keep, Gap * scale) == 0)
+            letterings[first] = true;
+            var least = int.MaxValue;
+            for (var other = first; other < first + Widths.Length; other++)
             {
-                break;
+                measured[other] = (Measure(popup, home, Shapes[other]), popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+                least = Math.Min(least, measured[other].Lines);
             }
+
+            Array.Fill(fewest, least, first, Widths.Length);
+        }
+
+        // The usual shape at home, when it hides nothing and keeps the text's lines, is the place: beside it only the widest
+        // shape of its lettering need be measured, which breaks the text into the fewest lines.
+        var usual = Measure(popup, home, Shapes[0]);
+        var (lines, ragged) = (popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+        var gap = Gap * scale;
+        var best = (Shape: Shapes[0], Box: usual, Cost: 0f, HomeBox: usual);
+        var free = Within(usual, area) && FreePlace.Covered(usual, keep, gap) == 0 && !ragged;
+        if (free && lines > 1)
+        {
+            Measure(popup, home, Shapes[Array.IndexOf(Widths, Widths.Max())]);
+            free = lines <= popup.Words.Layout.LineCount;
+        }
+
+        if (!free)
+        {
+            best = Search(area, keep, gap, scale, MeasureLettering, measured, fewest);
         }
 
         // Back to the chosen shape, moved by as much as its box moved.
@@ -100,6 +102,52 @@ public static class BubblePlacer
         buttons.ForEach(entry => entry.Button.SetActive(entry.WasActive));
         rect.LocalScale = oldScale;
         rect.InvalidateLayout();
+    }
+
+    // First the shapes that keep the text's written lines as its widest shape of the same lettering does, without a stub; then
+    // those that break them evenly; the rest only where none of those finds a free place.
+    private static ((float Width, float Lettering) Shape, Rect Box, float Cost, Rect HomeBox) Search(
+        Rect area, IReadOnlyList<KeepClear> keep, float gap, float scale, Action<int> measure,
+        (Rect Box, int Lines, bool Ragged)[] measured, int[] fewest)
+    {
+        int Rank(int shape)
+        {
+            measure(shape);
+            return measured[shape].Ragged ? 2 : measured[shape].Lines > fewest[shape] ? 1 : 0;
+        }
+
+        var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
+        for (var rank = 0; rank <= 2; rank++)
+        {
+            for (var shape = 0; shape < Shapes.Length; shape++)
+            {
+                if (Rank(shape) != rank)
+                {
+                    continue;
+                }
+
+                var boxAtHome = measured[shape].Box;
+                var (box, cost) = FreePlace.Search(boxAtHome.Size, boxAtHome.Min, area, keep, gap);
+                cost += shape * ShapePenalty * scale;
+                if (cost < best.Cost)
+                {
+                    best = (Shapes[shape], box, cost, boxAtHome);
+                }
+
+                // A free place near home: no other shape can do better.
+                if (cost <= ShapePenalty * scale * (shape + 1) && FreePlace.Covered(box, keep, gap) == 0)
+                {
+                    break;
+                }
+            }
+
+            if (best.Cost < float.MaxValue && FreePlace.Covered(best.Box, keep, gap) == 0)
+            {
+                break;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>
@@ -146,6 +194,8 @@ public static class BubblePlacer
             }
         }
     }
+
+    private static bool Within(Rect box, Rect area) => box.X >= area.X && box.Y >= area.Y && box.XMax <= area.XMax && box.YMax <= area.YMax;
 
     /// <summary>The box that the bubble, at home and in the given width, covers on the screen.</summary>
     private static Rect Measure(TutorialBubble popup, Home home, (float Width, float Lettering) shape)

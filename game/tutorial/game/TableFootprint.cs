@@ -27,7 +27,7 @@ public static class TableFootprint
         TutorialRummyButton? goButton, TutorialNotification? notification, TutorialHand? pointer, IEnumerable<HandWay>? comingWays = null)
     {
         var keep = new List<KeepClear>();
-        if ((ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main) is not { } camera)
+        if (TableParts.Camera is not { } camera)
         {
             return keep;
         }
@@ -79,7 +79,7 @@ public static class TableFootprint
                 }
 
                 AddBox(keep, camera, bounds);
-                reach = reach is { } sofar ? sofar.Union(OnScreen(camera, bounds)) : OnScreen(camera, bounds);
+                reach = reach is { } sofar ? sofar.Union(TableParts.OnScreen(camera, bounds)) : TableParts.OnScreen(camera, bounds);
             }
 
             // The fan opens by about half a card on each side when a card comes in.
@@ -139,34 +139,12 @@ public static class TableFootprint
         return keep;
     }
 
-    /// <summary>The box on the screen around a box of the world; empty when any of it lies behind the camera.</summary>
-    public static Rect OnScreen(Camera camera, Bounds bounds)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var pixel = camera.WorldToScreenPoint(point);
-            if (pixel.Z <= 0)
-            {
-                return default;
-            }
-
-            (min, max) = (Vector2.Min(min, pixel.XY), Vector2.Max(max, pixel.XY));
-        }
-
-        return Rect.FromMinMax(min, max);
-    }
-
     /// <summary>The last card where an ending holds it up, as it does while a lesson asks whether to play again.</summary>
     public static IEnumerable<Rect> EndingCards(Camera camera, EndGameAnimationController ending) =>
         ending.WinAnimations.Concat(ending.LoseAnimations)
             .Where(animation => animation.IsCardShown)
             .SelectMany(animation => animation.GetComponentsInChildren<MeshRenderer>())
-            .Select(face => OnScreen(camera, new Bounds(Vector3.Zero, CardView.Size.WithZ(0)).Transformed(face.Transform.LocalToWorld)))
+            .Select(face => TableParts.OnScreen(camera, new Bounds(Vector3.Zero, CardView.Size.WithZ(0)).Transformed(face.Transform.LocalToWorld)))
             .Where(box => !box.IsEmpty);
 
     private static void AddRows(List<KeepClear> keep, Camera camera, IMeldAreaView meldArea)
@@ -177,7 +155,7 @@ public static class TableFootprint
             var row = meldArea.GetMeldOpeningAreaViewOfPlayer(seat);
 
             // The player's own row whole, with the bar under it; of the others, their cards and their names in the middle.
-            var frame = OnScreen(camera, row.HighlightSprite.Bounds);
+            var frame = TableParts.OnScreen(camera, row.HighlightSprite.Bounds);
             if (frame.IsEmpty)
             {
                 continue;
@@ -223,7 +201,7 @@ public static class TableFootprint
                 continue;
             }
 
-            var box = OnScreen(camera, sprite.Bounds);
+            var box = TableParts.OnScreen(camera, sprite.Bounds);
             if (!box.IsEmpty)
             {
                 union = union is { } sofar ? sofar.Union(box) : box;
@@ -246,7 +224,7 @@ public static class TableFootprint
 
     private static void AddBox(List<KeepClear> keep, Camera camera, Bounds bounds)
     {
-        var box = OnScreen(camera, bounds);
+        var box = TableParts.OnScreen(camera, bounds);
         if (!box.IsEmpty)
         {
             keep.Add(new KeepClear(box));

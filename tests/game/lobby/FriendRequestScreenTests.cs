@@ -56,13 +56,13 @@ public sealed class FriendRequestScreenTests : TableViewTest
         })
         {
             var where = $"{sender} to {receiver} at {width}x{height}";
-            var portrait = AnswerPlaces.Seat(camera, Rig.Table.Seats[to].SceneObject)!.Value;
+            var portrait = TableParts.Seat(camera, Rig.Table.Seats[to].SceneObject)!.Value;
             _screen.PlayFriendRequestAnimation(sender, receiver);
             Host.Advance(1.85);
 
             var badge = Rig.Table.Seats[seat].Transform.Find("Friend Request/Pivot")!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
                 .Where(sprite => sprite.SceneObject.ActiveInHierarchy)
-                .Select(sprite => TableFootprint.OnScreen(camera, sprite.Bounds)).Aggregate((sofar, box) => sofar.Union(box));
+                .Select(sprite => TableParts.OnScreen(camera, sprite.Bounds)).Aggregate((sofar, box) => sofar.Union(box));
             Assert.True(OnScreen.Bounds.Contains(badge.Min) && OnScreen.Bounds.Contains(badge.Max), $"The badge at {badge} leaves the screen: {where}");
             Assert.True(badge.Overlaps(portrait.Inflate(badge.Width / 4)), $"The badge at {badge} rests away from the seat at {portrait}: {where}");
             Assert.False(badge.Inflate(2).Overlaps(corner), $"The badge at {badge} lies on the bet and jackpot at {corner}: {where}");

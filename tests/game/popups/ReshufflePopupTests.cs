@@ -115,7 +115,7 @@ public sealed class ReshufflePopupTests : UiTest
         Host.Run(_table.LayOut("7♠ 7♦ 7♣ A♥ 2♣ J♦ K♠"));
         Host.Advance(1);
         var camera = Camera.Main!;
-        var hand = SceneLocator.Get<IPlayerHandController>().GetAllCards().Select(card => TableFootprint.OnScreen(camera, card.Collider.Bounds).YMax).Max();
+        var hand = SceneLocator.Get<IPlayerHandController>().GetAllCards().Select(card => TableParts.OnScreen(camera, card.Collider.Bounds).YMax).Max();
 
         // Nobody has answered: a ring runs over every seat, or, once the tie-break's time is out, every seat surrenders.
         (EPopupType, IPopupData, Func<IPopup, SeatAnswerView[]>)[] dialogs =

@@ -390,7 +390,7 @@ public sealed class FourthLessonTests : LessonTest
         var button = SceneObject.FindComponents<MeldAreaCancelBtn>().Single(found => found.IsActiveAndEnabled);
         var word = button.GetComponentsInChildren<WorldText>().Single(text => text.Text == "UNDO");
         var tip = camera.WorldToScreenPoint(Screen.Hand.Path!.Value.To).XY;
-        var target = TableFootprint.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds);
+        var target = TableParts.OnScreen(camera, button.GetComponent<BoxCollider>()!.Bounds);
         Assert.True(target.Contains(tip), $"the fingertip at {tip} is off the button at {target}");
         foreach (var letter in word.Layout.Characters)
         {

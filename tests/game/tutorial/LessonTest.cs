@@ -138,7 +138,7 @@ public abstract class LessonTest : UiTest
         var camera = Camera.Main!;
         var frame = Mask.Transform.Find("Deck Area/Frame")!.SceneObject.GetComponent<SpriteRenderer>()!;
         var count = ((DeckCardHolder)SceneLocator.Get<IDeckCardHolder>()).CardStackViewer.GetComponentsInChildren<Renderer>();
-        Assert.True(TableFootprint.OnScreen(camera, Mask.DeckAreaReach).Overlaps(TableFootprint.OnScreen(camera, count.OfType<SpriteRenderer>().Single().Bounds)));
+        Assert.True(TableParts.OnScreen(camera, Mask.DeckAreaReach).Overlaps(TableParts.OnScreen(camera, count.OfType<SpriteRenderer>().Single().Bounds)));
         Assert.All(count, part => Assert.True(
             part.SortingLayer == frame.SortingLayer && part.SortingOrder > frame.SortingOrder,
             $"{part.SceneObject.Name} is drawn on {part.SortingLayer} at {part.SortingOrder}, the frame on {frame.SortingLayer} at {frame.SortingOrder}"));

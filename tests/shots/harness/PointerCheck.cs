@@ -107,7 +107,7 @@ internal static class PointerCheck
 
     /// <summary>The pixels that a card spans, from its collider; none while it is off the screen.</summary>
     public static Spot CardOf(string name, PlayingCardView card) =>
-        new(name, TableFootprint.OnScreen(Camera.Main!, card.Collider.Bounds));
+        new(name, TableParts.OnScreen(Camera.Main!, card.Collider.Bounds));
 
     /// <summary>The top band of a card, where its rank and suit stand.</summary>
     public static Spot CornerOf(string name, PlayingCardView card, float share = 0.35f)
@@ -134,7 +134,7 @@ internal static class PointerCheck
         {
             if (sprite is { Enabled: true, Sprite: not null, Color.A: >= 0.3f, SceneObject.ActiveInHierarchy: true } && sprite.SceneObject.Name != "Shadow")
             {
-                var box = TableFootprint.OnScreen(Camera.Main!, sprite.Bounds);
+                var box = TableParts.OnScreen(Camera.Main!, sprite.Bounds);
                 union = box.IsEmpty ? union : union?.Union(box) ?? box;
             }
         }

@@ -1,0 +1,318 @@
+namespace Loquard.UI;
+
+/// <summary>Something on the screen that a placed box should leave in view, and how much hiding it costs.</summary>
+public readonly record struct KeepClear(Rect Box, float Weight = 1);
+
+/// <summary>
+/// What a box is to stand clear of: the things on the screen and the part of the screen that it must stay within, whose outside
+/// costs as much as <paramref name="OutsideWeight"/> things.
+/// </summary>
+public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, float OutsideWeight = 1)
+{
+    /// <summary>What the box hides, weighted, its stretch beyond the usable part of the screen included.</summary>
+    public float Cover(Rect box) => FreePlace.Covered(box, Keep) + (OutsideWeight * FreePlace.Outside(box, Usable));
+
+    /// <summary>The same, each thing counted whatever its weight.</summary>
+    public float Hidden(Rect box) => FreePlace.Covered(box, Keep, weighted: false) + FreePlace.Outside(box, Usable);
+}
+
+/// <summary>
+/// One place that a box may take: where it stands, what it must stay clear of there, how much more it costs than its cover
+/// (a smaller size, a way from home), and how much it may hide and still count as free.
+/// </summary>
+public readonly record struct Candidate(Rect Box, Surroundings Around, float Penalty = 0, float Slack = 0);
+
+/// <summary>
+/// Finds a box a free place, clear of what the screen shows: the vote's answers round their seats, the quick messages by their
+/// senders, a lesson's bubbles. A box either chooses among the places that it may take, in the order that it likes them, or is
+/// given a home and the screen to search. Either way a free place is answered at once, and the search costs no more than a few
+/// passes over what it keeps clear of, however large the screen.
+/// </summary>
+public static class FreePlace
+{
+    // Less than this of a pixel between two boxes is rounding, not an overlap.
+    private const float Sliver = 0.01f;
+
+    // Outside of a lesson bubble's search, what it hides costs this much more than a pixel of way from home, so that it moves
+    // rather than covers.
+    public const float CoverCost = 100;
+
+    // Where nothing on the screen leaves a box free, this many places across the screen, and as many down, are tried.
+    private const int Lattice = 16;
+
+    // Round the best of them, the nearest edges of what it covers are tried, this many in each direction.
+    private const int Reach = 6;
+
+    /// <summary>The area of a box; none for an empty one.</summary>
+    public static float Area(Rect box) => box.IsEmpty ? 0 : box.Width * box.Height;
+
+    /// <summary>The area of the box that lies beyond the usable part of the screen.</summary>
+    public static float Outside(Rect box, Rect usable) => Area(box) - Area(box.Intersect(usable));
+
+    /// <summary>The area of what the box covers, with a gap kept round it, weighted unless asked otherwise; slivers hide nothing.</summary>
+    public static float Covered(Rect box, IReadOnlyList<KeepClear> keep, float gap = 0, bool weighted = true)
+    {
+        var padded = gap == 0 ? box : box.Inflate(gap);
+        var covered = 0f;
+        for (var index = 0; index < keep.Count; index++)
+        {
+            var (thing, weight) = keep[index];
+            var width = MathF.Min(padded.XMax, thing.XMax) - MathF.Max(padded.X, thing.X);
+            var height = MathF.Min(padded.YMax, thing.YMax) - MathF.Max(padded.Y, thing.Y);
+            if (width > Sliver && height > Sliver)
+            {
+                covered += width * height * (weighted ? weight : 1);
+            }
+        }
+
+        return covered;
+    }
+
+    /// <summary>
+    /// The first of the places, in the order given, that hides no more than its slack: it is taken at once, and no later place is
+    /// looked at. When none is free, the one whose cover and penalty cost least; but the place that the box stood in before
+    /// while it is about as good, so that a crowded box does not flick between two poor places.
+    /// </summary>
+    /// <returns>The index of the place taken, whether it is free, and how many places were looked at.</returns>
+    public static (int Index, bool Free, int Tried) Choose(IEnumerable<Candidate> candidates, int before = -1)
+    {
+        const float AboutAsGood = 1.1f;
+        var (best, least, beforeCost, tried) = (-1, float.MaxValue, float.NaN, 0);
+        foreach (var candidate in candidates)
+        {
+            var index = tried++;
+            if (candidate.Around.Hidden(candidate.Box) <= candidate.Slack)
+            {
+                return (index, true, tried);
+            }
+
+            var cost = candidate.Around.Cover(candidate.Box) + candidate.Penalty;
+            if (index == before)
+            {
+                beforeCost = cost;
+            }
+
+            if (cost < least)
+            {
+                (best, least) = (index, cost);
+            }
+        }
+
+        return beforeCost <= least * AboutAsGood ? (before, false, tried) : (best, false, tried);
+    }
+
+    /// <summary>
+    /// The box of the given size nearest to its home, within the area, that covers nothing; or, when there is none, one that
+    /// covers the least, counting each covered pixel as <see cref="CoverCost"/> pixels of way from home. The home, when it is
+    /// free, is answered without a search.
+    /// </summary>
+    /// <returns>The box and what it costs: its weighted cover times <see cref="CoverCost"/>, and its way from home.</returns>
+    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, IReadOnlyList<KeepClear> keep, float gap = 0)
+    {
+        var (low, high) = (area.Min, area.Max - size);
+        if (high.X < low.X || high.Y < low.Y)
+        {
+            var squeezed = new Rect(Vector2.Clamp(home, low, Vector2.Max(low, high)), size);
+            return (squeezed, Cost(squeezed, home, keep, gap));
+        }
+
+        var start = new Rect(Vector2.Clamp(home, low, high), size);
+        if (Covered(start, keep, gap) == 0)
+        {
+            return (start, Vector2.Distance(start.Min, home));
+        }
+
+        var sweep = new Sweep(size, home, low, high, keep, gap);
+
+        // The nearest place that hides nothing at all, then the nearest that hides only what matters little, the least of
+        // those in each column.
+        if (sweep.Nearest(minimumWeight: 0, keep, gap) is { } free)
+        {
+            return free;
+        }
+
+        var best = sweep.Nearest(minimumWeight: 1, keep, gap) ?? (start, Cost(start, home, keep, gap));
+
+        // Nothing that matters stays clear anywhere: a lattice over the area, and then the edges near the best of it.
+        var step = (high - low) / (Lattice - 1);
+        for (var row = 0; row < Lattice; row++)
+        {
+            for (var column = 0; column < Lattice; column++)
+            {
+                Consider(ref best, new Rect(low + (step * new Vector2(column, row)), size), home, keep, gap);
+            }
+        }
+
+        sweep.Refine(ref best, home, keep, gap);
+        return best;
+    }
+
+    private static float Cost(Rect box, Vector2 home, IReadOnlyList<KeepClear> keep, float gap) =>
+        (Covered(box, keep, gap) * CoverCost) + Vector2.Distance(box.Min, home);
+
+    private static void Consider(ref (Rect Box, float Cost) best, Rect box, Vector2 home, IReadOnlyList<KeepClear> keep, float gap)
+    {
+        // A place no nearer than the best is no better, whatever it covers.
+        if (Vector2.Distance(box.Min, home) >= best.Cost)
+        {
+            return;
+        }
+
+        var cost = Cost(box, home, keep, gap);
+        if (cost < best.Cost)
+        {
+            best = (box, cost);
+        }
+    }
+
+    /// <summary>
+    /// The places where a box's edge meets the edge of something that it keeps clear of, or the area's, or its home's line:
+    /// the nearest free place lies in one of those columns, and in it where an edge meets another.
+    /// </summary>
+    private sealed class Sweep
+    {
+        private readonly Vector2 _size;
+        private readonly Vector2 _home;
+        private readonly Vector2 _low;
+        private readonly Vector2 _high;
+        private readonly float[] _columns;
+        private readonly float[] _rows;
+
+        // What the box keeps clear of, widened by its gap, from the lowest up.
+        private readonly (Rect Box, float Weight)[] _things;
+
+        public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, IReadOnlyList<KeepClear> keep, float gap)
+        {
+            (_size, _home, _low, _high) = (size, home, low, high);
+            _things = new (Rect, float)[keep.Count];
+            for (var index = 0; index < keep.Count; index++)
+            {
+                _things[index] = (keep[index].Box.Inflate(gap), keep[index].Weight);
+            }
+
+            Array.Sort(_things, (one, other) => one.Box.Y.CompareTo(other.Box.Y));
+            _columns = Edges(home.X, low.X, high.X, size.X, _things, horizontal: true);
+            _rows = Edges(home.Y, low.Y, high.Y, size.Y, _things, horizontal: false);
+        }
+
+        /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
+        public (Rect Box, float Cost)? Nearest(float minimumWeight, IReadOnlyList<KeepClear> keep, float gap)
+        {
+            (Rect Box, float Cost)? best = null;
+            foreach (var x in _columns)
+            {
+                // A column no nearer than the best place found cannot hold a better one.
+                var across = MathF.Abs(x - _home.X);
+                if (best is { } sofar && across >= sofar.Cost)
+                {
+                    continue;
+                }
+
+                if (FreeInColumn(x, minimumWeight) is not { } y)
+                {
+                    continue;
+                }
+
+                var box = new Rect(new Vector2(x, y), _size);
+                var cost = minimumWeight <= 0 ? Vector2.Distance(box.Min, _home) : Cost(box, _home, keep, gap);
+                if (best is not { } found || cost < found.Cost)
+                {
+                    best = (box, cost);
+                }
+            }
+
+            return best;
+        }
+
+        /// <summary>Tries the edges nearest the best place, a few in each direction.</summary>
+        public void Refine(ref (Rect Box, float Cost) best, Vector2 home, IReadOnlyList<KeepClear> keep, float gap)
+        {
+            var (column, row) = (Nearest(_columns, best.Box.X), Nearest(_rows, best.Box.Y));
+            for (var x = Math.Max(0, column - Reach); x <= Math.Min(_columns.Length - 1, column + Reach); x++)
+            {
+                for (var y = Math.Max(0, row - Reach); y <= Math.Min(_rows.Length - 1, row + Reach); y++)
+                {
+                    Consider(ref best, new Rect(new Vector2(_columns[x], _rows[y]), _size), home, keep, gap);
+                }
+            }
+        }
+
+        // The free height in the column nearest the home's, its box meeting nothing of the weight.
+        private float? FreeInColumn(float x, float minimumWeight)
+        {
+            var (left, right) = (x, x + _size.X);
+            var target = Math.Clamp(_home.Y, _low.Y, _high.Y);
+            float? best = null;
+            var free = _low.Y;
+            foreach (var (thing, weight) in _things)
+            {
+                if (weight < minimumWeight || MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X) <= Sliver)
+                {
+                    continue;
+                }
+
+                // The box's bottom may stand up to its height below the thing, and from its top on.
+                var (blockedFrom, blockedTo) = (thing.Y - _size.Y, thing.YMax);
+                if (blockedFrom - free > Sliver)
+                {
+                    Offer(free, MathF.Min(blockedFrom, _high.Y));
+                }
+
+                free = MathF.Max(free, blockedTo);
+                if (free > _high.Y)
+                {
+                    return best;
+                }
+            }
+
+            Offer(free, _high.Y);
+            return best;
+
+            void Offer(float from, float to)
+            {
+                if (to < from)
+                {
+                    return;
+                }
+
+                var y = Math.Clamp(target, from, to);
+                if (best is not { } found || MathF.Abs(y - target) < MathF.Abs(found - target))
+                {
+                    best = y;
+                }
+            }
+        }
+
+        private static float[] Edges(float home, float low, float high, float size, (Rect Box, float Weight)[] things, bool horizontal)
+        {
+            var edges = new List<float>((things.Length * 2) + 3) { Math.Clamp(home, low, high), low, high };
+            foreach (var (thing, _) in things)
+            {
+                var (from, to) = horizontal ? (thing.X, thing.XMax) : (thing.Y, thing.YMax);
+                foreach (var edge in (ReadOnlySpan<float>)[from - size, to])
+                {
+                    if (edge >= low && edge <= high)
+                    {
+                        edges.Add(edge);
+                    }
+                }
+            }
+
+            edges.Sort();
+            return [.. edges.Distinct()];
+        }
+
+        private static int Nearest(float[] edges, float value)
+        {
+            var found = Array.BinarySearch(edges, value);
+            if (found >= 0)
+            {
+                return found;
+            }
+
+            var above = ~found;
+            return above == 0 ? 0 : above >= edges.Length ? edges.Length - 1
+                : value - edges[above - 1] <= edges[above] - value ? above - 1 : above;
+        }
+    }
+}

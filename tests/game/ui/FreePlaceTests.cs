@@ -1,0 +1,126 @@
+namespace Loquard.Tests.UI;
+
+/// <summary>Where a box goes on a screen of 1280 by 720 with things that it must leave in view.</summary>
+public sealed class FreePlaceTests
+{
+    private static readonly Rect Screen = new(0, 0, 1280, 720);
+    private static readonly Vector2 Size = new(300, 200);
+
+    [Theory]
+    // Nothing in the way: the bubble stays at home.
+    [InlineData(100, 100, new float[0], 100, 100)]
+    // A seat over the home: the bubble moves the least way that clears it, here up rather than right.
+    [InlineData(100, 100, new float[] { 80, 80, 340, 120 }, 100, 200)]
+    // A tall row beside the home: right this time.
+    [InlineData(100, 100, new float[] { 80, 0, 120, 720 }, 200, 100)]
+    // A home beyond the screen's edge: pulled back inside it.
+    [InlineData(1200, 650, new float[0], 980, 520)]
+    public void TheBubbleTakesTheNearestPlaceThatCoversNothing(float homeX, float homeY, float[] thing, float x, float y)
+    {
+        KeepClear[] keep = thing.Length == 0 ? [] : [new(new Rect(thing[0], thing[1], thing[2], thing[3]))];
+
+        var box = FreePlace.Search(Size, new Vector2(homeX, homeY), Screen, keep).Box;
+
+        Assert.Equal(0, FreePlace.Covered(box, keep));
+        Assert.Equal(new Vector2(x, y), box.Min);
+    }
+
+    [Fact]
+    public void WithNoFreePlaceTheBubbleCoversTheLeastAndPrefersWhatMattersLess()
+    {
+        // The screen is full but for a cheap band along its bottom, which the bubble takes.
+        KeepClear[] keep = [new(new Rect(0, 200, 1280, 520)), new(new Rect(0, 0, 1280, 200), 0.02f)];
+
+        var box = FreePlace.Search(Size, new Vector2(500, 400), Screen, keep).Box;
+
+        Assert.Equal(0, box.Y, 3);
+        Assert.Equal(Size.X * Size.Y * 0.02f, FreePlace.Covered(box, keep), 1);
+    }
+
+    [Fact]
+    public void TheGapAroundTheBubbleIsKeptFreeToo()
+    {
+        KeepClear[] keep = [new(new Rect(0, 0, 400, 720))];
+
+        var box = FreePlace.Search(Size, Vector2.Zero, Screen, keep, gap: 10).Box;
+
+        Assert.True(box.X >= 410, $"at {box.X}");
+    }
+
+    // Screens crowded at random, searched as a fine lattice would be, every 4 pixels: where the lattice finds a place that hides
+    // nothing, the search finds one as near home or nearer; where it finds none, one that costs little more than the lattice's.
+    [Fact]
+    public void TheSearchIsAsGoodAsAFineLattice()
+    {
+        var random = new Random(7);
+        for (var screen = 0; screen < 60; screen++)
+        {
+            var keep = Enumerable.Range(0, random.Next(4, 40)).Select(_ => new KeepClear(
+                new Rect(random.Next(-50, 1250), random.Next(-50, 700), random.Next(20, 400), random.Next(20, 300)),
+                random.Next(4) == 0 ? 0.02f : 1)).ToArray();
+            var size = new Vector2(random.Next(100, 420), random.Next(60, 260));
+            var home = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+
+            var (box, cost) = FreePlace.Search(size, home, Screen, keep, gap: 6);
+            var (latticeBox, latticeCost) = Lattice(size, home, keep, gap: 6);
+
+            var at = $"screen {screen}: {box} for {cost} against {latticeBox} for {latticeCost}";
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.XMax <= 1280.01f && box.YMax <= 720.01f, at);
+            Assert.Equal(FreePlace.Covered(box, keep, 6) * FreePlace.CoverCost + Vector2.Distance(box.Min, home), cost, 0.5f);
+            if (FreePlace.Covered(latticeBox, keep, 6) == 0)
+            {
+                Assert.True(FreePlace.Covered(box, keep, 6) == 0 && cost <= latticeCost + 0.01f, at);
+            }
+            else
+            {
+                Assert.True(cost <= (latticeCost * 1.25f) + 100, at);
+            }
+        }
+    }
+
+    [Fact]
+    public void AChoiceTakesTheFirstFreePlaceAndLooksNoFurther()
+    {
+        var around = new Surroundings([new(new Rect(0, 0, 100, 100))], Screen);
+        Candidate[] places = [new(new Rect(50, 50, 100, 100), around), new(new Rect(200, 0, 50, 50), around), new(new Rect(300, 0, 50, 50), around)];
+
+        Assert.Equal((1, true, 2), FreePlace.Choose(places));
+
+        // A place may hide its slack and still be free; one half off the screen is not.
+        Assert.Equal((0, true, 1), FreePlace.Choose([places[0] with { Slack = 2500 }]));
+        Assert.False(FreePlace.Choose([new Candidate(new Rect(1250, 0, 60, 60), around)]).Free);
+    }
+
+    [Fact]
+    public void WithNoFreeChoiceTheLeastCoveredWinsButTheOneBeforeStaysWhileAboutAsGood()
+    {
+        var around = new Surroundings([new(new Rect(0, 0, 1280, 720))], Screen);
+        Candidate[] places = [new(new Rect(0, 0, 100, 100), around), new(new Rect(0, 0, 96, 100), around), new(new Rect(0, 0, 50, 50), around, Penalty: 9000)];
+
+        Assert.Equal((1, false, 3), FreePlace.Choose(places));
+        Assert.Equal((0, false, 3), FreePlace.Choose(places, before: 0));
+        Assert.Equal((1, false, 3), FreePlace.Choose(places, before: 2));
+    }
+
+    // The old way: every place 4 pixels apart, and the home.
+    private static (Rect Box, float Cost) Lattice(Vector2 size, Vector2 home, KeepClear[] keep, float gap)
+    {
+        float Cost(Rect box) => (FreePlace.Covered(box, keep, gap) * FreePlace.CoverCost) + Vector2.Distance(box.Min, home);
+        var high = Screen.Max - size;
+        var start = new Rect(Vector2.Clamp(home, Vector2.Zero, high), size);
+        var best = (Box: start, Cost: Cost(start));
+        for (var y = 0f; y <= high.Y; y += 4)
+        {
+            for (var x = 0f; x <= high.X; x += 4)
+            {
+                var box = new Rect(new Vector2(x, y), size);
+                if (Cost(box) is var cost && cost < best.Cost)
+                {
+                    best = (box, cost);
+                }
+            }
+        }
+
+        return best;
+    }
+}
