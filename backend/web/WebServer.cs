@@ -65,6 +65,9 @@ sealed class WebServer : IDisposable
             // A body's deadline runs from here, where the request is first counted as under way.
             http.Items[ArrivedKey] = backend.Options.Time.GetTimestamp();
 
+            // Its turns in the scheduler are its address's, in fair turns with every other address's.
+            Scheduler.Caller = http.Connection.RemoteIpAddress ?? IPAddress.None;
+
             // From here its route asks before it acts, and once it acts the connection is not closed for room until it has answered.
             var request = peers.Reached(http.Connection.Id);
             http.Items[RequestKey] = request;
@@ -132,14 +135,22 @@ sealed class WebServer : IDisposable
                 return;
             }
 
-            reply = read switch
+            if (read.Bytes is { } body)
             {
-                { Bytes: { } body } => Answer(backend, route, new WebCall(http.Request, body)),
-                { TooLarge: true } => WebReply.TooLarge,
-                { TooSlow: true } => TooSlow(http),
-                _ when deadline.IsCancellationRequested => TooSlow(http),
-                _ => WebReply.Malformed,
-            };
+                // An address's requests beyond its few places wait here, holding no thread, in fair turns with everyone else's.
+                using var place = await backend.WebLines.EnterAsync(Scheduler.Caller as IPAddress ?? IPAddress.None, http.RequestAborted);
+                reply = Answer(backend, route, new WebCall(http.Request, body));
+            }
+            else
+            {
+                reply = read switch
+                {
+                    { TooLarge: true } => WebReply.TooLarge,
+                    { TooSlow: true } => TooSlow(http),
+                    _ when deadline.IsCancellationRequested => TooSlow(http),
+                    _ => WebReply.Malformed,
+                };
+            }
         }
 
         var bytes = reply.Data ?? System.Text.Encoding.UTF8.GetBytes(reply.Body);

@@ -10,6 +10,7 @@ internal static class Benches
         ("sorter", SorterBench.Measure),
         ("json", JsonBench.Measure),
         ("tracking", TrackingBench.Measure),
+        ("fair turns", FairTurnsBench.Measure),
     ];
 
     /// <summary>The benches that run the whole game, each in a process of its own.</summary>

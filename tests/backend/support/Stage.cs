@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Loquard.Backend.Tests;
@@ -26,9 +27,10 @@ sealed class Stage : IDisposable
     public Pacing Pacing => options.Pacing;
 
     /// <summary>A client that has done nothing yet.</summary>
-    public ScriptedClient NewClient(string? device = null)
+    /// <param name="from">The loopback address that its web requests come from, if not the one that the system picks.</param>
+    public ScriptedClient NewClient(string? device = null, IPAddress? from = null)
     {
-        clients.Add(new ScriptedClient(this, device ?? $"device-{clients.Count}"));
+        clients.Add(new ScriptedClient(this, device ?? $"device-{clients.Count}", from));
         return clients[^1];
     }
 
