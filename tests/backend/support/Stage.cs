@@ -16,7 +16,15 @@ sealed class Stage : IDisposable
 
     public Stage(Func<BackendOptions, BackendOptions>? adjust = null)
     {
-        options = new BackendOptions(Folder) { Seed = 1, SkipTutorial = true, Time = clock, OnError = errors.Enqueue };
+        // Tests make many guests from one address on a clock that stands still; those of the bound set their own.
+        options = new BackendOptions(Folder)
+        {
+            Seed = 1,
+            SkipTutorial = true,
+            Time = clock,
+            OnError = errors.Enqueue,
+            Accounts = new AccountLimits { Burst = 1_000_000 },
+        };
         options = adjust?.Invoke(options) ?? options;
         Backend = LocalBackend.Start(options);
     }
@@ -63,6 +71,9 @@ sealed class Stage : IDisposable
             Tick();
         }
     }
+
+    /// <summary>Moves the clock in one jump, for what counts time without running timers meanwhile.</summary>
+    public void Skip(TimeSpan time) => clock.Advance(time);
 
     /// <summary>Moves the clock in one jump, for what depends on the date.</summary>
     public void SkipDays(int days) => clock.Advance(TimeSpan.FromDays(days));
