@@ -33,6 +33,8 @@ public sealed record BackendOptions(string DataFolder)
 
     public WebPeerLimits WebPeers { get; init; } = new();
 
+    public AccountLimits Accounts { get; init; } = new();
+
     /// <summary>Hears of every unexpected exception, on any thread. The back end carries on.</summary>
     public Action<Exception> OnError { get; init; } = exception => Console.Error.WriteLine($"back end: {exception}");
 }

@@ -55,6 +55,9 @@ public sealed class BackendProbe
 
     public void ResetTurns() => backend.Scheduler.ResetTurns();
 
+    /// <summary>The scheduler itself, for a test that holds it or sees who waits for it.</summary>
+    internal Scheduler Scheduler => backend.Scheduler;
+
     /// <summary>Whether a turn's processor time is the scheduler thread's own, rather than the wall clock's.</summary>
     public static bool TurnsCountProcessorTime => ThreadClock.IsThreadTime;
 

@@ -27,6 +27,13 @@ public sealed record PeerLimits
     /// </summary>
     public TimeSpan Quiet { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// How long a logged-in player away from the tables may send nothing but pings before its connection may give way to a new
+    /// one: pings say only that a connection is there. The game asks whenever the player does something in the lobby, and logs in
+    /// again by itself when it is let go.
+    /// </summary>
+    public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
+
     /// <summary>Connections from one address at once.</summary>
     public int PerAddress { get; init; } = 64;
 

@@ -6,6 +6,12 @@ namespace Loquard.Backend.Hosting;
 /// </summary>
 sealed class BackendContext : IDisposable
 {
+    /// <summary>
+    /// The web requests of one address dealt with at once: the game sends a few at a time, and a route that writes files, such as a
+    /// feedback upload, does not hold up the same player's next request.
+    /// </summary>
+    public const int WebPlacesPerAddress = 4;
+
     readonly FileStream folderLock;
 
     public BackendContext(BackendOptions options)
@@ -17,7 +23,7 @@ sealed class BackendContext : IDisposable
         {
             Secrets = new Secrets(Path.Combine(options.DataFolder, "backend.key"));
             Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
-            Accounts = new Accounts(Database);
+            Accounts = new Accounts(Database, options.Accounts, options.Time);
             Tokens = new Tokens(Database);
             Players = new PlayerStore(Database, options.Time);
             Ledger = new Ledger(Database, Players, options.Time);
@@ -49,6 +55,9 @@ sealed class BackendContext : IDisposable
     public WebRoutes Web { get; }
     public Sessions Sessions { get; } = new();
     public MessageRouter Messages { get; } = new();
+
+    /// <summary>The web requests of each address that are dealt with at once; the rest of that address's wait their turn.</summary>
+    public AddressLines WebLines { get; } = new(WebPlacesPerAddress);
 
     public int GamePort { get; set; }
 

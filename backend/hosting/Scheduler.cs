@@ -2,12 +2,25 @@ using System.Diagnostics;
 
 namespace Loquard.Backend.Hosting;
 
-/// <summary>Runs the back end's work one piece at a time, now or later. A few players on one machine need nothing finer.</summary>
+/// <summary>
+/// Runs the back end's work one piece at a time, now or later. A few players on one machine need nothing finer; but work that
+/// waits takes its turn by the caller's address, in fair turns between addresses, so that one address sending as fast as it can
+/// has one turn for each of everyone else's, however many connections it has.
+/// </summary>
 sealed class Scheduler : IDisposable
 {
     static readonly TimeSpan Resolution = TimeSpan.FromMilliseconds(50);
 
-    readonly Lock gate = new();
+    // Work asked for by no one's request, such as a start, a stop or a test's look: the back end's own.
+    static readonly object OwnLane = new();
+
+    // The timers' work is a lane of its own, so that a busy address cannot hold up a turn's clock.
+    static readonly object TimersLane = new();
+
+    static readonly AsyncLocal<object?> caller = new();
+
+    readonly FairGate gate = new();
+    readonly Lock counting = new();
     readonly PriorityQueue<Action, (TimeSpan Due, long Order)> queue = new();
     readonly TimeProvider time;
     readonly Action<Exception> onError;
@@ -16,7 +29,7 @@ sealed class Scheduler : IDisposable
     long scheduled;
     bool stopped;
 
-    // Only under the gate. A turn is the outermost hold of it, since work may run other work within its own turn.
+    // Only while the gate is held. A turn is the outermost hold of it, since work may run other work within its own turn.
     int depth;
     long turnBegan;
     TimeSpan turnBeganOnProcessor;
@@ -32,22 +45,35 @@ sealed class Scheduler : IDisposable
         timer = time.CreateTimer(_ => RunDueWork(), null, Resolution, Resolution);
     }
 
+    /// <summary>
+    /// Whose turn the work on this flow of execution takes, when it names no lane: the address of the request that it serves. Set
+    /// where a request comes in; it flows on into whatever that request awaits.
+    /// </summary>
+    public static object? Caller
+    {
+        get => caller.Value;
+        set => caller.Value = value;
+    }
+
     /// <summary>The turns since the start or the last <see cref="ResetTurns"/>, and the longest of them.</summary>
     public SchedulerTurns Turns
     {
         get
         {
-            lock (gate)
+            lock (counting)
             {
                 return turns;
             }
         }
     }
 
+    /// <summary>How many callers wait for a turn, by lane: an address, or an object of the back end's own.</summary>
+    public IReadOnlyDictionary<object, int> Waiting => gate.Waiting;
+
     /// <summary>Counts the turns afresh from now.</summary>
     public void ResetTurns()
     {
-        lock (gate)
+        lock (counting)
         {
             turns = default;
         }
@@ -56,10 +82,16 @@ sealed class Scheduler : IDisposable
     /// <summary>The time since the start, which the wall clock cannot upset.</summary>
     public TimeSpan Elapsed => time.GetElapsedTime(started);
 
+    /// <summary>Runs the work in the turn of the <see cref="Caller"/>.</summary>
     /// <exception cref="ObjectDisposedException">The back end has stopped.</exception>
-    public T Run<T>(Func<T> work)
+    public T Run<T>(Func<T> work) => Run(Caller ?? OwnLane, work);
+
+    /// <summary>Runs the work in the lane's turn: one caller's, such as an address.</summary>
+    /// <exception cref="ObjectDisposedException">The back end has stopped.</exception>
+    public T Run<T>(object lane, Func<T> work)
     {
-        lock (gate)
+        gate.Enter(lane);
+        try
         {
             ObjectDisposedException.ThrowIf(stopped, this);
             BeginTurn();
@@ -72,6 +104,10 @@ sealed class Scheduler : IDisposable
                 EndTurn();
             }
         }
+        finally
+        {
+            gate.Exit();
+        }
     }
 
     public void Run(Action work) => Run(() =>
@@ -80,10 +116,14 @@ sealed class Scheduler : IDisposable
         return true;
     });
 
-    /// <summary>Runs the work unless the back end has stopped, and reports what it throws. Returns whether it ran to its end.</summary>
-    public bool TryRun(Action work)
+    /// <summary>Runs the work in the turn of the <see cref="Caller"/>, unless the back end has stopped, and reports what it throws.</summary>
+    public bool TryRun(Action work) => TryRun(Caller ?? OwnLane, work);
+
+    /// <summary>Runs the work in the lane's turn unless the back end has stopped, and reports what it throws. Returns whether it ran to its end.</summary>
+    public bool TryRun(object lane, Action work)
     {
-        lock (gate)
+        gate.Enter(lane);
+        try
         {
             if (stopped)
             {
@@ -106,6 +146,10 @@ sealed class Scheduler : IDisposable
                 EndTurn();
             }
         }
+        finally
+        {
+            gate.Exit();
+        }
     }
 
     /// <summary>Only for work that is itself running in the scheduler.</summary>
@@ -113,10 +157,9 @@ sealed class Scheduler : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            stopped = true;
-        }
+        gate.Enter(OwnLane);
+        stopped = true;
+        gate.Exit();
 
         timer.Dispose();
     }
@@ -128,7 +171,7 @@ sealed class Scheduler : IDisposable
         do
         {
             ranOne = false;
-            TryRun(() =>
+            TryRun(TimersLane, () =>
             {
                 if (queue.TryPeek(out _, out var next) && next.Due <= Elapsed)
                 {
@@ -155,8 +198,11 @@ sealed class Scheduler : IDisposable
         if (--depth == 0)
         {
             var (wall, processor) = (Stopwatch.GetElapsedTime(turnBegan), ThreadClock.Now - turnBeganOnProcessor);
-            turns = new(turns.Count + 1, wall > turns.Longest ? wall : turns.Longest,
-                processor > turns.LongestOnProcessor ? processor : turns.LongestOnProcessor);
+            lock (counting)
+            {
+                turns = new(turns.Count + 1, wall > turns.Longest ? wall : turns.Longest,
+                    processor > turns.LongestOnProcessor ? processor : turns.LongestOnProcessor);
+            }
         }
     }
 }

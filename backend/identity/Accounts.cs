@@ -16,10 +16,12 @@ sealed class Accounts
     public const int KeptInstalls = 32;
 
     readonly Database database;
+    readonly CreationRate creations;
 
-    public Accounts(Database database)
+    public Accounts(Database database, AccountLimits limits, TimeProvider time)
     {
         this.database = database;
+        creations = new CreationRate(limits.Burst, limits.Every, time);
         database.Define("""
             CREATE TABLE IF NOT EXISTS accounts (
                 qnid INTEGER PRIMARY KEY, country TEXT NOT NULL, facebook_id INTEGER UNIQUE, facebook_name TEXT);
@@ -29,6 +31,12 @@ sealed class Accounts
             """);
     }
 
+    /// <summary>
+    /// Counts an account about to be created from that address, if the address may create one now; otherwise, how long until it may.
+    /// </summary>
+    public TimeSpan? RefuseCreationFrom(string address) => creations.TryTake(address) ? null : creations.Wait(address);
+
+    /// <summary>Only once <see cref="RefuseCreationFrom"/> has let it.</summary>
     public long Create(string country)
     {
         long qnid;

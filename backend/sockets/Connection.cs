@@ -33,6 +33,7 @@ sealed class Connection
     int logins;
     int spokenInLogin;
     long lastHeard;
+    long lastAsked;
     int unanswered;
     int inLine;
     bool ended;
@@ -43,7 +44,7 @@ sealed class Connection
         Number = number;
         stream = new NetworkStream(socket, ownsSocket: true);
         Address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
-        Opened = lastHeard = time.GetTimestamp();
+        Opened = lastHeard = lastAsked = time.GetTimestamp();
     }
 
     public IPAddress Address { get; }
@@ -85,8 +86,19 @@ sealed class Connection
     /// <summary>When a whole request or ping last came in on it, or else when it was accepted, as a timestamp of the back end's clock.</summary>
     public long LastHeard => Interlocked.Read(ref lastHeard);
 
+    /// <summary>When a whole request other than a ping last came in on it, or else when it was accepted, as a timestamp of the back end's clock.</summary>
+    public long LastAsked => Interlocked.Read(ref lastAsked);
+
     /// <summary>A whole request has come in. Only for the connection's reader.</summary>
-    public void Heard() => Interlocked.Exchange(ref lastHeard, time.GetTimestamp());
+    public void Heard(bool isPing)
+    {
+        var now = time.GetTimestamp();
+        Interlocked.Exchange(ref lastHeard, now);
+        if (!isPing)
+        {
+            Interlocked.Exchange(ref lastAsked, now);
+        }
+    }
 
     /// <summary>A request other than a ping or a login has been dealt with. Only for the thread that deals with them.</summary>
     public void Spoke() => Volatile.Write(ref spokenInLogin, Volatile.Read(ref logins));

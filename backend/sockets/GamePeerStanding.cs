@@ -15,16 +15,22 @@ enum GamePeerStanding
     /// <summary>Not logged in yet: the client logs in the moment it connects, so this may be a player on the way in.</summary>
     LoggingIn,
 
-    /// <summary>A player outside a game, unheard for a while: paused, with the window minimised, and able to log in again.</summary>
+    /// <summary>A player away from the tables, unheard for a while: paused, with the window minimised, and able to log in again.</summary>
     Quiet,
 
-    /// <summary>In a game, or heard from lately.</summary>
+    /// <summary>
+    /// A player away from the tables who has sent nothing but pings for a good while: the game asks whenever the player does
+    /// something, so this one only watches, if it is a game at all, and the game logs in again by itself if it is let go.
+    /// </summary>
+    Idle,
+
+    /// <summary>At a table, or heard from and asked lately.</summary>
     Kept,
 }
 
 /// <summary>Finds the connection that gives the least, in one pass over them all, since an attack brings thousands.</summary>
-/// <param name="inGame">Whether a player sits in a running game.</param>
-sealed class LeastWorth(PeerLimits limits, Func<long, bool> inGame, TimeProvider time)
+/// <param name="atTable">Whether a player sits at a table, in a game or waiting for one.</param>
+sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvider time)
 {
     readonly long now = time.GetTimestamp();
     Connection? least;
@@ -41,9 +47,10 @@ sealed class LeastWorth(PeerLimits limits, Func<long, bool> inGame, TimeProvider
             { FrameBegan: { } began } when time.GetElapsedTime(began, now) >= limits.Stalled => (GamePeerStanding.Stalled, began),
             { HasLoggedIn: false } => (GamePeerStanding.LoggingIn, connection.Opened),
             { HasSpokenSinceLogin: false } => (GamePeerStanding.Silent, connection.LoggedInAt ?? connection.Opened),
-            { LastHeard: var heard } when time.GetElapsedTime(heard, now) < limits.Quiet || inGame(connection.Player) =>
-                (GamePeerStanding.Kept, 0),
-            { LastHeard: var heard } => (GamePeerStanding.Quiet, heard),
+            _ when atTable(connection.Player) => (GamePeerStanding.Kept, 0),
+            { LastHeard: var heard } when time.GetElapsedTime(heard, now) >= limits.Quiet => (GamePeerStanding.Quiet, heard),
+            { LastAsked: var asked } when time.GetElapsedTime(asked, now) >= limits.Idle => (GamePeerStanding.Idle, asked),
+            _ => (GamePeerStanding.Kept, 0),
         };
 
         var ranked = (rank.Standing, rank.Order, connection.Number);

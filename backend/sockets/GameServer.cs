@@ -98,7 +98,25 @@ sealed class GameServer : IDisposable
         events.CutShort += game => Array.ForEach([.. game.Uids], uid => playing.TryRemove(new(uid, game.Id)));
     }
 
-    bool InGame(long uid) => playing.ContainsKey(uid);
+    /// <summary>
+    /// The people who sit at tables, in a game or waiting for one: a player at a table asks for nothing while it waits, and
+    /// the turn clock removes one who plays no more. Asked of the scheduler only when room must be made.
+    /// </summary>
+    Func<long, bool> AtTables()
+    {
+        HashSet<long> seated;
+        try
+        {
+            seated = backend.Scheduler.Run(() => backend.Tables.Seated.ToHashSet());
+        }
+        catch (ObjectDisposedException)
+        {
+            // The back end is stopping, and keeps no one.
+            seated = [];
+        }
+
+        return uid => seated.Contains(uid) || playing.ContainsKey(uid);
+    }
 
     /// <summary>
     /// Takes a new connection in. At a limit, the peer that gives the least gives way to it, since a login may be on its way on the
@@ -155,7 +173,7 @@ sealed class GameServer : IDisposable
     /// <summary>The peer that gives the least, of all or of those from one address, unless every one is worth keeping.</summary>
     Connection? OneToLetGo(IPAddress? from)
     {
-        var least = new LeastWorth(limits, InGame, backend.Options.Time);
+        var least = new LeastWorth(limits, AtTables(), backend.Options.Time);
         foreach (var (peer, _) in connections)
         {
             if (from is null || peer.Address.Equals(from))
@@ -195,7 +213,7 @@ sealed class GameServer : IDisposable
             {
                 var body = await connection.ReadBodyAsync();
                 var request = WireCodec.DecodeRequest(body);
-                connection.Heard();
+                connection.Heard(request is PingRequest);
 
                 // A ping waits for no one, but its answer still comes after those of the requests that came before it.
                 if (request is PingRequest && connection.IsAnswered)
@@ -230,7 +248,7 @@ sealed class GameServer : IDisposable
         {
             connection.Send(new PingResponse { MessageTime = backend.Now.ToUnixTimeSeconds() });
         }
-        else if (!backend.Scheduler.TryRun(() => backend.Messages.Dispatch(connection, request)))
+        else if (!backend.Scheduler.TryRun(connection.Address, () => backend.Messages.Dispatch(connection, request)))
         {
             connection.Refuse(request, ErrorCodes.InternalError);
         }
@@ -240,5 +258,5 @@ sealed class GameServer : IDisposable
         }
     }
 
-    void End(Connection connection) => backend.Scheduler.TryRun(() => backend.Sessions.End(connection));
+    void End(Connection connection) => backend.Scheduler.TryRun(connection.Address, () => backend.Sessions.End(connection));
 }

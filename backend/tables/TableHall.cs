@@ -19,6 +19,9 @@ sealed class TableHall(BackendContext backend)
     /// <summary>Finds a person's table. Bots cannot be found, since one name may sit at several.</summary>
     public GameTable? TableOf(long uid) => tables.Find(table => table.People.Any(person => person.Uid == uid));
 
+    /// <summary>Every person who sits at a table, in a game or waiting for one.</summary>
+    public IEnumerable<long> Seated => tables.SelectMany(table => table.People).Select(person => person.Uid);
+
     public int PeopleIn(GameRoom room) => tables.Where(table => table.Room == room).Sum(table => table.People.Count());
 
     /// <summary>The table with the most company that the player could join right now.</summary>

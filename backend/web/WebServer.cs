@@ -84,6 +84,9 @@ sealed class WebServer : IDisposable
             // headers that say so away.
             http.Items[PlainLengthKey] = http.Request.Headers.ContentEncoding.Count == 0 ? http.Request.ContentLength : null;
 
+            // Its turns in the scheduler are its address's, in fair turns with every other address's.
+            Scheduler.Caller = http.Connection.RemoteIpAddress ?? IPAddress.None;
+
             // From here its route asks before it acts, and once it acts the connection is not closed for room until it has answered.
             var request = peers.Reached(http.Connection.Id);
             http.Items[RequestKey] = request;
@@ -177,7 +180,7 @@ sealed class WebServer : IDisposable
         var request = http.Items[RequestKey] as WebPeers.WebRequest;
         if (!route.ReadsBody || !hasBody)
         {
-            return request?.TryAct() == false ? null : Answer(backend, route, call);
+            return request?.TryAct() == false ? null : await AnswerInTurnAsync(backend, route, call, http);
         }
 
         if (http.Request.ContentLength > route.BodyLimit)
@@ -200,7 +203,7 @@ sealed class WebServer : IDisposable
         {
             held(body);
             call.Bytes = body.Bytes;
-            return request?.TryAct() == false ? null : Answer(backend, route, call);
+            return request?.TryAct() == false ? null : await AnswerInTurnAsync(backend, route, call, http);
         }
 
         return read switch
@@ -211,6 +214,13 @@ sealed class WebServer : IDisposable
             _ when deadline.IsCancellationRequested => TooSlow(http),
             _ => WebReply.Malformed,
         };
+    }
+
+    // An address's requests beyond its few places wait here, holding no thread, in fair turns with everyone else's.
+    static async Task<WebReply> AnswerInTurnAsync(BackendContext backend, WebRoute route, WebCall call, HttpContext http)
+    {
+        using var place = await backend.WebLines.EnterAsync(Scheduler.Caller as IPAddress ?? IPAddress.None, http.RequestAborted);
+        return Answer(backend, route, call);
     }
 
     static WebReply? Refusal(BackendContext backend, Func<WebCall, WebReply?> before, WebCall call)

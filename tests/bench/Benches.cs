@@ -11,6 +11,7 @@ internal static class Benches
         ("json", JsonBench.Measure),
         ("tracking", TrackingBench.Measure),
         ("backend", BackendBench.Measure),
+        ("fair turns", FairTurnsBench.Measure),
     ];
 
     /// <summary>The benches that run the whole game, each in a process of its own.</summary>

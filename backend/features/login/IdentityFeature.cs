@@ -68,6 +68,13 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
             return Failure(StatusCodes.Status409Conflict, "qis.account.exists");
         }
 
+        // However it comes in, a loop of new accounts from one address is what would fill the disk.
+        if (Accounts.RefuseCreationFrom(call.Address) is { } wait)
+        {
+            var detail = new { retry_after_seconds = Math.Ceiling(wait.TotalSeconds) };
+            return Failure(StatusCodes.Status429TooManyRequests, "qis.account.tooManyAccounts", detail);
+        }
+
         var country = CountryOfLocale.Match(request.Locale ?? "") is { Success: true } match ? match.Groups[1].Value : DefaultCountry;
         var qnid = Accounts.Create(country);
         if (login is not null)

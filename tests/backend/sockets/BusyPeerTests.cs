@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Loquard.Backend.Tests.Sockets;
 
@@ -23,7 +24,11 @@ public sealed class BusyPeerTests
     {
         using var backend = new BackendProcess();
         using var player = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience);
-        var flooders = Enumerable.Range(0, 50).Select(_ => RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience)).ToArray();
+
+        // Each from an address of its own, since one address may create only a few accounts at once.
+        var flooders = Enumerable.Range(0, 50)
+            .Select(index => RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience, new IPAddress([127, 0, 1, (byte)(index + 1)])))
+            .ToArray();
         using var stop = new CancellationTokenSource();
         var floods = flooders.Select(flooder => Task.Run(() => flooder.FloodAsync(new GetMissionRequest(), 200, stop.Token))).ToArray();
 

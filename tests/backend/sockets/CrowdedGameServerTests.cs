@@ -8,6 +8,7 @@ public sealed class CrowdedGameServerTests
 {
     // The documented bounds, written out so that a change to one is a change to this test too.
     static readonly TimeSpan Quiet = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan Idle = TimeSpan.FromMinutes(2);
     static readonly TimeSpan Stalled = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Step = TimeSpan.FromMilliseconds(250);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
@@ -115,6 +116,81 @@ public sealed class CrowdedGameServerTests
         Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
         Assert.True(player.HasBeenDropped());
         other.CatchUp();
+    }
+
+    [Fact]
+    public void PingsAloneKeepAConnectionForTheIdleTimeAndNoLongerButAPlayerAtATableOrOneWhoAsksIsKept()
+    {
+        using var stage = new Stage(options => options with
+        {
+            Peers = new PeerLimits { PerAddress = 4 },
+
+            // A table that waits for company, with no bots to start its game.
+            Pacing = new Pacing { FirstBot = TimeSpan.FromHours(1), FirstBotWithCompany = TimeSpan.FromHours(1) },
+        });
+        var pinger = Guest(stage, IPAddress.Loopback);
+        pinger.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        var atTable = Guest(stage, IPAddress.Loopback);
+        Assert.True(atTable.Ask<PlayNowResponse>(new PlayNowRequest(2, TableType.Player4)).Success);
+        var inLobby = Guest(stage, IPAddress.Loopback);
+        inLobby.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        var minimised = Guest(stage, IPAddress.Loopback);
+        minimised.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        var held = new Dictionary<string, Socket>
+        {
+            ["pinger"] = pinger.Socket!,
+            ["at a table"] = atTable.Socket!,
+            ["in the lobby"] = inLobby.Socket!,
+            ["minimised"] = minimised.Socket!,
+        };
+
+        // Pings every 25 s keep each of them heard from; the player in the lobby also does something now and then, and the
+        // minimised game sends nothing at all.
+        var since = TimeSpan.Zero;
+        List<ScriptedClient> pinging = [pinger, atTable, inLobby];
+        void PassTime(TimeSpan time)
+        {
+            for (var end = since + time; since < end; since += Step)
+            {
+                if (since.Ticks % TimeSpan.FromSeconds(25).Ticks == 0)
+                {
+                    // Catching up is a ping, and reading all until its answer.
+                    pinging.ForEach(player => player.CatchUp());
+                }
+
+                if (since.Ticks % TimeSpan.FromSeconds(50).Ticks == 0)
+                {
+                    inLobby.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+                }
+
+                stage.Tick();
+            }
+        }
+
+        // A step short of the idle time, the minimised game gives way, and then nobody is left to.
+        PassTime(Idle - Step);
+        var first = Newcomer(stage, IPAddress.Loopback);
+        Assert.NotNull(first);
+        AssertDropped(held, "minimised");
+        Assert.Null(Newcomer(stage, IPAddress.Loopback));
+
+        // At the idle time, the pings are not enough.
+        PassTime(Step);
+        first.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
+        var second = Newcomer(stage, IPAddress.Loopback);
+        Assert.NotNull(second);
+        AssertDropped(held, "minimised", "pinger");
+        pinging.Remove(pinger);
+
+        // However long the player at the table and the one in the lobby go on so, they are kept.
+        PassTime(2 * Idle);
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        Assert.Null(Newcomer(stage, IPAddress.Loopback));
+        AssertDropped(held, "minimised", "pinger");
+        Assert.True(first.HasBeenDropped() && second.HasBeenDropped());
+        atTable.CatchUp();
+        inLobby.CatchUp();
     }
 
     /// <summary>A new guest, logged in to the game server from that address, who has asked for nothing yet.</summary>

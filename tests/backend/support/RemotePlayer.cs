@@ -141,7 +141,8 @@ sealed class RemotePlayer : IDisposable
         }
     }
 
-    static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>>? ConnectFrom(IPAddress? from) => from is null
+    /// <summary>Makes an HTTP client's connections come from that loopback address, or from the one that the system picks.</summary>
+    internal static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>>? ConnectFrom(IPAddress? from) => from is null
         ? null
         : async (context, cancel) =>
         {

@@ -10,13 +10,14 @@ using Newtonsoft.Json.Linq;
 namespace Loquard.Backend.Tests;
 
 /// <summary>Speaks to the back end as the game does, over real HTTP and TCP.</summary>
-sealed class ScriptedClient(Stage stage, string device) : IDisposable
+/// <param name="from">The loopback address that its web requests come from, if not the one that the system picks.</param>
+sealed class ScriptedClient(Stage stage, string device, IPAddress? from = null) : IDisposable
 {
     public const string IdentityRoot = "/qis/v2/app/5000";
 
     const int MaxTicksToWait = 4000;
 
-    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, ConnectCallback = RemotePlayer.ConnectFrom(from) });
     NetworkStream? stream;
     int read;
     long sent;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Loquard.Backend.Tests;
@@ -15,7 +16,15 @@ sealed class Stage : IDisposable
 
     public Stage(Func<BackendOptions, BackendOptions>? adjust = null)
     {
-        options = new BackendOptions(Folder) { Seed = 1, SkipTutorial = true, Time = clock, OnError = errors.Enqueue };
+        // Tests make many guests from one address on a clock that stands still; those of the bound set their own.
+        options = new BackendOptions(Folder)
+        {
+            Seed = 1,
+            SkipTutorial = true,
+            Time = clock,
+            OnError = errors.Enqueue,
+            Accounts = new AccountLimits { Burst = 1_000_000 },
+        };
         options = adjust?.Invoke(options) ?? options;
         Backend = LocalBackend.Start(options);
     }
@@ -26,9 +35,10 @@ sealed class Stage : IDisposable
     public Pacing Pacing => options.Pacing;
 
     /// <summary>A client that has done nothing yet.</summary>
-    public ScriptedClient NewClient(string? device = null)
+    /// <param name="from">The loopback address that its web requests come from, if not the one that the system picks.</param>
+    public ScriptedClient NewClient(string? device = null, IPAddress? from = null)
     {
-        clients.Add(new ScriptedClient(this, device ?? $"device-{clients.Count}"));
+        clients.Add(new ScriptedClient(this, device ?? $"device-{clients.Count}", from));
         return clients[^1];
     }
 
@@ -62,11 +72,12 @@ sealed class Stage : IDisposable
         }
     }
 
+    /// <summary>Moves the clock in one jump, for what counts time without running timers meanwhile: the time of day, the age of
+    /// an account.</summary>
+    public void Skip(TimeSpan time) => clock.Advance(time);
+
     /// <summary>Moves the clock in one jump, for what depends on the date.</summary>
     public void SkipDays(int days) => Skip(TimeSpan.FromDays(days));
-
-    /// <summary>Moves the clock in one jump, for what depends on the time of day or the age of an account.</summary>
-    public void Skip(TimeSpan time) => clock.Advance(time);
 
     public void Restart()
     {

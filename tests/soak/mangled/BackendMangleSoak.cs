@@ -33,6 +33,9 @@ public sealed class BackendMangleSoak : IDisposable
         SkipTutorial = true,
         Time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 12, 12, 0, 0, TimeSpan.Zero)),
         OnError = errors.Enqueue,
+
+        // Mangled creations come by the thousand from one address, on a clock that stands still, and a login follows them.
+        Accounts = new AccountLimits { Burst = 1_000_000 },
     });
 
     [Fact]
