@@ -33,7 +33,7 @@ internal static class SocialPopupShots
         }),
         PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = [] }), "empty", Settled),
         // Two friends whose uids end in the same digit, either of whom would be given the other's face.
-        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends(Cast.Theo, Cast.Nadia) }, Friends(Cast.Theo, Cast.Nadia)),
+        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends(Cast.Theo, Cast.Zofia) }, Friends(Cast.Theo, Cast.Zofia)),
             "namesakes", Settled),
         PopupShot.Of(EPopupType.FriendsInvite, _ => Social(new FriendsInvitePopupData { Friends = [.. Friends().Take(4)] }), then: Settled),
         Ladder(step: 2, available: true),

@@ -33,10 +33,10 @@ internal static class Cast
     public static readonly Person Lucas = new(10, "Lucas Moreau", "FR");
 
     /// <summary>A guest whose uid ends in Theo's digit: shown after him, she must be given a face of her own.</summary>
-    public static readonly Person Nadia = new(12, "Nadia Petrova", "PL") { SharesDigit = true };
+    public static readonly Person Zofia = new(12, "Zofia Nowak", "PL") { SharesDigit = true };
 
     /// <summary>Everybody but the player.</summary>
-    public static IReadOnlyList<Person> Others { get; } = [Theo, Ilse, Finn, Mina, Marco, Ines, Ravi, Wilhelmina, Lucas, Nadia];
+    public static IReadOnlyList<Person> Others { get; } = [Theo, Ilse, Finn, Mina, Marco, Ines, Ravi, Wilhelmina, Lucas, Zofia];
 
     public static IReadOnlyList<Person> Everybody { get; } = [You, .. Others];
 

@@ -51,7 +51,8 @@ internal static class PanelCheck
         select $"The badge {badge.SceneObject.Path} of {own.SceneObject.Name} lies on the button {other.SceneObject.Path} beside it";
 
     // The panel is the nearest framed picture behind the control: one of its parents, or a backing that a parent lays under the
-    // branch that holds it and that the control stands on, as a dialog's board stretched under its page.
+    // branch that holds it and that the control stands on, as a dialog's board stretched under its page. A band laid from side to
+    // side of the screen is a ledge rather than a panel: a button may hang from its edge.
     private static Image? PanelOf(Control control, Rect bounds, float smallest, float largest)
     {
         for (var (branch, node) = (control.Transform, control.Transform.Parent); node is not null; (branch, node) = (node, node.Parent))
@@ -62,7 +63,7 @@ internal static class PanelCheck
                 if (candidate.GetComponent<Image>() is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false } image
                     && OnScreen.IsDrawn(image.RectTransform) && image.RectTransform.ScreenBounds() is var shape
                     && shape.Width * shape.Height >= smallest && shape.Width * shape.Height < largest
-                    && (candidate == node || bounds.Inflate(-SlackPixels).Overlaps(shape)))
+                    && (candidate == node || (bounds.Inflate(-SlackPixels).Overlaps(shape) && !Spans(shape))))
                 {
                     return image;
                 }
@@ -71,6 +72,8 @@ internal static class PanelCheck
 
         return null;
     }
+
+    private static bool Spans(Rect shape) => shape.XMin <= OnScreen.Bounds.XMin + SlackPixels && shape.XMax >= OnScreen.Bounds.XMax - SlackPixels;
 
     // A close button is set on a corner of its dialog, across both edges there, on purpose; across only one edge it was pushed.
     private static bool OnCorner(Rect control, Rect panel) => panel.Inflate(SlackPixels) is var room
