@@ -32,6 +32,9 @@ internal static class SocialPopupShots
             await Delay.Seconds(0.6f);
         }),
         PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = [] }), "empty", Settled),
+        // Two friends whose uids end in the same digit, either of whom would be given the other's face.
+        PopupShot.Of(EPopupType.Friends, _ => Social(new FriendsPopupData { Friends = Friends(Cast.Theo, Cast.Zofia) }, Friends(Cast.Theo, Cast.Zofia)),
+            "namesakes", Settled),
         PopupShot.Of(EPopupType.FriendsInvite, _ => Social(new FriendsInvitePopupData { Friends = [.. Friends().Take(4)] }), then: Settled),
         Ladder(step: 2, available: true),
         Ladder(step: 1, available: false, "waiting"),
@@ -188,7 +191,7 @@ internal static class SocialPopupShots
     }
 
     /// <summary>What the social popups lean on: a logged-in player with the invite reward, the phone's share sheets, the managers.</summary>
-    private static T Social<T>(T data)
+    private static T Social<T>(T data, List<Friend>? friends = null)
     {
         StandIns.Install();
         LoginModel.Instance.WebResponse = new LoginWebResponse
@@ -200,7 +203,7 @@ internal static class SocialPopupShots
         MarketingService.Instance.SetAppsFlyerService(new FakeInviteLink("https://loquard.invalid/invite/robin"));
         _ = new FakeWebService();
         ServiceLocator.Add(new InboxManager());
-        ServiceLocator.Add<IFriendsManager>(new ShotFriends(Friends()));
+        ServiceLocator.Add<IFriendsManager>(new ShotFriends(friends ?? Friends()));
         return data;
     }
 
@@ -225,12 +228,16 @@ internal static class SocialPopupShots
         return data;
     }
 
-    private static List<Friend> Friends() =>
+    private static List<Friend> Friends() => Friends(People);
+
+    private static List<Friend> Friends(params Cast.Person[] people) => Friends([.. people.Select(person => person.Friend())]);
+
+    private static List<Friend> Friends(FriendData[] people) =>
     [
-        .. People.Select((person, i) => i % 3 == 2
+        .. people.Select((person, i) => i % 3 == 2
             ? (Friend)new FacebookFriend { FacebookID = 9_000 + person.Uid }
             : new GameBuddyFriend())
-            .Zip(People, (friend, person) =>
+            .Zip(people, (friend, person) =>
             {
                 (friend.UserID, friend.Name, friend.Chips, friend.FlagCountry, friend.FlagShow) = (person.Uid, person.Name, person.Chips, person.FlagCountry, true);
                 friend.IsOnline = person.Uid % 2 == 1;

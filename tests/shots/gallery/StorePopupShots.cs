@@ -35,6 +35,14 @@ internal static class StorePopupShots
         Offer(EPopupType.SingleProductOffer3, StoreStock.Offer(3, OfferType.Single, Single.Id)),
         Offer(EPopupType.SingleProductOfferWithBonus1, StoreStock.Offer(4, OfferType.SingleWithBonus, Bonus.Id)),
         Offer(EPopupType.SingleProductOfferWithBonus2, StoreStock.Offer(5, OfferType.SingleWithBonus, Bonus.Id)),
+        // Once the product is paid for, the bonus's own button opens and beats until it is pressed.
+        Offer(EPopupType.SingleProductOfferWithBonus1, StoreStock.Offer(4, OfferType.SingleWithBonus, Bonus.Id), "unlocked", async stage =>
+        {
+            await Delay.Seconds(0.8f);
+            StoreStock.Shelf.RaiseSuccess(Bonus, "shot-4");
+            await Delay.Until(() => SceneObject.FindComponents<Button>().Any(button => button.Label?.Text == "COLLECT BONUS"));
+            await stage.Strip(1.8f, 9);
+        }),
         Offer(EPopupType.CoinWithAdOffer1, Change(StoreStock.Offer(6, OfferType.AdWatch), offer =>
         {
             offer.Rewards = [new OfferRewards { Currency = "CHIPS", Amount = 25_000 }];
@@ -60,9 +68,9 @@ internal static class StorePopupShots
         return new StorePopupData { ActiveTab = tab };
     }
 
-    private static Shot Offer(EPopupType type, OfferCampaign offer) => PopupShot.Of(type, _ =>
+    private static Shot Offer(EPopupType type, OfferCampaign offer, string variant = "", Func<Stage, Task>? then = null) => PopupShot.Of(type, _ =>
     {
         StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
         return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true };
-    });
+    }, variant, then);
 }

@@ -6,8 +6,9 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// The people that the gallery shows, each defined once: a uid, a name and a flag that stay the same on every screen. A guest's
-/// face is the last digit of the uid unless another guest at hand has it already, and no two of these share a digit, so the
-/// loader gives each of them the same face whichever screen asks first. The player comes first, as the login asks for them first.
+/// face is the last digit of the uid unless another guest at hand has it already, and no two of these share a digit but one pair,
+/// so the loader gives each of them the same face whichever screen asks first. The pair is kept apart by the loader: whichever of
+/// the two it is asked for second is given another face. The player comes first, as the login asks for them first.
 /// </summary>
 internal static class Cast
 {
@@ -31,8 +32,11 @@ internal static class Cast
     public static readonly Person Wilhelmina = new(9, "Wilhelmina Woodward", "GB");
     public static readonly Person Lucas = new(10, "Lucas Moreau", "FR");
 
+    /// <summary>A guest whose uid ends in Theo's digit: shown after him, she must be given a face of her own.</summary>
+    public static readonly Person Zofia = new(12, "Zofia Nowak", "PL") { SharesDigit = true };
+
     /// <summary>Everybody but the player.</summary>
-    public static IReadOnlyList<Person> Others { get; } = [Theo, Ilse, Finn, Mina, Marco, Ines, Ravi, Wilhelmina, Lucas];
+    public static IReadOnlyList<Person> Others { get; } = [Theo, Ilse, Finn, Mina, Marco, Ines, Ravi, Wilhelmina, Lucas, Zofia];
 
     public static IReadOnlyList<Person> Everybody { get; } = [You, .. Others];
 
@@ -56,7 +60,10 @@ internal static class Cast
         public IReadOnlySet<string> Forms { get; } = new HashSet<string>(
             [Name.ToUpperInvariant(), TextUtils.GetShortNameUpper(Name), Name.Split(' ')[0].ToUpperInvariant()]);
 
-        /// <summary>The built-in face that the loader gives this person.</summary>
+        /// <summary>Whether another of the cast has the last digit of this uid, so that the loader chooses this person's face.</summary>
+        public bool SharesDigit { get; init; }
+
+        /// <summary>The built-in face that the loader gives this person, unless <see cref="SharesDigit"/>.</summary>
         public Sprite Face => Portraits.Guest((int)(Uid % AvatarContainerForGuests.ModValue));
 
         public UserInfo User(long chips = 48_750)

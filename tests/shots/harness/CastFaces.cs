@@ -1,3 +1,4 @@
+using System.Globalization;
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.TableViews;
@@ -55,7 +56,7 @@ internal static class CastFaces
                     continue;
                 }
 
-                if (OwnFace.FaceOf(drawn) != OwnFace.FaceOf(person.Face) && !PassedOnTheReel(icon, drawn))
+                if (!person.SharesDigit && OwnFace.FaceOf(drawn) != OwnFace.FaceOf(person.Face) && !PassedOnTheReel(icon, drawn))
                 {
                     yield return $"{person.Name} shows the face {OwnFace.FaceOf(drawn)} at {icon.SceneObject.Path}, not their own {OwnFace.FaceOf(person.Face)}";
                 }
@@ -67,6 +68,22 @@ internal static class CastFaces
             }
         }
     }
+
+    /// <summary>
+    /// Finds two people drawn with one face on the same screen, as two guests whose uids end alike would be if the loader did not
+    /// keep them apart: the player could not tell them apart at a glance. A lesson's opponents are the lesson's own faces.
+    /// </summary>
+    public static IEnumerable<string> Alike() =>
+        from icon in SceneObject.FindComponents<ProfilePictureIcon>()
+        where icon.UserId != 0 && icon is not (ImageProfilePictureForTutorialBots or RawImageProfilePictureForTutorialBots
+            or SpriteRendererProfilePictureForTutorialBots or MeshProfilePictureForTutorialBots)
+        let drawn = OwnFace.Drawn(icon)
+        where drawn is not null && !PassedOnTheReel(icon, drawn)
+        group icon.UserId by OwnFace.FaceOf(drawn) into face
+        let people = face.Distinct().Order().ToList()
+        where people.Count > 1
+        select $"The users {string.Join(" and ", people.Select(uid => Cast.Of(uid)?.Name ?? uid.ToString(CultureInfo.InvariantCulture)))} "
+            + $"are drawn with the one face {face.Key}";
 
     // The smallest card or row above a picture that writes something, as long as it holds no other picture. A seat at the table
     // wears its portrait deep inside the avatar's frame, and writes the name and shows the flag on its own body beside it.
@@ -102,7 +119,7 @@ internal static class CastFaces
     // the reel changes only the face, so the picture's colours and the seat's flag stay checked as they are.
     private static bool PassedOnTheReel(ProfilePictureIcon icon, Sprite drawn) =>
         (icon as SpriteRendererProfilePicture)?.GetSource()?.GetComponent<ProfilePictureScroll>() is { ShowsAnotherFace: true } reel && Tweens.IsTweening(reel.Material)
-            && Cast.Everybody.All(person => OwnFace.FaceOf(person.Face) != OwnFace.FaceOf(drawn));
+            && Cast.Everybody.All(person => person.SharesDigit || OwnFace.FaceOf(person.Face) != OwnFace.FaceOf(drawn));
 
     private static bool Stranger(string text)
     {

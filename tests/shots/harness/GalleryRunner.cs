@@ -12,6 +12,12 @@ internal static class GalleryRunner
     // The shots that keep the gallery waiting longest are named at the end, to show where its time goes.
     private const int SlowestNamed = 5;
 
+    // A shot's process ends with 0 when its pictures pass and 1 when they do not; any other end is the runtime's.
+    private const int FoundFaults = 1;
+
+    // How often a job that died before it drew anything is started again.
+    private const int Retries = 1;
+
     public static async Task<int> Run(string filter, ShotSize[] sizes)
     {
         var jobs = (
@@ -35,8 +41,23 @@ internal static class GalleryRunner
         await Parallel.ForEachAsync(jobs, parallel, async (job, _) =>
         {
             var started = clock.Elapsed;
-            var (exitCode, output) = await Draw(build.Program, job.Shot.Name, job.Size);
-            var verdict = Judge(job.Shot, exitCode, output);
+            var (exitCode, output, killed) = await Draw(build.Program, job.Shot.Name, job.Size);
+            // Once in hundreds of jobs on a busy machine, the runtime itself dies as the process starts, before the shot has drawn
+            // a thing: that says nothing about the shot, which is started again, and the log says so. A shot that dies again, or
+            // that died after it drew, or was stopped for taking too long, is judged as it ended.
+            for (var retry = 0; retry < Retries && !killed && DiedBeforeDrawing(exitCode, output); retry++)
+            {
+                lock (failures)
+                {
+                    Console.Write($"RETRIED {job.Shot.Name} at {job.Size}: its process died before it drew, with exit code {exitCode}:\n{output}");
+                }
+
+                (exitCode, output, killed) = await Draw(build.Program, job.Shot.Name, job.Size);
+            }
+
+            var verdict = killed ? $"it was stopped after {TimeLimit.TotalMinutes:0} minutes"
+                : exitCode is not (0 or FoundFaults) ? $"its process died with exit code {exitCode}"
+                : Judge(job.Shot, exitCode, output);
             lock (failures)
             {
                 times.Add(($"{job.Shot.Name} at {job.Size}", clock.Elapsed - started));
@@ -75,7 +96,10 @@ internal static class GalleryRunner
             : null;
     }
 
-    private static async Task<(int ExitCode, string Output)> Draw(string program, string name, ShotSize size)
+    private static bool DiedBeforeDrawing(int exitCode, string output) =>
+        exitCode is not (0 or FoundFaults) && !output.Contains(Stage.Folder + "/", StringComparison.Ordinal);
+
+    private static async Task<(int ExitCode, string Output, bool Killed)> Draw(string program, string name, ShotSize size)
     {
         // A shot's process ends without clearing up after itself, so what it leaves in its temporary folder is cleared here.
         var temporary = Directory.CreateTempSubdirectory("loquard-shot-");
@@ -92,7 +116,7 @@ internal static class GalleryRunner
             using var kill = limit.Token.Register(process.Kill);
             string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
             await process.WaitForExitAsync();
-            return (process.ExitCode, string.Concat(output));
+            return (process.ExitCode, string.Concat(output), limit.IsCancellationRequested);
         }
         finally
         {

@@ -26,7 +26,7 @@ internal static class PanelCheck
             where control.IsActiveAndEnabled && OnScreen.IsVisible(control.RectTransform) && control.GetComponentInParent<ScrollView>() is null
             let bounds = OnScreen.VisiblePart(control.RectTransform)
             where !bounds.IsEmpty
-            let panel = PanelOf(control, bounds.Width * bounds.Height * LargerBy, screen * Backdrop)
+            let panel = PanelOf(control, bounds, bounds.Width * bounds.Height * LargerBy, screen * Backdrop)
             where panel is not null
             let shape = panel.RectTransform.ScreenBounds()
             where bounds.Inflate(-SlackPixels).Overlaps(shape) && !Encloses(shape.Inflate(SlackPixels), bounds) && !OnCorner(bounds, shape)
@@ -50,20 +50,30 @@ internal static class PanelCheck
             && other.Transform.Parent == own.Transform.Parent && shape.Overlaps(OnScreen.VisiblePart(other.RectTransform))
         select $"The badge {badge.SceneObject.Path} of {own.SceneObject.Name} lies on the button {other.SceneObject.Path} beside it";
 
-    private static Image? PanelOf(Control control, float smallest, float largest)
+    // The panel is the nearest framed picture behind the control: one of its parents, or a backing that a parent lays under the
+    // branch that holds it and that the control stands on, as a dialog's board stretched under its page. A band laid from side to
+    // side of the screen is a ledge rather than a panel: a button may hang from its edge.
+    private static Image? PanelOf(Control control, Rect bounds, float smallest, float largest)
     {
-        for (var node = control.Transform.Parent; node is not null; node = node.Parent)
+        for (var (branch, node) = (control.Transform, control.Transform.Parent); node is not null; (branch, node) = (node, node.Parent))
         {
-            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false } image
-                && OnScreen.IsDrawn(image.RectTransform) && image.RectTransform.ScreenBounds() is var shape
-                && shape.Width * shape.Height >= smallest && shape.Width * shape.Height < largest)
+            var behind = Enumerable.Range(0, node.ChildCount).Select(node.GetChild).TakeWhile(child => child != branch);
+            foreach (var candidate in behind.Reverse().Prepend(node))
             {
-                return image;
+                if (candidate.GetComponent<Image>() is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false } image
+                    && OnScreen.IsDrawn(image.RectTransform) && image.RectTransform.ScreenBounds() is var shape
+                    && shape.Width * shape.Height >= smallest && shape.Width * shape.Height < largest
+                    && (candidate == node || (bounds.Inflate(-SlackPixels).Overlaps(shape) && !Spans(shape))))
+                {
+                    return image;
+                }
             }
         }
 
         return null;
     }
+
+    private static bool Spans(Rect shape) => shape.XMin <= OnScreen.Bounds.XMin + SlackPixels && shape.XMax >= OnScreen.Bounds.XMax - SlackPixels;
 
     // A close button is set on a corner of its dialog, across both edges there, on purpose; across only one edge it was pushed.
     private static bool OnCorner(Rect control, Rect panel) => panel.Inflate(SlackPixels) is var room

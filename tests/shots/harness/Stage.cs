@@ -7,7 +7,8 @@ namespace Loquard.Shots;
 /// <summary>What a shot's set-up is handed: its world, and the means to take pictures along the way.</summary>
 internal sealed class Stage(string name, ShotSize size, TestWorld world, Photographer photographer)
 {
-    private const string Folder = "artifacts/shots";
+    /// <summary>Where the pictures go. Each is named on a line of the shot's output as it is saved.</summary>
+    public const string Folder = "artifacts/shots";
     private const int StripColumns = 3;
     private const int StripGap = 4;
 
