@@ -80,8 +80,8 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         int opened = await bonusOpened;
         await _player.WaitUntil(() => TopPopup is { IsVisible: true });
         await _log.Frames(PopupFrames);
-        figures.Add(new Figure("The frame in which the daily bonus opens with the lobby", _log.Whole[opened], "ms", Limit: 50));
-        figures.Add(new Figure("  longest frame after it, as the daily bonus opens", _log.Whole[(opened + 1)..].Max(), "ms", Limit: 50));
+        figures.Add(new Figure("The frame in which the daily bonus opens with the lobby", _log.Whole[opened], "ms", Limit: 50, NeedsQuiet: true));
+        figures.Add(new Figure("  longest frame after it, as the daily bonus opens", _log.Whole[(opened + 1)..].Max(), "ms", Limit: 50, NeedsQuiet: true));
         await _player.Click("COLLECT");
         await _player.WaitUntilGone("DAILY BONUS");
 
@@ -95,7 +95,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
             int from = _log.Count;
             await _player.Click(button);
             await _log.Frames(PopupFrames);
-            figures.Add(new Figure($"Longest frame as the {popup} popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50));
+            figures.Add(new Figure($"Longest frame as the {popup} popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50, NeedsQuiet: true));
 
             // Closing the store may bring on an offer.
             while (ServiceLocator.Get<IPopupSystem>().CurrentPopup is not null)
@@ -114,7 +114,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         await _player.WaitUntil(() => Scenes.Find("Game") is not null);
         await _player.WaitUntil(() => IsMyTurnToDraw);
         int dealFrom = await dealt;
-        figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50));
+        figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50, NeedsQuiet: true));
 
         await _log.Frames(30);
         figures.Add(new Figure("Idle frame at the table: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
@@ -142,12 +142,12 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
         int overAt = await over;
         var play = dealFrom..overAt;
-        figures.Add(new Figure("Table of four in play: our own work a frame, 99th percentile", Stats.Percentile(_log.Work[play], 99), "ms", Limit: 2));
+        figures.Add(new Figure("Table of four in play: our own work a frame, 99th percentile", Stats.Percentile(_log.Work[play], 99), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  median", Stats.Median(_log.Work[play]), "ms"));
         double median = Stats.Median(_log.Whole[play]);
         figures.Add(new Figure("Table of four in play: whole frame, median", median, "ms"));
         figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2));
-        figures.Add(new Figure("  99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0));
+        figures.Add(new Figure("  99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0, NeedsQuiet: true));
         figures.Add(new Figure("  frames in the game", overAt - dealFrom, ""));
         AddDrawingFigures(play);
 
