@@ -9,6 +9,7 @@ internal static class Alone
     public const string Option = "--alone";
 
     private const string Mark = "figure\t";
+    private const string Quiet = "quiet";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(15);
 
     public static IEnumerable<Figure> Run(string name)
@@ -20,11 +21,11 @@ internal static class Alone
         {
             while (child.StandardOutput.ReadLine() is { } line)
             {
-                if (line.StartsWith(Mark, StringComparison.Ordinal) && line.Split('\t') is [_, var what, var value, var unit, var limit])
+                if (line.StartsWith(Mark, StringComparison.Ordinal) && line.Split('\t') is [_, var what, var value, var unit, var limit, var quiet])
                 {
                     lock (figures)
                     {
-                        figures.Add(new Figure(what, Number(value), unit, Number(limit)));
+                        figures.Add(new Figure(what, Number(value), unit, Number(limit), quiet == Quiet));
                     }
                 }
             }
@@ -51,7 +52,7 @@ internal static class Alone
         {
             foreach (var figure in bench.Measure())
             {
-                output.WriteLine(string.Join('\t', Mark.TrimEnd(), figure.Name, Text(figure.Value), figure.Unit, Text(figure.Limit)));
+                output.WriteLine(string.Join('\t', Mark.TrimEnd(), figure.Name, Text(figure.Value), figure.Unit, Text(figure.Limit), figure.NeedsQuiet ? Quiet : ""));
             }
         }
         catch (Exception exception)

@@ -67,7 +67,7 @@ internal sealed class FrameBench(ShowcaseScene scene, WindowHost window, List<Fi
     {
         Array.Sort(_milliseconds);
         double mean = _milliseconds.Average();
-        figures.Add(new Figure("150 moving sprites and a popup at 1280x720: mean frame", mean, "ms", Limit: 1000 / 60.0));
+        figures.Add(new Figure("150 moving sprites and a popup at 1280x720: mean frame", mean, "ms", Limit: 1000 / 60.0, NeedsQuiet: true));
         figures.Add(new Figure("  frames a second, without the frame limit", 1000 / mean, "fps"));
         figures.Add(new Figure("  median frame", _milliseconds[MeasuredFrames / 2], "ms"));
         figures.Add(new Figure("  99th percentile", _milliseconds[MeasuredFrames * 99 / 100], "ms"));

@@ -11,12 +11,16 @@ namespace Loquard.Bench;
 
 /// <summary>
 /// The real game in a real window at 1280x720, against its own back end with a seed: first a bare loop of a background and 120
-/// cards for comparison, then the lobby, its popups, and a game at a table of four played through the pointer.
+/// cards for comparison, then the lobby, its popups, and a game at a table of four played through the pointer, and the bare loop
+/// once more with the game put away. The table is judged against both halves of the bare loop together, so that a load that
+/// grows or falls over the run weighs on the table and on the bare loop alike.
 /// </summary>
 internal sealed class GameBench(WindowHost window, string backendUrl, List<Figure> figures)
 {
     private const int BareWarmUpFrames = 600;
-    private const int BareFrames = 1800;
+
+    // Each half of the bare loop.
+    private const int BareFrames = 900;
     private const int IdleFrames = 120;
     private const int PopupFrames = 120;
     private const double MegaByte = 1024 * 1024;
@@ -46,15 +50,31 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
     {
         _log = new FrameLog(window);
         using var log = _log;
-        var bare = MeasureBareLoop();
-        await bare;
+        var (before, beforeRange) = await MeasureBareLoop();
         StandIns.Install();
         LoquardGame.Start(new GameLaunchOptions { BackendUrl = backendUrl });
         await InTheLobby();
-        await AtTheTable(bare.Result);
+        var play = await AtTheTable();
+
+        // Everything that the game shows is put away, and the bare loop drawn once more.
+        foreach (var root in Transform.Roots.Select(root => root.SceneObject).Where(root => root.ActiveSelf).ToList())
+        {
+            root.SetActive(false);
+        }
+
+        var (after, _) = await MeasureBareLoop();
+        double bareMedian = Stats.Median(before.Concat(after));
+        figures.Add(new Figure("Bare loop, a background and 120 cards: median frame, before and after the game", bareMedian, "ms"));
+        figures.Add(new Figure("  before the game", Stats.Median(before), "ms"));
+        figures.Add(new Figure("  after it", Stats.Median(after), "ms"));
+        figures.Add(new Figure("  99th percentile", Stats.Percentile(before.Concat(after), 99), "ms"));
+        AddDrawingFigures(beforeRange);
+        double median = Stats.Median(play);
+        figures.Add(new Figure("Table of four in play: whole frame, median", median, "ms"));
+        figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2, NeedsQuiet: true));
     }
 
-    private async Task<double> MeasureBareLoop()
+    private async Task<(List<double> Frames, Range Range)> MeasureBareLoop()
     {
         var bare = new SceneObject("Bare table").AddComponent(new BareTable());
         await _log.Frames(BareWarmUpFrames);
@@ -63,12 +83,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         var frames = _log.Whole[from..];
         bare.SceneObject.Destroy();
         await _log.Frames(2);
-
-        double median = Stats.Median(frames);
-        figures.Add(new Figure("Bare loop, a background and 120 cards: median frame", median, "ms"));
-        figures.Add(new Figure("  99th percentile", Stats.Percentile(frames, 99), "ms"));
-        AddDrawingFigures(from..(from + BareFrames));
-        return median;
+        return (frames, from..(from + BareFrames));
     }
 
     private async Task InTheLobby()
@@ -80,8 +95,8 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         int opened = await bonusOpened;
         await _player.WaitUntil(() => TopPopup is { IsVisible: true });
         await _log.Frames(PopupFrames);
-        figures.Add(new Figure("The frame in which the daily bonus opens with the lobby", _log.Whole[opened], "ms", Limit: 50));
-        figures.Add(new Figure("  longest frame after it, as the daily bonus opens", _log.Whole[(opened + 1)..].Max(), "ms", Limit: 50));
+        figures.Add(new Figure("The frame in which the daily bonus opens with the lobby", _log.Whole[opened], "ms", Limit: 50, NeedsQuiet: true));
+        figures.Add(new Figure("  longest frame after it, as the daily bonus opens", _log.Whole[(opened + 1)..].Max(), "ms", Limit: 50, NeedsQuiet: true));
         await _player.Click("COLLECT");
         await _player.WaitUntilGone("DAILY BONUS");
 
@@ -95,7 +110,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
             int from = _log.Count;
             await _player.Click(button);
             await _log.Frames(PopupFrames);
-            figures.Add(new Figure($"Longest frame as the {popup} popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50));
+            figures.Add(new Figure($"Longest frame as the {popup} popup first opens", _log.Whole[from..].Max(), "ms", Limit: 50, NeedsQuiet: true));
 
             // Closing the store may bring on an offer.
             while (ServiceLocator.Get<IPopupSystem>().CurrentPopup is not null)
@@ -106,7 +121,8 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         }
     }
 
-    private async Task AtTheTable(double bareMedian)
+    /// <summary>Plays a game at the table, and hands back the frames from its deal to its end.</summary>
+    private async Task<List<double>> AtTheTable()
     {
         var dealt = _log.FirstFrameWhen(() => GameModel.Instance.GameState == GameState.Started);
         var over = _log.FirstFrameWhen(() => IsGameOver);
@@ -114,7 +130,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         await _player.WaitUntil(() => Scenes.Find("Game") is not null);
         await _player.WaitUntil(() => IsMyTurnToDraw);
         int dealFrom = await dealt;
-        figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50));
+        figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50, NeedsQuiet: true));
 
         await _log.Frames(30);
         figures.Add(new Figure("Idle frame at the table: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
@@ -142,17 +158,15 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
         int overAt = await over;
         var play = dealFrom..overAt;
-        figures.Add(new Figure("Table of four in play: our own work a frame, 99th percentile", Stats.Percentile(_log.Work[play], 99), "ms", Limit: 2));
+        figures.Add(new Figure("Table of four in play: our own work a frame, 99th percentile", Stats.Percentile(_log.Work[play], 99), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  median", Stats.Median(_log.Work[play]), "ms"));
-        double median = Stats.Median(_log.Whole[play]);
-        figures.Add(new Figure("Table of four in play: whole frame, median", median, "ms"));
-        figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2));
-        figures.Add(new Figure("  99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0));
+        figures.Add(new Figure("Table of four in play: whole frame, 99th percentile", Stats.Percentile(_log.Whole[play], 99), "ms", Limit: 1000 / 60.0, NeedsQuiet: true));
         figures.Add(new Figure("  frames in the game", overAt - dealFrom, ""));
         AddDrawingFigures(play);
 
         using var process = Process.GetCurrentProcess();
         figures.Add(new Figure("Resident memory at the table, with the built-in back end", process.WorkingSet64 / MegaByte, "MB", Limit: 400));
+        return _log.Whole[play];
     }
 
     private void AddDrawingFigures(Range frames)

@@ -31,8 +31,8 @@ internal static class LaunchBench
             [
                 new Figure("First launch: first picture", first.Picture, "s"),
                 new Figure("  usable lobby", first.Lobby, "s"),
-                new Figure("Second launch: first picture", second.Picture, "s", Limit: 1.5),
-                new Figure("  usable lobby", second.Lobby, "s", Limit: 5),
+                new Figure("Second launch: first picture", second.Picture, "s", Limit: 1.5, NeedsQuiet: true),
+                new Figure("  usable lobby", second.Lobby, "s", Limit: 5, NeedsQuiet: true),
                 new Figure("Resident memory in the lobby, with the built-in back end", second.Resident / MegaByte, "MB", Limit: 400),
             ];
         }

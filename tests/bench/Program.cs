@@ -17,7 +17,7 @@ int missed = 0;
 foreach (var figure in chosen.SelectMany(bench => bench.Measure()))
 {
     Console.WriteLine(figure);
-    missed += figure.IsWithinLimit ? 0 : 1;
+    missed += figure.IsMissed ? 1 : 0;
 }
 
 return missed == 0 ? 0 : 1;

@@ -90,7 +90,7 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
         long start = Stopwatch.GetTimestamp();
         await _log.FirstFrameWhen(() => _log.Count > idleFrom + LeastFrames && Stopwatch.GetElapsedTime(start) >= IdleTime);
         var open = from.._log.Count;
-        figures.Add(new Figure($"Table of four with {popup} open: our own work a frame, p99", Stats.Percentile(_log.Work[open], 99), "ms", Limit: 2));
+        figures.Add(new Figure($"Table of four with {popup} open: our own work a frame, p99", Stats.Percentile(_log.Work[open], 99), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  median", Stats.Median(_log.Work[open]), "ms"));
         double allocated = (double)(_log.Allocated[^1] - _log.Allocated[idleFrom - 1]) / (_log.Count - idleFrom);
         figures.Add(new Figure("  allocated a frame once the answers stand, drawing included", allocated, "bytes", Limit: 256));

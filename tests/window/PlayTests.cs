@@ -121,6 +121,40 @@ public sealed partial class PlayTests : IDisposable
         Assert.Equal((true, "started"), Play());
     }
 
+    [Theory]
+    [InlineData("loquard.dll", false)]
+    [InlineData("runtimes/linux-x64/native/libSkiaSharp.so", false)]
+    [InlineData("loquard.dll", true)]
+    [InlineData(null, false)]
+    public void AStampWithoutItsListOfFilesMakesItStale(string? gone, bool emptied)
+    {
+        // A build from before the list was kept, or one whose list was lost or left empty: whatever is gone from beside the program
+        // cannot be told, so nothing is taken as whole.
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "./play is the Linux way in.");
+        var file = $"{Path.GetDirectoryName(Program)}/{gone}";
+        if (gone is not null)
+        {
+            Made(file, start.AddSeconds(-90));
+        }
+
+        BuildStamp(wholeProgram: true);
+        if (emptied)
+        {
+            File.WriteAllText(At($"{Stamp}.files"), "");
+        }
+        else
+        {
+            File.Delete(At($"{Stamp}.files"));
+        }
+
+        if (gone is not null)
+        {
+            File.Delete(At(file));
+        }
+
+        Assert.Equal((true, "started"), Play());
+    }
+
     [Fact]
     public void HelpComesFromTheBuiltGameWithoutABuild()
     {
