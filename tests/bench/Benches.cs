@@ -18,6 +18,7 @@ internal static class Benches
     [
         ("game", GameBench.Measure),
         ("vote", VoteBench.Measure),
+        ("move", MoveBench.Measure),
         ("launch", LaunchBench.Measure),
         ("memory", MemoryBench.Measure),
     ];
