@@ -260,45 +260,25 @@ public sealed class TutorialGameController : Component, IInitializable
         await StartTutorialStep(lesson.Steps[_currentTutorialStepIndex]);
     }
 
-    // The warning counts the seconds down with the seat's ring. A lesson's turn never runs out: the ring goes round again,
-    // and so does the count, so that the bar, which stays until the turn ends, never names a moment that has passed.
+    // Warns once, with the seconds then left, and stops: a lesson's turn never runs out, so the warning stays on the bar
+    // until the step that ends the turn takes it down.
     private async Task CountDown(long turnTime, CancellationToken cancellation)
     {
         // Each second is counted from the start, so that waits that end a frame late do not add up.
         var start = Time.GameTime;
-        var seconds = turnTime;
-        string? warning = null;
-        for (var tick = 1L; ; tick++)
+        for (var seconds = turnTime - 1; seconds > 0; seconds--)
         {
-            await Delay.Seconds(Math.Max(0, start + tick - Time.GameTime), cancellation);
-            if (warning is null)
+            await Delay.Seconds(Math.Max(0, start + (turnTime - seconds) - Time.GameTime), cancellation);
+            if (seconds != TutorialConstants.TurnNotificationTriggerSecond)
             {
-                seconds--;
-                if (seconds == TutorialConstants.TurnNotificationTriggerSecond)
-                {
-                    CurrentStep?.TurnTimerWarningShown = true;
-                    warning = TurnTimeWarning(seconds);
-                    _tutorialScreen.ShowTutorialNotification(warning);
-                    _stepData?.AskForReplay = true;
-                    SignalBus.Fire(new TutorialTurnTimeOverSignal());
-                }
-                else if (seconds <= 0)
-                {
-                    return;
-                }
-
                 continue;
             }
 
-            seconds = seconds > 1 ? seconds - 1 : turnTime;
-            var reworded = TurnTimeWarning(seconds);
-            if (!_tutorialScreen.RewordTutorialNotification(warning, reworded))
-            {
-                // Another hint has taken the bar.
-                return;
-            }
-
-            warning = reworded;
+            CurrentStep?.TurnTimerWarningShown = true;
+            _tutorialScreen.ShowTutorialNotification(TurnTimeWarning(seconds));
+            _stepData?.AskForReplay = true;
+            SignalBus.Fire(new TutorialTurnTimeOverSignal());
+            return;
         }
     }
 

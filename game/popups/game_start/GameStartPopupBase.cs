@@ -330,6 +330,9 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
         AudioService.PlaySfx(SoundType.OpponentJoin);
         UpdatePlayerCount();
+
+        // The server answers for those seated when it is asked, and the newcomer was not: ask again for their place.
+        SendWinnersClubRanksRequest();
     }
 
     private void OnUserLeftTableResponseReceived(UserLeftTableSignal signal)

@@ -102,7 +102,7 @@ public sealed class ReleaseCardInputAction(InputController inputController) : Ba
     private void HandleThrowingCardState(PlayingCardView card)
     {
         var pointer = Input.PointerPosition;
-        var refusal = Hand.CurrentCardCount == 1 ? ReturnCardReason.LastCard
+        var refusal = Hand.CurrentCardCount == 1 ? RefuseLastCard(pointer)
             : Hand.IsInHandArea(pointer) ? ReturnCardReason.InHandArea
             : Hand.IsInThrowArea(pointer) ? DropInThrowArea(card)
             : DropOnMelds(card);
@@ -110,6 +110,19 @@ public sealed class ReleaseCardInputAction(InputController inputController) : Ba
         {
             ReturnPickCardToHand(card, reason);
         }
+    }
+
+    // The last card stays for the discard. Put on the melds it goes back, and the player is told why, in the place of the
+    // reminder that the row is unfinished, which it answers.
+    private ReturnCardReason RefuseLastCard(Vector2 pointer)
+    {
+        if (!Hand.IsInHandArea(pointer) && !Hand.IsInThrowArea(pointer) && (MeldsUnderPointer().Count > 0 || InputController.IsOnOpeningArea(out _)))
+        {
+            Haptics.Play(HapticPattern.MediumImpact);
+            IncompleteMeldNotice.ShowInstead(WrongMove(NotificationTexts.CantLayoffOrMeldWithLastCardError));
+        }
+
+        return ReturnCardReason.LastCard;
     }
 
     /// <returns>Why the card must go back, or null when it was played.</returns>
@@ -265,13 +278,15 @@ public sealed class ReleaseCardInputAction(InputController inputController) : Ba
         Logger.Debug($"[ReleaseCardInputAction.ReturnPickCardToHand] Card Returned To Hand: {card}, playerHand: {Hand}");
     }
 
-    private void ShowWrongMoveNotification(string text) => _notifications.ShowNotification(new Notification
+    private static Notification WrongMove(string text) => new()
     {
         Message = text,
         Timeout = WrongMoveSeconds,
         ID = NotificationID.Default,
         AudioClipSoundType = SoundType.WrongMove,
-    });
+    };
+
+    private void ShowWrongMoveNotification(string text) => _notifications.ShowNotification(WrongMove(text));
 
     private void CheckForDuplications()
     {

@@ -8,5 +8,35 @@ public static class IncompleteMeldNotice
 
     private const int TimeoutSeconds = 10;
 
-    public static void Show() => ServiceLocator.Get<INotificationSystem>().ShowNotification(Text, TimeoutSeconds, NotificationID.Default);
+    // The reminder last put up, so that a new one takes its place rather than queueing behind it, ten seconds each.
+    private static Notification? _reminder;
+
+    private static INotificationSystem Notifications => ServiceLocator.Get<INotificationSystem>();
+
+    public static void Show()
+    {
+        var (earlier, reminder) = (_reminder, new Notification { Message = Text, Timeout = TimeoutSeconds, ID = NotificationID.Default });
+        _reminder = reminder;
+        Put(earlier, reminder);
+    }
+
+    /// <summary>Tells the player why a move was refused, in the place of the reminder if that is up or waiting.</summary>
+    public static void ShowInstead(Notification notification)
+    {
+        var earlier = _reminder;
+        _reminder = null;
+        Put(earlier, notification);
+    }
+
+    private static void Put(Notification? earlier, Notification notification)
+    {
+        if (earlier is null)
+        {
+            Notifications.ShowNotification(notification);
+        }
+        else
+        {
+            Notifications.Replace(earlier, notification);
+        }
+    }
 }

@@ -28,7 +28,6 @@ public sealed class TutorialNotification : CanvasComponent
     private LayoutGroup _content = null!;
     private string _text = "";
     private float _notificationHeight;
-    private bool _isShowing;
 
     public string Text => _text;
 
@@ -60,27 +59,11 @@ public sealed class TutorialNotification : CanvasComponent
 
     public void Show(string infoText)
     {
-        _isShowing = true;
         SetText(infoText);
         AudioService.PlaySfx(SoundType.InGameNotification);
         RectTransform.KillTweens();
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = _notificationHeight };
         RectTransform.TweenAnchoredPositionY(0, ShowDuration).SetEase(Ease.Linear).SetLink(SceneObject);
-    }
-
-    /// <summary>
-    /// Changes the text of a bar that still shows <paramref name="shownText"/>, quietly and in place. False, and nothing
-    /// changes, when the bar has gone or shows another hint meanwhile.
-    /// </summary>
-    public bool Reword(string shownText, string infoText)
-    {
-        if (!_isShowing || _text != shownText)
-        {
-            return false;
-        }
-
-        SetText(infoText);
-        return true;
     }
 
     /// <summary>
@@ -94,7 +77,6 @@ public sealed class TutorialNotification : CanvasComponent
 
     public void Hide()
     {
-        _isShowing = false;
         RectTransform.KillTweens();
         RectTransform.TweenAnchoredPositionY(_notificationHeight, HideDuration).SetEase(Ease.Linear).SetLink(SceneObject);
     }

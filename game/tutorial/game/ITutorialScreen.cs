@@ -15,9 +15,6 @@ public interface ITutorialScreen
 
     void HideTutorialNotification();
 
-    /// <summary>Rewords the hint bar in place while it still shows <paramref name="shownText"/>; false once it shows something else.</summary>
-    bool RewordTutorialNotification(string shownText, string infoText);
-
     void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint);
 
     void AnimateHandFromDeckToHand();

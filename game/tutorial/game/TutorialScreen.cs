@@ -151,8 +151,6 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
 
     public void HideTutorialNotification() => _tutorialNotification.Hide();
 
-    public bool RewordTutorialNotification(string shownText, string infoText) => _tutorialNotification.Reword(shownText, infoText);
-
     public void AnimateHandToPoint(Vector3 startPoint, Vector3 endPoint) => Glide(Lift(startPoint), Lift(endPoint));
 
     public void AnimateHandFromDeckToHand() => Glide(FromDeckToHand);

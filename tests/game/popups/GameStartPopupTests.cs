@@ -95,6 +95,25 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Contains("[GameStartPopup.UserJoinedTableResponseReceived] All opp. viewers are showing a user.", Logged);
     }
 
+    // The server names the places of those seated when it is asked: a friend who sits down later shows theirs too.
+    [Fact]
+    public void ALaterArrivalShowsTheirClubPlace()
+    {
+        List<long> seated = [You];
+        Server.Reply<GetWinnersClubRanksRequest>(_ => new WinnersClubRanksResponse
+        {
+            WinnersClubRank = [.. seated.Select(uid => new WinnersClubRank { Uid = uid, Rank = 20 + uid })],
+        });
+        Open(seated: 1, seats: 4);
+        Host.Advance(0.1);
+
+        seated.Add(4);
+        SignalBus.Fire(new UserJoinedTableSignal { Player = UiRig.SampleUser(4) });
+        Host.Advance(0.1);
+
+        Assert.Contains(Labels(), text => text == "24th");
+    }
+
     [Fact]
     public void ALonePlayerIsOfferedALikeTable()
     {

@@ -145,26 +145,23 @@ public sealed class LessonControllerTests : LessonTest
     }
 
     [Theory]
-    [InlineData(54.5, null)]
-    [InlineData(55.5, 5)]
-    [InlineData(57.5, 3)]
-    [InlineData(60.5, 60)]
-    [InlineData(75.5, 45)]
-    [InlineData(175.5, 5)]
-    public void TheTurnTimerWarnsOnceFiveSecondsAreLeftAndThenCountsWithTheRing(double waited, int? secondsShown)
+    [InlineData(54.5, false)]
+    [InlineData(55.5, true)]
+    [InlineData(57.5, true)]
+    [InlineData(60.5, true)]
+    [InlineData(175.5, true)]
+    public void TheTurnTimerWarnsOnceWhenFiveSecondsAreLeftAndThenStops(double waited, bool isWarned)
     {
         Play(lesson: 4);
         var overs = Fired<TutorialTurnTimeOverSignal>();
         Controller.StartTurnTimer();
         Host.Run(() => Delay.Seconds(waited), timeoutSeconds: 300);
 
-        // The turn never runs out: once the ring has gone round, the bar counts its next round, and it never names a
-        // moment that has passed.
-        var isWarned = secondsShown is not null;
+        // The turn never runs out, and the warning never counts on: it says 5 until the turn ends.
         Assert.Equal(isWarned, Screen.Notification.IsShown);
-        if (secondsShown is { } seconds)
+        if (isWarned)
         {
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, seconds), Screen.Notification.Text);
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 5), Screen.Notification.Text);
         }
 
         Assert.Equal(isWarned, StepData!.AskForReplay);
@@ -178,27 +175,15 @@ public sealed class LessonControllerTests : LessonTest
     }
 
     [Fact]
-    public void OnSlowFramesTheCountStillKeepsStepWithTheClock()
+    public void OnSlowFramesTheWarningStillComesOnTime()
     {
         Play(lesson: 4);
         Host.FrameDuration = TimeSpan.FromMilliseconds(70);
         Controller.StartTurnTimer();
-        Host.Run(() => Delay.Seconds(57.55), timeoutSeconds: 300);
+        Host.Run(() => Delay.Seconds(55.2), timeoutSeconds: 300);
 
         // A second that ends a frame late must not push the next one back.
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 3), Screen.Notification.Text);
-    }
-
-    [Fact]
-    public void AnotherHintOnTheBarIsNotOverwrittenByTheCount()
-    {
-        Play(lesson: 4);
-        Controller.StartTurnTimer();
-        Host.Run(() => Delay.Seconds(56.5), timeoutSeconds: 300);
-        Screen.ShowTutorialNotification(TutorialConstants.NotValidMeldOnLastCardInfo);
-        Host.Run(() => Delay.Seconds(3));
-
-        Assert.Equal(TutorialConstants.NotValidMeldOnLastCardInfo, Screen.Notification.Text);
+        Assert.True(Screen.Notification.IsShown);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class LeaveTableResponseReceivedCommand : ResponseCommand<LeaveTab
 
     private async Task Leave(LeaveTableResponse response)
     {
+        var tieBreakReason = TieBreakExit.TakeReason();
         SignalBus.Fire(new TableLeavedSignal());
         GameTracker.SetPlayerMeldCount();
         ProfilePictureLoader.ResetCacheExcept(UserModel.Instance.Uid);
@@ -49,8 +50,16 @@ public sealed class LeaveTableResponseReceivedCommand : ResponseCommand<LeaveTab
         {
             _notifications.ShowNotification(NotificationTexts.AutoKickMessage);
             GameTracker.OnGameEnded(GameEndReason.time_out, 0);
+            return;
         }
-        else if (GameModel.Instance.GameState != GameState.Ended)
+
+        // The server takes whoever did not pay to play on from the table with a plain leave: the player is told why.
+        if (!response.NotEnoughChips && tieBreakReason is { } reason)
+        {
+            _notifications.ShowNotification(reason);
+        }
+
+        if (GameModel.Instance.GameState != GameState.Ended)
         {
             GameTracker.OnGameEnded(GameEndReason.quit, 0);
         }

@@ -111,6 +111,36 @@ public sealed class GameEndingTests : TableFlowTest
         Host.RunUntil(() => Toasted[^1].Message == NotificationTexts.AutoKickMessage);
     }
 
+    // Whoever does not pay to play on after a tie is taken from the table with a plain leave, often once the game is paid.
+    [Theory]
+    [InlineData(null, TieBreakExit.UnansweredText)]
+    [InlineData(ReshuffleDecision.Leave, TieBreakExit.SurrenderedText)]
+    [InlineData(ReshuffleDecision.Continue, null)]
+    public void APlayerTakenFromTheTableByATieBreakIsToldWhyInTheLobby(ReshuffleDecision? answer, string? told)
+    {
+        Deal(You);
+        SignalBus.BindLocalSignal(new ReshuffleDecisionResponseCommand());
+        var decided = Fired<ReshuffleTieDecisionSignal>();
+        Play(new StartReshuffleTieBreakerResponse { ReshuffleCost = 50, Decisions = [] });
+        if (answer is { } decision)
+        {
+            Play(new ReshuffleDecisionResponse { Decision = decision, UserInfo = UiRig.SampleUser(You), Decisions = [] });
+            Assert.Equal((decision, You), (decided[^1].DecisionData!.Decision, decided[^1].DecisionData!.UserID));
+        }
+
+        Play(new LeaveTableResponse());
+
+        Assert.Equal(SceneNames.Lobby, Ui.Scenes.CurrentSceneName);
+        Host.Run(() => Delay.Seconds(1));
+        Assert.Equal(told, Toasted.LastOrDefault()?.Message);
+
+        // A later leave of the player's own asking says nothing of a tie-break.
+        Sit();
+        Play(new LeaveTableResponse());
+        Host.Run(() => Delay.Seconds(1));
+        Assert.Equal(told is null ? 0 : 1, Toasted.Count);
+    }
+
     [Fact]
     public void APlayerWhoCannotAffordTheNextGameStillSeesTheResults()
     {

@@ -154,6 +154,34 @@ public sealed class GestureTests : HandTest
         });
     }
 
+    // With 4♣ 5♣ on the row and 6♣ alone in the hand, the row can only be finished with the card the discard needs: the
+    // reminder that the row is unfinished comes up, and the 6♣ put on the row goes back with the reason in its place.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_last_card_put_on_the_row_goes_back_and_says_why(int seats)
+    {
+        Play(new TurnSetup("4♣ 5♣", seats) { Stock = "6♣", Melds = [(1, "8♠ 8♦ 8♥")] }, async () =>
+        {
+            await You.DrawFromStock();
+            await You.Meld("4♣ 5♣");
+            Assert.Equal("6♣", CardsInHand);
+            Assert.Contains("you haven't completed your meld", Toasted[^1].Message);
+
+            await You.Meld("6♣");
+            Assert.Equal(ReturnCardReason.LastCard, Returns[^1].ReturnReason);
+            Assert.Equal("6♣", CardsInHand);
+            Assert.Empty(Moves);
+            Assert.Equal(NotificationTexts.CantLayoffOrMeldWithLastCardError, Toasted[^1].Message);
+
+            // Let go over the hand, it only goes back.
+            var shown = Toasted.Count;
+            await You.Reorder("6♣", toPlaceOf: "6♣");
+            Assert.Equal(shown, Toasted.Count);
+            AssertHandAtRest();
+        });
+    }
+
     [Fact]
     public void Out_of_turn_the_hand_can_only_be_sorted() => Play(new TurnSetup("A♠ 5♦ 9♣ J♥") { CurrentSeat = 2 }, async () =>
     {
