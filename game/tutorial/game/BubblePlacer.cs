@@ -88,7 +88,7 @@ public static class BubblePlacer
 
         if (!free)
         {
-            best = Search(area, keep, gap, scale, MeasureLettering, measured, fewest);
+            best = Search(area, new Crowd(keep, gap), scale, MeasureLettering, measured, fewest);
         }
 
         // Back to the chosen shape, moved by as much as its box moved.
@@ -107,7 +107,7 @@ public static class BubblePlacer
     // First the shapes that keep the text's written lines as its widest shape of the same lettering does, without a stub; then
     // those that break them evenly; the rest only where none of those finds a free place.
     private static ((float Width, float Lettering) Shape, Rect Box, float Cost, Rect HomeBox) Search(
-        Rect area, IReadOnlyList<KeepClear> keep, float gap, float scale, Action<int> measure,
+        Rect area, Crowd crowd, float scale, Action<int> measure,
         (Rect Box, int Lines, bool Ragged)[] measured, int[] fewest)
     {
         int Rank(int shape)
@@ -127,7 +127,7 @@ public static class BubblePlacer
                 }
 
                 var boxAtHome = measured[shape].Box;
-                var (box, cost) = FreePlace.Search(boxAtHome.Size, boxAtHome.Min, area, keep, gap);
+                var (box, cost) = FreePlace.Search(boxAtHome.Size, boxAtHome.Min, area, crowd);
                 cost += shape * ShapePenalty * scale;
                 if (cost < best.Cost)
                 {
@@ -135,13 +135,13 @@ public static class BubblePlacer
                 }
 
                 // A free place near home: no other shape can do better.
-                if (cost <= ShapePenalty * scale * (shape + 1) && FreePlace.Covered(box, keep, gap) == 0)
+                if (cost <= ShapePenalty * scale * (shape + 1) && crowd.Covered(box) == 0)
                 {
                     break;
                 }
             }
 
-            if (best.Cost < float.MaxValue && FreePlace.Covered(best.Box, keep, gap) == 0)
+            if (best.Cost < float.MaxValue && crowd.Covered(best.Box) == 0)
             {
                 break;
             }

@@ -107,62 +107,48 @@ public static class FreePlace
     /// free, is answered without a search.
     /// </summary>
     /// <returns>The box and what it costs: its weighted cover times <see cref="CoverCost"/>, and its way from home.</returns>
-    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, IReadOnlyList<KeepClear> keep, float gap = 0)
+    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, IReadOnlyList<KeepClear> keep, float gap = 0) =>
+        Search(size, home, area, new Crowd(keep, gap));
+
+    /// <summary>The same among things laid out once, for a box that tries several sizes.</summary>
+    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, Crowd crowd)
     {
         var (low, high) = (area.Min, area.Max - size);
         if (high.X < low.X || high.Y < low.Y)
         {
             var squeezed = new Rect(Vector2.Clamp(home, low, Vector2.Max(low, high)), size);
-            return (squeezed, Cost(squeezed, home, keep, gap));
+            return (squeezed, crowd.Cost(squeezed, home));
         }
 
         var start = new Rect(Vector2.Clamp(home, low, high), size);
-        if (Covered(start, keep, gap) == 0)
+        if (crowd.Covered(start) == 0)
         {
             return (start, Vector2.Distance(start.Min, home));
         }
 
-        var sweep = new Sweep(size, home, low, high, keep, gap);
+        var sweep = new Sweep(size, home, low, high, crowd);
 
         // The nearest place that hides nothing at all, then the nearest that hides only what matters little, the least of
         // those in each column.
-        if (sweep.Nearest(minimumWeight: 0, keep, gap) is { } free)
+        if (sweep.Nearest(minimumWeight: 0) is { } free)
         {
             return free;
         }
 
-        var best = sweep.Nearest(minimumWeight: 1, keep, gap) ?? (start, Cost(start, home, keep, gap));
+        var best = sweep.Nearest(minimumWeight: 1) ?? (start, crowd.Cost(start, home));
 
         // Nothing that matters stays clear anywhere: a lattice over the area, and then the edges near the best of it.
         var step = (high - low) / (Lattice - 1);
-        for (var row = 0; row < Lattice; row++)
+        Span<float> columns = stackalloc float[Lattice];
+        Span<float> rows = stackalloc float[Lattice];
+        for (var index = 0; index < Lattice; index++)
         {
-            for (var column = 0; column < Lattice; column++)
-            {
-                Consider(ref best, new Rect(low + (step * new Vector2(column, row)), size), home, keep, gap);
-            }
+            (columns[index], rows[index]) = (low.X + (step.X * index), low.Y + (step.Y * index));
         }
 
-        sweep.Refine(ref best, home, keep, gap);
+        crowd.Best(ref best, size, home, columns, rows);
+        sweep.Refine(ref best);
         return best;
-    }
-
-    private static float Cost(Rect box, Vector2 home, IReadOnlyList<KeepClear> keep, float gap) =>
-        (Covered(box, keep, gap) * CoverCost) + Vector2.Distance(box.Min, home);
-
-    private static void Consider(ref (Rect Box, float Cost) best, Rect box, Vector2 home, IReadOnlyList<KeepClear> keep, float gap)
-    {
-        // A place no nearer than the best is no better, whatever it covers.
-        if (Vector2.Distance(box.Min, home) >= best.Cost)
-        {
-            return;
-        }
-
-        var cost = Cost(box, home, keep, gap);
-        if (cost < best.Cost)
-        {
-            best = (box, cost);
-        }
     }
 
     /// <summary>
@@ -175,28 +161,19 @@ public static class FreePlace
         private readonly Vector2 _home;
         private readonly Vector2 _low;
         private readonly Vector2 _high;
+        private readonly Crowd _crowd;
         private readonly float[] _columns;
         private readonly float[] _rows;
 
-        // What the box keeps clear of, widened by its gap, from the lowest up.
-        private readonly (Rect Box, float Weight)[] _things;
-
-        public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, IReadOnlyList<KeepClear> keep, float gap)
+        public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, Crowd crowd)
         {
-            (_size, _home, _low, _high) = (size, home, low, high);
-            _things = new (Rect, float)[keep.Count];
-            for (var index = 0; index < keep.Count; index++)
-            {
-                _things[index] = (keep[index].Box.Inflate(gap), keep[index].Weight);
-            }
-
-            Array.Sort(_things, (one, other) => one.Box.Y.CompareTo(other.Box.Y));
-            _columns = Edges(home.X, low.X, high.X, size.X, _things, horizontal: true);
-            _rows = Edges(home.Y, low.Y, high.Y, size.Y, _things, horizontal: false);
+            (_size, _home, _low, _high, _crowd) = (size, home, low, high, crowd);
+            _columns = Edges(home.X, low.X, high.X, size.X, crowd.Widened, horizontal: true);
+            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.Widened, horizontal: false);
         }
 
         /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
-        public (Rect Box, float Cost)? Nearest(float minimumWeight, IReadOnlyList<KeepClear> keep, float gap)
+        public (Rect Box, float Cost)? Nearest(float minimumWeight)
         {
             (Rect Box, float Cost)? best = null;
             foreach (var x in _columns)
@@ -214,7 +191,7 @@ public static class FreePlace
                 }
 
                 var box = new Rect(new Vector2(x, y), _size);
-                var cost = minimumWeight <= 0 ? Vector2.Distance(box.Min, _home) : Cost(box, _home, keep, gap);
+                var cost = minimumWeight <= 0 ? Vector2.Distance(box.Min, _home) : _crowd.Cost(box, _home);
                 if (best is not { } found || cost < found.Cost)
                 {
                     best = (box, cost);
@@ -225,16 +202,13 @@ public static class FreePlace
         }
 
         /// <summary>Tries the edges nearest the best place, a few in each direction.</summary>
-        public void Refine(ref (Rect Box, float Cost) best, Vector2 home, IReadOnlyList<KeepClear> keep, float gap)
+        public void Refine(ref (Rect Box, float Cost) best)
         {
             var (column, row) = (Nearest(_columns, best.Box.X), Nearest(_rows, best.Box.Y));
-            for (var x = Math.Max(0, column - Reach); x <= Math.Min(_columns.Length - 1, column + Reach); x++)
-            {
-                for (var y = Math.Max(0, row - Reach); y <= Math.Min(_rows.Length - 1, row + Reach); y++)
-                {
-                    Consider(ref best, new Rect(new Vector2(_columns[x], _rows[y]), _size), home, keep, gap);
-                }
-            }
+            var (left, bottom) = (Math.Max(0, column - Reach), Math.Max(0, row - Reach));
+            var columns = _columns.AsSpan(left, Math.Min(_columns.Length - 1, column + Reach) - left + 1);
+            var rows = _rows.AsSpan(bottom, Math.Min(_rows.Length - 1, row + Reach) - bottom + 1);
+            _crowd.Best(ref best, _size, _home, columns, rows);
         }
 
         // The free height in the column nearest the home's, its box meeting nothing of the weight.
@@ -244,9 +218,11 @@ public static class FreePlace
             var target = Math.Clamp(_home.Y, _low.Y, _high.Y);
             float? best = null;
             var free = _low.Y;
-            foreach (var (thing, weight) in _things)
+            var (things, weights) = (_crowd.Widened, _crowd.Weights);
+            for (var index = 0; index < things.Length; index++)
             {
-                if (weight < minimumWeight || MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X) <= Sliver)
+                var thing = things[index];
+                if (weights[index] < minimumWeight || MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X) <= Sliver)
                 {
                     continue;
                 }
@@ -283,23 +259,36 @@ public static class FreePlace
             }
         }
 
-        private static float[] Edges(float home, float low, float high, float size, (Rect Box, float Weight)[] things, bool horizontal)
+        private static float[] Edges(float home, float low, float high, float size, Rect[] things, bool horizontal)
         {
-            var edges = new List<float>((things.Length * 2) + 3) { Math.Clamp(home, low, high), low, high };
-            foreach (var (thing, _) in things)
+            var edges = new float[(things.Length * 2) + 3];
+            (edges[0], edges[1], edges[2]) = (Math.Clamp(home, low, high), low, high);
+            var count = 3;
+            foreach (var thing in things)
             {
                 var (from, to) = horizontal ? (thing.X, thing.XMax) : (thing.Y, thing.YMax);
-                foreach (var edge in (ReadOnlySpan<float>)[from - size, to])
+                if (from - size >= low && from - size <= high)
                 {
-                    if (edge >= low && edge <= high)
-                    {
-                        edges.Add(edge);
-                    }
+                    edges[count++] = from - size;
+                }
+
+                if (to >= low && to <= high)
+                {
+                    edges[count++] = to;
                 }
             }
 
-            edges.Sort();
-            return [.. edges.Distinct()];
+            Array.Sort(edges, 0, count);
+            var kept = 1;
+            for (var index = 1; index < count; index++)
+            {
+                if (edges[index] != edges[kept - 1])
+                {
+                    edges[kept++] = edges[index];
+                }
+            }
+
+            return edges[..kept];
         }
 
         private static int Nearest(float[] edges, float value)
@@ -313,6 +302,115 @@ public static class FreePlace
             var above = ~found;
             return above == 0 ? 0 : above >= edges.Length ? edges.Length - 1
                 : value - edges[above - 1] <= edges[above] - value ? above - 1 : above;
+        }
+    }
+}
+
+/// <summary>
+/// What a box is searched a place among, laid out once for every size that it tries: the things that it keeps clear of, from
+/// the lowest up, and the gap that it keeps round itself.
+/// </summary>
+public sealed class Crowd
+{
+    private const float Sliver = 0.01f;
+
+    private readonly Rect[] _things;
+    private readonly float _gap;
+
+    // Indices of the things that a row of places meets, reused from row to row.
+    private int[] _met;
+
+    public Crowd(IReadOnlyList<KeepClear> keep, float gap = 0)
+    {
+        _gap = gap;
+        var order = new int[keep.Count];
+        var lows = new float[keep.Count];
+        for (var index = 0; index < keep.Count; index++)
+        {
+            (order[index], lows[index]) = (index, keep[index].Box.Y);
+        }
+
+        Array.Sort(lows, order);
+        (_things, Widened, Weights, _met) = (new Rect[keep.Count], new Rect[keep.Count], new float[keep.Count], new int[keep.Count]);
+        for (var index = 0; index < order.Length; index++)
+        {
+            var (thing, weight) = keep[order[index]];
+            (_things[index], Widened[index], Weights[index]) = (thing, thing.Inflate(gap), weight);
+        }
+    }
+
+    /// <summary>The things widened by the gap, from the lowest up.</summary>
+    internal Rect[] Widened { get; }
+
+    internal float[] Weights { get; }
+
+    /// <summary>The weighted area of what the box, with its gap, covers; slivers hide nothing.</summary>
+    public float Covered(Rect box)
+    {
+        var padded = _gap == 0 ? box : box.Inflate(_gap);
+        var covered = 0f;
+        for (var index = 0; index < _things.Length; index++)
+        {
+            var thing = _things[index];
+            var width = MathF.Min(padded.XMax, thing.XMax) - MathF.Max(padded.X, thing.X);
+            var height = MathF.Min(padded.YMax, thing.YMax) - MathF.Max(padded.Y, thing.Y);
+            if (width > Sliver && height > Sliver)
+            {
+                covered += width * height * Weights[index];
+            }
+        }
+
+        return covered;
+    }
+
+    /// <summary>What the box costs: its weighted cover times <see cref="FreePlace.CoverCost"/>, and its way from home.</summary>
+    public float Cost(Rect box, Vector2 home) => (Covered(box) * FreePlace.CoverCost) + Vector2.Distance(box.Min, home);
+
+    /// <summary>
+    /// Tries a box of the size at every column of every row, and keeps the one that costs least. A row is checked only against
+    /// the things that it meets, and a place no nearer home than the best is not checked at all, whatever it covers.
+    /// </summary>
+    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows)
+    {
+        foreach (var y in rows)
+        {
+            var (bottom, top) = (y - _gap, y + size.Y + _gap);
+            var met = 0;
+            for (var index = 0; index < _things.Length && _things[index].Y < top; index++)
+            {
+                var thing = _things[index];
+                if (MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y) > Sliver)
+                {
+                    _met[met++] = index;
+                }
+            }
+
+            foreach (var x in columns)
+            {
+                var way = Vector2.Distance(new Vector2(x, y), home);
+                if (way >= best.Cost)
+                {
+                    continue;
+                }
+
+                var (left, right) = (x - _gap, x + size.X + _gap);
+                var covered = 0f;
+                for (var at = 0; at < met; at++)
+                {
+                    var thing = _things[_met[at]];
+                    var width = MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X);
+                    if (width > Sliver)
+                    {
+                        covered += width * (MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y)) * Weights[_met[at]];
+                    }
+                }
+
+                var cost = (covered * FreePlace.CoverCost) + way;
+                if (cost < best.Cost)
+                {
+                    best = (new Rect(new Vector2(x, y), size), cost);
+                }
+            }
         }
     }
 }
