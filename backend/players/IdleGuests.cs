@@ -12,10 +12,13 @@ sealed class IdleGuests(BackendContext backend)
     /// <summary>Accounts looked at in one turn of the scheduler.</summary>
     public const int LookedAtOnce = 25;
 
-    /// <summary>The columns that name a player or an account, whose rows go with a guest let go.</summary>
+    /// <summary>
+    /// The columns that name a player or an account, whose rows go with a guest let go. A player's row names its account, and a
+    /// recovery record names both the account and its player; each goes with the account.
+    /// </summary>
     public static readonly (string Table, string Column)[] Removed =
     [
-        ("accounts", "qnid"), ("installs", "qnid"), ("tokens", "qnid"), ("experiment_attributes", "qnid"),
+        ("players", "qnid"), ("recovery", "uid"), ("accounts", "qnid"), ("installs", "qnid"), ("tokens", "qnid"), ("experiment_attributes", "qnid"),
         ("recovery", "qnid"), ("recovery", "saver"), ("players", "uid"), ("claims", "uid"), ("records", "uid"),
         ("ledger", "uid"), ("expressions", "uid"), ("purchase_requests", "uid"), ("club", "uid"), ("gifts", "sender"),
         ("gifts", "receiver"), ("friends", "uid"), ("friends", "friend"), ("referrals", "invitee"), ("referrals", "inviter"),
@@ -71,7 +74,9 @@ sealed class IdleGuests(BackendContext backend)
             after = (accounts[^1].Touched, accounts[^1].Qnid);
         }
 
-        var going = accounts.FindAll(account => MayGo(account, account.HasPlayed ? quietPlayer : quiet));
+        // No more than bring the count back under the mark: the rest may be players who come back.
+        var room = (int)Math.Max(0, backend.Accounts.Count - limits.LetGoFrom + 1);
+        var going = accounts.FindAll(account => MayGo(account, account.HasPlayed ? quietPlayer : quiet)).Take(room).ToList();
         if (going.Count > 0)
         {
             backend.Database.Transaction(() => going.ForEach(LetGo));
