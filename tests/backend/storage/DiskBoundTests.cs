@@ -93,8 +93,9 @@ public sealed class DiskBoundTests
         Assert.True(full <= Total * AccountBytes, $"{Total} accounts take {full:N0} bytes");
 
         // A day later the guests that nothing holds give way, down to just under the mark, and none of the others.
-        stage.Skip(limits.QuietGuest + TimeSpan.FromMinutes(1));
+        stage.Skip(limits.QuietGuest - TimeSpan.FromHours(1));
         Touch(recent);
+        stage.Skip(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(1));
         stage.Wait(TimeSpan.FromSeconds(5));
         Assert.Equal(limits.LetGoFrom - 1, Accounts(stage));
         Assert.All(keepers, keeper => Assert.Equal(1, Count(stage, $"SELECT COUNT(*) FROM accounts WHERE qnid = {keeper.Qnid}")));
