@@ -129,8 +129,9 @@ public sealed class DiskBoundTests
         var kept = Guest(stage);
         Fill(stage, kept, 1);
 
-        // Another's recovery record that names the guest goes too; its own recovery record named the other.
+        // Another's recovery record that names the guest goes too, and one that the guest saved naming another.
         Save(stage, kept, "names-the-guest", doomed);
+        Save(stage, doomed, "names-the-other", kept);
 
         // Every table is either emptied of the guest or keeps it whole, or names no player: a new table must say which.
         var covered = IdleGuests.Removed.Concat(IdleGuests.Keeping).Select(column => column.Table).ToHashSet();
