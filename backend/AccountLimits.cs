@@ -12,4 +12,19 @@ public sealed record AccountLimits
 
     /// <summary>Beyond those, one more each this long.</summary>
     public TimeSpan Every { get; init; } = TimeSpan.FromMinutes(6);
+
+    /// <summary>
+    /// Accounts in all. At this many, a new account is refused, from any address, until guests that nothing holds have given way.
+    /// A machine's players are a few dozen; it is the back end's bound on the disk when many addresses loop.
+    /// </summary>
+    public int Total { get; init; } = 20_000;
+
+    /// <summary>From this many accounts on, guests that nothing holds are let go, those untouched longest first.</summary>
+    public int LetGoFrom { get; init; } = 19_000;
+
+    /// <summary>How long a guest who has never finished a game must have been untouched before it may be let go.</summary>
+    public TimeSpan QuietGuest { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>How long a guest who has finished a game must have been untouched before it may be let go.</summary>
+    public TimeSpan QuietPlayer { get; init; } = TimeSpan.FromDays(90);
 }

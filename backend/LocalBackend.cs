@@ -33,7 +33,11 @@ public sealed class LocalBackend : IDisposable
         GameServer? gameServer = null;
         try
         {
-            context.Scheduler.Run(() => FeatureList.Install(context));
+            context.Scheduler.Run(() =>
+            {
+                FeatureList.Install(context);
+                new IdleGuests(context).Start();
+            });
             var shares = Descriptors.Shares();
             gameServer = new GameServer(context, shares.Game);
             context.GamePort = gameServer.Port;

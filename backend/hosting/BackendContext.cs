@@ -24,7 +24,7 @@ sealed class BackendContext : IDisposable
             Secrets = new Secrets(Path.Combine(options.DataFolder, "backend.key"));
             Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
             Accounts = new Accounts(Database, options.Accounts, options.Time);
-            Tokens = new Tokens(Database);
+            Tokens = new Tokens(Database, Accounts);
             Players = new PlayerStore(Database, options.Time);
             Ledger = new Ledger(Database, Players, options.Time);
             Levels = new Levels(Database, Players, Ledger, Sessions);

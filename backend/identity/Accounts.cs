@@ -17,10 +17,14 @@ sealed class Accounts
 
     readonly Database database;
     readonly CreationRate creations;
+    readonly AccountLimits limits;
+    readonly TimeProvider time;
 
     public Accounts(Database database, AccountLimits limits, TimeProvider time)
     {
         this.database = database;
+        this.limits = limits;
+        this.time = time;
         creations = new CreationRate(limits.Burst, limits.Every, time);
         database.Define("""
             CREATE TABLE IF NOT EXISTS accounts (
@@ -29,7 +33,25 @@ sealed class Accounts
                 id INTEGER PRIMARY KEY AUTOINCREMENT, qnid INTEGER NOT NULL REFERENCES accounts, secret_hash BLOB NOT NULL);
             CREATE INDEX IF NOT EXISTS installs_by_account ON installs (qnid);
             """);
+
+        // When the account last logged in, which older files lack: theirs count from the first start that has it.
+        if (database.Number($"SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'touched'") == 0)
+        {
+            database.Define("ALTER TABLE accounts ADD COLUMN touched INTEGER");
+        }
+
+        database.Define("CREATE INDEX IF NOT EXISTS accounts_by_touch ON accounts (touched)");
+        database.Execute($"UPDATE accounts SET touched = {Now} WHERE touched IS NULL");
+        Count = database.Number($"SELECT COUNT(*) FROM accounts") ?? 0;
     }
+
+    /// <summary>How many accounts there are.</summary>
+    public long Count { get; private set; }
+
+    /// <summary>Whether there are as many accounts as there may be, so that no other may be created until some give way.</summary>
+    public bool IsFull => Count >= limits.Total;
+
+    long Now => time.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>
     /// Counts an account about to be created from that address, if the address may create one now; otherwise, how long until it may.
@@ -44,10 +66,17 @@ sealed class Accounts
         {
             qnid = FirstQnid + RandomNumberGenerator.GetInt32(QnidSpread);
         }
-        while (database.Execute($"INSERT OR IGNORE INTO accounts (qnid, country) VALUES ({qnid}, {country})") == 0);
+        while (database.Execute($"INSERT OR IGNORE INTO accounts (qnid, country, touched) VALUES ({qnid}, {country}, {Now})") == 0);
 
+        Count++;
         return qnid;
     }
+
+    /// <summary>Marks the account as used now: each login to any of the services issues a token, and comes through here.</summary>
+    public void Touch(long qnid) => database.Execute($"UPDATE accounts SET touched = {Now} WHERE qnid = {qnid}");
+
+    /// <summary>Counts an account let go, whose rows are gone with the running transaction.</summary>
+    public void Forgotten() => database.AfterCommit(() => Count--);
 
     public string CountryOf(long qnid) => database.Query($"SELECT country FROM accounts WHERE qnid = {qnid}", row => row.GetString(0))[0];
 

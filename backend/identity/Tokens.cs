@@ -17,10 +17,12 @@ sealed class Tokens
     const int KeptPerAccountAndKind = 16;
 
     readonly Database database;
+    readonly Accounts accounts;
 
-    public Tokens(Database database)
+    public Tokens(Database database, Accounts accounts)
     {
         this.database = database;
+        this.accounts = accounts;
         database.Define("""
             CREATE TABLE IF NOT EXISTS tokens (
                 id INTEGER PRIMARY KEY, hash BLOB NOT NULL UNIQUE, kind INTEGER NOT NULL,
@@ -37,6 +39,7 @@ sealed class Tokens
             DELETE FROM tokens WHERE id IN (
                 SELECT id FROM tokens WHERE kind = {kind} AND qnid = {qnid} ORDER BY id DESC LIMIT -1 OFFSET {KeptPerAccountAndKind})
             """);
+        accounts.Touch(qnid);
         return token;
     }
 

@@ -151,6 +151,8 @@ internal static class BackendBench
 
     private static BackendOptions Options(string folder) => new(folder)
     {
+        // The grown file holds more accounts than a back end keeps in all, and lets none of them go.
+        Accounts = new AccountLimits { Total = 1_000_000, LetGoFrom = 1_000_000 },
         SkipTutorial = true,
         OnError = error => Console.Error.WriteLine($"back end: {error}"),
     };

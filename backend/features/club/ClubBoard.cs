@@ -17,7 +17,8 @@ sealed class ClubBoard(Database database, GameRoom room, int week)
     public static void Define(Database database) => database.Define("""
         CREATE TABLE IF NOT EXISTS club (
             week INTEGER, room INTEGER, uid INTEGER, score INTEGER NOT NULL, games INTEGER NOT NULL, wins INTEGER NOT NULL,
-            PRIMARY KEY (week, room, uid))
+            PRIMARY KEY (week, room, uid));
+        CREATE INDEX IF NOT EXISTS club_by_player ON club (uid);
         """);
 
     public long PrizeFor(int rank) => Prize * PrizePercent.ElementAtOrDefault(rank - 1) / 100;

@@ -26,7 +26,10 @@ sealed class AccountFeature(BackendContext backend) : IFeature
             backend.Database.Define("ALTER TABLE recovery ADD COLUMN saver INTEGER");
         }
 
-        backend.Database.Define("CREATE INDEX IF NOT EXISTS recovery_by_saver ON recovery (saver)");
+        backend.Database.Define("""
+            CREATE INDEX IF NOT EXISTS recovery_by_saver ON recovery (saver);
+            CREATE INDEX IF NOT EXISTS recovery_by_account ON recovery (qnid);
+            """);
 
         // The client makes these two calls before it has any token. The first hands out a secret for a bare device id,
         // which is one reason why the back end listens on loopback only.

@@ -18,6 +18,9 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
     // Tokens never expire here, but the client wants a date.
     static readonly TimeSpan TokenLife = TimeSpan.FromDays(3650);
 
+    // When every account that there may be is taken: guests who may be let go give way within seconds, if there are any.
+    static readonly TimeSpan FullWait = TimeSpan.FromMinutes(1);
+
     // On this one the client forgets the account and starts afresh, as it must after the store was wiped.
     static readonly WebReply AccountNotFound = Failure(StatusCodes.Status404NotFound, "qis.account.accountNotFound");
     static readonly WebReply InvalidLogin = Failure(StatusCodes.Status401Unauthorized, "qis.auth.invalidExtToken");
@@ -68,8 +71,8 @@ sealed partial class IdentityFeature(BackendContext backend) : IFeature
             return Failure(StatusCodes.Status409Conflict, "qis.account.exists");
         }
 
-        // However it comes in, a loop of new accounts from one address is what would fill the disk.
-        if (Accounts.RefuseCreationFrom(call.Address) is { } wait)
+        // However it comes in, a loop of new accounts is what would fill the disk: from one address, or from many at once.
+        if ((Accounts.IsFull ? FullWait : Accounts.RefuseCreationFrom(call.Address)) is { } wait)
         {
             var detail = new { retry_after_seconds = Math.Ceiling(wait.TotalSeconds) };
             return Failure(StatusCodes.Status429TooManyRequests, "qis.account.tooManyAccounts", detail);

@@ -59,6 +59,24 @@ sealed class ScriptedClient(Stage stage, string device, IPAddress? from = null) 
 
     public JToken CreateAccount() => SignIn($"POST {IdentityRoot}/account/create", new { locale = "en_CA" });
 
+    /// <summary>Creates an account if the back end lets it, and says whether it did; a refusal must be the one for too many.</summary>
+    public bool TryCreateAccount()
+    {
+        var (status, text) = Call($"POST {IdentityRoot}/account/create", new { locale = "en_CA" });
+        if (status == HttpStatusCode.TooManyRequests)
+        {
+            Assert.Equal("qis.account.tooManyAccounts", (string?)JToken.Parse(text)["error_data"]!["category"]);
+            return false;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        var data = JToken.Parse(text)["data"]!;
+        Install = data["install_credentials"]!;
+        IdentityToken = (string?)data["qis_token"]!["token"];
+        Qnid = (long)data["game_account"]!["player_id"]!;
+        return true;
+    }
+
     public HttpStatusCode LogInToWeb()
     {
         var (status, text) = Call("POST /login/v2", new LoginWebBody { Identifier = device, PlayerID = Qnid, QisToken = IdentityToken });
