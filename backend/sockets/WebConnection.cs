@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Pipelines;
 using System.Net;
 using System.Net.Sockets;
@@ -60,6 +61,13 @@ sealed class WebConnection : ConnectionContext
     /// <summary>When it was asked to close once its last answer is out, if it has been; it no longer counts towards a bound.</summary>
     public long? LeavingSince { get; set; }
 
+    /// <summary>
+    /// Bytes of its request's body that the web server has yet to take. What its route leaves unread the web server drains once
+    /// the answer is out, and they are no start of the next request. Counted down by the web server's reads of the connection,
+    /// which come one at a time.
+    /// </summary>
+    public long Unread { get; set; }
+
     /// <summary>It has been cut off for room, so its request is not to be acted on.</summary>
     public bool Shed { get; set; }
 
@@ -72,7 +80,7 @@ sealed class WebConnection : ConnectionContext
         {
             try
             {
-                return socket.Available > 0;
+                return socket.Available > Unread;
             }
             catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
             {
@@ -121,6 +129,9 @@ sealed class WebConnection : ConnectionContext
 
     sealed class WatchedInput(PipeReader inner, WebConnection connection) : PipeReader
     {
+        // What the last read gave, which a position handed back is within.
+        ReadOnlySequence<byte> last;
+
         public override async ValueTask<ReadResult> ReadAsync(CancellationToken cancellationToken = default)
         {
             var reading = inner.ReadAsync(cancellationToken);
@@ -152,9 +163,17 @@ sealed class WebConnection : ConnectionContext
             return true;
         }
 
-        public override void AdvanceTo(SequencePosition consumed) => inner.AdvanceTo(consumed);
+        public override void AdvanceTo(SequencePosition consumed)
+        {
+            Taken(consumed);
+            inner.AdvanceTo(consumed);
+        }
 
-        public override void AdvanceTo(SequencePosition consumed, SequencePosition examined) => inner.AdvanceTo(consumed, examined);
+        public override void AdvanceTo(SequencePosition consumed, SequencePosition examined)
+        {
+            Taken(consumed);
+            inner.AdvanceTo(consumed, examined);
+        }
 
         public override void CancelPendingRead() => inner.CancelPendingRead();
 
@@ -162,10 +181,19 @@ sealed class WebConnection : ConnectionContext
 
         public override ValueTask CompleteAsync(Exception? exception = null) => inner.CompleteAsync(exception);
 
+        void Taken(SequencePosition consumed)
+        {
+            if (connection.Unread > 0)
+            {
+                connection.Unread -= Math.Min(connection.Unread, last.Slice(last.Start, consumed).Length);
+            }
+        }
+
         ReadResult Watched(ReadResult result)
         {
-            // Between requests, what comes in is the start of the next one.
-            if (!result.Buffer.IsEmpty && connection.Phase == WebPhase.Quiet)
+            // Between requests, what comes in past the rest of the last body is the start of the next one.
+            last = result.Buffer;
+            if (result.Buffer.Length > connection.Unread && connection.Phase == WebPhase.Quiet)
             {
                 connection.peers.Arrived(connection);
             }

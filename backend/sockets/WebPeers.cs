@@ -114,7 +114,8 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// Marks the connection's request as having reached the routes. Its route asks <see cref="WebRequest.TryAct"/> before it acts,
     /// and the request counts as answered once the mark is disposed.
     /// </summary>
-    public WebRequest Reached(string connectionId)
+    /// <param name="announced">The length of its body on the wire, when the request says it.</param>
+    public WebRequest Reached(string connectionId, long? announced)
     {
         var connection = byId.GetValueOrDefault(connectionId);
         if (connection is not null)
@@ -127,6 +128,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
                 }
 
                 connection.Reached = true;
+                connection.Unread = announced ?? 0;
             }
         }
 

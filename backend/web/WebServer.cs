@@ -88,7 +88,8 @@ sealed class WebServer : IDisposable
             Scheduler.Caller = http.Connection.RemoteIpAddress ?? IPAddress.None;
 
             // From here its route asks before it acts, and once it acts the connection is not closed for room until it has answered.
-            var request = peers.Reached(http.Connection.Id);
+            // Whatever of the body it leaves unread is drained after the answer, as part of this request.
+            var request = peers.Reached(http.Connection.Id, http.Request.ContentLength);
             http.Items[RequestKey] = request;
             http.Response.OnCompleted(() =>
             {

@@ -49,14 +49,21 @@ public sealed class WebPeerLimitTests : IDisposable
 
     // A connection that has been answered and waits for its next request counts its quiet at the rate of a second for two minutes,
     // against the time that the server has waited for the rest of a slow body: after 90 s, they are even at three quarters of a second.
+    // What the server drains of a body that its route never read, once the answer is out, belongs to that request, not the next:
+    // the game sends `{}` even to routes that read nothing, and may be refused before its body is read.
     [Theory]
-    [InlineData(0.5, false)]
-    [InlineData(1.0, true)]
-    public void ASlowBodyGivesWayBeforeAConnectionBetweenRequestsOnlyOnceItHasCostMore(double bodySeconds, bool bodyGoes)
+    [InlineData("GET /review_mode/check", 0, 200, 0.5, false)]
+    [InlineData("GET /review_mode/check", 0, 200, 1.0, true)]
+    [InlineData("GET /review_mode/check", 2, 200, 0.5, false)]
+    [InlineData("GET /review_mode/check", 60_000, 200, 0.5, false)]
+    [InlineData("POST /feedback/v2", 2, 401, 0.5, false)]
+    [InlineData("GET /nowhere", 2, 404, 0.5, false)]
+    public void ASlowBodyGivesWayBeforeAConnectionBetweenRequestsOnlyOnceItHasCostMore(
+        string route, int ignoredBody, int status, double bodySeconds, bool bodyGoes)
     {
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 2 } });
         var kept = Peer(stage, Elsewhere);
-        Assert.StartsWith("HTTP/1.1 200", Ask(stage, kept, "GET /review_mode/check"));
+        Assert.StartsWith($"HTTP/1.1 {status}", Ask(stage, kept, route, ignoredBody));
         stage.Wait(TimeSpan.FromSeconds(90));
         var slow = Peer(stage, Elsewhere);
         StartSlowBody(stage, slow);
@@ -65,6 +72,26 @@ public sealed class WebPeerLimitTests : IDisposable
         Peer(stage, Elsewhere);
         AssertDropped(bodyGoes ? slow : kept);
         Assert.False(IsDropped(bodyGoes ? kept : slow));
+    }
+
+    // Past what it drains of the last body, what comes is the next request, and it owes from its first byte: headers that trickle
+    // in make their connection the first to go.
+    [Fact]
+    public void TheNextRequestAfterADrainedBodyOwesFromItsFirstByte()
+    {
+        using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 2 } });
+        var kept = Peer(stage, Elsewhere);
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, kept, "GET /review_mode/check", 60_000));
+        var waitedOn = stage.Probe.WebRequestsWaitedOn;
+        kept.Send("POST /feedback/v1 HTTP/1.1\r\nHo"u8);
+        Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebRequestsWaitedOn > waitedOn, TimeSpan.FromSeconds(20)), "The next request was not seen coming.");
+        var other = Peer(stage, Elsewhere);
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, other, "GET /review_mode/check", 0));
+        stage.Wait(TimeSpan.FromSeconds(1));
+
+        Peer(stage, Elsewhere);
+        AssertDropped(kept);
+        Assert.False(IsDropped(other));
     }
 
     [Theory]
@@ -121,7 +148,7 @@ public sealed class WebPeerLimitTests : IDisposable
     {
         using var stage = new Stage();
         var (fresh, answered) = (Peer(stage, IPAddress.Loopback), Peer(stage, IPAddress.Loopback));
-        Assert.StartsWith("HTTP/1.1 200", Ask(stage, answered, "GET /review_mode/check"));
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, answered, "GET /review_mode/check", 0));
         stage.Wait(Idle - TimeSpan.FromMilliseconds(250));
         Settle(stage);
         Assert.False(IsDropped(fresh));
@@ -162,10 +189,12 @@ public sealed class WebPeerLimitTests : IDisposable
 
     // The answer can reach the client before the web server has counted it as answered and waits for the next request: the quiet
     // between requests, which the test times on its clock, runs only from then.
-    static string Ask(Stage stage, Socket socket, string route)
+    // The body, of spaces, is one that no route reads.
+    static string Ask(Stage stage, Socket socket, string route, int body)
     {
         var (parts, before) = (route.Split(' '), stage.Probe.WebConnectionsBetweenRequests);
-        socket.Send(Encoding.ASCII.GetBytes($"{parts[0]} {parts[1]} HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"));
+        var length = body > 0 ? $"Content-Length: {body}\r\n" : "";
+        socket.Send([.. Encoding.ASCII.GetBytes($"{parts[0]} {parts[1]} HTTP/1.1\r\nHost: 127.0.0.1\r\n{length}\r\n"), .. Enumerable.Repeat((byte)' ', body)]);
         var answer = Answer(socket);
         Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnectionsBetweenRequests > before, TimeSpan.FromSeconds(20)), "The web server never waited for the next request.");
         return answer;
