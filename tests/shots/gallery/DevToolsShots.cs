@@ -59,6 +59,7 @@ internal static class DevToolsShots
         await player.Click("TABLE");
         await player.Click("KICK BOT");
         await Rest(player);
+        await Delay.Seconds(0.3);
         await stage.Snap("table");
 
         await player.Click("ACCOUNT");
