@@ -158,13 +158,6 @@ public sealed class TextLayout
             return;
         }
 
-        // A text that is cut short even at its smallest is cut at its own size: shrunk as well as cut, it would only read worse.
-        if (Style.Ellipsis && !FitsAt(Style.MinSize))
-        {
-            BreakLines(Style.Size, Box.Width);
-            return;
-        }
-
         var (small, large) = (Style.MinSize, Style.Size);
         for (int step = 0; step < ShrinkSteps; step++)
         {

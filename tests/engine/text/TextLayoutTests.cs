@@ -72,21 +72,6 @@ public sealed class TextLayoutTests
         Assert.False(cut.Overflows);
     }
 
-    [Theory]
-    [InlineData(0.7, 40 * 0.7, false)]
-    [InlineData(0.5, 20, false)]
-    [InlineData(0.45, 40, true)]
-    [InlineData(0.2, 40, true)]
-    public void ANameShrinksOrIsCutButNeverBoth(double share, double size, bool cut)
-    {
-        const string Text = "Alexandrina Montgomery";
-        var layout = Lay(Text, Plain with { MinSize = 20, Ellipsis = true }, TextLayout.Measure(Text, Plain).X * (float)share);
-
-        Assert.InRange(layout.FontSize, size - 0.6, size + 0.01);
-        Assert.Equal(cut, layout.Characters[^1].Character == '…');
-        Assert.False(layout.Overflows);
-    }
-
     [Fact]
     public void ACutNeverLeavesAGapBeforeItsEllipsis()
     {
