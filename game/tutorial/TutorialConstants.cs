@@ -129,10 +129,20 @@ public static partial class TutorialConstants
 
     /// <summary>
     /// A text with each placeholder filled by the card of the same place. A card gets a space before it where the text runs
-    /// straight into it, so that "{0}{1}" reads as two cards and not as one suit with the other's rank.
+    /// straight into it, so that "{0}{1}" reads as two cards and not as one suit with the other's rank. The last card of a row of
+    /// them is held to the one before, so that a line never leaves a card of the row alone on the next.
     /// </summary>
     public static string WithCards(string format, params int[] rawIndexes) =>
-        string.Format(CultureInfo.InvariantCulture, SpacedPlaceholders().Replace(format, " $0"), [.. rawIndexes.Select(CardText)]);
+        string.Format(CultureInfo.InvariantCulture, SpacedPlaceholders().Replace(format, Spaced), [.. rawIndexes.Select(CardText)]);
+
+    private static string Spaced(Match placeholder)
+    {
+        var (text, end) = (placeholder.Result("$_"), placeholder.Index + placeholder.Length);
+        bool lastOfRow = text[placeholder.Index - 1] == '}' && (end == text.Length || text[end] != '{');
+        return (lastOfRow ? NoBreakSpace : " ") + placeholder.Value;
+    }
+
+    private const string NoBreakSpace = "\u00A0";
 
     [GeneratedRegex(@"(?<=[^\s(])\{\d+\}")]
     private static partial Regex SpacedPlaceholders();

@@ -33,7 +33,8 @@ sealed class ShareSheet : StandInSheet<int>
         AddText(panel, "Nothing is sent. Copy the text to see what would go out.", new Vector2(0, top - 130), new Vector2(Width - 2 * Margin, 40), note, Muted);
 
         var well = Add(panel, "Message", new Vector2(0, 10), new Vector2(Width - 2 * Margin, 250), new Image { Sprite = Rounded, Color = RowColor }).Transform;
-        AddText(well, message, default, new Vector2(Width - 4 * Margin, 220), new TextStyle { Size = 30, Wrap = true, RichText = false }, Ink);
+        // A link is one long word, which would be broken at whatever letter the line runs out: the text gives a little of its size first.
+        AddText(well, message, default, new Vector2(Width - 4 * Margin, 220), new TextStyle { Size = 30, MinSize = 22, Wrap = true, RichText = false }, Ink);
         copied = AddText(panel, "", new Vector2(0, -150), new Vector2(Width - 2 * Margin, 40), note, Accent);
 
         var y = -Height / 2 + Margin + ButtonHeight / 2;

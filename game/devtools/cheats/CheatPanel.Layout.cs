@@ -176,7 +176,7 @@ public sealed partial class CheatPanel
             var holder = Row(6).Named($"Holder {seat + 1}").FitWidth().Height(ShownCard.Y);
             holders[seat] = holder.Transform;
             var points = Text("", Theme.Strong.Colored(Theme.GoldColor), out deadwood[seat]).Width(80);
-            handRows[seat] = Row(20, Text("", Theme.Name.Left, out names[seat]).Width(300), points, holder)
+            handRows[seat] = Row(20, Text("", Theme.ListedName.Left, out names[seat]).Width(300), points, holder)
                 .Named($"Hand {seat + 1}").Aligned(Align.Left).Height(ShownCard.Y).Hidden();
             rows.Add(handRows[seat]);
         }

@@ -5,6 +5,8 @@ namespace Loquard.Popups;
 /// <summary>One account as the account choice popups show it: picture, flag, name, level, coins and gems.</summary>
 internal sealed class AccountCard
 {
+    public const float Width = 420;
+
     public PlayerAvatarView Avatar { get; private set; } = null!;
     public Label Name { get; private set; } = null!;
     public Label Coins { get; private set; } = null!;
@@ -23,7 +25,7 @@ internal sealed class AccountCard
                     Text("", Theme.Caption.Sized(30), out var levelName)).FitWidth(),
                 Amount("rewards/coin", 36, out var coins),
                 Amount("rewards/gem", 36, out var gems))
-            .Named("Account").Size(420, 450);
+            .Named("Account").Size(Width, 450);
         (card.Avatar, card.Name, card.Coins, card.Gems, card.Level, card.LevelName) = (avatar, name, coins, gems, level, levelName);
         return widget;
     }

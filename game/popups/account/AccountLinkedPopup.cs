@@ -7,6 +7,13 @@ public sealed class AccountLinkedPopup : Popup<AccountLinkedPopupData>
 {
     public const string InfoText = "Would you like to load the game \r\n from {1} Account? ";
 
+    // Each choice stands under the account that it keeps, the two alike in width and lettering.
+    private const float CardGap = 60;
+    private const float SwapSize = 90;
+    private const float ButtonWidth = 520;
+    private const float CaptionSize = 34;
+    private const float ButtonGap = AccountCard.Width + 2 * CardGap + SwapSize - ButtonWidth;
+
     private AccountCard _current = null!;
     private AccountCard _new = null!;
     private Label _infoText = null!;
@@ -21,16 +28,16 @@ public sealed class AccountLinkedPopup : Popup<AccountLinkedPopupData>
     {
         var popup = new AccountLinkedPopup();
         return Layer(
-            Dialog("ACCOUNT FOUND", 1240, Theme.Other, out _,
+            Dialog("ACCOUNT FOUND", 1300, Theme.Other, out _,
                 Paragraph(Theme.Body, out popup._infoText),
-                Row(60,
+                Row(CardGap,
                     AccountCard.Build(Theme.Quiet, out popup._current),
-                    Icon("icons/swap", 90),
+                    Icon("icons/swap", SwapSize),
                     AccountCard.Build(Theme.Violet, out popup._new)),
-                Row(40,
-                    Button("KEEP THIS ONE", Theme.Other, out popup._dontAttachButton),
-                    Button("LOAD WITH FACEBOOK", "icons/users", Theme.Go, out popup._attachFacebookButton),
-                    Button("LOAD WITH APPLE", "icons/user", Theme.Go, out popup._attachSiwaButton))))
+                Row(ButtonGap,
+                    Button("KEEP THIS ONE", Theme.Other, out popup._dontAttachButton).Width(ButtonWidth).CaptionSize(CaptionSize),
+                    Button("LOAD WITH FACEBOOK", "icons/users", Theme.Go, out popup._attachFacebookButton).Width(ButtonWidth).CaptionSize(CaptionSize),
+                    Button("LOAD WITH APPLE", "icons/user", Theme.Go, out popup._attachSiwaButton).Width(ButtonWidth).CaptionSize(CaptionSize))))
             .AsPopup(popup);
     }
 

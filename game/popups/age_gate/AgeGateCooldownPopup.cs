@@ -7,6 +7,8 @@ namespace Loquard.Popups;
 public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
 {
     private const string CountdownFormat = "{0:00}h {1:00}m {2:00}s";
+    private const string WaitingTitle = "PLEASE WAIT";
+    private const string OverTitle = "WELCOME BACK";
 
     private Button _updateAgeButton = null!;
     private Button _tosButton = null!;
@@ -15,6 +17,7 @@ public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
     private Button _accountDeletionButton = null!;
     private Countdown _countdown = null!;
     private Label _userIDText = null!;
+    private Label _title = null!;
     private SceneObject _countdownPanel = null!;
     private SceneObject _updatePanel = null!;
     private AgeGateCooldownPopupData _popupData = null!;
@@ -37,7 +40,7 @@ public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
             Link("DELETE ACCOUNT", out popup._accountDeletionButton));
         (popup._countdownPanel, popup._updatePanel) = (countdownPanel, updatePanel);
         return Layer(
-            Dialog("PLEASE WAIT", 1160, Theme.Other, out _,
+            Dialog(WaitingTitle, 1160, Theme.Other, out popup._title,
                 Icon("icons/color_clock", 130),
                 countdownPanel,
                 updatePanel,
@@ -46,8 +49,10 @@ public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
             .AsPopup(popup);
     }
 
+    // Once the wait is over the ribbon no longer asks the player to wait.
     public void OnCooldownEnd()
     {
+        _title.Text = OverTitle;
         _countdownPanel.SetActive(false);
         _updatePanel.SetActive(true);
     }
@@ -97,6 +102,7 @@ public sealed class AgeGateCooldownPopup : Popup<AgeGateCooldownPopupData>
             return;
         }
 
+        _title.Text = WaitingTitle;
         _countdownPanel.SetActive(true);
         _updatePanel.SetActive(false);
         _countdown.SetRemainingTime((float)Math.Truncate(data.CooldownInSeconds));

@@ -60,8 +60,9 @@ public abstract partial class BaseEndGamePopup
                 Column(0, Text("ROVOZAR ORAR", Theme.Caption), Text(Theme.Amount.Sized(44), out var totalScoreText)).FitWidth(),
                 rank)
             .At(-400, 0).Named("Total Score");
-        var scoreGain = Stack(Column(0, Text(Theme.Amount.Sized(44), out var scoreGainText), Text(Theme.OnPaper.Sized(26), out var scoreGainLabel))
-                .FitWidth()).Skinned(Skins.Bubble).Padding(30, 10).FitWidth().At(80, 0).With(out FadeGroup scoreGainFade).Named("Score Gain");
+        // The gain is gold like every reward's figure, so it stands on a coloured tile of its own rather than on paper.
+        var scoreGain = Stack(Column(0, Text(Theme.Amount.Sized(44), out var scoreGainText), Text(Theme.Caption.Sized(26).Colored(Theme.TextColor), out var scoreGainLabel))
+                .FitWidth()).Skinned(Skins.Tile(Theme.Violet)).Padding(30, 10).FitWidth().At(80, 0).With(out FadeGroup scoreGainFade).Named("Score Gain");
         var scoreTarget = Box(0, 0).At(-400, -20).Named("Score Target");
         var winnersClub = Box(0, 0, scoreGain, scoreTarget).Named("Winners Club");
         var unlock = Paragraph(Theme.Body.Sized(28), out var unlockText).Width(560).At(-230, 0).Named("Unlock Condition");

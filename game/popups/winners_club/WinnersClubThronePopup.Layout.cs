@@ -14,6 +14,9 @@ public sealed partial class WinnersClubThronePopup
     // The throne's art leaves a margin in its square, so this is a small step out from the throne itself.
     private const float BoardX = ThroneSize / 2;
     private const float BoardY = -20;
+
+    // Both boards are as wide as the best three need, so that they stand alike either side of the throne.
+    private const float BoardWidth = 690;
     private const float ProfileY = 60;
     private const float CarpetWidth = 620;
     private const float CarpetTop = ThroneY - ThroneSize / 2 + 30;
@@ -107,14 +110,14 @@ public sealed partial class WinnersClubThronePopup
                 out popup._scoreTexts[place + 1], out popup._rewardTexts[place + 1], out popup._topRowBackgrounds[place], out popup._topRowBorders[place]))])
             .FitWidth().Named("Top Three");
         var top3Panel = Column(14, Text("TOP 3", Lettering.Outlined(40, Theme.WellColor)), top3)
-            .FitWidth().Named("Best Three").Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
+            .FitWidth(least: BoardWidth).Named("Best Three").Skinned(Skins.Tile(Theme.Navy)).Padding(28, 22).Pivot(Align.Right).Pin(Align.Center, -BoardX, BoardY);
         var info = Column(12,
                 Text("YOUR RANK", Lettering.Outlined(34, Theme.WellColor)),
                 Text("", Theme.Display.Sized(96), out popup._playerRank).Named("Rank"),
                 Figure("SCORE", "icons/color_star", out popup._scoreTexts[0]),
                 Figure("PRIZE", "rewards/coin", out popup._rewardTexts[0]),
                 Button("CLAIM", "icons/color_gift", Theme.Go, out popup._claimButton).Named("Claim").Height(120).FitWidth(least: 320))
-            .FitWidth(least: 460).Named("Right Info").Skinned(Skins.Tile(Theme.Navy)).Padding(36, 26).Pivot(Align.Left).Pin(Align.Center, BoardX, BoardY);
+            .FitWidth(least: BoardWidth).Named("Right Info").Skinned(Skins.Tile(Theme.Navy)).Padding(36, 26).Pivot(Align.Left).Pin(Align.Center, BoardX, BoardY);
         popup._playerRank.Style = popup._playerRank.Style with { RichText = true };
 
         // The two boards stand as one pair beside the throne: both take the taller one's height.

@@ -76,6 +76,9 @@ public static class Theme
     /// <summary>Whatever a player wrote: never read as tags, and cut short when too long.</summary>
     public static Lettering Name { get; } = Strong with { Style = Strong.Style with { RichText = false, Ellipsis = true, MinSize = 26 } };
 
+    /// <summary>A name in a column of its own width, where names stand one under another: a long one is cut at the size of the rest.</summary>
+    public static Lettering ListedName { get; } = Name with { Style = Name.Style with { MinSize = 0 } };
+
     /// <summary>Dark text for speech bubbles and other paper.</summary>
     public static Lettering OnPaper { get; } = new(Strong.Style with { Weight = FontWeight.SemiBold, ShadowColor = default }, InkColor);
 

@@ -45,5 +45,19 @@ public sealed class EndGameHandsTests : DevToolsTest
         Assert.False(Panel.NoHandsYet.ActiveSelf);
     }
 
+    [Fact]
+    public void ALongNameIsCutAtTheSizeOfTheOthers()
+    {
+        var result = Result([1], [2], [3]);
+        result.Gameplays[2].Name = "Alexandrina Montgomery of the Northern Marches";
+        SignalBus.Fire(result);
+        OpenPage("LAST GAME");
+        Host.Step(2);
+
+        var (shortName, longName) = (Panel.HandNames[0].Layout, Panel.HandNames[2].Layout);
+        Assert.Equal('…', longName.Characters[^1].Character);
+        Assert.Equal(shortName.FontSize, longName.FontSize);
+    }
+
     private static int ActiveCards(Transform holder) => holder.Children.Count(card => card.SceneObject.ActiveSelf);
 }

@@ -405,6 +405,21 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(closes, popup.IsClosing);
     }
 
+    // The ribbon asks the player to wait only while there is something to wait for.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void TheAgeWaitsRibbonStopsAskingToWaitOnceTheWaitIsOver(double seconds)
+    {
+        Show(EPopupType.AgeGateCooldownPopup, new AgeGateCooldownPopupData { UserID = 7, CooldownInSeconds = seconds });
+        Host.Advance(1);
+        Assert.Equal(seconds > 0, Says("PLEASE WAIT"));
+        Host.Advance(seconds + 1);
+        Assert.True(Says("UPDATE AGE"));
+        Assert.False(Says("PLEASE WAIT"));
+        Assert.True(Says("WELCOME BACK"));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

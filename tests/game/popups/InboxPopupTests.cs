@@ -107,6 +107,22 @@ public sealed class InboxPopupTests : UiTest
         Assert.Equal(1, send.PlayerCount);
     }
 
+    [Fact]
+    public void AFriendsNameStandsOnALineOfItsOwn()
+    {
+        var (_, send) = Open(Collectable(collected: 0), Sendable("Wilhelmina Woodward", "Theo"));
+        Click("SEND COINS");
+        Host.Advance(1);
+
+        foreach (var row in send.ListAdapter.VisibleRows)
+        {
+            var layout = row.View.InfoText.Layout;
+            var lastLine = string.Concat(layout.Characters.ToArray().Where(c => c.Line == layout.LineCount - 1).Select(c => (char)c.Character));
+            Assert.Contains(lastLine.Trim(), (string[])[TextUtils.GetShortName("Wilhelmina Woodward"), "Theo"]);
+            Assert.False(layout.Overflows);
+        }
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 2)]

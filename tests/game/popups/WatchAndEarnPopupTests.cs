@@ -103,6 +103,26 @@ public sealed class WatchAndEarnPopupTests : UiTest
         Assert.True(Player.CanClick("Watch"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheLadderReachedByItsTabStandsAsItsShowLeavesIt(int step)
+    {
+        var shown = Open(Ladder(step, available: true));
+        var afterShow = StepPlaces();
+        Host.Run(shown.Dismiss());
+
+        Open(Ladder(step, available: true), new WatchAndEarnPopupData { ChipAmount = 10_000 });
+        Click("WATCH & EARN");
+        Host.Advance(1.5f);
+
+        Assert.Equal(afterShow, StepPlaces());
+    }
+
+    private List<Vector2> StepPlaces() =>
+        [.. Host.Find("Steps").Transform.Children.Select(card => card.SceneObject.RectTransform.ScreenBounds().Center)];
+
     [Fact]
     public void TheInviteTabOfTheLadderShowsTheRewardStepHighlightedInItsOwnPlace()
     {

@@ -32,13 +32,14 @@ public sealed class LessonTableTests : LessonTest
 
     [Theory]
     [InlineData("such as{0},{1}.", "such as {0}, {1}.")]
-    [InlineData("meld {0}{1}.", "meld {0} {1}.")]
+    [InlineData("meld {0}{1}.", "meld {0}\u00A0{1}.")]
+    [InlineData("melding {0}{1}{2}.", "melding {0} {1}\u00A0{2}.")]
     [InlineData("{0}, Great!\n{1}...", "{0}, Great!\n{1}...")]
     public void CardsInATextStandApartSoEachSuitReadsWithItsOwnRank(string format, string spaced)
     {
         Assert.Equal(
-            string.Format(CultureInfo.InvariantCulture, spaced, TutorialConstants.CardText(9), TutorialConstants.CardText(40)),
-            TutorialConstants.WithCards(format, 9, 40));
+            string.Format(CultureInfo.InvariantCulture, spaced, TutorialConstants.CardText(9), TutorialConstants.CardText(40), TutorialConstants.CardText(14)),
+            TutorialConstants.WithCards(format, 9, 40, 14));
     }
 
     [Fact]

@@ -34,6 +34,10 @@ internal static class DevToolsShots
         return launcher;
     }
 
+    // The pointer goes to the screen's edge before a picture, so that the control it pressed, or the one that came up under it,
+    // is drawn at rest like the others.
+    private static Task Rest(Player player) => player.MoveTo(new Vector2(4, Screen.Size.Y / 2));
+
     private static async Task Cheats(Stage stage)
     {
         var launcher = StandUp(stage);
@@ -54,6 +58,8 @@ internal static class DevToolsShots
 
         await player.Click("TABLE");
         await player.Click("KICK BOT");
+        await Rest(player);
+        await Delay.Seconds(0.3);
         await stage.Snap("table");
 
         await player.Click("ACCOUNT");
@@ -86,6 +92,7 @@ internal static class DevToolsShots
         await Delay.Seconds(1);
         await player.Click("Developer Tools");
         await player.Click("ADS MENU");
+        await Rest(player);
         await Delay.Seconds(0.3);
         await stage.Snap("root");
 

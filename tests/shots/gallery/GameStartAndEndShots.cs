@@ -186,14 +186,19 @@ internal static class GameStartAndEndShots
     private static TutorialGameStartPopupData Lesson()
     {
         _ = new FakeGameServer();
+
+        // A lesson's opponents take the uids 1 to 10, as no player of the back end can: the player sits there under another.
+        UserModel.Instance.SetUser(Cast.YouInLessons.User());
+        ProfilePictureLoader.ResetCache();
+        ProfilePictureLoader.GetProfileImage(Cast.YouInLessons.Uid, null);
         var player = UserModel.Instance.UserInfo;
 
-        // The lesson's own opponents, who are nobody of the lobby's.
-        List<UserInfo> bots = [.. new ForthTutorialGame(player).GameConfig.RoomData.Users];
+        // The lesson's own table, as its step hands it over: the player among the lesson's opponents, who are nobody of the lobby's.
+        List<UserInfo> seated = [.. new ForthTutorialGame(player).GameConfig.RoomData.Users];
         return new TutorialGameStartPopupData
         {
             PlayerUid = player.Uid,
-            Users = [bots[0], player, bots[1], bots[2]],
+            Users = seated,
             Bet = 150,
             Jackpot = 200,
         };

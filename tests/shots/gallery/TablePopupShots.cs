@@ -207,6 +207,7 @@ internal static class TablePopupShots
         }
 
         stage.Faults.UnionWith(SeatUnderPicker());
+        stage.Faults.UnionWith(ListEnds.Faults());
     }
 
     // The picker leaves the player's own seat, its portrait and its coins, in view.

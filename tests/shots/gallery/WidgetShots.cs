@@ -97,7 +97,7 @@ internal static class WidgetShots
             ListRow(104, name == "You" ? Theme.Other : Theme.Quiet,
                 Text($"{index + 1}", Theme.Amount.Sized(38)).Width(36),
                 Avatar(84, out var face),
-                Text(name, Theme.Name.Left).Grow(),
+                Text(name, Theme.ListedName.Left).Grow(),
                 Button("GIFT", Theme.Go, out _).Height(68)).In(list.Content);
             face.Sprite = (name == "You" ? Cast.You : Cast.Named(name))?.Face ?? Portraits.FromSeed(name.Length);
         }

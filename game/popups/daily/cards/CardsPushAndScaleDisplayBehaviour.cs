@@ -71,6 +71,20 @@ public sealed class CardsPushAndScaleDisplayBehaviour(
         }
     }
 
+    /// <summary>
+    /// Lays the row out as its show leaves it, for a page that is reached without the show: the highlighted card over the current
+    /// day's, and the cards after it stepped aside.
+    /// </summary>
+    public void PlaceAtRest()
+    {
+        for (var i = _day + 1; i < cards.Count; i++)
+        {
+            cards[i].AnchoredPosition += new Vector2(data.D2FirstPadding, 0);
+        }
+
+        SetActiveCardPosition();
+    }
+
     public override async Task Run()
     {
         var scale = data.TimeScale;

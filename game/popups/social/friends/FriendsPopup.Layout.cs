@@ -8,7 +8,11 @@ public sealed partial class FriendsPopup
     public const string NoFriendsText = "You have no friends in the game yet.\nInvite some, and play together!";
 
     private const float Width = 1400;
-    private const float ListHeight = 470;
+    private const float ListHeight = 430;
+
+    // The ribbon stands above the frame, so the frame sits a little below the middle, as far as leaves the ribbon's top and the
+    // frame's foot as clear of the screen's edges.
+    private const float RibbonRise = -30;
 
     private Button _closeButton = null!;
     private Button _facebookButton = null!;
@@ -35,8 +39,8 @@ public sealed partial class FriendsPopup
                 ExternalInviteView.Build(out popup._externalInviteView))
             .FitWidth().Named("Share").Hidden().Out(out popup._externalInviteRoot);
 
-        // Its caption stands on three lines.
-        var facebook = Button("", Theme.Go, out popup._facebookButton).Named("Facebook").Height(180);
+        // Its caption stands on three lines, set small enough that they keep clear of each other and of the button's gloss.
+        var facebook = Button("", Theme.Go, out popup._facebookButton).Named("Facebook").Height(196).CaptionSize(30);
         popup._facebookButtonText = popup._facebookButton.Label!;
         var messenger = Button("INVITE", "icons/chat", Theme.Go, out popup._inviteButton).Named("Invite").Height(110).Hidden();
         var amount = Text("", Lettering.Outlined(34, Theme.WellColor), out popup._inviteAmountText).Named("Invite Amount");
@@ -44,7 +48,7 @@ public sealed partial class FriendsPopup
         var footer = Row(36, Stack(facebook, messenger), amount).FitWidth().Named("Footer");
 
         var dialog = Dialog("FRIENDS", Width, Box(Width - 120, ListHeight + 110, search, list, invite).Named("Body"), footer)
-            .WithClose(out popup._closeButton).Pin(Align.Center, 0, -60);
+            .WithClose(out popup._closeButton).Pin(Align.Center, 0, RibbonRise);
         search.Anchor(Align.Top);
         list.Anchor(Align.Bottom);
         invite.Pin(Align.Center);

@@ -127,7 +127,7 @@ public sealed partial class InboxPopup
         var countdown = time.AddComponent<Countdown>();
         var button = Button("COLLECT & SEND", "icons/color_gift", Theme.Go, out var collect).Named("Collect").Height(78);
         var heart = button.AddComponent(new HeartBeatAnimator { PlayAutomatically = false });
-        var maxed = Text(MaxReachedText, Lettering.Outlined(28, Theme.Ember.Edge)).Named("Max Reached").Hidden();
+        var maxed = Text(MaxReachedText, Lettering.Outlined(28, Theme.WellColor).Colored(Theme.BadColor)).Named("Max Reached").Hidden();
         var row = ListRow(RowHeight, Theme.Quiet,
                 avatar,
                 Text("", Theme.Strong.Sized(34).Left, out var info).Named("Info").Grow(),

@@ -26,10 +26,9 @@ public sealed class InboxSendCoinsItemView : Component
     {
         _uid = uid;
         Avatar.SetAvatar(uid, facebookId.ToString(CultureInfo.InvariantCulture), countryCode, showFlag, 1).Forget();
-        // The row is wide enough for the whole sentence, so it flows as one line and wraps only where a long name needs it.
-        var info = string.Format(
+        // The friend's name has a line of its own, so that a long one is never cut short at the row's end.
+        InfoText.Text = string.Format(
             CultureInfo.InvariantCulture, InfoTextTemplate, TextUtils.GetFormattedChipString(coinAmount, ",", false, true, true, true), TextUtils.GetShortName(playerName));
-        InfoText.Text = info.Replace("\r\n", " ", StringComparison.Ordinal);
         SendButton.Interactable = true;
     }
 

@@ -53,6 +53,9 @@ public sealed class WatchAndEarnDisplayBehaviour(
 
     public void UpdateActiveCardPosition() => cardsBehaviour.SetActiveCardPosition();
 
+    /// <summary>Lays the steps out as the show leaves them, for a ladder reached by its tab, which plays no show.</summary>
+    public void PlaceCardsAtRest() => cardsBehaviour.PlaceAtRest();
+
     public async Task Run(CancellationToken cancellation = default)
     {
         IsRunning = true;

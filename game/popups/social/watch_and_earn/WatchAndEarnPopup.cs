@@ -298,7 +298,8 @@ public sealed partial class WatchAndEarnPopup : Popup<WatchAndEarnPopupData>
         _display.SetDayAndButton(index, _info.State != WatchAndEarnState.Available, initialize);
         if (!initialize)
         {
-            _display.UpdateActiveCardPosition();
+            // The ladder's page may yet be reached by its tab, which plays no show: it then stands as the show would leave it.
+            _display.PlaceCardsAtRest();
         }
     }
 
