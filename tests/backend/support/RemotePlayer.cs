@@ -37,7 +37,7 @@ sealed class RemotePlayer : IDisposable
     /// <exception cref="HttpRequestException">A step of the web login was refused or could not be made.</exception>
     public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null, bool silent = false)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectFrom(from) }) { Timeout = patience };
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = LoopbackSource.ConnectFrom(from) }) { Timeout = patience };
         var account = Post(http, $"{url}/qis/v2/app/5000/account/create", new { locale = "en_CA" })["data"]!;
         var qisToken = (string)account["qis_token"]!["token"]!;
         var login = Post(http, $"{url}/login/v2", new
@@ -140,25 +140,6 @@ sealed class RemotePlayer : IDisposable
             }
         }
     }
-
-    /// <summary>Makes an HTTP client's connections come from that loopback address, or from the one that the system picks.</summary>
-    internal static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>>? ConnectFrom(IPAddress? from) => from is null
-        ? null
-        : async (context, cancel) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(from, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        };
 
     static JToken Post(HttpClient http, string url, object body)
     {

@@ -17,7 +17,7 @@ sealed class ScriptedClient(Stage stage, string device, IPAddress? from = null) 
 
     const int MaxTicksToWait = 4000;
 
-    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, ConnectCallback = RemotePlayer.ConnectFrom(from) });
+    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, ConnectCallback = LoopbackSource.ConnectFrom(from) });
     NetworkStream? stream;
     int read;
     long sent;
