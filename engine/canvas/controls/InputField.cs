@@ -118,9 +118,20 @@ public class InputField : Control, IDragHandler
     {
     }
 
+    /// <summary>Whether the press that brings the field into focus selects all that it holds, so that what is typed replaces it.</summary>
+    public bool SelectsAllOnFocus { get; set; }
+
     protected override void OnPress(PointerEvent pointer)
     {
+        var focusing = !IsFocused;
         Focus();
+        if (focusing && SelectsAllOnFocus)
+        {
+            MoveCaret(0);
+            MoveCaret(_text.Length, select: true);
+            return;
+        }
+
         MoveCaret(IndexAt(pointer));
     }
 

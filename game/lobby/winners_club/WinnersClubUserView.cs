@@ -42,10 +42,16 @@ public sealed class WinnersClubUserView : Component
 
     private static readonly Lettering PointsLook = Theme.Strong.Sized(28).Right;
 
-    // One line at the names' own size and weight, so that the count reads as the name that it stands for while the row shows it.
-    private static readonly Lettering MatchesLook = Theme.Strong.Sized(NameSize).Left;
+    // The count of matches stands in the points' place, beside the name: on two even lines, right under right, since on one it
+    // would leave the name no room.
+    private static readonly Lettering MatchesLook = Stacked(Theme.Strong.Sized(Theme.SmallestText + 1).Right);
+
+    // The widest that the count's lines may run before they break.
+    private const float MatchesRoom = 170;
 
     private static Skin OpponentSkin => Skins.Row(Theme.Quiet);
+
+    private static Lettering Stacked(Lettering look) => look with { Style = look.Style with { Wrap = true, Balance = true, LineHeight = 1 } };
 
     private static Skin PlayerSkin => Skins.Row(Theme.Other);
 
@@ -270,22 +276,15 @@ public sealed class WinnersClubUserView : Component
             _lead.Gap = gap;
         }
 
-        // The count of matches, on the row's other face, takes the name's room as well as the points': the face and the flag say
-        // whose it is until the name comes back with the points. Under the badge the points' cell reaches as far as the badge
-        // does, so that the name ends before it.
+        // The count of matches, on the row's other face, takes the points' place and leaves the name the rest. Under the badge the
+        // points' cell reaches as far as the badge does, so that the name ends before it.
         var fit = !_showsMatches && !_badgeOver;
         var cell = _badgeOver ? BadgeRoom - padding.Right - Gap
-            : width - padding.Left - padding.Right - RankSize - gap - PictureSize - 2 * Gap;
+            : MathF.Ceiling(TextLayout.Measure(_playerMatchText.Text, _playerMatchText.Style, MatchesRoom).X) + 1;
         if (_points.Layout.FitWidth != fit || (!fit && _points.SizeDelta.X != cell))
         {
             _points.Layout.FitWidth = fit;
             _points.SizeDelta = _points.SizeDelta with { X = fit ? _points.SizeDelta.X : cell };
-        }
-
-        var lettering = _showsMatches ? MathF.Max(Theme.SmallestText + 1, MathF.Floor(MatchesLook.Style.Size * MathF.Min(1, stretch))) : PointsLook.Style.Size;
-        if (_playerMatchText.FontSize != lettering)
-        {
-            _playerMatchText.FontSize = lettering;
         }
 
         var least = NameLeast / MathF.Max(1, scale);
@@ -309,7 +308,7 @@ public sealed class WinnersClubUserView : Component
     {
         MatchesLook.ApplyTo(_playerMatchText);
         _showsMatches = true;
-        _nameText.Alpha = 0;
+        _nameText.Alpha = 1;
         _playerMatchText.Alpha = _badgeOver ? 0 : 1;
         _playerMatchText.Text = matches;
         FitToScale();

@@ -15,15 +15,27 @@ public sealed class PlayerGetCardToHand : BaseBehavior<PlayerGetCardToHand>
         ReleaseToPool();
     }
 
-    /// <param name="landed">Called once the card lies in its place, before it settles into the fan, or when its flight is cut short.</param>
+    /// <param name="landed">
+    /// Called once: in the frame that the card is first seen lying in its place, before it settles into the fan, or when its flight
+    /// is cut short.
+    /// </param>
     internal static async Task FlyToSlot(IPlayerHandController hand, PlayingCardView card, Action? landed = null)
     {
         var slot = hand.GetCardPositionInHand(card);
         card.SceneObject.SetActive(true);
+        bool counted = false;
+        void Count()
+        {
+            if (!counted)
+            {
+                counted = true;
+                landed?.Invoke();
+            }
+        }
 
         // A flight is cut short when the hand is rearranged or cleared, and then this slot is out of date.
-        bool arrived = await CardAnimations.Reveal(card, slot.Position);
-        landed?.Invoke();
+        bool arrived = await CardAnimations.Reveal(card, slot.Position, landed is null ? null : Count);
+        Count();
         if (arrived)
         {
             await CardAnimations.SetHand(card, slot);

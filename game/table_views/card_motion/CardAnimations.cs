@@ -21,7 +21,8 @@ public static class CardAnimations
         MoveToSlot(card, target, CardOptions.SetHandAnimDurationRotation).AsTask();
 
     /// <summary>Turns a dealt card face up on its way to the hand. False if the flight was killed.</summary>
-    public static async Task<bool> Reveal(PlayingCardView card, Vector3 localPosition)
+    /// <param name="seenThere">Called in the frame that the card is first seen lying in its place, if it is.</param>
+    public static async Task<bool> Reveal(PlayingCardView card, Vector3 localPosition, Action? seenThere = null)
     {
         var transform = card.Transform;
         float seconds = CardOptions.RevealAnimDuration;
@@ -31,6 +32,18 @@ public static class CardAnimations
             .Join(transform.TweenLocalRotation(Vector3.Zero, seconds))
             .SetEase(CardOptions.RevealEase)
             .SetId(transform);
+        if (seenThere is { } pending)
+        {
+            _ = flight.OnUpdate(() =>
+            {
+                if (seenThere is not null && transform.Parent is { } hand && CardSight.IsSeenAt(card, hand.TransformPoint(localPosition)))
+                {
+                    seenThere = null;
+                    pending();
+                }
+            });
+        }
+
         await flight;
         return flight.IsComplete;
     }

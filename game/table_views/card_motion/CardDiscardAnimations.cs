@@ -16,7 +16,7 @@ public sealed class CardDiscardAnimations : IInitializable
     private readonly HashSet<PlayingCardView> _thrownFromHand = [];
 
     /// <summary>
-    /// The cards that the player's hand has let go of for the pile and that have not landed there yet. The hand's seat still counts
+    /// The cards that the player's hand has let go of for the pile and that do not lie on it yet. The hand's seat still counts
     /// them, as an opponent's seat counts the card that it throws until it lies on the pile.
     /// </summary>
     public int CardsOnTheirWayToThePile => _thrownFromHand.Count(card => card.IsAlive() && !card.Disposed);
@@ -76,6 +76,7 @@ public sealed class CardDiscardAnimations : IInitializable
             transform.Position = Vector3.LerpClamped(from, wordPos, _animData.DiscardMotionInterpolationCurve.Evaluate(time))
                 .WithY(Maths.LerpUnclamped(from.Y, wordPos.Y, height));
             transform.LocalRotation = Turn(initialRotation, tilt, _animData.DiscardRotationInterpolationCurve.Evaluate(time));
+            LandWhenOnThePile(card, wordPos);
             yield return null;
         }
 
@@ -107,6 +108,7 @@ public sealed class CardDiscardAnimations : IInitializable
         {
             float share = _animData.DiscardMotionInterpolationCurve.Evaluate(time);
             (transform.Position, transform.LocalRotation) = (path.GetPoint(share), Turn(initialRotation, tilt, share));
+            LandWhenOnThePile(discardedCard, wordPos);
             yield return null;
         }
 
@@ -114,6 +116,7 @@ public sealed class CardDiscardAnimations : IInitializable
         foreach (float time in Frames(_animData.DiscardSlideDurationForPlayer))
         {
             transform.Position = Vector3.LerpClamped(beforeSlide, wordPos, _animData.DiscardMotionInterpolationCurve.Evaluate(time));
+            LandWhenOnThePile(discardedCard, wordPos);
             yield return null;
         }
     }
@@ -145,6 +148,15 @@ public sealed class CardDiscardAnimations : IInitializable
             .Join(card.TweenLocalPosition(localPos, seconds).SetEase(Ease.Linear))
             .SetId(card)
             .StopOnCancel();
+    }
+
+    // The seat counts the card no more once it is seen lying on the pile; what is left of its flight is the settle into place.
+    private void LandWhenOnThePile(PlayingCardView card, Vector3 place)
+    {
+        if (CardSight.IsSeenAt(card, place))
+        {
+            Landed(card);
+        }
     }
 
     /// <summary>The share of a duration that has passed, for each frame of it.</summary>

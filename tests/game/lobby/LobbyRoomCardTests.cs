@@ -188,6 +188,26 @@ public sealed class LobbyRoomCardTests : UiTest
         Assert.Null(SceneObject.Find("Custom Bet"));
     }
 
+    // A press into the field takes the whole bet that it holds, wherever it lands, so that what is typed replaces it: 500, not
+    // 50050 capped at the room's most. A second press, once writing, puts the caret where it lands.
+    [Fact]
+    public void Typing_a_bet_after_a_press_into_the_field_replaces_the_one_it_held()
+    {
+        EnterLobby(Rooms);
+        Click("Create Table");
+        Host.Advance(1);
+
+        Host.Run(() => Player.Click("Field"));
+        Host.Run(() => Player.Type("500"));
+        var field = SceneObject.FindComponents<InputField>().Single(field => field.IsActiveAndEnabled && field.Text.Length > 0);
+        Assert.Equal("500", field.Text);
+        Host.Run(() => Player.Click("Field"));
+        Assert.Equal((field.Caret, field.Caret), field.Selection);
+        Click("CREATE");
+
+        Assert.Equal(500, Assert.Single(Server.Sent.OfType<CreateTableRequest>()).Bet);
+    }
+
     [Fact]
     public void The_players_switch_makes_a_table_for_two_and_back_turns_the_card_over_again()
     {

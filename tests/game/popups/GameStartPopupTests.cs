@@ -190,13 +190,19 @@ public sealed class GameStartPopupTests : UiTest
         Toasts.ShowNotification(NotificationTexts.BossLoseInfo("Mina"), id: NotificationID.Boss);
         Host.Advance(1.5);
 
-        var toast = OnScreen.Labels.First(label => OnScreen.TextOf(label).Contains("You have skills!", StringComparison.Ordinal)).Transform;
+        var words = OnScreen.Labels.First(label => OnScreen.TextOf(label).Contains("You have skills!", StringComparison.Ordinal));
+        var toast = words.Transform;
         while (toast.SceneObject.Name != "Card")
         {
             toast = toast.Parent!;
         }
 
+        // The words keep their size in the narrow room beside the title, and the card the look of the boss's notice.
+        Assert.True(words.Layout.FontSize >= words.Style.Size * 0.95f, $"the toast's words shrink to {words.Layout.FontSize} of {words.Style.Size}");
+        Assert.Equal("icons/color_crown", toast.SceneObject.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Name).First(name => name?.StartsWith("icons/", StringComparison.Ordinal) == true));
+        var close = toast.Parent!.SceneObject.GetComponentsInChildren<Button>().Single(button => button.IsActiveAndEnabled).RectTransform.ScreenBounds();
         var card = ((RectTransform)toast).ScreenBounds();
+        Assert.True(close.Intersect(words.RectTransform.ScreenBounds()).IsEmpty, $"the close button at {close} lies on the words");
         Assert.Equal(card, OnScreen.Bounds.Intersect(card));
         var title = ((RectTransform)Popup.Transform.Find("Dialog/Title/Ribbon")!).ScreenBounds();
         var leave = Popup.LeaveButton.RectTransform.ScreenBounds();
@@ -210,6 +216,7 @@ public sealed class GameStartPopupTests : UiTest
         var unit = frame.Height / dialog.Rect.Height;
         var face = frame.Inflate(-RimUnits * unit);
         Assert.True(card.Intersect(frame).IsEmpty || face.Intersect(card) == card, $"the toast at {card} lies over the rim of the frame at {frame}");
+        Assert.True(close.Intersect(frame).IsEmpty || face.Intersect(close) == close, $"the toast's close button at {close} lies over the rim of the frame at {frame}");
         var content = frame.XMax - dialog.SceneObject.GetComponent<LayoutGroup>()!.Padding.Right * unit;
         Assert.True(card.Intersect(frame).IsEmpty || card.XMax <= content + 1, $"the toast at {card} stands past the dialog's margin at {content}");
     }

@@ -88,7 +88,8 @@ public sealed class LevelUpPopupTests : UiTest
         Assert.All(released, reason => Assert.Equal(0, bar.GetChipAmount(reason)));
     }
 
-    // Neither panel lists anyone, so a player without friends is told that there are none, whichever tab is chosen.
+    // Neither panel lists anyone, so a player without friends is told that there are none, whichever tab is chosen; the list is
+    // fetched as the popup opens, since the lobby fetches it only for its friends popup.
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
@@ -114,13 +115,21 @@ public sealed class LevelUpPopupTests : UiTest
     private static string Describe(LevelUpRewardView view) =>
         view.CollectedPhase.ActiveSelf ? "done" : view.RewardPhase.ActiveSelf ? view.LevelText.Text + "*" : view.LevelText.Text;
 
+    // Holds no one until it has fetched the list, as the game's own manager.
     private sealed class SomeFriends(int count) : IFriendsManager
     {
+        private bool _fetched;
+
         public event Action? OnFriendsUpdated;
 
-        public void UpdateFriends() => OnFriendsUpdated?.Invoke();
+        public void UpdateFriends()
+        {
+            _fetched = true;
+            OnFriendsUpdated?.Invoke();
+        }
 
-        public List<Friend> GetFriends() => [.. Enumerable.Range(1, count).Select(uid => new GameBuddyFriend { UserID = uid, Name = "Theo" })];
+        public List<Friend> GetFriends() =>
+            [.. Enumerable.Range(1, _fetched ? count : 0).Select(uid => new GameBuddyFriend { UserID = uid, Name = "Theo" })];
 
         public bool IsFriendWith(long uid) => uid <= count;
 

@@ -82,6 +82,46 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Equal(8, DrawnFrame.CardsLeftShown(yours));
     }
 
+    // Your seat stops counting a thrown card by the frame that draws it lying on the pile (its middle within a fifth of a card of
+    // its place), as an opponent's seat counts its throw until it has landed, and counts it while it is drawn clear of the pile
+    // (more than half a card off): thrown from the hand, by the server for an absent player, and let go of over the pile, where it
+    // settles into place.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void YourThrowLeavesTheCountAsItComesToLieOnThePile(bool isAutoplay, bool letGoOverThePile)
+    {
+        SitWith(SevenCards);
+        Host.Step(2);
+        var yours = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == TableRig.You);
+        var card = Rig.Hand.GetCardViewByRawIndex(Hands.One("7♦").RawIndex)!;
+        if (letGoOverThePile)
+        {
+            card.Transform.Position = TableLayout.Pile + new Vector3(0.9f, 1.5f, -0.6f);
+        }
+
+        var face = card.Renderer.Front.Sprite!.Name;
+        var drawn = new List<(Rect Face, int Count)>();
+        var flight = TableRig.YouDiscard("7♦", isAutoplay);
+        for (int frame = 0; !flight.IsCompleted && frame < 300; frame++)
+        {
+            Host.Step(1);
+            drawn.Add((DrawnFrame.Now().Single(piece => piece.Picture == face).Pixels, DrawnFrame.CardsLeftShown(yours)));
+        }
+
+        Host.Step(2);
+        var place = DrawnFrame.Now().Single(piece => piece.Picture == face).Pixels;
+        // How far the face's middle is drawn from its place's, in shares of the place's width and height.
+        var wrong = drawn.Select((shown, frame) => (Off: (shown.Face.Center - place.Center) / place.Size, shown.Count, frame))
+            .Where(shown => (Math.Max(Math.Abs(shown.Off.X), Math.Abs(shown.Off.Y)) <= 0.2f && shown.Count != 6)
+                || (Math.Max(Math.Abs(shown.Off.X), Math.Abs(shown.Off.Y)) > 0.5f && shown.Count != 7))
+            .Select(shown => $"{shown.Count} shown in frame {shown.frame} with the card drawn {shown.Off} of a card off its place").ToList();
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+        Assert.Contains(drawn, shown => shown.Count == 7);
+        Assert.Equal(6, DrawnFrame.CardsLeftShown(yours));
+    }
+
     // The go button lets the last card go from the hand, and the seat holds none.
     [Fact]
     public void YourSeatHoldsNoneOnceTheLastCardHasLeftTheHand()

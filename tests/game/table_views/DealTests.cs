@@ -29,8 +29,8 @@ public sealed class DealTests : TableViewTest
 
     // Each seat's label counts the cards that have landed there, from none before the shuffle to the whole hand, as the frame draws it.
     // Your own count is read against your cards' faces as the frame draws them: it takes in every face that has come to rest in the
-    // hand, and no more than the faces drawn or the cards that lie in their slots, so it differs from the cards lying in the hand only
-    // while one is still moving.
+    // hand or is drawn lying in its slot (its middle within a fifth of a card of the slot's), and none drawn clear of its slot (more
+    // than half a card off), so it differs from the cards seen in the hand only while one is still on its way in.
     [Theory]
     [InlineData(4)]
     [InlineData(2)]
@@ -44,7 +44,7 @@ public sealed class DealTests : TableViewTest
             var labels = SceneObject.FindComponents<MeldPlayerInfoView>().Where(info => info.PlayerId != 0).ToList();
             var seen = labels.ToDictionary(info => info.PlayerId, _ => new List<int>());
             var yours = labels.Single(info => info.PlayerId == TableRig.You);
-            var (wrong, before, landed) = (new List<string>(), new Dictionary<string, Vector2>(), new HashSet<PlayingCardView>());
+            var (wrong, before, arrived) = (new List<string>(), new Dictionary<string, Vector2>(), new HashSet<string>());
             Host.RunUntil(() =>
             {
                 foreach (var info in labels)
@@ -58,19 +58,22 @@ public sealed class DealTests : TableViewTest
                 }
 
                 // A face at rest is drawn just where it was drawn in the frame before; one that has just turned up is on its way.
-                var yourFaces = Rig.Hand.GetAllCards().Select(card => card.Renderer.Front.Sprite?.Name).ToHashSet();
-                var faces = DrawnFrame.Now().Where(piece => yourFaces.Contains(piece.Picture))
-                    .ToDictionary(piece => piece.Picture, piece => piece.Pixels.Center);
-                int resting = faces.Count(face => before.TryGetValue(face.Key, out var last) && Vector2.Distance(last, face.Value) < 0.01f);
-                landed.UnionWith(Rig.Hand.GetAllCards().Where(card => card.IsActiveAndEnabled
-                    && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f));
+                var slots = Rig.Hand.GetAllCards().Where(card => card.Renderer.Front.Sprite is not null).ToDictionary(
+                    card => card.Renderer.Front.Sprite!.Name,
+                    card => Rig.Stage.Camera.WorldToScreenPoint(Rig.Hand.Transform.TransformPoint(Rig.Hand.GetCardPositionInHand(card).Position)).XY);
+                var faces = DrawnFrame.Now().Where(piece => slots.ContainsKey(piece.Picture)).ToDictionary(piece => piece.Picture, piece => piece.Pixels);
+                var off = faces.ToDictionary(face => face.Key, face => Off(face.Value, slots[face.Key]));
+                int resting = faces.Count(face => before.TryGetValue(face.Key, out var last) && Vector2.Distance(last, face.Value.Center) < 0.01f);
+                int lying = off.Count(face => face.Value <= 0.2f);
+                // Once in the hand, a card stays there while the fan makes room or the dealt hand is sorted.
+                arrived.UnionWith(off.Where(face => face.Value <= 0.5f).Select(face => face.Key));
                 int count = DrawnFrame.CardsLeftShown(yours);
-                if (count < resting || count > faces.Count || count > landed.Count)
+                if (count < Math.Max(resting, lying) || count > arrived.Count)
                 {
-                    wrong.Add($"{count} shown with {resting} of {faces.Count} faces at rest and {landed.Count} landed in frame {Time.FrameCount}");
+                    wrong.Add($"{count} shown with {resting} of {faces.Count} faces at rest, {lying} drawn in their slots and {arrived.Count} come near them in frame {Time.FrameCount}");
                 }
 
-                before = faces;
+                before = faces.ToDictionary(face => face.Key, face => face.Value.Center);
                 return deal.IsCompleted;
             });
             Host.Step(2);
@@ -79,6 +82,10 @@ public sealed class DealTests : TableViewTest
             Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
             Assert.All(labels, info => Assert.Equal(hand, DrawnFrame.CardsLeftShown(info)));
         }
+
+        // How far a face is drawn from its slot, in shares of its width or height, whichever is more.
+        static float Off(Rect face, Vector2 slot) =>
+            Math.Max(Math.Abs(face.Center.X - slot.X) / face.Width, Math.Abs(face.Center.Y - slot.Y) / face.Height);
     }
 
     [Fact]

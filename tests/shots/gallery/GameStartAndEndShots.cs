@@ -14,7 +14,7 @@ internal static class GameStartAndEndShots
         // The next game's start comes with the results' toast, over the screen and at the table.
         PopupShot.Of(EPopupType.GameStart4P, _ => Seated(4, seated: 4), "notice", async stage =>
         {
-            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName));
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName), id: NotificationID.Boss);
             await stage.Settle(2.5f);
         }),
         new("popup-GameStart4P-next-game", async stage =>
@@ -35,14 +35,14 @@ internal static class GameStartAndEndShots
             await stage.Settle(1);
             GameModel.Instance.SetNextStartGameTime(Time.LocalNow.AddSeconds(9));
             ui.Popups.ShowPopup(EPopupType.GameStart4P, data).Forget();
-            ui.Toasts.ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName));
+            ui.Toasts.ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName), id: NotificationID.Boss);
             await stage.Settle(2.5f);
         }),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 1), "waiting", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "full", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.GameStart2P, _ => Seated(2, seated: 2), "notice", async stage =>
         {
-            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName));
+            ServiceLocator.Get<INotificationSystem>().ShowNotification(NotificationTexts.BossLoseInfo(Cast.Theo.ShortName), id: NotificationID.Boss);
             await stage.Settle(2.5f);
         }),
         MissionShot("mission", Running),

@@ -293,23 +293,22 @@ internal static class LobbyShots
         where MathF.Abs(drawn - digit) > 0.05f
         select ($"prize {backing.SceneObject.Name}", $"A prize cell's {backing.SceneObject.Name} stands at {drawn:P0} of its height round its digit folded to {digit:P0}");
 
-    // A row that counts its matches before its points writes them as large as its name: the capitals of the two stand as high, once
-    // the row has turned over to show them.
+    // A row that counts its matches before its points writes the count in the points' place and goes on showing whose row it is:
+    // the name stays in sight beside the count, whole, and the two keep clear of each other.
     private static IEnumerable<(string, string)> MatchesFaults() =>
         from row in SceneObject.FindComponents<WinnersClubUserView>()
         where OnScreen.IsVisible(row.SceneObject.RectTransform) && row.Transform.LocalScale.Y is WinnersClubUserView.ScaleForOpponent or WinnersClubUserView.ScaleForPlayer
         let labels = row.SceneObject.GetComponentsInChildren<Label>()
         let matches = labels.FirstOrDefault(label => label.Text.EndsWith("MATCHES PLAYED", StringComparison.Ordinal) && label.Alpha > 0.5f)
-        let name = labels.FirstOrDefault(label => label.SceneObject.Name != "Points" && label.Text == row.ShownName)
-        where matches is not null && name is not null && name.Text.Length > 0
-        let matchesHigh = CapHeight(matches)
-        let nameHigh = CapHeight(name)
-        where matchesHigh < nameHigh - 0.75f
-        select ("matches size", $"\"{OnScreen.TextOf(matches)}\" stands {matchesHigh:0.#} px high beside its name's {nameHigh:0.#} px");
-
-    // The height of a label's capitals on the screen, line by line: a text on two lines is no larger for it.
-    private static float CapHeight(Label label) => label.Layout.Characters.Length == 0 ? 0 : label.Layout.Characters.ToArray().Max(character =>
-        label.RectTransform.ScreenBounds(new Rect(character.Origin.X, character.Origin.Y, character.Advance, 2 * (character.Center.Y - character.Origin.Y))).Height);
+        where matches is not null
+        let name = labels.FirstOrDefault(label => label != matches && label.Text == row.ShownName && row.ShownName.Length > 0)
+        let fault = matches.SceneObject.Name != "Points" ? $"\"{OnScreen.TextOf(matches)}\" is written in the row's {matches.SceneObject.Name}, not its points"
+            : name is null || name.Alpha < 0.5f || !OnScreen.IsDrawn(name.RectTransform) ? $"\"{OnScreen.TextOf(matches)}\" stands in a row that shows no name"
+            : name.Layout.Characters.ToArray().Any(character => character.Character == '…') ? $"\"{OnScreen.TextOf(matches)}\" leaves the name {name.Text} cut short"
+            : CanvasAudit.InkOf(name).Overlaps(CanvasAudit.InkOf(matches)) ? $"\"{OnScreen.TextOf(matches)}\" is written over the name {name.Text}"
+            : null
+        where fault is not null
+        select ("matches place", fault);
 
     /// <summary>
     /// A settled board reads as a leaderboard: its rows, top to bottom, stand on places that only grow, the top five's from 1 with
@@ -354,8 +353,8 @@ internal static class LobbyShots
         }
     }
 
-    // Whatever a row writes, its rank, name, points or count of matches, stays on one line and on the row's plate, in every frame,
-    // the row's turning over included.
+    // Whatever a row writes, its rank, name, points or count of matches, stays on one line (the count on two) and on the row's
+    // plate, in every frame, the row's turning over included.
     private static IEnumerable<(string, string)> RowTextFaults() =>
         (from row in SceneObject.FindComponents<WinnersClubUserView>()
          where OnScreen.IsVisible(row.SceneObject.RectTransform)
@@ -363,7 +362,8 @@ internal static class LobbyShots
          where label.SceneObject.ActiveInHierarchy && label.Alpha > 0.5f && label.Text.Length > 0
              && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null
          let lines = label.Layout.Characters.ToArray().Select(character => MathF.Round(character.Origin.Y)).Distinct().Count()
-         where lines > 1
+         // The count of matches stacks its words on two lines in the points' place, beside the name.
+         where lines > (label.Text.EndsWith("MATCHES PLAYED", StringComparison.Ordinal) && label.SceneObject.Name == "Points" ? 2 : 1)
          select ($"club row lines {label.SceneObject.Name}", $"\"{OnScreen.TextOf(label)}\" breaks onto {lines} lines in {row.ShownName}'s row on the club board"))
         .Concat(
         from row in SceneObject.FindComponents<WinnersClubUserView>()

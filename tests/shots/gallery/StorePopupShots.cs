@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Loquard.Tests;
 
 namespace Loquard.Shots;
@@ -71,6 +72,53 @@ internal static class StorePopupShots
     private static Shot Offer(EPopupType type, OfferCampaign offer, string variant = "", Func<Stage, Task>? then = null) => PopupShot.Of(type, _ =>
     {
         StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
+        // A template is shown only once the offer's background has come: each offer brings its own picture.
+        if (type is EPopupType.SingleProductOffer2 or EPopupType.SingleProductOffer3 or EPopupType.SingleProductOfferWithBonus2)
+        {
+            ServiceLocator.Get<OfferManager>().KeepBackground(offer.Id, Backdrop(offer.Id));
+        }
+
         return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true };
-    }, variant, then);
+    }, variant, async stage =>
+    {
+        if (then is not null)
+        {
+            await then(stage);
+        }
+        else
+        {
+            await Delay.Seconds(0.8f);
+        }
+
+        // A template draws the offer's own background under what it holds.
+        var backgrounds = SceneObject.FindComponents<Image>().Where(image => image.SceneObject.Name == "Background" && image.IsActiveAndEnabled && image.GetComponentInParent<IAPOfferPopup>() is not null).ToList();
+        if (backgrounds.Count > 0 && !backgrounds.Exists(image => image.Sprite?.Name == $"offers/backdrop_{offer.Id}"))
+        {
+            stage.Faults.Add($"The offer's template draws {string.Join(", ", backgrounds.Select(image => image.Sprite?.Name ?? "no picture"))}, not the offer's own background");
+        }
+    });
+
+    // A downloaded offer background as a campaign might send it: rays of light from a corner over a ground of its own colour.
+    private static Sprite Backdrop(long offerId) => Sprite.Paint($"offers/backdrop_{offerId}", 640, 400, canvas =>
+    {
+        SKColor[] grounds = [0xff1d6f8c, 0xff7a2e8c, 0xff8c5a1d, 0xff2e8c4a, 0xff8c1d3a];
+        var ground = grounds[offerId % grounds.Length];
+        using var paint = new SKPaint { IsAntialias = true, Color = ground };
+        canvas.DrawRect(0, 0, 640, 400, paint);
+        paint.Color = 0x38ffffff;
+        var (x, y) = offerId % 2 == 0 ? (0f, 400f) : (640f, 0f);
+        paint.StrokeWidth = 70;
+        for (var ray = 0; ray < 12; ray++)
+        {
+            var angle = (ray * 30 + offerId * 7) * MathF.PI / 180;
+            canvas.DrawLine(x, y, x + 900 * MathF.Cos(angle), y - 900 * MathF.Sin(angle), paint);
+        }
+
+        paint.StrokeWidth = 0;
+        paint.Color = 0x50ffe272;
+        for (var star = 0; star < 18; star++)
+        {
+            canvas.DrawCircle((star * 137 + offerId * 53) % 640, (star * 89 + offerId * 31) % 400, 4 + star % 4 * 2, paint);
+        }
+    });
 }

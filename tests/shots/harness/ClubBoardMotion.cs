@@ -17,7 +17,8 @@ internal static class ClubBoardMotion
 {
     /// <summary>
     /// In a strip, a picture of a row (its backing, outline or rosette, all on its backing) that slides over another row's text, a
-    /// banner's bar that grows over its own row, or the banner's message still fading in over its row's words ahead of the bar.
+    /// moving row's words where its backing hides the other row's, a banner's bar that grows over its own row, or the banner's
+    /// message still fading in over its row's words ahead of the bar.
     /// </summary>
     public static Func<Graphic, Label, bool>? PassesOver(Motion? motion) =>
         motion is null ? null : (cover, label) =>
@@ -28,7 +29,9 @@ internal static class ClubBoardMotion
                 && motion.Shifts(cover.RectTransform))
             || (cover is Label message && message.GetComponentInParent<WinnersClubRankStatusViewer>() is { } fading
                 && label.GetComponentInParent<WinnersClubRankStatusViewer>() is null && RowOf(fading) == RowOf(label)
-                && FadesInAhead(message, fading.GetComponentsInChildren<Image>(), motion));
+                && FadesInAhead(message, fading.GetComponentsInChildren<Image>(), motion))
+            // A moving row's own words, on its backing, where that backing hides the row under it.
+            || (cover is Label words && words.GetComponentInParent<WinnersClubRankStatusViewer>() is null && Covers(words, label, motion));
 
     /// <summary>
     /// In a strip, two texts whose inks meet where the upper one's backing hides the lower one: a row moving over another, the

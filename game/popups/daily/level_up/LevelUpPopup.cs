@@ -13,6 +13,7 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
     private readonly CancellationTokenSource _cts = new();
     private LevelUpRewardView? _currentRewardView;
     private CoinBar? _coinBar;
+    private IFriendsManager? _friends;
 
     protected override void Initialize(LevelUpPopupData data)
     {
@@ -38,7 +39,23 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
         _currentRewardView?.SetToRewardPhase(data.LevelReward);
         _rewardView.SetToRewardPhase(data.LevelReward);
         ShowFriendsPanel(topThree: false);
-        _noFriendsNote.SetActive(!ServiceLocator.TryGet(out IFriendsManager? friends) || friends.GetFriends().Count == 0);
+
+        // The friends list is fetched when it is asked for, and may not have been yet: the note waits for the fetch to say.
+        _noFriendsNote.SetActive(false);
+        if (ServiceLocator.TryGet(out IFriendsManager? friends) && _friends is null)
+        {
+            _friends = friends;
+            friends.OnFriendsUpdated += OnFriendsUpdated;
+            friends.UpdateFriends();
+        }
+    }
+
+    private void OnFriendsUpdated()
+    {
+        if (_friends is { } friends)
+        {
+            _noFriendsNote.SetActive(friends.GetFriends().Count == 0);
+        }
     }
 
     /// <summary>Whether the top-three panel is the one on show, rather than the top-friends panel.</summary>
@@ -96,6 +113,7 @@ public sealed partial class LevelUpPopup : Popup<LevelUpPopupData>
 
     protected override void OnDestroy()
     {
+        _friends?.OnFriendsUpdated -= OnFriendsUpdated;
         _cts.Cancel();
         base.OnDestroy();
     }

@@ -8,6 +8,13 @@ public sealed class GeneralNotificationView : NotificationView
 {
     private const int LongestLoggedMessage = 128;
     private const string Megaphone = "icons/color_megaphone";
+    private const float CloseSize = 68;
+    private const float TuckedClose = 56;
+
+    // How far a tucked close button stands out of the card's corner, and how far into the line of words it then reaches past the
+    // card's own padding.
+    private const float TuckedPoke = 8;
+    private const float TuckedReach = TuckedClose - TuckedPoke - CardPadding;
 
     private Image _card = null!;
     private SceneObject _picture = null!;
@@ -17,6 +24,7 @@ public sealed class GeneralNotificationView : NotificationView
     private Button _confirmButton = null!;
     private Button _cancelButton = null!;
     private Button _closeButton = null!;
+    private bool _tucked;
 
     public static GeneralNotificationView Build()
     {
@@ -26,7 +34,7 @@ public sealed class GeneralNotificationView : NotificationView
             Words(out view._infoText),
             Button("CANCEL", Theme.Other, out view._cancelButton).Named("Cancel").Height(ButtonHeight).FitWidth(least: 150),
             Button("CONFIRM", Theme.Go, out view._confirmButton).Named("Confirm").Height(ButtonHeight),
-            CloseButton(out view._closeButton).Size(68))
+            CloseButton(out view._closeButton).Size(CloseSize))
             .Named("Toast").With(view);
         view._fold = new ToastFold(toast);
         view._confirmButton.Clicked += () => view.Answer(view.CurrentNotification?.ConfirmCallback);
@@ -79,6 +87,36 @@ public sealed class GeneralNotificationView : NotificationView
         else
         {
             _fold.Unfold();
+        }
+    }
+
+    protected override void Tuck(bool tucked)
+    {
+        var close = _closeButton.SceneObject;
+        var line = _picture.Transform.Parent!;
+        var layout = line.SceneObject.RequireComponent<LayoutGroup>();
+        tucked &= !Asks && !_fold.IsFolded;
+        if (tucked == _tucked)
+        {
+            return;
+        }
+
+        _tucked = tucked;
+        if (tucked)
+        {
+            // In the card's corner, just within the frame's margin round it, and the words end where it begins.
+            close.Transform.SetParent(_card.Transform, keepWorldPose: false);
+            close.Size(TuckedClose).Anchor(Align.TopRight, TuckedPoke, TuckedPoke);
+            layout.Padding = layout.Padding with { Right = layout.Padding.Right + TuckedReach };
+        }
+        else
+        {
+            close.Transform.SetParent(line, keepWorldPose: false);
+            close.Transform.SetAsLastSibling();
+            close.RectTransform.Layout.Ignore = false;
+            close.RectTransform.Pivot = close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = new Vector2(0.5f);
+            close.Size(CloseSize);
+            layout.Padding = layout.Padding with { Right = layout.Padding.Right - TuckedReach };
         }
     }
 

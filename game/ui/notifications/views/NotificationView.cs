@@ -140,6 +140,14 @@ public abstract class NotificationView : CanvasComponent
     {
     }
 
+    /// <summary>
+    /// Within a popup's frame the room beside the title is narrow: a toast that only tells something tucks its close button into
+    /// the card's corner there, so that its words keep the line's width.
+    /// </summary>
+    protected virtual void Tuck(bool tucked)
+    {
+    }
+
     protected virtual void LogNotification(Notification notification)
     {
     }
@@ -182,7 +190,10 @@ public abstract class NotificationView : CanvasComponent
         _besideTitle = RoomBesideTitle();
         var besideSeat = AtTable && _edge == Align.Top;
         var folded = (besideSeat || _besideTitle.Width > 0) && Asks || _besideTitle.Narrow;
+        // The close button is back in its line before a fold moves the cells.
+        Tuck(false);
         Fold(folded);
+        Tuck(!folded && _besideTitle.Depth > 0);
         ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: HeaderReach());
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
@@ -222,7 +233,36 @@ public abstract class NotificationView : CanvasComponent
 
         var (frameLeft, frameRight, _, frameTop) = Unsprung(frame, popup, holder);
         var margin = frame.GetComponent<LayoutGroup>()?.Padding.Right * (frameRight - frameLeft) / frame.Rect.Width ?? 0;
-        return ToastLayout.Beside(titleRight, area.XMax, frameRight, area.YMax - frameTop, Asks, margin);
+        var room = ToastLayout.Beside(titleRight, area.XMax, frameRight, area.YMax - frameTop, Asks, margin);
+        return room.Drop > 0
+            ? room with { Depth = DepthUnder(frame, title, popup, holder, (area.XMax - room.Inset - ToastLayout.CardWidth(room), area.XMax - room.Inset), ToastLayout.CardTopWithin(room)) }
+            : room;
+    }
+
+    // How far down from the top edge a card whose top hangs at the given depth may reach within a frame: to the first of the
+    // frame's other parts that begins under that top, such as a panel beside the title, or the screen's foot. In canvas units
+    // across the holder; the parts that reach above the card's top are the frame's own grounds.
+    private static float DepthUnder(RectTransform frame, RectTransform title, RectTransform? popup, RectTransform holder, (float Left, float Right) span, float cardTop)
+    {
+        var (left, right) = span;
+        var top = holder.Rect.YMax;
+        var deepest = holder.Rect.Height;
+        foreach (var part in frame.SceneObject.GetComponentsInChildren<Graphic>())
+        {
+            if (!part.IsActiveAndEnabled || part.Transform == frame || part.Transform.IsChildOf(title) || part.Color.A <= 0.05f
+                || part.Transform is not RectTransform rect)
+            {
+                continue;
+            }
+
+            var (partLeft, partRight, _, partTop) = Unsprung(rect, popup, holder);
+            if (partRight > left && partLeft < right && top - partTop > cardTop)
+            {
+                deepest = MathF.Min(deepest, top - partTop);
+            }
+        }
+
+        return deepest;
     }
 
     // The nearest picture that holds the title: the panel whose rim the title stands on.

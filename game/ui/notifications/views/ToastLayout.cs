@@ -8,6 +8,9 @@ internal static class ToastLayout
     public const float IconSize = 104;
     public const float ButtonHeight = 80;
 
+    /// <summary>How far in from the card's sides its line of cells stands.</summary>
+    public const float CardPadding = 28;
+
     /// <summary>The height of the buttons, and of the picture beside them, in the row under a folded toast's words.</summary>
     public const float FoldedRowHeight = 64;
 
@@ -32,6 +35,10 @@ internal static class ToastLayout
     private const float FoldedCardTop = 8;
     private const float RowGap = 4;
 
+    // Within a frame, a card beside the title may grow to this height, and keeps this far above the frame's next part.
+    private const float TallestInside = 184;
+    private const float PartGap = 12;
+
     // Beside a popup's title a toast keeps this far from the title and from the screen's right edge.
     private const float TitleGap = 24;
     private const float ScreenMargin = 24;
@@ -45,10 +52,15 @@ internal static class ToastLayout
     /// in from the screen's right edge it stands. No width, no such room.
     /// </summary>
     /// <param name="Narrow">The card folds, narrower and taller than usual, to fit the room.</param>
-    public readonly record struct BesideTitle(float Width, float Drop, float Inset, bool Narrow = false)
+    /// <param name="Depth">
+    /// Within a frame, how far down from the top edge the card may reach before what the frame holds under it; 0 where nothing
+    /// bounds it.
+    /// </param>
+    public readonly record struct BesideTitle(float Width, float Drop, float Inset, bool Narrow = false, float Depth = 0)
     {
         public bool IsNear(BesideTitle other) =>
-            MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1 && Narrow == other.Narrow;
+            MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1 && Narrow == other.Narrow
+            && MathF.Abs(Depth - other.Depth) <= 1;
     }
 
     /// <summary>The room right of a title that stands on nothing, or whatever stands beside it, up to the screen's right edge.</summary>
@@ -106,7 +118,7 @@ internal static class ToastLayout
                     Row(gap: 22, cells).Named("Line").Grow(),
                     Row(gap: 16, Spacer()).Named("Answers").Hidden())
                 .Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
-                .Padding(28, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardTop))
+                .Padding(CardPadding, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardTop))
         .Anchor(Align.Top);
 
     /// <summary>
@@ -126,10 +138,16 @@ internal static class ToastLayout
 
         if (besideTitle.Width > 0)
         {
-            var narrowest = besideTitle.Narrow ? NarrowestOutside : NarrowestBesideTitle;
-            width = Math.Clamp(besideTitle.Width - TitleGap - ScreenMargin, narrowest, TableWidth);
+            width = CardWidth(besideTitle);
             cardTop += besideTitle.Drop;
             toast.Anchor(Align.TopRight, -besideTitle.Inset);
+
+            // Within a frame the room beside the title is narrow, and the words take more lines: the card grows down as far as the
+            // frame leaves it free, so that they keep their size.
+            if (!folded && !besideTitle.Narrow && besideTitle.Depth > 0)
+            {
+                cardHeight = Math.Clamp(besideTitle.Depth - PartGap - cardTop, cardHeight, TallestInside);
+            }
         }
         else
         {
@@ -148,6 +166,13 @@ internal static class ToastLayout
             card.SceneObject.RectTransform.SizeDelta = new Vector2(width, cardHeight);
         }
     }
+
+    /// <summary>How wide a card is that takes a room beside a title.</summary>
+    public static float CardWidth(BesideTitle room) =>
+        Math.Clamp(room.Width - TitleGap - ScreenMargin, room.Narrow ? NarrowestOutside : NarrowestBesideTitle, TableWidth);
+
+    /// <summary>How far down from the top edge the top of a card hangs that takes a room within a frame, unfolded.</summary>
+    public static float CardTopWithin(BesideTitle room) => CardTop + room.Drop;
 
     /// <summary>How far down from the top edge a card hangs, folded or not, in canvas units.</summary>
     public static float Reach(bool folded) => folded ? FoldedCardTop + FoldedCardHeight : CardTop + CardHeight;

@@ -8,9 +8,13 @@ public static partial class Widgets
     public static SceneObject TextField(string placeholder, out InputField field) =>
         Field(placeholder, InputKind.Line, Theme.Body.Sized(34).Left, FieldHeight, out field);
 
-    /// <summary>A field for a sum: digits only, centred and golden.</summary>
-    public static SceneObject NumberField(string placeholder, out InputField field) =>
-        Field(placeholder, InputKind.Integer, Theme.Heading.Sized(40).Colored(Theme.GoldColor), FieldHeight, out field);
+    /// <summary>A field for a sum: digits only, centred and golden. A press into it takes the whole sum, to be typed over.</summary>
+    public static SceneObject NumberField(string placeholder, out InputField field)
+    {
+        var box = Field(placeholder, InputKind.Integer, Theme.Heading.Sized(40).Colored(Theme.GoldColor), FieldHeight, out field);
+        field.SelectsAllOnFocus = true;
+        return box;
+    }
 
     public static SceneObject TextArea(string placeholder, float height, out InputField field)
     {
