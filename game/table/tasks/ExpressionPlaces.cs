@@ -22,13 +22,19 @@ internal static class ExpressionPlaces
     // The middle of the portrait's top and sides from the seat's middle, its frame included.
     private const float BesideThePortrait = (AvatarFrames.FrameSize / 2) + 0.08f;
 
+    // Where a tail from above touches the portrait's frame: the frame's round top, within the picture's square.
+    private const float OnThePortrait = (AvatarFrames.FrameSize / 2) - 0.3f;
+
     // How far an expression beside the portrait may slide up or down, in seat units, its tail still on the portrait.
     private static readonly float[] SideSlides = [0, 0.55f, -0.55f];
 
-    // Smaller, an expression that finds no room at its full size; no smaller, for its words to read.
-    private static readonly float[] Scales = [1, 0.85f, 0.75f, 0.65f];
+    // Smaller, an expression that finds no room at its full size; no smaller, for its words to read beside the others'.
+    private static readonly float[] Scales = [1, 0.85f, 0.75f];
 
-    private readonly record struct Opening(float Side, float Along, Vector3 Tip);
+    /// <param name="Tail">
+    /// Whether the bubble points at the seat: one opened past what stands beside the portrait would point at that instead.
+    /// </param>
+    private readonly record struct Opening(float Side, float Along, Vector3 Tip, bool Tail = true);
 
     /// <summary>Stands <paramref name="view"/> at the seat: words where they are clearest.</summary>
     /// <param name="fromPlayer">Whether the seat is the player's own, beside which the meld button stands.</param>
@@ -81,6 +87,7 @@ internal static class ExpressionPlaces
                     var box = Try(view, seat, opening, scale * size, out var unit);
                     around ??= Around(hard, soft, unit);
                     candidates.Add((opening, size));
+
                     yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width);
                 }
             }
@@ -88,7 +95,8 @@ internal static class ExpressionPlaces
     }
 
     // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; on the
-    // far side; and last beside it past whatever stands there, as the meld button by the player's own.
+    // far side; and last beside it past whatever stands there, as the meld button by the player's own, where the words show no
+    // tail.
     private static IEnumerable<Opening> Openings(ProfileWidget3d widget)
     {
         var side = widget.ExpressionSide;
@@ -98,7 +106,7 @@ internal static class ExpressionPlaces
             yield return new Opening(side, 0, home + (Vector3.Up * slide));
         }
 
-        var top = new Vector3(0, BesideThePortrait, home.Z);
+        var top = new Vector3(0, OnThePortrait, home.Z);
         foreach (var along in (float[])[-side, 0, side])
         {
             yield return new Opening(0, along, top);
@@ -111,7 +119,7 @@ internal static class ExpressionPlaces
 
         foreach (var past in (float[])[0.9f, 1.8f])
         {
-            yield return new Opening(side, 0, home + (Vector3.Right * side * past * AvatarFrames.FrameSize));
+            yield return new Opening(side, 0, home + (Vector3.Right * side * past * AvatarFrames.FrameSize), Tail: false);
         }
     }
 
@@ -120,7 +128,7 @@ internal static class ExpressionPlaces
     {
         view.Transform.LocalScale = scale;
         view.Transform.Position = seat.TransformPoint(opening.Tip);
-        var extent = view.Open(opening.Side, opening.Along);
+        var extent = view.Open(opening.Side, opening.Along, opening.Tail);
         var box = view.SceneObject.RectTransform.ScreenBounds(extent);
         unit = extent.Width > 0 ? box.Width / extent.Width : 1;
         return box;
