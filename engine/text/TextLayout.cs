@@ -35,9 +35,13 @@ public sealed class TextLayout
     private readonly List<StyledCharacter> _shown = [];
     private readonly List<PlacedCharacter> _placed = [];
     private readonly List<float> _advances = [];
+    private readonly List<bool> _breaks = [];
     private readonly List<Line> _lines = [];
     private string? _text;
     private bool _brokeWord;
+
+    // Whether characters were cut from the end for an ellipsis, so that what is shown is no longer what was read.
+    private bool _shortened;
 
     public TextStyle Style { get; private set; } = new();
 
@@ -123,20 +127,36 @@ public sealed class TextLayout
     private void Read(string text, TextStyle style)
     {
         bool same = text == _text && style.RichText == Style.RichText && style.Size == Style.Size;
+        // The widths and the places where a line may end follow from the characters read, the weight and the spacing alone,
+        // so a text laid out again in another box, as a bubble tries its shapes, measures nothing again.
+        bool measured = same && !_shortened && style.Weight == Style.Weight && style.LetterSpacing == Style.LetterSpacing;
         (_text, Style) = (text, style);
         if (!same)
         {
             RichText.Parse(text, style.RichText, style.Size, _parsed);
         }
 
+        if (measured)
+        {
+            return;
+        }
+
         _shown.Clear();
         _shown.AddRange(_parsed);
+        _shortened = false;
         MeasureAdvances();
     }
 
     private void MeasureAdvances()
     {
         _advances.Clear();
+        _breaks.Clear();
+        var shown = CollectionsMarshal.AsSpan(_shown);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            _breaks.Add(LineBreaks.MayBreakAfter(shown, i));
+        }
+
         for (int i = 0; i < _shown.Count; i++)
         {
             var current = _shown[i];
@@ -209,6 +229,7 @@ public sealed class TextLayout
             }
 
             _shown[^1] = _shown[^1] with { Character = '…', Sprite = null };
+            _shortened = true;
             MeasureAdvances();
             BreakLines(FontSize, Box.Width);
         }
@@ -231,35 +252,40 @@ public sealed class TextLayout
     {
         float width = 0;
         int lastBreak = start;
-        for (int i = start; i < _shown.Count; i++)
+        var shown = CollectionsMarshal.AsSpan(_shown);
+        var advances = CollectionsMarshal.AsSpan(_advances);
+        var breaks = CollectionsMarshal.AsSpan(_breaks);
+        for (int i = start; i < shown.Length; i++)
         {
-            int character = _shown[i].Character;
+            int character = shown[i].Character;
             if (character == '\n')
             {
                 return i + 1;
             }
 
-            width += _advances[i];
+            width += advances[i];
             if (character != ' ' && width > room && i > start)
             {
                 _brokeWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
             }
 
-            lastBreak = LineBreaks.MayBreakAfter(CollectionsMarshal.AsSpan(_shown), i) ? i + 1 : lastBreak;
+            lastBreak = breaks[i] ? i + 1 : lastBreak;
         }
 
-        return _shown.Count;
+        return shown.Length;
     }
 
     private void AddLine(int start, int end)
     {
         var (width, pen, scale) = (0f, 0f, 0f);
+        var shown = CollectionsMarshal.AsSpan(_shown);
+        var advances = CollectionsMarshal.AsSpan(_advances);
         for (int i = start; i < end; i++)
         {
-            pen += _advances[i] * FontSize;
-            width = _shown[i].Character is ' ' or '\n' ? width : pen;
-            scale = Math.Max(scale, _shown[i].Format.Scale);
+            pen += advances[i] * FontSize;
+            width = shown[i].Character is ' ' or '\n' ? width : pen;
+            scale = Math.Max(scale, shown[i].Format.Scale);
         }
 
         _lines.Add(new Line(start, end, width, scale * FontSize));

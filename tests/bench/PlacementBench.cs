@@ -41,15 +41,18 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
         await _player.WaitUntil(() => SceneLocator.TryGet<IPlayerHandController>(out var hand) && hand.CurrentCardCount == 7);
         await log.Frames(60);
 
-        // The heads-up display given a veil over the whole screen, which the words must keep clear of; and the lesson's things
-        // with the same veil among them.
+        // The heads-up display given a floor of tiles with narrow seams between them, which the words must keep clear of; the
+        // lesson's things are every seat, row, card and pile of the table, and the same tiles among them. Each thing is small, so
+        // no search can pass over the lot at once, and no place is left free.
         var content = ((GameScreen)SceneLocator.Get<IGameScreen>()).Content;
-        Widgets.Backdrop(Color.Black.WithAlpha(0.2f)).In(content);
+        var tiles = Tiles(content);
         var lesson = TutorialScreen.Build(null);
         var bubble = lesson.SceneObject.GetComponentInChildren<TutorialPopup>(includeInactive: true)!;
         bubble.Initialize(new TutorialPopupData { InfoText = TutorialConstants.LayOffRule, CloseButtonText = TutorialConstants.GotIt, OnCloseButtonClicked = () => { } });
+        await log.Frames(10);
         var keep = lesson.Coming;
-        keep.Add(new KeepClear(new Rect(Vector2.Zero, Screen.Size)));
+        var table = keep.Count;
+        keep.AddRange(tiles.Select(tile => new KeepClear(tile.ScreenBounds())));
 
         var seats = SceneLocator.Get<IProfileWidgetManager>();
         var seat = seats.GetWidgetViewerByPlayerId(UserModel.Instance.Uid)!;
@@ -78,9 +81,30 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
             frames.Add(log.Work[frame + 1]);
         }
 
-        figures.Add(new Figure("A lesson's bubble at 1920x1080, every shape tried: placing it, median", Stats.Median(bubbles), "ms", Limit: 1));
+        figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, median", Stats.Median(bubbles), "ms", Limit: 1));
         figures.Add(new Figure("A quick message by the player's seat, every place tried: median", Stats.Median(messages), "ms", Limit: 1));
         figures.Add(new Figure("  our own work in the frame that places both, median", Stats.Median(frames), "ms", Limit: 2));
+    }
+
+    // A floor of tiles over the whole heads-up display, the seams between them narrower than anything placed.
+    private static List<RectTransform> Tiles(RectTransform content)
+    {
+        const int Across = 12;
+        const int Down = 9;
+        const float Seam = 8;
+        var (width, height) = (content.Rect.Width / Across, content.Rect.Height / Down);
+        var tiles = new List<RectTransform>();
+        for (var column = 0; column < Across; column++)
+        {
+            for (var row = 0; row < Down; row++)
+            {
+                var tile = RectTransform.Create("Tile").SceneObject.With(new Image { Color = Color.Black.WithAlpha(0.2f) })
+                    .Size(width - Seam, height - Seam).Anchor(Align.BottomLeft, (column * width) + (Seam / 2), (row * height) + (Seam / 2));
+                tiles.Add((RectTransform)tile.In(content).Transform);
+            }
+        }
+
+        return tiles;
     }
 
     private static Task<ExpressionView> Words()

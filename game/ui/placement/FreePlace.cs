@@ -317,8 +317,8 @@ public sealed class Crowd
     private readonly Rect[] _things;
     private readonly float _gap;
 
-    // Indices of the things that a row of places meets, reused from row to row.
-    private int[] _met;
+    // The height of the tallest thing, which bounds how far below a row a thing that meets it may start.
+    private readonly float _tallest;
 
     public Crowd(IReadOnlyList<KeepClear> keep, float gap = 0)
     {
@@ -331,11 +331,12 @@ public sealed class Crowd
         }
 
         Array.Sort(lows, order);
-        (_things, Widened, Weights, _met) = (new Rect[keep.Count], new Rect[keep.Count], new float[keep.Count], new int[keep.Count]);
+        (_things, Widened, Weights) = (new Rect[keep.Count], new Rect[keep.Count], new float[keep.Count]);
         for (var index = 0; index < order.Length; index++)
         {
             var (thing, weight) = keep[order[index]];
             (_things[index], Widened[index], Weights[index]) = (thing, thing.Inflate(gap), weight);
+            _tallest = MathF.Max(_tallest, thing.IsEmpty ? 0 : thing.Height);
         }
     }
 
@@ -368,49 +369,76 @@ public sealed class Crowd
 
     /// <summary>
     /// Tries a box of the size at every column of every row, and keeps the one that costs least. A row is checked only against
-    /// the things that it meets, and a place no nearer home than the best is not checked at all, whatever it covers.
+    /// the things that it meets, each of those only at the columns that it reaches, and a place no nearer home than the best
+    /// cannot win, whatever it covers. The columns run from left to right.
     /// </summary>
     internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows)
     {
+        // The cover at each column of the row, added up thing by thing in the same order as for a single box.
+        Span<float> covers = columns.Length <= 64 ? stackalloc float[columns.Length] : new float[columns.Length];
         foreach (var y in rows)
         {
             var (bottom, top) = (y - _gap, y + size.Y + _gap);
-            var met = 0;
-            for (var index = 0; index < _things.Length && _things[index].Y < top; index++)
+            covers.Clear();
+
+            // Nothing that starts lower than its height below the row can reach it.
+            for (var index = FirstFrom(bottom - _tallest - 1); index < _things.Length && _things[index].Y < top; index++)
             {
                 var thing = _things[index];
-                if (MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y) > Sliver)
-                {
-                    _met[met++] = index;
-                }
-            }
-
-            foreach (var x in columns)
-            {
-                var way = Vector2.Distance(new Vector2(x, y), home);
-                if (way >= best.Cost)
+                var height = MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y);
+                if (height <= Sliver)
                 {
                     continue;
                 }
 
-                var (left, right) = (x - _gap, x + size.X + _gap);
-                var covered = 0f;
-                for (var at = 0; at < met; at++)
+                // The columns whose box may reach the thing, a pixel wide on either side; each is then measured exactly.
+                var first = FirstAtLeast(columns, thing.X - size.X - _gap - 1);
+                for (var column = first; column < columns.Length && columns[column] - _gap <= thing.XMax + 1; column++)
                 {
-                    var thing = _things[_met[at]];
-                    var width = MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X);
+                    var x = columns[column];
+                    var width = MathF.Min(x + size.X + _gap, thing.XMax) - MathF.Max(x - _gap, thing.X);
                     if (width > Sliver)
                     {
-                        covered += width * (MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y)) * Weights[_met[at]];
+                        covers[column] += width * height * Weights[index];
                     }
                 }
+            }
 
-                var cost = (covered * FreePlace.CoverCost) + way;
+            for (var column = 0; column < columns.Length; column++)
+            {
+                var x = columns[column];
+                var cost = (covers[column] * FreePlace.CoverCost) + Vector2.Distance(new Vector2(x, y), home);
                 if (cost < best.Cost)
                 {
                     best = (new Rect(new Vector2(x, y), size), cost);
                 }
             }
         }
+    }
+
+    // The first of the things, from the lowest up, whose bottom is no lower than the bound.
+    private int FirstFrom(float bound)
+    {
+        var (low, high) = (0, _things.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = _things[middle].Y < bound ? (middle + 1, high) : (low, middle);
+        }
+
+        return low;
+    }
+
+    // The first of the ascending values that is no less than the bound; their count when there is none.
+    private static int FirstAtLeast(ReadOnlySpan<float> values, float bound)
+    {
+        var (low, high) = (0, values.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = values[middle] < bound ? (middle + 1, high) : (low, middle);
+        }
+
+        return low;
     }
 }

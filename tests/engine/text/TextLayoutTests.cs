@@ -99,6 +99,38 @@ public sealed class TextLayoutTests
         Assert.Null(layout.LinkAt(layout.Characters[5].Center + new Vector2(0, 60)));
     }
 
+    // One layout set again and again, as a label is when its box or style changes, against a fresh layout at each step: what it
+    // measured before may be kept only while the text, the weight and the spacing are those that it was measured in.
+    [Fact]
+    public void ALayoutSetAgainPlacesEveryCharacterAsAFreshOne()
+    {
+        const string Text = "Lay off <b>7-8-9</b> on a run, <size=120%>then</size> throw a card away.";
+        var wrapped = Plain with { Wrap = true, Balance = true };
+        (string Text, TextStyle Style, float Width)[] steps =
+        [
+            (Text, wrapped, 300),
+            (Text, wrapped, 220),
+            (Text, wrapped with { Size = 34 }, 220),
+            (Text, wrapped with { Size = 34, Weight = FontWeight.Regular }, 220),
+            (Text, wrapped with { Size = 34, Weight = FontWeight.Regular, LetterSpacing = 0.08f }, 220),
+            (Text, wrapped with { Size = 34, Weight = FontWeight.Regular, LetterSpacing = 0.08f, RichText = false }, 220),
+            (Text, Plain with { Ellipsis = true }, 200),
+            (Text, Plain with { Ellipsis = true }, 2000),
+            ("Throw the last card.", wrapped, 220),
+            (Text, wrapped, 300),
+        ];
+
+        var again = new TextLayout();
+        foreach (var (text, style, width) in steps)
+        {
+            again.Set(text, style, new Rect(0, 0, width, 400));
+            var fresh = Lay(text, style, width);
+
+            Assert.Equal((fresh.LineCount, fresh.Size, fresh.FontSize), (again.LineCount, again.Size, again.FontSize));
+            Assert.Equal(fresh.Characters.ToArray(), again.Characters.ToArray());
+        }
+    }
+
     private static TextLayout Lay(string text, TextStyle style, float width = 2000)
     {
         var layout = new TextLayout();
