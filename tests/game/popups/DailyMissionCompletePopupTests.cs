@@ -156,6 +156,28 @@ public sealed class DailyMissionCompletePopupTests : UiTest
         }
     }
 
+    // The band opens from its middle as the safe drops in: the safe is never drawn beyond the band's ends.
+    [Fact]
+    public void TheSafeStaysOnTheBandAsItOpens()
+    {
+        Show(EPopupType.DailyMissionStreakComplete);
+        var outside = new List<string>();
+        for (var frameIndex = 0; frameIndex < 60; frameIndex++)
+        {
+            Host.Step();
+            var band = Host.Find("Background").GetComponent<RectTransform>()!.ScreenBounds();
+            foreach (var sprite in DrawnSprites.Now("rewards/safe"))
+            {
+                if (sprite.Alpha > 0 && sprite.Box.Width > 1 && (sprite.Box.XMin < band.XMin - 1 || sprite.Box.XMax > band.XMax + 1))
+                {
+                    outside.Add($"frame {frameIndex}: {sprite.Picture} spans {sprite.Box.XMin:0}..{sprite.Box.XMax:0}, the band {band.XMin:0}..{band.XMax:0}");
+                }
+            }
+        }
+
+        Assert.True(outside.Count == 0, string.Join("\n", outside.Take(5)));
+    }
+
     private DailyMissionCompletePopup Claim(TaskCompletionSource<bool>? answer = null)
     {
         var popup = (DailyMissionCompletePopup)Show(EPopupType.DailyMissionComplete, new DailyMissionCompletePopupData { DailyMissionTutorialShown = answer });

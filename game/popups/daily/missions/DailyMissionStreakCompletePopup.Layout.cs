@@ -65,9 +65,12 @@ public sealed partial class DailyMissionStreakCompletePopup
             Icon(RewardArt.CoinPile(2), 150).Named("Stack").Pin(Align.Center, -150, -120),
             Icon(RewardArt.CoinPile(4), 170).Named("Stack").Pin(Align.Center, 160, -118),
         };
+        // The glow grows with the safe, which the band behind them has to have opened under first.
         var safe = Box(380, 380,
-                Glow(520),
-                Box(330, 330, Icon("rewards/safe", 330).Named(MissionClips.SafeClosed), Icon("rewards/safe_open", 330).Named(MissionClips.SafeOpen).Hidden())
+                Box(330, 330,
+                        Glow(520),
+                        Icon("rewards/safe", 330).Named(MissionClips.SafeClosed),
+                        Icon("rewards/safe_open", 330).Named(MissionClips.SafeOpen).Hidden())
                     .Named("Safe").With(out ClipAnimator safeClips),
                 stacks[0],
                 stacks[1])

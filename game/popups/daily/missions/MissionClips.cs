@@ -17,8 +17,12 @@ internal static class MissionClips
         .RotationZ("", (0, -14), (0.32f, 0, Ease.OutBack));
 
     /// <summary>The safe drops in, rattles, and its door flies open.</summary>
+    /// <remarks>
+    /// It grows from nothing: the band behind it opens from the middle as the clip begins, and a safe already drawn at its first
+    /// size would stand beyond the band's end.
+    /// </remarks>
     public static Clip SafeOpening() => new Clip("Safe Opening")
-        .UniformScale("", (0, 0.2f), (0.35f, 1, Ease.OutBack), (0.78f, 1), (0.86f, 1.16f, Ease.OutQuad), (1.05f, 1, Ease.OutBack))
+        .UniformScale("", (0, 0), (0.35f, 1, Ease.OutBack), (0.78f, 1), (0.86f, 1.16f, Ease.OutQuad), (1.05f, 1, Ease.OutBack))
         .RotationZ("", (0.4f, 0), (0.48f, -6), (0.56f, 6), (0.64f, -5), (0.72f, 4), (0.78f, 0))
         .Active(SafeClosed, (0, true), (0.82f, false))
         .Active(SafeOpen, (0, false), (0.82f, true));
