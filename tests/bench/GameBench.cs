@@ -164,9 +164,37 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         figures.Add(new Figure("  frames in the game", overAt - dealFrom, ""));
         AddDrawingFigures(play);
 
+        // The resident set moves with the load and not with the build: under loads of 46 to 89 it read 398 to 407 MB, both in this
+        // build and in one from before the last changes, run side by side, against 368 to 376 MB on a quiet machine. The managed
+        // heap and the threads stay the same; the parts below tell a leak from the load.
         using var process = Process.GetCurrentProcess();
-        figures.Add(new Figure("Resident memory at the table, with the built-in back end", process.WorkingSet64 / MegaByte, "MB", Limit: 400));
+        figures.Add(new Figure("Resident memory at the table, with the built-in back end", process.WorkingSet64 / MegaByte, "MB", Limit: 400, NeedsQuiet: true));
+        figures.Add(new Figure("  managed heap committed", GC.GetGCMemoryInfo().TotalCommittedBytes / MegaByte, "MB"));
+        foreach (var (part, name) in ResidentParts)
+        {
+            if (ResidentKilobytes(part) is { } kilobytes)
+            {
+                figures.Add(new Figure($"  {name}", kilobytes / 1024, "MB"));
+            }
+        }
+
+        figures.Add(new Figure("  threads", process.Threads.Count, ""));
         return _log.Whole[play];
+    }
+
+    // The parts of the resident set that Linux tells apart.
+    private static readonly (string Part, string Name)[] ResidentParts =
+        [("RssAnon", "anonymous"), ("RssFile", "mapped from files, the libraries' code included"), ("RssShmem", "shared")];
+
+    private static double? ResidentKilobytes(string part)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith(part + ":", StringComparison.Ordinal));
+        return line is null ? null : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void AddDrawingFigures(Range frames)

@@ -5,10 +5,14 @@ using Loquard.Native;
 
 namespace Loquard.Bench;
 
-/// <summary>Runs a bench inside the real game in a real window, at 1280x720 unless asked otherwise, against a back end of its own with a seed.</summary>
+/// <summary>
+/// Runs a bench inside the real game in a real window, at 1280x720 unless asked otherwise, against a back end of its own with a
+/// seed, at the back end's own pace unless asked otherwise.
+/// </summary>
 internal static class RealGame
 {
-    public static IEnumerable<Figure> Measure(Func<WindowHost, LocalBackend, List<Figure>, Task> bench, int width = 1280, int height = 720)
+    public static IEnumerable<Figure> Measure(
+        Func<WindowHost, LocalBackend, List<Figure>, Task> bench, int width = 1280, int height = 720, Pacing? pacing = null)
     {
         List<Figure> figures = [];
         var data = Directory.CreateTempSubdirectory("loquard-bench-");
@@ -18,7 +22,7 @@ internal static class RealGame
         // The game sets its C heap up before the back end's threads start, as its launcher does, or each of them would keep an
         // arena of its own, which the game never has.
         NativeHeap.Tune();
-        using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true }))
+        using (var backend = LocalBackend.Start(new BackendOptions(backendFolder.FullName) { Seed = 3, SkipTutorial = true, Pacing = pacing ?? new() }))
         {
             WindowHost? window = null;
             var world = new WorldOptions { DataPath = data.FullName, LogOutput = null, ScreenWidth = width, ScreenHeight = height };

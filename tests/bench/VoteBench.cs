@@ -25,6 +25,12 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
     // The bots answer within a few seconds; the vote gives the player 12 seconds, the tie-break 10.
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(3);
 
+    // The tie-break shows the opponents' answers only once the player's 10 seconds are over, and the back end closes it when its
+    // results have stood for 3 seconds: fewer than the frames measured take on a busy machine, which then counted the table's
+    // reshuffle as the popup's work. The results are left to stand long enough for a busy machine too; what a frame of a popup
+    // that only waits allocates does not depend on how long it waits.
+    private static readonly Pacing Pace = new() { ElectionResult = TimeSpan.FromSeconds(10) };
+
     private readonly TablePlayer _player = new() { Patience = TimeSpan.FromMinutes(2) };
     private FrameLog _log = null!;
 
@@ -37,7 +43,7 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
         && hand.GetHandState() == PlayerHandState.TakingCard && SceneLocator.Get<IInputSystem>().Enabled;
 
     public static IEnumerable<Figure> Measure() =>
-        RealGame.Measure((window, backend, figures) => new VoteBench(window, backend, figures).Run());
+        RealGame.Measure((window, backend, figures) => new VoteBench(window, backend, figures).Run(), pacing: Pace);
 
     private async Task Run()
     {
@@ -83,13 +89,22 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
     {
         // The frame in which this resumes runs the bench's own code, so it is left out, here and below.
         int from = _log.Count + 1;
-        var popupObject = ((Component)TopPopup!).Transform;
+        var shown = TopPopup!;
+        var popupObject = ((Component)shown).Transform;
         await _player.WaitUntil(() => Shown(popupObject, answer) == ReshuffleLayout.OpponentSeats);
         await _log.Frames(SettleFrames);
         int idleFrom = _log.Count + 1;
         long start = Stopwatch.GetTimestamp();
         await _log.FirstFrameWhen(() => _log.Count > idleFrom + LeastFrames && Stopwatch.GetElapsedTime(start) >= IdleTime);
         var open = from.._log.Count;
+
+        // A popup that the back end closed while it was measured counts the table's next move as its own frames' work.
+        if (TopPopup != shown)
+        {
+            figures.Add(new Figure($"Table of four with {popup} open: closed by the back end while it was measured", double.NaN, "", 0));
+            return;
+        }
+
         figures.Add(new Figure($"Table of four with {popup} open: our own work a frame, p99", Stats.Percentile(_log.Work[open], 99), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  median", Stats.Median(_log.Work[open]), "ms"));
         double allocated = (double)(_log.Allocated[^1] - _log.Allocated[idleFrom - 1]) / (_log.Count - idleFrom);
