@@ -1,13 +1,15 @@
 using Loquard.Engine;
 using Loquard.Engine.UI;
 using Loquard.Testing;
+using Loquard.Views;
 using Loquard.Views.Cards;
 
 namespace Loquard.Shots;
 
 /// <summary>
 /// Finds a seat's words at the table whose bubble lies over the rank and suit in a card's corner, in a row, the hand or on the
-/// pile, over a seat's portrait, or beyond the screen's edge. Judged from where the bubble, the cards and the portraits are drawn.
+/// pile, over a row of melds, over a seat's portrait, or beyond the screen's edge. Judged from where the bubble, the cards, the
+/// rows' mats and the portraits are drawn.
 /// </summary>
 internal static class SpeechCover
 {
@@ -47,9 +49,24 @@ internal static class SpeechCover
             .Where(seat => seat.SceneObject.ActiveInHierarchy)
             .Select(seat => (Name: seat.SceneObject.Name, Shape: PortraitOf(camera, seat)))
             .Where(portrait => portrait.Shape is not null).ToList();
+        var rows = SceneObject.FindComponents<MeldOpeningAreaView>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .Select(row => (Name: row.SceneObject.Name, Mat: MatOf(camera, row)))
+            .Where(row => row.Mat is not null).ToList();
         foreach (var (words, shape) in bubbles)
         {
             var bubble = shape!.Value;
+            foreach (var (name, mat) in rows)
+            {
+                // A row lies slanted on the felt; what the bubble hides of it is the part of its mat inside the bubble's box.
+                // Less than a line of pixels along the bubble is its rim grazing the mat's edge.
+                var hidden = Area(Clip(mat!, bubble));
+                if (hidden > bubble.Width)
+                {
+                    yield return $"The bubble \"{words}\" ({Show(bubble)}) covers {hidden:0} pixels of the meld row {name}";
+                }
+            }
+
             foreach (var index in indexes.Where(index => index.Shape.Overlaps(bubble)))
             {
                 yield return $"The bubble \"{words}\" ({Show(bubble)}) covers the rank and suit of {index.Name} ({Show(index.Shape)})";
@@ -84,6 +101,61 @@ internal static class SpeechCover
         }
 
         return shape;
+    }
+
+    // The corners of a row's mat as it is drawn, round the way they run on the screen; none while it does not show.
+    private static Vector2[]? MatOf(Camera camera, MeldOpeningAreaView row)
+    {
+        var mat = row.GetComponentsInChildren<SpriteRenderer>()
+            .FirstOrDefault(sprite => sprite is { Enabled: true, SceneObject.Name: "Mat", Sprite: not null, Color.A: >= Solid, SceneObject.ActiveInHierarchy: true });
+        if (mat is null)
+        {
+            return null;
+        }
+
+        var rect = mat.Rect;
+        return [Project(camera, mat, rect.Min), Project(camera, mat, new(rect.XMax, rect.YMin)), Project(camera, mat, rect.Max), Project(camera, mat, new(rect.XMin, rect.YMax))];
+    }
+
+    // The part of a convex outline inside a box, edge by edge of the box.
+    private static List<Vector2> Clip(IEnumerable<Vector2> outline, Rect box)
+    {
+        var shape = outline.ToList();
+        Func<Vector2, float>[] edges = [p => p.X - box.XMin, p => box.XMax - p.X, p => p.Y - box.YMin, p => box.YMax - p.Y];
+        foreach (var inside in edges)
+        {
+            var kept = new List<Vector2>();
+            for (var index = 0; index < shape.Count; index++)
+            {
+                var (from, to) = (shape[index], shape[(index + 1) % shape.Count]);
+                var (a, b) = (inside(from), inside(to));
+                if (a >= 0)
+                {
+                    kept.Add(from);
+                }
+
+                if ((a >= 0) != (b >= 0))
+                {
+                    kept.Add(from + ((to - from) * (a / (a - b))));
+                }
+            }
+
+            shape = kept;
+        }
+
+        return shape;
+    }
+
+    private static float Area(List<Vector2> shape)
+    {
+        var twice = 0f;
+        for (var index = 0; index < shape.Count; index++)
+        {
+            var (a, b) = (shape[index], shape[(index + 1) % shape.Count]);
+            twice += (a.X * b.Y) - (b.X * a.Y);
+        }
+
+        return MathF.Abs(twice) / 2;
     }
 
     private static SpriteRenderer? Front(CardView card) => card switch
