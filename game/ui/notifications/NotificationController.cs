@@ -29,6 +29,7 @@ public sealed class NotificationController : Component
             view.OnClose = _notificationSystem.NotificationClosed;
             view.ChooseEdge = ChooseEdge;
             view.ChooseTitle = ChooseTitle;
+            view.OverPopup = OverPopup;
             view.Initialize();
         }
 
@@ -67,6 +68,8 @@ public sealed class NotificationController : Component
         ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup
             ? (popup as Popup)?.ToastEdge ?? Align.Bottom
             : Align.Top;
+
+    private static bool OverPopup() => ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null;
 
     private static RectTransform? ChooseTitle() =>
         ServiceLocator.TryGet<IPopupSystem>(out var popups) ? (popups.CurrentPopup as Popup)?.ToastKeepsClearOf : null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Loquard.Art;
 using Loquard.Tests;
 
@@ -19,6 +20,7 @@ internal static class LobbyShots
     [
         new("lobby-rooms", ShowRooms),
         new("lobby-rooms-locked", ShowLockedRoom),
+        new("lobby-rooms-reward", ShowReward),
         new("lobby-club", ShowClubDisplays),
         new("lobby-club-into-top-five", stage => ShowRankChange(stage, from: 8, to: 2, seconds: 4.6f)),
         new("lobby-club-within-top-five", stage => ShowRankChange(stage, from: 4, to: 2, seconds: 3.6f)),
@@ -118,6 +120,45 @@ internal static class LobbyShots
             {
                 await Click("Next Room");
                 await Delay.Seconds(1.2);
+            }
+        }
+    }
+
+    /// <summary>The daily bonus's toast over the rooms, which leaves every room's name and its board's title in view.</summary>
+    private static async Task ShowReward(Stage stage)
+    {
+        await EnterLobby(stage);
+        Send(Rooms.Select((room, i) => Board(room.Name, rank: 2 + i)).ToArray());
+        await Delay.Seconds(1.5);
+        ServiceLocator.Get<INotificationSystem>().ShowNotification(string.Format(CultureInfo.InvariantCulture, DailyBonusPopup.RewardToastTemplate, 5000));
+        await Delay.Seconds(1);
+        await stage.Snap();
+        stage.Faults.UnionWith(ToastOverTitleFaults());
+    }
+
+    /// <summary>A toast's card drawn over a room card's name or its board's title, wherever either shows on the screen.</summary>
+    private static IEnumerable<string> ToastOverTitleFaults()
+    {
+        var titles = SceneObject.FindComponents<LobbyRoomCardView>()
+            .SelectMany(card => card.SceneObject.GetComponentsInChildren<Label>())
+            .Where(label => label.SceneObject.Name == "Room Name" || label.Transform.Parent?.SceneObject.Name == "Club Title")
+            .Where(label => OnScreen.IsVisible(label.RectTransform) && label.Text.Length > 0)
+            .Select(label => (Text: OnScreen.TextOf(label), Box: label.RectTransform.ScreenBounds()))
+            .Where(title => title.Box.Overlaps(OnScreen.Bounds)).ToList();
+        var cards = SceneObject.FindComponents<Loquard.Systems.Notification.NotificationView>().Where(view => view.CurrentNotification is not null)
+            .SelectMany(view => view.SceneObject.GetComponentsInChildren<Image>())
+            .Where(card => card.SceneObject.Name == "Card" && OnScreen.IsVisible(card.RectTransform)).ToList();
+        if (cards.Count == 0 || titles.Count == 0)
+        {
+            yield return $"No toast ({cards.Count}) or no room title ({titles.Count}) was drawn to check";
+        }
+
+        foreach (var card in cards)
+        {
+            var drawn = card.RectTransform.ScreenBounds();
+            foreach (var title in titles.Where(title => drawn.Overlaps(title.Box)))
+            {
+                yield return $"A toast's card (y {drawn.YMin:0}-{drawn.YMax:0}) covers the title \"{title.Text}\" (y {title.Box.YMin:0}-{title.Box.YMax:0})";
             }
         }
     }

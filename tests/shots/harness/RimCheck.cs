@@ -39,11 +39,13 @@ internal static class RimCheck
             return [];
         }
 
+        // The fades at a shelf's ends darken what runs off it: gradients with no rim to lie across.
+        var fades = SceneObject.FindComponents<Loquard.Popups.ShelfEdgeFades>().SelectMany(shelf => new[] { shelf.Left, shelf.Right }).ToHashSet();
         var screen = OnScreen.Bounds.Width * OnScreen.Bounds.Height;
         var panels =
             from image in SceneObject.FindComponents<Image>()
             where image is { IsActiveAndEnabled: true, Alpha: >= Solid, Blend: BlendMode.Normal, Sprite.Border.IsEmpty: false }
-                && OnScreen.IsDrawn(image.RectTransform) && motion?.Moves(image.RectTransform) != true
+                && OnScreen.IsDrawn(image.RectTransform) && motion?.Moves(image.RectTransform) != true && !fades.Contains(image)
                 && !toasts.Any(toast => image.Transform == toast.Rect || image.Transform.IsChildOf(toast.Rect))
             let bounds = image.RectTransform.ScreenBounds()
             let share = bounds.Width * bounds.Height / screen

@@ -90,6 +90,10 @@ public sealed class GeneralNotificationView : NotificationView
         }
     }
 
+    // Beside the balance the close button is tucked, and the words have the line but for the picture.
+    protected override bool WordsFitBesideHeader(float cardWidth) =>
+        !Asks && _infoText.MeasureHeight(cardWidth - (CardPadding * 2) - TuckedReach - IconSize - CellGap) <= WordsHeight;
+
     protected override void Tuck(bool tucked)
     {
         var close = _closeButton.SceneObject;

@@ -25,6 +25,9 @@ public abstract class NotificationView : CanvasComponent
     /// <summary>The title of the popup under the toast, which a toast that hangs from the top leaves in view; asked while it is up.</summary>
     public Func<RectTransform?>? ChooseTitle { get; set; }
 
+    /// <summary>Whether a popup is up under the toast, which then keeps to the room that the popup leaves it.</summary>
+    public Func<bool>? OverPopup { get; set; }
+
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
 
@@ -135,6 +138,9 @@ public abstract class NotificationView : CanvasComponent
     {
     }
 
+    /// <summary>Whether the toast shown keeps its words at their size in a card this wide beside the lobby's balance, its close button tucked.</summary>
+    protected virtual bool WordsFitBesideHeader(float cardWidth) => false;
+
     /// <summary>Moves the answers under the words, or back into the line.</summary>
     protected virtual void Fold(bool folded)
     {
@@ -193,16 +199,35 @@ public abstract class NotificationView : CanvasComponent
         // The close button is back in its line before a fold moves the cells.
         Tuck(false);
         Fold(folded);
-        Tuck(!folded && _besideTitle.Depth > 0);
+        // Beside a title within a frame, or beside the lobby's balance, the room is narrow: the words take the close button's place.
+        Tuck(!folded && (_besideTitle.Depth > 0 || _besideTitle.Header));
         ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: HeaderReach());
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
 
-    // A toast from the top hangs below the lobby's header while the header is in view, so that it never covers the balance that it
-    // may well be announcing coins for.
+    // A toast from the top never covers the lobby's balance, which it may well be announcing coins for. It hangs beside the balance,
+    // in the header's free end, where it leaves the rooms' names below in view; only a toast that finds no room there hangs below
+    // the header.
     private float HeaderReach() =>
-        _edge == Align.Top && ServiceLocator.TryGet<MainHeaderController>(out var header) && header.IsComingIntoView ? MainHeaderController.Foot : 0;
+        _edge == Align.Top && _besideTitle.Width <= 0 && HeaderInView() is not null ? MainHeaderController.Foot : 0;
+
+    private static MainHeaderController? HeaderInView() =>
+        ServiceLocator.TryGet<MainHeaderController>(out var header) && header.IsComingIntoView ? header : null;
+
+    // The room right of the header's balance, up to the screen's right edge, in canvas units across the holder; none where the header
+    // is out of view or leaves the usual card too little room.
+    private ToastLayout.BesideTitle RoomBesideHeader(RectTransform holder)
+    {
+        if (HeaderInView() is not { } header)
+        {
+            return default;
+        }
+
+        var (_, balanceRight, _, _) = Unsprung(header.BalanceEnd, null, holder);
+        var room = ToastLayout.Beside(balanceRight, holder.Rect.XMax);
+        return ToastLayout.FitsBeside(room) && WordsFitBesideHeader(ToastLayout.CardWidth(room)) ? room with { Header = true } : default;
+    }
 
     /// <summary>
     /// The room right of the title under the toast, in canvas units, when the title stands where the toast would hang; otherwise
@@ -212,10 +237,14 @@ public abstract class NotificationView : CanvasComponent
     /// </summary>
     private ToastLayout.BesideTitle RoomBesideTitle()
     {
-        if (_edge != Align.Top || ChooseTitle?.Invoke() is not { } title || !title.SceneObject.ActiveInHierarchy
-            || RectTransform.Parent is not RectTransform holder)
+        if (_edge != Align.Top || RectTransform.Parent is not RectTransform holder)
         {
             return default;
+        }
+
+        if (ChooseTitle?.Invoke() is not { } title || !title.SceneObject.ActiveInHierarchy)
+        {
+            return OverPopup?.Invoke() == true ? default : RoomBesideHeader(holder);
         }
 
         var popup = title.GetComponentInParent<Popup>()?.Transform as RectTransform;

@@ -56,11 +56,12 @@ internal static class ToastLayout
     /// Within a frame, how far down from the top edge the card may reach before what the frame holds under it; 0 where nothing
     /// bounds it.
     /// </param>
-    public readonly record struct BesideTitle(float Width, float Drop, float Inset, bool Narrow = false, float Depth = 0)
+    /// <param name="Header">The room is the lobby header's free end, beside its balance, rather than beside a popup's title.</param>
+    public readonly record struct BesideTitle(float Width, float Drop, float Inset, bool Narrow = false, float Depth = 0, bool Header = false)
     {
         public bool IsNear(BesideTitle other) =>
             MathF.Abs(Width - other.Width) <= 1 && MathF.Abs(Drop - other.Drop) <= 1 && MathF.Abs(Inset - other.Inset) <= 1 && Narrow == other.Narrow
-            && MathF.Abs(Depth - other.Depth) <= 1;
+            && MathF.Abs(Depth - other.Depth) <= 1 && Header == other.Header;
     }
 
     /// <summary>The room right of a title that stands on nothing, or whatever stands beside it, up to the screen's right edge.</summary>
@@ -115,7 +116,7 @@ internal static class ToastLayout
     public static SceneObject Toast(Tone tone, out Image card, params ReadOnlySpan<SceneObject> cells) =>
         Box(Width, ViewHeight,
             Column(RowGap,
-                    Row(gap: 22, cells).Named("Line").Grow(),
+                    Row(gap: CellGap, cells).Named("Line").Grow(),
                     Row(gap: 16, Spacer()).Named("Answers").Hidden())
                 .Named("Card").Skinned(Skins.GildedTile(tone)).Out(out card).Blocking()
                 .Padding(CardPadding, 12).Size(Width, CardHeight).Anchor(Align.Top, 0, -CardTop))
@@ -167,6 +168,9 @@ internal static class ToastLayout
         }
     }
 
+    /// <summary>Whether the usual card fits a room beside a title as wide as it is at its narrowest there.</summary>
+    public static bool FitsBeside(BesideTitle room) => room.Width - TitleGap - ScreenMargin >= NarrowestBesideTitle;
+
     /// <summary>How wide a card is that takes a room beside a title.</summary>
     public static float CardWidth(BesideTitle room) =>
         Math.Clamp(room.Width - TitleGap - ScreenMargin, room.Narrow ? NarrowestOutside : NarrowestBesideTitle, TableWidth);
@@ -177,8 +181,14 @@ internal static class ToastLayout
     /// <summary>How far down from the top edge a card hangs, folded or not, in canvas units.</summary>
     public static float Reach(bool folded) => folded ? FoldedCardTop + FoldedCardHeight : CardTop + CardHeight;
 
+    /// <summary>How tall the words of the usual card may run.</summary>
+    public const float WordsHeight = CardHeight - 32;
+
+    /// <summary>How far apart the cells in a card's line stand.</summary>
+    public const float CellGap = 22;
+
     /// <summary>The toast's words. They take the room that is left, and shrink to stay within it.</summary>
-    public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, CardHeight - 32).FillHeight().Grow();
+    public static SceneObject Words(out Label label) => Text(OnPaper, out label).Size(0, WordsHeight).FillHeight().Grow();
 
     private static Lettering Wrapped(Lettering look) =>
         look with { Style = look.Sized(29).Left.Style with { Wrap = true, LineHeight = 1.2f } };

@@ -21,7 +21,11 @@ public sealed partial class MainHeaderController
     private Button _profileButton = null!;
     private Label _levelText = null!;
     private Label _gemText = null!;
+    private RectTransform _gemPill = null!;
     private CoinBar _coinBar = null!;
+
+    /// <summary>The header's last pill on the right: the top edge beyond it is free.</summary>
+    public RectTransform BalanceEnd => _gemPill;
 
     public static MainHeaderController Build()
     {
@@ -34,7 +38,7 @@ public sealed partial class MainHeaderController
             CoinBar.Build(out header._coinBar).At(-120, 2),
             IconButton("icons/plus", Theme.Go, out header._moreCoinsButton)
                 .Named("More Coins").Size(76).At(-120 + CoinBar.Width / 2 - 14, 0).Out(out header._rightSideObj),
-            CurrencyPill("rewards/gem", out header._gemText).Width(260).At(290, 2))
+            CurrencyPill("rewards/gem", out header._gemText).Width(260).At(290, 2).Out(out header._gemPill))
             .Named("Header").StretchAcross(Align.Top);
         Theme.Amount.Sized(40).Colored(Theme.TextColor).ApplyTo(header._gemText);
         header.Pivot = bar.RectTransform;
