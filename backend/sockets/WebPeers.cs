@@ -40,12 +40,15 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
     readonly ITimer sweeping;
+    readonly HeapTrim trim;
     int counted;
     long dealtWith;
 
-    public WebPeers(int total, WebPeerLimits limits, TimeProvider time)
+    /// <param name="collect">Gives the heap back once a crowd of connections has gone; a full collection unless a test says otherwise.</param>
+    public WebPeers(int total, WebPeerLimits limits, TimeProvider time, Action? collect = null)
     {
         (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
+        trim = new HeapTrim(time, collect ?? HeapTrim.Collect);
         (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
@@ -270,6 +273,8 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
 
                 node = next;
             }
+
+            trim.Counted(counted);
         }
 
         Close(givingWay);
@@ -344,6 +349,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     void Count(WebConnection connection, int change)
     {
         counted += change;
+        trim.Counted(counted);
         if ((fromEach[connection.Address] = fromEach.GetValueOrDefault(connection.Address) + change) == 0)
         {
             fromEach.Remove(connection.Address);
