@@ -34,6 +34,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly TimeProvider time;
     readonly long stalled;
     readonly long idle;
+    readonly long firstRequest;
     readonly long lastAnswer;
     readonly LinkedList<WebConnection> oldestFirst = [];
     readonly List<WebConnection> leaving = [];
@@ -49,7 +50,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     {
         (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
         trim = new HeapTrim(time, collect ?? HeapTrim.Collect);
-        (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
+        (stalled, idle, firstRequest, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(limits.FirstRequest), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
 
@@ -283,7 +284,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// <summary>Chooses the connection to give way, and counts it out at once; false when none can.</summary>
     bool GiveWay(long now, IPAddress? from, List<(WebConnection Connection, bool Abort)> givingWay)
     {
-        if (WebShedOrder.Worst(oldestFirst, now, stalled / (double)idle, from) is not { } worst)
+        if (WebShedOrder.Worst(oldestFirst, now, stalled / (double)idle, firstRequest, from) is not { } worst)
         {
             return false;
         }
