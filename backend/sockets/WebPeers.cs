@@ -426,18 +426,21 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// <summary>Accepts one after another and hands them to the web server as it asks for them.</summary>
     sealed class Listener : IConnectionListener
     {
+        const int AcceptedInARow = 16;
+
         readonly WebPeers peers;
         readonly Socket socket;
         readonly SocketConnectionContextFactory contexts = new(new SocketConnectionFactoryOptions(), NullLogger.Instance);
         readonly Channel<WebConnection> accepted = Channel.CreateUnbounded<WebConnection>(new UnboundedChannelOptions { SingleReader = true });
         readonly CancellationTokenSource stopping = new();
         readonly Task accepting;
+        int acceptedInARow;
 
         public Listener(WebPeers peers, Socket socket)
         {
             (this.peers, this.socket) = (peers, socket);
             EndPoint = socket.LocalEndPoint!;
-            var loop = new AcceptLoop(() => socket.AcceptAsync(), Admit, peers.ShedOne, peers.time);
+            var loop = new AcceptLoop(AcceptAsync, Admit, peers.ShedOne, peers.time);
             accepting = Task.Run(async () =>
             {
                 await loop.RunAsync(stopping.Token);
@@ -446,6 +449,18 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         }
 
         public EndPoint EndPoint { get; }
+
+        // A crowd that connects at once is taken in a few at a time, each few behind the work already waiting for the thread
+        // pool, such as a game connection's ping, rather than all at once ahead of it.
+        async Task<Socket> AcceptAsync()
+        {
+            if (++acceptedInARow % AcceptedInARow == 0)
+            {
+                await Task.Yield();
+            }
+
+            return await socket.AcceptAsync();
+        }
 
         public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
         {
