@@ -144,7 +144,7 @@ public sealed class WebPeerLimitTests : IDisposable
         }).ToList();
         Settle(stage);
         Assert.All(crowd, peer => Assert.False(IsDropped(peer)));
-        Assert.All(crowd[1..], peer => Assert.StartsWith("HTTP/1.1 200", Ask(stage, peer, "GET /review_mode/check")));
+        Assert.All(crowd[1..], peer => Assert.StartsWith("HTTP/1.1 200", Ask(stage, peer, "GET /review_mode/check", 0)));
 
         stage.Wait(TimeSpan.FromSeconds(1));
         Peer(stage, Elsewhere);
@@ -159,7 +159,7 @@ public sealed class WebPeerLimitTests : IDisposable
     {
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 3 } });
         var player = Peer(stage, IPAddress.Loopback);
-        Assert.StartsWith("HTTP/1.1 200", Ask(stage, player, "GET /review_mode/check"));
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, player, "GET /review_mode/check", 0));
         stage.Wait(TimeSpan.FromSeconds(30));
         var newcomers = new[] { Peer(stage, Elsewhere), Peer(stage, Further) };
         stage.Wait(TimeSpan.FromMilliseconds(500));
