@@ -36,11 +36,13 @@ public sealed class FarPastTheBoundsSoak
         var guests = new Dictionary<string, int>();
         var guesting = Task.Run(() =>
         {
-            for (var watch = Stopwatch.StartNew(); watch.Elapsed < Hold;)
+            // Each from an address of its own, within the accounts that one address may make.
+            for (var (watch, made) = (Stopwatch.StartNew(), 0); watch.Elapsed < Hold; made++)
             {
+                var from = new IPAddress([127, 0, (byte)(3 + made / 250), (byte)(1 + made % 250)]);
                 var outcome = Outcome(() =>
                 {
-                    using var guest = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience, silent: true);
+                    using var guest = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience, from, silent: true);
                 });
                 lock (guests)
                 {
@@ -77,7 +79,8 @@ public sealed class FarPastTheBoundsSoak
     }
 
     // A hundred games starting at once on one machine: each makes its guest and logs in to the web over a connection of its own,
-    // past the bound of 64 from one address, and then to the game server.
+    // past the bound of 64 from one address, and then to the game server. Past the accounts that one address may make at once,
+    // they are answered so.
     [Fact(Explicit = true)]
     public void AHundredWebLoginsAtOnceFromOneAddress()
     {
@@ -109,7 +112,7 @@ public sealed class FarPastTheBoundsSoak
     static string Counted(IEnumerable<string> outcomes) => string.Join(", ",
         outcomes.GroupBy(outcome => outcome).OrderBy(group => group.Key, StringComparer.Ordinal).Select(group => $"{group.Count()} {group.Key}"));
 
-    // What became of an attempt, as its client saw it: in, told to try again, reset, or some other failure.
+    // What became of an attempt, as its client saw it: in, answered with a refusal, reset, or some other failure.
     static string Outcome(Action attempt)
     {
         try
@@ -117,9 +120,9 @@ public sealed class FarPastTheBoundsSoak
             attempt();
             return "in";
         }
-        catch (HttpRequestException exception) when (exception.StatusCode == HttpStatusCode.ServiceUnavailable)
+        catch (HttpRequestException exception) when (exception.StatusCode is { } status)
         {
-            return "503";
+            return $"answered {(int)status}";
         }
         catch (Exception exception) when (Inner(exception).Any(inner => inner is SocketException { SocketErrorCode: SocketError.ConnectionReset }))
         {
