@@ -79,7 +79,6 @@ public sealed class WebShedOrderTests : IDisposable
 
         Assert.Same(newGoes ? fresh : null, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: null));
         Assert.Same(newGoes ? fresh : null, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: IPAddress.Loopback));
-
     }
 
     // A request that is coming in on a connection taken in moments ago costs what it owes, but shields one that has been answered
