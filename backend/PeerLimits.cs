@@ -69,6 +69,13 @@ public sealed record WebPeerLimits
     /// </summary>
     public TimeSpan Stalled { get; init; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// How long a new connection has to send its first request before it may give way; the game sends one as soon as it has
+    /// connected. Until then newcomers beyond a bound are answered 503 rather than cut it off, and a connection that waits for its
+    /// next request does not give way either.
+    /// </summary>
+    public TimeSpan FirstRequest { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>From the connection, or the end of the last request, to the first byte of the next; the game lets go after a minute.</summary>
     public TimeSpan Idle { get; init; } = TimeSpan.FromMinutes(2);
 

@@ -35,11 +35,14 @@ sealed class WebConnection : ConnectionContext
 
     public WebConnection(ConnectionContext inner, Socket socket, IPAddress address, WebPeers peers, long now)
     {
-        (this.inner, this.socket, this.peers, Address, Since) = (inner, socket, peers, address, now);
+        (this.inner, this.socket, this.peers, Address, Opened, Since) = (inner, socket, peers, address, now, now);
         transport = new WatchedTransport(inner.Transport, this);
     }
 
     public IPAddress Address { get; }
+
+    /// <summary>When it was taken in.</summary>
+    public long Opened { get; }
 
     public WebPhase Phase { get => phase; set => phase = value; }
 

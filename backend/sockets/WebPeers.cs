@@ -34,19 +34,23 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly TimeProvider time;
     readonly long stalled;
     readonly long idle;
+    readonly long firstRequest;
     readonly long lastAnswer;
     readonly LinkedList<WebConnection> oldestFirst = [];
     readonly List<WebConnection> leaving = [];
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
     readonly ITimer sweeping;
+    readonly HeapTrim trim;
     int counted;
     long dealtWith;
 
-    public WebPeers(int total, WebPeerLimits limits, TimeProvider time)
+    /// <param name="collect">Gives the heap back once a crowd of connections has gone; a full collection unless a test says otherwise.</param>
+    public WebPeers(int total, WebPeerLimits limits, TimeProvider time, Action? collect = null)
     {
         (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
-        (stalled, idle, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(LastAnswer));
+        trim = new HeapTrim(time, collect ?? HeapTrim.Collect);
+        (stalled, idle, firstRequest, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(limits.FirstRequest), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
 
@@ -270,6 +274,8 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
 
                 node = next;
             }
+
+            trim.Counted(counted);
         }
 
         Close(givingWay);
@@ -278,7 +284,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// <summary>Chooses the connection to give way, and counts it out at once; false when none can.</summary>
     bool GiveWay(long now, IPAddress? from, List<(WebConnection Connection, bool Abort)> givingWay)
     {
-        if (WebShedOrder.Worst(oldestFirst, now, stalled / (double)idle, from) is not { } worst)
+        if (WebShedOrder.Worst(oldestFirst, now, stalled / (double)idle, firstRequest, from) is not { } worst)
         {
             return false;
         }
@@ -344,6 +350,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     void Count(WebConnection connection, int change)
     {
         counted += change;
+        trim.Counted(counted);
         if ((fromEach[connection.Address] = fromEach.GetValueOrDefault(connection.Address) + change) == 0)
         {
             fromEach.Remove(connection.Address);
@@ -419,18 +426,21 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     /// <summary>Accepts one after another and hands them to the web server as it asks for them.</summary>
     sealed class Listener : IConnectionListener
     {
+        const int AcceptedInARow = 16;
+
         readonly WebPeers peers;
         readonly Socket socket;
         readonly SocketConnectionContextFactory contexts = new(new SocketConnectionFactoryOptions(), NullLogger.Instance);
         readonly Channel<WebConnection> accepted = Channel.CreateUnbounded<WebConnection>(new UnboundedChannelOptions { SingleReader = true });
         readonly CancellationTokenSource stopping = new();
         readonly Task accepting;
+        int acceptedInARow;
 
         public Listener(WebPeers peers, Socket socket)
         {
             (this.peers, this.socket) = (peers, socket);
             EndPoint = socket.LocalEndPoint!;
-            var loop = new AcceptLoop(() => socket.AcceptAsync(), Admit, peers.ShedOne, peers.time);
+            var loop = new AcceptLoop(AcceptAsync, Admit, peers.ShedOne, peers.time);
             accepting = Task.Run(async () =>
             {
                 await loop.RunAsync(stopping.Token);
@@ -439,6 +449,18 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
         }
 
         public EndPoint EndPoint { get; }
+
+        // A crowd that connects at once is taken in a few at a time, each few behind the work already waiting for the thread
+        // pool, such as a game connection's ping, rather than all at once ahead of it.
+        async Task<Socket> AcceptAsync()
+        {
+            if (++acceptedInARow % AcceptedInARow == 0)
+            {
+                await Task.Yield();
+            }
+
+            return await socket.AcceptAsync();
+        }
 
         public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
         {

@@ -8,7 +8,7 @@ namespace Loquard.Backend.Tests.Sockets;
 
 /// <summary>
 /// Measures, rather than checks, what bodies held back cost a back end in a process of its own: its resident memory before, at
-/// the worst and after, and a player's pings meanwhile. Run it by name with <c>-explicit only</c>; it takes about two minutes.
+/// the worst and after, and a player's pings meanwhile. Run it by name with <c>-explicit only</c>; each takes about half a minute.
 /// </summary>
 public sealed class HeldBodiesSoak
 {
@@ -16,6 +16,7 @@ public sealed class HeldBodiesSoak
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     static readonly TimeSpan Hold = TimeSpan.FromSeconds(12);
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan Quiet = TimeSpan.FromSeconds(5);
 
     // Each connection announces a screenshot to an address that leads nowhere and sends all of it but the last byte.
     [Fact(Explicit = true)]
@@ -52,6 +53,9 @@ public sealed class HeldBodiesSoak
         using var player = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience);
         Task.Delay(TimeSpan.FromSeconds(2), TimeProvider.System).Wait();
         var before = backend.ResidentBytes;
+
+        // The same pings with nothing held first, since on a busy machine the machine alone delays some.
+        var alone = Pings(player, Quiet, () => true);
         var sockets = new List<Socket>();
         var refused = 0;
         var holding = Task.Run(() => Parallel.For(0, connections, new ParallelOptions { MaxDegreeOfParallelism = 32 }, index =>
@@ -74,27 +78,63 @@ public sealed class HeldBodiesSoak
             }
         }));
 
-        var (most, pings, watch) = (before, new List<double>(), Stopwatch.StartNew());
-        while (watch.Elapsed < Hold || !holding.IsCompleted)
+        var most = before;
+        var loaded = Pings(player, Hold, () =>
         {
-            pings.Add(player.Time<PingResponse>(new PingRequest()).TotalMilliseconds);
             most = Math.Max(most, backend.ResidentBytes);
-            Task.Delay(TimeSpan.FromMilliseconds(100), TimeProvider.System).Wait();
-        }
-
+            return holding.IsCompleted;
+        });
+        var held = backend.State();
+        var busy = sockets.Count(AnsweredBusy);
         sockets.ForEach(socket => socket.Dispose());
         Task.Delay(Settle, TimeProvider.System).Wait();
         var after = backend.ResidentBytes;
+        var left = backend.State();
         var guest = Stopwatch.StartNew();
         using (RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience))
         {
         }
 
         TestContext.Current.TestOutputHelper?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{connections} connections ({refused} cut off while sending): resident {before / MegaByte:0} MB before, at most {most / MegaByte:0} MB, " +
-            $"{after / MegaByte:0} MB {Settle.TotalSeconds:0} s after; pings at most {pings.Max():0.0} ms, median {pings.Order().ElementAt(pings.Count / 2):0.0} ms " +
-            $"of {pings.Count}; a new guest after in {guest.Elapsed.TotalSeconds:0.00} s"));
+            $"{connections} connections ({refused} cut off while sending, {busy} answered 503): resident {before / MegaByte:0} MB before, " +
+            $"at most {most / MegaByte:0} MB, {after / MegaByte:0} MB {Settle.TotalSeconds:0} s after; pings {Shown(loaded)}, and with nothing " +
+            $"held {Shown(alone)}; a new guest after in {guest.Elapsed.TotalSeconds:0.00} s\n  held: {held}\n  after: {left}"));
         Assert.False(backend.HasExited, backend.Errors);
+    }
+
+    /// <summary>A ping every 100 ms for at least the time given and until <paramref name="done"/>, each one's time in milliseconds.</summary>
+    static List<double> Pings(RemotePlayer player, TimeSpan least, Func<bool> done)
+    {
+        var (pings, watch) = (new List<double>(), Stopwatch.StartNew());
+        while (!done() || watch.Elapsed < least)
+        {
+            pings.Add(player.Time<PingResponse>(new PingRequest()).TotalMilliseconds);
+            Task.Delay(TimeSpan.FromMilliseconds(100), TimeProvider.System).Wait();
+        }
+
+        return pings;
+    }
+
+    static string Shown(List<double> pings)
+    {
+        var sorted = pings.Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"median {sorted[sorted.Count / 2]:0.0} ms, p99 {sorted[sorted.Count * 99 / 100]:0.0} ms, at most {sorted[^1]:0.0} ms, {sorted.Count(ping => ping > 50)} over 50 ms of {sorted.Count}");
+    }
+
+    // Whether the server told this one that it was busy.
+    static bool AnsweredBusy(Socket socket)
+    {
+        try
+        {
+            var start = new byte[12];
+            return socket.Connected && socket.Poll(0, SelectMode.SelectRead) && socket.Available >= start.Length && socket.Receive(start) == start.Length
+                && start.AsSpan().SequenceEqual("HTTP/1.1 503"u8);
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     static void Send(Socket socket, string text) => socket.Send(Encoding.ASCII.GetBytes(text));

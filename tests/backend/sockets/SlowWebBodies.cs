@@ -22,6 +22,7 @@ sealed class SlowWebBodies : IDisposable
     readonly Task sending;
     int opened;
     int refused;
+    int cutOff;
 
     public SlowWebBodies(int port, IReadOnlyList<IPAddress> addresses, int fromEach)
     {
@@ -41,6 +42,9 @@ sealed class SlowWebBodies : IDisposable
 
     /// <summary>How many were answered 503, or could not connect at all.</summary>
     public int Refused => Volatile.Read(ref refused);
+
+    /// <summary>How many the server closed, or reset, without a 503.</summary>
+    public int CutOff => Volatile.Read(ref cutOff);
 
     public void Dispose()
     {
@@ -83,11 +87,7 @@ sealed class SlowWebBodies : IDisposable
             if (socket.Poll(0, SelectMode.SelectRead))
             {
                 var answer = new byte[Busy.Length];
-                if (socket.Receive(answer) == answer.Length && answer.AsSpan().SequenceEqual(Busy))
-                {
-                    Interlocked.Increment(ref refused);
-                }
-
+                Interlocked.Increment(ref socket.Receive(answer) == answer.Length && answer.AsSpan().SequenceEqual(Busy) ? ref refused : ref cutOff);
                 return false;
             }
 
@@ -96,6 +96,7 @@ sealed class SlowWebBodies : IDisposable
         }
         catch (SocketException)
         {
+            Interlocked.Increment(ref cutOff);
             return false;
         }
     }

@@ -64,8 +64,10 @@ public sealed class WebPeerLimitTests : IDisposable
         using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 2 } });
         var kept = Peer(stage, Elsewhere);
         Assert.StartsWith($"HTTP/1.1 {status}", Ask(stage, kept, route, ignoredBody));
-        stage.Wait(TimeSpan.FromSeconds(90));
         var slow = Peer(stage, Elsewhere);
+
+        // Past its first second, when a newcomer still shields connections between requests.
+        stage.Wait(TimeSpan.FromSeconds(90));
         StartSlowBody(stage, slow);
         stage.Wait(TimeSpan.FromSeconds(bodySeconds));
 
@@ -122,6 +124,61 @@ public sealed class WebPeerLimitTests : IDisposable
         Peer(stage, Elsewhere);
         AssertDropped(slow[0]);
         Assert.False(IsDropped(slow[1]));
+    }
+
+    // A crowd from one address, three times its bound, each connection made within a second of the first: none is cut off for the
+    // next, since none has had its time to send a request, and every one is answered. Past that second, the oldest that has still
+    // sent nothing goes for a newcomer.
+    [Fact]
+    public void ACrowdFromOneAddressIsNotCutOffBeforeItHasHadItsTimeToAsk()
+    {
+        using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { PerAddress = 4 } });
+        var crowd = Enumerable.Range(0, 12).Select(index =>
+        {
+            if (index % 4 == 0)
+            {
+                stage.Wait(TimeSpan.FromMilliseconds(250));
+            }
+
+            return Peer(stage, Elsewhere);
+        }).ToList();
+        Settle(stage);
+        Assert.All(crowd, peer => Assert.False(IsDropped(peer)));
+        Assert.All(crowd[1..], peer => Assert.StartsWith("HTTP/1.1 200", Ask(stage, peer, "GET /review_mode/check", 0)));
+
+        stage.Wait(TimeSpan.FromSeconds(1));
+        Peer(stage, Elsewhere);
+        AssertDropped(crowd[0]);
+    }
+
+    // At the bound in all, with a player's connection waiting for its next request and newcomers that have had no time to ask,
+    // one more is told to try again, in an answer that it can read; the player's connection stays and is answered on. Once the
+    // newcomers have had their second, the oldest of them goes instead.
+    [Fact]
+    public void PastTheBoundANewcomerIsToldToTryAgainAndAPlayersConnectionStays()
+    {
+        using var stage = new Stage(options => options with { WebPeers = new WebPeerLimits { Total = 3 } });
+        var player = Peer(stage, IPAddress.Loopback);
+        Assert.StartsWith("HTTP/1.1 200", Ask(stage, player, "GET /review_mode/check", 0));
+        stage.Wait(TimeSpan.FromSeconds(30));
+        var newcomers = new[] { Peer(stage, Elsewhere), Peer(stage, Further) };
+        stage.Wait(TimeSpan.FromMilliseconds(500));
+
+        foreach (var from in new[] { Elsewhere, Further, IPAddress.Loopback })
+        {
+            var refusal = Answer(Peer(stage, from));
+            Assert.StartsWith("HTTP/1.1 503 Service Unavailable", refusal);
+            Assert.Contains("Retry-After: 1\r\n", refusal, StringComparison.Ordinal);
+        }
+
+        Assert.All(newcomers, peer => Assert.False(IsDropped(peer)));
+        Assert.StartsWith("HTTP/1.1 200", AskAgain(player));
+
+        stage.Wait(TimeSpan.FromMilliseconds(750));
+        Peer(stage, Further);
+        AssertDropped(newcomers[0]);
+        Assert.False(IsDropped(newcomers[1]));
+        Assert.StartsWith("HTTP/1.1 200", AskAgain(player));
     }
 
     [Fact]
@@ -198,6 +255,13 @@ public sealed class WebPeerLimitTests : IDisposable
         var answer = Answer(socket);
         Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnectionsBetweenRequests > before, TimeSpan.FromSeconds(20)), "The web server never waited for the next request.");
         return answer;
+    }
+
+    // On a connection that has been answered before, whose quiet the test no longer times.
+    static string AskAgain(Socket socket)
+    {
+        socket.Send("GET /review_mode/check HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n"u8);
+        return Answer(socket);
     }
 
     static string Answer(Socket socket)

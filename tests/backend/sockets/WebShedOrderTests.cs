@@ -13,6 +13,9 @@ namespace Loquard.Backend.Tests.Sockets;
 /// </summary>
 public sealed class WebShedOrderTests : IDisposable
 {
+    const double QuietWeight = 1.0 / 120;
+    static readonly IPAddress Elsewhere = new([127, 0, 0, 9]);
+
     readonly WebPeers peers = new(16, new WebPeerLimits(), new FakeTimeProvider());
     readonly List<Socket> sockets = [];
 
@@ -36,12 +39,13 @@ public sealed class WebShedOrderTests : IDisposable
 
         var listed = new LinkedList<WebConnection>(newerListedFirst ? [newer, older] : [older, newer]);
 
-        Assert.Same(older, WebShedOrder.Worst(listed, Now, quietWeight: 1.0 / 120, from: null));
-        Assert.Same(older, WebShedOrder.Worst(listed, Now, quietWeight: 1.0 / 120, from: IPAddress.Loopback));
+        Assert.Same(older, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 5, from: null));
+        Assert.Same(older, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 5, from: IPAddress.Loopback));
     }
 
     // A connection between requests, worse than a newcomer a tick old, with bytes come in that the web server has not read: a
     // request on its way, which owes nothing yet, unless they are only what is left of the body of the request that it answered.
+    // The newcomer has had its time to send its first request.
     [Theory]
     [InlineData(2, 2, true)]
     [InlineData(2, 3, false)]
@@ -53,8 +57,59 @@ public sealed class WebShedOrderTests : IDisposable
         (quiet.HasAnswered, quiet.Waiting, quiet.Unread) = (true, (0, false), unread);
         var newcomer = Connection(since: Now - 1);
 
-        Assert.Same(quietGoes ? quiet : newcomer, WebShedOrder.Worst(new([quiet, newcomer]), Now, quietWeight: 1.0 / 120, from: null));
+        Assert.Same(quietGoes ? quiet : newcomer, WebShedOrder.Worst(new([quiet, newcomer]), Now, QuietWeight, firstRequest: 0, from: null));
         Assert.Equal(quietGoes ? WebPhase.Quiet : WebPhase.Arriving, quiet.Phase);
+    }
+
+    // A new connection has its first 100 ticks to send a request before it costs anything; till then newcomers are turned away
+    // rather than cut it off, and one that has been answered and waits, which has cost a little, does not give way either. From
+    // the 100th tick the new one costs its age, and the answered one gives way only once nothing newer is there.
+    [Theory]
+    [InlineData(99, false, false)]
+    [InlineData(100, false, true)]
+    [InlineData(99, true, false)]
+    [InlineData(100, true, true)]
+    public void ANewConnectionHasItsTimeToSendItsFirstRequest(long age, bool withAnswered, bool newGoes)
+    {
+        const long Now = 10_000;
+        var fresh = Connection(since: Now - age);
+        var answered = Connection(since: 0);
+        (answered.HasAnswered, answered.Waiting) = (true, (0, false));
+        var listed = new LinkedList<WebConnection>(withAnswered ? [answered, fresh] : [fresh]);
+
+        Assert.Same(newGoes ? fresh : null, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: null));
+        Assert.Same(newGoes ? fresh : null, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: IPAddress.Loopback));
+    }
+
+    // A request that is coming in on a connection taken in moments ago costs what it owes, but shields one that has been answered
+    // until its connection has had its first second, answered or not.
+    [Theory]
+    [InlineData(99, false, false)]
+    [InlineData(100, false, true)]
+    [InlineData(99, true, true)]
+    public void ARequestComingInOnANewConnectionShieldsAnAnsweredOne(long age, bool arrivingAnswered, bool answeredGoes)
+    {
+        const long Now = 10_000;
+        var answered = Connection(since: 0);
+        (answered.HasAnswered, answered.Waiting) = (true, (0, false));
+        var arriving = Connection(since: Now - age);
+        (arriving.Phase, arriving.Since, arriving.Owed, arriving.HasAnswered) = (WebPhase.Arriving, Now - 10, 10, arrivingAnswered);
+        var listed = new LinkedList<WebConnection>([answered, arriving]);
+
+        Assert.Same(answeredGoes ? answered : null, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: null));
+    }
+
+    // At the bound for one address only that address's newcomers are weighed: one from elsewhere shields nobody there.
+    [Fact]
+    public void OnlyTheAddresssOwnNewcomersKeepItsAnsweredConnection()
+    {
+        const long Now = 10_000;
+        var answered = Connection(since: 0);
+        (answered.HasAnswered, answered.Waiting) = (true, (0, false));
+        var listed = new LinkedList<WebConnection>([answered, Connection(since: Now, from: Elsewhere)]);
+
+        Assert.Same(answered, WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: IPAddress.Loopback));
+        Assert.Null(WebShedOrder.Worst(listed, Now, QuietWeight, firstRequest: 100, from: null));
     }
 
     // The server's end of a loopback connection, with that many bytes come in and not read.
@@ -72,13 +127,13 @@ public sealed class WebShedOrderTests : IDisposable
         return server;
     }
 
-    WebConnection Connection(long since, Socket? socket = null)
+    WebConnection Connection(long since, Socket? socket = null, IPAddress? from = null)
     {
         socket ??= new Socket(SocketType.Stream, ProtocolType.Tcp);
         sockets.Add(socket);
         var pipe = new Pipe();
         var inner = new DefaultConnectionContext { Transport = new Duplex(pipe.Reader, pipe.Writer) };
-        return new WebConnection(inner, socket, IPAddress.Loopback, peers, since);
+        return new WebConnection(inner, socket, from ?? IPAddress.Loopback, peers, since);
     }
 
     sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;

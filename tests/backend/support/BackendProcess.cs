@@ -14,6 +14,7 @@ sealed class BackendProcess : IDisposable
 {
     const string HostVariable = "LOQUARD_BACKEND_HOST";
     const string ReadyMark = "backend ready";
+    const string StateAsk = "state";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly Process process;
@@ -47,7 +48,6 @@ sealed class BackendProcess : IDisposable
         }
 
         (WebPort, GamePort) = (int.Parse(web, CultureInfo.InvariantCulture), int.Parse(game, CultureInfo.InvariantCulture));
-        _ = process.StandardOutput.ReadToEndAsync();
     }
 
     public int WebPort { get; }
@@ -84,6 +84,20 @@ sealed class BackendProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>
+    /// What it says of itself now: its collector's heap, committed and in use after the last collection, its threads and the work
+    /// waiting for the pool's, its collections and their pauses, and the bytes that web bodies hold.
+    /// </summary>
+    public string State()
+    {
+        lock (process)
+        {
+            process.StandardInput.WriteLine(StateAsk);
+            process.StandardInput.Flush();
+            return process.StandardOutput.ReadLine() ?? "";
+        }
+    }
+
     /// <summary>Asks it to stop, and makes sure that it has.</summary>
     public void Dispose()
     {
@@ -113,7 +127,19 @@ sealed class BackendProcess : IDisposable
         var backend = LocalBackend.Start(new BackendOptions(dataFolder) { SkipTutorial = true });
         Console.Out.WriteLine($"{ReadyMark} {backend.Port} {backend.Probe.GameServerPort}");
         Console.Out.Flush();
-        Console.In.ReadToEnd();
+        while (Console.In.ReadLine() is { } line)
+        {
+            if (line == StateAsk)
+            {
+                var heap = GC.GetGCMemoryInfo();
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"heap {heap.TotalCommittedBytes >> 20} MB committed, {heap.HeapSizeBytes >> 20} MB in use; {Process.GetCurrentProcess().Threads.Count} threads, {ThreadPool.ThreadCount} in the pool, {ThreadPool.PendingWorkItemCount} work items waiting; " +
+                    $"collections {GC.CollectionCount(0)}, {GC.CollectionCount(1)}, {GC.CollectionCount(2)} of the generations, pausing {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in all; " +
+                    $"bodies {backend.Probe.WebBodyBytesHeld >> 20} MB"));
+                Console.Out.Flush();
+            }
+        }
+
         backend.Dispose();
         Environment.Exit(0);
     }

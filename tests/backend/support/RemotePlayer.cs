@@ -35,7 +35,8 @@ sealed class RemotePlayer : IDisposable
     /// <param name="from">The loopback address to come from, over the web and to the game server, if not the one that the system picks.</param>
     /// <param name="silent">Whether to stop at the login, where the game at once asks for the items that the player has unlocked.</param>
     /// <exception cref="HttpRequestException">A step of the web login was refused or could not be made.</exception>
-    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null, bool silent = false)
+    /// <param name="loggedInToWeb">Hears when the web login is done, before the game server is asked.</param>
+    public static RemotePlayer LogIn(string url, int gamePort, TimeSpan patience, IPAddress? from = null, bool silent = false, Action? loggedInToWeb = null)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = LoopbackSource.ConnectFrom(from) }) { Timeout = patience };
         var account = Post(http, $"{url}/qis/v2/app/5000/account/create", new { locale = "en_CA" })["data"]!;
@@ -47,6 +48,7 @@ sealed class RemotePlayer : IDisposable
             qis_token = qisToken,
         });
 
+        loggedInToWeb?.Invoke();
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = (int)patience.TotalMilliseconds };
         if (from is not null)
         {
