@@ -238,6 +238,40 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
+    // The turn ran out while the player was sliding a card along the hand, before or after the draw, and the server threw the
+    // stock's card.
+    [Theory]
+    [InlineData(true, "5♣")]
+    [InlineData(true, "9♠")]
+    [InlineData(false, "9♠")]
+    public void AnAutoplayWhileACardIsDraggedInTheHandShowsTheServersHandAtOnce(bool drawn, string held)
+    {
+        Deal(You);
+        Host.Run(async () =>
+        {
+            await (drawn ? _you.DrawFromStock() : Task.CompletedTask);
+            await _you.Press(TablePlayer.PixelOf(held));
+            await _you.MoveTo(TablePlayer.PixelOf("J♦"));
+        });
+
+        var move = Move(You, "5♣", CardSourceType.Deck, autoplays: 1);
+        move.CardCount = 7;
+        Server.Push(move);
+        Host.Advance(0.5);
+
+        var thrown = Table.PileCardHolder.GetAllCards().First(view => view.RawCardIndex == Id("5♣"));
+        Assert.Equal((7, 7), (Hand.GetAllCards().Count, CardsShownAt(0)));
+        Assert.Equal("5♣ Q♦", PileCards);
+        Assert.Equal(held == "5♣", SceneLocator.Get<InputController>().PickedCard is null);
+        Assert.InRange(Vector2.Distance(TablePlayer.PixelOf(thrown.Transform.Position), TablePlayer.Pile), 0, 40);
+
+        Host.Run(_you.Release());
+        Host.Advance(1);
+        Assert.Equal(Hands.Ids(DealtHand).Order(), HandCards);
+        Assert.Equal("5♣ Q♦", PileCards);
+        Assert.Empty(LoggedErrors);
+    }
+
     [Theory]
     [InlineData(ErrorCodes.InvalidThrowError, 2, true)]
     [InlineData(ErrorCodes.NotYourTurn, 0, true)]
