@@ -4,48 +4,55 @@ namespace Loquard.Animations.CustomAnimations;
 
 public sealed partial class WinnersClubInGameAnimator
 {
-    private const float RowPitch = 112;
+    private const float RowPitch = 80;
     private const int OtherRows = 10;
     private const int RowsPassed = 4;
 
     /// <summary>
-    /// The overlay: a board with the club's name over a strip of the ranking, the player's own card in the middle of it. The screen
-    /// that hosts it binds the picture and the name to the player.
+    /// Where the panel stands, from the middle of the screen: right of the hand and below the stock and the pile, the one place at
+    /// the table that no card, row or pile takes while the others play on.
+    /// </summary>
+    public static readonly Vector2 PanelPlace = new(586, -172);
+
+    /// <summary>
+    /// The overlay: a small panel with the club's name over a strip of the ranking, the player's own card in the middle of it. The
+    /// screen that hosts it binds the picture and the name to the player.
     /// </summary>
     public static SceneObject Build(
         out WinnersClubInGameAnimator animator, out ImageProfilePicture picture, out Label name, WinnersClubInGamePopupAnimData? animData = null)
     {
         var title = new[]
         {
-            Icon("icons/color_crown", 92).Named("Crown"),
-            Text("ROVOZAR", Lettering.Outlined(70, Theme.Gold.Edge).InGold()).Named("Rovozar"),
-            Text("ORAR", Lettering.Outlined(70, Theme.Gold.Edge).InGold()).Named("Orar"),
+            Icon("icons/color_crown", 40).Named("Crown"),
+            Text("ROVOZAR", Lettering.Outlined(32, Theme.Gold.Edge).InGold()).Named("Rovozar"),
+            Text("ORAR", Lettering.Outlined(32, Theme.Gold.Edge).InGold()).Named("Orar"),
         };
-        var titleRow = Row(22, title).FitWidth().Named("Title").Pin(Align.Top, 0, -78);
+        var titleRow = Row(10, title).FitWidth().Named("Title").Anchor(Align.Top, 0, -10);
 
-        var others = Box(940, RowPitch * OtherRows, [.. Enumerable.Range(0, OtherRows).Select(OtherRow)]).Named("Other Players").At(0, OtherColumnY);
+        var others = Box(480, RowPitch * OtherRows, [.. Enumerable.Range(0, OtherRows).Select(OtherRow)]).Named("Other Players").At(0, OtherColumnY);
         var othersRef = Box(0, 0).Named("Other Players Ref").At(0, OtherColumnY - RowsPassed * RowPitch);
-        var streak = Box(1000, 900, [.. SpeedLines()]).Named("Speed").At(0, 700);
-        var streakRef = Box(0, 0).Named("Speed Ref").At(0, -700);
-        var glow = Glow(760, Theme.GoldColor.WithAlpha(0.75f)).Named("Card Glow").Out(out Image glowImage);
+        var streak = Box(540, 500, [.. SpeedLines()]).Named("Speed").At(0, 380);
+        var streakRef = Box(0, 0).Named("Speed Ref").At(0, -380);
+        var glow = Glow(420, Theme.GoldColor.WithAlpha(0.75f)).Named("Card Glow").Out(out Image glowImage);
 
-        var card = Row(22,
-                Text("", Lettering.Outlined(44, Theme.Gold.Edge), out var rank).Named("Rank").FitWidth(least: 170),
-                Avatar(92, out var face),
-                Text("", Theme.Name.Sized(40).Left, out name).Grow(),
-                Icon("icons/color_star", 56),
-                Text("", Theme.Amount.Sized(44), out var points).Named("Points").FitWidth(least: 190))
-            .Named("Player Card").Skinned(Skins.GildedTile(Theme.Violet)).Padding(30, 0).Width(860).Height(RowPitch + 12).At(0, 0);
-        var cardRef = Box(0, 0).Named("Player Card Ref").At(0, 14);
+        var card = Row(8,
+                Text("", Lettering.Outlined(36, Theme.Gold.Edge), out var rank).Named("Rank").FitWidth(least: 84),
+                Avatar(56, out var face),
+                Text("", Theme.Name.Sized(24).Left, out name).Grow(),
+                Icon("icons/color_star", 26),
+                Text("", Theme.Amount.Sized(30), out var points).Named("Points").FitWidth(least: 96))
+            .Named("Player Card").Skinned(Skins.GildedTile(Theme.Violet)).Padding(14, 0).Width(500).Height(RowPitch).At(0, 0);
+        var cardRef = Box(0, 0).Named("Player Card Ref").At(0, 4);
         var gain = Stack(
-                Text("", Lettering.Outlined(64, Theme.WellColor), out var shadow).At(4, -4),
-                Text("", Lettering.Outlined(64, Theme.Go.Edge).InGold(), out var gainText))
-            .Named("Point Gain").Pin(Align.Center, 305, 76);
-        var gainRef = Box(0, 0).Named("Point Gain Ref").Pin(Align.Center, 305, -50);
+                Text("", Lettering.Outlined(36, Theme.WellColor), out var shadow).At(3, -3),
+                Text("", Lettering.Outlined(36, Theme.Go.Edge).InGold(), out var gainText))
+            .Named("Point Gain").Pin(Align.Center, 170, 58);
+        var gainRef = Box(0, 0).Named("Point Gain Ref").Pin(Align.Center, 170, -22);
 
-        var strip = Box(1000, 380, others, othersRef, streak, streakRef, glow, card, cardRef).Named("Ranking").Skinned(Skins.Well).Clipped()
-            .Pin(Align.Center, 0, -50);
-        var board = Box(1160, 600, titleRow, strip, gain, gainRef).Named("Board").Skinned(Skins.Panel(Theme.Navy)).Pin(Align.Center);
+        var strip = Box(540, 108, others, othersRef, streak, streakRef, glow, card, cardRef).Named("Ranking").Skinned(Skins.Well).Clipped()
+            .Anchor(Align.Bottom, 0, 12);
+        var board = Box(568, 186, titleRow, strip, gain, gainRef).Named("Board").Skinned(Skins.Panel(Theme.Navy))
+            .Pin(Align.Center, PanelPlace.X, PanelPlace.Y);
 
         var spark = Burst("Sparks", "fx/sparkle", Theme.GoldColor, count: 40, loop: false).In(board.Transform);
         var speed = Burst("Speed Lines", "fx/streak", Color.White.WithAlpha(0.6f), count: 0, loop: true).In(strip.Transform);
@@ -85,10 +92,10 @@ public sealed partial class WinnersClubInGameAnimator
     private static SceneObject OtherRow(int index)
     {
         var row = ListRow(RowPitch - 14, Theme.Quiet,
-                Box(150, 24).Named("Rank Bar").Skinned(Skins.Bar).Tinted(Theme.HairlineColor.WithAlpha(0.7f)),
-                Icon(Skins.Silhouette, 76).Out(out Image face),
-                Box(300, 24).Named("Name Bar").Skinned(Skins.Bar).Tinted(Theme.HairlineColor.WithAlpha(0.7f)))
-            .Named($"Other {index}").Width(860).Pin(Align.Top, 0, -RowPitch * (index + 0.5f))
+                Box(90, 16).Named("Rank Bar").Skinned(Skins.Bar).Tinted(Theme.HairlineColor.WithAlpha(0.7f)),
+                Icon(Skins.Silhouette, 48).Out(out Image face),
+                Box(170, 16).Named("Name Bar").Skinned(Skins.Bar).Tinted(Theme.HairlineColor.WithAlpha(0.7f)))
+            .Named($"Other {index}").Width(450).Pin(Align.Top, 0, -RowPitch * (index + 0.5f))
             .With(new FadeGroup { Alpha = 0.7f });
         face.IsRound = true;
         return row;
@@ -96,9 +103,9 @@ public sealed partial class WinnersClubInGameAnimator
 
     private static IEnumerable<SceneObject> SpeedLines()
     {
-        float[] across = [-430, -250, -120, 40, 170, 330, 450];
-        return across.Select((x, i) => Picture("fx/streak").Named("Line").Size(120 + i % 3 * 60, 18).Turned(90)
-            .Tinted(Color.White.WithAlpha(0.22f + i % 2 * 0.12f)).At(x, (i % 4 - 1.5f) * 160));
+        float[] across = [-230, -140, -60, 20, 90, 170, 240];
+        return across.Select((x, i) => Picture("fx/streak").Named("Line").Size(70 + i % 3 * 35, 10).Turned(90)
+            .Tinted(Color.White.WithAlpha(0.22f + i % 2 * 0.12f)).At(x, (i % 4 - 1.5f) * 90));
     }
 
     private static SceneObject Burst(string name, string art, Color color, int count, bool loop) =>
@@ -112,12 +119,12 @@ public sealed partial class WinnersClubInGameAnimator
                 Colors = [color],
                 Burst = count,
                 Rate = loop ? 26 : 0,
-                Size = loop ? (40, 120) : (24, 60),
+                Size = loop ? (24, 70) : (14, 36),
                 Lifetime = (0.4f, 0.9f),
-                Speed = loop ? (900, 1400) : (300, 800),
+                Speed = loop ? (500, 800) : (160, 440),
                 Direction = loop ? 270 : 0,
                 Spread = loop ? 10 : 360,
-                Area = loop ? new Vector3(980, 0, 0) : new Vector3(900, 300, 0),
+                Area = loop ? new Vector3(500, 0, 0) : new Vector3(500, 160, 0),
             },
         });
 }

@@ -14,7 +14,7 @@ namespace Loquard.Shots;
 internal static class SpeechCover
 {
     // A picture this solid hides what lies under it.
-    private const float Solid = 0.3f;
+    internal const float Solid = 0.3f;
 
     // The corner of a card where its rank and suit stand, as shares of its width and height from the top left.
     private const float IndexWidth = 0.3f;
@@ -158,13 +158,13 @@ internal static class SpeechCover
         return MathF.Abs(twice) / 2;
     }
 
-    private static SpriteRenderer? Front(CardView card) => card switch
+    internal static SpriteRenderer? Front(CardView card) => card switch
     {
         PlayingCardView playing => playing.Renderer.Front,
         _ => card.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).FirstOrDefault(sprite => sprite.SceneObject.Name == "Front"),
     };
 
-    private static string NameOf(CardView card) => card switch
+    internal static string NameOf(CardView card) => card switch
     {
         PlayingCardView playing => Plain(playing.Card.ToString()),
         TableCardView table => Plain(table.Card.ToString()),
@@ -174,7 +174,7 @@ internal static class SpeechCover
     private static string Plain(string card) => card.Split('(')[0];
 
     // A face drawn on one side only shows while its front turns to the camera: its corners then run round the same way on the screen.
-    private static bool FacesCamera(Camera camera, SpriteRenderer front)
+    internal static bool FacesCamera(Camera camera, SpriteRenderer front)
     {
         var rect = front.Rect;
         var (origin, right, up) = (Project(camera, front, rect.Min), Project(camera, front, new(rect.XMax, rect.YMin)),
@@ -184,7 +184,7 @@ internal static class SpeechCover
     }
 
     // The top left corner of the face, carried through the card's tilt.
-    private static Rect IndexOf(Camera camera, SpriteRenderer front)
+    internal static Rect IndexOf(Camera camera, SpriteRenderer front)
     {
         var rect = front.Rect;
         var (left, top) = (rect.XMin, rect.YMax);
@@ -216,5 +216,5 @@ internal static class SpeechCover
     private static Vector2 Project(Camera camera, SpriteRenderer sprite, Vector2 local) =>
         camera.WorldToScreenPoint(sprite.Transform.TransformPoint(new(local.X, local.Y, 0))).XY;
 
-    private static string Show(Rect rect) => $"{rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}";
+    internal static string Show(Rect rect) => $"{rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}";
 }
