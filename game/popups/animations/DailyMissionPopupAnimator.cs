@@ -1,3 +1,4 @@
+using Loquard.Views;
 namespace Loquard.Animations.CustomAnimations;
 
 /// <summary>
@@ -6,6 +7,19 @@ namespace Loquard.Animations.CustomAnimations;
 /// </summary>
 public sealed class DailyMissionPopupAnimator : Component
 {
+    // Its two parts stand over the table's rows where it opens at the table.
+    protected override void OnEnable()
+    {
+        TableCovers.Add(TopPartRect);
+        TableCovers.Add(BottomPartRect);
+    }
+
+    protected override void OnDisable()
+    {
+        TableCovers.Remove(TopPartRect);
+        TableCovers.Remove(BottomPartRect);
+    }
+
     // The lens never quite hides the table.
     private const float LensAlpha = 0.9f;
 

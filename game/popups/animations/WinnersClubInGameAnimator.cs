@@ -1,4 +1,5 @@
 using System.Globalization;
+using Loquard.Views;
 
 namespace Loquard.Animations.CustomAnimations;
 
@@ -178,6 +179,11 @@ public sealed partial class WinnersClubInGameAnimator : Component
         _initialPopupParentPos = PopupParent.AnchoredPosition + new Vector2(AnimData.PopupParentXOffset, 0);
         Cancel();
     }
+
+    // The board stands over the table's rows while the overlay is up.
+    protected override void OnEnable() => TableCovers.Add(PopupParent);
+
+    protected override void OnDisable() => TableCovers.Remove(PopupParent);
 
     protected override void OnDestroy() => Cancel();
 

@@ -14,7 +14,7 @@ public sealed partial class LeaveGamePopup
                     Paragraph("If you leave now you lose your bet, and you can no longer win the jackpot of <color=#ffd35c>{0:N0}</color> coins.", Theme.Body.Left, out popup._infoText).Grow()),
                 Row(gap: 40,
                     Button("STAY", Theme.Other, out popup._noButton),
-                    Button("LEAVE", "icons/exit", Theme.Close, out popup._yesButton))))
+                    Button("LEAVE", "icons/exit", Theme.Close, out popup._yesButton))).Out(out popup._dialog))
             .AsPopup(popup);
     }
 }

@@ -21,14 +21,19 @@ public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
         _isLeaveTableRequested = false;
     }
 
+    // The dialog and its ribbon stand over the table's rows while it is up.
+    private SceneObject? _dialog;
+
     protected override void OnEnable()
     {
+        ReshuffleLayout.CoverTable(_dialog, _dialog?.GetComponentsInChildren<Label>().FirstOrDefault(), true);
         _yesButton.Clicked += OnYesButtonClicked;
         _noButton.Clicked += OnNoButtonClicked;
     }
 
     protected override void OnDisable()
     {
+        ReshuffleLayout.CoverTable(_dialog, _dialog?.GetComponentsInChildren<Label>().FirstOrDefault(), false);
         _yesButton.Clicked -= OnYesButtonClicked;
         _noButton.Clicked -= OnNoButtonClicked;
     }

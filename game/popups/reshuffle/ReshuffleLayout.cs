@@ -1,4 +1,5 @@
 using static Loquard.UI.Widgets;
+using Loquard.Views;
 
 namespace Loquard.UI;
 
@@ -61,6 +62,27 @@ internal static class ReshuffleLayout
         AnswerPlaces.Place(views, DialogBounds(dialog, title));
         PlaceBetweenSeatsAndHand(dialog, title, views);
         AnswerPlaces.Place(views, DialogBounds(dialog, title));
+    }
+
+    /// <summary>Has the table's row labels give way to the dialog's panel and its ribbon while the popup stands, or no longer.</summary>
+    public static void CoverTable(SceneObject? dialog, Label? title, bool cover)
+    {
+        foreach (var panel in (RectTransform?[])[dialog?.RectTransform, title?.Transform.Parent?.SceneObject.RectTransform])
+        {
+            if (panel is null)
+            {
+                continue;
+            }
+
+            if (cover)
+            {
+                TableCovers.Add(panel);
+            }
+            else
+            {
+                TableCovers.Remove(panel);
+            }
+        }
     }
 
     /// <summary>The dialog's panel and the ribbon on top of it, in screen pixels.</summary>

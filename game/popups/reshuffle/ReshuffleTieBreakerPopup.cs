@@ -73,14 +73,18 @@ public sealed partial class ReshuffleTieBreakerPopup : Popup<ReshuffleTieBreaker
         }
     }
 
+    private void CoverTable(bool cover) => ReshuffleLayout.CoverTable(_dialog, _title, cover);
+
     protected override void OnEnable()
     {
+        CoverTable(true);
         _reshuffleButton.Clicked += OnReshuffleButtonClicked;
         _noButton.Clicked += OnNoButtonClicked;
     }
 
     protected override void OnDisable()
     {
+        CoverTable(false);
         _reshuffleButton.Clicked -= OnReshuffleButtonClicked;
         _noButton.Clicked -= OnNoButtonClicked;
     }

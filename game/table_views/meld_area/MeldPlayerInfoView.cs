@@ -6,7 +6,8 @@ public sealed class MeldPlayerInfoView : Component
     private static readonly Vector3 BurntOutScale = new(0, 1, 1);
 
     // A card held over the felt lies above the label, and half a name peeking out from under it reads as a fault. So the label
-    // fades out for as long as the held card lies over it, and comes back as soon as the card moves on.
+    // fades out for as long as the held card, or the panel of a popup over the table, lies over it, and comes back as soon as it
+    // moves on.
     private const float GiveWaySeconds = 0.12f;
     private const float WorldUnitsPerTextUnit = 0.01f;
 
@@ -125,7 +126,7 @@ public sealed class MeldPlayerInfoView : Component
 
     protected override void LateUpdate()
     {
-        var wanted = IsUnderHeldCard() ? 0 : 1;
+        var wanted = IsCovered() ? 0 : 1;
         if (_shown == wanted)
         {
             return;
@@ -162,20 +163,27 @@ public sealed class MeldPlayerInfoView : Component
         TimerFuseParticle.Play();
     }
 
-    private bool IsUnderHeldCard()
+    private bool IsCovered()
     {
-        if (Camera.Main is not { } camera || !SceneLocator.TryGet<InputController>(out var input) || input.PickedCard is not { } card)
+        if (Camera.Main is not { } camera)
         {
             return false;
         }
 
-        var held = OnScreen(camera, card.Renderer.Front.Transform, card.Renderer.Front.Rect);
         var name = PlayerNameText.Text.Length > 0
             ? OnScreen(camera, PlayerNameText.Transform, ScaledBy(Rect.FromCenter(Vector2.Zero, PlayerNameText.Layout.Size), WorldUnitsPerTextUnit))
-            : (Rect?)null;
+            : null;
         var iconRect = RemainingCardIcon.Rect;
         var fan = new Rect(iconRect.Min + iconRect.Size * IconMargin, iconRect.Size * (1 - 2 * IconMargin));
-        var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, fan) : (Rect?)null;
+        var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, fan) : null;
+        if (TableCovers.Over([name, icon]))
+        {
+            return true;
+        }
+
+        var held = SceneLocator.TryGet<InputController>(out var input) && input.PickedCard is { } card
+            ? OnScreen(camera, card.Renderer.Front.Transform, card.Renderer.Front.Rect)
+            : null;
         return held is { } cardRect && (name?.Overlaps(cardRect) == true || icon?.Overlaps(cardRect) == true);
     }
 
