@@ -16,6 +16,7 @@ internal static class Gallery
         .. EngineShots.All,
         .. TableShots.All,
         .. TablePopupShots.All,
+        .. VoteSettleShots.All,
         .. GameStartAndEndShots.All,
         .. HandShots.All,
         .. LobbyShots.All,
