@@ -17,6 +17,7 @@ internal static class Gallery
         .. TableShots.All,
         .. TablePopupShots.All,
         .. WinnersClubTableShots.All,
+        .. VoteSettleShots.All,
         .. GameStartAndEndShots.All,
         .. HandShots.All,
         .. LobbyShots.All,

@@ -1,0 +1,73 @@
+using Loquard.Tests;
+
+namespace Loquard.Shots;
+
+/// <summary>
+/// A vote that opens while the hand's cards are still on the move, and one whose screen changes shape while it is open: the dialog
+/// and the answers must follow the cards and the seats to where they come to rest.
+/// </summary>
+internal static class VoteSettleShots
+{
+    private const string SevenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣";
+
+    public static Shot[] All =>
+    [
+        // The player draws the last card of the stock, and the vote opens while that card still settles into the fan.
+        new("popup-ReshuffleElection-drawn", async stage =>
+        {
+            await SitAtVote(stage);
+            SceneObject.FindComponent<CardStackViewer>()!.OnPlayerTakeCard();
+            TableRig.YouDraw().Forget();
+            await Open();
+            await stage.Strip(1.5f, frames: 12);
+        }),
+
+        // The player sorts the hand as the vote opens.
+        new("popup-ReshuffleElection-sorted", async stage =>
+        {
+            var rig = await SitAtVote(stage);
+            ((PlayerHandController)rig.Hand).RunConsecutiveSort();
+            await Open();
+            await stage.Strip(1.2f, frames: 12);
+        }),
+
+        // The window takes another shape while the vote is open, and then the gallery's shape again, at which it is drawn.
+        new("popup-ReshuffleElection-resized", async stage =>
+        {
+            var other = OtherShape(stage.Size);
+            Screen.Resize(other.Width, other.Height);
+            await SitAtVote(stage);
+            await Open();
+            await Delay.Seconds(1.2);
+            Screen.Resize(stage.Size.Width, stage.Size.Height);
+            await stage.Strip(1.5f, frames: 12);
+        }),
+    ];
+
+    // From each of the gallery's shapes to one whose hand stands elsewhere.
+    private static ShotSize OtherShape(ShotSize size) => size.Width * 3 < size.Height * 4 + 1 ? new(1680, 720) : new(1024, 768);
+
+    private static async Task<TableRig> SitAtVote(Stage stage)
+    {
+        stage.StandUpUi(withRoom: false).WithSideButtons();
+        var rig = Cast.Table();
+        rig.Sit(4);
+        GameScreen.Build().UpdateTableProperties(500, 1200);
+        await Delay.Seconds(2.1);
+
+        // Every card in no hand lies on the pile but the last of the stock.
+        var held = Hands.Ids(SevenCards);
+        var stock = Hands.Ids("4♠");
+        var rest = Enumerable.Range(1, Constants.CardCountInDeck).Where(card => !held.Contains(card) && !stock.Contains(card)).Select(Card.Get);
+        await rig.LayOut(SevenCards, pile: Hands.Text(rest.Take(23)), stock: "4♠");
+        SceneLocator.Add<IGameScreen>(SceneObject.FindComponent<GameScreen>()!);
+        return rig;
+    }
+
+    private static Task Open() => ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
+    {
+        Duration = 15,
+        HandValue = 23,
+        Votes = [new(TableRig.You, ReshuffleVote.Neutral), new(2, ReshuffleVote.Yes), new(3, ReshuffleVote.Neutral), new(4, ReshuffleVote.No)],
+    });
+}
