@@ -22,8 +22,11 @@ internal static class ExpressionPlaces
     // The middle of the portrait's top and sides from the seat's middle, its frame included.
     private const float BesideThePortrait = (AvatarFrames.FrameSize / 2) + 0.08f;
 
+    /// <summary>How far, in seat units, a tail from above reaches onto the portrait's frame, to touch its round top.</summary>
+    internal const float TailOnTheFrame = 0.3f;
+
     // Where a tail from above touches the portrait's frame: the frame's round top, within the picture's square.
-    private const float OnThePortrait = (AvatarFrames.FrameSize / 2) - 0.3f;
+    private const float OnThePortrait = (AvatarFrames.FrameSize / 2) - TailOnTheFrame;
 
     // How far an expression beside the portrait may slide up or down, in seat units, its tail still on the portrait.
     private static readonly float[] SideSlides = [0, 0.55f, -0.55f];

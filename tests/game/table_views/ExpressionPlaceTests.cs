@@ -37,11 +37,11 @@ public sealed class ExpressionPlaceTests : TableViewTest
             string who = $"seat {Rig.Table.Seats.ToList().IndexOf(speaker)}";
 
             // The tail lies between the bubble and the portrait, and reaches nearly to its edge: beside it, or on its top where the
-            // rows leave no room beside it.
+            // rows leave no room beside it, touching the frame's ring.
             if (tail.Center.Y < bubble.YMin)
             {
                 Assert.InRange(tail.Center.X, portrait.XMin, portrait.XMax);
-                Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+                Assert.InRange(tail.YMin - portrait.YMax, -(portrait.Height * ExpressionPlaces.TailOnTheFrame / AvatarFrames.FrameSize) - 2, Screen.Height * 0.03f);
             }
             else
             {

@@ -263,6 +263,9 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Equal((7, 7), (Hand.GetAllCards().Count, CardsShownAt(0)));
         Assert.Equal("5♣ Q♦", PileCards);
         Assert.Equal(held == "5♣", SceneLocator.Get<InputController>().PickedCard is null);
+
+        // The card itself lands once its flight is over: from the hand, or by way of the hand from the stock.
+        Host.Advance(0.5);
         Assert.InRange(Vector2.Distance(TablePlayer.PixelOf(thrown.Transform.Position), TablePlayer.Pile), 0, 40);
 
         Host.Run(_you.Release());

@@ -70,8 +70,7 @@ public sealed class MeldButtonTests : HandTest
             var view = Assert.Single(SceneObject.FindComponents<QuickMessageView>());
             var images = view.GetComponentsInChildren<Image>();
             var bubble = images.Single(image => image.SceneObject.Name == "Picture").RectTransform.ScreenBounds();
-            var tail = images.Single(image => image.SceneObject.Name.EndsWith("Tail", StringComparison.Ordinal) && image.IsActiveAndEnabled)
-                .RectTransform.ScreenBounds();
+            var tailImage = images.SingleOrDefault(image => image.SceneObject.Name.EndsWith("Tail", StringComparison.Ordinal) && image.IsActiveAndEnabled);
             Assert.False(bubble.Overlaps(key), $"The words at {bubble} cover the key at {key}.");
             Assert.All(cards, card => Assert.False(bubble.Overlaps(card), $"The words at {bubble} cover the key's card at {card}."));
             Assert.All(Hand.GetAllCards(), card => Assert.False(bubble.Overlaps(OnScreen(card.Renderer.Front)), $"The words cover {card.SceneObject.Name}."));
@@ -79,14 +78,21 @@ public sealed class MeldButtonTests : HandTest
             var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
                 .Select(corner => PixelOf(seat.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))).ToList();
             var portrait = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-            // Past the button, the tail on the portrait's side in line with it, or above the portrait, the tail on its top.
-            if (tail.Center.Y < bubble.YMin)
+            // Past the button the words show no tail, which would point at the button; beside or above the portrait, the tail on the
+            // portrait's side in line with it, or on its top.
+            if (tailImage is null)
             {
-                Assert.InRange(tail.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
-                Assert.InRange(tail.YMin - portrait.YMax, -2, Screen.Height * 0.03f);
+                bool pastOnRight = bubble.Center.X > portrait.Center.X;
+                Assert.True(pastOnRight ? bubble.XMin > key.XMax : bubble.XMax < key.XMin, $"The words at {bubble} show no tail but do not stand past the button at {key}.");
+            }
+            else if (tailImage.RectTransform.ScreenBounds() is var above && above.Center.Y < bubble.YMin)
+            {
+                Assert.InRange(above.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
+                Assert.InRange(above.YMin - portrait.YMax, -(portrait.Height * ExpressionPlaces.TailOnTheFrame / AvatarFrames.FrameSize) - 2, Screen.Height * 0.03f);
             }
             else
             {
+                var tail = tailImage.RectTransform.ScreenBounds();
                 Assert.True(bubble.Center.X > portrait.Center.X ? tail.Center.X < bubble.XMin : tail.Center.X > bubble.XMax, $"The tail at {tail} is on the far side of {bubble}.");
                 Assert.InRange(tail.Center.Y, portrait.YMin, portrait.YMax);
             }
