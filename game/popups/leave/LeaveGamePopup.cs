@@ -11,14 +11,19 @@ public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
     private NetworkService _networkService = null!;
     private bool _isLeaveTableRequested;
     private bool _isListening;
+    private string _infoTemplate = "";
 
     protected override bool HandleBack => true;
 
     protected override void Initialize(LeaveGamePopupData data)
     {
         _networkService = ServiceLocator.Get<NetworkService>();
-        _infoText.Text = string.Format(CultureInfo.InvariantCulture, _infoText.Text, data.Jackpot);
+        _infoTemplate = _infoText.Text;
+        ShowJackpot(data.Jackpot);
         _isLeaveTableRequested = false;
+
+        // The server restates the table after every game, with the jackpot grown: the question names the one in the corner.
+        SignalBus.Subscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
     }
 
     // The dialog and its ribbon stand over the table's rows while it is up.
@@ -40,6 +45,7 @@ public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
 
     protected override void Clear()
     {
+        SignalBus.TryUnsubscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
         if (_isListening)
         {
             SignalBus.TryUnsubscribe<LeaveTableResponse>(OnLeaveTableResponseReceivedSignalReceived);
@@ -62,6 +68,11 @@ public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
     }
 
     private void OnNoButtonClicked() => Close();
+
+    private void OnTableDataUpdated(TableDataUpdatedSignal signal) => ShowJackpot(signal.TableData.Jackpot);
+
+    // Written as the table's corner writes it.
+    private void ShowJackpot(long jackpot) => _infoText.Text = string.Format(CultureInfo.InvariantCulture, _infoTemplate, ChipText.Of(jackpot));
 
     // A refused leave keeps the player seated: no streak is lost and no farewell plays, the question only goes away.
     private void OnLeaveTableResponseReceivedSignalReceived(LeaveTableResponse response)

@@ -69,6 +69,7 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
         _leaveButton.Clicked += OnLeaveGameButtonClicked;
         _inboxButton.Clicked += OnInboxButtonClicked;
         _soundToggle.OnValueChangedAction += OnSoundToggleChanged;
+        SignalBus.Subscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
     }
 
     protected override void OnDisable()
@@ -79,6 +80,7 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
         _leaveButton.Clicked -= OnLeaveGameButtonClicked;
         _inboxButton.Clicked -= OnInboxButtonClicked;
         _soundToggle.OnValueChangedAction -= OnSoundToggleChanged;
+        SignalBus.TryUnsubscribe<TableDataUpdatedSignal>(OnTableDataUpdated);
     }
 
     protected override Task OnBackRequested() => Close(slide: true);
@@ -104,6 +106,10 @@ public sealed class InGameSettingsPopup : Popup<InGameSettingsPopupData>
         _popupSystem.ShowPopup(EPopupType.LeaveGame, new LeaveGamePopupData { Jackpot = _popupData.Jackpot }, PopupStackingOptions.ReplaceAll)
             .Forget();
     }
+
+    // The table's new jackpot, should the server restate the table while the panel is open, is the one to pass on.
+    private void OnTableDataUpdated(TableDataUpdatedSignal signal) =>
+        _popupData = new InGameSettingsPopupData { Jackpot = signal.TableData.Jackpot };
 
     private void OnInboxButtonClicked()
     {
