@@ -90,7 +90,7 @@ internal static class SpeechTail
     }
 
     // What the seat draws, its frame, portrait, plates and badges, but not the soft shadow under it.
-    private static Rect? Drawn(Camera camera, SceneObject seat)
+    internal static Rect? Drawn(Camera camera, SceneObject seat)
     {
         Rect? shape = null;
         foreach (var sprite in seat.GetComponentsInChildren<SpriteRenderer>())
@@ -109,7 +109,7 @@ internal static class SpeechTail
         .FirstOrDefault(sprite => sprite is { Enabled: true, SceneObject.Name: "Picture", Sprite: not null, SceneObject.ActiveInHierarchy: true })
         is { } picture ? Span(camera, picture) : null;
 
-    private static Rect Span(Camera camera, SpriteRenderer sprite)
+    internal static Rect Span(Camera camera, SpriteRenderer sprite)
     {
         var rect = sprite.Rect;
         var points = new[] { rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin) }
