@@ -65,7 +65,7 @@ public static class FreePlace
 
     // Where a box may take several sizes and none is free, each is first tried at this many places across and down, and only
     // this many of them, those that did best, at the full lattice and round its best.
-    private const int Coarse = 6;
+    private const int Coarse = 8;
     private const int Closely = 3;
 
     // Round the best of them, the nearest edges of what it covers are tried, this many in each direction.
