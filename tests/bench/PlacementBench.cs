@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Loquard.Backend;
 using Loquard.Desktop;
 using Loquard.Engine;
@@ -59,31 +58,50 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
         var words = await Words();
         await log.Frames(10);
 
-        var (bubbles, messages, frames) = (new List<double>(), new List<double>(), new List<double>());
+        // Each frame's own work as the processor time of the main thread, from its first hooks to its last, which a busy machine
+        // does not stretch by the time that the thread waits for a processor; on the clock too, which it does.
+        var (frameStarted, placing) = (TimeSpan.Zero, false);
+        var (bubbles, messages, frames, clocked) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        void StartFrame() => frameStarted = ThreadClock.Now;
+        void EndFrame()
+        {
+            if (placing)
+            {
+                frames.Add((ThreadClock.Now - frameStarted).TotalMilliseconds);
+                placing = false;
+            }
+        }
+
+        FrameLoop.Add(FramePhase.Input, StartFrame);
+        FrameLoop.Add(FramePhase.EndOfFrame, EndFrame);
         for (var round = 0; round < Rounds; round++)
         {
-            // Both placed in the update of one frame, whose own work the log notes at the end of the frame after.
+            // Both placed in the update of one frame, whose time on the clock the log notes at the end of the frame after.
             var frame = -1;
             void Place()
             {
                 FrameLoop.Remove(FramePhase.Update, Place);
-                frame = log.Count;
-                var start = Stopwatch.GetTimestamp();
+                (frame, placing) = (log.Count, true);
+                var start = ThreadClock.Now;
                 BubblePlacer.Place(bubble, keep);
-                var placed = Stopwatch.GetTimestamp();
+                var placed = ThreadClock.Now;
                 ExpressionPlaces.Place(words, seat, fromPlayer: true);
-                bubbles.Add(Stopwatch.GetElapsedTime(start, placed).TotalMilliseconds);
-                messages.Add(Stopwatch.GetElapsedTime(placed).TotalMilliseconds);
+                bubbles.Add((placed - start).TotalMilliseconds);
+                messages.Add((ThreadClock.Now - placed).TotalMilliseconds);
             }
 
             FrameLoop.Add(FramePhase.Update, Place);
             await log.FirstFrameWhen(() => frame >= 0 && log.Count > frame + 1);
-            frames.Add(log.Work[frame + 1]);
+            clocked.Add(log.Work[frame + 1]);
         }
 
-        figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, median", Stats.Median(bubbles), "ms", Limit: 1));
-        figures.Add(new Figure("A quick message by the player's seat, every place tried: median", Stats.Median(messages), "ms", Limit: 1));
-        figures.Add(new Figure("  our own work in the frame that places both, median", Stats.Median(frames), "ms", Limit: 2));
+        FrameLoop.Remove(FramePhase.Input, StartFrame);
+        FrameLoop.Remove(FramePhase.EndOfFrame, EndFrame);
+        figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, processor time, median", Stats.Median(bubbles), "ms", Limit: 1));
+        figures.Add(new Figure("A quick message by the player's seat, every place tried: processor time, median", Stats.Median(messages), "ms", Limit: 1));
+        figures.Add(new Figure("  our own work in the frame that places both, processor time, median", Stats.Median(frames), "ms", Limit: 2));
+        figures.Add(new Figure("  the same on the clock, median", Stats.Median(clocked), "ms", Limit: 2, NeedsQuiet: true));
+        figures.Add(new Figure("  load", Machine.Load ?? 0, ""));
     }
 
     // A floor of tiles over the whole heads-up display, the seams between them narrower than anything placed.

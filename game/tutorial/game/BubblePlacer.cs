@@ -53,7 +53,7 @@ public static class BubblePlacer
         // shapes of one lettering together, when the first of them is needed, since a shape's rank is reckoned among those.
         var measured = new (Rect Box, int Lines, bool Ragged)[Shapes.Length];
         var fewest = new int[Shapes.Length];
-        var letterings = new bool[Shapes.Length];
+        var (letterings, known) = (new bool[Shapes.Length], new bool[Shapes.Length]);
         void MeasureLettering(int shape)
         {
             var first = shape - (shape % Widths.Length);
@@ -66,7 +66,11 @@ public static class BubblePlacer
             var least = int.MaxValue;
             for (var other = first; other < first + Widths.Length; other++)
             {
-                measured[other] = (Measure(popup, home, Shapes[other]), popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+                if (!known[other])
+                {
+                    measured[other] = (Measure(popup, home, Shapes[other]), popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+                }
+
                 least = Math.Min(least, measured[other].Lines);
             }
 
@@ -77,6 +81,7 @@ public static class BubblePlacer
         // shape of its lettering need be measured, which breaks the text into the fewest lines.
         var usual = Measure(popup, home, Shapes[0]);
         var (lines, ragged) = (popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+        (measured[0], known[0]) = ((usual, lines, ragged), true);
         var gap = Gap * scale;
         var best = (Shape: Shapes[0], Box: usual, Cost: 0f, HomeBox: usual);
         var free = Within(usual, area) && FreePlace.Covered(usual, keep, gap) == 0 && !ragged;
@@ -105,19 +110,42 @@ public static class BubblePlacer
     }
 
     // First the shapes that keep the text's written lines as its widest shape of the same lettering does, without a stub; then
-    // those that break them evenly; the rest only where none of those finds a free place.
+    // those that break them evenly; the rest only where none of those finds a free place. Where no shape has a free place, the
+    // one that covers least, found within a bounded number of tries.
     private static ((float Width, float Lettering) Shape, Rect Box, float Cost, Rect HomeBox) Search(
         Rect area, Crowd crowd, float scale, Action<int> measure,
         (Rect Box, int Lines, bool Ragged)[] measured, int[] fewest)
     {
+        var penalty = ShapePenalty * scale;
         int Rank(int shape)
         {
             measure(shape);
             return measured[shape].Ragged ? 2 : measured[shape].Lines > fewest[shape] ? 1 : 0;
         }
 
+        // Before the shapes of one lettering are searched each on its own, a box as narrow as the narrowest of them and as low as
+        // the lowest: where even that finds no free place, none of them can, and their searches end at once.
+        var letteringsTried = new bool[Shapes.Length / Widths.Length];
+        void TrySmallestOfLettering(int shape)
+        {
+            var first = shape - (shape % Widths.Length);
+            if (letteringsTried[first / Widths.Length])
+            {
+                return;
+            }
+
+            letteringsTried[first / Widths.Length] = true;
+            var smallest = measured[first].Box.Size;
+            for (var other = first + 1; other < first + Widths.Length; other++)
+            {
+                smallest = Vector2.Min(smallest, measured[other].Box.Size);
+            }
+
+            FreePlace.Free(smallest, measured[shape].Box.Min, area, crowd);
+        }
+
         var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
-        for (var rank = 0; rank <= 2; rank++)
+        for (var rank = 0; rank <= 2 && best.Cost == float.MaxValue; rank++)
         {
             for (var shape = 0; shape < Shapes.Length; shape++)
             {
@@ -127,27 +155,39 @@ public static class BubblePlacer
                 }
 
                 var boxAtHome = measured[shape].Box;
-                var (box, cost) = FreePlace.Search(boxAtHome.Size, boxAtHome.Min, area, crowd);
-                cost += shape * ShapePenalty * scale;
+                TrySmallestOfLettering(shape);
+                if (FreePlace.Free(boxAtHome.Size, boxAtHome.Min, area, crowd) is not var (box, cost))
+                {
+                    continue;
+                }
+
+                cost += shape * penalty;
                 if (cost < best.Cost)
                 {
                     best = (Shapes[shape], box, cost, boxAtHome);
                 }
 
                 // A free place near home: no other shape can do better.
-                if (cost <= ShapePenalty * scale * (shape + 1) && crowd.Covered(box) == 0)
+                if (cost <= penalty * (shape + 1))
                 {
                     break;
                 }
             }
-
-            if (best.Cost < float.MaxValue && crowd.Covered(best.Box) == 0)
-            {
-                break;
-            }
         }
 
-        return best;
+        if (best.Cost < float.MaxValue)
+        {
+            return best;
+        }
+
+        var shapes = new Shape[Shapes.Length];
+        for (var shape = 0; shape < Shapes.Length; shape++)
+        {
+            shapes[shape] = new Shape(measured[shape].Box.Size, measured[shape].Box.Min, shape * penalty);
+        }
+
+        var (chosen, place, least) = FreePlace.Crowded(shapes, area, crowd);
+        return (Shapes[chosen], place, least, measured[chosen].Box);
     }
 
     /// <summary>

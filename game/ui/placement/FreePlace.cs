@@ -14,6 +14,26 @@ public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, fl
 
     /// <summary>The same, each thing counted whatever its weight.</summary>
     public float Hidden(Rect box) => FreePlace.Covered(box, Keep, weighted: false) + FreePlace.Outside(box, Usable);
+
+    /// <summary>Both at once, in one pass over the things.</summary>
+    public (float Hidden, float Cover) Measure(Rect box)
+    {
+        var (hidden, cover) = (0f, 0f);
+        for (var index = 0; index < Keep.Count; index++)
+        {
+            var (thing, weight) = Keep[index];
+            var width = MathF.Min(box.XMax, thing.XMax) - MathF.Max(box.X, thing.X);
+            var height = MathF.Min(box.YMax, thing.YMax) - MathF.Max(box.Y, thing.Y);
+            if (width > FreePlace.Sliver && height > FreePlace.Sliver)
+            {
+                hidden += width * height;
+                cover += width * height * weight;
+            }
+        }
+
+        var outside = FreePlace.Outside(box, Usable);
+        return (hidden + outside, cover + (OutsideWeight * outside));
+    }
 }
 
 /// <summary>
@@ -21,6 +41,9 @@ public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, fl
 /// (a smaller size, a way from home), and how much it may hide and still count as free.
 /// </summary>
 public readonly record struct Candidate(Rect Box, Surroundings Around, float Penalty = 0, float Slack = 0);
+
+/// <summary>A size that a box may take, its home at that size, and how much more than its cover and way from home it costs.</summary>
+public readonly record struct Shape(Vector2 Size, Vector2 Home, float Penalty = 0);
 
 /// <summary>
 /// Finds a box a free place, clear of what the screen shows: the vote's answers round their seats, the quick messages by their
@@ -31,7 +54,7 @@ public readonly record struct Candidate(Rect Box, Surroundings Around, float Pen
 public static class FreePlace
 {
     // Less than this of a pixel between two boxes is rounding, not an overlap.
-    private const float Sliver = 0.01f;
+    internal const float Sliver = 0.01f;
 
     // Outside of a lesson bubble's search, what it hides costs this much more than a pixel of way from home, so that it moves
     // rather than covers.
@@ -39,6 +62,11 @@ public static class FreePlace
 
     // Where nothing on the screen leaves a box free, this many places across the screen, and as many down, are tried.
     private const int Lattice = 16;
+
+    // Where a box may take several sizes and none is free, each is first tried at this many places across and down, and only
+    // this many of them, those that did best, at the full lattice and round its best.
+    private const int Coarse = 8;
+    private const int Closely = 3;
 
     // Round the best of them, the nearest edges of what it covers are tried, this many in each direction.
     private const int Reach = 6;
@@ -81,12 +109,13 @@ public static class FreePlace
         foreach (var candidate in candidates)
         {
             var index = tried++;
-            if (candidate.Around.Hidden(candidate.Box) <= candidate.Slack)
+            var (hidden, cover) = candidate.Around.Measure(candidate.Box);
+            if (hidden <= candidate.Slack)
             {
                 return (index, true, tried);
             }
 
-            var cost = candidate.Around.Cover(candidate.Box) + candidate.Penalty;
+            var cost = cover + candidate.Penalty;
             if (index == before)
             {
                 beforeCost = cost;
@@ -113,11 +142,26 @@ public static class FreePlace
     /// <summary>The same among things laid out once, for a box that tries several sizes.</summary>
     public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, Crowd crowd)
     {
+        if (Free(size, home, area, crowd) is { } free)
+        {
+            return free;
+        }
+
+        var (_, box, cost) = Crowded([new Shape(size, home)], area, crowd);
+        return (box, cost);
+    }
+
+    /// <summary>
+    /// The box of the size nearest to its home, within the area, that covers nothing, and its way from home; none when every
+    /// place covers something. The home, when it is free, is answered without a search.
+    /// </summary>
+    public static (Rect Box, float Cost)? Free(Vector2 size, Vector2 home, Rect area, Crowd crowd)
+    {
         var (low, high) = (area.Min, area.Max - size);
         if (high.X < low.X || high.Y < low.Y)
         {
             var squeezed = new Rect(Vector2.Clamp(home, low, Vector2.Max(low, high)), size);
-            return (squeezed, crowd.Cost(squeezed, home));
+            return crowd.Covered(squeezed) == 0 ? (squeezed, Vector2.Distance(squeezed.Min, home)) : null;
         }
 
         var start = new Rect(Vector2.Clamp(home, low, high), size);
@@ -126,27 +170,123 @@ public static class FreePlace
             return (start, Vector2.Distance(start.Min, home));
         }
 
+        // A box no smaller either way than one that found no free place finds none either: whatever it would stand clear of
+        // there, the smaller box would too.
+        return Nearest(size, home, area, crowd, minimumWeight: 0);
+    }
+
+    // The nearest place within the area whose box meets nothing of at least that weight, unless a box no larger is known to
+    // find none.
+    private static (Rect Box, float Cost)? Nearest(Vector2 size, Vector2 home, Rect area, Crowd crowd, float minimumWeight)
+    {
+        if (crowd.KnownFull(size, area, minimumWeight))
+        {
+            return null;
+        }
+
+        var found = new Sweep(size, home, area.Min, area.Max - size, crowd).Nearest(minimumWeight);
+        if (found is null)
+        {
+            crowd.NoteFull(size, area, minimumWeight);
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Among sizes that a box may take, none of which has a free place, the box that covers least, counting each covered pixel
+    /// as <see cref="CoverCost"/> pixels of way from home and adding each size's penalty. Every size is tried on a coarse
+    /// lattice over the area; only the few that do best there are searched closely. So the cost is bounded whatever the screen
+    /// holds: a few dozen places for each size, and a few hundred for each of those few.
+    /// </summary>
+    /// <returns>The index of the size taken, its box, and what it costs, its penalty included.</returns>
+    public static (int Index, Rect Box, float Cost) Crowded(ReadOnlySpan<Shape> shapes, Rect area, Crowd crowd)
+    {
+        Span<int> order = shapes.Length <= 64 ? stackalloc int[shapes.Length] : new int[shapes.Length];
+        var found = new (Rect Box, float Cost)[shapes.Length];
+
+        // Where some things matter little, a place that hides only those is the best that a crowded screen has, and each size
+        // looks for one; first a box as narrow as the narrowest and as low as the lowest, for where that finds none, none can.
+        if (crowd.HasLight)
+        {
+            var smallest = new Vector2(float.MaxValue);
+            foreach (var shape in shapes)
+            {
+                smallest = Vector2.Min(smallest, shape.Size);
+            }
+
+            if (smallest.X <= area.Width && smallest.Y <= area.Height)
+            {
+                Nearest(smallest, area.Min, area, crowd, minimumWeight: 1);
+            }
+        }
+
+        for (var index = 0; index < shapes.Length; index++)
+        {
+            var (size, home, penalty) = shapes[index];
+            var (low, high) = (area.Min, area.Max - size);
+            if (high.X < low.X || high.Y < low.Y)
+            {
+                var squeezed = new Rect(Vector2.Clamp(home, low, Vector2.Max(low, high)), size);
+                found[index] = (squeezed, crowd.Cost(squeezed, home) + penalty);
+            }
+            else
+            {
+                var start = new Rect(Vector2.Clamp(home, low, high), size);
+                (Rect Box, float Cost) best = (start, crowd.Cost(start, home));
+                if (crowd.HasLight && Nearest(size, home, area, crowd, minimumWeight: 1) is { } light && light.Cost < best.Cost)
+                {
+                    best = light;
+                }
+
+                crowd.Best(ref best, size, home, low, high, Coarse);
+                found[index] = (best.Box, best.Cost + penalty);
+            }
+
+            order[index] = index;
+        }
+
+        // The few sizes that did best on the coarse lattice, searched closely.
+        order.Sort((one, other) => found[one].Cost != found[other].Cost ? found[one].Cost.CompareTo(found[other].Cost) : one.CompareTo(other));
+        for (var rank = 0; rank < Math.Min(Closely, order.Length); rank++)
+        {
+            var index = order[rank];
+            var (size, home, penalty) = shapes[index];
+            var (low, high) = (area.Min, area.Max - size);
+            if (high.X < low.X || high.Y < low.Y)
+            {
+                continue;
+            }
+
+            var best = Close(size, home, area, crowd);
+            if (best.Cost + penalty < found[index].Cost)
+            {
+                found[index] = (best.Box, best.Cost + penalty);
+            }
+        }
+
+        var chosen = 0;
+        for (var index = 1; index < found.Length; index++)
+        {
+            if (found[index].Cost < found[chosen].Cost)
+            {
+                chosen = index;
+            }
+        }
+
+        return (chosen, found[chosen].Box, found[chosen].Cost);
+    }
+
+    // The nearest place that hides only what matters little, the least of those in each column; then a lattice over the area,
+    // and the edges near the best of it.
+    private static (Rect Box, float Cost) Close(Vector2 size, Vector2 home, Rect area, Crowd crowd)
+    {
+        var (low, high) = (area.Min, area.Max - size);
         var sweep = new Sweep(size, home, low, high, crowd);
-
-        // The nearest place that hides nothing at all, then the nearest that hides only what matters little, the least of
-        // those in each column.
-        if (sweep.Nearest(minimumWeight: 0) is { } free)
-        {
-            return free;
-        }
-
-        var best = sweep.Nearest(minimumWeight: 1) ?? (start, crowd.Cost(start, home));
-
-        // Nothing that matters stays clear anywhere: a lattice over the area, and then the edges near the best of it.
-        var step = (high - low) / (Lattice - 1);
-        Span<float> columns = stackalloc float[Lattice];
-        Span<float> rows = stackalloc float[Lattice];
-        for (var index = 0; index < Lattice; index++)
-        {
-            (columns[index], rows[index]) = (low.X + (step.X * index), low.Y + (step.Y * index));
-        }
-
-        crowd.Best(ref best, size, home, columns, rows);
+        var start = new Rect(Vector2.Clamp(home, low, high), size);
+        var light = crowd.HasLight && !crowd.KnownFull(size, area, minimumWeight: 1) ? sweep.Nearest(minimumWeight: 1) : null;
+        var best = light ?? (start, crowd.Cost(start, home));
+        crowd.Best(ref best, size, home, low, high, Lattice);
         sweep.Refine(ref best);
         return best;
     }
@@ -337,11 +477,37 @@ public sealed class Crowd
             var (thing, weight) = keep[order[index]];
             (_things[index], Widened[index], Weights[index]) = (thing, thing.Inflate(gap), weight);
             _tallest = MathF.Max(_tallest, thing.IsEmpty ? 0 : thing.Height);
+            HasLight |= weight < 1;
         }
     }
 
     /// <summary>The things widened by the gap, from the lowest up.</summary>
     internal Rect[] Widened { get; }
+
+    /// <summary>Whether anything here matters less than the rest.</summary>
+    internal bool HasLight { get; }
+
+    // The sizes found to have no place within an area that meets nothing of a weight.
+    private readonly List<(Vector2 Size, Rect Area, float Weight)> _full = [];
+
+    /// <summary>
+    /// Whether a box of the size is known to find no place within the area that meets nothing of the weight: one no larger either
+    /// way found none, searched as strictly or less.
+    /// </summary>
+    internal bool KnownFull(Vector2 size, Rect area, float minimumWeight)
+    {
+        foreach (var (smaller, within, weight) in _full)
+        {
+            if (within == area && weight >= minimumWeight && smaller.X <= size.X && smaller.Y <= size.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void NoteFull(Vector2 size, Rect area, float minimumWeight) => _full.Add((size, area, minimumWeight));
 
     internal float[] Weights { get; }
 
@@ -366,6 +532,20 @@ public sealed class Crowd
 
     /// <summary>What the box costs: its weighted cover times <see cref="FreePlace.CoverCost"/>, and its way from home.</summary>
     public float Cost(Rect box, Vector2 home) => (Covered(box) * FreePlace.CoverCost) + Vector2.Distance(box.Min, home);
+
+    /// <summary>Tries a box of the size at a lattice of as many places across as down, from the lowest place to the highest.</summary>
+    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, Vector2 low, Vector2 high, int across)
+    {
+        var step = (high - low) / (across - 1);
+        Span<float> columns = stackalloc float[across];
+        Span<float> rows = stackalloc float[across];
+        for (var index = 0; index < across; index++)
+        {
+            (columns[index], rows[index]) = (low.X + (step.X * index), low.Y + (step.Y * index));
+        }
+
+        Best(ref best, size, home, columns, rows);
+    }
 
     /// <summary>
     /// Tries a box of the size at every column of every row, and keeps the one that costs least. A row is checked only against

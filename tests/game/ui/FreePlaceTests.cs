@@ -78,6 +78,62 @@ public sealed class FreePlaceTests
         }
     }
 
+    // Screens where many sizes are tried and none has a free place: all are tried coarsely and only the best few closely, and the
+    // place taken costs at most a quarter more, and a pixel's cover more, than searching every size closely would find.
+    [Fact]
+    public void AmongCrowdedSizesTheBoundedSearchStaysNearSearchingEachClosely()
+    {
+        var random = new Random(11);
+        for (var screen = 0; screen < 40; screen++)
+        {
+            var keep = Floor(random, light: screen % 3 == 0);
+            var crowd = new Crowd(keep, 6);
+            var home = new Vector2(random.Next(0, 1000), random.Next(0, 500));
+            var shapes = Enumerable.Range(0, 12).Select(index => new Shape(
+                new Vector2(random.Next(160, 420), random.Next(80, 260)), home, index * 60)).ToArray();
+
+            var (chosen, box, cost) = FreePlace.Crowded(shapes, Screen, crowd);
+            var closely = shapes.Min(shape => FreePlace.Search(shape.Size, shape.Home, Screen, keep, gap: 6).Cost + shape.Penalty);
+
+            var at = $"screen {screen}: {cost} against {closely}";
+            Assert.True(shapes.All(shape => FreePlace.Free(shape.Size, shape.Home, Screen, new Crowd(keep, 6)) is null), at);
+            Assert.Equal(shapes[chosen].Size, box.Size);
+            Assert.Equal(crowd.Cost(box, home) + shapes[chosen].Penalty, cost, 0.5f);
+            Assert.True(cost <= (closely * 1.25f) + FreePlace.CoverCost, at);
+        }
+    }
+
+    // What a size that found no free place teaches about larger ones must never hide a free place: the same sizes searched one
+    // after another among the same things, and each among things laid out afresh.
+    [Fact]
+    public void ASizeKnownToFindNoFreePlaceHidesNoneFromAnother()
+    {
+        var random = new Random(5);
+        for (var screen = 0; screen < 30; screen++)
+        {
+            var keep = Enumerable.Range(0, random.Next(10, 40)).Select(_ => new KeepClear(
+                new Rect(random.Next(-50, 1250), random.Next(-50, 700), random.Next(40, 300), random.Next(40, 200)))).ToArray();
+            var crowd = new Crowd(keep, 6);
+            for (var size = 0; size < 12; size++)
+            {
+                var box = new Vector2(random.Next(100, 700), random.Next(60, 400));
+                var home = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+                Assert.Equal(FreePlace.Free(box, home, Screen, new Crowd(keep, 6)), FreePlace.Free(box, home, Screen, crowd));
+            }
+        }
+    }
+
+    // A floor of tiles with seams narrower than any box, so that nothing is free; some of it mattering little.
+    private static KeepClear[] Floor(Random random, bool light)
+    {
+        var (across, down) = (random.Next(6, 14), random.Next(4, 10));
+        var (width, height) = (1280f / across, 720f / down);
+        return [.. from column in Enumerable.Range(0, across)
+                   from row in Enumerable.Range(0, down)
+                   select new KeepClear(new Rect((column * width) + 4, (row * height) + 4, width - 8, height - 8),
+                       light && random.Next(5) == 0 ? 0.02f : 1)];
+    }
+
     [Fact]
     public void AChoiceTakesTheFirstFreePlaceAndLooksNoFurther()
     {
