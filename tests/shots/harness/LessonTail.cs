@@ -36,7 +36,14 @@ internal static class LessonTail
 
         var seats = SceneObject.FindComponents<ProfileWidget3d>().Where(seat => seat.SceneObject.ActiveInHierarchy)
             .Select(seat => SpeechTail.Drawn(camera, seat.SceneObject)).OfType<Rect>()
-            .Select(shape => (What: "a seat", Shape: shape));
+            .Select(shape => (What: "a seat", Shape: shape)).ToList();
+
+        // Only a lesson's table is judged: the map's bubble speaks for its path's marks, which are none of these.
+        if (seats.Count == 0)
+        {
+            yield break;
+        }
+
         var cards = SceneObject.FindComponents<CardView>().Where(card => card.SceneObject.ActiveInHierarchy)
             .Select(card => Drawn(camera, card.SceneObject)).OfType<Rect>()
             .Select(shape => (What: "a card", Shape: shape));
