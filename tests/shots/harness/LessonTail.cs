@@ -81,8 +81,8 @@ internal static class LessonTail
     {
         var (box, middle) = (tail.ScreenBounds(), bubble.ScreenBounds().Center);
         (Vector2 End, Vector2 Way)[] ends =
-            [(new(box.XMin, box.Center.Y), -Vector2.UnitX), (new(box.XMax, box.Center.Y), Vector2.UnitX),
-             (new(box.Center.X, box.YMin), -Vector2.UnitY), (new(box.Center.X, box.YMax), Vector2.UnitY)];
+            [(new(box.XMin, box.Center.Y), Vector2.Left), (new(box.XMax, box.Center.Y), Vector2.Right),
+             (new(box.Center.X, box.YMin), Vector2.Down), (new(box.Center.X, box.YMax), Vector2.Up)];
         return ends.MaxBy(end => Vector2.Distance(end.End, middle));
     }
 
