@@ -24,6 +24,21 @@ internal static class VoteSettleShots
             await AtRest(stage);
         }),
 
+        // The same, with one long frame as the vote opens, as when it is first loaded: the cards fly no further in it than a
+        // frame may move them, and land later than the clock would say.
+        new("popup-ReshuffleElection-drawn-long-frame", async stage =>
+        {
+            await SitAtVote(stage);
+            SceneObject.FindComponent<CardStackViewer>()!.OnPlayerTakeCard();
+            TableRig.YouDraw().Forget();
+            var open = Open();
+            await Delay.NextFrame();
+            stage.World.Clock.Advance(LongFrame);
+            await open;
+            await stage.Strip(1.5f, frames: 12);
+            await AtRest(stage);
+        }),
+
         // The player sorts the hand as soon as the vote has sprung open, and the cards slide to their places while it settles.
         new("popup-ReshuffleElection-sorted", async stage =>
         {
@@ -47,6 +62,8 @@ internal static class VoteSettleShots
             await AtRest(stage);
         }),
     ];
+
+    private static readonly TimeSpan LongFrame = TimeSpan.FromSeconds(0.5);
 
     private static async Task AtRest(Stage stage) => stage.Faults.UnionWith(await VoteRest.Faults(stage.Size));
 
