@@ -8,7 +8,9 @@ namespace Loquard.UI;
 /// </summary>
 internal sealed class AnswerLayoutWatch
 {
-    // Long enough for the hand's cards to come to rest after a resize.
+    // Long enough for the hand's cards to come to rest after the popup opens or the screen is resized. Counted in the game's time,
+    // which their flights run on: a long frame, as when the popup is first loaded, moves them no further than a third of a
+    // second, so real time would end the wait before they land.
     private const float SettleSeconds = 0.6f;
 
     private const int ScreenAndDialog = 6;
@@ -30,10 +32,10 @@ internal sealed class AnswerLayoutWatch
         Measure(_now, dialog, title, views);
         if (_placed.Length == 0 || _now[0] != _placed[0] || _now[1] != _placed[1])
         {
-            _settledAt = Time.UnscaledTime + SettleSeconds;
+            _settledAt = Time.GameTime + SettleSeconds;
         }
 
-        return Time.UnscaledTime <= _settledAt || !_now.AsSpan().SequenceEqual(_placed);
+        return Time.GameTime <= _settledAt || !_now.AsSpan().SequenceEqual(_placed);
     }
 
     /// <summary>Has the answers placed afresh, as when the popup opens again.</summary>

@@ -4,7 +4,8 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// A vote that opens while the hand's cards are still on the move, and one whose screen changes shape while it is open: the dialog
-/// and the answers must follow the cards and the seats to where they come to rest.
+/// and the answers must follow the cards and the seats to where they come to rest, and stand there as the vote lays itself out
+/// for the table at rest.
 /// </summary>
 internal static class VoteSettleShots
 {
@@ -20,15 +21,32 @@ internal static class VoteSettleShots
             TableRig.YouDraw().Forget();
             await Open();
             await stage.Strip(1.5f, frames: 12);
+            await AtRest(stage);
         }),
 
-        // The player sorts the hand as the vote opens.
+        // The same, with one long frame as the vote opens, as when it is first loaded: the cards fly no further in it than a
+        // frame may move them, and land later than the clock would say.
+        new("popup-ReshuffleElection-drawn-long-frame", async stage =>
+        {
+            await SitAtVote(stage);
+            SceneObject.FindComponent<CardStackViewer>()!.OnPlayerTakeCard();
+            TableRig.YouDraw().Forget();
+            var open = Open();
+            await Delay.NextFrame();
+            stage.World.Clock.Advance(LongFrame);
+            await open;
+            await stage.Strip(1.5f, frames: 12);
+            await AtRest(stage);
+        }),
+
+        // The player sorts the hand as soon as the vote has sprung open, and the cards slide to their places while it settles.
         new("popup-ReshuffleElection-sorted", async stage =>
         {
             var rig = await SitAtVote(stage);
-            ((PlayerHandController)rig.Hand).RunConsecutiveSort();
             await Open();
+            ((PlayerHandController)rig.Hand).RunConsecutiveSort();
             await stage.Strip(1.2f, frames: 12);
+            await AtRest(stage);
         }),
 
         // The window takes another shape while the vote is open, and then the gallery's shape again, at which it is drawn.
@@ -41,8 +59,13 @@ internal static class VoteSettleShots
             await Delay.Seconds(1.2);
             Screen.Resize(stage.Size.Width, stage.Size.Height);
             await stage.Strip(1.5f, frames: 12);
+            await AtRest(stage);
         }),
     ];
+
+    private static readonly TimeSpan LongFrame = TimeSpan.FromSeconds(0.5);
+
+    private static async Task AtRest(Stage stage) => stage.Faults.UnionWith(await VoteRest.Faults(stage.Size));
 
     // From each of the gallery's shapes to one whose hand stands elsewhere.
     private static ShotSize OtherShape(ShotSize size) => size.Width * 3 < size.Height * 4 + 1 ? new(1680, 720) : new(1024, 768);
