@@ -6,10 +6,32 @@ public interface IBackButtonHandler
     void OnBackPressed();
 }
 
+/// <summary>
+/// A panel on a canvas of its own rather than in the popup stack, such as the developer tools. While it is open it is what the
+/// back key closes before the screen beneath it, and what a toast hangs clear of.
+/// </summary>
+public interface IStandingPanel
+{
+    bool IsOpen { get; }
+
+    /// <summary>Whether it is drawn over the popups, so that the back key reaches it before them.</summary>
+    bool OverPopups { get; }
+
+    /// <summary>Closes it, or the innermost page of it that is open.</summary>
+    void GoBack();
+}
+
 /// <summary>Knows the one screen that gets the back key while no popup is open.</summary>
 public interface IUINavigationSystem
 {
     void UnregisterForScreen(IBackButtonHandler sceneHandler);
 
     void RegisterForScreen(IBackButtonHandler sceneHandler);
+
+    void AddPanel(IStandingPanel panel);
+
+    void RemovePanel(IStandingPanel panel);
+
+    /// <summary>Whether a panel stands open over the screen, under the popups or over them.</summary>
+    bool IsPanelOpen { get; }
 }
