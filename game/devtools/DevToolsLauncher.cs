@@ -90,9 +90,10 @@ public sealed class DevToolsLauncher : Component
         // in the list is drawn over the earlier.
         _panels =
         [
-            new StandingPanel(() => Menu.ActiveInHierarchy, true, () => Menu.SetActive(false)),
-            new StandingPanel(() => AdsMenu.SceneObject.ActiveInHierarchy && AdsMenu.layoutPanel.ActiveSelf, true, AdsMenu.OnBackButtonPressed),
-            new StandingPanel(() => CheatPanel.SceneObject.ActiveInHierarchy, false, () => CheatPanel.SceneObject.SetActive(false)),
+            new StandingPanel(() => Menu.ActiveInHierarchy, true, () => Menu.SetActive(false), null),
+            new StandingPanel(() => AdsMenu.SceneObject.ActiveInHierarchy && AdsMenu.layoutPanel.ActiveSelf, true, AdsMenu.OnBackButtonPressed, null),
+            new StandingPanel(
+                () => CheatPanel.SceneObject.ActiveInHierarchy, false, () => CheatPanel.SceneObject.SetActive(false), CheatPanel.SceneObject.RectTransform),
         ];
         if (ServiceLocator.TryGet(out _navigation))
         {
@@ -146,11 +147,13 @@ public sealed class DevToolsLauncher : Component
         CheatPanel.HandsDebugger.InitCards(response);
     }
 
-    private sealed class StandingPanel(Func<bool> isOpen, bool overPopups, Action goBack) : IStandingPanel
+    private sealed class StandingPanel(Func<bool> isOpen, bool overPopups, Action goBack, RectTransform? frame) : IStandingPanel
     {
         public bool IsOpen => isOpen();
 
         public bool OverPopups => overPopups;
+
+        public RectTransform? Frame => frame;
 
         public void GoBack() => goBack();
     }

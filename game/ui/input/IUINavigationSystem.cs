@@ -17,6 +17,9 @@ public interface IStandingPanel
     /// <summary>Whether it is drawn over the popups, so that the back key reaches it before them.</summary>
     bool OverPopups { get; }
 
+    /// <summary>The framed board that a toast stands within, off its rim; none where it stands apart from it.</summary>
+    RectTransform? Frame { get; }
+
     /// <summary>Closes it, or the innermost page of it that is open.</summary>
     void GoBack();
 }
@@ -32,6 +35,6 @@ public interface IUINavigationSystem
 
     void RemovePanel(IStandingPanel panel);
 
-    /// <summary>Whether a panel stands open over the screen, under the popups or over them.</summary>
-    bool IsPanelOpen { get; }
+    /// <summary>The open panel drawn on top of the others, under the popups or over them; none while all are closed.</summary>
+    IStandingPanel? OpenPanel { get; }
 }

@@ -14,7 +14,7 @@ public sealed class UINavigationSystem : Component, IUINavigationSystem
 
     public bool IsBackButtonDisabled { get; private set; }
 
-    public bool IsPanelOpen => _panels.Exists(panel => panel.IsOpen);
+    public IStandingPanel? OpenPanel => TopPanel(overPopups: true) ?? TopPanel(overPopups: false);
 
     public void EnableBackButton() => IsBackButtonDisabled = false;
 
@@ -59,7 +59,7 @@ public sealed class UINavigationSystem : Component, IUINavigationSystem
     }
 
     // The last one added is the one drawn on top of its kind.
-    private IStandingPanel? OpenPanel(bool overPopups) => _panels.FindLast(panel => panel.IsOpen && panel.OverPopups == overPopups);
+    private IStandingPanel? TopPanel(bool overPopups) => _panels.FindLast(panel => panel.IsOpen && panel.OverPopups == overPopups);
 
     protected override void LateUpdate()
     {
@@ -71,7 +71,7 @@ public sealed class UINavigationSystem : Component, IUINavigationSystem
                 return;
             }
 
-            if (OpenPanel(overPopups: true) is { } over)
+            if (TopPanel(overPopups: true) is { } over)
             {
                 over.GoBack();
             }
@@ -79,7 +79,7 @@ public sealed class UINavigationSystem : Component, IUINavigationSystem
             {
                 popup.OnBackPressed();
             }
-            else if (OpenPanel(overPopups: false) is { } under)
+            else if (TopPanel(overPopups: false) is { } under)
             {
                 under.GoBack();
             }

@@ -30,6 +30,7 @@ public sealed class NotificationController : Component
             view.ChooseEdge = ChooseEdge;
             view.ChooseTitle = ChooseTitle;
             view.OverPopup = OverPopup;
+            view.ChoosePanel = () => OverPopup() ? null : OpenPanel()?.Frame;
             view.Initialize();
         }
 
@@ -74,8 +75,10 @@ public sealed class NotificationController : Component
             return (popup as Popup)?.ToastEdge ?? Align.Bottom;
         }
 
-        return ServiceLocator.TryGet<IUINavigationSystem>(out var navigation) && navigation.IsPanelOpen ? Align.Bottom : Align.Top;
+        return OpenPanel() is not null ? Align.Bottom : Align.Top;
     }
+
+    private static IStandingPanel? OpenPanel() => ServiceLocator.TryGet<IUINavigationSystem>(out var navigation) ? navigation.OpenPanel : null;
 
     private static bool OverPopup() => ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null;
 

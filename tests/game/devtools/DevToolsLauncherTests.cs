@@ -75,7 +75,8 @@ public sealed class DevToolsLauncherTests : DevToolsTest
         Assert.Equal(1, _screen.Presses);
     }
 
-    // The panel's close button is at its top, where a toast would hang: a toast comes from the bottom while the panel is open.
+    // The panel's close button is at its top, where a toast would hang: a toast comes from the bottom while the panel is open,
+    // within its frame where the screen leaves no room under it.
     [Theory]
     [InlineData(SceneNames.Lobby)]
     [InlineData(SceneNames.Game)]
@@ -89,6 +90,8 @@ public sealed class DevToolsLauncherTests : DevToolsTest
         var toast = CardOf("rewarded ad is not ready");
         var close = ((RectTransform)Host.Find("Cheat Panel/Close").Transform).ScreenBounds();
         Assert.True(toast.Intersect(close).IsEmpty, $"the toast at {toast} covers the panel's close button at {close}");
+        var frame = Panel.SceneObject.RectTransform.ScreenBounds();
+        Assert.True(frame.Intersect(toast) == toast || frame.Intersect(toast).IsEmpty, $"the toast at {toast} lies across the panel's rim at {frame}");
         Click("Cheat Panel/Close");
         Assert.False(Panel.SceneObject.ActiveSelf);
     }
