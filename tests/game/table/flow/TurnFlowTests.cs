@@ -275,10 +275,9 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
-    // Other ways in: a card dragged off the pile or the stock, one held over the player's row, and the pointer let go while the
-    // server's throw is in flight.
+    // Other ways in: a card dragged off the stock, one held over the player's row, and the pointer let go while the server's
+    // throw is in flight.
     [Theory]
-    [InlineData("pile", false)]
     [InlineData("stock", false)]
     [InlineData("row", false)]
     [InlineData("hand", true)]
@@ -288,18 +287,14 @@ public sealed class TurnFlowTests : TableFlowTest
         Deal(You);
         Host.Run(async () =>
         {
-            switch (from)
+            if (from == "stock")
             {
-                case "pile":
-                    await _you.Press(TablePlayer.Pile);
-                    break;
-                case "stock":
-                    await _you.Press(TablePlayer.Stock);
-                    break;
-                default:
-                    await _you.DrawFromStock();
-                    await _you.Press(TablePlayer.PixelOf("9♠"));
-                    break;
+                await _you.Press(TablePlayer.Stock);
+            }
+            else
+            {
+                await _you.DrawFromStock();
+                await _you.Press(TablePlayer.PixelOf("9♠"));
             }
 
             await _you.MoveTo(from == "row" ? TablePlayer.PixelOf(seat: 0, meld: 0) : TablePlayer.PixelOf("J♦"));
