@@ -11,6 +11,8 @@ namespace Loquard.DevTools;
 public sealed class DevToolsLauncher : Component
 {
     private ISceneLoadingSystem _sceneLoadingSystem = null!;
+    private IUINavigationSystem? _navigation;
+    private StandingPanel[] _panels = [];
     private bool _panelReady;
     private TestDemo? _demo;
 
@@ -82,10 +84,30 @@ public sealed class DevToolsLauncher : Component
         _sceneLoadingSystem = ServiceLocator.Get<ISceneLoadingSystem>();
         _sceneLoadingSystem.SceneLoadCompleted += OnSceneLoadCompleted;
         SignalBus.LateSubscribe<EndGameResponse>(ShowHands);
+
+        // The test menu and the little menu under the wrench are drawn over the popups, the cheat panel under them, so that its own
+        // questions show over it: the back key closes whichever is on top, a page of the test menu at a time. The later
+        // in the list is drawn over the earlier.
+        _panels =
+        [
+            new StandingPanel(() => Menu.ActiveInHierarchy, true, () => Menu.SetActive(false), null),
+            new StandingPanel(() => AdsMenu.SceneObject.ActiveInHierarchy && AdsMenu.layoutPanel.ActiveSelf, true, AdsMenu.OnBackButtonPressed, null),
+            new StandingPanel(
+                () => CheatPanel.SceneObject.ActiveInHierarchy, false, () => CheatPanel.SceneObject.SetActive(false), CheatPanel.SceneObject.RectTransform),
+        ];
+        if (ServiceLocator.TryGet(out _navigation))
+        {
+            Array.ForEach(_panels, _navigation.AddPanel);
+        }
     }
 
     protected override void OnDestroy()
     {
+        if (_navigation is not null)
+        {
+            Array.ForEach(_panels, _navigation.RemovePanel);
+        }
+
         _sceneLoadingSystem.SceneLoadCompleted -= OnSceneLoadCompleted;
         SignalBus.TryUnsubscribe<EndGameResponse>(ShowHands);
     }
@@ -123,5 +145,16 @@ public sealed class DevToolsLauncher : Component
 
         CheatPanel.NoHandsYet.SetActive(players.Count == 0);
         CheatPanel.HandsDebugger.InitCards(response);
+    }
+
+    private sealed class StandingPanel(Func<bool> isOpen, bool overPopups, Action goBack, RectTransform? frame) : IStandingPanel
+    {
+        public bool IsOpen => isOpen();
+
+        public bool OverPopups => overPopups;
+
+        public RectTransform? Frame => frame;
+
+        public void GoBack() => goBack();
     }
 }

@@ -90,7 +90,7 @@ internal static class SceneTable
         {
             Table = table,
             GameScreen = screen,
-            WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
+            WcProfileWidgetAnimData = WinnersClubProfileWidgetAnimData.AtTable,
             WinnersClubInGameScreen = winnersClub,
             FriendRequestScreen = FriendRequestScreen.Build(table.Seats),
         });
@@ -110,7 +110,7 @@ internal static class SceneTable
         Place(new TutorialGameSceneInstaller
         {
             Table = table,
-            WcProfileWidgetAnimData = new WinnersClubProfileWidgetAnimData(),
+            WcProfileWidgetAnimData = WinnersClubProfileWidgetAnimData.AtTable,
             TutorialGameController = Place(new TutorialGameController()),
             TutorialScreen = TutorialScreen.Build(table.RummyButton as TutorialRummyButton),
             TutorialMask = TutorialMask.Build(),

@@ -29,7 +29,10 @@ public sealed class EndRoundSignal;
 /// <summary>The game ended.</summary>
 public sealed class EndGameSignal;
 
-/// <summary>The server's new settings of the table, now in the game model.</summary>
+/// <summary>
+/// The table's settings as the game model now holds them: restated by the server after a game, or with a jackpot changed by a
+/// reshuffle or a win.
+/// </summary>
 public sealed class TableDataUpdatedSignal
 {
     public required TableData TableData { get; init; }

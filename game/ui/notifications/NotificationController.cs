@@ -30,6 +30,7 @@ public sealed class NotificationController : Component
             view.ChooseEdge = ChooseEdge;
             view.ChooseTitle = ChooseTitle;
             view.OverPopup = OverPopup;
+            view.ChoosePanel = () => OverPopup() ? null : OpenPanel()?.Frame;
             view.Initialize();
         }
 
@@ -63,11 +64,21 @@ public sealed class NotificationController : Component
         view.Present(toast);
     }
 
-    /// <summary>Over a popup, a toast hangs from the edge that the popup leaves to it; otherwise from the top.</summary>
-    private static Align ChooseEdge() =>
-        ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup
-            ? (popup as Popup)?.ToastEdge ?? Align.Bottom
-            : Align.Top;
+    /// <summary>
+    /// Over a popup, a toast hangs from the edge that the popup leaves to it. Over a standing panel, such as the developer tools,
+    /// whose top holds its close button, it hangs from the bottom; otherwise from the top.
+    /// </summary>
+    private static Align ChooseEdge()
+    {
+        if (ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is { } popup)
+        {
+            return (popup as Popup)?.ToastEdge ?? Align.Bottom;
+        }
+
+        return OpenPanel() is not null ? Align.Bottom : Align.Top;
+    }
+
+    private static IStandingPanel? OpenPanel() => ServiceLocator.TryGet<IUINavigationSystem>(out var navigation) ? navigation.OpenPanel : null;
 
     private static bool OverPopup() => ServiceLocator.TryGet<IPopupSystem>(out var popups) && popups.CurrentPopup is not null;
 

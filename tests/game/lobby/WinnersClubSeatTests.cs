@@ -60,6 +60,45 @@ public sealed class WinnersClubSeatTests : TableViewTest
         Assert.Equal("150<sup>th</sup>", NewRank.Text);
     }
 
+    // Each character comes in and goes out as it grows and shrinks: at no frame may a gap open between two of them that the
+    // place at rest does not have, such as "9 t h". The characters start one after another, so the first stand a little ahead.
+    [Theory]
+    [InlineData(12, 9)]
+    [InlineData(30, 8)]
+    [InlineData(99, 150)]
+    public void The_new_place_reads_whole_as_it_comes_and_goes(long from, long to)
+    {
+        Left.ShowRankChange(from, to);
+        var text = NewRank.GetComponent<WorldText>()!;
+        Host.RunUntil(() => NewRank.IsShowingText);
+        var frames = 0;
+        while (NewRank.IsShowingText || NewRank.IsDisappearingText || NewRank.VisibleCharacters > 0)
+        {
+            var layout = text.Layout;
+            var shown = Math.Min(layout.VisibleCharacters, layout.Characters.Length);
+            for (var i = 0; i + 1 < shown; i++)
+            {
+                var (a, b) = (layout.Characters[i], layout.Characters[i + 1]);
+                if (a.Line != b.Line)
+                {
+                    continue;
+                }
+
+                var (poseA, poseB) = layout.Effect is { } effect ? (effect(i, a), effect(i + 1, b)) : (CharacterPose.Rest, CharacterPose.Rest);
+                var right = a.Center.X + poseA.Offset.X + a.Advance / 2 * poseA.Scale;
+                var left = b.Center.X + poseB.Offset.X - b.Advance / 2 * poseB.Scale;
+                var atRest = b.Origin.X - (a.Origin.X + a.Advance);
+                var scale = (poseA.Scale + poseB.Scale) / 2;
+                Assert.True(
+                    left - right <= MathF.Max(0, atRest) * scale + 0.06f * b.Size,
+                    $"frame {frames}: \"{NewRank.Text}\" opens {(left - right) / b.Size:0.00} of its size between characters {i} and {i + 1}");
+            }
+
+            Host.Step();
+            Assert.True(++frames < 600, "the place never went away");
+        }
+    }
+
     [Fact]
     public void A_second_change_stops_the_first_and_starts_over()
     {

@@ -47,6 +47,54 @@ public sealed partial class LeaveJackpotTests : TableFlowTest
         Assert.Equal((shown, shown), (QuestionJackpot, CornerJackpot));
     }
 
+    // The pile's reshuffle sets the jackpot that the server sends with the new stock; a jackpot that was won starts again from
+    // nothing. Either may come while the question or the settings panel is up, and neither is a restatement of the table.
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    [InlineData(4, false, true)]
+    [InlineData(4, true, false)]
+    public void AReshuffleOrAJackpotWonReachesAnOpenLeaveQuestion(int seats, bool reshuffle, bool fromSettings)
+    {
+        SitAtJackpot(seats, 50);
+        if (fromSettings)
+        {
+            Click("Settings");
+        }
+        else
+        {
+            PressBack();
+        }
+
+        WaitForPopup(fromSettings ? EPopupType.InGameSettings : EPopupType.LeaveGame);
+        if (reshuffle)
+        {
+            Play(new ReshuffleResponse { GameDesktop = Desktop("7♣", "A♣"), Jackpot = 1_400 });
+        }
+        else
+        {
+            // The results wait behind the open popup, and the corner empties at once.
+            Server.Push(new EndGameResponse
+            {
+                Winner = 2,
+                GameReward = 1_000,
+                JackpotReward = 50,
+                Gameplays = [.. Game.PlayersCurrentlyInTheTable.Select(user => new GamePlay { Uid = user.Uid, Name = user.Name })],
+            });
+            Host.RunUntil(() => CornerJackpot == "0");
+        }
+
+        if (fromSettings)
+        {
+            Click("LEAVE TABLE");
+            WaitForPopup(EPopupType.LeaveGame);
+        }
+
+        Host.Step();
+        var shown = reshuffle ? "1,400" : "0";
+        Assert.Equal((shown, shown), (QuestionJackpot, CornerJackpot));
+    }
+
     private void SitAtJackpot(int seats, long jackpot)
     {
         Sit(seats);

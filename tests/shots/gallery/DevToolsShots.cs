@@ -80,6 +80,11 @@ internal static class DevToolsShots
         });
         await player.Click("LAST GAME");
         await stage.Snap("last-game");
+
+        // A result of the panel's own, as a test ad gives, comes up clear of the panel's close button.
+        ServiceLocator.Get<INotificationSystem>().ShowNotification("[CheatPanel.ShowRewardedAd] rewarded ad is not ready", 4);
+        await Delay.Seconds(1);
+        await stage.Snap("toast");
     }
 
     private static async Task AdsMenu(Stage stage)

@@ -234,6 +234,23 @@ internal static class TutorialShots
         await player.WaitUntil(() => Screen.Hand.Path is var (from, _) && Vector3.Distance(Screen.Hand.Transform.Position, from) < 0.01f, "the hand on the card");
         await Delay.Seconds(0.3);
         await stage.Snap("jack");
+
+        // After the bots' turns the hand shows the second draw, from the stock to the hand, as the bubble asks.
+        await WaitUntilFree(player, "J♦");
+        await player.Meld("J♦");
+        await WaitForStep<ThrowAceOfClubsTutorialGameStep>(player);
+        await WaitUntilFree(player, "A♣");
+        await player.Discard("A♣");
+        await WaitForStep<PickTwoOfHeartsFromDeckTutorialGameStep>(player);
+        await WaitForHandShown(player);
+        await stage.Snap("second-draw");
+        var last = PointerCheck.LastCard();
+        await PointerCheck.Watch(stage, HandPicture, HandLoopSeconds, PointerCheck.Stock(), PointerCheck.CardOf("the last card", last),
+            [PointerCheck.CornerOf("the last card", last)]);
+        await player.DrawFromStock();
+        await WaitForStep<FirstTimeLayOffTutorialGameStep>(player);
+        await WaitForHandShown(player);
+        await stage.Snap("first-layoff");
     }
 
     private static async Task ThirdLesson(Stage stage)

@@ -64,10 +64,7 @@ internal sealed class EndGamePopupChain(EndGameResponse response) : IServiceTask
         if (IsJackpot)
         {
             _game.UpdateJackpot(0);
-            if (SceneLocator.TryGet<IGameScreen>(out var screen))
-            {
-                screen.UpdateTableProperties(_game.TableData.Bet, 0);
-            }
+            TableFigures.Show(_game.TableData);
 
             return !HasWon || await ShowJackpotPopup();
         }

@@ -34,11 +34,6 @@ public sealed class TableInfoUpdatedResponseReceivedCommand : ResponseCommand<Ta
             game.ConsecutiveGamesInTable = count;
         }
 
-        if (SceneLocator.TryGet<IGameScreen>(out var screen))
-        {
-            screen.UpdateTableProperties(table.Bet, table.Jackpot);
-        }
-
-        SignalBus.Fire(new TableDataUpdatedSignal { TableData = table });
+        TableFigures.Show(table);
     });
 }

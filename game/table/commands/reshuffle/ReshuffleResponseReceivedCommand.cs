@@ -49,7 +49,7 @@ public sealed class ReshuffleResponseReceivedCommand : ResponseCommand<Reshuffle
         game.UpdateStackCount(response.GameDesktop.StackCount);
         game.UpdateJackpot(response.Jackpot);
         _deck.UpdateStackCount(game.StackCount);
-        SceneLocator.Get<IGameScreen>().UpdateTableProperties(game.TableData.Bet, game.TableData.Jackpot);
+        TableFigures.Show(game.TableData);
     }
 
     private static async Task RaiseStock(TableView tableView)

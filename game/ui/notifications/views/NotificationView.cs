@@ -28,6 +28,9 @@ public abstract class NotificationView : CanvasComponent
     /// <summary>Whether a popup is up under the toast, which then keeps to the room that the popup leaves it.</summary>
     public Func<bool>? OverPopup { get; set; }
 
+    /// <summary>The frame of a standing panel under the toast, within whose rim it hangs; asked while it is up.</summary>
+    public Func<RectTransform?>? ChoosePanel { get; set; }
+
     /// <summary>Null from the moment the toast starts to leave.</summary>
     public Notification? CurrentNotification { get; private set; }
 
@@ -201,7 +204,19 @@ public abstract class NotificationView : CanvasComponent
         Fold(folded);
         // Beside a title within a frame, or beside the lobby's balance, the room is narrow: the words take the close button's place.
         Tuck(!folded && (_besideTitle.Depth > 0 || _besideTitle.Header));
-        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: HeaderReach());
+        var panelReach = PanelReach();
+        ToastLayout.Hang(SceneObject, _edge, besideSeat, folded, _besideTitle, below: MathF.Max(HeaderReach(), panelReach));
+        if (panelReach > 0 && ChoosePanel?.Invoke() is { } frame && RectTransform.Parent is RectTransform holder)
+        {
+            // In line with what the frame holds, clear of its rim.
+            var (left, right, _, _) = Unsprung(frame, null, holder);
+            var padding = frame.GetComponent<LayoutGroup>()?.Padding;
+            var scale = (right - left) / MathF.Max(1, frame.Rect.Width);
+            var (inLeft, inRight) = (MathF.Max(ToastLayout.FrameInset, (padding?.Left ?? 0) * scale), MathF.Max(ToastLayout.FrameInset, (padding?.Right ?? 0) * scale));
+            var middle = holder.Rect.Center.X;
+            ToastLayout.Within(SceneObject, left + inLeft - middle, right - inRight - middle);
+        }
+
         (_height, _xPosition) = (RectTransform.SizeDelta.Y, RectTransform.AnchoredPosition.X);
         Place(_progress);
     }
@@ -211,6 +226,18 @@ public abstract class NotificationView : CanvasComponent
     // the header.
     private float HeaderReach() =>
         _edge == Align.Top && _besideTitle.Width <= 0 && HeaderInView() is not null ? MainHeaderController.Foot : 0;
+
+    // A toast from the bottom over a standing panel that leaves it no room under its frame hangs within the frame, off its bottom rim.
+    private float PanelReach()
+    {
+        if (_edge != Align.Bottom || ChoosePanel?.Invoke() is not { } frame || RectTransform.Parent is not RectTransform holder)
+        {
+            return 0;
+        }
+
+        var room = Unsprung(frame, null, holder).Bottom - holder.Rect.YMin;
+        return room >= ToastLayout.Reach(Asks) ? 0 : MathF.Max(0, room + ToastLayout.FrameInset);
+    }
 
     private static MainHeaderController? HeaderInView() =>
         ServiceLocator.TryGet<MainHeaderController>(out var header) && header.IsComingIntoView ? header : null;

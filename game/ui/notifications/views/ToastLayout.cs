@@ -45,7 +45,7 @@ internal static class ToastLayout
 
     // Within a popup's frame, it keeps at least this far inside the frame's edge: clear of the gold rim and its bevel. At the side
     // it keeps the frame's own margin, in line with what the frame holds.
-    private const float FrameInset = 32;
+    public const float FrameInset = 32;
 
     /// <summary>
     /// The room right of a popup's title that a toast takes: its width, how far below its usual place the card hangs, and how far
@@ -130,7 +130,9 @@ internal static class ToastLayout
     /// The room right of a popup's title that stands where the toast would hang, or none: the toast then takes that room, as wide
     /// as it is at the table at most.
     /// </param>
-    /// <param name="below">How far down from the top edge a bar reaches that the card must hang clear of, in canvas units.</param>
+    /// <param name="below">
+    /// How far in from its edge a bar or a panel's rim reaches that the card must hang clear of, in canvas units.
+    /// </param>
     public static void Hang(SceneObject toast, Align edge, bool besideSeat, bool folded, BesideTitle besideTitle = default, float below = 0)
     {
         var width = besideSeat ? TableWidth : Width;
@@ -155,7 +157,7 @@ internal static class ToastLayout
             toast.Anchor(besideSeat ? Align.TopRight : edge, besideSeat ? -TableRightInset : 0);
         }
 
-        if (edge == Align.Top && below > 0)
+        if (below > 0)
         {
             cardTop = MathF.Max(cardTop, below + CardTop);
         }
@@ -165,6 +167,23 @@ internal static class ToastLayout
         {
             card.SceneObject.Anchor(edge, 0, edge == Align.Bottom ? cardTop : -cardTop);
             card.SceneObject.RectTransform.SizeDelta = new Vector2(width, cardHeight);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a hung toast between two sides, in canvas units across its holder from the holder's middle: moved over, and narrowed
+    /// where the sides stand closer than the toast is wide.
+    /// </summary>
+    public static void Within(SceneObject toast, float left, float right)
+    {
+        var rect = toast.RectTransform;
+        var width = MathF.Max(1, MathF.Min(rect.SizeDelta.X, right - left));
+        var middle = Math.Clamp(rect.AnchoredPosition.X, left + (width / 2), MathF.Max(left + (width / 2), right - (width / 2)));
+        rect.SizeDelta = rect.SizeDelta with { X = width };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = middle };
+        if (toast.Transform.Find("Card") is RectTransform card)
+        {
+            card.SizeDelta = card.SizeDelta with { X = width };
         }
     }
 

@@ -3,9 +3,15 @@ namespace Loquard.UI;
 /// <summary>The timings of a rank change on an opponent's seat, in seconds. Curves map 0 to 1 onto 0 to 1.</summary>
 public sealed class WinnersClubProfileWidgetAnimData
 {
-    /// <summary>The table scene's settings, or the defaults where a scene has none.</summary>
+    /// <summary>The table scene's settings, or the tables' own where a scene has none.</summary>
     public static WinnersClubProfileWidgetAnimData OfScene =>
-        SceneLocator.TryGet<WinnersClubProfileWidgetAnimData>(out var settings) ? settings : new WinnersClubProfileWidgetAnimData();
+        SceneLocator.TryGet<WinnersClubProfileWidgetAnimData>(out var settings) ? settings : AtTable;
+
+    /// <summary>
+    /// The tables' settings. A character of the new place travels out to its spot for as long as it grows, so that the characters
+    /// stand as far apart as their size allows and the place reads whole while it comes and goes, never spaced out as "9 t h".
+    /// </summary>
+    public static WinnersClubProfileWidgetAnimData AtTable => new() { TextMoveDuration = 1, TextScaleDuration = 1 };
 
     /// <summary>The wait before anything moves.</summary>
     public float AnimationDelay { get; init; }

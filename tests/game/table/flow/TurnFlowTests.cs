@@ -275,6 +275,56 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
+    // Other ways in: a card dragged off the stock, one held over the player's row, and the pointer let go while the server's
+    // throw is in flight.
+    [Theory]
+    [InlineData("stock", false)]
+    [InlineData("row", false)]
+    [InlineData("hand", true)]
+    [InlineData("row", true)]
+    public void AnAutoplayDuringADragShowsTheServersHandAtOnce(string from, bool releasedInFlight)
+    {
+        Deal(You);
+        Host.Run(async () =>
+        {
+            if (from == "stock")
+            {
+                await _you.Press(TablePlayer.Stock);
+            }
+            else
+            {
+                await _you.DrawFromStock();
+                await _you.Press(TablePlayer.PixelOf("9♠"));
+            }
+
+            await _you.MoveTo(from == "row" ? TablePlayer.PixelOf(seat: 0, meld: 0) : TablePlayer.PixelOf("J♦"));
+        });
+
+        var move = Move(You, "5♣", CardSourceType.Deck, autoplays: 1);
+        move.CardCount = 7;
+        Server.Push(move);
+        Host.Advance(0.1);
+        if (releasedInFlight)
+        {
+            Host.Run(_you.Release());
+        }
+
+        for (var frame = 0; frame < 24; frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal((7, 7), (Hand.GetAllCards().Count, CardsShownAt(0)));
+        Assert.Equal("5♣ Q♦", PileCards);
+
+        Host.Run(_you.Release());
+        Host.Advance(1);
+        Assert.Equal(Hands.Ids(DealtHand).Order(), HandCards);
+        Assert.Equal((7, 7), (Hand.GetAllCards().Count, CardsShownAt(0)));
+        Assert.Equal("5♣ Q♦", PileCards);
+        Assert.Empty(LoggedErrors);
+    }
+
     [Theory]
     [InlineData(ErrorCodes.InvalidThrowError, 2, true)]
     [InlineData(ErrorCodes.NotYourTurn, 0, true)]
