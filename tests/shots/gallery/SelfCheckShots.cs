@@ -405,6 +405,9 @@ internal static class SelfCheckShots
                 Loquard.Views.TableCovers.Remove(rect);
             }
 
+            // The labels that it covered come back.
+            await Delay.Seconds(0.3);
+
             var dialog = popup.GetComponentsInChildren<RectTransform>().First(rect => rect.SceneObject.Name == "Dialog");
             var count = SceneObject.FindComponents<Loquard.Views.MeldPlayerInfoView>().Select(row => row.RemainingCardIcon)
                 .First(icon => icon.IsActiveAndEnabled);
