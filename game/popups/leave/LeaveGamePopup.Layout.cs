@@ -8,7 +8,7 @@ public sealed partial class LeaveGamePopup
     {
         var popup = new LeaveGamePopup();
         return Layer(
-            Dialog("LEAVE TABLE", width: 1000,
+            Dialog("LEAVE TABLE", 1000, Theme.Close, out popup._title,
                 Row(gap: 36,
                     Reward(Sprite.Load("rewards/chest"), 170),
                     Paragraph("If you leave now you lose your bet, and you can no longer win the jackpot of <color=#ffd35c>{0}</color> coins.", Theme.Body.Left, out popup._infoText).Grow()),

@@ -28,17 +28,18 @@ public sealed partial class LeaveGamePopup : Popup<LeaveGamePopupData>
 
     // The dialog and its ribbon stand over the table's rows while it is up.
     private SceneObject? _dialog;
+    private Label? _title;
 
     protected override void OnEnable()
     {
-        ReshuffleLayout.CoverTable(_dialog, _dialog?.GetComponentsInChildren<Label>().FirstOrDefault(), true);
+        ReshuffleLayout.CoverTable(_dialog, _title, true);
         _yesButton.Clicked += OnYesButtonClicked;
         _noButton.Clicked += OnNoButtonClicked;
     }
 
     protected override void OnDisable()
     {
-        ReshuffleLayout.CoverTable(_dialog, _dialog?.GetComponentsInChildren<Label>().FirstOrDefault(), false);
+        ReshuffleLayout.CoverTable(_dialog, _title, false);
         _yesButton.Clicked -= OnYesButtonClicked;
         _noButton.Clicked -= OnNoButtonClicked;
     }

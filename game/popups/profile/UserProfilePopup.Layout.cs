@@ -19,6 +19,10 @@ public abstract partial class UserProfilePopup
     private Label _currentStreak = null!;
     private Button _closeButton = null!;
 
+    // The card and its ribbon stand over the table's rows when it opens at the table.
+    private SceneObject? _dialog;
+    private Label? _title;
+
     protected FlagIcon FlagIcon { get; private set; } = null!;
 
     protected ProfilePictureIcon ProfilePictureIcon { get; private set; } = null!;
@@ -26,10 +30,10 @@ public abstract partial class UserProfilePopup
     /// <summary>The card, with what the kind of profile adds under it.</summary>
     protected static SceneObject BuildCard(UserProfilePopup popup, string title, params ReadOnlySpan<SceneObject> footer) =>
         Layer(
-            Dialog(title, width: 1440,
+            Dialog(title, 1440, Theme.Close, out popup._title,
                     Row(40, Identity(popup), Column(28, Wallet(popup), Record(popup)).Grow()).Aligned(Align.Top),
                     Column(24, footer))
-                .WithClose(out popup._closeButton))
+                .WithClose(out popup._closeButton).Out(out popup._dialog))
             .AsPopup(popup);
 
     private static SceneObject Identity(UserProfilePopup popup)

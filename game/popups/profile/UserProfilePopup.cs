@@ -18,9 +18,17 @@ public abstract partial class UserProfilePopup : Popup<UserProfilePopupData>
         SetUserInfo();
     }
 
-    protected override void OnEnable() => _closeButton.Clicked += OnCloseButtonClicked;
+    protected override void OnEnable()
+    {
+        ReshuffleLayout.CoverTable(_dialog, _title, true);
+        _closeButton.Clicked += OnCloseButtonClicked;
+    }
 
-    protected override void OnDisable() => _closeButton.Clicked -= OnCloseButtonClicked;
+    protected override void OnDisable()
+    {
+        ReshuffleLayout.CoverTable(_dialog, _title, false);
+        _closeButton.Clicked -= OnCloseButtonClicked;
+    }
 
     protected override Task OnBackRequested()
     {

@@ -6,8 +6,9 @@ public sealed class MeldPlayerInfoView : Component
     private static readonly Vector3 BurntOutScale = new(0, 1, 1);
 
     // A card held over the felt lies above the label, and half a name peeking out from under it reads as a fault. So the label
-    // fades out for as long as the held card, or the panel of a popup over the table, lies over it, and comes back as soon as it
-    // moves on.
+    // fades out for as long as the held card lies over it, and comes back as soon as it moves on. The panel of a popup over the
+    // table takes it at once: a panel sliding in crosses a whole label in less time than the fade takes, and the part it has not
+    // reached yet would show as a sliver along its edge. Once the panel has gone, the label fades back.
     private const float GiveWaySeconds = 0.12f;
     private const float WorldUnitsPerTextUnit = 0.01f;
 
@@ -126,13 +127,14 @@ public sealed class MeldPlayerInfoView : Component
 
     protected override void LateUpdate()
     {
-        var wanted = IsCovered() ? 0 : 1;
+        var cover = Cover();
+        var wanted = cover == Covered.Not ? 1 : 0;
         if (_shown == wanted)
         {
             return;
         }
 
-        _shown = Maths.MoveTowards(_shown, wanted, Time.DeltaTime / GiveWaySeconds);
+        _shown = cover == Covered.ByPanel ? 0 : Maths.MoveTowards(_shown, wanted, Time.DeltaTime / GiveWaySeconds);
         PlayerNameText.Color = _nameColor.WithAlpha(_nameColor.A * _shown);
         RemainingCardIcon.Color = _iconColor.WithAlpha(_iconColor.A * _shown);
     }
@@ -163,11 +165,18 @@ public sealed class MeldPlayerInfoView : Component
         TimerFuseParticle.Play();
     }
 
-    private bool IsCovered()
+    private enum Covered
+    {
+        Not,
+        ByPanel,
+        ByHeldCard,
+    }
+
+    private Covered Cover()
     {
         if (Camera.Main is not { } camera)
         {
-            return false;
+            return Covered.Not;
         }
 
         var name = PlayerNameText.Text.Length > 0
@@ -178,13 +187,13 @@ public sealed class MeldPlayerInfoView : Component
         var icon = RemainingCardIcon.Enabled ? OnScreen(camera, RemainingCardIcon.Transform, fan) : null;
         if (TableCovers.Over([name, icon]))
         {
-            return true;
+            return Covered.ByPanel;
         }
 
         var held = SceneLocator.TryGet<InputController>(out var input) && input.PickedCard is { } card
             ? OnScreen(camera, card.Renderer.Front.Transform, card.Renderer.Front.Rect)
             : null;
-        return held is { } cardRect && (name?.Overlaps(cardRect) == true || icon?.Overlaps(cardRect) == true);
+        return held is { } cardRect && (name?.Overlaps(cardRect) == true || icon?.Overlaps(cardRect) == true) ? Covered.ByHeldCard : Covered.Not;
     }
 
     private static Rect ScaledBy(Rect rect, float scale) => new(rect.Min * scale, rect.Size * scale);

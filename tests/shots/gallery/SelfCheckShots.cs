@@ -393,6 +393,29 @@ internal static class SelfCheckShots
             (shade.OffsetMin, shade.OffsetMax) = (new Vector2(inset), new Vector2(-inset));
             lens.SetActive(false);
         }) { MustFind = ["A square shade covers the rounded face of", "(Popups/Container/DailyBonusPopup/"] },
+
+        // The leave question's dialog, no longer one that the table's labels give way to, moved until its bottom edge runs through
+        // the middle of a row's count: the lower half of the count shows beneath the dialog's edge.
+        new("self-check-count-under-popup-edge", async stage =>
+        {
+            await Gallery.Named("popup-LeaveGame-hint").SetUp(stage);
+            var popup = (Component)ServiceLocator.Get<IPopupSystem>().CurrentPopup!;
+            foreach (var rect in popup.GetComponentsInChildren<RectTransform>())
+            {
+                Loquard.Views.TableCovers.Remove(rect);
+            }
+
+            // The labels that it covered come back.
+            await Delay.Seconds(0.3);
+
+            var dialog = popup.GetComponentsInChildren<RectTransform>().First(rect => rect.SceneObject.Name == "Dialog");
+            var count = SceneObject.FindComponents<Loquard.Views.MeldPlayerInfoView>().Select(row => row.RemainingCardIcon)
+                .First(icon => icon.IsActiveAndEnabled);
+            var middle = PointerCheck.Drawn(Camera.Main!, count).Center;
+            MoveTo(dialog, middle + new Vector2(0, dialog.ScreenBounds().Height / 2));
+            await Delay.Seconds(0.1);
+            await stage.Snap("moved");
+        }) { MustFind = ["The row label ", " count (", ") peeks out from under Popups/Container/LeaveGamePopup/Dialog ("] },
     ];
 
     // The picture that shows a person, as the loader filled it.

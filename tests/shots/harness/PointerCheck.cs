@@ -146,7 +146,7 @@ internal static class PointerCheck
 
     // The pixels that the picture covers, as it stands on the screen: the bounds of its opaque part, carried through the picture's
     // tilt, rather than of the whole quad, whose clear corners hide nothing.
-    private static Rect Drawn(Camera camera, SpriteRenderer picture)
+    internal static Rect Drawn(Camera camera, SpriteRenderer picture)
     {
         var rect = picture.Rect;
         var corners = Outline(picture.Sprite!).Select(at => rect.Min + (at * rect.Size))
