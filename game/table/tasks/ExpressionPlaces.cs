@@ -93,9 +93,9 @@ internal static class ExpressionPlaces
                     candidates.Add((opening, size));
 
                     // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
-                    // is neither cover nor a reason to think the place taken.
+                    // is no reason to think the place taken.
                     var touch = FreePlace.Covered(tail, touched);
-                    yield return new Candidate(box, around, Penalty: ((1 - size) * FreePlace.Area(box)) - (HardWeight * touch), Slack: box.Width + touch);
+                    yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width + touch);
                 }
             }
         }

@@ -70,12 +70,16 @@ public sealed class ExpressionPlaceTests : TableViewTest
         }
     }
 
-    // On a wide screen the rows come up beside the left seat's portrait, and its far side is free: the place above, whose tail
-    // touches the portrait's frame, comes first of the two, and the words stand there at their full size.
-    [Fact]
-    public void WordsWhoseSideIsTakenStandAboveThePortraitAtTheirFullSize()
+    // At a table of four the rows come up beside the left seat's portrait, and above it there is room: the words stand there at
+    // their full size, their tail touching the portrait's frame, rather than smaller or on the far side, where a wide screen
+    // leaves room too.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(2520, 1080)]
+    public void WordsWhoseSideIsTakenStandAboveThePortraitAtTheirFullSize(int width, int height)
     {
-        Screen.Resize(1680, 720);
+        Screen.Resize(width, height);
         ServiceLocator.Add(new ExpressionController());
         Rig.Sit(4);
         Host.Run(Rig.LayOut(SevenCards, melds: Melds));
