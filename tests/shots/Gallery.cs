@@ -20,6 +20,7 @@ internal static class Gallery
         .. VoteSettleShots.All,
         .. GameStartAndEndShots.All,
         .. HandShots.All,
+        .. CrowdedWordsShots.All,
         .. LobbyShots.All,
         .. IntegrationShots.All,
         .. MainUiShots.All,

@@ -67,14 +67,14 @@ internal static class ExpressionPlaces
             return;
         }
 
-        var (hard, soft) = Keep(camera, widget);
+        var (hard, soft, own) = Keep(camera, widget);
         var openings = Openings(widget).ToList();
         var scale = anchor.LocalScale;
         var candidates = new List<(Opening Opening, float Size)>();
         var (index, free, tried) = FreePlace.Choose(Candidates());
         if (!free || index != tried - 1)
         {
-            Try(view, seat, candidates[index].Opening, scale * candidates[index].Size, out _);
+            Try(view, seat, candidates[index].Opening, scale * candidates[index].Size, out _, out _);
         }
 
         // Each place opened as it is looked at, so that the first free one stands as it is. What must stay in view counts far
@@ -82,16 +82,20 @@ internal static class ExpressionPlaces
         // Less than a line of pixels along the box hides nothing.
         IEnumerable<Candidate> Candidates()
         {
+            List<KeepClear> touched = [.. own.Select(part => new KeepClear(part.Box))];
             foreach (var size in Scales)
             {
                 Surroundings? around = null;
                 foreach (var opening in openings)
                 {
-                    var box = Try(view, seat, opening, scale * size, out var unit);
-                    around ??= Around(hard, soft, unit);
+                    var box = Try(view, seat, opening, scale * size, out var unit, out var tail);
+                    around ??= Around([.. hard, .. own], soft, unit);
                     candidates.Add((opening, size));
 
-                    yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width);
+                    // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
+                    // is no reason to think the place taken.
+                    var touch = FreePlace.Covered(tail, touched);
+                    yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width + touch);
                 }
             }
         }
@@ -126,14 +130,23 @@ internal static class ExpressionPlaces
         }
     }
 
-    // Opens the expression so, and gives the box that it covers on the screen and the pixels of one of its units.
-    private static Rect Try(ExpressionView view, Transform seat, Opening opening, Vector3 scale, out float unit)
+    // Opens the expression so, and gives the box that it covers on the screen, the pixels of one of its units, and the stretch
+    // along its edge that the tail reaches across, empty where it shows none.
+    private static Rect Try(ExpressionView view, Transform seat, Opening opening, Vector3 scale, out float unit, out Rect tail)
     {
         view.Transform.LocalScale = scale;
         view.Transform.Position = seat.TransformPoint(opening.Tip);
         var extent = view.Open(opening.Side, opening.Along, opening.Tail);
-        var box = view.SceneObject.RectTransform.ScreenBounds(extent);
+        var onScreen = view.SceneObject.RectTransform;
+        var box = onScreen.ScreenBounds(extent);
         unit = extent.Width > 0 ? box.Width / extent.Width : 1;
+        const float Reach = BasicQuickMessageAnimator.TailReach;
+        tail = !opening.Tail ? default : onScreen.ScreenBounds(opening.Side switch
+        {
+            > 0 => new Rect(extent.Min, new Vector2(Reach, extent.Height)),
+            < 0 => new Rect(new Vector2(extent.XMax - Reach, extent.YMin), new Vector2(Reach, extent.Height)),
+            _ => new Rect(extent.Min, new Vector2(extent.Width, Reach)),
+        });
         return box;
     }
 
@@ -146,9 +159,10 @@ internal static class ExpressionPlaces
         return new Surroundings([.. hard.Select(part => Kept(part, HardWeight)), .. soft.Select(part => Kept(part, 1))], screen, HardWeight + 1);
     }
 
-    // What must stay in view, and what had better: the heads-up display. The sender's own portrait and plates may be touched by
-    // the tail, the rest keeps a little air.
-    private static (List<(Rect, bool)> Hard, List<(Rect, bool)> Soft) Keep(Camera camera, ProfileWidget3d widget)
+    // What must stay in view, and what had better: the heads-up display; and of the first, apart, the sender's own portrait and
+    // plates, which the tail may touch. The rest keeps a little air.
+    private static (List<(Rect Box, bool Airy)> Hard, List<(Rect Box, bool Airy)> Soft, List<(Rect Box, bool Airy)> Own) Keep(
+        Camera camera, ProfileWidget3d widget)
     {
         var hard = new List<(Rect, bool)>();
         if (SceneLocator.TryGet<IProfileWidgetManager>(out var seats))
@@ -171,16 +185,16 @@ internal static class ExpressionPlaces
 
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
-        hard.Add((OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false));
+        var own = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
         foreach (var caption in widget.Captions.Where(caption => caption.ActiveInHierarchy))
         {
             if (TableParts.Seat(camera, caption) is { } plate)
             {
-                hard.Add((plate, false));
+                own.Add((plate, false));
             }
         }
 
-        return (hard, [.. TableParts.HeadsUp().Select(box => (box, true))]);
+        return (hard, [.. TableParts.HeadsUp().Select(box => (box, true))], own);
     }
 
     // Each row lies slanted on the felt, narrower at the far end, so it is taken in slabs across, each as wide as the row there:

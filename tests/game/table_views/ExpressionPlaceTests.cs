@@ -70,6 +70,33 @@ public sealed class ExpressionPlaceTests : TableViewTest
         }
     }
 
+    // At a table of four the rows come up beside the left seat's portrait, and above it there is room: the words stand there at
+    // their full size, their tail touching the portrait's frame, rather than smaller or on the far side, where a wide screen
+    // leaves room too.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(2520, 1080)]
+    public void WordsWhoseSideIsTakenStandAboveThePortraitAtTheirFullSize(int width, int height)
+    {
+        Screen.Resize(width, height);
+        ServiceLocator.Add(new ExpressionController());
+        Rig.Sit(4);
+        Host.Run(Rig.LayOut(SevenCards, melds: Melds));
+        Host.Advance(0.3);
+        var left = Rig.Table.Seats[TableLayout.LeftSeat];
+        new ShowExpressionTask(GameModel.Instance.PlayerOrder.IndexOf(left.PlayerId), WellPlayed).Execute();
+        Host.Advance(1);
+        var view = Assert.Single(SceneObject.FindComponents<QuickMessageView>());
+        var bubble = view.GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Picture").RectTransform.ScreenBounds();
+        var portrait = Portrait(left);
+        Assert.True(bubble.YMin > portrait.YMax && bubble.XMax > portrait.XMin && bubble.XMin < portrait.XMax,
+            $"The words at {Show(bubble)} do not stand above the portrait at {Show(portrait)}.");
+        Assert.Equal(1, view.Transform.LocalScale.X / left.EmojiTransform.LocalScale.X, 3);
+    }
+
+    private static string Show(Rect box) => $"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}";
+
     private Rect Portrait(ProfileWidget3d seat) => Around(
         [.. new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }.Select(corner =>
             seat.Transform.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))]);
