@@ -6,8 +6,9 @@ namespace Loquard.Animations.CustomAnimations;
 /// </summary>
 public sealed class GameStartDailyMissionAnimator : CanvasComponent
 {
-    // The share of its first swing over which the next panel turns solid.
-    private const float ArrivingFadeShare = 0.8f;
+    // How far, in canvas units, a sliding panel's pictures and words may reach past the window before the panel is drawn clear: a
+    // panel that the window's edge cuts shows faint, so that it glides in and out rather than being sliced by the edge.
+    private const float FadeReach = 16;
 
     private readonly CancellationTokenSource _cts = new();
     private QAnimator _infoAnimator = null!;
@@ -16,6 +17,8 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
     private bool _isOpening;
     private bool _isProgressBarPlayed;
     private float _progressBarWidth;
+    private RectTransform? _arriving;
+    private RectTransform? _leaving;
 
     /// <summary>Whatever lies under it is drawn beneath what lies under <see cref="SecondParent"/>.</summary>
     public required RectTransform FirstParent { get; init; }
@@ -46,6 +49,7 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
     public void Clear()
     {
         _seq?.Kill();
+        (_arriving, _leaving) = (null, null);
         SetClaimToTheTop();
         Rest(MissionCompleteParent);
         foreach (var incoming in (RectTransform[])[MissionAvailableParent, NotAvailableParent])
@@ -66,9 +70,9 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
         var incoming = isNewMissionAvailable ? MissionAvailableParent : NotAvailableParent;
         var done = MissionCompleteParent;
 
-        // The next panel comes into view as it swings in, so that the frame's edge never cuts it while it is still solid.
-        var arriving = incoming.SceneObject.GetOrAddComponent<FadeGroup>();
-        arriving.Alpha = 0;
+        // Both panels fade by how far the window's edge cuts them, from now until the sequence's end.
+        (_arriving, _leaving) = (incoming, done);
+        FadeByOverhang();
 
         _seq?.Kill();
         _seq = Tweens.Sequence()
@@ -87,14 +91,15 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
                 .SetEase(data.P1MissionPanelRotationCurve))
             .Insert(data.P1AnimStart, incoming.TweenScale(data.P1MissionPanelScale, data.P1MissionPanelDuration)
                 .SetEase(data.P1MissionPanelScaleCurve))
-            .Insert(data.P1AnimStart, arriving.TweenAlpha(1, data.P1MissionPanelDuration * ArrivingFadeShare).SetEase(Ease.InQuad))
             .Insert(data.P2AnimStart, incoming.TweenAnchoredPosition(data.P2MissionPanelPosR, data.P2MissionPanelDuration).SetRelative()
                 .SetEase(data.P2MissionPanelPosCurve))
             .Insert(data.P2AnimStart, incoming.TweenScale(data.P2MissionPanelScale, data.P2MissionPanelDuration)
                 .SetEase(data.P2MissionPanelScaleCurve));
         _seq.AppendCallback(() =>
         {
-            arriving.Alpha = 1;
+            (_arriving, _leaving) = (null, null);
+            incoming.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = 1;
+            done.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = 1;
             Array.ForEach(Particles, particles => particles.Play());
             Rest(done);
             done.SceneObject.SetActive(false);
@@ -166,7 +171,49 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
         panel.AnchoredPosition = Vector2.Zero;
         panel.LocalEulerAngles = Vector3.Zero;
         panel.LocalScale = Vector3.One;
+        panel.SceneObject.GetComponent<FadeGroup>()?.Alpha = 1;
         panel.SceneObject.SetActive(true);
+    }
+
+    // After the tweens of the frame have moved the panels, before it is drawn.
+    protected override void LateUpdate() => FadeByOverhang();
+
+    private void FadeByOverhang()
+    {
+        if (_arriving is null || _leaving is null || FirstParent.Parent is not RectTransform window)
+        {
+            return;
+        }
+
+        foreach (var panel in (RectTransform[])[_arriving, _leaving])
+        {
+            float clear = Maths.Clamp01(Overhang(panel, window) / FadeReach);
+            panel.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = (1 - clear) * (1 - clear);
+        }
+    }
+
+    // How far the most outlying of a panel's pictures and words reaches past the window that it slides in, in the window's units.
+    // A light's rays and glow fade out towards their ends, and a spinning one always reaches past the window with its corners.
+    private static float Overhang(RectTransform panel, RectTransform window)
+    {
+        var bounds = window.Rect;
+        float most = 0;
+        foreach (var graphic in panel.SceneObject.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0 || graphic is Image { Blend: BlendMode.Additive })
+            {
+                continue;
+            }
+
+            var rect = graphic.RectTransform.Rect;
+            foreach (var corner in (Vector2[])[rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)])
+            {
+                var at = window.InverseTransformPoint(graphic.Transform.TransformPoint(new Vector3(corner, 0)));
+                most = MathF.Max(most, MathF.Max(MathF.Max(bounds.XMin - at.X, at.X - bounds.XMax), MathF.Max(bounds.YMin - at.Y, at.Y - bounds.YMax)));
+            }
+        }
+
+        return most;
     }
 
     private void OnInfoAnimationUpdated(float progress)
