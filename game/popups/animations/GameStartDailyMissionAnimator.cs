@@ -6,10 +6,6 @@ namespace Loquard.Animations.CustomAnimations;
 /// </summary>
 public sealed class GameStartDailyMissionAnimator : CanvasComponent
 {
-    // How far, in canvas units, a sliding panel's pictures and words may reach past the window before the panel is drawn clear: a
-    // panel that the window's edge cuts shows faint, so that it glides in and out rather than being sliced by the edge.
-    private const float FadeReach = 16;
-
     private readonly CancellationTokenSource _cts = new();
     private QAnimator _infoAnimator = null!;
     private Sequence? _seq;
@@ -185,35 +181,9 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
             return;
         }
 
-        foreach (var panel in (RectTransform[])[_arriving, _leaving])
-        {
-            float clear = Maths.Clamp01(Overhang(panel, window) / FadeReach);
-            panel.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = (1 - clear) * (1 - clear);
-        }
-    }
-
-    // How far the most outlying of a panel's pictures and words reaches past the window that it slides in, in the window's units.
-    // A light's rays and glow fade out towards their ends, and a spinning one always reaches past the window with its corners.
-    private static float Overhang(RectTransform panel, RectTransform window)
-    {
-        var bounds = window.Rect;
-        float most = 0;
-        foreach (var graphic in panel.SceneObject.GetComponentsInChildren<Graphic>())
-        {
-            if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0 || graphic is Image { Blend: BlendMode.Additive })
-            {
-                continue;
-            }
-
-            var rect = graphic.RectTransform.Rect;
-            foreach (var corner in (Vector2[])[rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)])
-            {
-                var at = window.InverseTransformPoint(graphic.Transform.TransformPoint(new Vector3(corner, 0)));
-                most = MathF.Max(most, MathF.Max(MathF.Max(bounds.XMin - at.X, at.X - bounds.XMax), MathF.Max(bounds.YMin - at.Y, at.Y - bounds.YMax)));
-            }
-        }
-
-        return most;
+        // A panel that the window's edge cuts shows faint, so that it glides in and out rather than being sliced by the edge.
+        EdgeFade.Fade(_arriving, window);
+        EdgeFade.Fade(_leaving, window);
     }
 
     private void OnInfoAnimationUpdated(float progress)

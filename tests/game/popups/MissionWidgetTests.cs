@@ -155,7 +155,7 @@ public sealed class MissionWidgetTests : UiTest
             Host.Step();
             foreach (var panel in (RectTransform[])[animator.MissionCompleteParent, animator.MissionAvailableParent])
             {
-                var (cut, alpha) = (CutBy(window, panel), Shown(panel));
+                var (cut, alpha) = (CutBy(window, panel), Fading.AlphaOf(panel));
                 if (cut > HardCut)
                 {
                     cutFrames++;
@@ -167,7 +167,7 @@ public sealed class MissionWidgetTests : UiTest
         // Both panels cross an edge, the finished one leaving and the next arriving.
         Assert.True(cutFrames >= 2, $"the window's edge cut a panel in {cutFrames} frames");
         Assert.True(worst <= Faint, $"a panel that the window's edge cuts is drawn at {worst:P0}");
-        Assert.Equal(1, Shown(animator.MissionAvailableParent));
+        Assert.Equal(1, Fading.AlphaOf(animator.MissionAvailableParent));
 
         // How far a panel's pictures and words reach past the window, in its units; lights fade out towards their ends by themselves.
         static float CutBy(RectTransform window, RectTransform panel) => panel.SceneObject.GetComponentsInChildren<Graphic>()
@@ -177,18 +177,6 @@ public sealed class MissionWidgetTests : UiTest
                 (graphic, corner) => window.InverseTransformPoint(graphic.Transform.TransformPoint(new Vector3(corner, 0))))
             .Select(at => MathF.Max(MathF.Max(window.Rect.XMin - at.X, at.X - window.Rect.XMax), MathF.Max(window.Rect.YMin - at.Y, at.Y - window.Rect.YMax)))
             .DefaultIfEmpty(0).Max();
-
-        // How solid the panel is drawn, through every fade above it.
-        static float Shown(RectTransform panel)
-        {
-            float alpha = panel.SceneObject.ActiveInHierarchy ? 1 : 0;
-            for (Transform? node = panel; node is not null; node = node.Parent)
-            {
-                alpha *= node.SceneObject.GetComponent<FadeGroup>()?.Alpha ?? 1;
-            }
-
-            return alpha;
-        }
     }
 
     [Fact]
