@@ -51,42 +51,43 @@ public sealed class GameStartDailyMissionAnimData
     public Curve ProgressBarCloseAnimCurve = Curve.Linear;
 
     /// <summary>
-    /// The game's panel: the finished mission hops, dips and flies off to the left while the next swings in from the right,
-    /// overshoots and settles; the overlay's bar fills once the overlay has mostly opened. The next panel sets off only once the
-    /// finished one has started to fly, and stays clear of it all the way, so that the two never lie over each other in the
-    /// narrow frame.
+    /// The game's panel: the finished mission lifts, dips and flies off to the left while the next swings in from the right, a
+    /// little smaller, and grows into place; the overlay's bar fills once the overlay has mostly opened. Each is smaller than the
+    /// window while it moves near its edges, so that only its quick passage across an edge is cut, and the animator draws that
+    /// faint. The next panel sets off while the finished one dips, so that it shows just as the other has faded at the edge, and
+    /// the tile is never left empty.
     /// </summary>
     public static GameStartDailyMissionAnimData Designed => new()
     {
-        P1CompletePanelPosR = new Vector2(0, 24),
-        P1CompletePanelScale = 1.06f,
+        P1CompletePanelPosR = new Vector2(0, 16),
+        P1CompletePanelScale = 0.95f,
         P1CompletePanelPosCurve = Curve.FromEase(Ease.OutQuad),
         P1CompletePanelScaleCurve = Curve.FromEase(Ease.OutQuad),
         P1CompletePanelDuration = 0.16f,
-        P2CompletePanelPosR = new Vector2(0, -40),
+        P2CompletePanelPosR = new Vector2(0, -32),
         P2CompletePanelScale = 0.92f,
         P2CompletePanelPosCurve = Curve.FromEase(Ease.InOutQuad),
         P2CompletePanelScaleCurve = Curve.FromEase(Ease.InOutQuad),
         P2CompletePanelDuration = 0.14f,
         P3CompletePanelPosR = new Vector2(-620, 16),
-        P3CompletePanelPosCurve = Curve.FromEase(Ease.InBack),
+        P3CompletePanelPosCurve = Curve.FromEase(Ease.InCubic),
         P3CompletePanelDuration = 0.3f,
         MissionPanelInitialPosR = new Vector2(600, -30),
         MissionPanelInitialScale = new Vector3(0.86f),
         MissionPanelInitialRotation = new Vector3(0, 0, -14),
-        P1AnimStart = 0.5f,
-        P1MissionPanelPosR = new Vector2(-620, 42),
+        P1AnimStart = 0.22f,
+        P1MissionPanelPosR = new Vector2(-600, 42),
         P1MissionPanelRotation = Vector3.Zero,
-        P1MissionPanelScale = 1.03f,
+        P1MissionPanelScale = 0.92f,
         P1MissionPanelPosCurve = Curve.FromEase(Ease.OutCubic),
         P1MissionPanelRotationCurve = Curve.FromEase(Ease.OutCubic),
         P1MissionPanelScaleCurve = Curve.FromEase(Ease.OutCubic),
         P1MissionPanelDuration = 0.36f,
-        P2AnimStart = 0.86f,
-        P2MissionPanelPosR = new Vector2(20, -12),
+        P2AnimStart = 0.58f,
+        P2MissionPanelPosR = new Vector2(0, -12),
         P2MissionPanelScale = 1,
         P2MissionPanelPosCurve = Curve.FromEase(Ease.InOutSine),
-        P2MissionPanelScaleCurve = Curve.FromEase(Ease.InOutSine),
+        P2MissionPanelScaleCurve = Curve.FromEase(Ease.OutBack),
         P2MissionPanelDuration = 0.18f,
         ProgressBarOpenStartPerc = 0.45f,
         ProgressBarOpenAnimDuration = 0.4f,

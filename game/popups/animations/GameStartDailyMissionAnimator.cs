@@ -6,9 +6,6 @@ namespace Loquard.Animations.CustomAnimations;
 /// </summary>
 public sealed class GameStartDailyMissionAnimator : CanvasComponent
 {
-    // The share of its first swing over which the next panel turns solid.
-    private const float ArrivingFadeShare = 0.8f;
-
     private readonly CancellationTokenSource _cts = new();
     private QAnimator _infoAnimator = null!;
     private Sequence? _seq;
@@ -16,6 +13,8 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
     private bool _isOpening;
     private bool _isProgressBarPlayed;
     private float _progressBarWidth;
+    private RectTransform? _arriving;
+    private RectTransform? _leaving;
 
     /// <summary>Whatever lies under it is drawn beneath what lies under <see cref="SecondParent"/>.</summary>
     public required RectTransform FirstParent { get; init; }
@@ -46,6 +45,7 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
     public void Clear()
     {
         _seq?.Kill();
+        (_arriving, _leaving) = (null, null);
         SetClaimToTheTop();
         Rest(MissionCompleteParent);
         foreach (var incoming in (RectTransform[])[MissionAvailableParent, NotAvailableParent])
@@ -66,9 +66,9 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
         var incoming = isNewMissionAvailable ? MissionAvailableParent : NotAvailableParent;
         var done = MissionCompleteParent;
 
-        // The next panel comes into view as it swings in, so that the frame's edge never cuts it while it is still solid.
-        var arriving = incoming.SceneObject.GetOrAddComponent<FadeGroup>();
-        arriving.Alpha = 0;
+        // Both panels fade by how far the window's edge cuts them, from now until the sequence's end.
+        (_arriving, _leaving) = (incoming, done);
+        FadeByOverhang();
 
         _seq?.Kill();
         _seq = Tweens.Sequence()
@@ -87,14 +87,15 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
                 .SetEase(data.P1MissionPanelRotationCurve))
             .Insert(data.P1AnimStart, incoming.TweenScale(data.P1MissionPanelScale, data.P1MissionPanelDuration)
                 .SetEase(data.P1MissionPanelScaleCurve))
-            .Insert(data.P1AnimStart, arriving.TweenAlpha(1, data.P1MissionPanelDuration * ArrivingFadeShare).SetEase(Ease.InQuad))
             .Insert(data.P2AnimStart, incoming.TweenAnchoredPosition(data.P2MissionPanelPosR, data.P2MissionPanelDuration).SetRelative()
                 .SetEase(data.P2MissionPanelPosCurve))
             .Insert(data.P2AnimStart, incoming.TweenScale(data.P2MissionPanelScale, data.P2MissionPanelDuration)
                 .SetEase(data.P2MissionPanelScaleCurve));
         _seq.AppendCallback(() =>
         {
-            arriving.Alpha = 1;
+            (_arriving, _leaving) = (null, null);
+            incoming.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = 1;
+            done.SceneObject.GetOrAddComponent<FadeGroup>().Alpha = 1;
             Array.ForEach(Particles, particles => particles.Play());
             Rest(done);
             done.SceneObject.SetActive(false);
@@ -166,7 +167,23 @@ public sealed class GameStartDailyMissionAnimator : CanvasComponent
         panel.AnchoredPosition = Vector2.Zero;
         panel.LocalEulerAngles = Vector3.Zero;
         panel.LocalScale = Vector3.One;
+        panel.SceneObject.GetComponent<FadeGroup>()?.Alpha = 1;
         panel.SceneObject.SetActive(true);
+    }
+
+    // After the tweens of the frame have moved the panels, before it is drawn.
+    protected override void LateUpdate() => FadeByOverhang();
+
+    private void FadeByOverhang()
+    {
+        if (_arriving is null || _leaving is null || FirstParent.Parent is not RectTransform window)
+        {
+            return;
+        }
+
+        // A panel that the window's edge cuts shows faint, so that it glides in and out rather than being sliced by the edge.
+        EdgeFade.Fade(_arriving, window);
+        EdgeFade.Fade(_leaving, window);
     }
 
     private void OnInfoAnimationUpdated(float progress)

@@ -10,6 +10,9 @@ internal static class EndGameClips
     private const string Model = "Card/Model";
     private const float Tilt = 37;
 
+    // How far in front of the camera the finisher's card stands at its end.
+    private const float TrophyDistance = 40;
+
     // The hand stands lower on a screen narrower than the wide camera's, so this is measured when a clip is made.
     private static Vector3 AboveHand => TableLayout.HandPlace + Quaternion.Euler(TableLayout.FacingCamera) * Vector3.Up * 1.2f;
     private static readonly Vector3 OnPile = TableLayout.Pile + Vector3.Up * 0.45f;
@@ -112,8 +115,10 @@ internal static class EndGameClips
     public static Clip Finisher()
     {
         const float Peak = 1.78f, Impact = 2, Rise = 2.45f, Length = 4;
+        // It ends standing before the camera over the emptied stock and pile, beside the rows: their names and counts stay up
+        // until the next game, and so does the card.
         var camera = TableLayout.GameCamera;
-        var trophy = camera.Position + Quaternion.Euler(camera.Rotation) * Vector3.Forward * 40;
+        var trophy = camera.Position + (Vector3.Normalize(((TableLayout.Stock + TableLayout.Pile) / 2) - camera.Position) * TrophyDistance);
         return new Clip("Finisher", Length)
             .Glide(
                 (0, AboveHand),

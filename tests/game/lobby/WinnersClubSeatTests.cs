@@ -51,6 +51,38 @@ public sealed class WinnersClubSeatTests : TableViewTest
     }
 
     [Fact]
+    public void Seats_whose_reels_roll_at_once_never_show_one_face()
+    {
+        var opponents = new[] { TableLayout.LeftSeat, TableLayout.TopSeat, TableLayout.RightSeat }
+            .Select(slot => (OpponentProfileWidget3d)Rig.Table.Seats[slot]).ToList();
+        opponents[0].ShowRankChange(12, 9);
+        opponents[1].ShowRankChange(4, 6);
+        opponents[2].ShowRankChange(30, 2);
+
+        var strangers = new HashSet<Sprite>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Host.Step();
+            var shown = opponents.Select(seat => seat.GetComponentInChildren<ProfilePictureScroll>(includeInactive: true)!.Transform.Parent!.Children
+                .Select(child => child.SceneObject.GetComponent<SpriteRenderer>())
+                .Where(face => face is { IsActiveAndEnabled: true, Sprite: not null } && face.SceneObject.Name != ProfilePictureScroll.WindowName)
+                .Select(face => face!.Sprite!).ToHashSet()).ToList();
+            for (int one = 0; one < shown.Count; one++)
+            {
+                for (int other = one + 1; other < shown.Count; other++)
+                {
+                    Assert.False(shown[one].Overlaps(shown[other]), $"seats {one} and {other} show one face in frame {frame}");
+                }
+            }
+
+            strangers.UnionWith(shown.SelectMany(faces => faces));
+        }
+
+        // Each seat's own face and a stranger for each.
+        Assert.True(strangers.Count >= 6, $"only {strangers.Count} faces rolled past");
+    }
+
+    [Fact]
     public void A_fall_rolls_down_and_raises_the_ordinal_from_the_hundreds_on()
     {
         Left.ShowRankChange(99, 150);

@@ -56,7 +56,7 @@ public sealed class DailyBonusPopupTests : UiTest
         {
             Host.Step();
             var board = frame.ScreenBounds();
-            foreach (var day in days.Where(day => OnScreen.IsVisible(day.RectTransform)))
+            foreach (var day in days.Where(day => day.SceneObject.ActiveInHierarchy && !OnScreen.VisiblePart(day.RectTransform).IsEmpty))
             {
                 var seen = OnScreen.VisiblePart(day.RectTransform);
                 seenMoving += seen.Width < day.RectTransform.ScreenBounds().Width - 1 ? 1 : 0;
@@ -65,8 +65,35 @@ public sealed class DailyBonusPopupTests : UiTest
             }
         }
 
-        // The days cross the band's edge on their way in, so some frames show only a part of one.
+        // The days cross the band's edge on their way in, so some frames hold only a part of one, however faint.
         Assert.True(seenMoving > 0);
+    }
+
+    [Fact]
+    public void ADayThatTheBandsEdgeCutsOnItsWayInIsDrawnFaint()
+    {
+        // A cut of a few units is a rounded corner's worth; past 8 (5 px at 1280x720) the edge shows as a slice unless faint.
+        const float HardCut = 8, Faint = 1 / 3f;
+        Show(EPopupType.DailyBonus, new DailyBonusPopupData { Info = Reply(5) });
+        var days = SceneObject.FindComponents<DailyBonusRewardView>(includeInactive: true);
+        var (cutFrames, worst, worstDay) = (0, 0f, "");
+        for (var frameIndex = 0; frameIndex < 120; frameIndex++)
+        {
+            Host.Step();
+            foreach (var day in days.Where(day => day.SceneObject.ActiveInHierarchy))
+            {
+                var (whole, seen) = (day.RectTransform.ScreenBounds(), OnScreen.VisiblePart(day.RectTransform));
+                var cut = seen.IsEmpty ? 0 : (whole.Width - seen.Width) / whole.Width * day.RectTransform.Rect.Width;
+                if (cut > HardCut)
+                {
+                    cutFrames++;
+                    (worst, worstDay) = Fading.AlphaOf(day.Transform) > worst ? (Fading.AlphaOf(day.Transform), day.DayLabelText.Text) : (worst, worstDay);
+                }
+            }
+        }
+
+        Assert.True(cutFrames >= 2, $"the band's edge cut a day in {cutFrames} frames");
+        Assert.True(worst <= Faint, $"{worstDay}, cut by the band's edge, is drawn at {worst:P0}");
     }
 
     // The pair of buttons stands in the middle under the band, as far from its left edge as from its right, whatever their captions;

@@ -140,6 +140,46 @@ public sealed class MissionWidgetTests : UiTest
     }
 
     [Fact]
+    public void ThePanelsOfAClaimShowFaintWhereverTheWindowCutsThem()
+    {
+        // A cut of a few units is a rounded corner's worth; past 8 (5 px at 1280x720) the edge shows as a slice unless faint.
+        const float HardCut = 8, Faint = 1 / 3f;
+        var tile = SceneObject.Build(() => GameStart4PDailyMissionView.Build(out _)).In(Canvas.CreateScreen("Test", SortingLayers.UI).Transform);
+        var animator = tile.RequireComponent<GameStartDailyMissionAnimator>();
+        var window = (RectTransform)animator.FirstParent.Parent!;
+        animator.Clear();
+        var claim = animator.RunClaimAnimation(isNewMissionAvailable: true);
+        var (worst, cutFrames) = (0f, 0);
+        while (!claim.IsCompleted)
+        {
+            Host.Step();
+            foreach (var panel in (RectTransform[])[animator.MissionCompleteParent, animator.MissionAvailableParent])
+            {
+                var (cut, alpha) = (CutBy(window, panel), Fading.AlphaOf(panel));
+                if (cut > HardCut)
+                {
+                    cutFrames++;
+                    worst = MathF.Max(worst, alpha);
+                }
+            }
+        }
+
+        // Both panels cross an edge, the finished one leaving and the next arriving.
+        Assert.True(cutFrames >= 2, $"the window's edge cut a panel in {cutFrames} frames");
+        Assert.True(worst <= Faint, $"a panel that the window's edge cuts is drawn at {worst:P0}");
+        Assert.Equal(1, Fading.AlphaOf(animator.MissionAvailableParent));
+
+        // How far a panel's pictures and words reach past the window, in its units; lights fade out towards their ends by themselves.
+        static float CutBy(RectTransform window, RectTransform panel) => panel.SceneObject.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.IsActiveAndEnabled && graphic.Color.A > 0 && graphic is not Image { Blend: BlendMode.Additive })
+            .SelectMany(graphic => (Vector2[])[graphic.RectTransform.Rect.Min, graphic.RectTransform.Rect.Max,
+                new(graphic.RectTransform.Rect.XMin, graphic.RectTransform.Rect.YMax), new(graphic.RectTransform.Rect.XMax, graphic.RectTransform.Rect.YMin)],
+                (graphic, corner) => window.InverseTransformPoint(graphic.Transform.TransformPoint(new Vector3(corner, 0))))
+            .Select(at => MathF.Max(MathF.Max(window.Rect.XMin - at.X, at.X - window.Rect.XMax), MathF.Max(window.Rect.YMin - at.Y, at.Y - window.Rect.YMax)))
+            .DefaultIfEmpty(0).Max();
+    }
+
+    [Fact]
     public void TheOverlayFillsItsBarAsItOpensAndAskingToCloseMeanwhileDoesNothing()
     {
         var (animator, _, _, _) = PanelAnimator();

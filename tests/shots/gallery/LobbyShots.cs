@@ -66,6 +66,7 @@ internal static class LobbyShots
             yield break;
         }
 
+        var shown = new List<(string Seat, Sprite Face)>();
         foreach (var window in SceneObject.FindComponents<SpriteRenderer>().Where(ground => ground.SceneObject.Name == ProfilePictureScroll.WindowName
                      && ground.Transform.Parent?.SceneObject.Name == "Portrait"))
         {
@@ -82,13 +83,27 @@ internal static class LobbyShots
                 }
             }
 
-            var covered = faces.Sum(face => ScreenRect(face, camera) is var drawn
-                ? MathF.Max(0, MathF.Min(drawn.YMax, frame.YMax) - MathF.Max(drawn.YMin, frame.YMin)) : 0);
+            var covered = faces.Sum(face => InWindow(face, frame));
             if (covered < frame.Height - 1)
             {
                 yield return ($"empty {seat}", $"The portrait on {seat} shows {frame.Height - covered:0} px of empty ground");
             }
+
+            shown.AddRange(faces.Where(face => InWindow(face, frame) >= 1).Select(face => (seat, face.Sprite!)));
         }
+
+        // Two seats showing one face at once, even a part of it as their reels roll, read as one person in two places.
+        foreach (var (one, other) in from one in shown
+                                     from other in shown
+                                     where string.CompareOrdinal(one.Seat, other.Seat) < 0 && one.Face == other.Face
+                                     select (one, other))
+        {
+            yield return ($"one face {one.Seat} {other.Seat}", $"The seats {one.Seat} and {other.Seat} show one face at once");
+        }
+
+        // How much of the window's height a face fills, in pixels.
+        float InWindow(SpriteRenderer face, Rect frame) => ScreenRect(face, camera) is var drawn
+            ? MathF.Max(0, MathF.Min(drawn.YMax, frame.YMax) - MathF.Max(drawn.YMin, frame.YMin)) : 0;
 
         static Rect ScreenRect(SpriteRenderer sprite, Camera camera)
         {

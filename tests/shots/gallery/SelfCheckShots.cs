@@ -282,7 +282,7 @@ internal static class SelfCheckShots
             var reel = rig.Table.Seats[TableLayout.TopSeat].SceneObject.GetComponentInChildren<ProfilePictureScroll>(includeInactive: true)!;
             reel.Material.SetFloat(WinnersClubProfileWidgetAnimator.Scroll, 2);
             await Delay.Seconds(0.1);
-        }) { MustFind = ["Ilse Varga shows the face portraits/2 at", "not their own portraits/guest/3"] },
+        }) { MustFind = ["Ilse Varga shows the face portraits/1000002 at", "not their own portraits/guest/3"] },
 
         // The mega offers' third deal, whose caption takes three lines, stood in the middle of its card as it once did.
         new("self-check-level-cards", async stage =>

@@ -56,6 +56,7 @@ internal static class TableShots
         new("table-toasts-4", stage => Toasts(stage, 4)),
         new("table-win-boomerang", stage => Win(stage, seats: 4, animation: 0)),
         new("table-win-finisher", stage => Win(stage, seats: 2, animation: 1)),
+        new("table-win-finisher-4", stage => Win(stage, seats: 4, animation: 1)),
         new("table-lose-pile", stage => Lose(stage, winner: 1, animation: 0, seconds: 2.2f)),
         new("table-lose-screen", stage => Lose(stage, winner: 3, animation: 1, seconds: 2.5f)),
         new("table-places", Places),

@@ -50,7 +50,7 @@ internal static class FaceCover
     }
 
     /// <summary>What each character of a world text covers on the screen in this frame.</summary>
-    private static List<Rect> Ink(Camera camera, WorldText text)
+    internal static List<Rect> Ink(Camera camera, WorldText text)
     {
         var layout = text.Layout;
         var characters = layout.Characters;
@@ -77,7 +77,7 @@ internal static class FaceCover
     private static Vector2 Nearest(Rect rect, Vector2 point) =>
         new(Math.Clamp(point.X, rect.XMin, rect.XMax), Math.Clamp(point.Y, rect.YMin, rect.YMax));
 
-    private static Rect Drawn(Camera camera, Transform transform, Rect local)
+    internal static Rect Drawn(Camera camera, Transform transform, Rect local)
     {
         Vector3[] corners = [new(local.XMin, local.YMin, 0), new(local.XMax, local.YMin, 0), new(local.XMax, local.YMax, 0), new(local.XMin, local.YMax, 0)];
         var points = corners.Select(corner => camera.WorldToScreenPoint(transform.TransformPoint(corner)).XY).ToArray();

@@ -26,6 +26,7 @@ internal sealed class Motion
     private float? _restingFieldOfView;
     private readonly Dictionary<WorldText, float?> _heights = [];
     private readonly Dictionary<Transform, Matrix4x4> _places = [];
+    private int _frame;
     private bool _excuses = true;
 
     /// <summary>The excuses that the checks were granted against this screen, in the order that they asked.</summary>
@@ -35,7 +36,7 @@ internal sealed class Motion
     /// <param name="restingFieldOfView">The camera's field of view as the strip began, before anything moved it.</param>
     public static Motion Take(float? restingFieldOfView = null)
     {
-        var motion = new Motion { _restingFieldOfView = restingFieldOfView };
+        var motion = new Motion { _restingFieldOfView = restingFieldOfView, _frame = Time.FrameCount };
         // Off the screen too: a panel that slides in starts beyond the edge.
         foreach (var rect in SceneObject.FindComponents<Label>().Select(label => label.RectTransform)
                      .Concat(SceneObject.FindComponents<Control>().Select(control => control.RectTransform)))
@@ -61,6 +62,11 @@ internal sealed class Motion
             motion._places[sprite.Transform] = sprite.Transform.LocalToWorld;
         }
 
+        foreach (var mesh in SceneObject.FindComponents<MeshRenderer>(includeInactive: true))
+        {
+            motion._places[mesh.Transform] = mesh.Transform.LocalToWorld;
+        }
+
         return motion;
     }
 
@@ -78,6 +84,7 @@ internal sealed class Motion
     private Motion(Motion screen)
     {
         (_rects, _hidden, _masks, _heights, _places) = (screen._rects, screen._hidden, screen._masks, screen._heights, screen._places);
+        _frame = screen._frame;
         (_restingFieldOfView, _excuses) = (screen._restingFieldOfView, false);
     }
 
@@ -191,6 +198,13 @@ internal sealed class Motion
 
         return was == node.LocalToWorld || !Grant(node, PlaceOf(was), PlaceOf(node.LocalToWorld), () => PlaceOf(node));
     }
+
+    /// <summary>
+    /// Whether a picture in the world has stood still since this was taken, a frame or more ago, granting no excuse: for a check that
+    /// judges only where a thing rests. A screen taken in this very frame cannot tell.
+    /// </summary>
+    public bool Stood(Transform node) =>
+        _frame < Time.FrameCount && _places.TryGetValue(node, out var was) && was == node.LocalToWorld;
 
     private bool Grant(Component subject, Excuse.At? before, Excuse.At? now, Func<Excuse.At?> measure)
     {

@@ -23,6 +23,7 @@ internal static class ScreenCheck
     /// <param name="motion">In a strip, the screen a moment before this frame, to excuse what is only on its way.</param>
     public static IEnumerable<string> Faults(Motion? motion = null) =>
         [.. CanvasAudit.Faults(rect => motion?.Moves(rect) == true, ClubBoardMotion.Apart(motion), (rect, mask) => motion?.SlidesAcross(rect, mask) == true), .. CoverAudit.Faults(ClubBoardMotion.PassesOver(motion)), .. TableCheck.Faults(motion), .. CardCounts.Faults(motion), .. CardCounts.LastCardFaults(), .. RimCheck.Faults(motion), .. PanelCheck.Faults(motion), .. PanelCheck.BadgeFaults(motion), .. DimmerAudit.Faults(), .. ShadeAudit.Faults(),
+            .. TrophyCover.Faults(motion),
             .. ClippedWorldTexts(), .. TinyTexts(motion), .. CrampedCaptions(), .. StraddlingPadlocks(), .. LooseContractions(), .. AnswerColours.Faults(), .. WideRoom.Faults(), .. LevelCards.Faults(), .. OwnFace.Faults(), .. OwnPlace.Faults(), .. WordSpacing.Faults(motion), .. CastFaces.Faults(), .. CastFaces.Alike(), .. BubbleLines.Faults(), .. SpeechCover.Faults(), .. ClubPanelCover.Faults(), .. SpeechTail.Faults(), .. LessonTail.Faults(), .. SeatsShown.Faults(), .. HollowCheck.Faults(), .. SparkleCheck.Faults(), .. ShadowCheck.Faults(), .. FaceCover.Faults(), .. VeilCheck.Faults(), .. LabelCover.Faults()];
 
     private static IEnumerable<string> ClippedWorldTexts() =>

@@ -133,8 +133,10 @@ public sealed partial class DailyBonusPopup
         var row = Box(1400, 400, [.. days, active]).Named("Day Row");
         var band = Box(BandWidth, 420).Named("Band").Skinned(Skins.Well).At(0, 56);
 
-        // The days fly in across the band and are cut at its sides, not at the frame's; above and below, today's card may swell freely.
+        // The days fly in across the band and are cut at its sides, not at the frame's, where they show faint; above and below, today's
+        // card may swell freely.
         var rowWindow = Box(BandWidth, 600, row).Named("Day Row Window").At(0, 56).Clipped();
+        rowWindow.AddComponent(new EdgeFade { Window = rowWindow.RectTransform, Items = [.. days.Select(day => day.RectTransform), active.RectTransform] });
 
         var buttons = Box(1400, 150,
             CollectButton(out popup._collectButton, out popup._collectCoinText, out var collectFace, out popup._doubleUpCollectButtonWrapper,

@@ -6,6 +6,7 @@ namespace Loquard.UI;
 /// Rolls a seat's picture like a reel through the places of the leaderboard. The material's scroll counts places: the
 /// player's own picture stands at place 1 and at the place before the next one, and other faces pass in between. The faces
 /// slide through the portrait's round window one after another, each whole and upright, the next coming in as the last goes out.
+/// Seats whose reels roll at once pass strangers who are not alike, so that no face shows on two seats at one time.
 /// </summary>
 public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 {
@@ -20,6 +21,15 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 
     private static readonly int Scroll = ProfilePictureMaterial.PropertyToId(ScrollName);
     private static readonly int NextProfilePlace = ProfilePictureMaterial.PropertyToId(NextProfilePlaceName);
+
+    // The strangers of the leaderboard whom the reels pass are painted from seeds far from any that a player's stand-in face or a
+    // regular's picture is painted from.
+    private const long StrangerSeeds = 1_000_000;
+
+    // The reels rolling now, each with the strangers it has dealt for this roll.
+    private static readonly List<ProfilePictureScroll> Rolling = [];
+
+    private readonly Dictionary<int, (PortraitLook Look, Sprite Face)> _strangers = [];
 
     private Vector3 _restPlace;
     private Sprite? _ownSprite;
@@ -56,7 +66,7 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
         {
             if (_rolling)
             {
-                _rolling = false;
+                StopRolling();
                 picture.Sprite = _ownSprite;
                 picture.Transform.LocalPosition = _restPlace;
                 _next.SceneObject.SetActive(false);
@@ -68,6 +78,7 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
         if (!_rolling)
         {
             (_rolling, _ownSprite) = (true, picture.Sprite);
+            Rolling.Add(this);
             _next.SceneObject.SetActive(true);
         }
 
@@ -82,7 +93,46 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
         _next.Transform.LocalPosition = _restPlace + new Vector3(0, (along - 1) * height, 0);
     }
 
-    private Sprite? FaceAt(int place, float last) => place <= 1 || place >= last ? _ownSprite : Portraits.FromSeed(place).Round;
+    protected override void OnDestroy() => StopRolling();
+
+    private void StopRolling()
+    {
+        _rolling = false;
+        _strangers.Clear();
+        Rolling.Remove(this);
+    }
+
+    private Sprite? FaceAt(int place, float last)
+    {
+        if (place <= 1 || place >= last)
+        {
+            return _ownSprite;
+        }
+
+        if (!_strangers.TryGetValue(place, out var stranger))
+        {
+            _strangers[place] = stranger = Deal(place);
+        }
+
+        return stranger.Face;
+    }
+
+    // A stranger for a place of this reel: the first, from the place's own seed on, whom no other rolling reel passes, nor anyone
+    // taken for them at a glance. A few reels pass a few faces each, so one is found within a few tries; the bound only keeps a
+    // reel of very many places from searching for ever.
+    private (PortraitLook, Sprite) Deal(int place)
+    {
+        const int Tries = 64;
+        var taken = Rolling.Where(reel => reel != this).SelectMany(reel => reel._strangers.Values).Select(stranger => stranger.Look).ToList();
+        long seed = StrangerSeeds + place;
+        for (int i = 1; i < Tries && taken.Any(PortraitLook.FromSeed(seed).Resembles); i++)
+        {
+            // In steps of two, as the seed's evenness says whether the stranger is a woman or a man.
+            seed += 2;
+        }
+
+        return (PortraitLook.FromSeed(seed), Portraits.FromSeed(seed).Round);
+    }
 
     private bool Shows(SpriteRenderer face) => face.SceneObject.ActiveSelf && face.Sprite != _ownSprite;
 
