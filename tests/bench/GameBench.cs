@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Loquard.Backend;
 using Loquard.Desktop;
 using Loquard.Engine;
 using Loquard.Native;
@@ -26,12 +27,18 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
     private const double MegaByte = 1024 * 1024;
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(6);
 
+    // From a frame-time report until its records have gone to the back end in their batch, which leaves 5 s after a record
+    // joins an empty queue, and its answer has come back.
+    private static readonly TimeSpan ReportSettles = TimeSpan.FromSeconds(10);
+
     // The lobby's buttons, and the popups that they open.
     private static readonly (string Button, string Popup)[] PopupButtons =
         [("SETTINGS", "settings"), ("FRIENDS", "friends"), ("INBOX", "inbox"), ("More Coins", "store"), ("Profile", "profile")];
 
     private readonly TablePlayer _player = new() { Patience = TimeSpan.FromMinutes(2) };
     private FrameLog _log = null!;
+    private long _started;
+    private int _remeasured;
 
     private static long Me => UserModel.Instance.Uid;
 
@@ -43,8 +50,13 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
 
     private static bool IsGameOver => GameModel.Instance.GameState == GameState.Ended;
 
+    // The idle frames at the table are measured in the player's first turn, and may wait out a frame-time report and its batch
+    // first: up to half a minute on their own. The player's clock is made long enough for that, and kept under a minute like the
+    // other clocks that the client shows.
+    private static readonly Pacing Pace = new() { Turn = TimeSpan.FromSeconds(59) };
+
     public static IEnumerable<Figure> Measure() =>
-        RealGame.Measure((window, backend, figures) => new GameBench(window, backend.Url, figures).Run());
+        RealGame.Measure((window, backend, figures) => new GameBench(window, backend.Url, figures).Run(), pacing: Pace);
 
     private async Task Run()
     {
@@ -52,6 +64,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         using var log = _log;
         var (before, beforeRange) = await MeasureBareLoop();
         StandIns.Install();
+        _started = Stopwatch.GetTimestamp();
         LoquardGame.Start(new GameLaunchOptions { BackendUrl = backendUrl });
         await InTheLobby();
         var play = await AtTheTable();
@@ -72,6 +85,13 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         double median = Stats.Median(play);
         figures.Add(new Figure("Table of four in play: whole frame, median", median, "ms"));
         figures.Add(new Figure("  against the bare loop's median", median / bareMedian, "x", Limit: 2, NeedsQuiet: true));
+        if (_log.FrameTimeReports is [var (report, _), ..])
+        {
+            figures.Add(new Figure("The analytics' first frame-time report: allocated in its frame", _log.Allocated[report] - _log.Allocated[report - 1], "bytes"));
+            figures.Add(new Figure("  seconds after the game started", (_log.FrameTimeReports[0].At - _started) / (double)Stopwatch.Frequency, "s"));
+            figures.Add(new Figure("  reports in the run", _log.FrameTimeReports.Count, ""));
+            figures.Add(new Figure("  idle frames measured again after a report that came while they were", _remeasured, ""));
+        }
     }
 
     private async Task<(List<double> Frames, Range Range)> MeasureBareLoop()
@@ -103,7 +123,7 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         // The popups are built ahead once each, a frame apart, after launch: that is start-up work, not an idle frame's.
         await _player.WaitUntil(() => PopupWarmUp.Finished.IsCompleted);
         await _log.Frames(IdleFrames);
-        figures.Add(new Figure("Idle frame in the lobby: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
+        figures.Add(new Figure("Idle frame in the lobby, clear of the frame-time report: allocated", await AllocatedPerIdleFrame(), "bytes", Limit: 256));
 
         foreach (var (button, popup) in PopupButtons)
         {
@@ -133,7 +153,10 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
         figures.Add(new Figure("Longest frame from the deal to the first turn", _log.Whole[dealFrom..].Max(), "ms", Limit: 50, NeedsQuiet: true));
 
         await _log.Frames(30);
-        figures.Add(new Figure("Idle frame at the table: allocated, drawing included", await AllocatedPerFrame(), "bytes", Limit: 256));
+        double idle = await AllocatedPerIdleFrame();
+        figures.Add(IsMyTurnToDraw
+            ? new Figure("Idle frame at the table, clear of the frame-time report: allocated", idle, "bytes", Limit: 256)
+            : new Figure("Idle frame at the table: the player's turn ended while it was measured", double.NaN, "", 0));
 
         bool measuredPointer = false;
         while (!IsGameOver)
@@ -207,14 +230,31 @@ internal sealed class GameBench(WindowHost window, string backendUrl, List<Figur
     /// <summary>
     /// What the main thread allocates a frame while nothing happens. Idle work that comes every few seconds, the connection's
     /// ping and analytics' heartbeat and batches, counts too, so the frames measured span several of its periods.
+    /// <para>
+    /// The analytics' frame-time report does not count: it comes a minute after start (a quarter of that while frames are slow,
+    /// under 15 a second), then after twice the wait each time, and makes a few dozen records at once, sent in a batch within
+    /// seconds. Over the frames of a few seconds it would weigh many times what it weighs over its own period. So the frames are
+    /// measured well after the last report's batch; and should a report come while they are, once more after its batch, which
+    /// by then leaves at least 30 s to the next.
+    /// </para>
     /// </summary>
-    private async Task<double> AllocatedPerFrame()
+    private async Task<double> AllocatedPerIdleFrame()
     {
-        // The frame in which this resumes runs the bench's own code after its figure is noted, so it is left out.
-        int from = _log.Count + 1;
-        long start = Stopwatch.GetTimestamp();
-        await _log.FirstFrameWhen(() => _log.Count > from + IdleFrames && Stopwatch.GetElapsedTime(start) >= IdleTime);
-        return (double)(_log.Allocated[^1] - _log.Allocated[from - 1]) / (_log.Count - from);
+        for (int tries = 1; ; tries++)
+        {
+            await _log.FirstFrameWhen(() => _log.FrameTimeReports is not [.., var (_, at)] || Stopwatch.GetElapsedTime(at) >= ReportSettles);
+
+            // The frame in which this resumes runs the bench's own code after its figure is noted, so it is left out.
+            int from = _log.Count + 1;
+            long start = Stopwatch.GetTimestamp();
+            await _log.FirstFrameWhen(() => _log.Count > from + IdleFrames && Stopwatch.GetElapsedTime(start) >= IdleTime);
+            if (!_log.HasFrameTimeReport((from - 1).._log.Count) || tries == 2)
+            {
+                return (double)(_log.Allocated[^1] - _log.Allocated[from - 1]) / (_log.Count - from);
+            }
+
+            _remeasured++;
+        }
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
     // The bots answer within a few seconds; the vote gives the player 12 seconds, the tie-break 10.
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(3);
 
+    // From a frame-time report until its batch has gone to the back end, 5 s after its first record, and its answer has come back.
+    private static readonly TimeSpan ReportSettles = TimeSpan.FromSeconds(10);
+
     // The tie-break shows the opponents' answers only once the player's 10 seconds are over, and the back end closes it when its
     // results have stood for 3 seconds: fewer than the frames measured take on a busy machine, which then counted the table's
     // reshuffle as the popup's work. The results are left to stand long enough for a busy machine too; what a frame of a popup
@@ -54,6 +57,12 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
         await _player.WaitUntil(() => TopPopup?.Type == EPopupType.DailyBonus && TopPopup.IsVisible);
         await _player.Click("COLLECT");
         await _player.WaitUntilGone("DAILY BONUS");
+
+        // The analytics' frame-time report, a minute after start, makes a few dozen records at once: no idle frame's work, and it
+        // would come about when the vote opens. Once it and its batch are done the next is at least half a minute away, and two
+        // minutes while frames are faster than 15 a second, more than the game takes to reach the tie-break; should one come all
+        // the same, the popup's figures say so.
+        await _log.FirstFrameWhen(() => _log.FrameTimeReports is [.., var (_, at)] && Stopwatch.GetElapsedTime(at) >= ReportSettles);
 
         // One bot votes for the reshuffle and two against, so that the player's vote for it ties the table.
         backend.Probe.RigNextDeal(new RiggedDeal
@@ -102,6 +111,13 @@ internal sealed class VoteBench(WindowHost window, LocalBackend backend, List<Fi
         if (TopPopup != shown)
         {
             figures.Add(new Figure($"Table of four with {popup} open: closed by the back end while it was measured", double.NaN, "", 0));
+            return;
+        }
+
+        // A report that came all the same, in the frames measured or just before them, counts as theirs.
+        if (_log.FrameTimeReports is [.., var (report, at)] && (report >= idleFrom - 1 || Stopwatch.GetElapsedTime(at, start) < ReportSettles))
+        {
+            figures.Add(new Figure($"Table of four with {popup} open: the frame-time report came while it was measured", double.NaN, "", 0));
             return;
         }
 

@@ -14,6 +14,9 @@ public static class EventTracker
 
     public static string? SessionId => _tracker?.SessionId;
 
+    /// <summary>The tracker installed, for a measuring run that watches what it does.</summary>
+    internal static IEventTracker? Tracker => _tracker;
+
     public static void SetTracker(IEventTracker? tracker) => _tracker = tracker;
 
     public static void SetGamePhase(GamePhase phase) => _tracker?.SetGamePhase(phase);

@@ -42,6 +42,9 @@ public sealed class RummyEventTracker : IEventTracker
 
     public TimeSpan LoadTime { get; private set; }
 
+    /// <summary>The kit's analytics that this tracker keeps told.</summary>
+    internal AnalyticsServiceBase Analytics => _analyticsService;
+
     public bool StartInteractive { get; private set; }
 
     public bool UserAuthenticated { get; private set; }
