@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.Tutorial;
 
 public sealed class FourthLessonTests : LessonTest
@@ -153,6 +155,54 @@ public sealed class FourthLessonTests : LessonTest
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(Completed);
+        Assert.Empty(LoggedErrors);
+    }
+
+    // The lesson waits for as long as the player takes, but the seat's ring and the row's fuse count one turn: they run down once
+    // and stay at their end, where starting again would read as a new turn.
+    [Fact]
+    public void ATurnLeftWaitingRunsItsRingAndFuseDownOnceAndTheLessonStillWaits()
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+
+            var seat = SceneObject.FindComponents<ProfileWidget3d>().Single(seat => seat.PlayerId == You);
+            var ring = seat.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(part => part.SceneObject.Name == "Arc");
+            var row = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == You);
+            var fuse = row.BackgroundPivot.Find("Fuse")!.SceneObject.GetComponent<SpriteRenderer>()!;
+            await Table.WaitUntil(() => Drawn.Area(ring) > 0, "the player's ring");
+            var (ringShown, fuseShown) = (new List<float>(), new List<float>());
+            var turnTime = GameModel.Instance.TurnTime;
+            for (var waited = 0.0; waited < turnTime * 2; waited += 0.5)
+            {
+                ringShown.Add(Drawn.Area(ring));
+                fuseShown.Add(Drawn.Box(fuse)?.Width ?? 0);
+                await Delay.Seconds(0.5);
+            }
+
+            Assert.True(fuseShown[0] > 0, "The turn begins with its fuse drawn.");
+            for (var sample = 1; sample < ringShown.Count; sample++)
+            {
+                Assert.True(
+                    ringShown[sample] <= ringShown[sample - 1] + 1 && fuseShown[sample] <= fuseShown[sample - 1] + 1,
+                    $"{sample * 0.5} s into the turn the ring covers {ringShown[sample]:0} pixels after {ringShown[sample - 1]:0} and the fuse is "
+                    + $"{fuseShown[sample]:0} pixels long after {fuseShown[sample - 1]:0}: the turn seems to start again.");
+            }
+
+            Assert.Equal(0, ringShown[^1]);
+            Assert.True(fuseShown[^1] < fuseShown[0] / 100, $"The fuse is still {fuseShown[^1]:0} pixels long, of {fuseShown[0]:0}.");
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 5), Screen.Notification.Text);
+
+            // The turn itself never ran out.
+            await DrawFromStock();
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+        }, timeoutSeconds: 600);
+
         Assert.Empty(LoggedErrors);
     }
 
