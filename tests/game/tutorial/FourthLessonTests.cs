@@ -158,6 +158,56 @@ public sealed class FourthLessonTests : LessonTest
         Assert.Empty(LoggedErrors);
     }
 
+    // A bubble's button comes 2 s after its words. Until then the bubble is no taller than its words, with no empty room under
+    // them; then it grows under them to take the button in, and the words stay where they are read.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ABubbleHoldsNoEmptyRoomForItsButtonAndGrowsUnderItsWordsWhenItComes(int width, int height)
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
+
+        Host.Run(async () =>
+        {
+            foreach (var (popup, button) in (IEnumerable<(TutorialPopup, string)>)[(Screen.LeftPopup, "BORN READY!"), (Screen.RightPopup, "LET'S START")])
+            {
+                // Once it has come in, which takes 0.3 s.
+                await Table.WaitUntil(() => popup.IsShown, $"the bubble over {button}");
+                await Delay.Seconds(0.4);
+                var (words, bubble) = Drawn();
+                var (frame, cameAt) = (0, -1);
+                while (cameAt < 0 || frame < cameAt + 30)
+                {
+                    var (nowWords, nowBubble) = Drawn();
+                    var (under, over) = (nowWords.YMin - nowBubble.YMin, nowBubble.YMax - nowWords.YMax);
+                    cameAt = cameAt < 0 && popup.CloseButton.IsActiveAndEnabled ? frame : cameAt;
+                    Assert.True(
+                        Vector2.Distance(words.Min, nowWords.Min) < 1.5f,
+                        $"{frame} frames in, the words of the bubble over {button} stand at {Box(nowWords)}, after {Box(words)}.");
+                    Assert.True(
+                        cameAt >= 0 || under <= over + 12,
+                        $"{frame} frames in, the bubble over {button} ({Box(nowBubble)}) leaves {under:0} pixels under its words ({Box(nowWords)}) and {over:0} over them.");
+                    await Delay.NextFrame();
+                    frame++;
+                }
+
+                var grown = Drawn().Bubble;
+                Assert.True(grown.Height > bubble.Height + 50 && MathF.Abs(grown.YMax - bubble.YMax) < 1.5f, $"The bubble over {button} went from {Box(bubble)} to {Box(grown)} with its button.");
+                await ClickWhenShown<TutorialGameStep>(button);
+
+                (Rect Words, Rect Bubble) Drawn()
+                {
+                    var (box, text) = (popup.RectTransform.ScreenBounds(), popup.Words.RectTransform.ScreenBounds());
+                    var pieces = TableViews.DrawnFrame.Now();
+                    return (pieces.Single(piece => piece.Picture == "glyphs" && piece.Pixels.Contains(text.Center)).Pixels,
+                        pieces.Single(piece => piece.Picture == "skins/bubble" && piece.Pixels.Contains(box.Center)).Pixels);
+                }
+
+                static string Box(Rect box) => $"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}";
+            }
+        }, timeoutSeconds: 600);
+    }
+
     // The lesson waits for as long as the player takes, but the seat's ring and the row's fuse count one turn: they run down once
     // and stay at their end, where starting again would read as a new turn.
     [Fact]
