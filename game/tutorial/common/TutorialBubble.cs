@@ -13,9 +13,9 @@ public abstract class TutorialBubble : CanvasComponent
     private Sequence? _display;
 
     // While its buttons are away, a free-standing bubble folds their room away and is no taller than its words; the room opens as
-    // they come. The bubble grows away from its words, or from its tail when that is under it, so that neither moves: _shift is
-    // how far the folding has moved the bubble from the place that it was given, at _shiftedTo.
-    private (SceneObject Slot, RectTransform Room, RectTransform Holds)[]? _rooms;
+    // they come. The bubble grows away from its words, or from its tail when that is under it, so that neither moves. _shift is
+    // how far the folding has moved the bubble from the place that it was given, and _shiftedTo where that put it.
+    private (RectTransform Room, RectTransform Holds)[]? _rooms;
     private float[]? _roomHeights;
     private float _gap;
     private bool _foldsOnShow;
@@ -36,8 +36,8 @@ public abstract class TutorialBubble : CanvasComponent
     /// <summary>The bubble's buttons, and whether each is to show with the present text, at once or later.</summary>
     public abstract IEnumerable<(SceneObject Button, bool Comes)> Buttons { get; }
 
-    /// <summary>Where the bubble keeps room for its buttons, what that room holds, and the slot of its column that the two share.</summary>
-    protected virtual IEnumerable<(SceneObject Slot, RectTransform Room, RectTransform Holds)> ButtonRooms => [];
+    /// <summary>Where the bubble keeps room for its buttons, and what that room holds.</summary>
+    protected virtual IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms => [];
 
     /// <summary>Whether the bubble grows upwards when its buttons come, keeping its lower edge, where its tail is, still.</summary>
     protected virtual bool GrowsUpwards => false;
@@ -46,7 +46,7 @@ public abstract class TutorialBubble : CanvasComponent
     /// widen when they come.</summary>
     public void HoldButtonRoom()
     {
-        foreach (var (_, room, holds) in ButtonRooms)
+        foreach (var (room, holds) in ButtonRooms)
         {
             room.SizeDelta = room.SizeDelta with { X = holds.Rect.Width };
         }
@@ -79,7 +79,7 @@ public abstract class TutorialBubble : CanvasComponent
         Fold(wasFolded);
     }
 
-    private (SceneObject Slot, RectTransform Room, RectTransform Holds)[] Rooms => _rooms ??= [.. ButtonRooms];
+    private (RectTransform Room, RectTransform Holds)[] Rooms => _rooms ??= [.. ButtonRooms];
 
     // The room folds to no height, and the column's gap above it goes with it; the slot keeps its width, so that the bubble
     // does not narrow where its buttons are wider than its words.

@@ -27,8 +27,7 @@ public sealed class TutorialPopup : TutorialBubble
 
     public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_closeSlot, Comes), (CloseButton.SceneObject, Comes)];
 
-    protected override IEnumerable<(SceneObject Slot, RectTransform Room, RectTransform Holds)> ButtonRooms =>
-        [(_closeSlot, _closeRoom.RectTransform, CloseButton.RectTransform)];
+    protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms => [(_closeRoom.RectTransform, CloseButton.RectTransform)];
 
     protected override bool GrowsUpwards => _tail == Align.Bottom;
 

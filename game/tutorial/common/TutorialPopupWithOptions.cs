@@ -25,8 +25,8 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
 
     public override IEnumerable<(SceneObject Button, bool Comes)> Buttons => [(_buttonSlot, true), (NoButton.SceneObject, true), (YesButton.SceneObject, true)];
 
-    protected override IEnumerable<(SceneObject Slot, RectTransform Room, RectTransform Holds)> ButtonRooms =>
-        [(_buttonSlot, _buttonRoom.RectTransform, _buttonRow.RectTransform)];
+    protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms =>
+        [(_buttonRoom.RectTransform, _buttonRow.RectTransform)];
 
     public static TutorialPopupWithOptions Build(float width)
     {

@@ -208,6 +208,31 @@ public sealed class FourthLessonTests : LessonTest
         }, timeoutSeconds: 600);
     }
 
+    // A window resized before the button comes places the bubble again as it will be with its button, as a placing afresh does.
+    [Theory]
+    [InlineData(1280, 720, 1680, 720)]
+    [InlineData(1280, 720, 1024, 768)]
+    [InlineData(1024, 768, 1280, 720)]
+    public void ABubblePlacedAgainBeforeItsButtonComesStandsWhereItWouldWithIt(int width, int height, int toWidth, int toHeight)
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
+
+        Host.Run(async () =>
+        {
+            var popup = Screen.LeftPopup;
+            await Table.WaitUntil(() => popup.IsShown, "the bubble");
+            await Delay.Seconds(0.4);
+            Loquard.Engine.Screen.Resize(toWidth, toHeight);
+            await Table.WaitUntil(() => popup.CloseButton.IsActiveAndEnabled, "its button");
+            await Delay.Seconds(0.5);
+            var placed = popup.RectTransform.ScreenBounds();
+            Screen.PlaceBubblesAgain();
+            await Delay.NextFrame();
+            var again = popup.RectTransform.ScreenBounds();
+            Assert.True(Vector2.Distance(placed.Min, again.Min) < 1.5f && Vector2.Distance(placed.Size, again.Size) < 1.5f, $"The bubble stood at {placed.Min} sized {placed.Size}, placed afresh at {again.Min} sized {again.Size}.");
+        }, timeoutSeconds: 600);
+    }
+
     // The lesson waits for as long as the player takes, but the seat's ring and the row's fuse count one turn: they run down once
     // and stay at their end, where starting again would read as a new turn.
     [Fact]
