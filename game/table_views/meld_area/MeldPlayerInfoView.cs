@@ -20,9 +20,6 @@ public sealed class MeldPlayerInfoView : Component
     private Color _iconColor;
     private float _shown = 1;
 
-    // A lesson's turn never runs out, so its fuse, like the seat's ring, burns a whole turn again instead of going out.
-    private float _lessonTurnTime;
-
     public long PlayerId { get; set; }
 
     /// <summary>The count that the icon shows; 0 while it shows none.</summary>
@@ -110,13 +107,11 @@ public sealed class MeldPlayerInfoView : Component
             return;
         }
 
-        _lessonTurnTime = GameModel.Instance.IsTutorial ? turnTime : 0;
         Burn(remainingTime, turnTime);
     }
 
     public void StopTimer()
     {
-        _lessonTurnTime = 0;
         BackgroundPivot.KillTweens();
         _timerColorController.StopTimer();
         Background.SetActive(false);
@@ -220,14 +215,10 @@ public sealed class MeldPlayerInfoView : Component
 
     private void Tint(Color color) => Fuse.Color = color;
 
+    // Burnt out, the fuse stays at its end until the turn changes, in a lesson too, whose turn never runs out: burning again would
+    // read as a new turn.
     private void BurnOut()
     {
-        if (_lessonTurnTime > 0)
-        {
-            Burn(_lessonTurnTime, _lessonTurnTime);
-            return;
-        }
-
         TimerFuseParticle.Stop();
         TimerFuseEndParticle.Play();
     }

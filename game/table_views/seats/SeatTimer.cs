@@ -14,13 +14,14 @@ public sealed class SeatTimer : IDisposable
     private readonly TimerRing _ring;
     private readonly ParticleEmitter _yourTurnParticle;
     private CancellationTokenSource _turn = new();
-    private float _lessonTurnTime;
 
     public SeatTimer(TimerRing ring, ParticleEmitter yourTurnParticle)
     {
         (_ring, _yourTurnParticle) = (ring, yourTurnParticle);
         _colors.OnColorUpdated += ring.SetColor;
-        _colors.OnSequenceFinished += OnRunOut;
+        // Out of time, the ring goes out, in a lesson too: a lesson's turn never runs out, and a ring that started again would
+        // read as a new turn.
+        _colors.OnSequenceFinished += Stop;
     }
 
     public bool IsRunning => _ring.IsRunning;
@@ -33,8 +34,6 @@ public sealed class SeatTimer : IDisposable
             return;
         }
 
-        // A lesson's turn never runs out: its ring goes round again instead of going out.
-        _lessonTurnTime = isTutorial ? turnTime : 0;
         if (isPlayerTurn)
         {
             AudioService.PlaySfx(SoundType.YourTurn);
@@ -55,7 +54,6 @@ public sealed class SeatTimer : IDisposable
     public void Stop()
     {
         _yourTurnParticle.StopAndClear();
-        _lessonTurnTime = 0;
         _ring.Stop();
         _colors.StopTimer();
         _turn.Cancel();
@@ -73,17 +71,6 @@ public sealed class SeatTimer : IDisposable
         float shareLeft = TimerColorController.GetInitialPercentage(remainingTime, turnTime);
         _colors.StartTimerColor(remainingTime, shareLeft);
         _ring.Play(remainingTime, shareLeft);
-    }
-
-    private void OnRunOut()
-    {
-        if (_lessonTurnTime > 0)
-        {
-            Run(_lessonTurnTime, _lessonTurnTime);
-            return;
-        }
-
-        Stop();
     }
 
     private static void HintOnce(string key, SoundType hint)

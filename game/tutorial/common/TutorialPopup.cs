@@ -13,8 +13,9 @@ public sealed class TutorialPopup : TutorialBubble
     private TutorialPopupData? _popupData;
     private Sequence? _closeButtonSequence;
     private float _lineHeight;
+    private Align _tail;
 
-    // Holds the button's room from the moment the bubble shows, so that the bubble keeps its shape when the button comes.
+    // The button and the room that it takes, which is folded away until the button comes.
     private SceneObject _closeSlot = null!;
     private SceneObject _closeRoom = null!;
 
@@ -28,12 +29,14 @@ public sealed class TutorialPopup : TutorialBubble
 
     protected override IEnumerable<(RectTransform Room, RectTransform Holds)> ButtonRooms => [(_closeRoom.RectTransform, CloseButton.RectTransform)];
 
+    protected override bool GrowsUpwards => _tail == Align.Bottom;
+
     private bool Comes => _popupData?.OnCloseButtonClicked is not null;
 
     /// <summary>A bubble whose tail points to the given side, towards the speaker.</summary>
     public static TutorialPopup Build(Align tail, float width)
     {
-        var popup = new TutorialPopup();
+        var popup = new TutorialPopup { _tail = tail };
         Bubble(tail,
                 Paragraph(Theme.OnPaper.Sized(34), out var text).Width(width),
                 Stack(Space(84).Out(out popup._closeRoom), Button("GOT IT!", Theme.Go, out var button).Named("Close").Height(84)).Named("Close Slot").Out(out popup._closeSlot))
@@ -52,7 +55,8 @@ public sealed class TutorialPopup : TutorialBubble
         var isRule = _popupData.InfoText is TutorialConstants.LayOffRule or TutorialConstants.CanLayOffWhenGoingRummy;
         InfoText.Style = InfoText.Style with { LineHeight = isRule ? TightLineHeight : _lineHeight };
         CloseButton.SceneObject.SetActive(false);
-        _closeSlot.SetActive(_popupData.OnCloseButtonClicked is not null);
+        _closeSlot.SetActive(Comes);
+        ButtonsComeLater(Comes);
         OnPreShow += PlayNotificationSound;
         if (_popupData.OnCloseButtonClicked is not null)
         {
@@ -97,6 +101,7 @@ public sealed class TutorialPopup : TutorialBubble
             .AppendCallback(() =>
             {
                 onShown?.Invoke();
+                OpenButtonRooms();
                 CloseButton.SceneObject.SetActive(true);
             })
             .Append(button.TweenScale(1, 0.2f))

@@ -10,7 +10,7 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
     private TutorialPopupWithOptionsData? _popupData;
     private Sequence? _buttonShowSequence;
 
-    // Holds the buttons' room from the moment the bubble shows, so that the bubble keeps its shape when they come.
+    // The buttons and the room that they take, which is folded away until they come.
     private SceneObject _buttonSlot = null!;
     private SceneObject _buttonRoom = null!;
     private SceneObject _buttonRow = null!;
@@ -54,6 +54,7 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
         NoButtonText.Text = _popupData.NoButtonText;
         NoButton.SceneObject.SetActive(false);
         YesButton.SceneObject.SetActive(false);
+        ButtonsComeLater(true);
         OnShow += ShowButtonsWithDelay;
         OnPreShow += PlayNotificationSound;
     }
@@ -95,6 +96,7 @@ public sealed class TutorialPopupWithOptions : TutorialBubble
             .AppendInterval(ButtonDelay)
             .AppendCallback(() =>
             {
+                OpenButtonRooms();
                 NoButton.SceneObject.SetActive(true);
                 YesButton.SceneObject.SetActive(true);
             })

@@ -117,7 +117,7 @@ public sealed class TutorialScreen : CanvasComponent, ITutorialScreen
         {
             if (popup.IsShown)
             {
-                BubblePlacer.Place(popup, Coming);
+                popup.WhileOpen(() => BubblePlacer.Place(popup, Coming));
             }
         }
     }

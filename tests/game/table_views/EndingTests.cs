@@ -79,7 +79,7 @@ public sealed class EndingTests : TableViewTest
         Assert.True(win.IsCompleted);
     }
 
-    // A lesson's timers go round again when they run out, so only a stop puts them out.
+    // The end of a game puts every timer out before its time, in a lesson as at a real table.
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]

@@ -19,15 +19,15 @@ public sealed class SeatTests : TableViewTest
         Assert.True(Own.IsTimerRunning);
         Host.Advance(0.4);
 
-        // A lesson's turn never runs out, so its ring starts round again.
-        Assert.Equal(isTutorial, Own.IsTimerRunning);
+        // Out of time the ring goes out, in a lesson too, whose turn never runs out.
+        Assert.False(Own.IsTimerRunning);
         Assert.Equal(sounds, string.Join(' ', Heard));
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheFuseUnderTheRowRunsOutWithTheRingOrInALessonGoesRoundAgainWithIt(bool isTutorial)
+    public void TheFuseUnderTheRowRunsOutWithTheRingAndStaysAtItsEnd(bool isTutorial)
     {
         SitWith(SevenCards);
         var meldArea = SceneLocator.Get<IMeldAreaView>();
@@ -44,13 +44,12 @@ public sealed class SeatTests : TableViewTest
 
         Host.Advance(0.4);
 
-        // A whole turn again, from green, with its sparks, as the ring does; a real turn goes out and stays out.
-        Assert.Equal(isTutorial, Own.IsTimerRunning);
+        // Burnt out with a puff, as the ring goes out; a lesson's turn, which never runs out, does not start again either.
+        Assert.False(Own.IsTimerRunning);
         Assert.True(info.Background.ActiveSelf);
-        Assert.Equal(isTutorial, info.BackgroundPivot.LocalScale.X > 0.9f);
-        Assert.Equal(isTutorial, fuse.Color.G > 0.9f && fuse.Color.R < 0.2f);
-        Assert.Equal(isTutorial, sparks.IsEmitting);
-        Assert.Equal(!isTutorial, puff.IsPlaying);
+        Assert.Equal(0, info.BackgroundPivot.LocalScale.X);
+        Assert.False(sparks.IsEmitting);
+        Assert.True(puff.IsPlaying);
     }
 
     [Fact]

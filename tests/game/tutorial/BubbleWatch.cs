@@ -5,7 +5,8 @@ namespace Loquard.Tests.Tutorial;
 /// cards or name, the stock, the pile, the hand, a button, a text of the table, the go button, the card that an ending holds
 /// up or the pointing hand for longer than a card takes to fly past. Each of them is found from the view that draws it and
 /// measured by what that view draws this frame, never from the list that the bubbles are placed by. A bubble must also show
-/// in its final place and shape: one that moves or changes its shape while it stands is a fault too.
+/// in its final place and shape: one that moves or changes its shape while it stands is a fault too, but for growing under
+/// its words when its buttons come.
 /// </summary>
 internal sealed class BubbleWatch : Component
 {
@@ -69,6 +70,15 @@ internal sealed class BubbleWatch : Component
         popup.Transform.LocalScale = scale;
         var now = (Centre: box.Center, Size: box.Size);
         if (!_shownAt.TryGetValue(popup, out var first))
+        {
+            _shownAt[popup] = now;
+            return;
+        }
+
+        // Its buttons come later, and it grows to take them in under its words: its top and sides stay where they were.
+        var (top, wasTop) = (now.Centre.Y + (now.Size.Y / 2), first.Centre.Y + (first.Size.Y / 2));
+        if (now.Size.Y > first.Size.Y + Still && MathF.Abs(top - wasTop) <= Still
+            && MathF.Abs(now.Centre.X - first.Centre.X) <= Still && MathF.Abs(now.Size.X - first.Size.X) <= Still)
         {
             _shownAt[popup] = now;
             return;

@@ -54,6 +54,37 @@ internal static class Drawn
         return box.Width > 0 && box.Height > 0 ? box : null;
     }
 
+    /// <summary>The pixels that the renderer covers now, counted over the triangles that it draws; 0 when it draws nothing.</summary>
+    public static float Area(Renderer renderer)
+    {
+        if (!renderer.IsActiveAndEnabled || !Rendering.Drawables.Contains(renderer))
+        {
+            return 0;
+        }
+
+        List.Begin(Screen.Size, Screen.Size);
+        renderer.Draw(List);
+        List.Finish();
+        var area = 0f;
+        foreach (var batch in List.Batches.Span)
+        {
+            var indices = List.Indices.Span.Slice(batch.FirstIndex, batch.IndexCount);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                var (a, b, c) = (Corner(indices[i]), Corner(indices[i + 1]), Corner(indices[i + 2]));
+                area += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+            }
+        }
+
+        return area;
+
+        static Vector2 Corner(int index)
+        {
+            var corner = List.Vertices[index].Position;
+            return new Vector2(corner.X, corner.Y) / MathF.Max(corner.W, 0.05f);
+        }
+    }
+
     /// <summary>Where a point of the world shows on the screen, in pixels from the lower left.</summary>
     public static Vector2 Pixel(Vector3 world) => Camera.Main!.WorldToScreenPoint(world).XY;
 

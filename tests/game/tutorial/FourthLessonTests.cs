@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Loquard.Tests.Tutorial;
 
 public sealed class FourthLessonTests : LessonTest
@@ -153,6 +155,129 @@ public sealed class FourthLessonTests : LessonTest
         Assert.True(StepData!.IsReplayGame);
         Assert.Equal(chips, UserModel.Instance.UserInfo.Chips);
         Assert.Empty(Completed);
+        Assert.Empty(LoggedErrors);
+    }
+
+    // A bubble's button comes 2 s after its words. Until then the bubble is no taller than its words, with no empty room under
+    // them; then it grows under them to take the button in, and the words stay where they are read.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ABubbleHoldsNoEmptyRoomForItsButtonAndGrowsUnderItsWordsWhenItComes(int width, int height)
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
+
+        Host.Run(async () =>
+        {
+            foreach (var (popup, button) in (IEnumerable<(TutorialPopup, string)>)[(Screen.LeftPopup, "BORN READY!"), (Screen.RightPopup, "LET'S START")])
+            {
+                // Once it has come in, which takes 0.3 s.
+                await Table.WaitUntil(() => popup.IsShown, $"the bubble over {button}");
+                await Delay.Seconds(0.4);
+                var (words, bubble) = Drawn();
+                var (frame, cameAt) = (0, -1);
+                while (cameAt < 0 || frame < cameAt + 30)
+                {
+                    var (nowWords, nowBubble) = Drawn();
+                    var (under, over) = (nowWords.YMin - nowBubble.YMin, nowBubble.YMax - nowWords.YMax);
+                    cameAt = cameAt < 0 && popup.CloseButton.IsActiveAndEnabled ? frame : cameAt;
+                    Assert.True(
+                        Vector2.Distance(words.Min, nowWords.Min) < 1.5f,
+                        $"{frame} frames in, the words of the bubble over {button} stand at {Box(nowWords)}, after {Box(words)}.");
+                    Assert.True(
+                        cameAt >= 0 || under <= over + 12,
+                        $"{frame} frames in, the bubble over {button} ({Box(nowBubble)}) leaves {under:0} pixels under its words ({Box(nowWords)}) and {over:0} over them.");
+                    await Delay.NextFrame();
+                    frame++;
+                }
+
+                var grown = Drawn().Bubble;
+                Assert.True(grown.Height > bubble.Height + 50 && MathF.Abs(grown.YMax - bubble.YMax) < 1.5f, $"The bubble over {button} went from {Box(bubble)} to {Box(grown)} with its button.");
+                await ClickWhenShown<TutorialGameStep>(button);
+
+                (Rect Words, Rect Bubble) Drawn()
+                {
+                    var (box, text) = (popup.RectTransform.ScreenBounds(), popup.Words.RectTransform.ScreenBounds());
+                    var pieces = TableViews.DrawnFrame.Now();
+                    return (pieces.Single(piece => piece.Picture == "glyphs" && piece.Pixels.Contains(text.Center)).Pixels,
+                        pieces.Single(piece => piece.Picture == "skins/bubble" && piece.Pixels.Contains(box.Center)).Pixels);
+                }
+
+                static string Box(Rect box) => $"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}";
+            }
+        }, timeoutSeconds: 600);
+    }
+
+    // A window resized before the button comes places the bubble again as it will be with its button, as a placing afresh does.
+    [Theory]
+    [InlineData(1280, 720, 1680, 720)]
+    [InlineData(1280, 720, 1024, 768)]
+    [InlineData(1024, 768, 1280, 720)]
+    public void ABubblePlacedAgainBeforeItsButtonComesStandsWhereItWouldWithIt(int width, int height, int toWidth, int toHeight)
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo), width, height);
+
+        Host.Run(async () =>
+        {
+            var popup = Screen.LeftPopup;
+            await Table.WaitUntil(() => popup.IsShown, "the bubble");
+            await Delay.Seconds(0.4);
+            Loquard.Engine.Screen.Resize(toWidth, toHeight);
+            await Table.WaitUntil(() => popup.CloseButton.IsActiveAndEnabled, "its button");
+            await Delay.Seconds(0.5);
+            var placed = popup.RectTransform.ScreenBounds();
+            Screen.PlaceBubblesAgain();
+            await Delay.NextFrame();
+            var again = popup.RectTransform.ScreenBounds();
+            Assert.True(Vector2.Distance(placed.Min, again.Min) < 1.5f && Vector2.Distance(placed.Size, again.Size) < 1.5f, $"The bubble stood at {placed.Min} sized {placed.Size}, placed afresh at {again.Min} sized {again.Size}.");
+        }, timeoutSeconds: 600);
+    }
+
+    // The lesson waits for as long as the player takes, but the seat's ring and the row's fuse count one turn: they run down once
+    // and stay at their end, where starting again would read as a new turn.
+    [Fact]
+    public void ATurnLeftWaitingRunsItsRingAndFuseDownOnceAndTheLessonStillWaits()
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+
+            var seat = SceneObject.FindComponents<ProfileWidget3d>().Single(seat => seat.PlayerId == You);
+            var ring = seat.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(part => part.SceneObject.Name == "Arc");
+            var row = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == You);
+            var fuse = row.BackgroundPivot.Find("Fuse")!.SceneObject.GetComponent<SpriteRenderer>()!;
+            await Table.WaitUntil(() => Drawn.Area(ring) > 0, "the player's ring");
+            var (ringShown, fuseShown) = (new List<float>(), new List<float>());
+            var turnTime = GameModel.Instance.TurnTime;
+            for (var waited = 0.0; waited < turnTime * 2; waited += 0.5)
+            {
+                ringShown.Add(Drawn.Area(ring));
+                fuseShown.Add(Drawn.Box(fuse)?.Width ?? 0);
+                await Delay.Seconds(0.5);
+            }
+
+            Assert.True(fuseShown[0] > 0, "The turn begins with its fuse drawn.");
+            for (var sample = 1; sample < ringShown.Count; sample++)
+            {
+                Assert.True(
+                    ringShown[sample] <= ringShown[sample - 1] + 1 && fuseShown[sample] <= fuseShown[sample - 1] + 1,
+                    $"{sample * 0.5} s into the turn the ring covers {ringShown[sample]:0} pixels after {ringShown[sample - 1]:0} and the fuse is "
+                    + $"{fuseShown[sample]:0} pixels long after {fuseShown[sample - 1]:0}: the turn seems to start again.");
+            }
+
+            Assert.Equal(0, ringShown[^1]);
+            Assert.True(fuseShown[^1] < fuseShown[0] / 100, $"The fuse is still {fuseShown[^1]:0} pixels long, of {fuseShown[0]:0}.");
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, 5), Screen.Notification.Text);
+
+            // The turn itself never ran out.
+            await DrawFromStock();
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+        }, timeoutSeconds: 600);
+
         Assert.Empty(LoggedErrors);
     }
 
