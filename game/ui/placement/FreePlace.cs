@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Loquard.UI;
 
 /// <summary>Something on the screen that a placed box should leave in view, and how much hiding it costs.</summary>
@@ -554,8 +556,26 @@ public sealed class Crowd
     /// </summary>
     internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows)
     {
-        // The cover at each column of the row, added up thing by thing in the same order as for a single box.
-        Span<float> covers = columns.Length <= 64 ? stackalloc float[columns.Length] : new float[columns.Length];
+        // The columns' left and right edges with the gap, padded to whole vectors by columns that reach nothing; and the cover
+        // at each column of the row, added up thing by thing in the same order as for a single box. A thing adds to every
+        // column at once, nothing where it meets only a sliver.
+        var lanes = Vector<float>.Count;
+        var padded = (columns.Length + lanes - 1) / lanes * lanes;
+        var onStack = padded <= 64;
+        Span<float> lefts = onStack ? stackalloc float[padded] : new float[padded];
+        Span<float> rights = onStack ? stackalloc float[padded] : new float[padded];
+        Span<float> covers = onStack ? stackalloc float[padded] : new float[padded];
+        lefts.Fill(float.PositiveInfinity);
+        rights.Fill(float.NegativeInfinity);
+        for (var column = 0; column < columns.Length; column++)
+        {
+            (lefts[column], rights[column]) = (columns[column] - _gap, columns[column] + size.X + _gap);
+        }
+
+        var leftLanes = MemoryMarshal.Cast<float, Vector<float>>(lefts);
+        var rightLanes = MemoryMarshal.Cast<float, Vector<float>>(rights);
+        var coverLanes = MemoryMarshal.Cast<float, Vector<float>>(covers);
+        var sliver = new Vector<float>(Sliver);
         foreach (var y in rows)
         {
             var (bottom, top) = (y - _gap, y + size.Y + _gap);
@@ -571,16 +591,13 @@ public sealed class Crowd
                     continue;
                 }
 
-                // The columns whose box may reach the thing, a pixel wide on either side; each is then measured exactly.
-                var first = FirstAtLeast(columns, thing.X - size.X - _gap - 1);
-                for (var column = first; column < columns.Length && columns[column] - _gap <= thing.XMax + 1; column++)
+                var (thingLeft, thingRight) = (new Vector<float>(thing.X), new Vector<float>(thing.XMax));
+                var (tall, weight) = (new Vector<float>(height), new Vector<float>(Weights[index]));
+                for (var lane = 0; lane < coverLanes.Length; lane++)
                 {
-                    var x = columns[column];
-                    var width = MathF.Min(x + size.X + _gap, thing.XMax) - MathF.Max(x - _gap, thing.X);
-                    if (width > Sliver)
-                    {
-                        covers[column] += width * height * Weights[index];
-                    }
+                    var width = Vector.Min(rightLanes[lane], thingRight) - Vector.Max(leftLanes[lane], thingLeft);
+                    var met = Vector.GreaterThan(width, sliver);
+                    coverLanes[lane] += Vector.ConditionalSelect(met, width * tall * weight, Vector<float>.Zero);
                 }
             }
 
@@ -604,19 +621,6 @@ public sealed class Crowd
         {
             var middle = (low + high) / 2;
             (low, high) = _things[middle].Y < bound ? (middle + 1, high) : (low, middle);
-        }
-
-        return low;
-    }
-
-    // The first of the ascending values that is no less than the bound; their count when there is none.
-    private static int FirstAtLeast(ReadOnlySpan<float> values, float bound)
-    {
-        var (low, high) = (0, values.Length);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            (low, high) = values[middle] < bound ? (middle + 1, high) : (low, middle);
         }
 
         return low;
