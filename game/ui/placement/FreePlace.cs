@@ -360,26 +360,41 @@ public static class FreePlace
             var target = Math.Clamp(_home.Y, _low.Y, _high.Y);
             float? best = null;
             var free = _low.Y;
-            var (things, weights) = (_crowd.Widened, _crowd.Weights);
-            for (var index = 0; index < things.Length; index++)
+            // The things that the column meets, of the weight, found several at once and then taken from the lowest up.
+            var things = _crowd.Widened;
+            var (lefts, rights, weights) = (_crowd.Lefts, _crowd.Rights, _crowd.Heavies);
+            var (boxLeft, boxRight) = (new Vector<float>(left), new Vector<float>(right));
+            var (sliver, least) = (new Vector<float>(Sliver), new Vector<float>(minimumWeight));
+            var lanes = Vector<float>.Count;
+            for (var chunk = 0; chunk < lefts.Length; chunk++)
             {
-                var thing = things[index];
-                if (weights[index] < minimumWeight || MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X) <= Sliver)
+                var meets = Vector.GreaterThan(Vector.Min(boxRight, rights[chunk]) - Vector.Max(boxLeft, lefts[chunk]), sliver)
+                    & Vector.GreaterThanOrEqual(weights[chunk], least);
+                if (Vector.EqualsAll(meets, Vector<int>.Zero))
                 {
                     continue;
                 }
 
-                // The box's bottom may stand up to its height below the thing, and from its top on.
-                var (blockedFrom, blockedTo) = (thing.Y - _size.Y, thing.YMax);
-                if (blockedFrom - free > Sliver)
+                for (var lane = 0; lane < lanes; lane++)
                 {
-                    Offer(free, MathF.Min(blockedFrom, _high.Y));
-                }
+                    if (meets[lane] == 0)
+                    {
+                        continue;
+                    }
 
-                free = MathF.Max(free, blockedTo);
-                if (free > _high.Y)
-                {
-                    return best;
+                    // The box's bottom may stand up to its height below the thing, and from its top on.
+                    var thing = things[(chunk * lanes) + lane];
+                    var (blockedFrom, blockedTo) = (thing.Y - _size.Y, thing.YMax);
+                    if (blockedFrom - free > Sliver)
+                    {
+                        Offer(free, MathF.Min(blockedFrom, _high.Y));
+                    }
+
+                    free = MathF.Max(free, blockedTo);
+                    if (free > _high.Y)
+                    {
+                        return best;
+                    }
                 }
             }
 
@@ -481,7 +496,33 @@ public sealed class Crowd
             _tallest = MathF.Max(_tallest, thing.IsEmpty ? 0 : thing.Height);
             HasLight |= weight < 1;
         }
+
+        // The same edges and weights side by side, for a column to meet several things at once; padded to whole vectors by
+        // things that nothing meets.
+        var lanes = Vector<float>.Count;
+        var padded = (keep.Count + lanes - 1) / lanes * lanes;
+        var (lefts, rights, heavies) = (new float[padded], new float[padded], new float[padded]);
+        Array.Fill(lefts, float.PositiveInfinity);
+        Array.Fill(rights, float.NegativeInfinity);
+        Array.Fill(heavies, float.NegativeInfinity);
+        for (var index = 0; index < Widened.Length; index++)
+        {
+            (lefts[index], rights[index], heavies[index]) = (Widened[index].X, Widened[index].XMax, Weights[index]);
+        }
+
+        (Lefts, Rights, Heavies) = (new Vector<float>[padded / lanes], new Vector<float>[padded / lanes], new Vector<float>[padded / lanes]);
+        for (var chunk = 0; chunk < Lefts.Length; chunk++)
+        {
+            (Lefts[chunk], Rights[chunk], Heavies[chunk]) = (new Vector<float>(lefts, chunk * lanes), new Vector<float>(rights, chunk * lanes), new Vector<float>(heavies, chunk * lanes));
+        }
     }
+
+    /// <summary>The left and right edges of the things widened by the gap, and their weights, a vector's worth at a time.</summary>
+    internal Vector<float>[] Lefts { get; }
+
+    internal Vector<float>[] Rights { get; }
+
+    internal Vector<float>[] Heavies { get; }
 
     /// <summary>The things widened by the gap, from the lowest up.</summary>
     internal Rect[] Widened { get; }
