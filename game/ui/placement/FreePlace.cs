@@ -310,8 +310,8 @@ public static class FreePlace
         public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, Crowd crowd)
         {
             (_size, _home, _low, _high, _crowd) = (size, home, low, high, crowd);
-            _columns = Edges(home.X, low.X, high.X, size.X, crowd.Widened, horizontal: true);
-            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.Widened, horizontal: false);
+            _columns = Edges(home.X, low.X, high.X, size.X, crowd.SortedAcross);
+            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.SortedDown);
         }
 
         /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
@@ -416,26 +416,39 @@ public static class FreePlace
             }
         }
 
-        private static float[] Edges(float home, float low, float high, float size, Rect[] things, bool horizontal)
+        // The edges in order, each once: the sorted near and far edges of the things merged, the near ones moved by the size.
+        private static float[] Edges(float home, float low, float high, float size, (float[] Near, float[] Far) sorted)
         {
-            var edges = new float[(things.Length * 2) + 3];
-            (edges[0], edges[1], edges[2]) = (Math.Clamp(home, low, high), low, high);
-            var count = 3;
-            foreach (var thing in things)
+            var (near, far) = sorted;
+            var edges = new float[near.Length + far.Length + 3];
+            edges[0] = low;
+            var (count, nearest, farthest) = (1, 0, 0);
+            while (nearest < near.Length || farthest < far.Length)
             {
-                var (from, to) = horizontal ? (thing.X, thing.XMax) : (thing.Y, thing.YMax);
-                if (from - size >= low && from - size <= high)
+                var edge = farthest >= far.Length || (nearest < near.Length && near[nearest] - size <= far[farthest])
+                    ? near[nearest++] - size
+                    : far[farthest++];
+                if (edge > high)
                 {
-                    edges[count++] = from - size;
+                    break;
                 }
 
-                if (to >= low && to <= high)
+                if (edge >= low)
                 {
-                    edges[count++] = to;
+                    edges[count++] = edge;
                 }
             }
 
-            Array.Sort(edges, 0, count);
+            edges[count++] = high;
+
+            // The home's line among them.
+            var at = Array.BinarySearch(edges, 0, count, Math.Clamp(home, low, high));
+            if (at < 0)
+            {
+                Array.Copy(edges, ~at, edges, ~at + 1, count - ~at);
+                (edges[~at], count) = (Math.Clamp(home, low, high), count + 1);
+            }
+
             var kept = 1;
             for (var index = 1; index < count; index++)
             {
@@ -515,6 +528,23 @@ public sealed class Crowd
         {
             (Lefts[chunk], Rights[chunk], Heavies[chunk]) = (new Vector<float>(lefts, chunk * lanes), new Vector<float>(rights, chunk * lanes), new Vector<float>(heavies, chunk * lanes));
         }
+    }
+
+    /// <summary>The left edges of the things widened by the gap in order, and their right edges in order.</summary>
+    internal (float[] Near, float[] Far) SortedAcross => _across ??= Sorted(Widened.Select(thing => thing.X), Widened.Select(thing => thing.XMax));
+
+    /// <summary>Their bottom edges in order, and their top edges in order.</summary>
+    internal (float[] Near, float[] Far) SortedDown => _down ??= Sorted(Widened.Select(thing => thing.Y), Widened.Select(thing => thing.YMax));
+
+    private (float[] Near, float[] Far)? _across;
+    private (float[] Near, float[] Far)? _down;
+
+    private static (float[] Near, float[] Far) Sorted(IEnumerable<float> near, IEnumerable<float> far)
+    {
+        var (nears, fars) = (near.ToArray(), far.ToArray());
+        Array.Sort(nears);
+        Array.Sort(fars);
+        return (nears, fars);
     }
 
     /// <summary>The left and right edges of the things widened by the gap, and their weights, a vector's worth at a time.</summary>
