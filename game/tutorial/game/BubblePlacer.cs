@@ -196,7 +196,8 @@ public static class BubblePlacer
     /// </summary>
     public static bool LeavesStub(TextLayout layout)
     {
-        var pieces = new List<float>();
+        // The shortest and longest piece of the written line so far, and how many pieces it has.
+        var (shortest, longest, pieces) = (float.MaxValue, float.MinValue, 0);
         var (line, left, right) = (-1, float.MaxValue, float.MinValue);
         foreach (var character in layout.Characters)
         {
@@ -210,12 +211,12 @@ public static class BubblePlacer
             {
                 EndPiece();
                 (left, right) = (float.MaxValue, float.MinValue);
-                if (pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare)
+                if (pieces > 1 && shortest < longest * StubShare)
                 {
                     return true;
                 }
 
-                pieces.Clear();
+                (shortest, longest, pieces) = (float.MaxValue, float.MinValue, 0);
             }
             else if (character.Character != ' ')
             {
@@ -224,13 +225,13 @@ public static class BubblePlacer
         }
 
         EndPiece();
-        return pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare;
+        return pieces > 1 && shortest < longest * StubShare;
 
         void EndPiece()
         {
             if (right > left)
             {
-                pieces.Add(right - left);
+                (shortest, longest, pieces) = (MathF.Min(shortest, right - left), MathF.Max(longest, right - left), pieces + 1);
             }
         }
     }
@@ -242,7 +243,11 @@ public static class BubblePlacer
     {
         var (rect, text) = (popup.RectTransform, popup.Words);
         text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = home.Width * shape.Width };
-        text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
+        // A new lettering only: setting the style again would forget the text's measured size.
+        if (text.Style.Size != home.Lettering * shape.Lettering)
+        {
+            text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
+        }
         rect.AnchoredPosition = home.Position;
         rect.RebuildLayout();
         return rect.ScreenBounds();
