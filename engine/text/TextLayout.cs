@@ -126,7 +126,9 @@ public sealed class TextLayout
 
     private void Read(string text, TextStyle style)
     {
-        bool same = text == _text && style.RichText == Style.RichText && style.Size == Style.Size;
+        // Only a tag's length in units reads differently at another size, so a text without tags reads the same at any.
+        bool same = text == _text && style.RichText == Style.RichText
+            && (style.Size == Style.Size || !style.RichText || !text.Contains('<', StringComparison.Ordinal));
         // The widths and the places where a line may end follow from the characters read, the weight and the spacing alone,
         // so a text laid out again in another box, as a bubble tries its shapes, measures nothing again.
         bool measured = same && !_shortened && style.Weight == Style.Weight && style.LetterSpacing == Style.LetterSpacing;
@@ -197,15 +199,29 @@ public sealed class TextLayout
             return;
         }
 
+        // Each trial only counts the lines; the lines are laid out once, at the width found.
         var (narrow, wide) = (0f, Box.Width);
         for (int step = 0; step < BalanceSteps; step++)
         {
             float middle = (narrow + wide) / 2;
-            BreakLines(FontSize, middle);
-            (narrow, wide) = _lines.Count == count && !_brokeWord ? (narrow, middle) : (middle, wide);
+            (narrow, wide) = CountLines(FontSize, middle) == count && !_brokeWord ? (narrow, middle) : (middle, wide);
         }
 
         BreakLines(FontSize, wide);
+    }
+
+    // As many lines as breaking the text at the width would make, noting whether a word had to be broken.
+    private int CountLines(float size, float maxWidth)
+    {
+        _brokeWord = false;
+        float room = Style.Wrap ? (maxWidth + Tolerance) / size : float.PositiveInfinity;
+        int count = 0;
+        for (int start = 0; start < _shown.Count; count++)
+        {
+            start = EndOfLine(start, room);
+        }
+
+        return count;
     }
 
     private bool FitsAt(float size)

@@ -97,10 +97,20 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
 
         FrameLoop.Remove(FramePhase.Input, StartFrame);
         FrameLoop.Remove(FramePhase.EndOfFrame, EndFrame);
+
+        // The same table's own work in frames that place nothing, which the frame that places both holds as well.
+        var ordinary = new List<double>();
+        void EndOrdinaryFrame() => ordinary.Add((ThreadClock.Now - frameStarted).TotalMilliseconds);
+        FrameLoop.Add(FramePhase.Input, StartFrame);
+        FrameLoop.Add(FramePhase.EndOfFrame, EndOrdinaryFrame);
+        await log.Frames(Rounds);
+        FrameLoop.Remove(FramePhase.Input, StartFrame);
+        FrameLoop.Remove(FramePhase.EndOfFrame, EndOrdinaryFrame);
         figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, processor time, median", Stats.Median(bubbles), "ms", Limit: 1));
         figures.Add(new Figure("A quick message by the player's seat, every place tried: processor time, median", Stats.Median(messages), "ms", Limit: 1));
         figures.Add(new Figure("  our own work in the frame that places both, processor time, median", Stats.Median(frames), "ms", Limit: 2));
         figures.Add(new Figure("  the same on the clock, median", Stats.Median(clocked), "ms", Limit: 2, NeedsQuiet: true));
+        figures.Add(new Figure("  a frame at that table that places nothing, processor time, median", Stats.Median(ordinary), "ms"));
         figures.Add(new Figure("  load", Machine.Load ?? 0, ""));
     }
 

@@ -22,6 +22,9 @@ public static class BubblePlacer
 
     private static readonly ConditionalWeakTable<TutorialBubble, Home> Homes = [];
 
+    // Lays the words out as a shape would, to read its lines without laying the bubble out again.
+    private static readonly TextLayout Lines = new();
+
     // Where no shape of the usual lettering finds a free place, the long texts are set a little smaller, and on a crowded
     // screen smaller still, though never under what can be read at a glance.
     private const float SmallLettering = 0.88f;
@@ -50,25 +53,49 @@ public static class BubblePlacer
         rect.LocalScale = Vector3.One;
 
         // Each shape measured at home, with its lines, and whether it breaks a line of the text into a long piece and a stub; the
-        // shapes of one lettering together, when the first of them is needed, since a shape's rank is reckoned among those.
+        // shapes of one lettering together, when the first of them is needed. A shape's box is measured when it is looked at,
+        // its lines read only when its rank is needed, which is reckoned among those of its lettering.
         var measured = new (Rect Box, int Lines, bool Ragged)[Shapes.Length];
+        var wordBoxes = new Rect[Shapes.Length];
         var fewest = new int[Shapes.Length];
-        var (letterings, known) = (new bool[Shapes.Length], new bool[Shapes.Length]);
+        var (boxed, read, known) = (new bool[Shapes.Length], new bool[Shapes.Length], new bool[Shapes.Length]);
         void MeasureLettering(int shape)
         {
             var first = shape - (shape % Widths.Length);
-            if (letterings[first])
+            if (boxed[first])
             {
                 return;
             }
 
-            letterings[first] = true;
+            boxed[first] = true;
+            for (var other = first; other < first + Widths.Length; other++)
+            {
+                if (!known[other])
+                {
+                    measured[other].Box = Measure(popup, home, Shapes[other]);
+                    wordBoxes[other] = popup.Words.RectTransform.Rect;
+                }
+            }
+        }
+
+        // The words laid out as their label lays them out in that shape: the same text, style and box.
+        void ReadLettering(int shape)
+        {
+            MeasureLettering(shape);
+            var first = shape - (shape % Widths.Length);
+            if (read[first])
+            {
+                return;
+            }
+
+            read[first] = true;
             var least = int.MaxValue;
             for (var other = first; other < first + Widths.Length; other++)
             {
                 if (!known[other])
                 {
-                    measured[other] = (Measure(popup, home, Shapes[other]), popup.Words.Layout.LineCount, LeavesStub(popup.Words.Layout));
+                    Lines.Set(popup.Words.Text, popup.Words.Style with { Size = home.Lettering * Shapes[other].Lettering }, wordBoxes[other]);
+                    (measured[other].Lines, measured[other].Ragged) = (Lines.LineCount, LeavesStub(Lines));
                 }
 
                 least = Math.Min(least, measured[other].Lines);
@@ -93,7 +120,7 @@ public static class BubblePlacer
 
         if (!free)
         {
-            best = Search(area, new Crowd(keep, gap), scale, MeasureLettering, measured, fewest);
+            best = Search(area, new Crowd(keep, gap), scale, MeasureLettering, ReadLettering, measured, fewest);
         }
 
         // Back to the chosen shape, moved by as much as its box moved.
@@ -113,13 +140,13 @@ public static class BubblePlacer
     // those that break them evenly; the rest only where none of those finds a free place. Where no shape has a free place, the
     // one that covers least, found within a bounded number of tries.
     private static ((float Width, float Lettering) Shape, Rect Box, float Cost, Rect HomeBox) Search(
-        Rect area, Crowd crowd, float scale, Action<int> measure,
+        Rect area, Crowd crowd, float scale, Action<int> measure, Action<int> read,
         (Rect Box, int Lines, bool Ragged)[] measured, int[] fewest)
     {
         var penalty = ShapePenalty * scale;
         int Rank(int shape)
         {
-            measure(shape);
+            read(shape);
             return measured[shape].Ragged ? 2 : measured[shape].Lines > fewest[shape] ? 1 : 0;
         }
 
@@ -145,17 +172,31 @@ public static class BubblePlacer
         }
 
         var best = (Shape: Shapes[0], Box: default(Rect), Cost: float.MaxValue, HomeBox: default(Rect));
+        var hopeless = new bool[Shapes.Length];
         for (var rank = 0; rank <= 2 && best.Cost == float.MaxValue; rank++)
         {
             for (var shape = 0; shape < Shapes.Length; shape++)
             {
+                // A shape that is known to find no free place has none whatever its rank, and its lines need not be read.
+                if (hopeless[shape])
+                {
+                    continue;
+                }
+
+                measure(shape);
+                var boxAtHome = measured[shape].Box;
+                TrySmallestOfLettering(shape);
+                if (crowd.KnownFull(boxAtHome.Size, area, minimumWeight: 0) && FreePlace.Free(boxAtHome.Size, boxAtHome.Min, area, crowd) is null)
+                {
+                    hopeless[shape] = true;
+                    continue;
+                }
+
                 if (Rank(shape) != rank)
                 {
                     continue;
                 }
 
-                var boxAtHome = measured[shape].Box;
-                TrySmallestOfLettering(shape);
                 if (FreePlace.Free(boxAtHome.Size, boxAtHome.Min, area, crowd) is not var (box, cost))
                 {
                     continue;
@@ -196,7 +237,8 @@ public static class BubblePlacer
     /// </summary>
     public static bool LeavesStub(TextLayout layout)
     {
-        var pieces = new List<float>();
+        // The shortest and longest piece of the written line so far, and how many pieces it has.
+        var (shortest, longest, pieces) = (float.MaxValue, float.MinValue, 0);
         var (line, left, right) = (-1, float.MaxValue, float.MinValue);
         foreach (var character in layout.Characters)
         {
@@ -210,12 +252,12 @@ public static class BubblePlacer
             {
                 EndPiece();
                 (left, right) = (float.MaxValue, float.MinValue);
-                if (pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare)
+                if (pieces > 1 && shortest < longest * StubShare)
                 {
                     return true;
                 }
 
-                pieces.Clear();
+                (shortest, longest, pieces) = (float.MaxValue, float.MinValue, 0);
             }
             else if (character.Character != ' ')
             {
@@ -224,13 +266,13 @@ public static class BubblePlacer
         }
 
         EndPiece();
-        return pieces.Count > 1 && pieces.Min() < pieces.Max() * StubShare;
+        return pieces > 1 && shortest < longest * StubShare;
 
         void EndPiece()
         {
             if (right > left)
             {
-                pieces.Add(right - left);
+                (shortest, longest, pieces) = (MathF.Min(shortest, right - left), MathF.Max(longest, right - left), pieces + 1);
             }
         }
     }
@@ -242,7 +284,11 @@ public static class BubblePlacer
     {
         var (rect, text) = (popup.RectTransform, popup.Words);
         text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = home.Width * shape.Width };
-        text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
+        // A new lettering only: setting the style again would forget the text's measured size.
+        if (text.Style.Size != home.Lettering * shape.Lettering)
+        {
+            text.Style = text.Style with { Size = home.Lettering * shape.Lettering };
+        }
         rect.AnchoredPosition = home.Position;
         rect.RebuildLayout();
         return rect.ScreenBounds();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Loquard.UI;
 
 /// <summary>Something on the screen that a placed box should leave in view, and how much hiding it costs.</summary>
@@ -308,8 +310,8 @@ public static class FreePlace
         public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, Crowd crowd)
         {
             (_size, _home, _low, _high, _crowd) = (size, home, low, high, crowd);
-            _columns = Edges(home.X, low.X, high.X, size.X, crowd.Widened, horizontal: true);
-            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.Widened, horizontal: false);
+            _columns = Edges(home.X, low.X, high.X, size.X, crowd.SortedAcross);
+            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.SortedDown);
         }
 
         /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
@@ -358,26 +360,41 @@ public static class FreePlace
             var target = Math.Clamp(_home.Y, _low.Y, _high.Y);
             float? best = null;
             var free = _low.Y;
-            var (things, weights) = (_crowd.Widened, _crowd.Weights);
-            for (var index = 0; index < things.Length; index++)
+            // The things that the column meets, of the weight, found several at once and then taken from the lowest up.
+            var things = _crowd.Widened;
+            var (lefts, rights, weights) = (_crowd.Lefts, _crowd.Rights, _crowd.Heavies);
+            var (boxLeft, boxRight) = (new Vector<float>(left), new Vector<float>(right));
+            var (sliver, least) = (new Vector<float>(Sliver), new Vector<float>(minimumWeight));
+            var lanes = Vector<float>.Count;
+            for (var chunk = 0; chunk < lefts.Length; chunk++)
             {
-                var thing = things[index];
-                if (weights[index] < minimumWeight || MathF.Min(right, thing.XMax) - MathF.Max(left, thing.X) <= Sliver)
+                var meets = Vector.GreaterThan(Vector.Min(boxRight, rights[chunk]) - Vector.Max(boxLeft, lefts[chunk]), sliver)
+                    & Vector.GreaterThanOrEqual(weights[chunk], least);
+                if (Vector.EqualsAll(meets, Vector<int>.Zero))
                 {
                     continue;
                 }
 
-                // The box's bottom may stand up to its height below the thing, and from its top on.
-                var (blockedFrom, blockedTo) = (thing.Y - _size.Y, thing.YMax);
-                if (blockedFrom - free > Sliver)
+                for (var lane = 0; lane < lanes; lane++)
                 {
-                    Offer(free, MathF.Min(blockedFrom, _high.Y));
-                }
+                    if (meets[lane] == 0)
+                    {
+                        continue;
+                    }
 
-                free = MathF.Max(free, blockedTo);
-                if (free > _high.Y)
-                {
-                    return best;
+                    // The box's bottom may stand up to its height below the thing, and from its top on.
+                    var thing = things[(chunk * lanes) + lane];
+                    var (blockedFrom, blockedTo) = (thing.Y - _size.Y, thing.YMax);
+                    if (blockedFrom - free > Sliver)
+                    {
+                        Offer(free, MathF.Min(blockedFrom, _high.Y));
+                    }
+
+                    free = MathF.Max(free, blockedTo);
+                    if (free > _high.Y)
+                    {
+                        return best;
+                    }
                 }
             }
 
@@ -399,26 +416,39 @@ public static class FreePlace
             }
         }
 
-        private static float[] Edges(float home, float low, float high, float size, Rect[] things, bool horizontal)
+        // The edges in order, each once: the sorted near and far edges of the things merged, the near ones moved by the size.
+        private static float[] Edges(float home, float low, float high, float size, (float[] Near, float[] Far) sorted)
         {
-            var edges = new float[(things.Length * 2) + 3];
-            (edges[0], edges[1], edges[2]) = (Math.Clamp(home, low, high), low, high);
-            var count = 3;
-            foreach (var thing in things)
+            var (near, far) = sorted;
+            var edges = new float[near.Length + far.Length + 3];
+            edges[0] = low;
+            var (count, nearest, farthest) = (1, 0, 0);
+            while (nearest < near.Length || farthest < far.Length)
             {
-                var (from, to) = horizontal ? (thing.X, thing.XMax) : (thing.Y, thing.YMax);
-                if (from - size >= low && from - size <= high)
+                var edge = farthest >= far.Length || (nearest < near.Length && near[nearest] - size <= far[farthest])
+                    ? near[nearest++] - size
+                    : far[farthest++];
+                if (edge > high)
                 {
-                    edges[count++] = from - size;
+                    break;
                 }
 
-                if (to >= low && to <= high)
+                if (edge >= low)
                 {
-                    edges[count++] = to;
+                    edges[count++] = edge;
                 }
             }
 
-            Array.Sort(edges, 0, count);
+            edges[count++] = high;
+
+            // The home's line among them.
+            var at = Array.BinarySearch(edges, 0, count, Math.Clamp(home, low, high));
+            if (at < 0)
+            {
+                Array.Copy(edges, ~at, edges, ~at + 1, count - ~at);
+                (edges[~at], count) = (Math.Clamp(home, low, high), count + 1);
+            }
+
             var kept = 1;
             for (var index = 1; index < count; index++)
             {
@@ -479,7 +509,50 @@ public sealed class Crowd
             _tallest = MathF.Max(_tallest, thing.IsEmpty ? 0 : thing.Height);
             HasLight |= weight < 1;
         }
+
+        // The same edges and weights side by side, for a column to meet several things at once; padded to whole vectors by
+        // things that nothing meets.
+        var lanes = Vector<float>.Count;
+        var padded = (keep.Count + lanes - 1) / lanes * lanes;
+        var (lefts, rights, heavies) = (new float[padded], new float[padded], new float[padded]);
+        Array.Fill(lefts, float.PositiveInfinity);
+        Array.Fill(rights, float.NegativeInfinity);
+        Array.Fill(heavies, float.NegativeInfinity);
+        for (var index = 0; index < Widened.Length; index++)
+        {
+            (lefts[index], rights[index], heavies[index]) = (Widened[index].X, Widened[index].XMax, Weights[index]);
+        }
+
+        (Lefts, Rights, Heavies) = (new Vector<float>[padded / lanes], new Vector<float>[padded / lanes], new Vector<float>[padded / lanes]);
+        for (var chunk = 0; chunk < Lefts.Length; chunk++)
+        {
+            (Lefts[chunk], Rights[chunk], Heavies[chunk]) = (new Vector<float>(lefts, chunk * lanes), new Vector<float>(rights, chunk * lanes), new Vector<float>(heavies, chunk * lanes));
+        }
     }
+
+    /// <summary>The left edges of the things widened by the gap in order, and their right edges in order.</summary>
+    internal (float[] Near, float[] Far) SortedAcross => _across ??= Sorted(Widened.Select(thing => thing.X), Widened.Select(thing => thing.XMax));
+
+    /// <summary>Their bottom edges in order, and their top edges in order.</summary>
+    internal (float[] Near, float[] Far) SortedDown => _down ??= Sorted(Widened.Select(thing => thing.Y), Widened.Select(thing => thing.YMax));
+
+    private (float[] Near, float[] Far)? _across;
+    private (float[] Near, float[] Far)? _down;
+
+    private static (float[] Near, float[] Far) Sorted(IEnumerable<float> near, IEnumerable<float> far)
+    {
+        var (nears, fars) = (near.ToArray(), far.ToArray());
+        Array.Sort(nears);
+        Array.Sort(fars);
+        return (nears, fars);
+    }
+
+    /// <summary>The left and right edges of the things widened by the gap, and their weights, a vector's worth at a time.</summary>
+    internal Vector<float>[] Lefts { get; }
+
+    internal Vector<float>[] Rights { get; }
+
+    internal Vector<float>[] Heavies { get; }
 
     /// <summary>The things widened by the gap, from the lowest up.</summary>
     internal Rect[] Widened { get; }
@@ -554,8 +627,26 @@ public sealed class Crowd
     /// </summary>
     internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows)
     {
-        // The cover at each column of the row, added up thing by thing in the same order as for a single box.
-        Span<float> covers = columns.Length <= 64 ? stackalloc float[columns.Length] : new float[columns.Length];
+        // The columns' left and right edges with the gap, padded to whole vectors by columns that reach nothing; and the cover
+        // at each column of the row, added up thing by thing in the same order as for a single box. A thing adds to every
+        // column at once, nothing where it meets only a sliver.
+        var lanes = Vector<float>.Count;
+        var padded = (columns.Length + lanes - 1) / lanes * lanes;
+        var onStack = padded <= 64;
+        Span<float> lefts = onStack ? stackalloc float[padded] : new float[padded];
+        Span<float> rights = onStack ? stackalloc float[padded] : new float[padded];
+        Span<float> covers = onStack ? stackalloc float[padded] : new float[padded];
+        lefts.Fill(float.PositiveInfinity);
+        rights.Fill(float.NegativeInfinity);
+        for (var column = 0; column < columns.Length; column++)
+        {
+            (lefts[column], rights[column]) = (columns[column] - _gap, columns[column] + size.X + _gap);
+        }
+
+        var leftLanes = MemoryMarshal.Cast<float, Vector<float>>(lefts);
+        var rightLanes = MemoryMarshal.Cast<float, Vector<float>>(rights);
+        var coverLanes = MemoryMarshal.Cast<float, Vector<float>>(covers);
+        var sliver = new Vector<float>(Sliver);
         foreach (var y in rows)
         {
             var (bottom, top) = (y - _gap, y + size.Y + _gap);
@@ -571,16 +662,13 @@ public sealed class Crowd
                     continue;
                 }
 
-                // The columns whose box may reach the thing, a pixel wide on either side; each is then measured exactly.
-                var first = FirstAtLeast(columns, thing.X - size.X - _gap - 1);
-                for (var column = first; column < columns.Length && columns[column] - _gap <= thing.XMax + 1; column++)
+                var (thingLeft, thingRight) = (new Vector<float>(thing.X), new Vector<float>(thing.XMax));
+                var (tall, weight) = (new Vector<float>(height), new Vector<float>(Weights[index]));
+                for (var lane = 0; lane < coverLanes.Length; lane++)
                 {
-                    var x = columns[column];
-                    var width = MathF.Min(x + size.X + _gap, thing.XMax) - MathF.Max(x - _gap, thing.X);
-                    if (width > Sliver)
-                    {
-                        covers[column] += width * height * Weights[index];
-                    }
+                    var width = Vector.Min(rightLanes[lane], thingRight) - Vector.Max(leftLanes[lane], thingLeft);
+                    var met = Vector.GreaterThan(width, sliver);
+                    coverLanes[lane] += Vector.ConditionalSelect(met, width * tall * weight, Vector<float>.Zero);
                 }
             }
 
@@ -604,19 +692,6 @@ public sealed class Crowd
         {
             var middle = (low + high) / 2;
             (low, high) = _things[middle].Y < bound ? (middle + 1, high) : (low, middle);
-        }
-
-        return low;
-    }
-
-    // The first of the ascending values that is no less than the bound; their count when there is none.
-    private static int FirstAtLeast(ReadOnlySpan<float> values, float bound)
-    {
-        var (low, high) = (0, values.Length);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            (low, high) = values[middle] < bound ? (middle + 1, high) : (low, middle);
         }
 
         return low;

@@ -56,6 +56,10 @@ public sealed class TextLayoutTests
         Assert.Equal(["mmm mmm mmm mmm", "mmm mmm mmm"], Lines(balanced));
         Assert.Equal(width / 2, balanced.Characters[0].Origin.X + balanced.Size.X / 2, 1);
         Assert.Equal(["mmm mmm", "mmm mmm"], Lines(Lay("mmm mmm\nmmm mmm", Plain with { Wrap = true, Balance = true }, width)));
+
+        // A long word that a narrow try must break does not stop a wider try from keeping the count.
+        var wide = TextLayout.Measure("mmmmmmmmmmmm mm mm mm", Plain).X + 1;
+        Assert.Equal(["mmmmmmmmmmmm", "mm mm mm mm"], Lines(Lay("mmmmmmmmmmmm mm mm mm mm", Plain with { Wrap = true, Balance = true }, wide)));
     }
 
     [Fact]
@@ -100,7 +104,8 @@ public sealed class TextLayoutTests
     }
 
     // One layout set again and again, as a label is when its box or style changes, against a fresh layout at each step: what it
-    // measured before may be kept only while the text, the weight and the spacing are those that it was measured in.
+    // measured before may be kept only while the text, the weight and the spacing are those that it was measured in, and the
+    // size too where a tag gives a length in units.
     [Fact]
     public void ALayoutSetAgainPlacesEveryCharacterAsAFreshOne()
     {
@@ -117,6 +122,9 @@ public sealed class TextLayoutTests
             (Text, Plain with { Ellipsis = true }, 200),
             (Text, Plain with { Ellipsis = true }, 2000),
             ("Throw the last card.", wrapped, 220),
+            ("Throw the last card.", wrapped with { Size = 34 }, 220),
+            ("Lay off <size=40>7</size> on a run.", wrapped, 220),
+            ("Lay off <size=40>7</size> on a run.", wrapped with { Size = 34 }, 220),
             (Text, wrapped, 300),
         ];
 

@@ -123,6 +123,42 @@ public sealed class FreePlaceTests
         }
     }
 
+    private static readonly int[] ColumnCounts = [1, 3, 8, 13, 16, 70];
+
+    // A row of places is measured against each thing at once, several columns together: the place taken must cost what
+    // measuring its box alone costs, whatever the count of columns (one, a part of a vector, several, more than fit on the
+    // stack), with things that meet each box only by a sliver, which hides nothing.
+    [Fact]
+    public void ARowOfPlacesCostsWhatEachBoxAloneCosts()
+    {
+        var random = new Random(3);
+        for (var screen = 0; screen < 24; screen++)
+        {
+            var size = new Vector2(random.Next(60, 400), random.Next(40, 260));
+            var count = ColumnCounts[screen % ColumnCounts.Length];
+            var columns = Enumerable.Range(0, count).Select(column => column * (1280 - size.X) / Math.Max(1, count - 1)).ToArray();
+            var rows = Enumerable.Range(0, 9).Select(row => row * (720 - size.Y) / 8).ToArray();
+            var gap = screen % 3 == 0 ? 6 : 0;
+            var keep = Enumerable.Range(0, random.Next(1, 60)).Select(_ => new KeepClear(
+                new Rect(random.Next(-50, 1250), random.Next(-50, 700), random.Next(1, 300), random.Next(1, 200)),
+                random.Next(3) == 0 ? 0.02f : 1))
+                .Concat(columns.Select(x => new KeepClear(new Rect(x - gap - 20, 0, 20.005f, 720))))
+                .ToList();
+            var crowd = new Crowd(keep, gap);
+            for (var trial = 0; trial < 10; trial++)
+            {
+                var home = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+                (Rect Box, float Cost) best = (default, float.MaxValue);
+                crowd.Best(ref best, size, home, columns, rows);
+
+                var least = (from y in rows from x in columns select crowd.Cost(new Rect(new Vector2(x, y), size), home)).Min();
+                var within = Math.Max(0.5f, least * 1e-5f);
+                Assert.Equal(least, best.Cost, within);
+                Assert.Equal(crowd.Cost(best.Box, home), best.Cost, within);
+            }
+        }
+    }
+
     // A floor of tiles with seams narrower than any box, so that nothing is free; some of it mattering little.
     private static KeepClear[] Floor(Random random, bool light)
     {
