@@ -15,6 +15,7 @@ public abstract class PlayerPickCard<TSelf> : BaseBehavior<TSelf> where TSelf : 
         if (_topCardView is not null)
         {
             _playerHandController.AddCardView(_topCardView);
+            _cardPickAnimations.Expect(_topCardView);
             _newHandIndex = _topCardView.HandIndex;
             _cardTransformInHand = _playerHandController.GetCardPositionInHand(_topCardView);
         }
@@ -32,7 +33,16 @@ public abstract class PlayerPickCard<TSelf> : BaseBehavior<TSelf> where TSelf : 
         return _cardPickAnimations.RunBottomAnim(_topCardView, _cardTransformInHand, _playerHandController.Transform);
     }
 
-    public override void Dispose() => _topCardView = null;
+    public override void Dispose()
+    {
+        // A pick whose flight never ran leaves nothing on its way.
+        if (_topCardView is { } card)
+        {
+            _cardPickAnimations.NotComing(card);
+        }
+
+        _topCardView = null;
+    }
 
     protected abstract PlayingCardView? TakeTopCard();
 }

@@ -35,20 +35,34 @@ public sealed class CardPickAnimations : IInitializable
         }
     }
 
-    /// <summary>The cards of the player's hand that are still flying in from the stock or the pile, and have not landed.</summary>
-    public int CardsOnTheirWay { get; private set; }
+    /// <summary>
+    /// The cards of the player's hand that are not seen lying there yet: still flying in from the stock or the pile, or not yet set
+    /// out, as a card that a replay has already put in the hand while the moves before it are shown.
+    /// </summary>
+    public int CardsOnTheirWay => _comingToHand.Count(card => card.IsAlive() && !card.Disposed);
+
+    private readonly HashSet<PlayingCardView> _comingToHand = [];
+
+    /// <summary>The hand holds the card from now, but it comes to lie there only with its flight.</summary>
+    public void Expect(PlayingCardView card) => _comingToHand.Add(card);
+
+    /// <summary>The card's flight will not come.</summary>
+    public void NotComing(PlayingCardView card) => _comingToHand.Remove(card);
+
+    /// <summary>A new round: whatever was on its way to the hand is the old round's.</summary>
+    public void ForgetFlights() => _comingToHand.Clear();
 
     /// <summary>The card turns face up and settles into its slot of the hand.</summary>
     public async Task RunBottomAnim(PlayingCardView cardToPick, CardTransform userPos, Transform hand)
     {
-        CardsOnTheirWay++;
+        _comingToHand.Add(cardToPick);
         try
         {
             await FlyToHand(cardToPick, userPos, hand);
         }
         finally
         {
-            CardsOnTheirWay--;
+            _comingToHand.Remove(cardToPick);
         }
     }
 
@@ -61,6 +75,8 @@ public sealed class CardPickAnimations : IInitializable
         var slot = hand.TransformPoint(userPos.Position);
         var beside = slot + data.BCardFlyMoveHandOffset;
         float fly = data.BCardFlyMoveDuration;
+
+        // The seat counts the card from when it is seen lying in its slot; what is left of the flight is the settle into place.
         return Tweens.Sequence()
             .Append(card.TweenPosition(card.Position + Vector3.Forward * data.BCardZMoveAmount, data.BCardZMoveDuration)
                 .SetEase(data.BCardZMoveAnimCurve))
@@ -72,6 +88,13 @@ public sealed class CardPickAnimations : IInitializable
             .Append(card.TweenPosition(slot, data.BCardHandMoveDuration).SetEase(data.BCardHandMoveAnimCurve))
             .Join(card.TweenScale(_cardOptions.CardOnHandScale, data.BCardHandMoveDuration).SetEase(data.BCardHandScaleAnimCurve))
             .SetId(card)
+            .OnUpdate(() =>
+            {
+                if (CardSight.IsSeenAt(cardToPick, slot))
+                {
+                    _comingToHand.Remove(cardToPick);
+                }
+            })
             .StopOnCancel();
     }
 

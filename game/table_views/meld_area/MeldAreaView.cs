@@ -53,6 +53,11 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
             throws.ForgetThrows();
         }
 
+        if (SceneLocator.TryGet<CardPickAnimations>(out var picks))
+        {
+            picks.ForgetFlights();
+        }
+
         // Flights of the last round must not go on with cards that the pool has handed out again.
         _cancellation.Cancel();
         _cancellation = new CancellationTokenSource();

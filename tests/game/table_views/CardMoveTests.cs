@@ -56,29 +56,37 @@ public sealed class CardMoveTests : TableViewTest
         Assert.Empty(Reported);
     }
 
-    // Your seat counts the drawn card once it has landed in the hand, not while it is still on its way from the stock.
+    // Your seat counts the drawn card from the frame that draws it lying in its slot of the hand, as the seats see a card lying,
+    // not while it is still on its way from the stock; what is left of its flight is the settle into the slot.
     [Fact]
-    public void YourDrawIsCountedOnceTheCardHasLanded()
+    public void YourDrawIsCountedOnceTheCardIsSeenInTheHand()
     {
         SitWith(SevenCards);
         Host.Step(2);
         var yours = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == TableRig.You);
         var card = Rig.Deck.PeekTopCard()!;
         var draw = TableRig.YouDraw();
-        var (counts, landedAt) = (new List<int>(), -1);
+        var (counts, seenAt, landedAt) = (new List<int>(), -1, -1);
         for (int frame = 0; !draw.IsCompleted && frame < 300; frame++)
         {
             Host.Step(1);
             counts.Add(DrawnFrame.CardsLeftShown(yours));
-            if (landedAt < 0 && Vector3.Distance(card.Transform.LocalPosition, Rig.Hand.GetCardPositionInHand(card).Position) < 0.01f)
+            var slot = Rig.Hand.GetCardPositionInHand(card).Position;
+            if (seenAt < 0 && CardSight.IsSeenAt(card, Rig.Hand.Transform.TransformPoint(slot)))
+            {
+                seenAt = frame;
+            }
+
+            if (landedAt < 0 && Vector3.Distance(card.Transform.LocalPosition, slot) < 0.01f)
             {
                 landedAt = frame;
             }
         }
 
         Host.Step(2);
-        Assert.InRange(landedAt, 1, 299);
-        Assert.All(counts.Take(landedAt), count => Assert.Equal(7, count));
+        Assert.InRange(seenAt, 1, landedAt - 1);
+        Assert.All(counts.Take(seenAt), count => Assert.Equal(7, count));
+        Assert.All(counts.Skip(seenAt), count => Assert.Equal(8, count));
         Assert.Equal(8, DrawnFrame.CardsLeftShown(yours));
     }
 

@@ -229,8 +229,13 @@ public sealed class TurnFlowTests : TableFlowTest
             await (discarded is null ? Task.CompletedTask : _you.Discard(discarded));
         });
 
-        Play(Move(You, "5♣", CardSourceType.Deck, autoplays: 2));
+        var move = Move(You, "5♣", CardSourceType.Deck, autoplays: 2);
+        move.CardCount = 7;
+        Server.Push(move);
+        var frames = new CountWatch();
+        frames.Watch(Host, 150);
 
+        frames.AssertEachCountIsAHandOnScreen();
         Assert.Equal(Hands.Ids(DealtHand).Order(), HandCards);
         Assert.Equal("5♣ Q♦", PileCards);
         Assert.Equal("19", Table.DeckCardHolder.GetComponentInChildren<CardStackViewer>()!.Text);
@@ -275,9 +280,11 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.Empty(LoggedErrors);
     }
 
-    // Other ways in: a card dragged off the stock, one held over the player's row, and the pointer let go while the server's
-    // throw is in flight.
+    // Other ways in: a card dragged off the pile or the stock, one held over the player's row, and the pointer let go while the
+    // server's throw is in flight. Off the pile, the server's draw from the stock passes through the hand after the pile's card
+    // has gone back.
     [Theory]
+    [InlineData("pile", false)]
     [InlineData("stock", false)]
     [InlineData("row", false)]
     [InlineData("hand", true)]
@@ -287,14 +294,18 @@ public sealed class TurnFlowTests : TableFlowTest
         Deal(You);
         Host.Run(async () =>
         {
-            if (from == "stock")
+            switch (from)
             {
-                await _you.Press(TablePlayer.Stock);
-            }
-            else
-            {
-                await _you.DrawFromStock();
-                await _you.Press(TablePlayer.PixelOf("9♠"));
+                case "pile":
+                    await _you.Press(TablePlayer.Pile);
+                    break;
+                case "stock":
+                    await _you.Press(TablePlayer.Stock);
+                    break;
+                default:
+                    await _you.DrawFromStock();
+                    await _you.Press(TablePlayer.PixelOf("9♠"));
+                    break;
             }
 
             await _you.MoveTo(from == "row" ? TablePlayer.PixelOf(seat: 0, meld: 0) : TablePlayer.PixelOf("J♦"));
@@ -303,19 +314,16 @@ public sealed class TurnFlowTests : TableFlowTest
         var move = Move(You, "5♣", CardSourceType.Deck, autoplays: 1);
         move.CardCount = 7;
         Server.Push(move);
-        Host.Advance(0.1);
-        if (releasedInFlight)
-        {
-            Host.Run(_you.Release());
-        }
+        var frames = new CountWatch();
+        frames.Watch(Host, 6);
+        var letGo = releasedInFlight ? _you.Release() : Task.CompletedTask;
+        frames.Watch(Host, 24);
+        var atOnce = (Hand.GetAllCards().Count, CardsShownAt(0), PileCards);
+        frames.Watch(Host, 90);
 
-        for (var frame = 0; frame < 24; frame++)
-        {
-            Host.Step();
-        }
-
-        Assert.Equal((7, 7), (Hand.GetAllCards().Count, CardsShownAt(0)));
-        Assert.Equal("5♣ Q♦", PileCards);
+        frames.AssertEachCountIsAHandOnScreen();
+        Assert.Equal((7, 7, "5♣ Q♦"), atOnce);
+        Assert.True(letGo.IsCompleted);
 
         Host.Run(_you.Release());
         Host.Advance(1);
@@ -361,6 +369,24 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.True(TakesInput);
         Assert.StartsWith("You autoplayed 1 times.", Assert.Single(Toasted).Message);
         Assert.Empty(LoggedErrors);
+    }
+
+    // The server's move for the player is cut off while the card it draws from the stock is still to fly in.
+    [Fact]
+    public void ASnapshotInTheMiddleOfTheServersMoveForThePlayerCountsTheHandItGives()
+    {
+        Deal(You);
+        Host.Run(_you.DrawFromPile());
+        Server.Push(Move(You, "5♣", CardSourceType.Deck, autoplays: 1));
+        Host.Advance(0.2);
+        TaskRunnerService.MainTaskRunner.Clear();
+
+        var snapshot = Snapshot();
+        snapshot.GameDesktop.CardCounts[Game.PlayerOrder.IndexOf(You)] = 8;
+        Play(snapshot);
+        Host.Advance(3);
+
+        Assert.Equal((8, 8), (Hand.GetAllCards().Count, CardsShownAt(0)));
     }
 
     [Theory]
