@@ -171,10 +171,20 @@ public sealed class FourthLessonTests : LessonTest
         {
             foreach (var (popup, button) in (IEnumerable<(TutorialPopup, string)>)[(Screen.LeftPopup, "BORN READY!"), (Screen.RightPopup, "LET'S START")])
             {
-                // Once it has come in, which takes 0.3 s.
+                // Once it has come in, which takes 0.3 s, and its words have taken the glyphs that they rest with: a text may
+                // be drawn for a frame with those of its way in while a busy frame leaves no time to make them.
                 await Table.WaitUntil(() => popup.IsShown, $"the bubble over {button}");
                 await Delay.Seconds(0.4);
                 var (words, bubble) = Drawn();
+                for (var (alike, settling) = (0, 0); alike < 3; settling++)
+                {
+                    Assert.True(settling < 60, $"The words of the bubble over {button} still change, at {Box(words)}, a second after it came in.");
+                    await Delay.NextFrame();
+                    var (nowWords, nowBubble) = Drawn();
+                    alike = nowWords == words && nowBubble == bubble ? alike + 1 : 0;
+                    (words, bubble) = (nowWords, nowBubble);
+                }
+
                 var (frame, cameAt) = (0, -1);
                 while (cameAt < 0 || frame < cameAt + 30)
                 {
@@ -195,12 +205,16 @@ public sealed class FourthLessonTests : LessonTest
                 Assert.True(grown.Height > bubble.Height + 50 && MathF.Abs(grown.YMax - bubble.YMax) < 1.5f, $"The bubble over {button} went from {Box(bubble)} to {Box(grown)} with its button.");
                 await ClickWhenShown<TutorialGameStep>(button);
 
+                // The words are the glyphs that the bubble paints straight after its skin: one piece for each page of the glyph
+                // atlas that holds some of them, which depends on what was drawn before.
                 (Rect Words, Rect Bubble) Drawn()
                 {
-                    var (box, text) = (popup.RectTransform.ScreenBounds(), popup.Words.RectTransform.ScreenBounds());
+                    var box = popup.RectTransform.ScreenBounds();
                     var pieces = TableViews.DrawnFrame.Now();
-                    return (pieces.Single(piece => piece.Picture == "glyphs" && piece.Pixels.Contains(text.Center)).Pixels,
-                        pieces.Single(piece => piece.Picture == "skins/bubble" && piece.Pixels.Contains(box.Center)).Pixels);
+                    var skin = pieces.FindIndex(piece => piece.Picture == "skins/bubble" && piece.Pixels.Contains(box.Center));
+                    var glyphs = pieces.Skip(skin + 1).TakeWhile(piece => piece.Picture == "glyphs").Select(piece => piece.Pixels).ToList();
+                    Assert.True(skin >= 0 && glyphs.Count > 0, $"The bubble over {button} is drawn with no words.");
+                    return (glyphs.Aggregate((all, piece) => all.Union(piece)), pieces[skin].Pixels);
                 }
 
                 static string Box(Rect box) => $"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}";
