@@ -29,8 +29,11 @@ public static class CanvasGeometry
     /// <summary>The box around a part of the rectangle's own space, in screen pixels.</summary>
     public static Rect ScreenBounds(this RectTransform rect, Rect local)
     {
-        var (a, b) = (rect.LocalToScreen(local.Min), rect.LocalToScreen(local.Max));
-        var (c, d) = (rect.LocalToScreen(new Vector2(local.XMin, local.YMax)), rect.LocalToScreen(new Vector2(local.XMax, local.YMin)));
+        // One way to the screen for all four corners: finding it walks up to the canvas and asks its camera.
+        var toScreen = ToScreen(rect);
+        Vector2 At(Vector2 corner) => DrawList.Flatten(Vector4.Transform(corner, toScreen));
+        var (a, b) = (At(local.Min), At(local.Max));
+        var (c, d) = (At(new Vector2(local.XMin, local.YMax)), At(new Vector2(local.XMax, local.YMin)));
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 

@@ -9,12 +9,21 @@ public static class TableParts
     // The seat's shadow fades out far beyond its frame; what is placed may lie on its faint edge.
     private const string SeatShadow = "Shadow";
 
+    // What the pictures of one part are gathered into, anew for each part measured.
+    [ThreadStatic]
+    private static List<SpriteRenderer>? _sprites;
+
+    [ThreadStatic]
+    private static List<Graphic>? _graphics;
+
     /// <summary>The camera that draws the table; none outside a table's scene.</summary>
     public static Camera? Camera => ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main;
 
     /// <summary>The box on the screen around a box of the world; empty when any of it lies behind the camera.</summary>
     public static Rect OnScreen(Camera camera, Bounds bounds)
     {
+        // The camera's projection found once for all eight corners; each point is then divided as the camera divides it.
+        var toScreen = camera.WorldToScreen;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
@@ -22,13 +31,14 @@ public static class TableParts
                 (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
                 (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
                 (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var pixel = camera.WorldToScreenPoint(point);
-            if (pixel.Z <= 0)
+            var pixel = Vector4.Transform(point, toScreen);
+            if (pixel.W <= 0)
             {
                 return default;
             }
 
-            (min, max) = (Vector2.Min(min, pixel.XY), Vector2.Max(max, pixel.XY));
+            var flat = new Vector2(pixel.X / pixel.W, pixel.Y / pixel.W);
+            (min, max) = (Vector2.Min(min, flat), Vector2.Max(max, flat));
         }
 
         return Rect.FromMinMax(min, max);
@@ -103,7 +113,10 @@ public static class TableParts
     public static Rect? Sprites(Camera camera, SceneObject root, string? skipped = null)
     {
         Rect? union = null;
-        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
+        var sprites = _sprites ??= [];
+        sprites.Clear();
+        root.GetComponentsInChildren(sprites);
+        foreach (var sprite in sprites)
         {
             if (!sprite.Enabled || sprite.Sprite is null || sprite.Color.A < 0.05f || !sprite.SceneObject.ActiveInHierarchy
                 || sprite.SceneObject.Name == skipped)
@@ -125,7 +138,10 @@ public static class TableParts
     public static Rect? Drawn(RectTransform root)
     {
         Rect? union = null;
-        foreach (var graphic in root.SceneObject.GetComponentsInChildren<Graphic>())
+        var graphics = _graphics ??= [];
+        graphics.Clear();
+        root.SceneObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
         {
             if (graphic.SceneObject.ActiveInHierarchy && graphic.Color.A >= 0.05f && graphic.RectTransform.ScreenBounds() is { IsEmpty: false } box)
             {
