@@ -100,10 +100,11 @@ public sealed class EndGameWinnersClubDisplayBehaviour : Component
         _ = ScoreGainParentRect.TweenAnchoredPosition(ScoreParentMoveRef.AnchoredPosition, step).SetEase(data.WinnersClubParentMoveCurve);
         await ScoreGainParentRect.TweenScale(data.WinnersClubParentEndScale, step).SetEase(data.WinnersClubParentScaleCurve);
 
-        // The points go into the score, which counts them up, so the bubble must not stay on it.
+        // The points go into the score, which counts them up, so the bubble is gone the moment it lands there: faded out over the
+        // figure, it would leave a see-through tile with its words under the figure's foot.
         if (!IsCancelled)
         {
-            _ = ScoreGainParentCanvasGroup.TweenAlpha(0, step * data.WinnersClubParentFadeDurationMultiplier).SetEase(Ease.OutQuad);
+            ScoreGainParentCanvasGroup.Alpha = 0;
         }
     }
 

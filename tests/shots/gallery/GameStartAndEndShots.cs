@@ -1,3 +1,4 @@
+using Loquard.Animations.CustomAnimations;
 using Loquard.Tests;
 using Loquard.Tutorial;
 
@@ -69,6 +70,15 @@ internal static class GameStartAndEndShots
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: false, jackpot: 1_200), "jackpot", stage => stage.Settle(5)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 2, seats: 2, club: false), "lose", stage => stage.Settle(2.5f)),
         PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 2, seats: 2, club: true), "lose-club", stage => stage.Settle(5)),
+
+        // The frame in which the club's points land on the weekly score, which is gone by then: no faded tile over the figure.
+        PopupShot.Of(EPopupType.EndGame2P, _ => Ended(winner: 1, seats: 2, club: true), "club-points-landed", async stage =>
+        {
+            var club = SceneObject.FindComponents<EndGameWinnersClubDisplayBehaviour>().Single();
+            var landed = club.EndGameAnimData.WinnersClubParentEndScale.X + 0.001f;
+            await Delay.Until(() => club.ScoreGainParentRect.LocalScale.X <= landed);
+            await stage.Snap();
+        }),
         PopupShot.Of(EPopupType.Jackpot, _ => new JackpotPopupData { Jackpot = 24_800 }, "", stage => stage.Settle(2.2f)),
         ShowOf(EPopupType.Jackpot, () => new JackpotPopupData { Jackpot = 24_800 }, seconds: 3.6f),
         PopupShot.Of(EPopupType.Boss, _ => Boss(), "", stage => stage.Settle(1.5f)),
