@@ -93,9 +93,11 @@ internal static class ExpressionPlaces
                     candidates.Add((opening, size));
 
                     // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
-                    // is no reason to think the place taken.
+                    // is no reason to think the place taken, nor, where no place is free, to think it worse than one whose tail
+                    // stops short of them, such as a place that runs past the screen's edge.
                     var touch = FreePlace.Covered(tail, touched);
-                    yield return new Candidate(box, around, Penalty: (1 - size) * FreePlace.Area(box), Slack: box.Width + touch);
+                    var penalty = ((1 - size) * FreePlace.Area(box)) - (HardWeight * touch);
+                    yield return new Candidate(box, around, Penalty: penalty, Slack: box.Width + touch);
                 }
             }
         }
