@@ -4,11 +4,12 @@ namespace Loquard.UI;
 /// Says when a vote popup must place its answers again. Placing them walks the seats, the heads-up display, the rows and the piles
 /// and lays out every bubble, far too much for every frame, so the popup places them only when what they depend on has changed:
 /// the screen's size, the dialog's place and size, and each seat's place and what shows by it. For a moment after the popup opens
-/// and after a resize it places them every frame, since the hand's cards, which the dialog keeps clear of, are still coming to rest.
+/// it places them every frame, since the hand's cards, which the dialog keeps clear of, may still be coming to rest. A resize moves
+/// nothing that it does not measure: the hand and the cards on their way to it follow the hand's new place at once.
 /// </summary>
 internal sealed class AnswerLayoutWatch
 {
-    // Long enough for the hand's cards to come to rest after the popup opens or the screen is resized. Counted in the game's time,
+    // Long enough for the hand's cards to come to rest after the popup opens. Counted in the game's time,
     // which their flights run on: a long frame, as when the popup is first loaded, moves them no further than a third of a
     // second, so real time would end the wait before they land.
     private const float SettleSeconds = 0.6f;
@@ -30,7 +31,7 @@ internal sealed class AnswerLayoutWatch
         }
 
         Measure(_now, dialog, title, views);
-        if (_placed.Length == 0 || _now[0] != _placed[0] || _now[1] != _placed[1])
+        if (_placed.Length == 0)
         {
             _settledAt = Time.GameTime + SettleSeconds;
         }
