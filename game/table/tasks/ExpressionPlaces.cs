@@ -154,9 +154,15 @@ internal static class ExpressionPlaces
     // edge, beyond which they hide as much as the parts that must stay in view.
     private static Surroundings Around(List<(Rect Box, bool Airy)> hard, List<(Rect Box, bool Airy)> soft, float unit)
     {
-        KeepClear Kept((Rect Box, bool Airy) part, float weight) => new(part.Airy ? part.Box.Inflate(Air * unit) : part.Box, weight);
+        var keep = new KeepClear[hard.Count + soft.Count];
+        for (var index = 0; index < keep.Length; index++)
+        {
+            var (part, weight) = index < hard.Count ? (hard[index], HardWeight) : (soft[index - hard.Count], 1f);
+            keep[index] = new KeepClear(part.Airy ? part.Box.Inflate(Air * unit) : part.Box, weight);
+        }
+
         var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
-        return new Surroundings([.. hard.Select(part => Kept(part, HardWeight)), .. soft.Select(part => Kept(part, 1))], screen, HardWeight + 1);
+        return new Surroundings(keep, screen, HardWeight + 1);
     }
 
     // What must stay in view, and what had better: the heads-up display; and of the first, apart, the sender's own portrait and
@@ -220,8 +226,8 @@ internal static class ExpressionPlaces
             for (var slab = 0; slab < RowSlabs; slab++)
             {
                 var (from, to) = (slab / (float)RowSlabs, (slab + 1) / (float)RowSlabs);
-                Vector2[] corners = [At(0, from), At(1, from), At(0, to), At(1, to)];
-                yield return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+                var (a, b, c, d) = (At(0, from), At(1, from), At(0, to), At(1, to));
+                yield return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
             }
         }
     }
