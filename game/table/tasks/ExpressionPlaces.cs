@@ -83,13 +83,14 @@ internal static class ExpressionPlaces
         IEnumerable<Candidate> Candidates()
         {
             List<KeepClear> touched = [.. own.Select(part => new KeepClear(part.Box))];
+            List<(Rect Box, bool Airy)> kept = [.. hard, .. own];
             foreach (var size in Scales)
             {
                 Surroundings? around = null;
                 foreach (var opening in openings)
                 {
                     var box = Try(view, seat, opening, scale * size, out var unit, out var tail);
-                    around ??= Around([.. hard, .. own], soft, unit);
+                    around ??= Around(kept, soft, unit);
                     candidates.Add((opening, size));
 
                     // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
@@ -192,9 +193,9 @@ internal static class ExpressionPlaces
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
         var own = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
-        foreach (var caption in widget.Captions.Where(caption => caption.ActiveInHierarchy))
+        foreach (var caption in widget.Captions)
         {
-            if (TableParts.Seat(camera, caption) is { } plate)
+            if (caption.ActiveInHierarchy && TableParts.Seat(camera, caption) is { } plate)
             {
                 own.Add((plate, false));
             }
@@ -234,8 +235,8 @@ internal static class ExpressionPlaces
 
     private static Rect OnScreen(Camera camera, Transform seat, Vector3 min, Vector3 max)
     {
-        Vector3[] corners = [min, max, new(min.X, max.Y, 0), new(max.X, min.Y, 0)];
-        var points = corners.Select(corner => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY).ToList();
-        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        Vector2 At(Vector3 corner) => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY;
+        var (a, b, c, d) = (At(min), At(max), At(new Vector3(min.X, max.Y, 0)), At(new Vector3(max.X, min.Y, 0)));
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
     }
 }

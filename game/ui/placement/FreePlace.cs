@@ -394,14 +394,17 @@ public static class FreePlace
         private readonly Vector2 _high;
         private readonly Crowd _crowd;
         private readonly float[] _columns;
-        private readonly float[] _rows;
+
+        // The rows, found only for a search round the best place: the nearest free place needs only the columns.
+        private float[]? _rows;
 
         public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, Crowd crowd)
         {
             (_size, _home, _low, _high, _crowd) = (size, home, low, high, crowd);
             _columns = Edges(home.X, low.X, high.X, size.X, crowd.SortedAcross);
-            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.SortedDown);
         }
+
+        private float[] Rows => _rows ??= Edges(_home.Y, _low.Y, _high.Y, _size.Y, _crowd.SortedDown);
 
         /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
         public (Rect Box, float Cost)? Nearest(float minimumWeight)
@@ -435,10 +438,11 @@ public static class FreePlace
         /// <summary>Tries the edges nearest the best place, a few in each direction.</summary>
         public void Refine(ref (Rect Box, float Cost) best)
         {
-            var (column, row) = (Nearest(_columns, best.Box.X), Nearest(_rows, best.Box.Y));
+            var edges = Rows;
+            var (column, row) = (Nearest(_columns, best.Box.X), Nearest(edges, best.Box.Y));
             var (left, bottom) = (Math.Max(0, column - Reach), Math.Max(0, row - Reach));
             var columns = _columns.AsSpan(left, Math.Min(_columns.Length - 1, column + Reach) - left + 1);
-            var rows = _rows.AsSpan(bottom, Math.Min(_rows.Length - 1, row + Reach) - bottom + 1);
+            var rows = edges.AsSpan(bottom, Math.Min(edges.Length - 1, row + Reach) - bottom + 1);
             _crowd.Best(ref best, _size, _home, columns, rows);
         }
 
