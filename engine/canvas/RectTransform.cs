@@ -103,7 +103,8 @@ public sealed class RectTransform : Transform
     /// <summary>Lays out the ancestors, this rectangle and all below it now, active or not, so that sizes and places can be read.</summary>
     public void RebuildLayout()
     {
-        ArrangeDownToSelf();
+        // The ancestors first, for the slot that they give this rectangle; this one is arranged once, as the first of its tree.
+        (Parent as RectTransform)?.ArrangeDownToSelf();
         LayOut(this, force: true);
     }
 

@@ -22,23 +22,31 @@ public sealed class ColumnLayout : LayoutGroup
 
     protected override void Arrange(List<RectTransform> items, Vector2 room)
     {
+        // Each item measured once: its height at its width is what it takes and what it leaves the others.
+        var sizes = _sizes;
+        sizes.Clear();
         var free = room.Y - Gap * Math.Max(0, items.Count - 1);
         var weights = 0f;
         foreach (var item in items)
         {
             weights += item.Layout.Grow;
-            free -= item.Layout.Grow > 0 ? 0 : item.Layout.PreferredHeight(WidthWithin(item, room.X));
+            var width = WidthWithin(item, room.X);
+            var height = item.Layout.Grow > 0 ? 0 : item.Layout.PreferredHeight(width);
+            sizes.Add(new Vector2(width, height));
+            free -= height;
         }
 
         var share = Alignment.ToShare();
         var spare = weights > 0 ? MathF.Max(0, free) : 0;
         var y = (free - spare) * share.Y;
-        foreach (var item in items)
+        for (var index = 0; index < items.Count; index++)
         {
-            var width = WidthWithin(item, room.X);
-            var height = item.Layout.Grow > 0 ? spare * item.Layout.Grow / weights : item.Layout.PreferredHeight(width);
+            var item = items[index];
+            var (width, height) = (sizes[index].X, item.Layout.Grow > 0 ? spare * item.Layout.Grow / weights : sizes[index].Y);
             Place(item, new Vector2((room.X - width) * share.X, y), new Vector2(width, height));
             y += height + Gap;
         }
     }
+
+    private readonly List<Vector2> _sizes = [];
 }

@@ -83,13 +83,14 @@ internal static class ExpressionPlaces
         IEnumerable<Candidate> Candidates()
         {
             List<KeepClear> touched = [.. own.Select(part => new KeepClear(part.Box))];
+            List<(Rect Box, bool Airy)> kept = [.. hard, .. own];
             foreach (var size in Scales)
             {
                 Surroundings? around = null;
                 foreach (var opening in openings)
                 {
                     var box = Try(view, seat, opening, scale * size, out var unit, out var tail);
-                    around ??= Around([.. hard, .. own], soft, unit);
+                    around ??= Around(kept, soft, unit);
                     candidates.Add((opening, size));
 
                     // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
@@ -156,9 +157,15 @@ internal static class ExpressionPlaces
     // edge, beyond which they hide as much as the parts that must stay in view.
     private static Surroundings Around(List<(Rect Box, bool Airy)> hard, List<(Rect Box, bool Airy)> soft, float unit)
     {
-        KeepClear Kept((Rect Box, bool Airy) part, float weight) => new(part.Airy ? part.Box.Inflate(Air * unit) : part.Box, weight);
+        var keep = new KeepClear[hard.Count + soft.Count];
+        for (var index = 0; index < keep.Length; index++)
+        {
+            var (part, weight) = index < hard.Count ? (hard[index], HardWeight) : (soft[index - hard.Count], 1f);
+            keep[index] = new KeepClear(part.Airy ? part.Box.Inflate(Air * unit) : part.Box, weight);
+        }
+
         var screen = new Rect(Vector2.Zero, Screen.Size).Inflate(-ScreenAir * unit);
-        return new Surroundings([.. hard.Select(part => Kept(part, HardWeight)), .. soft.Select(part => Kept(part, 1))], screen, HardWeight + 1);
+        return new Surroundings(keep, screen, HardWeight + 1);
     }
 
     // What must stay in view, and what had better: the heads-up display; and of the first, apart, the sender's own portrait and
@@ -188,9 +195,9 @@ internal static class ExpressionPlaces
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
         var own = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
-        foreach (var caption in widget.Captions.Where(caption => caption.ActiveInHierarchy))
+        foreach (var caption in widget.Captions)
         {
-            if (TableParts.Seat(camera, caption) is { } plate)
+            if (caption.ActiveInHierarchy && TableParts.Seat(camera, caption) is { } plate)
             {
                 own.Add((plate, false));
             }
@@ -222,16 +229,16 @@ internal static class ExpressionPlaces
             for (var slab = 0; slab < RowSlabs; slab++)
             {
                 var (from, to) = (slab / (float)RowSlabs, (slab + 1) / (float)RowSlabs);
-                Vector2[] corners = [At(0, from), At(1, from), At(0, to), At(1, to)];
-                yield return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+                var (a, b, c, d) = (At(0, from), At(1, from), At(0, to), At(1, to));
+                yield return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
             }
         }
     }
 
     private static Rect OnScreen(Camera camera, Transform seat, Vector3 min, Vector3 max)
     {
-        Vector3[] corners = [min, max, new(min.X, max.Y, 0), new(max.X, min.Y, 0)];
-        var points = corners.Select(corner => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY).ToList();
-        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        Vector2 At(Vector3 corner) => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY;
+        var (a, b, c, d) = (At(min), At(max), At(new Vector3(min.X, max.Y, 0)), At(new Vector3(max.X, min.Y, 0)));
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
     }
 }

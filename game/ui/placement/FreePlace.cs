@@ -11,30 +11,82 @@ public readonly record struct KeepClear(Rect Box, float Weight = 1);
 /// </summary>
 public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, float OutsideWeight = 1)
 {
+    // Given once: what is measured against is laid out from it as the surroundings are made.
+    public IReadOnlyList<KeepClear> Keep { get; } = Keep;
+
     /// <summary>What the box hides, weighted, its stretch beyond the usable part of the screen included.</summary>
     public float Cover(Rect box) => FreePlace.Covered(box, Keep) + (OutsideWeight * FreePlace.Outside(box, Usable));
 
     /// <summary>The same, each thing counted whatever its weight.</summary>
     public float Hidden(Rect box) => FreePlace.Covered(box, Keep, weighted: false) + FreePlace.Outside(box, Usable);
 
+    // The things in order, and their edges a vector's worth at a time, for a box to find the few that it meets at once; padded
+    // to whole vectors by things that nothing meets.
+    private readonly KeepClear[] _things = Keep as KeepClear[] ?? [.. Keep];
+    private Vector<float>[]? _lefts, _rights, _bottoms, _tops;
+
     /// <summary>Both at once, in one pass over the things.</summary>
     public (float Hidden, float Cover) Measure(Rect box)
     {
-        var (hidden, cover) = (0f, 0f);
-        for (var index = 0; index < Keep.Count; index++)
+        if (_lefts is null)
         {
-            var (thing, weight) = Keep[index];
-            var width = MathF.Min(box.XMax, thing.XMax) - MathF.Max(box.X, thing.X);
-            var height = MathF.Min(box.YMax, thing.YMax) - MathF.Max(box.Y, thing.Y);
-            if (width > FreePlace.Sliver && height > FreePlace.Sliver)
+            LayOutEdges();
+        }
+
+        // The things that the box meets by more than a sliver, found several at once and added up in their order.
+        var (hidden, cover) = (0f, 0f);
+        var lanes = Vector<float>.Count;
+        var sliver = new Vector<float>(FreePlace.Sliver);
+        var (left, right, bottom, top) = (new Vector<float>(box.X), new Vector<float>(box.XMax), new Vector<float>(box.Y), new Vector<float>(box.YMax));
+        for (var chunk = 0; chunk < _lefts!.Length; chunk++)
+        {
+            var meets = Vector.GreaterThan(Vector.Min(right, _rights![chunk]) - Vector.Max(left, _lefts[chunk]), sliver)
+                & Vector.GreaterThan(Vector.Min(top, _tops![chunk]) - Vector.Max(bottom, _bottoms![chunk]), sliver);
+            if (Vector.EqualsAll(meets, Vector<int>.Zero))
             {
-                hidden += width * height;
-                cover += width * height * weight;
+                continue;
+            }
+
+            for (var lane = 0; lane < lanes; lane++)
+            {
+                if (meets[lane] != 0)
+                {
+                    var (thing, weight) = _things[(chunk * lanes) + lane];
+                    var width = MathF.Min(box.XMax, thing.XMax) - MathF.Max(box.X, thing.X);
+                    var height = MathF.Min(box.YMax, thing.YMax) - MathF.Max(box.Y, thing.Y);
+                    hidden += width * height;
+                    cover += width * height * weight;
+                }
             }
         }
 
         var outside = FreePlace.Outside(box, Usable);
         return (hidden + outside, cover + (OutsideWeight * outside));
+    }
+
+    private void LayOutEdges()
+    {
+        var lanes = Vector<float>.Count;
+        var padded = (_things.Length + lanes - 1) / lanes * lanes;
+        var (lefts, rights, bottoms, tops) = (new float[padded], new float[padded], new float[padded], new float[padded]);
+        Array.Fill(lefts, float.PositiveInfinity);
+        Array.Fill(rights, float.NegativeInfinity);
+        Array.Fill(bottoms, float.PositiveInfinity);
+        Array.Fill(tops, float.NegativeInfinity);
+        for (var index = 0; index < _things.Length; index++)
+        {
+            var thing = _things[index].Box;
+            (lefts[index], rights[index], bottoms[index], tops[index]) = (thing.X, thing.XMax, thing.Y, thing.YMax);
+        }
+
+        var chunks = padded / lanes;
+        (_lefts, _rights, _bottoms, _tops) = (new Vector<float>[chunks], new Vector<float>[chunks], new Vector<float>[chunks], new Vector<float>[chunks]);
+        for (var chunk = 0; chunk < chunks; chunk++)
+        {
+            var at = chunk * lanes;
+            (_lefts[chunk], _rights[chunk]) = (new Vector<float>(lefts, at), new Vector<float>(rights, at));
+            (_bottoms[chunk], _tops[chunk]) = (new Vector<float>(bottoms, at), new Vector<float>(tops, at));
+        }
     }
 }
 
@@ -205,6 +257,11 @@ public static class FreePlace
     public static (int Index, Rect Box, float Cost) Crowded(ReadOnlySpan<Shape> shapes, Rect area, Crowd crowd)
     {
         Span<int> order = shapes.Length <= 64 ? stackalloc int[shapes.Length] : new int[shapes.Length];
+
+        // The least costs on the coarse lattice so far, from the least: a later size that costs no less than the last of them
+        // cannot be among those searched closely, nor the one taken, so its own search need not find how much it costs.
+        Span<float> leading = stackalloc float[Closely];
+        leading.Fill(float.PositiveInfinity);
         var found = new (Rect Box, float Cost)[shapes.Length];
 
         // Where some things matter little, a place that hides only those is the best that a crowded screen has, and each size
@@ -241,11 +298,12 @@ public static class FreePlace
                     best = light;
                 }
 
-                crowd.Best(ref best, size, home, low, high, Coarse);
+                crowd.Best(ref best, size, home, low, high, Coarse, Unranked(leading, penalty));
                 found[index] = (best.Box, best.Cost + penalty);
             }
 
             order[index] = index;
+            Lead(leading, found[index].Cost);
         }
 
         // The few sizes that did best on the coarse lattice, searched closely.
@@ -279,6 +337,37 @@ public static class FreePlace
         return (chosen, found[chosen].Box, found[chosen].Cost);
     }
 
+    // Keeps the least costs so far, from the least.
+    private static void Lead(Span<float> leading, float cost)
+    {
+        for (var rank = 0; rank < leading.Length; rank++)
+        {
+            if (cost < leading[rank])
+            {
+                (leading[rank], cost) = (cost, leading[rank]);
+            }
+        }
+    }
+
+    // The least cost of a size's box before its penalty at which, with the penalty, it costs no less than the last of the least
+    // so far, and so is ranked after them.
+    private static float Unranked(ReadOnlySpan<float> leading, float penalty)
+    {
+        var last = leading[^1];
+        if (float.IsPositiveInfinity(last))
+        {
+            return float.PositiveInfinity;
+        }
+
+        var enough = last - penalty;
+        while (enough + penalty < last)
+        {
+            enough = MathF.BitIncrement(enough);
+        }
+
+        return enough;
+    }
+
     // The nearest place that hides only what matters little, the least of those in each column; then a lattice over the area,
     // and the edges near the best of it.
     private static (Rect Box, float Cost) Close(Vector2 size, Vector2 home, Rect area, Crowd crowd)
@@ -305,14 +394,17 @@ public static class FreePlace
         private readonly Vector2 _high;
         private readonly Crowd _crowd;
         private readonly float[] _columns;
-        private readonly float[] _rows;
+
+        // The rows, found only for a search round the best place: the nearest free place needs only the columns.
+        private float[]? _rows;
 
         public Sweep(Vector2 size, Vector2 home, Vector2 low, Vector2 high, Crowd crowd)
         {
             (_size, _home, _low, _high, _crowd) = (size, home, low, high, crowd);
             _columns = Edges(home.X, low.X, high.X, size.X, crowd.SortedAcross);
-            _rows = Edges(home.Y, low.Y, high.Y, size.Y, crowd.SortedDown);
         }
+
+        private float[] Rows => _rows ??= Edges(_home.Y, _low.Y, _high.Y, _size.Y, _crowd.SortedDown);
 
         /// <summary>The nearest place whose box meets nothing of at least that weight, with its cost; none when there is none.</summary>
         public (Rect Box, float Cost)? Nearest(float minimumWeight)
@@ -346,10 +438,11 @@ public static class FreePlace
         /// <summary>Tries the edges nearest the best place, a few in each direction.</summary>
         public void Refine(ref (Rect Box, float Cost) best)
         {
-            var (column, row) = (Nearest(_columns, best.Box.X), Nearest(_rows, best.Box.Y));
+            var edges = Rows;
+            var (column, row) = (Nearest(_columns, best.Box.X), Nearest(edges, best.Box.Y));
             var (left, bottom) = (Math.Max(0, column - Reach), Math.Max(0, row - Reach));
             var columns = _columns.AsSpan(left, Math.Min(_columns.Length - 1, column + Reach) - left + 1);
-            var rows = _rows.AsSpan(bottom, Math.Min(_rows.Length - 1, row + Reach) - bottom + 1);
+            var rows = edges.AsSpan(bottom, Math.Min(edges.Length - 1, row + Reach) - bottom + 1);
             _crowd.Best(ref best, _size, _home, columns, rows);
         }
 
@@ -607,7 +700,8 @@ public sealed class Crowd
     public float Cost(Rect box, Vector2 home) => (Covered(box) * FreePlace.CoverCost) + Vector2.Distance(box.Min, home);
 
     /// <summary>Tries a box of the size at a lattice of as many places across as down, from the lowest place to the highest.</summary>
-    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, Vector2 low, Vector2 high, int across)
+    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, Vector2 low, Vector2 high, int across,
+        float enough = float.PositiveInfinity)
     {
         var step = (high - low) / (across - 1);
         Span<float> columns = stackalloc float[across];
@@ -617,15 +711,17 @@ public sealed class Crowd
             (columns[index], rows[index]) = (low.X + (step.X * index), low.Y + (step.Y * index));
         }
 
-        Best(ref best, size, home, columns, rows);
+        Best(ref best, size, home, columns, rows, enough);
     }
 
     /// <summary>
     /// Tries a box of the size at every column of every row, and keeps the one that costs least. A row is checked only against
     /// the things that it meets, each of those only at the columns that it reaches, and a place no nearer home than the best
-    /// cannot win, whatever it covers. The columns run from left to right.
+    /// cannot win, whatever it covers. The columns run from left to right. A row whose every place costs at least
+    /// <paramref name="enough"/> is not searched to its end: where the best costs that much, what it is matters not.
     /// </summary>
-    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows)
+    internal void Best(ref (Rect Box, float Cost) best, Vector2 size, Vector2 home, ReadOnlySpan<float> columns, ReadOnlySpan<float> rows,
+        float enough = float.PositiveInfinity)
     {
         // The columns' left and right edges with the gap, padded to whole vectors by columns that reach nothing; and the cover
         // at each column of the row, added up thing by thing in the same order as for a single box. A thing adds to every
@@ -636,6 +732,7 @@ public sealed class Crowd
         Span<float> lefts = onStack ? stackalloc float[padded] : new float[padded];
         Span<float> rights = onStack ? stackalloc float[padded] : new float[padded];
         Span<float> covers = onStack ? stackalloc float[padded] : new float[padded];
+        Span<float> ways = onStack ? stackalloc float[padded] : new float[padded];
         lefts.Fill(float.PositiveInfinity);
         rights.Fill(float.NegativeInfinity);
         for (var column = 0; column < columns.Length; column++)
@@ -646,15 +743,34 @@ public sealed class Crowd
         var leftLanes = MemoryMarshal.Cast<float, Vector<float>>(lefts);
         var rightLanes = MemoryMarshal.Cast<float, Vector<float>>(rights);
         var coverLanes = MemoryMarshal.Cast<float, Vector<float>>(covers);
+        var wayLanes = MemoryMarshal.Cast<float, Vector<float>>(ways);
         var sliver = new Vector<float>(Sliver);
+        var coverCost = new Vector<float>(FreePlace.CoverCost);
         foreach (var y in rows)
         {
             var (bottom, top) = (y - _gap, y + size.Y + _gap);
-            covers.Clear();
 
-            // Nothing that starts lower than its height below the row can reach it.
+            // Each column's way from home; the columns that pad the lanes out are never taken, and never hold a row up.
+            covers.Clear();
+            ways[columns.Length..].Fill(float.PositiveInfinity);
+            for (var column = 0; column < columns.Length; column++)
+            {
+                ways[column] = Vector2.Distance(new Vector2(columns[column], y), home);
+            }
+
+            // Nothing that starts lower than its height below the row can reach it. A row whose every place already costs no less
+            // than the best, for what it hides so far and its way from home, cannot win, for what it hides only grows: it is
+            // left at once.
+            var least = new Vector<float>(MathF.Min(best.Cost, enough));
+            var (looked, lost) = (0, false);
             for (var index = FirstFrom(bottom - _tallest - 1); index < _things.Length && _things[index].Y < top; index++)
             {
+                if ((++looked & 3) == 0 && Beyond(coverLanes, wayLanes, coverCost, least))
+                {
+                    lost = true;
+                    break;
+                }
+
                 var thing = _things[index];
                 var height = MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y);
                 if (height <= Sliver)
@@ -672,16 +788,30 @@ public sealed class Crowd
                 }
             }
 
-            for (var column = 0; column < columns.Length; column++)
+            for (var column = 0; !lost && column < columns.Length; column++)
             {
                 var x = columns[column];
-                var cost = (covers[column] * FreePlace.CoverCost) + Vector2.Distance(new Vector2(x, y), home);
+                var cost = (covers[column] * FreePlace.CoverCost) + ways[column];
                 if (cost < best.Cost)
                 {
                     best = (new Rect(new Vector2(x, y), size), cost);
                 }
             }
         }
+    }
+
+    // Whether every lane's cover, at what a pixel of it costs, and way from home come to no less than the bound.
+    private static bool Beyond(Span<Vector<float>> covers, Span<Vector<float>> ways, Vector<float> cost, Vector<float> bound)
+    {
+        for (var lane = 0; lane < covers.Length; lane++)
+        {
+            if (!Vector.GreaterThanOrEqualAll((covers[lane] * cost) + ways[lane], bound))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // The first of the things, from the lowest up, whose bottom is no lower than the bound.

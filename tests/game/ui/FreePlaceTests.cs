@@ -159,6 +159,64 @@ public sealed class FreePlaceTests
         }
     }
 
+    // A row of places left as soon as it cannot win, on floors where nothing is free: the place taken is the very one that
+    // measuring every box alone finds first, the least in rows from the lowest and columns from the left; and with a cost that
+    // is enough, the same wherever it costs less than that, and otherwise one that costs no less.
+    [Fact]
+    public void ARowLeftOnceItCannotWinLosesNoPlace()
+    {
+        var random = new Random(13);
+        for (var screen = 0; screen < 30; screen++)
+        {
+            var crowd = new Crowd(Floor(random, light: screen % 2 == 0));
+            var size = new Vector2(random.Next(120, 420), random.Next(60, 260));
+            var count = ColumnCounts[screen % ColumnCounts.Length];
+            var columns = Enumerable.Range(0, count).Select(column => column * (1280 - size.X) / Math.Max(1, count - 1)).ToArray();
+            var rows = Enumerable.Range(0, 12).Select(row => row * (720 - size.Y) / 11).ToArray();
+            var home = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+            var first = (from y in rows from x in columns select new Rect(new Vector2(x, y), size))
+                .Aggregate((Box: default(Rect), Cost: float.MaxValue), (best, box) => crowd.Cost(box, home) is var cost && cost < best.Cost ? (box, cost) : best);
+
+            (Rect Box, float Cost) found = (default, float.MaxValue);
+            crowd.Best(ref found, size, home, columns, rows);
+            Assert.Equal(first, found);
+
+            foreach (var share in (float[])[0.5f, 0.999f, 1, 1.001f, 2])
+            {
+                var enough = first.Cost * share;
+                (Rect Box, float Cost) bounded = (default, float.MaxValue);
+                crowd.Best(ref bounded, size, home, columns, rows, enough);
+                if (first.Cost < enough)
+                {
+                    Assert.Equal(first, bounded);
+                }
+                else
+                {
+                    Assert.True(bounded.Cost >= enough, $"screen {screen}: {bounded.Cost} under {enough}");
+                }
+            }
+        }
+    }
+
+    // Measuring against the things several at once finds what one at a time does, to the last bit, slivers and weights included.
+    [Fact]
+    public void SurroundingsMeasureWhatTheyHideAndCoverOneThingAtATime()
+    {
+        var random = new Random(17);
+        for (var screen = 0; screen < 20; screen++)
+        {
+            var keep = Enumerable.Range(0, random.Next(0, 70)).Select(_ => new KeepClear(
+                new Rect(random.Next(-50, 1250) + 0.003f, random.Next(-50, 700), random.Next(1, 300), random.Next(1, 200)),
+                random.Next(3) == 0 ? 0.02f : 20)).ToList();
+            var around = new Surroundings(keep, Screen.Inflate(-8), OutsideWeight: 21);
+            for (var trial = 0; trial < 20; trial++)
+            {
+                var box = new Rect(random.Next(-100, 1280) + (float)random.NextDouble(), random.Next(-100, 720), random.Next(20, 400), random.Next(20, 300));
+                Assert.Equal((around.Hidden(box), around.Cover(box)), around.Measure(box));
+            }
+        }
+    }
+
     // A floor of tiles with seams narrower than any box, so that nothing is free; some of it mattering little.
     private static KeepClear[] Floor(Random random, bool light)
     {
