@@ -4,7 +4,9 @@ namespace Loquard.Tasks;
 /// <summary>
 /// Finds a seat's words a place by the seat where they cover nothing that the players read: the rows of melds, the
 /// piles, the hand, the meld button, the other seats, the sender's own portrait, name or coins, and the bet and jackpot; and where
-/// they stay on the screen. It measures them where they are drawn as the words open, and the words stay there.
+/// they stay on the screen. Where every place hides something, one that the screen's edge cuts is taken only if every place is
+/// cut: words cut there cannot be read, while a card under them for a moment can still be seen. It measures them where they are
+/// drawn as the words open, and the words stay there.
 /// </summary>
 internal static class ExpressionPlaces
 {
@@ -95,10 +97,10 @@ internal static class ExpressionPlaces
 
                     // The tail reaches onto the sender's own portrait and plates to point at them: what its stretch hides of them
                     // is no reason to think the place taken, nor, where no place is free, to think it worse than one whose tail
-                    // stops short of them, such as a place that runs past the screen's edge.
+                    // stops short of them.
                     var touch = FreePlace.Covered(tail, touched);
                     var penalty = ((1 - size) * FreePlace.Area(box)) - (HardWeight * touch);
-                    yield return new Candidate(box, around, Penalty: penalty, Slack: box.Width + touch);
+                    yield return new Candidate(box, around, Penalty: penalty, Slack: box.Width + touch, Cut: RunsPastTheScreen(box));
                 }
             }
         }
@@ -152,6 +154,11 @@ internal static class ExpressionPlaces
         });
         return box;
     }
+
+    // Whether the box reaches past the screen itself, not only into the air kept along its edge.
+    private static bool RunsPastTheScreen(Rect box) =>
+        box.XMin < -FreePlace.Sliver || box.YMin < -FreePlace.Sliver
+        || box.XMax > Screen.Width + FreePlace.Sliver || box.YMax > Screen.Height + FreePlace.Sliver;
 
     // What the words keep clear of at a size whose units are so many pixels: the parts with air round them, and the screen's
     // edge, beyond which they hide as much as the parts that must stay in view.

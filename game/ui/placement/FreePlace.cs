@@ -94,7 +94,11 @@ public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, fl
 /// One place that a box may take: where it stands, what it must stay clear of there, how much more it costs than its cover
 /// (a smaller size, a way from home), and how much it may hide and still count as free.
 /// </summary>
-public readonly record struct Candidate(Rect Box, Surroundings Around, float Penalty = 0, float Slack = 0);
+/// <param name="Cut">
+/// Whether the box runs past the screen's edge there, so that it cannot be seen whole: such a place is taken only where every
+/// place is, whatever the others hide.
+/// </param>
+public readonly record struct Candidate(Rect Box, Surroundings Around, float Penalty = 0, float Slack = 0, bool Cut = false);
 
 /// <summary>A size that a box may take, its home at that size, and how much more than its cover and way from home it costs.</summary>
 public readonly record struct Shape(Vector2 Size, Vector2 Home, float Penalty = 0);
@@ -152,14 +156,16 @@ public static class FreePlace
 
     /// <summary>
     /// The first of the places, in the order given, that hides no more than its slack: it is taken at once, and no later place is
-    /// looked at. When none is free, the one whose cover and penalty cost least; but the place that the box stood in before
-    /// while it is about as good, so that a crowded box does not flick between two poor places.
+    /// looked at. When none is free, the one whose cover and penalty cost least, of those that the screen's edge does not cut
+    /// while there are any; but the place that the box stood in before while it is about as good, so that a crowded box does
+    /// not flick between two poor places.
     /// </summary>
     /// <returns>The index of the place taken, whether it is free, and how many places were looked at.</returns>
     public static (int Index, bool Free, int Tried) Choose(IEnumerable<Candidate> candidates, int before = -1)
     {
         const float AboutAsGood = 1.1f;
-        var (best, least, beforeCost, tried) = (-1, float.MaxValue, float.NaN, 0);
+        var (best, least, bestCut, tried) = (-1, float.MaxValue, true, 0);
+        var (beforeCost, beforeCut) = (float.NaN, true);
         foreach (var candidate in candidates)
         {
             var index = tried++;
@@ -172,16 +178,17 @@ public static class FreePlace
             var cost = cover + candidate.Penalty;
             if (index == before)
             {
-                beforeCost = cost;
+                (beforeCost, beforeCut) = (cost, candidate.Cut);
             }
 
-            if (cost < least)
+            // A box seen whole, however much it hides, is better than one that the edge cuts.
+            if (candidate.Cut == bestCut ? cost < least : !candidate.Cut)
             {
-                (best, least) = (index, cost);
+                (best, least, bestCut) = (index, cost, candidate.Cut);
             }
         }
 
-        return beforeCost <= least * AboutAsGood ? (before, false, tried) : (best, false, tried);
+        return beforeCut == bestCut && beforeCost <= least * AboutAsGood ? (before, false, tried) : (best, false, tried);
     }
 
     /// <summary>
