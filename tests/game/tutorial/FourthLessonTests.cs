@@ -90,6 +90,83 @@ public sealed class FourthLessonTests : LessonTest
         Assert.Empty(LoggedErrors);
     }
 
+    // Each set goes down in the turn that it is made, as the bubbles suggest: the sixes with the first throw, the jacks with the
+    // second. A slow player may take most of each turn and is offered no replay; only a turn that runs into the warning, 55 s
+    // after it began, marks the game, whatever was played in it.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(50, 50, 50)]
+    [InlineData(0, 58, 0)]
+    public void APlayerWhoMeldsEachSetAsItComesIsOfferedAReplayOnlyAfterATurnThatRanIntoTheWarning(double first, double second, double third)
+    {
+        Begin(4, new ForthTutorialGame(UserModel.Instance.UserInfo));
+        var warned = new[] { first, second, third }.Any(seconds => seconds >= TurnWarningAfter);
+        var warnedIn = new List<string>();
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<HitJackpotTutorialGameStep>("BORN READY!");
+            await ClickWhenShown<JackpotInfoTutorialGameStep>("LET'S START");
+
+            await WaitForStep<PickSixOfSpadesOrDiamondsTutorialGameStep>();
+            var turn = new TurnClock(first, moves: 5);
+            await turn.Move();
+            await Table.DrawFromPile();
+            await WaitForStep<ThrowFiveOfClubsOrOthersTutorialGameStep>();
+            foreach (var six in (string[])["6♣", "6♥", "6♦"])
+            {
+                await turn.Move();
+                await Table.Meld(six);
+            }
+
+            await turn.Move();
+            var throwing = Step!;
+            await Table.Discard("5♣");
+            turn.Ended(throwing, warnedIn);
+
+            await WaitForStep<PickFromPileOrCustomTopCardTutorialGameStep>();
+            Assert.Equal("J♣", PileTop);
+            turn = new TurnClock(second, moves: 5);
+            await turn.Move();
+            await Table.DrawFromPile();
+            await WaitForStep<CustomThrowOrMeldTutorialGameStep>();
+            foreach (var jack in (string[])["J♦", "J♠", "J♣"])
+            {
+                await turn.Move();
+                await Table.Meld(jack);
+            }
+
+            await turn.Move();
+            throwing = Step!;
+            await Table.Discard("Q♠");
+            turn.Ended(throwing, warnedIn);
+
+            await WaitForStep<PickEightOfClubsTutorialGameStep>();
+            turn = new TurnClock(third, moves: 3);
+            await turn.Move();
+            await DrawFromStock();
+            await WaitForStep<CustomMeldOrLayoffTutorialGameStep>();
+            await turn.Move();
+            await Table.LayOff("8♣", seat: 3);
+            await WaitForStep<ForthGameFirstGoRummyTutorialStep>();
+            Assert.Equal("Q♥", CardsInHand);
+            await turn.Move();
+            throwing = Step!;
+            await Table.PressGoButton();
+            turn.Ended(throwing, warnedIn);
+
+            await Table.WaitUntil(() => OpenPopup == EPopupType.Boss || Screen.OptionsPopup.IsShown, "the boss or the replay question");
+            Assert.True(
+                Screen.OptionsPopup.IsShown == warned,
+                warned ? "No replay was offered after a turn that ran into the warning." : $"A replay was offered: \"{Screen.OptionsPopup.InfoText.Text}\"");
+        }, timeoutSeconds: 600);
+
+        // The warning came in the slow turn and in no other.
+        Assert.Equal(warned ? ["CustomThrowOrMeldTutorialGameStep"] : [], warnedIn);
+        Assert.Equal(warned, StepData!.AskForReplay);
+        Assert.Empty(LoggedErrors);
+    }
+
     // Played on a wide, a tablet's and a very wide screen, where the bubbles find room in different places.
     [Theory]
     [InlineData(1280, 720)]
@@ -552,6 +629,44 @@ public sealed class FourthLessonTests : LessonTest
     }
 
     private static string CardsInRow(int seat) => string.Join(' ', TablePlayer.Row(seat).Split(' ').Order());
+
+    private static double TurnWarningAfter => GameModel.Instance.TurnTime - TutorialConstants.TurnNotificationTriggerSecond;
+
+    /// <summary>Spreads a player's moves over a turn: each waits its share of the turn, counted on the game's clock from its start.</summary>
+    private sealed class TurnClock(double seconds, int moves)
+    {
+        private readonly double _start = Time.GameTime;
+        private int _made;
+        private bool _warningShown;
+
+        public async Task Move()
+        {
+            var at = _start + (seconds * _made++ / Math.Max(1, moves - 1));
+            await Delay.Seconds(Math.Max(0, at - Time.GameTime));
+            _warningShown = Screen.Notification is { IsShown: true, Text: var text } && text == TurnWarning;
+        }
+
+        /// <summary>
+        /// After the turn's last move, made in the step given: notes the step when the turn was warned, and checks that the warning
+        /// was on the bar before that move exactly when the turn had gone on past it.
+        /// </summary>
+        public void Ended(TutorialGameStep last, List<string> warnedIn)
+        {
+            var took = Time.GameTime - _start;
+            var late = seconds >= TurnWarningAfter;
+            Assert.True(took >= seconds && (took >= TurnWarningAfter) == late, $"The turn took {took:0.0} s, meant to take {seconds} s.");
+            Assert.True(_warningShown == late, $"The warning was {(_warningShown ? "" : "not ")}on the bar {seconds} s into the turn.");
+            Assert.True(
+                last.TurnTimerWarningShown == late,
+                $"The turn timer {(last.TurnTimerWarningShown ? "warned" : "did not warn")} in {last.GetType().Name}, {took:0.0} s into the turn.");
+            if (last.TurnTimerWarningShown)
+            {
+                warnedIn.Add(last.GetType().Name);
+            }
+        }
+
+        private static string TurnWarning => string.Format(CultureInfo.InvariantCulture, TutorialConstants.TurnTimeWarning, TutorialConstants.TurnNotificationTriggerSecond);
+    }
 
     private static string PileTop => Hands.Text([SceneLocator.Get<IPileCardHolder>().PeekTopOfTheDiscardedCard()?.Card]);
 }
