@@ -13,7 +13,31 @@ readonly record struct CardSet(ulong Bits) : IEnumerable<int>
     /// <summary>The points that these cards count against whoever is left holding them.</summary>
     public int Value => this.Sum(Cards.Value);
 
-    public static CardSet Of(params IEnumerable<int> cards) => cards.Aggregate(default(CardSet), (set, card) => set + card);
+    public static CardSet Of(params IEnumerable<int> cards)
+    {
+        var bits = 0UL;
+        foreach (var card in cards)
+        {
+            bits |= 1UL << card;
+        }
+
+        return new CardSet(bits);
+    }
+
+    /// <summary>The cards of the list that exist, each once, however long the list and however often each comes in it.</summary>
+    public static CardSet OfExisting(IReadOnlyList<int> cards)
+    {
+        var bits = 0UL;
+        for (var index = 0; index < cards.Count; index++)
+        {
+            if (Cards.Exists(cards[index]))
+            {
+                bits |= 1UL << cards[index];
+            }
+        }
+
+        return new CardSet(bits);
+    }
 
     public static CardSet operator +(CardSet set, int card) => new(set.Bits | 1UL << card);
     public static CardSet operator -(CardSet set, int card) => new(set.Bits & ~(1UL << card));

@@ -32,7 +32,7 @@ sealed class DeveloperFeature(BackendContext backend) : IFeature
 
     static void GiveHand(long uid, GameTable table, GiveHandRequest request)
     {
-        var cards = CardSet.Of((request.Cards ?? []).Where(Cards.Exists));
+        var cards = CardSet.OfExisting(request.Cards ?? []);
         if (table.Match is { } match)
         {
             match.Game.SwapIntoHand(match.SeatOf(uid), cards);

@@ -12,8 +12,9 @@ namespace Loquard.Backend.Tests.Features;
 /// <summary>
 /// The costliest form of every request that carries a list, as the back end accepts it, holds the scheduler for a short turn only,
 /// so that no one player's request holds up everyone else's. A turn is measured on the scheduler thread's own processor clock,
-/// which a busy machine does not inflate.
+/// which a busy machine inflates far less than the wall clock, and with no other test of the suite running beside it.
 /// </summary>
+[Collection(nameof(CostsTimedAlone))]
 public sealed class RequestCostTests : IDisposable
 {
     const string Coins = "com.quovant.loquard.130000_coins";
@@ -48,6 +49,11 @@ public sealed class RequestCostTests : IDisposable
         var tries = new List<SchedulerTurns>();
         for (var trial = 0; trial < 3; trial++)
         {
+            // The collector's work falls on the thread that allocates when it comes due, and what comes due depends on the heap that
+            // the suite's earlier tests left: each try starts with none due, so that the turn measures the request's own work.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             stage.Probe.ResetTurns();
             var statements = stage.Probe.StatementsRun;
             send();
