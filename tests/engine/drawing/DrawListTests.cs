@@ -27,6 +27,45 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void ARendererKeepsUpWithTheGroupsAboveIt()
+    {
+        var group = new SceneObject("Group").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
+        var grouped = Show("grouped", SortingLayers.Background);
+        Show("middle", SortingLayers.Effects);
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        grouped.Transform.SetParent(group.Transform);
+        Assert.Equal(["middle", "grouped"], Drawn());
+
+        group.SortingLayer = SortingLayers.Background;
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        group.SortingLayer = SortingLayers.Overlay;
+        group.Enabled = false;
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        group.Enabled = true;
+        Assert.Equal(["middle", "grouped"], Drawn());
+
+        // A group between the renderer and the outer one draws it among the outer group's members.
+        var inner = new SceneObject("Inner").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Background });
+        inner.Transform.SetParent(group.Transform);
+        grouped.Transform.SetParent(inner.Transform);
+        Show("outer member", SortingLayers.Default).Transform.SetParent(group.Transform);
+        Assert.Equal(["middle", "grouped", "outer member"], Drawn());
+
+        grouped.Transform.SetParent(null);
+        Assert.Equal(["grouped", "middle", "outer member"], Drawn());
+
+        var late = new SceneObject("Late").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
+        grouped.Transform.SetParent(late.Transform);
+        Assert.Equal(["middle", "grouped", "outer member"], Drawn());
+
+        late.DestroyComponent();
+        Assert.Equal(["grouped", "middle", "outer member"], Drawn());
+    }
+
+    [Fact]
     public void NeighboursInTheOrderShareABatch()
     {
         var back = Show("back", order: 1).Sprite;
