@@ -27,6 +27,22 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void OrdersRunFromTheMostNegativeToTheMostPositiveAndTiesKeepTheirTurn()
+    {
+        Show("highest", order: int.MaxValue);
+        Show("lowest", order: int.MinValue);
+        foreach (var tie in Enumerable.Range(0, 40))
+        {
+            Show($"tie {tie}", order: -1);
+        }
+
+        Show("zero");
+        Show("one below", order: -2);
+
+        Assert.Equal(["lowest", "one below", .. Enumerable.Range(0, 40).Select(tie => $"tie {tie}"), "zero", "highest"], Drawn());
+    }
+
+    [Fact]
     public void ARendererKeepsUpWithTheGroupsAboveIt()
     {
         var group = new SceneObject("Group").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
