@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loquard.Engine.UI;
 using Loquard.Testing;
 
 namespace Loquard.Engine.Tests;
@@ -79,6 +80,18 @@ public sealed class DrawListTests : IDisposable
 
         late.DestroyComponent();
         Assert.Equal(["grouped", "middle", "outer member"], Drawn());
+    }
+
+    [Fact]
+    public void ACanvasIsDrawnInTheLayerThatItWasLastGiven()
+    {
+        var canvas = Canvas.CreateScreen("Canvas");
+        canvas.SceneObject.AddComponent(new Image { Sprite = Picture("panel") });
+        Show("card", SortingLayers.PlayingCard);
+        Assert.Equal(["card", "panel"], Drawn());
+
+        canvas.SortingLayer = SortingLayers.Background;
+        Assert.Equal(["panel", "card"], Drawn());
     }
 
     [Fact]
