@@ -21,12 +21,17 @@ public sealed class Canvas : CanvasComponent, IDrawable
     // A screen canvas is seen from this many screen heights away, so that a card turning about y has some depth.
     private const float EyeDistance = 3;
 
+    private const int Unknown = -1;
+
+    // The layer's place, looked up when it is first needed rather than in every frame.
+    private int _layerIndex = Unknown;
+
     public CanvasSpace Space { get; set; }
 
     /// <summary>What a canvas in the world is seen through; the main camera if none is set.</summary>
     public Camera? WorldCamera { get; set; }
 
-    public string SortingLayer { get; set; } = SortingLayers.UI;
+    public string SortingLayer { get; set => (field, _layerIndex) = (value, Unknown); } = SortingLayers.UI;
 
     public int SortingOrder { get; set; }
 
@@ -39,7 +44,7 @@ public sealed class Canvas : CanvasComponent, IDrawable
 
     internal bool IsRoot => Root == this;
 
-    internal SortKey SortKey => new(SortingLayer, SortingOrder);
+    internal SortKey SortKey => new(_layerIndex is Unknown ? _layerIndex = SortingLayers.IndexOf(SortingLayer) : _layerIndex, SortingOrder);
 
     internal Matrix4x4 WorldToScreen
     {

@@ -22,10 +22,9 @@ public sealed class DrawList
 
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
 
-    private static readonly Comparison<Entry> BackToFront = static (a, b) =>
-        a.Sort.CompareTo(b.Sort) is not 0 and var order ? order : a.Batch.FirstIndex - b.Batch.FirstIndex;
-
     private readonly GrowingArray<Entry> _entries = new();
+    private readonly GrowingArray<UInt128> _drawingOrder = new();
+    private readonly GrowingArray<int> _sorted = new();
     private readonly GrowingArray<int> _unsortedIndices = new();
     private Matrix4x4 _screenToOutput = Matrix4x4.Identity;
 
@@ -207,9 +206,22 @@ public sealed class DrawList
 
     public void Finish()
     {
-        _entries.Span.Sort(BackToFront);
-        foreach (ref var entry in _entries.Span)
+        // Back to front, and in the order of adding where the keys are equal. The entries are sorted by their packed keys, which
+        // compare as plain numbers, rather than moved about whole and compared through a delegate.
+        var entries = _entries.Span;
+        (_drawingOrder.Count, _sorted.Count) = (0, 0);
+        var keys = _drawingOrder.Append(entries.Length);
+        var order = _sorted.Append(entries.Length);
+        for (int i = 0; i < entries.Length; i++)
         {
+            keys[i] = DrawingOrder(entries[i]);
+            order[i] = i;
+        }
+
+        keys.Sort(order);
+        foreach (int index in order)
+        {
+            ref var entry = ref entries[index];
             var batch = entry.Batch with { FirstIndex = Indices.Count };
             _unsortedIndices.Span.Slice(entry.Batch.FirstIndex, batch.IndexCount).CopyTo(Indices.Append(batch.IndexCount));
             if (Batches.Count == 0 || !TryMerge(ref Batches[Batches.Count - 1], batch))
@@ -223,6 +235,14 @@ public sealed class DrawList
         Shows(sides, Project(a).Position, Project(b).Position, Project(c).Position);
 
     internal static Vector2 Flatten(Vector4 point) => new Vector2(point.X, point.Y) / Math.Max(point.W, NearPlane);
+
+    // The sort key, then the place among the indices, each signed part shifted so that it orders as an unsigned one.
+    private static UInt128 DrawingOrder(in Entry entry)
+    {
+        static ulong Pair(int high, int low) => (ulong)((uint)high ^ 0x8000_0000) << 32 | ((uint)low ^ 0x8000_0000);
+        var sort = entry.Sort;
+        return new UInt128(Pair(sort.Layer, sort.Order), Pair(sort.InnerOrder, entry.Batch.FirstIndex));
+    }
 
     private static bool TryMerge(ref DrawBatch first, in DrawBatch next)
     {

@@ -19,6 +19,9 @@ public class Transform : Component
     /// <summary>Every transform without a parent, oldest first.</summary>
     public static IReadOnlyList<Transform> Roots => RootList;
 
+    /// <summary>Changes whenever any transform gets a parent or a new one, so that what is found up the tree can be kept.</summary>
+    internal static int ParentChanges { get; private set; }
+
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
@@ -250,6 +253,7 @@ public class Transform : Component
     internal void Join(Transform? newParent)
     {
         parent = newParent;
+        ParentChanges = unchecked(ParentChanges + 1);
         Siblings.Add(this);
         MarkMoved();
         SendParentChanged();

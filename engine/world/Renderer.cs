@@ -14,6 +14,7 @@ public enum Sides
 public abstract class Renderer : Component, IDrawable
 {
     private int _layerIndex = SortingLayers.IndexOf(SortingLayers.Default);
+    private SortingGroup.GroupsAbove _groupsAbove;
 
     public string SortingLayer
     {
@@ -31,7 +32,7 @@ public abstract class Renderer : Component, IDrawable
     public SpriteRenderer? Mask { get; set; }
 
     /// <summary>The place in the drawing order, with any <see cref="SortingGroup"/> above taken into account.</summary>
-    public SortKey SortKey => SortingGroup.Resolve(Transform, new SortKey(_layerIndex, SortingOrder));
+    public SortKey SortKey => SortingGroup.Resolve(Transform, new SortKey(_layerIndex, SortingOrder), ref _groupsAbove);
 
     public void Draw(DrawList list)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loquard.Engine.UI;
 using Loquard.Testing;
 
 namespace Loquard.Engine.Tests;
@@ -24,6 +25,73 @@ public sealed class DrawListTests : IDisposable
         Show("tied", order: 1);
 
         Assert.Equal(["first", "tied", "grouped bottom", "grouped top", "fourth", "card"], Drawn());
+    }
+
+    [Fact]
+    public void OrdersRunFromTheMostNegativeToTheMostPositiveAndTiesKeepTheirTurn()
+    {
+        Show("highest", order: int.MaxValue);
+        Show("lowest", order: int.MinValue);
+        foreach (var tie in Enumerable.Range(0, 40))
+        {
+            Show($"tie {tie}", order: -1);
+        }
+
+        Show("zero");
+        Show("one below", order: -2);
+
+        Assert.Equal(["lowest", "one below", .. Enumerable.Range(0, 40).Select(tie => $"tie {tie}"), "zero", "highest"], Drawn());
+    }
+
+    [Fact]
+    public void ARendererKeepsUpWithTheGroupsAboveIt()
+    {
+        var group = new SceneObject("Group").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
+        var grouped = Show("grouped", SortingLayers.Background);
+        Show("middle", SortingLayers.Effects);
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        grouped.Transform.SetParent(group.Transform);
+        Assert.Equal(["middle", "grouped"], Drawn());
+
+        group.SortingLayer = SortingLayers.Background;
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        group.SortingLayer = SortingLayers.Overlay;
+        group.Enabled = false;
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        group.Enabled = true;
+        Assert.Equal(["middle", "grouped"], Drawn());
+
+        // A group between the renderer and the outer one draws it among the outer group's members.
+        var inner = new SceneObject("Inner").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Background });
+        inner.Transform.SetParent(group.Transform);
+        grouped.Transform.SetParent(inner.Transform);
+        Show("outer member", SortingLayers.Default).Transform.SetParent(group.Transform);
+        Assert.Equal(["middle", "grouped", "outer member"], Drawn());
+
+        grouped.Transform.SetParent(null);
+        Assert.Equal(["grouped", "middle", "outer member"], Drawn());
+
+        var late = new SceneObject("Late").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
+        grouped.Transform.SetParent(late.Transform);
+        Assert.Equal(["middle", "grouped", "outer member"], Drawn());
+
+        late.DestroyComponent();
+        Assert.Equal(["grouped", "middle", "outer member"], Drawn());
+    }
+
+    [Fact]
+    public void ACanvasIsDrawnInTheLayerThatItWasLastGiven()
+    {
+        var canvas = Canvas.CreateScreen("Canvas");
+        canvas.SceneObject.AddComponent(new Image { Sprite = Picture("panel") });
+        Show("card", SortingLayers.PlayingCard);
+        Assert.Equal(["card", "panel"], Drawn());
+
+        canvas.SortingLayer = SortingLayers.Background;
+        Assert.Equal(["panel", "card"], Drawn());
     }
 
     [Fact]
