@@ -18,6 +18,10 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
 {
     private const int Rounds = 40;
 
+    // Placed as often again first: while the game's first placements run, the code is still being compiled to its fastest, so
+    // those give the cost of compiling as much as of placing. They are shown apart, and the limits judge the rounds after them.
+    private const int FirstRounds = 40;
+
     private const int QuickMessage = 203;
 
     private readonly TablePlayer _player = new() { Patience = TimeSpan.FromMinutes(2) };
@@ -74,7 +78,7 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
 
         FrameLoop.Add(FramePhase.Input, StartFrame);
         FrameLoop.Add(FramePhase.EndOfFrame, EndFrame);
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < FirstRounds + Rounds; round++)
         {
             // Both placed in the update of one frame, whose time on the clock the log notes at the end of the frame after.
             var frame = -1;
@@ -97,6 +101,12 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
 
         FrameLoop.Remove(FramePhase.Input, StartFrame);
         FrameLoop.Remove(FramePhase.EndOfFrame, EndFrame);
+        List<double> First(List<double> all) => all[..FirstRounds];
+        var (firstBubbles, firstMessages, firstFrames) = (First(bubbles), First(messages), First(frames));
+        foreach (var all in (List<double>[])[bubbles, messages, frames, clocked])
+        {
+            all.RemoveRange(0, FirstRounds);
+        }
 
         // The same table's own work in frames that place nothing, which the frame that places both holds as well.
         var ordinary = new List<double>();
@@ -111,6 +121,9 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
         figures.Add(new Figure("  our own work in the frame that places both, processor time, median", Stats.Median(frames), "ms", Limit: 2));
         figures.Add(new Figure("  the same on the clock, median", Stats.Median(clocked), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  a frame at that table that places nothing, processor time, median", Stats.Median(ordinary), "ms"));
+        figures.Add(new Figure($"  over the run's first {FirstRounds}, while the code is being compiled: the bubble, median", Stats.Median(firstBubbles), "ms"));
+        figures.Add(new Figure("    the quick message, median", Stats.Median(firstMessages), "ms"));
+        figures.Add(new Figure("    our own work in the frame that places both, median", Stats.Median(firstFrames), "ms"));
         figures.Add(new Figure("  load", Machine.Load ?? 0, ""));
     }
 
