@@ -214,7 +214,7 @@ public sealed class DrawList
         var order = _sorted.Append(entries.Length);
         for (int i = 0; i < entries.Length; i++)
         {
-            keys[i] = DrawingOrder(entries[i]);
+            keys[i] = entries[i].Sort.Packed(entries[i].Batch.FirstIndex);
             order[i] = i;
         }
 
@@ -235,14 +235,6 @@ public sealed class DrawList
         Shows(sides, Project(a).Position, Project(b).Position, Project(c).Position);
 
     internal static Vector2 Flatten(Vector4 point) => new Vector2(point.X, point.Y) / Math.Max(point.W, NearPlane);
-
-    // The sort key, then the place among the indices, each signed part shifted so that it orders as an unsigned one.
-    private static UInt128 DrawingOrder(in Entry entry)
-    {
-        static ulong Pair(int high, int low) => (ulong)((uint)high ^ 0x8000_0000) << 32 | ((uint)low ^ 0x8000_0000);
-        var sort = entry.Sort;
-        return new UInt128(Pair(sort.Layer, sort.Order), Pair(sort.InnerOrder, entry.Batch.FirstIndex));
-    }
 
     private static bool TryMerge(ref DrawBatch first, in DrawBatch next)
     {

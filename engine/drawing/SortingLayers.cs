@@ -37,8 +37,13 @@ public readonly record struct SortKey(int Layer, int Order, int InnerOrder = 0) 
     {
     }
 
-    public int CompareTo(SortKey other) =>
-        Layer != other.Layer ? Layer.CompareTo(other.Layer)
-        : Order != other.Order ? Order.CompareTo(other.Order)
-        : InnerOrder.CompareTo(other.InnerOrder);
+    public int CompareTo(SortKey other) => Packed(0).CompareTo(other.Packed(0));
+
+    /// <summary>
+    /// The key in one number that orders as the keys do, and among equal keys by <paramref name="then"/>: each signed part
+    /// shifted so that it orders as an unsigned one.
+    /// </summary>
+    internal UInt128 Packed(int then) => new(Pair(Layer, Order), Pair(InnerOrder, then));
+
+    private static ulong Pair(int high, int low) => (ulong)((uint)high ^ 0x8000_0000) << 32 | ((uint)low ^ 0x8000_0000);
 }

@@ -201,7 +201,7 @@ internal static class ExpressionPlaces
 
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
-        var own = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
+        var own = new List<(Rect, bool)> { (TableParts.OnScreen(camera, seat.LocalToWorld, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
         foreach (var caption in widget.Captions)
         {
             if (caption.ActiveInHierarchy && TableParts.Seat(camera, caption) is { } plate)
@@ -230,22 +230,13 @@ internal static class ExpressionPlaces
                 continue;
             }
 
-            var rect = mat.Rect;
-            Vector2 At(float across, float along) =>
-                camera.WorldToScreenPoint(mat.Transform.TransformPoint(new Vector3(rect.XMin + (across * rect.Width), rect.YMin + (along * rect.Height), 0))).XY;
+            var (rect, toWorld) = (mat.Rect, mat.Transform.LocalToWorld);
             for (var slab = 0; slab < RowSlabs; slab++)
             {
                 var (from, to) = (slab / (float)RowSlabs, (slab + 1) / (float)RowSlabs);
-                var (a, b, c, d) = (At(0, from), At(1, from), At(0, to), At(1, to));
-                yield return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
+                var (bottom, top) = (rect.YMin + (from * rect.Height), rect.YMin + (to * rect.Height));
+                yield return TableParts.OnScreen(camera, toWorld, new Vector3(rect.XMin, bottom, 0), new Vector3(rect.XMax, top, 0));
             }
         }
-    }
-
-    private static Rect OnScreen(Camera camera, Transform seat, Vector3 min, Vector3 max)
-    {
-        Vector2 At(Vector3 corner) => camera.WorldToScreenPoint(seat.TransformPoint(corner)).XY;
-        var (a, b, c, d) = (At(min), At(max), At(new Vector3(min.X, max.Y, 0)), At(new Vector3(max.X, min.Y, 0)));
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d), Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d));
     }
 }

@@ -194,22 +194,8 @@ public sealed class MeldPlayerInfoView : Component
     private static Rect ScaledBy(Rect rect, float scale) => new(rect.Min * scale, rect.Size * scale);
 
     /// <summary>The screen rectangle around a flat local rectangle; none when any corner lies behind the camera.</summary>
-    private static Rect? OnScreen(Camera camera, Transform node, Rect local)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in (Vector2[])[local.Min, local.Max, new(local.XMin, local.YMax), new(local.XMax, local.YMin)])
-        {
-            var point = camera.WorldToScreenPoint(node.TransformPoint(corner.WithZ(0)));
-            if (point.Z <= 0)
-            {
-                return null;
-            }
-
-            (min, max) = (Vector2.Min(min, point.XY), Vector2.Max(max, point.XY));
-        }
-
-        return Rect.FromMinMax(min, max);
-    }
+    private static Rect? OnScreen(Camera camera, Transform node, Rect local) =>
+        TableParts.OnScreen(camera, node.LocalToWorld, local.Min.WithZ(0), local.Max.WithZ(0)) is { IsEmpty: false } box ? box : null;
 
     private void FollowTip() => TimerFuseParticle.Transform.Position = FuseTip.Position;
 

@@ -8,9 +8,8 @@ namespace Loquard.UI;
 /// </summary>
 public sealed class Crowd
 {
-    private const float Sliver = 0.01f;
-
-    private readonly Rect[] _things;
+    // The things, from the lowest up.
+    private readonly KeepClear[] _things;
     private readonly float _gap;
 
     // The height of the tallest thing, which bounds how far below a row a thing that meets it may start.
@@ -27,11 +26,11 @@ public sealed class Crowd
         }
 
         Array.Sort(lows, order);
-        (_things, Widened, Weights) = (new Rect[keep.Count], new Rect[keep.Count], new float[keep.Count]);
+        (_things, Widened) = (new KeepClear[keep.Count], new Rect[keep.Count]);
         for (var index = 0; index < order.Length; index++)
         {
-            var (thing, weight) = keep[order[index]];
-            (_things[index], Widened[index], Weights[index]) = (thing, thing.Inflate(gap), weight);
+            var (thing, weight) = _things[index] = keep[order[index]];
+            Widened[index] = thing.Inflate(gap);
             _tallest = MathF.Max(_tallest, thing.IsEmpty ? 0 : thing.Height);
             HasLight |= weight < 1;
         }
@@ -46,7 +45,7 @@ public sealed class Crowd
         Array.Fill(heavies, float.NegativeInfinity);
         for (var index = 0; index < Widened.Length; index++)
         {
-            (lefts[index], rights[index], heavies[index]) = (Widened[index].X, Widened[index].XMax, Weights[index]);
+            (lefts[index], rights[index], heavies[index]) = (Widened[index].X, Widened[index].XMax, _things[index].Weight);
         }
 
         (Lefts, Rights, Heavies) = (new Vector<float>[padded / lanes], new Vector<float>[padded / lanes], new Vector<float>[padded / lanes]);
@@ -108,26 +107,8 @@ public sealed class Crowd
 
     internal void NoteFull(Vector2 size, Rect area, float minimumWeight) => _full.Add((size, area, minimumWeight));
 
-    internal float[] Weights { get; }
-
     /// <summary>The weighted area of what the box, with its gap, covers; slivers hide nothing.</summary>
-    public float Covered(Rect box)
-    {
-        var padded = _gap == 0 ? box : box.Inflate(_gap);
-        var covered = 0f;
-        for (var index = 0; index < _things.Length; index++)
-        {
-            var thing = _things[index];
-            var width = MathF.Min(padded.XMax, thing.XMax) - MathF.Max(padded.X, thing.X);
-            var height = MathF.Min(padded.YMax, thing.YMax) - MathF.Max(padded.Y, thing.Y);
-            if (width > Sliver && height > Sliver)
-            {
-                covered += width * height * Weights[index];
-            }
-        }
-
-        return covered;
-    }
+    public float Covered(Rect box) => FreePlace.Covered(box, _things, _gap);
 
     /// <summary>What the box costs: its weighted cover times <see cref="FreePlace.CoverCost"/>, and its way from home.</summary>
     public float Cost(Rect box, Vector2 home) => (Covered(box) * FreePlace.CoverCost) + Vector2.Distance(box.Min, home);
@@ -177,7 +158,7 @@ public sealed class Crowd
         var rightLanes = MemoryMarshal.Cast<float, Vector<float>>(rights);
         var coverLanes = MemoryMarshal.Cast<float, Vector<float>>(covers);
         var wayLanes = MemoryMarshal.Cast<float, Vector<float>>(ways);
-        var sliver = new Vector<float>(Sliver);
+        var sliver = new Vector<float>(FreePlace.Sliver);
         var coverCost = new Vector<float>(FreePlace.CoverCost);
         foreach (var y in rows)
         {
@@ -196,7 +177,7 @@ public sealed class Crowd
             // left at once.
             var least = new Vector<float>(MathF.Min(best.Cost, enough));
             var (looked, lost) = (0, false);
-            for (var index = FirstFrom(bottom - _tallest - 1); index < _things.Length && _things[index].Y < top; index++)
+            for (var index = FirstFrom(bottom - _tallest - 1); index < _things.Length && _things[index].Box.Y < top; index++)
             {
                 if ((++looked & 3) == 0 && Beyond(coverLanes, wayLanes, coverCost, least))
                 {
@@ -204,15 +185,15 @@ public sealed class Crowd
                     break;
                 }
 
-                var thing = _things[index];
+                var (thing, thingWeight) = _things[index];
                 var height = MathF.Min(top, thing.YMax) - MathF.Max(bottom, thing.Y);
-                if (height <= Sliver)
+                if (height <= FreePlace.Sliver)
                 {
                     continue;
                 }
 
                 var (thingLeft, thingRight) = (new Vector<float>(thing.X), new Vector<float>(thing.XMax));
-                var (tall, weight) = (new Vector<float>(height), new Vector<float>(Weights[index]));
+                var (tall, weight) = (new Vector<float>(height), new Vector<float>(thingWeight));
                 for (var lane = 0; lane < coverLanes.Length; lane++)
                 {
                     var width = Vector.Min(rightLanes[lane], thingRight) - Vector.Max(leftLanes[lane], thingLeft);
@@ -254,7 +235,7 @@ public sealed class Crowd
         while (low < high)
         {
             var middle = (low + high) / 2;
-            (low, high) = _things[middle].Y < bound ? (middle + 1, high) : (low, middle);
+            (low, high) = _things[middle].Box.Y < bound ? (middle + 1, high) : (low, middle);
         }
 
         return low;

@@ -12,12 +12,6 @@ public sealed record Surroundings(IReadOnlyList<KeepClear> Keep, Rect Usable, fl
     // Given once: what is measured against is laid out from it as the surroundings are made.
     public IReadOnlyList<KeepClear> Keep { get; } = Keep;
 
-    /// <summary>What the box hides, weighted, its stretch beyond the usable part of the screen included.</summary>
-    public float Cover(Rect box) => FreePlace.Covered(box, Keep) + (OutsideWeight * FreePlace.Outside(box, Usable));
-
-    /// <summary>The same, each thing counted whatever its weight.</summary>
-    public float Hidden(Rect box) => FreePlace.Covered(box, Keep, weighted: false) + FreePlace.Outside(box, Usable);
-
     // The things in order, and their edges a vector's worth at a time, for a box to find the few that it meets at once; padded
     // to whole vectors by things that nothing meets.
     private readonly KeepClear[] _things = Keep as KeepClear[] ?? [.. Keep];
@@ -133,8 +127,8 @@ public static class FreePlace
     /// <summary>The area of the box that lies beyond the usable part of the screen.</summary>
     public static float Outside(Rect box, Rect usable) => Area(box) - Area(box.Intersect(usable));
 
-    /// <summary>The area of what the box covers, with a gap kept round it, weighted unless asked otherwise; slivers hide nothing.</summary>
-    public static float Covered(Rect box, IReadOnlyList<KeepClear> keep, float gap = 0, bool weighted = true)
+    /// <summary>The weighted area of what the box covers, with a gap kept round it; slivers hide nothing.</summary>
+    public static float Covered(Rect box, IReadOnlyList<KeepClear> keep, float gap = 0)
     {
         var padded = gap == 0 ? box : box.Inflate(gap);
         var covered = 0f;
@@ -145,7 +139,7 @@ public static class FreePlace
             var height = MathF.Min(padded.YMax, thing.YMax) - MathF.Max(padded.Y, thing.Y);
             if (width > Sliver && height > Sliver)
             {
-                covered += width * height * (weighted ? weight : 1);
+                covered += width * height * weight;
             }
         }
 
@@ -187,27 +181,6 @@ public static class FreePlace
         }
 
         return beforeCut == bestCut && beforeCost <= least * AboutAsGood ? (before, false, tried) : (best, false, tried);
-    }
-
-    /// <summary>
-    /// The box of the given size nearest to its home, within the area, that covers nothing; or, when there is none, one that
-    /// covers the least, counting each covered pixel as <see cref="CoverCost"/> pixels of way from home. The home, when it is
-    /// free, is answered without a search.
-    /// </summary>
-    /// <returns>The box and what it costs: its weighted cover times <see cref="CoverCost"/>, and its way from home.</returns>
-    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, IReadOnlyList<KeepClear> keep, float gap = 0) =>
-        Search(size, home, area, new Crowd(keep, gap));
-
-    /// <summary>The same among things laid out once, for a box that tries several sizes.</summary>
-    public static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, Crowd crowd)
-    {
-        if (Free(size, home, area, crowd) is { } free)
-        {
-            return free;
-        }
-
-        var (_, box, cost) = Crowded([new Shape(size, home)], area, crowd);
-        return (box, cost);
     }
 
     /// <summary>

@@ -20,17 +20,23 @@ public static class TableParts
     public static Camera? Camera => ServiceLocator.TryGet<Camera>(out var found) ? found : Camera.Main;
 
     /// <summary>The box on the screen around a box of the world; empty when any of it lies behind the camera.</summary>
-    public static Rect OnScreen(Camera camera, Bounds bounds)
+    public static Rect OnScreen(Camera camera, Bounds bounds) => OnScreen(camera, Matrix4x4.Identity, bounds.Min, bounds.Max);
+
+    /// <summary>
+    /// The box on the screen around a box of a node's own space, from its least corner to its greatest, which may be flat; empty
+    /// when any of it lies behind the camera.
+    /// </summary>
+    public static Rect OnScreen(Camera camera, in Matrix4x4 toWorld, Vector3 min, Vector3 max)
     {
-        // The camera's projection found once for all eight corners; each point is then divided as the camera divides it.
-        var toScreen = camera.WorldToScreen;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
+        // The way to the screen found once for every corner; each point is then divided as the camera divides it.
+        var toScreen = toWorld * camera.WorldToScreen;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < (min.Z == max.Z ? 4 : 8); corner++)
         {
             var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                (corner & 1) == 0 ? min.X : max.X,
+                (corner & 2) == 0 ? min.Y : max.Y,
+                (corner & 4) == 0 ? min.Z : max.Z);
             var pixel = Vector4.Transform(point, toScreen);
             if (pixel.W <= 0)
             {
@@ -38,10 +44,10 @@ public static class TableParts
             }
 
             var flat = new Vector2(pixel.X / pixel.W, pixel.Y / pixel.W);
-            (min, max) = (Vector2.Min(min, flat), Vector2.Max(max, flat));
+            (low, high) = (Vector2.Min(low, flat), Vector2.Max(high, flat));
         }
 
-        return Rect.FromMinMax(min, max);
+        return Rect.FromMinMax(low, high);
     }
 
     /// <summary>The box round each seat at the table, but the one of <paramref name="skipped"/>.</summary>

@@ -19,7 +19,7 @@ public sealed class FreePlaceTests
     {
         KeepClear[] keep = thing.Length == 0 ? [] : [new(new Rect(thing[0], thing[1], thing[2], thing[3]))];
 
-        var box = FreePlace.Search(Size, new Vector2(homeX, homeY), Screen, keep).Box;
+        var box = Search(Size, new Vector2(homeX, homeY), Screen, keep).Box;
 
         Assert.Equal(0, FreePlace.Covered(box, keep));
         Assert.Equal(new Vector2(x, y), box.Min);
@@ -31,7 +31,7 @@ public sealed class FreePlaceTests
         // The screen is full but for a cheap band along its bottom, which the bubble takes.
         KeepClear[] keep = [new(new Rect(0, 200, 1280, 520)), new(new Rect(0, 0, 1280, 200), 0.02f)];
 
-        var box = FreePlace.Search(Size, new Vector2(500, 400), Screen, keep).Box;
+        var box = Search(Size, new Vector2(500, 400), Screen, keep).Box;
 
         Assert.Equal(0, box.Y, 3);
         Assert.Equal(Size.X * Size.Y * 0.02f, FreePlace.Covered(box, keep), 1);
@@ -42,7 +42,7 @@ public sealed class FreePlaceTests
     {
         KeepClear[] keep = [new(new Rect(0, 0, 400, 720))];
 
-        var box = FreePlace.Search(Size, Vector2.Zero, Screen, keep, gap: 10).Box;
+        var box = Search(Size, Vector2.Zero, Screen, keep, gap: 10).Box;
 
         Assert.True(box.X >= 410, $"at {box.X}");
     }
@@ -61,7 +61,7 @@ public sealed class FreePlaceTests
             var size = new Vector2(random.Next(100, 420), random.Next(60, 260));
             var home = new Vector2(random.Next(0, 1280), random.Next(0, 720));
 
-            var (box, cost) = FreePlace.Search(size, home, Screen, keep, gap: 6);
+            var (box, cost) = Search(size, home, Screen, keep, gap: 6);
             var (latticeBox, latticeCost) = Lattice(size, home, keep, gap: 6);
 
             var at = $"screen {screen}: {box} for {cost} against {latticeBox} for {latticeCost}";
@@ -93,7 +93,7 @@ public sealed class FreePlaceTests
                 new Vector2(random.Next(160, 420), random.Next(80, 260)), home, index * 60)).ToArray();
 
             var (chosen, box, cost) = FreePlace.Crowded(shapes, Screen, crowd);
-            var closely = shapes.Min(shape => FreePlace.Search(shape.Size, shape.Home, Screen, keep, gap: 6).Cost + shape.Penalty);
+            var closely = shapes.Min(shape => Search(shape.Size, shape.Home, Screen, keep, gap: 6).Cost + shape.Penalty);
 
             var at = $"screen {screen}: {cost} against {closely}";
             Assert.True(shapes.All(shape => FreePlace.Free(shape.Size, shape.Home, Screen, new Crowd(keep, 6)) is null), at);
@@ -212,9 +212,25 @@ public sealed class FreePlaceTests
             for (var trial = 0; trial < 20; trial++)
             {
                 var box = new Rect(random.Next(-100, 1280) + (float)random.NextDouble(), random.Next(-100, 720), random.Next(20, 400), random.Next(20, 300));
-                Assert.Equal((around.Hidden(box), around.Cover(box)), around.Measure(box));
+                var outside = FreePlace.Outside(box, around.Usable);
+                var hidden = FreePlace.Covered(box, [.. keep.Select(thing => thing with { Weight = 1 })]) + outside;
+                Assert.Equal((hidden, FreePlace.Covered(box, keep) + (around.OutsideWeight * outside)), around.Measure(box));
             }
         }
+    }
+
+    // The box of the size nearest to its home that covers nothing, or else the one that costs least, as a bubble that tries one
+    // size searches.
+    private static (Rect Box, float Cost) Search(Vector2 size, Vector2 home, Rect area, IReadOnlyList<KeepClear> keep, float gap = 0)
+    {
+        var crowd = new Crowd(keep, gap);
+        if (FreePlace.Free(size, home, area, crowd) is { } free)
+        {
+            return free;
+        }
+
+        var (_, box, cost) = FreePlace.Crowded([new Shape(size, home)], area, crowd);
+        return (box, cost);
     }
 
     // A floor of tiles with seams narrower than any box, so that nothing is free; some of it mattering little.
