@@ -35,6 +35,16 @@ public sealed record BackendOptions(string DataFolder)
 
     public AccountLimits Accounts { get; init; } = new();
 
+    /// <summary>
+    /// Gives the memory of a crowd of web connections back to the system once the crowd has gone, with a full collection that
+    /// compacts the heap and stops every thread of the process while it does. A back end that runs alone makes it; one inside the
+    /// game must not, since the game's frames would stand still for as long.
+    /// </summary>
+    public bool TrimHeap { get; init; }
+
+    /// <summary>What <see cref="TrimHeap"/> calls: that full collection, but in tests.</summary>
+    internal Action CollectHeap { get; init; } = Web.HeapTrim.Collect;
+
     /// <summary>Hears of every unexpected exception, on any thread. The back end carries on.</summary>
     public Action<Exception> OnError { get; init; } = exception => Console.Error.WriteLine($"back end: {exception}");
 }

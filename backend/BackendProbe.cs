@@ -38,6 +38,9 @@ public sealed class BackendProbe
     /// </summary>
     public long WebConnectionsDealtWith => webServer.ConnectionsDealtWith;
 
+    /// <summary>How many web connections count against the web server's bounds now.</summary>
+    public int WebConnections => webServer.Connections;
+
     /// <summary>
     /// How many web connections have been answered and are waited on for their next request. Their quiet is counted from then, and
     /// the client may read its answer before.

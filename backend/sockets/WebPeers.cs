@@ -41,15 +41,15 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     readonly Dictionary<IPAddress, int> fromEach = [];
     readonly ConcurrentDictionary<string, WebConnection> byId = [];
     readonly ITimer sweeping;
-    readonly HeapTrim trim;
+    readonly HeapTrim? trim;
     int counted;
     long dealtWith;
 
-    /// <param name="collect">Gives the heap back once a crowd of connections has gone; a full collection unless a test says otherwise.</param>
-    public WebPeers(int total, WebPeerLimits limits, TimeProvider time, Action? collect = null)
+    /// <param name="collect">Gives the heap back once a crowd of connections has gone, or null to leave it to the collector.</param>
+    public WebPeers(int total, WebPeerLimits limits, TimeProvider time, Action? collect)
     {
         (this.total, perAddress, mostLeaving, this.time) = (total, limits.PerAddress, limits.Leaving, time);
-        trim = new HeapTrim(time, collect ?? HeapTrim.Collect);
+        trim = collect is null ? null : new HeapTrim(time, collect);
         (stalled, idle, firstRequest, lastAnswer) = (Ticks(limits.Stalled), Ticks(limits.Idle), Ticks(limits.FirstRequest), Ticks(LastAnswer));
         sweeping = time.CreateTimer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
@@ -65,6 +65,18 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
             lock (gate)
             {
                 return oldestFirst.Count(connection => connection is { Phase: WebPhase.Quiet, HasAnswered: true, Waiting: not null });
+            }
+        }
+    }
+
+    /// <summary>The connections that count against the bounds now.</summary>
+    public int Counted
+    {
+        get
+        {
+            lock (gate)
+            {
+                return counted;
             }
         }
     }
@@ -275,7 +287,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
                 node = next;
             }
 
-            trim.Counted(counted);
+            trim?.Counted(counted);
         }
 
         Close(givingWay);
@@ -350,7 +362,7 @@ sealed class WebPeers : IConnectionListenerFactory, IDisposable
     void Count(WebConnection connection, int change)
     {
         counted += change;
-        trim.Counted(counted);
+        trim?.Counted(counted);
         if ((fromEach[connection.Address] = fromEach.GetValueOrDefault(connection.Address) + change) == 0)
         {
             fromEach.Remove(connection.Address);

@@ -101,7 +101,7 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         }
     }
 
-    /// <summary>Moves a bot's coins, which exist only here, and shows the table.</summary>
+    /// <summary>Moves a bot's coins, which exist only in its profile, and shows the table.</summary>
     public void PayBot(Occupant bot, long amount, ChipChangeReason reason)
     {
         bot.Profile.Chips += amount;
@@ -166,8 +166,7 @@ sealed class GameTable(BackendContext backend, long id, GameRoom room, int size,
         occupants.Add(occupant);
     }
 
-    void AddBot(BotType type) =>
-        Add(Occupant.Bot(type, BotProfiles.Draw(random, bet, room.MinLevel, occupants.Select(occupant => occupant.Uid))));
+    void AddBot(BotType type) => Add(Occupant.Bot(type, backend.Tables.DrawRegular(this, random)));
 
     void Unseat(Occupant occupant, Departure departure)
     {

@@ -16,7 +16,10 @@ sealed class TableHall(BackendContext backend)
 
     public bool SomeoneIsInTheLobby => backend.Sessions.Online.Any(uid => TableOf(uid) is null);
 
-    /// <summary>Finds a person's table. Bots cannot be found, since one name may sit at several.</summary>
+    /// <summary>The regulars who sit at the tables, each in one profile wherever it sits.</summary>
+    public Regulars Regulars { get; } = new();
+
+    /// <summary>Finds a person's table. Bots are not found: when the regulars are too few for the tables, one sits at several.</summary>
     public GameTable? TableOf(long uid) => tables.Find(table => table.People.Any(person => person.Uid == uid));
 
     /// <summary>Every person who sits at a table, in a game or waiting for one.</summary>
@@ -29,6 +32,11 @@ sealed class TableHall(BackendContext backend)
         .Where(table => table.Room == room && table.Size == size && table.HasSeatForPerson && table != TableOf(player.Uid))
         .Where(table => player.Chips >= table.Bet * (table.Bet == room.MinBet ? 1 : GamesToAffordHigherBet))
         .MaxBy(table => table.People.Count());
+
+    /// <summary>A regular for a seat at the table, one who sits at no other table if there is any.</summary>
+    public UserInfo DrawRegular(GameTable table, Random random) => Regulars.Draw(random, table.Bet, table.Room.MinLevel,
+        table.Occupants.Select(occupant => occupant.Uid),
+        tables.Where(other => other != table).SelectMany(other => other.Occupants).Where(occupant => occupant.IsBot).Select(occupant => occupant.Uid));
 
     public GameTable Open(GameRoom room, int size, long bet)
     {

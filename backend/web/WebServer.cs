@@ -42,6 +42,8 @@ sealed class WebServer : IDisposable
 
     public long ConnectionsDealtWith => peers.DealtWith;
 
+    public int Connections => peers.Counted;
+
     public int ConnectionsBetweenRequests => peers.BetweenRequests;
 
     public int RequestsWaitedOn => peers.RequestsWaitedOn;
@@ -53,7 +55,7 @@ sealed class WebServer : IDisposable
     public static WebServer Start(BackendContext backend, int share) => OffThread(async () =>
     {
         var limits = backend.Options.WebPeers;
-        var peers = new WebPeers(limits.Total ?? share, limits, backend.Options.Time);
+        var peers = new WebPeers(limits.Total ?? share, limits, backend.Options.Time, backend.Options.TrimHeap ? backend.Options.CollectHeap : null);
         var bodies = new WebBodies(limits.BodyBytes, limits.LongBodyBytes);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>

@@ -70,7 +70,9 @@ internal sealed record LaunchOptions(string DataPath, Size WindowSize, bool Full
         };
 
         var serveCommand = new Command("serve", "Run the back end alone, for games that join it with --backend") { port };
-        serveCommand.SetAction(given => serve(BackendFrom(given) with { Port = given.GetValue(port) }));
+        // Alone, the back end may stop the process's threads to give the memory of a crowd back; inside the game that would be a
+        // frame that stands still.
+        serveCommand.SetAction(given => serve(BackendFrom(given) with { Port = given.GetValue(port), TrimHeap = true }));
 
         var command = new RootCommand("Loquard, a game of rummy")
         {

@@ -25,6 +25,20 @@ public sealed class LaunchTests : IDisposable
         AssertRefused(Start(options), reason);
     }
 
+    // Only a back end that runs alone may stop the process's threads to give a crowd's memory back: inside the game that would be
+    // a frame that stands still.
+    [Fact]
+    public void OnlyABackEndServedAloneTrimsItsHeap()
+    {
+        Loquard.Backend.BackendOptions? served = null;
+        Loquard.Desktop.LaunchOptions? played = null;
+        Loquard.Desktop.LaunchOptions.Dispatch(["serve", "--data", _data.FullName], _ => 1, options => (served = options) is null ? 1 : 0);
+        Loquard.Desktop.LaunchOptions.Dispatch(["--data", _data.FullName], options => (played = options) is null ? 1 : 0, _ => 1);
+
+        Assert.True(served?.TrimHeap);
+        Assert.False(played?.Backend.TrimHeap);
+    }
+
     [Fact]
     public void HelpListsTheOptions()
     {

@@ -13,6 +13,7 @@ sealed class Friendships
     /// </summary>
     public const int MaxFriends = 100;
 
+    // What a regular who has not sat at a table since the start shows; after that, its purse at the tables.
     const long BotPurse = 25_000;
 
     readonly BackendContext backend;
@@ -69,7 +70,7 @@ sealed class Friendships
             : backend.Players.Find(uid) is { } player ? Person(uid, onFacebook, player.Name, player.FacebookId, player.Flag, player.ShowFlag, player.Chips, player.LastSeen)
             : null;
 
-    static FriendData? Read(SqliteDataReader row)
+    FriendData? Read(SqliteDataReader row)
     {
         var (uid, onFacebook) = (row.GetInt64(0), row.GetBoolean(1));
         return row.IsDBNull(2)
@@ -78,8 +79,16 @@ sealed class Friendships
                 DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(8)));
     }
 
-    static FriendData? Bot(long uid, bool onFacebook) => BotProfiles.Find(uid) is var (name, flag)
-        ? new FriendData { Uid = uid, Name = name, FlagCountry = flag, FlagShow = true, Chips = BotPurse, IsFacebookFriend = onFacebook }
+    FriendData? Bot(long uid, bool onFacebook) => BotProfiles.Find(uid) is var (name, flag)
+        ? new FriendData
+        {
+            Uid = uid,
+            Name = name,
+            FlagCountry = flag,
+            FlagShow = true,
+            Chips = backend.Tables.Regulars.PurseOf(uid) ?? BotPurse,
+            IsFacebookFriend = onFacebook,
+        }
         : null;
 
     static FriendData Person(long uid, bool onFacebook, string name, long facebookId, string flag, bool showFlag, long chips, DateTimeOffset lastSeen) => new()

@@ -51,7 +51,7 @@ public sealed class ReferralTests : IDisposable
     public void APlayerWhoWasNotNewPaysNothingAndMakesNoFriend()
     {
         var (young, old) = (stage.NewPlayer(), stage.NewPlayer());
-        stage.Skip(LinksFeature.NewPlayerAge - TimeSpan.FromSeconds(1));
+        stage.Skip(BackendDoc.NewPlayerAge - TimeSpan.FromSeconds(1));
         Assert.Equal(HttpStatusCode.OK, Accept(young));
 
         stage.Skip(TimeSpan.FromSeconds(1));

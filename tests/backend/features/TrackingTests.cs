@@ -31,13 +31,20 @@ public sealed class TrackingTests : IDisposable
     }
 
     // A request that fits in what is left of the file goes into it, to its last byte; one that would take it a byte past its
-    // size goes into a new file, and the full one is set aside whole.
+    // size goes into a new file, and the full one is set aside whole, in place of the one set aside before, if there is one.
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void TheFileNeverPassesItsSize(int over, bool setAside)
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(1, true, true)]
+    public void TheFileNeverPassesItsSize(int over, bool setAside, bool setAsideBefore)
     {
         var player = stage.NewPlayer();
+        var old = Path.Combine(stage.Folder, "events.old.jsonl");
+        if (setAsideBefore)
+        {
+            File.WriteAllText(old, "{}\n");
+        }
+
         var batch = EmptyRecords(TrackingFeature.MaxRecords);
         var written = 3 * TrackingFeature.MaxRecords;
         var before = new byte[TrackingFeature.MaxFileLength - written + over];
@@ -46,10 +53,10 @@ public sealed class TrackingTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, player.Call(Route, batch).Status);
 
         Assert.Equal(setAside ? written : TrackingFeature.MaxFileLength, new FileInfo(EventsPath).Length);
-        Assert.Equal(setAside, File.Exists(Path.Combine(stage.Folder, "events.old.jsonl")));
+        Assert.Equal(setAside, File.Exists(old));
         if (setAside)
         {
-            Assert.Equal(before, File.ReadAllBytes(Path.Combine(stage.Folder, "events.old.jsonl")));
+            Assert.Equal(before, File.ReadAllBytes(old));
         }
     }
 

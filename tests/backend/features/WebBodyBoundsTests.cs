@@ -205,6 +205,37 @@ public sealed class WebBodyBoundsTests : IDisposable
         Eventually(() => held() == 0, held);
     }
 
+    // A gzip body that inflates past its route's bound, or is no gzip at all, is refused once it shows it, and gives back the room
+    // that it took on the way: refused forty times over, in a share that holds three or eight of them, the bodies that come after
+    // still find room.
+    [Theory]
+    [InlineData(true, 256 << 10, HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData(false, 8 << 10, HttpStatusCode.UnprocessableEntity)]
+    public void ABodyRefusedAsItInflatesGivesItsRoomBack(bool inflatesPast, long share, HttpStatusCode refusal)
+    {
+        using var own = new WebBodyBoundsTests(options => options with { WebPeers = options.WebPeers with { BodyBytes = share } });
+        var player = own.stage.NewPlayer();
+        var sent = inflatesPast ? Gzip(Encoding.UTF8.GetBytes($$"""{"product_ids": []{{new string(' ', 4 * WebRoutesLimit)}}}""")) : Encoding.UTF8.GetBytes("{}");
+
+        for (var refused = 0; refused < 40; refused++)
+        {
+            Assert.Equal(refusal, player.Call("POST /iap/v3/products", new ByteArrayContent(sent) { Headers = { ContentEncoding = { "gzip" } } }).Status);
+        }
+
+        Assert.Equal(HttpStatusCode.OK, player.Call("POST /iap/v3/products", """{"product_ids": ["a"]}""").Status);
+    }
+
+    static byte[] Gzip(byte[] bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            gzip.Write(bytes);
+        }
+
+        return packed.ToArray();
+    }
+
     static void Eventually(Func<bool> condition, Func<long> shown) => Assert.True(SpinWait.SpinUntil(condition, Patience), $"still {shown()} bytes held");
 
     // What the web server cannot take as HTTP never reaches a route: its empty 400 is the one that the docs describe.

@@ -26,13 +26,14 @@ public sealed partial class WebBodyTests : IDisposable
         Assert.Contains(shaped, route => route.Pattern == "/iap/v3/products");
 
         var answers = new List<string>();
-        void Check(WebRoute route, string what, JObject body, string? field)
+        // A field refused is named; otherwise the body may be refused for what it asks, but never fail, nor refuse the field taken.
+        void Check(WebRoute route, string what, JObject body, string? field, string? taken = null)
         {
             var (status, text) = player.Call($"{route.Method} {UrlOf(route)}", body.ToString());
             var named = status == HttpStatusCode.UnprocessableEntity ? (string?)JObject.Parse(text)["field"] : null;
-            if (field is null ? status == HttpStatusCode.InternalServerError : status != HttpStatusCode.UnprocessableEntity || named != field)
+            if (field is null ? status == HttpStatusCode.InternalServerError || (taken is not null && named == taken) : status != HttpStatusCode.UnprocessableEntity || named != field)
             {
-                answers.Add($"{route.Method} {route.Pattern} with {what}: {(int)status} {text}, where {(field is null ? "no 500" : $"422 naming {field}")} was due");
+                answers.Add($"{route.Method} {route.Pattern} with {what}: {(int)status} {text}, where {(field is not null ? $"422 naming {field}" : taken is not null ? $"{taken} taken" : "no 500")} was due");
             }
         }
 
@@ -44,6 +45,12 @@ public sealed partial class WebBodyTests : IDisposable
             foreach (var (path, value, refused) in BodyReflection.Wrong(type))
             {
                 Check(route, $"{path} = {value?.ToString(Newtonsoft.Json.Formatting.None) ?? "nothing"}", BodyReflection.With(sound, path, value), refused ? path : null);
+            }
+
+            // The least and the most that an integer's field holds are the edges of its range, and within it.
+            foreach (var (path, value) in BodyReflection.Edges(type))
+            {
+                Check(route, $"{path} = {value}", BodyReflection.With(sound, path, value), field: null, taken: path);
             }
 
             // Which fields a route needs is its own business, but leaving one out must never fail, and one that it needs is named.

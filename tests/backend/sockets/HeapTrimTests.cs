@@ -1,9 +1,14 @@
+using System.Net;
+using System.Net.Sockets;
 using Loquard.Backend.Web;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Loquard.Backend.Tests.Sockets;
 
-/// <summary>When the heap that a crowd of web connections took is given back: once they have gone, not while a load holds steady.</summary>
+/// <summary>
+/// When the heap that a crowd of web connections took is given back: once they have gone, not while a load holds steady, and only
+/// by a back end that runs alone, since the collection stops the game's frames too.
+/// </summary>
 public sealed class HeapTrimTests
 {
     readonly FakeTimeProvider clock = new();
@@ -11,7 +16,7 @@ public sealed class HeapTrimTests
 
     HeapTrim Trim() => new(clock, () => collections++);
 
-    int Collections() => collections;
+    int Collections() => Volatile.Read(ref collections);
 
     // A crowd collects once it has fallen by the bound and to a sixteenth of its height, and not before; a crowd smaller than the
     // bound never does.
@@ -76,5 +81,38 @@ public sealed class HeapTrimTests
         clock.Advance(HeapTrim.Between * 2);
         trim.Counted(0);
         Assert.Equal(2, Collections());
+    }
+
+    // A crowd of real connections comes and goes: the back end that runs alone gives the heap back once they have gone, and the
+    // one inside the game never does.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ACrowdThatHasGoneIsCollectedOnlyByABackEndThatRunsAlone(bool alone, int expected)
+    {
+        var crowd = HeapTrim.Gone + 44;
+        using (var stage = new Stage(options => options with
+        {
+            TrimHeap = alone,
+            CollectHeap = () => Interlocked.Increment(ref collections),
+            WebPeers = options.WebPeers with { Total = 2 * crowd, PerAddress = 2 * crowd },
+        }))
+        {
+            var port = new Uri(stage.Backend.Url).Port;
+            var sockets = Enumerable.Range(0, crowd).Select(_ =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                socket.Connect(IPAddress.Loopback, port);
+                return socket;
+            }).ToList();
+            var patience = TimeSpan.FromSeconds(20);
+            Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnections == crowd, patience), $"{stage.Probe.WebConnections} came in");
+            Assert.Equal(0, Collections());
+
+            sockets.ForEach(socket => socket.Dispose());
+            Assert.True(SpinWait.SpinUntil(() => stage.Probe.WebConnections == 0, patience), $"{stage.Probe.WebConnections} are left");
+        }
+
+        Assert.Equal(expected, Collections());
     }
 }

@@ -16,7 +16,7 @@ public sealed class WebShedOrderTests : IDisposable
     const double QuietWeight = 1.0 / 120;
     static readonly IPAddress Elsewhere = new([127, 0, 0, 9]);
 
-    readonly WebPeers peers = new(16, new WebPeerLimits(), new FakeTimeProvider());
+    readonly WebPeers peers = new(16, new WebPeerLimits(), new FakeTimeProvider(), collect: null);
     readonly List<Socket> sockets = [];
 
     public void Dispose()

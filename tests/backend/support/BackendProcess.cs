@@ -124,7 +124,7 @@ sealed class BackendProcess : IDisposable
             return;
         }
 
-        var backend = LocalBackend.Start(new BackendOptions(dataFolder) { SkipTutorial = true });
+        var backend = LocalBackend.Start(new BackendOptions(dataFolder) { SkipTutorial = true, TrimHeap = true });
         Console.Out.WriteLine($"{ReadyMark} {backend.Port} {backend.Probe.GameServerPort}");
         Console.Out.Flush();
         while (Console.In.ReadLine() is { } line)

@@ -24,6 +24,10 @@ static partial class BodyReflection
     public static IEnumerable<(string Path, JToken Value, bool Refused)> Wrong(Type record) =>
         Members(record).SelectMany(member => Wrong(member.Type, member.Nullability, member.Name));
 
+    /// <summary>Each integer field's path, at every depth, with the least and the most that its type holds, which it must take.</summary>
+    public static IEnumerable<(string Path, JToken Value)> Edges(Type record) =>
+        Members(record).SelectMany(member => Edges(member.Type, member.Nullability, member.Name));
+
     /// <summary>The names of the record's own fields.</summary>
     public static IEnumerable<string> Fields(Type record) => Members(record).Select(member => member.Name);
 
@@ -128,8 +132,9 @@ static partial class BodyReflection
 
         if (kind == Kind.Integer && Type.GetTypeCode(type.IsEnum ? Enum.GetUnderlyingType(type) : type) is var code && code != TypeCode.Int64 && code != TypeCode.UInt64)
         {
-            var max = Convert.ToInt64(type.IsEnum ? Enum.GetUnderlyingType(type).GetField("MaxValue")!.GetValue(null) : type.GetField("MaxValue")!.GetValue(null), CultureInfo.InvariantCulture);
-            yield return (path, max + 1, true);
+            var held = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+            yield return (path, Convert.ToInt64(held.GetField("MaxValue")!.GetValue(null), CultureInfo.InvariantCulture) + 1, true);
+            yield return (path, Convert.ToInt64(held.GetField("MinValue")!.GetValue(null), CultureInfo.InvariantCulture) - 1, true);
         }
 
         var inner = kind switch
@@ -142,6 +147,29 @@ static partial class BodyReflection
         foreach (var wrong in inner)
         {
             yield return wrong;
+        }
+    }
+
+    static IEnumerable<(string, JToken)> Edges(Type type, NullabilityInfo nullability, string path)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        switch (KindOf(type))
+        {
+            case Kind.Integer:
+                var held = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+                var (least, most) = Type.GetTypeCode(held) == TypeCode.UInt64
+                    ? (0, long.MaxValue)
+                    : (Convert.ToInt64(held.GetField("MinValue")!.GetValue(null), CultureInfo.InvariantCulture),
+                        Convert.ToInt64(held.GetField("MaxValue")!.GetValue(null), CultureInfo.InvariantCulture));
+                return [(path, least), (path, most)];
+            case Kind.List:
+                return Edges(Element(type, nullability).Type, Element(type, nullability).Nullability, $"{path}[0]");
+            case Kind.Map:
+                return Edges(Element(type, nullability).Type, Element(type, nullability).Nullability, $"{path}.key");
+            case Kind.Record:
+                return Members(type).SelectMany(member => Edges(member.Type, member.Nullability, $"{path}.{member.Name}"));
+            default:
+                return [];
         }
     }
 

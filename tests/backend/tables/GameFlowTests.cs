@@ -220,6 +220,30 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal((Purse - Bet - cost, 10), (Probe.BalanceOf(rich.Uid), Probe.BalanceOf(poor.Uid)));
     }
 
+    // Two who both choose to go on are the least that plays on: each pays the cost, as a stake is taken, and the jackpot grows by
+    // both costs, as the 1020s, the ledger and the 2004 show.
+    [Fact]
+    public void ATieBreakOfTwoWhoBothGoOnChargesBothAndGrowsTheJackpot()
+    {
+        var players = stage.StartGame(people: 2, TableType.Player2);
+        var start = players[0].Heard.OfType<StartGameResponse>().Single();
+        Probe.ShortenStock(players[0].Uid, 1);
+        players[0].Await<StartReshuffleElectionResponse>();
+        players[0].Send(new VoteReshuffleRequest { Vote = ReshuffleVote.Yes });
+        players[1].Send(new VoteReshuffleRequest { Vote = ReshuffleVote.No });
+        var cost = players[0].Await<StartReshuffleTieBreakerResponse>().ReshuffleCost;
+        Array.ForEach(players, player => player.Send(new ReshuffleTieDecisionRequest { Decision = ReshuffleDecision.Continue }));
+
+        foreach (var player in players)
+        {
+            Assert.Equal(start.Jackpot + 2 * cost, player.Await<ReshuffleResponse>().Jackpot);
+            var charged = player.Heard.OfType<UserInfoChangeResponse>().Last(change => change.UserInfo.Uid == player.Uid);
+            Assert.Equal((Purse - Bet - cost, ChipChangeReason.GameBet), (charged.UserInfo.Chips, charged.ChipChangeReason));
+            var entry = Probe.LedgerOf(player.Uid)[^1];
+            Assert.Equal((-cost, ChipChangeReason.GameBet), (entry.Amount, entry.Reason));
+        }
+    }
+
     // Fewer than two go on, so the game ends; whoever chose to leave is sent from the table once it has been paid, as a leave
     // between games would, and those who stay see them go and play the next game without them (bots who leave are replaced, and
     // may come back under the same name). Seats 0 and 1 are people, the others bots: C goes on, L leaves.

@@ -25,6 +25,34 @@ public sealed class SeatingTests : IDisposable
         Assert.Equal((int)expected, reply.ErrorCode);
     }
 
+    // A regular sits at one table at a time while there are regulars to spare. Once the bots' seats outnumber them, a regular at two
+    // tables is the same at both, purse and all, and the friends list shows the purse that its table shows.
+    [Fact]
+    public void ARegularSitsAtOneTableWhileThereAreEnoughAndHasOnePurseWhereverItIsSeen()
+    {
+        using var own = new Stage(options => options with { Pacing = options.Pacing with { FirstBotWithCompany = options.Pacing.FirstBot } });
+        var players = Enumerable.Range(0, Loquard.Backend.Bots.BotProfiles.Count / 3 + 1).Select(_ => own.NewPlayer()).ToList();
+        Assert.All(players, player => Assert.True(player.Ask<CreateTableResponse>(new CreateTableRequest(1, 250, 0, false, TableType.Player4)).Success));
+        var tables = players.ConvertAll(player => Enumerable.Range(0, 3).Select(_ => player.Await<UserJoinedTableResponse>().Player).ToList());
+
+        var seated = tables.SelectMany(table => table).ToList();
+        Assert.Equal(Loquard.Backend.Bots.BotProfiles.Count, seated.DistinctBy(regular => regular.Uid).Count());
+        Assert.All(seated.GroupBy(regular => regular.Uid), seen => Assert.Single(seen.Select(regular => regular.Chips).Distinct()));
+
+        var (player, friend) = (players[0], tables[0][0].Uid);
+        Assert.True(player.Ask<AddFriendResponse>(new AddFriendRequest(friend)).Success);
+        player.Await<RespondFriendInvitationResponse>();
+        var listed = player.Json("GET /friends/get_game_friends")["friends"]!.Single(each => (long)each["uid"]! == friend);
+        player.CatchUp();
+        var shown = player.Heard.Select(message => message switch
+        {
+            UserJoinedTableResponse joined => joined.Player,
+            UserInfoChangeResponse changed => changed.UserInfo,
+            _ => null,
+        }).Last(profile => profile?.Uid == friend)!;
+        Assert.Equal(shown.Chips, (long)listed["chips"]!);
+    }
+
     [Theory]
     [InlineData(99)]
     [InlineData(-1)]
