@@ -8,7 +8,8 @@ namespace Loquard.Backend.Web;
 /// connections have fallen to a sixteenth of their height or less, one full collection that gives back all it can is made, at
 /// most once in <see cref="Between"/>. It pauses every thread for as long as it takes to compact what is left, which is why it
 /// waits until little is: a few tens of milliseconds with the crowd gone, where a crowd half gone took hundreds. A steady load
-/// never sets it off, since its count does not fall.
+/// never sets it off, since its count does not fall. Only a back end that runs alone has one (<see cref="BackendOptions.TrimHeap"/>):
+/// inside the game, the pause would be the game's too.
 /// </summary>
 /// <param name="collect">Starts the collection; <see cref="Collect"/> but in tests.</param>
 sealed class HeapTrim(TimeProvider time, Action collect)

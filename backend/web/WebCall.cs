@@ -117,7 +117,7 @@ sealed class WebCall(HttpRequest request)
     /// no names without them, and no name twice in one object. Otherwise the path of a name that comes twice, or "" when the bytes
     /// are no JSON at all.
     /// </summary>
-    static string? Fault(ReadOnlySequence<byte> bytes)
+    internal static string? Fault(ReadOnlySequence<byte> bytes)
     {
         if (bytes.Length >= 3 && bytes.Slice(0, 3).ToArray() is [0xEF, 0xBB, 0xBF])
         {

@@ -26,11 +26,24 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
 
     public void Install() => backend.Web.Outside("POST /track/events", MaxBodyLength, Receive, before: backend.Web.AccountRefusal);
 
-    /// <param name="path">Where the list is in the body, for the refusal to name it.</param>
-    static List<JsonElement> ListOf(JsonElement parent, string name, string path) =>
-        parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
-            ? [.. list.EnumerateArray()]
-            : throw new JsonException($"The list \"{name}\" is missing.") { Data = { ["field"] = path } };
+    /// <summary>
+    /// The list of that name in any case, as every route reads its fields; under two spellings it is refused, naming the later, as
+    /// a field of any other route is.
+    /// </summary>
+    /// <param name="at">Where the parent is in the body, for a refusal to name the list by its path.</param>
+    static List<JsonElement> ListOf(JsonElement parent, string name, string at)
+    {
+        string PathOf(string spelling) => at.Length == 0 ? spelling : $"{at}.{spelling}";
+        List<JsonProperty> spellings = parent.ValueKind == JsonValueKind.Object
+            ? [.. parent.EnumerateObject().Where(property => string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase))]
+            : [];
+        return spellings switch
+        {
+            [_, var second, ..] => throw new JsonException($"The list \"{name}\" comes twice.") { Data = { ["field"] = PathOf(second.Name) } },
+            [{ Value.ValueKind: JsonValueKind.Array } list] => [.. list.Value.EnumerateArray()],
+            _ => throw new JsonException($"The list \"{name}\" is missing.") { Data = { ["field"] = PathOf(name) } },
+        };
+    }
 
     object Receive(WebCall call)
     {
@@ -73,13 +86,19 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
     /// </summary>
     static (List<string> Lines, int Batches, string? Malformed) Parse(System.Buffers.ReadOnlySequence<byte> body)
     {
+        // Strict JSON, with no name twice in one object, as every route takes.
+        if (WebCall.Fault(body) is { } fault)
+        {
+            return ([], 0, fault);
+        }
+
         try
         {
             using var request = JsonDocument.Parse(body);
-            var batches = ListOf(request.RootElement, "batches", "batches");
+            var batches = ListOf(request.RootElement, "batches", "");
 
             // Inside a JSON string a line break is always escaped, so any that is left is only layout.
-            var lines = batches.SelectMany((batch, index) => ListOf(batch, "records", $"batches[{index}].records"))
+            var lines = batches.SelectMany((batch, index) => ListOf(batch, "records", $"batches[{index}]"))
                 .Select(record => record.GetRawText().Replace("\r", "").Replace("\n", "")).ToList();
             return (lines, batches.Count, null);
         }

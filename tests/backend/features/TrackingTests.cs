@@ -78,6 +78,29 @@ public sealed class TrackingTests : IDisposable
         Assert.Equal("batches", (string?)JObject.Parse(player.Call(Route, """{"batches":{}}""").Text)["field"]);
     }
 
+    // The lists are read under one spelling in any case, as every route reads its fields; a second spelling, or a name twice in
+    // one record, is refused naming it, and nothing is written.
+    [Theory]
+    [InlineData("""{"BATCHES":[{"Records":[{"a":1}]}]}""", null)]
+    [InlineData("""{"batches":[],"Batches":[{"records":[{}]}]}""", "Batches")]
+    [InlineData("""{"batches":[{"records":[],"RECORDS":[{}]}]}""", "batches[0].RECORDS")]
+    [InlineData("""{"batches":[{"records":[{"a":1,"a":2}]}]}""", "batches[0].records[0].a")]
+    public void TheListsAreReadInAnyCaseUnderOneSpelling(string body, string? refused)
+    {
+        var (status, text) = stage.NewPlayer().Call(Route, body);
+
+        if (refused is null)
+        {
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal(["""{"a":1}"""], File.ReadAllLines(EventsPath));
+        }
+        else
+        {
+            Assert.Equal((HttpStatusCode.UnprocessableEntity, refused), (status, (string?)JObject.Parse(text)["field"]));
+            Assert.False(File.Exists(EventsPath));
+        }
+    }
+
     [Fact]
     public void ABatchLargerThanTheGameEverSendsIsRefusedWhole()
     {
