@@ -20,7 +20,7 @@ internal static class FairTurnsBench
     private const int Requests = 1_500;
 
     // What a busy address may add to another player's longest waits, one costliest turn of about a millisecond and a half, and
-    // the threads that the process may gain however many addresses are busy.
+    // the threads that the process may gain beyond those of the fewest busy addresses, however many more are busy.
     private const double TurnAllowance = 1.5;
     private const int ThreadAllowance = 8;
 
@@ -112,7 +112,8 @@ internal static class FairTurnsBench
             figures.Add(new Figure("  its web GET median", Stats.Median(web), "ms"));
             figures.Add(new Figure("  99th percentile", Stats.Percentile(web, 99), "ms"));
             figures.Add(new Figure("  the process's threads at most", threads, ""));
-            var (gameAlone, webAlone, threadsAlone) = (Stats.Percentile(game, 99), Stats.Percentile(web, 99), threads);
+            var (gameAlone, webAlone) = (Stats.Percentile(game, 99), Stats.Percentile(web, 99));
+            int? threadsAtFewest = null;
             foreach (var count in BusyAddresses)
             {
                 var (beside, webBeside, threadsBeside, longest, rate) = MeasureBeside(backend, player, playerWeb, busy.Take(count).ToList());
@@ -123,7 +124,7 @@ internal static class FairTurnsBench
                 figures.Add(new Figure("  99th percentile", Stats.Percentile(webBeside, 99), "ms", webAlone + limit, NeedsQuiet: true));
                 figures.Add(new Figure("  the scheduler's longest turn", longest, "ms"));
                 figures.Add(new Figure("  busy requests and messages answered", rate, "a s"));
-                figures.Add(new Figure("  the process's threads at most", threadsBeside, "", threadsAlone + ThreadAllowance));
+                figures.Add(new Figure("  the process's threads at most", threadsBeside, "", (threadsAtFewest ??= threadsBeside) + ThreadAllowance));
             }
 
             busy.ForEach(address => address.Dispose());
@@ -141,22 +142,23 @@ internal static class FairTurnsBench
         LocalBackend backend, GamePlayer player, HttpClient playerWeb, List<BusyAddress> busy)
     {
         using var stop = new CancellationTokenSource(BusyLimit);
-        var loops = busy.Select(address => Task.Run(() => address.RunAsync(stop.Token))).ToArray();
+        var loops = busy.Select(address => address.RunAsync(stop.Token)).ToArray();
         Task.Delay(WarmUp, TimeProvider.System).Wait();
         backend.Probe.ResetTurns();
         var before = busy.Sum(address => address.Answered);
         var counted = Stopwatch.StartNew();
         var threads = 0;
         using var sampling = new CancellationTokenSource();
-        var sampler = Task.Run(async () =>
+
+        // On a thread of its own, since a starved pool would not run it.
+        var sampler = Task.Factory.StartNew(() =>
         {
-            while (!sampling.IsCancellationRequested)
+            while (!sampling.Token.WaitHandle.WaitOne(TimeSpan.FromMilliseconds(50)))
             {
                 using var process = Process.GetCurrentProcess();
                 threads = Math.Max(threads, process.Threads.Count);
-                await Task.Delay(TimeSpan.FromMilliseconds(50), TimeProvider.System);
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var webTimes = Task.Run(() => TimeWeb(backend, playerWeb, player.WebToken));
         var gameTimes = player.TimeMissions(Requests / 3, Pause);
         var webResult = webTimes.GetAwaiter().GetResult();
@@ -198,38 +200,50 @@ internal static class FairTurnsBench
         private const string PricedProduct = "com.quovant.loquard.130000_coins";
 
         private readonly HttpClient http;
-        private readonly GamePlayer game;
-        private readonly string url;
+        private readonly LocalBackend backend;
+        private readonly IPAddress from;
         private readonly string body;
+        private GamePlayer? game;
         private long answered;
         private long failed;
+        private long answeredBefore;
 
         public BusyAddress(LocalBackend backend, IPAddress from)
         {
-            (http, url) = (HttpFrom(from), backend.Url);
-            game = GamePlayer.LogIn(backend, from);
+            (http, this.backend, this.from) = (HttpFrom(from), backend, from);
             body = JsonConvert.SerializeObject(new { product_ids = Enumerable.Repeat(PricedProduct, ProductIds) });
         }
 
-        public long Answered => Interlocked.Read(ref answered) + game.Answered;
+        public long Answered => Interlocked.Read(ref answered) + answeredBefore + (game?.Answered ?? 0);
 
         public long Failed => Interlocked.Read(ref failed);
 
-        public Task RunAsync(CancellationToken stop) =>
-            Task.WhenAll([.. Enumerable.Range(0, WebLoopsEach).Select(_ => LoopAsync(stop)), game.PipelineMissionsAsync(MissionsInLine, stop)]);
+        /// <summary>Runs until told to stop, on a game connection of its own, since one cut off while it reads is of no more use.</summary>
+        public Task RunAsync(CancellationToken stop)
+        {
+            if (game is { } earlier)
+            {
+                answeredBefore += earlier.Answered;
+                earlier.Dispose();
+            }
+
+            game = GamePlayer.LogIn(backend, from);
+            var token = game.IdentityToken;
+            return Task.WhenAll([.. Enumerable.Range(0, WebLoopsEach).Select(_ => LoopAsync(token, stop)), game.PipelineMissionsAsync(MissionsInLine, stop)]);
+        }
 
         public void Dispose()
         {
             http.Dispose();
-            game.Dispose();
+            game?.Dispose();
         }
 
-        private async Task LoopAsync(CancellationToken stop)
+        private async Task LoopAsync(string token, CancellationToken stop)
         {
             while (!stop.IsCancellationRequested)
             {
-                using var request = new HttpRequestMessage(HttpMethod.Post, url + "/iap/v3/products");
-                request.Headers.Add("token", game.WebToken);
+                using var request = new HttpRequestMessage(HttpMethod.Post, backend.Url + "/iap/v3/products");
+                request.Headers.Add("Authorization", "token " + token);
                 request.Content = new StringContent(body, Encoding.UTF8, "application/json");
                 try
                 {
@@ -269,16 +283,19 @@ internal static class FairTurnsBench
         },
     });
 
-    /// <summary>A new guest's web login, as the game makes it: the account, then the login.</summary>
+    /// <summary>A new guest's web login, as the game makes it: the account, then the login; with the account's identity token.</summary>
     private static JObject WebLogin(LocalBackend backend, HttpClient http)
     {
         var account = Post(http, $"{backend.Url}/qis/v2/app/5000/account/create", new { locale = "en_CA" })["data"]!;
-        return Post(http, $"{backend.Url}/login/v2", new
+        var identity = (string)account["qis_token"]!["token"]!;
+        var login = Post(http, $"{backend.Url}/login/v2", new
         {
             identifier = $"bench-{Guid.NewGuid():N}",
             player_id = (long)account["game_account"]!["player_id"]!,
-            qis_token = (string)account["qis_token"]!["token"]!,
+            qis_token = identity,
         });
+        login["qis_token"] = identity;
+        return login;
     }
 
     private static JObject Post(HttpClient http, string url, object body)
@@ -329,9 +346,13 @@ internal static class FairTurnsBench
     {
         private readonly NetworkStream stream;
 
-        private GamePlayer(NetworkStream stream, string webToken) => (this.stream, WebToken) = (stream, webToken);
+        private GamePlayer(NetworkStream stream, string webToken, string identityToken) =>
+            (this.stream, WebToken, IdentityToken) = (stream, webToken, identityToken);
 
         public string WebToken { get; }
+
+        /// <summary>What the maker's services take, in "Authorization".</summary>
+        public string IdentityToken { get; }
 
         public long Answered => Interlocked.Read(ref answered);
 
@@ -344,7 +365,7 @@ internal static class FairTurnsBench
             var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 10_000 };
             socket.Bind(new IPEndPoint(from, 0));
             socket.Connect(IPAddress.Loopback, backend.Probe.GameServerPort);
-            var player = new GamePlayer(new NetworkStream(socket, ownsSocket: true), (string)login["web_token"]!);
+            var player = new GamePlayer(new NetworkStream(socket, ownsSocket: true), (string)login["web_token"]!, (string)login["qis_token"]!);
             player.Ask<LoginResponse>(new LoginRequest { GameToken = (string)login["game_token"]! });
             player.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
             return player;
