@@ -271,12 +271,12 @@ sealed class Scheduler : IDisposable
         }
     }
 
+    // A lease that was not given means that the limiters have been disposed of: the back end has stopped.
     Held Take(RateLimitLease place, RateLimitLease? held)
     {
         if (held is not { IsAcquired: true })
         {
             held?.Dispose();
-            place.Dispose();
             throw new ObjectDisposedException(typeof(Scheduler).FullName);
         }
 
