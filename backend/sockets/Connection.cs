@@ -7,8 +7,8 @@ namespace Loquard.Backend.Sockets;
 
 /// <summary>
 /// One client's socket. Sending only queues, so a client that stops reading cannot hold up a table; and the requests that it has
-/// sent wait in a short queue of their own, to be dealt with one at a time in their turns, so a client that sends faster than they are dealt with
-/// is simply no longer read from until they are.
+/// sent wait in a short queue of their own, to be dealt with one at a time in their turns, so a client that sends faster than
+/// they are dealt with is simply no longer read from until they are.
 /// </summary>
 sealed class Connection
 {
