@@ -1,3 +1,6 @@
+using System.Net;
+using System.Threading.RateLimiting;
+
 namespace Loquard.Backend.Hosting;
 
 /// <summary>
@@ -35,6 +38,7 @@ sealed class BackendContext : IDisposable
         }
         catch
         {
+            WebLines.Dispose();
             Database?.Dispose();
             folderLock.Dispose();
             throw;
@@ -56,8 +60,18 @@ sealed class BackendContext : IDisposable
     public Sessions Sessions { get; } = new();
     public MessageRouter Messages { get; } = new();
 
-    /// <summary>The web requests of each address that are dealt with at once; the rest of that address's wait their turn.</summary>
-    public AddressLines WebLines { get; } = new(WebPlacesPerAddress);
+    /// <summary>
+    /// The places of each address's web requests: a request holds one while it is dealt with, which is while it waits for a turn
+    /// in the scheduler and while its route acts, and the rest of that address's wait for one, holding no thread, in the order in
+    /// which they came. An address's places are forgotten a while after they were last used, since any of 127.0.0.0/8 may come.
+    /// </summary>
+    public PartitionedRateLimiter<IPAddress> WebLines { get; } = PartitionedRateLimiter.Create<IPAddress, IPAddress>(address =>
+        RateLimitPartition.GetConcurrencyLimiter(address, _ => new ConcurrencyLimiterOptions
+        {
+            PermitLimit = WebPlacesPerAddress,
+            QueueLimit = int.MaxValue,
+            QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+        }));
 
     public int GamePort { get; set; }
 
@@ -72,6 +86,7 @@ sealed class BackendContext : IDisposable
     public void Dispose()
     {
         Scheduler.Dispose();
+        WebLines.Dispose();
         Database.Dispose();
         folderLock.Dispose();
     }

@@ -7,8 +7,8 @@ namespace Loquard.Backend.Sockets;
 
 /// <summary>
 /// One client's socket. Sending only queues, so a client that stops reading cannot hold up a table; and the requests that it has
-/// sent wait in a short queue of their own for their <see cref="Turns"/>, so a client that sends faster than they are dealt with
-/// is simply no longer read from until they are.
+/// sent wait in a short queue of their own, to be dealt with one at a time in their turns, so a client that sends faster than
+/// they are dealt with is simply no longer read from until they are.
 /// </summary>
 sealed class Connection
 {
@@ -35,8 +35,6 @@ sealed class Connection
     long lastHeard;
     long lastAsked;
     int unanswered;
-    int inLine;
-    bool ended;
 
     public Connection(Socket socket, TimeProvider time, long number)
     {
@@ -127,33 +125,20 @@ sealed class Connection
     /// <summary>No request follows; the last turn ends the session.</summary>
     public void StopQueueing() => waiting.Writer.TryComplete();
 
-    /// <summary>Whether it has something for a turn: a request, or its end.</summary>
-    public bool WantsTurn => waiting.Reader.Count > 0 || (waiting.Reader.Completion.IsCompleted && !Volatile.Read(ref ended));
-
-    /// <summary>Marks it as waiting in the line of turns. False when it already is.</summary>
-    public bool JoinLine() => Interlocked.Exchange(ref inLine, 1) == 0;
-
-    /// <summary>Deals with its oldest request, or with its end once it has no more. Only for the thread of turns.</summary>
-    public void TakeTurn(Action<Connection, Request> handle, Action<Connection> end)
+    /// <summary>
+    /// Deals with its requests one at a time, in the order in which they came, and ends its session after the last. Only once, for
+    /// the game server: a request waits for its turn holding no thread, and only this one of the connection's waits for one.
+    /// </summary>
+    public async Task AnswerAsync(Func<Connection, Request, ValueTask> handle, Func<Connection, ValueTask> end)
     {
-        try
+        await foreach (var (request, length) in waiting.Reader.ReadAllAsync())
         {
-            if (waiting.Reader.TryRead(out var next))
-            {
-                handle(this, next.Request);
-                CountHandled(next.Length);
-                Interlocked.Decrement(ref unanswered);
-            }
-            else if (waiting.Reader.Completion.IsCompleted && !ended)
-            {
-                Volatile.Write(ref ended, true);
-                end(this);
-            }
+            await handle(this, request);
+            CountHandled(length);
+            Interlocked.Decrement(ref unanswered);
         }
-        finally
-        {
-            Volatile.Write(ref inLine, 0);
-        }
+
+        await end(this);
     }
 
     public void Send(Response message)

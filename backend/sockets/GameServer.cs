@@ -19,7 +19,6 @@ sealed class GameServer : IDisposable
     // Who sits in which running game, for the threads that weigh connections; the tables themselves belong to the scheduler.
     readonly ConcurrentDictionary<long, long> playing = [];
     readonly ITimer sweeper;
-    readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
     long admitted;
@@ -39,7 +38,6 @@ sealed class GameServer : IDisposable
         backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
 
         backend.Scheduler.Run(FollowTheGames);
-        turns = new Turns(Handle, End, backend.Options.OnError);
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
         var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
@@ -69,8 +67,6 @@ sealed class GameServer : IDisposable
         {
             connection.Close();
         }
-
-        turns.Dispose();
     }
 
     static Socket Listen(int preferredPort)
@@ -159,6 +155,7 @@ sealed class GameServer : IDisposable
         connections[connection] = true;
         _ = connection.WriteQueuedFramesAsync();
         _ = Task.Run(() => ServeAsync(connection));
+        _ = AnswerAsync(connection);
     }
 
     /// <summary>Closes the peer that gives the least, unless every one is worth keeping.</summary>
@@ -218,13 +215,12 @@ sealed class GameServer : IDisposable
                 // A ping waits for no one, but its answer still comes after those of the requests that came before it.
                 if (request is PingRequest && connection.IsAnswered)
                 {
-                    Handle(connection, request);
+                    Pong(connection);
                     connection.CountHandled(body.Length);
                 }
                 else
                 {
                     await connection.QueueAsync(request, body.Length);
-                    turns.Want(connection);
                 }
             }
         }
@@ -237,18 +233,32 @@ sealed class GameServer : IDisposable
             connection.Close();
             connections.TryRemove(connection, out _);
             connection.StopQueueing();
-            turns.Want(connection);
         }
     }
 
-    void Handle(Connection connection, Request request)
+    // Its requests wait for their turns in the line of its address, one at a time, holding no thread.
+    async Task AnswerAsync(Connection connection)
     {
-        // The client takes three seconds of silence for a bad connection.
+        try
+        {
+            await connection.AnswerAsync(HandleAsync, End);
+        }
+        catch (Exception exception)
+        {
+            backend.Options.OnError(exception);
+        }
+    }
+
+    // The client takes three seconds of silence for a bad connection.
+    void Pong(Connection connection) => connection.Send(new PingResponse { MessageTime = backend.Now.ToUnixTimeSeconds() });
+
+    async ValueTask HandleAsync(Connection connection, Request request)
+    {
         if (request is PingRequest)
         {
-            connection.Send(new PingResponse { MessageTime = backend.Now.ToUnixTimeSeconds() });
+            Pong(connection);
         }
-        else if (!backend.Scheduler.TryRun(connection.Address, () => backend.Messages.Dispatch(connection, request)))
+        else if (!await backend.Scheduler.TryRunAsync(connection.Address, () => backend.Messages.Dispatch(connection, request)))
         {
             connection.Refuse(request, ErrorCodes.InternalError);
         }
@@ -258,5 +268,5 @@ sealed class GameServer : IDisposable
         }
     }
 
-    void End(Connection connection) => backend.Scheduler.TryRun(connection.Address, () => backend.Sessions.End(connection));
+    async ValueTask End(Connection connection) => await backend.Scheduler.TryRunAsync(connection.Address, () => backend.Sessions.End(connection));
 }

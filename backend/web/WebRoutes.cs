@@ -4,7 +4,7 @@ namespace Loquard.Backend.Web;
 /// One route: its method and pattern, the longest body that it reads (none when 0), what it reads of it, its handler, and what it
 /// checks in the scheduler before a byte of a body is read, which answers in the handler's place when it refuses.
 /// </summary>
-sealed record WebRoute(string Method, string Pattern, int BodyLimit, WebShape? Body, Func<WebCall, object> Handler, Func<WebCall, WebReply?>? Before = null)
+sealed record WebRoute(string Method, string Pattern, int BodyLimit, WebShape? Body, Func<WebCall, ValueTask<object>> Handler, Func<WebCall, WebReply?>? Before = null)
 {
     public bool ReadsBody => BodyLimit > 0;
 }
@@ -49,8 +49,8 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
     public WebReply? AccountRefusal(WebCall call) => AccountOf(call) is null ? WebReply.Unauthorized : null;
 
     /// <summary>
-    /// A route whose handler runs on the request's own thread, outside the scheduler, and takes its turns in it with
-    /// <see cref="Scheduler.Run{T}"/> for whatever it reads or changes of the back end. What it returns must hold no live state.
+    /// A route whose handler runs outside the scheduler, and takes its turns in it with
+    /// <see cref="Scheduler.RunAsync{T}(Func{T})"/> for whatever it reads or changes of the back end. What it returns must hold no live state.
     /// A JSON body is parsed here, before that; one that does not fit <paramref name="body"/> gets 422 naming the field at fault when
     /// the handler reads it, so that a route that checks its caller first says nothing of its body to a stranger. A handler reads
     /// its body only into the record that <paramref name="body"/> was made from, or reads its bytes when it has no shape.
@@ -60,10 +60,10 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
     /// What refuses a call before a byte of its body is read, in the scheduler: a caller without a token, an address that leads
     /// nowhere. It changes nothing, and the handler checks again in its own turn.
     /// </param>
-    public void Outside(string route, int bodyLimit, Func<WebCall, object> handler, WebShape? body = null, Func<WebCall, WebReply?>? before = null)
+    public void Outside(string route, int bodyLimit, Func<WebCall, ValueTask<object>> handler, WebShape? body = null, Func<WebCall, WebReply?>? before = null)
     {
         var parts = route.Split(' ', 2);
-        routes.Add(new WebRoute(parts[0], parts[1], bodyLimit, body, call =>
+        routes.Add(new WebRoute(parts[0], parts[1], bodyLimit, body, async call =>
         {
             call.Shape = body;
             if (body is not null)
@@ -73,7 +73,7 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
 
             try
             {
-                return handler(call);
+                return await handler(call);
             }
             catch (MalformedBodyException malformed)
             {
@@ -83,7 +83,7 @@ sealed class WebRoutes(Tokens tokens, PlayerStore players, Scheduler scheduler)
     }
 
     void InScheduler(string route, Func<WebCall, object> handler, WebShape? body, Func<WebCall, WebReply?>? before) =>
-        Outside(route, body is null ? NoBody : DefaultBodyLimit, call => scheduler.Run(() => WebReply.Of(handler(call))), body, before);
+        Outside(route, body is null ? NoBody : DefaultBodyLimit, async call => await scheduler.RunAsync(() => WebReply.Of(handler(call))), body, before);
 
     /// <summary>The player whose web token the call carries. Only in the scheduler.</summary>
     public Player? PlayerOf(WebCall call) =>

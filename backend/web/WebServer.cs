@@ -1,4 +1,5 @@
 using System.Net;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
@@ -21,6 +22,9 @@ sealed class WebServer : IDisposable
     const string ArrivedKey = "arrived";
     const string RequestKey = "request";
     const string PlainLengthKey = "plain length";
+
+    // What a route's check before its body answers when it does not refuse; no reply.
+    static readonly WebReply NotRefused = new(0, "");
 
     /// <summary>Bytes that the web server reads ahead of a route on one connection.</summary>
     public const int ReadAhead = 32 << 10;
@@ -193,7 +197,7 @@ sealed class WebServer : IDisposable
             return WebReply.TooLarge;
         }
 
-        if (route.Before is { } before && Refusal(backend, before, call) is { } refused)
+        if (route.Before is { } before && await RefusalAsync(backend, before, call, http) is { } refused)
         {
             return refused;
         }
@@ -219,23 +223,32 @@ sealed class WebServer : IDisposable
         };
     }
 
-    // An address's requests beyond its few places wait here, holding no thread, in fair turns with everyone else's.
     static async Task<WebReply> AnswerInTurnAsync(BackendContext backend, WebRoute route, WebCall call, HttpContext http)
     {
-        using var place = await backend.WebLines.EnterAsync(Scheduler.Caller as IPAddress ?? IPAddress.None, http.RequestAborted);
-        return Answer(backend, route, call);
+        using var place = await PlaceAsync(backend, http);
+        return await AnswerAsync(backend, () => route.Handler(call));
     }
 
-    static WebReply? Refusal(BackendContext backend, Func<WebCall, WebReply?> before, WebCall call)
+    // Asked in one of the address's places too, and given back before the body is read: a body that comes slowly holds none.
+    static async Task<WebReply?> RefusalAsync(BackendContext backend, Func<WebCall, WebReply?> before, WebCall call, HttpContext http)
     {
-        try
+        using var place = await PlaceAsync(backend, http);
+        var reply = await AnswerAsync(backend, async () => await backend.Scheduler.RunAsync(() => before(call)) ?? NotRefused);
+        return ReferenceEquals(reply, NotRefused) ? null : reply;
+    }
+
+    // An address's requests beyond its few places wait here, holding no thread, and then in fair turns with everyone else's.
+    static async Task<RateLimitLease> PlaceAsync(BackendContext backend, HttpContext http)
+    {
+        var place = await backend.WebLines.AcquireAsync(Scheduler.Caller as IPAddress ?? IPAddress.None, 1, http.RequestAborted);
+        if (!place.IsAcquired)
         {
-            return backend.Scheduler.Run(() => before(call));
+            // Only when the back end has stopped.
+            place.Dispose();
+            throw new ObjectDisposedException(typeof(Scheduler).FullName);
         }
-        catch (ObjectDisposedException exception) when (exception.ObjectName == typeof(Scheduler).FullName)
-        {
-            return WebReply.Error(StatusCodes.Status500InternalServerError, "internal error");
-        }
+
+        return place;
     }
 
     // A body that is still coming at its deadline holds its connection no longer.
@@ -286,11 +299,12 @@ sealed class WebServer : IDisposable
         }
     }
 
-    static WebReply Answer(BackendContext backend, WebRoute route, WebCall call)
+    // What the work answers; what it throws is reported, and answered 500.
+    static async Task<WebReply> AnswerAsync(BackendContext backend, Func<ValueTask<object>> work)
     {
         try
         {
-            return WebReply.Of(route.Handler(call));
+            return WebReply.Of(await work());
         }
         catch (ObjectDisposedException exception) when (exception.ObjectName == typeof(Scheduler).FullName)
         {

@@ -12,6 +12,7 @@ internal static class Benches
         ("tracking", TrackingBench.Measure),
         ("backend", BackendBench.Measure),
         ("fair turns", FairTurnsBench.Measure),
+        ("busy addresses", FairTurnsBench.MeasureBusyAddresses),
     ];
 
     /// <summary>The benches that run the whole game, each in a process of its own.</summary>

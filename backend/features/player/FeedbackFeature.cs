@@ -48,10 +48,10 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
     /// </summary>
     WebReply? Unclaimable(WebCall call, string kind) => Claim(call, kind, call.Announced ?? 0, take: false) as WebReply;
 
-    object Receive(WebCall call, bool signedIn)
+    async ValueTask<object> Receive(WebCall call, bool signedIn)
     {
         var body = call.Body<FeedbackWebBody>();
-        var admitted = backend.Scheduler.Run(() => Admit(call, signedIn, body));
+        var admitted = await backend.Scheduler.RunAsync(() => Admit(call, signedIn, body));
         if (admitted is not Admission admission)
         {
             return admitted;
@@ -103,9 +103,9 @@ sealed class FeedbackFeature(BackendContext backend) : IFeature
 
     // A ticket tried on the other kind's address, or refused for want of room, stays good for its own file. One whose message
     // has been deleted meanwhile is gone for good.
-    object Upload(WebCall call, string kind)
+    async ValueTask<object> Upload(WebCall call, string kind)
     {
-        var claimed = backend.Scheduler.Run(() => Claim(call, kind, call.Bytes.Length, take: true));
+        var claimed = await backend.Scheduler.RunAsync(() => Claim(call, kind, call.Bytes.Length, take: true));
         if (claimed is not string file)
         {
             return claimed;

@@ -19,15 +19,15 @@ sealed class PicturesFeature(BackendContext backend) : IFeature
 
     public void Install()
     {
-        backend.Web.Outside("GET /AvatarPictures/Avatar_{index}.png", WebRoutes.NoBody, call =>
+        backend.Web.Outside("GET /AvatarPictures/Avatar_{index}.png", WebRoutes.NoBody, call => ValueTask.FromResult<object>(
             int.TryParse(call.Route("index"), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < BotAvatars.Count
                 ? Portrait(BotFace(index))
-                : WebReply.NotFound);
+                : WebReply.NotFound));
 
         // The access token in the query is not needed: every test user's picture is public.
-        backend.Web.Outside("GET /graph/{id}/picture", WebRoutes.NoBody, call =>
+        backend.Web.Outside("GET /graph/{id}/picture", WebRoutes.NoBody, async call =>
             long.TryParse(call.Route("id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id > 0
-            && backend.Scheduler.Run(() => backend.Accounts.HasFacebookUser(id))
+            && await backend.Scheduler.RunAsync(() => backend.Accounts.HasFacebookUser(id))
                 ? Portrait(id)
                 : WebReply.NotFound);
     }

@@ -45,7 +45,7 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
         };
     }
 
-    object Receive(WebCall call)
+    async ValueTask<object> Receive(WebCall call)
     {
         // A caller without a token was refused before its body was read, unless its token has gone since. A batch too large is
         // refused before anything else, as a body too long is.
@@ -55,7 +55,7 @@ sealed class TrackingFeature(BackendContext backend) : IFeature
             return WebReply.TooLarge;
         }
 
-        if (backend.Scheduler.Run(() => backend.Web.AccountOf(call)) is null)
+        if (await backend.Scheduler.RunAsync(() => backend.Web.AccountOf(call)) is null)
         {
             return WebReply.Unauthorized;
         }
