@@ -24,7 +24,14 @@ enum GamePeerStanding
     /// </summary>
     Idle,
 
-    /// <summary>At a table, or heard from and asked lately.</summary>
+    /// <summary>
+    /// A player away from the tables who has been heard from and has asked lately: in the lobby, or in a lesson, which is played
+    /// on the client. It gives way only when nobody of a lower standing is left, the one that came first, since a full port must
+    /// still take a newcomer; the game hears its connection end and logs in again by itself.
+    /// </summary>
+    Watching,
+
+    /// <summary>At a table, in a game or waiting for one: never let go for room, however little it sends.</summary>
     Kept,
 }
 
@@ -36,7 +43,7 @@ sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvide
     Connection? least;
     (GamePeerStanding Standing, long Order, long Number) leastRank;
 
-    /// <summary>The one to let go of, or null when every connection weighed is kept.</summary>
+    /// <summary>The one to let go of, or null when every connection weighed sits at a table.</summary>
     public Connection? Found => least;
 
     public void Weigh(Connection connection)
@@ -50,7 +57,7 @@ sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvide
             _ when atTable(connection.Player) => (GamePeerStanding.Kept, 0),
             { LastHeard: var heard } when time.GetElapsedTime(heard, now) >= limits.Quiet => (GamePeerStanding.Quiet, heard),
             { LastAsked: var asked } when time.GetElapsedTime(asked, now) >= limits.Idle => (GamePeerStanding.Idle, asked),
-            _ => (GamePeerStanding.Kept, 0),
+            _ => (GamePeerStanding.Watching, connection.Opened),
         };
 
         var ranked = (rank.Standing, rank.Order, connection.Number);

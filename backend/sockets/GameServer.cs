@@ -120,7 +120,7 @@ sealed class GameServer : IDisposable
 
     /// <summary>
     /// Takes a new connection in. At a limit, the peer that gives the least gives way to it, since a login may be on its way on the
-    /// new one; when every peer is worth keeping, the new one is turned away.
+    /// new one; only when every peer sits at a table is the new one turned away.
     /// </summary>
     void Admit(Socket socket)
     {
@@ -161,7 +161,7 @@ sealed class GameServer : IDisposable
         _ = Task.Run(() => ServeAsync(connection));
     }
 
-    /// <summary>Closes the peer that gives the least, unless every one is worth keeping.</summary>
+    /// <summary>Closes the peer that gives the least, unless every one sits at a table.</summary>
     void ShedOne()
     {
         if (OneToLetGo(from: null) is { } givingWay)
@@ -170,7 +170,7 @@ sealed class GameServer : IDisposable
         }
     }
 
-    /// <summary>The peer that gives the least, of all or of those from one address, unless every one is worth keeping.</summary>
+    /// <summary>The peer that gives the least, of all or of those from one address, unless every one sits at a table.</summary>
     Connection? OneToLetGo(IPAddress? from)
     {
         var least = new LeastWorth(limits, AtTables(), backend.Options.Time);
