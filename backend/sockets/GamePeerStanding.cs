@@ -9,7 +9,10 @@ enum GamePeerStanding
     /// <summary>Part of the way through a request that a client would have written in one piece, holding a buffer for it.</summary>
     Stalled,
 
-    /// <summary>Logged in, and has asked for nothing since, pings aside: the client asks for its items the moment it logs in.</summary>
+    /// <summary>
+    /// Logged in, and has asked for nothing since, pings aside: the client asks for its items the moment it first logs in. A player
+    /// who has asked for anything since the server started is none, since the client asks nothing when it logs in again.
+    /// </summary>
     Silent,
 
     /// <summary>Not logged in yet: the client logs in the moment it connects, so this may be a player on the way in.</summary>

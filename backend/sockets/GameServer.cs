@@ -18,6 +18,10 @@ sealed class GameServer : IDisposable
 
     // Who sits in which running game, for the threads that weigh connections; the tables themselves belong to the scheduler.
     readonly ConcurrentDictionary<long, long> playing = [];
+
+    // The players who have asked for something since the server started. The game asks for its items at its first login, and
+    // nothing at a login that brings it back after its connection ended, so a player back in the lobby is no silent guest.
+    readonly ConcurrentDictionary<long, bool> spoken = [];
     readonly ITimer sweeper;
     readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
@@ -253,6 +257,14 @@ sealed class GameServer : IDisposable
             connection.Refuse(request, ErrorCodes.InternalError);
         }
         else if (request is not LoginRequest)
+        {
+            connection.Spoke();
+            if (connection.Uid is { } speaker)
+            {
+                spoken.TryAdd(speaker, true);
+            }
+        }
+        else if (connection.Uid is { } uid && spoken.ContainsKey(uid))
         {
             connection.Spoke();
         }

@@ -118,10 +118,12 @@ public sealed class CrowdedGameServerTests
         Assert.Equal([true, false, false, false, false], watchers.Select(watcher => watcher.HasBeenDropped()));
         Assert.Throws<EndOfStreamException>(() => watchers[0].ReadNext());
 
-        // Its game logs in again on a new connection, with the token that it has, and the next oldest makes room.
+        // Its game logs in again on a new connection, with the token that it has, and the next oldest makes room. Back in the
+        // lobby, the game asks for nothing, and is no silent guest for that: the next newcomer takes the next one's place.
         Assert.True(watchers[0].Connect(new IPAddress([127, 0, 0, 2])).Success);
-        watchers[0].Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest());
         Assert.Equal([false, true, false, false, false], watchers.Select(watcher => watcher.HasBeenDropped()));
+        Assert.NotNull(Newcomer(stage, IPAddress.Loopback));
+        Assert.Equal([false, true, true, false, false], watchers.Select(watcher => watcher.HasBeenDropped()));
         atTable.CatchUp();
         newcomer.CatchUp();
     }
