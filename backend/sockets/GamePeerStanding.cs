@@ -40,14 +40,24 @@ enum GamePeerStanding
 
 /// <summary>Finds the connection that gives the least, in one pass over them all, since an attack brings thousands.</summary>
 /// <param name="atTable">Whether a player sits at a table, in a game or waiting for one.</param>
-sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvider time)
+/// <param name="limit">The limit that room is made under: of one address, or in all.</param>
+sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvider time, int limit)
 {
+    // Newcomers that come together, such as games let go at once that log in again at once, would otherwise make each other give
+    // way while they log in: so long as no more than a sixteenth of the limit, and 16 at most, are logging in or have only just
+    // logged in, they are passed over for the others. A crowd larger than that is a flood, and its oldest goes first again.
+    readonly int spared = Math.Min(16, limit / 16);
     readonly long now = time.GetTimestamp();
     Connection? least;
     (GamePeerStanding Standing, long Order, long Number) leastRank;
+    Connection? leastArriving;
+    (GamePeerStanding Standing, long Order, long Number) leastArrivingRank;
+    int arriving;
 
     /// <summary>The one to let go of, or null when every connection weighed sits at a table.</summary>
-    public Connection? Found => least;
+    public Connection? Found => arriving > spared && leastArriving is not null && (least is null || leastArrivingRank.CompareTo(leastRank) < 0)
+        ? leastArriving
+        : least ?? leastArriving;
 
     public void Weigh(Connection connection)
     {
@@ -64,7 +74,15 @@ sealed class LeastWorth(PeerLimits limits, Func<long, bool> atTable, TimeProvide
         };
 
         var ranked = (rank.Standing, rank.Order, connection.Number);
-        if (rank.Standing != GamePeerStanding.Kept && (least is null || ranked.CompareTo(leastRank) < 0))
+        if (rank.Standing is GamePeerStanding.LoggingIn or GamePeerStanding.Silent)
+        {
+            arriving++;
+            if (leastArriving is null || ranked.CompareTo(leastArrivingRank) < 0)
+            {
+                (leastArriving, leastArrivingRank) = (connection, ranked);
+            }
+        }
+        else if (rank.Standing != GamePeerStanding.Kept && (least is null || ranked.CompareTo(leastRank) < 0))
         {
             (least, leastRank) = (connection, ranked);
         }

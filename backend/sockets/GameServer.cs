@@ -177,7 +177,7 @@ sealed class GameServer : IDisposable
     /// <summary>The peer that gives the least, of all or of those from one address, unless every one sits at a table.</summary>
     Connection? OneToLetGo(IPAddress? from)
     {
-        var least = new LeastWorth(limits, AtTables(), backend.Options.Time);
+        var least = new LeastWorth(limits, AtTables(), backend.Options.Time, from is null ? total : limits.PerAddress);
         foreach (var (peer, _) in connections)
         {
             if (from is null || peer.Address.Equals(from))

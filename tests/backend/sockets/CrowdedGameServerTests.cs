@@ -253,6 +253,34 @@ public sealed class CrowdedGameServerTests
         atTable.CatchUp();
     }
 
+    /// <summary>
+    /// Newcomers that come together, as games let go at once come back, do not make each other give way while few are logging in:
+    /// each takes a place from the lobby. Once more than a sixteenth of the places are logging in, it is a flood, and its oldest goes.
+    /// </summary>
+    [Fact]
+    public void NewcomersThatComeTogetherTakePlacesFromTheLobbyUntilTheyAreAFlood()
+    {
+        const int Limit = 32;
+        const int Spared = Limit / 16;
+        using var stage = new Stage(options => options with { Peers = new PeerLimits { Total = Limit } });
+        var watchers = Enumerable.Range(2, Limit).Select(n => Guest(stage, new IPAddress([127, 0, 0, (byte)n]))).ToList();
+        watchers.ForEach(watcher => watcher.Ask<FetchUnlockedItemsResponse>(new FetchUnlockedItemsRequest()));
+
+        List<Socket> arriving = [];
+        for (var newcomer = 0; newcomer <= Spared; newcomer++)
+        {
+            arriving.Add(Peers.Connect(stage, new IPAddress([127, 0, 1, (byte)(1 + newcomer)])));
+            Assert.True(SpinWait.SpinUntil(() => watchers[newcomer].HasBeenDropped(), Patience), $"Newcomer {newcomer} took no place.");
+        }
+
+        Assert.DoesNotContain(arriving, Peers.HasBeenDropped);
+        arriving.Add(Peers.Connect(stage, new IPAddress([127, 0, 1, 100])));
+        Assert.True(SpinWait.SpinUntil(() => Peers.HasBeenDropped(arriving[0]), Patience));
+        Assert.False(watchers[Spared + 1].HasBeenDropped());
+        Assert.DoesNotContain(arriving[1..], Peers.HasBeenDropped);
+        arriving.ForEach(socket => socket.Dispose());
+    }
+
     /// <summary>A new guest, logged in to the game server from that address, who has asked for nothing yet.</summary>
     static ScriptedClient Guest(Stage stage, IPAddress from)
     {
