@@ -20,8 +20,12 @@ sealed class GameServer : IDisposable
     readonly ConcurrentDictionary<long, long> playing = [];
 
     // The players who have asked for something since the server started. The game asks for its items at its first login, and
-    // nothing at a login that brings it back after its connection ended, so a player back in the lobby is no silent guest.
+    // nothing at a login that brings it back after its connection ended, so a player back in the lobby is no silent guest. Guests
+    // come and go for as long as the server runs, so past a bound it starts afresh: a player who comes back after that is taken for
+    // a silent guest once, and gives way first once more.
+    const int MostRemembered = 65_536;
     readonly ConcurrentDictionary<long, bool> spoken = [];
+    int remembered;
     readonly ITimer sweeper;
     readonly Turns turns;
     readonly CancellationTokenSource stopping = new();
@@ -259,9 +263,10 @@ sealed class GameServer : IDisposable
         else if (request is not LoginRequest)
         {
             connection.Spoke();
-            if (connection.Uid is { } speaker)
+            if (connection.Uid is { } speaker && spoken.TryAdd(speaker, true) && Interlocked.Increment(ref remembered) > MostRemembered)
             {
-                spoken.TryAdd(speaker, true);
+                spoken.Clear();
+                Volatile.Write(ref remembered, 0);
             }
         }
         else if (connection.Uid is { } uid && spoken.ContainsKey(uid))
