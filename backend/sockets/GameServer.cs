@@ -18,6 +18,14 @@ sealed class GameServer : IDisposable
 
     // Who sits in which running game, for the threads that weigh connections; the tables themselves belong to the scheduler.
     readonly ConcurrentDictionary<long, long> playing = [];
+
+    // The players who have asked for something since the server started. The game asks for its items at its first login, and
+    // nothing at a login that brings it back after its connection ended, so a player back in the lobby is no silent guest. Guests
+    // come and go for as long as the server runs, so past a bound it starts afresh: a player who comes back after that is taken for
+    // a silent guest once, and gives way first once more.
+    const int MostRemembered = 65_536;
+    readonly ConcurrentDictionary<long, bool> spoken = [];
+    int remembered;
     readonly ITimer sweeper;
     readonly CancellationTokenSource stopping = new();
     readonly Task accepting;
@@ -116,7 +124,7 @@ sealed class GameServer : IDisposable
 
     /// <summary>
     /// Takes a new connection in. At a limit, the peer that gives the least gives way to it, since a login may be on its way on the
-    /// new one; when every peer is worth keeping, the new one is turned away.
+    /// new one; only when every peer sits at a table is the new one turned away.
     /// </summary>
     void Admit(Socket socket)
     {
@@ -158,7 +166,7 @@ sealed class GameServer : IDisposable
         _ = AnswerAsync(connection);
     }
 
-    /// <summary>Closes the peer that gives the least, unless every one is worth keeping.</summary>
+    /// <summary>Closes the peer that gives the least, unless every one sits at a table.</summary>
     void ShedOne()
     {
         if (OneToLetGo(from: null) is { } givingWay)
@@ -167,10 +175,10 @@ sealed class GameServer : IDisposable
         }
     }
 
-    /// <summary>The peer that gives the least, of all or of those from one address, unless every one is worth keeping.</summary>
+    /// <summary>The peer that gives the least, of all or of those from one address, unless every one sits at a table.</summary>
     Connection? OneToLetGo(IPAddress? from)
     {
-        var least = new LeastWorth(limits, AtTables(), backend.Options.Time);
+        var least = new LeastWorth(limits, AtTables(), backend.Options.Time, from is null ? total : limits.PerAddress);
         foreach (var (peer, _) in connections)
         {
             if (from is null || peer.Address.Equals(from))
@@ -263,6 +271,15 @@ sealed class GameServer : IDisposable
             connection.Refuse(request, ErrorCodes.InternalError);
         }
         else if (request is not LoginRequest)
+        {
+            connection.Spoke();
+            if (connection.Uid is { } speaker && spoken.TryAdd(speaker, true) && Interlocked.Increment(ref remembered) > MostRemembered)
+            {
+                spoken.Clear();
+                Volatile.Write(ref remembered, 0);
+            }
+        }
+        else if (connection.Uid is { } uid && spoken.ContainsKey(uid))
         {
             connection.Spoke();
         }

@@ -17,13 +17,15 @@ public sealed class FarPastTheBoundsSoak
     static readonly TimeSpan Hold = TimeSpan.FromSeconds(30);
     static readonly TimeSpan Every = TimeSpan.FromMilliseconds(200);
 
-    // 1,024 descriptors leave the web server about 100 places. 512 slow bodies from 64 addresses each open again at once whenever
-    // they are cut off or turned away; meanwhile eight players each ask every few seconds on a kept-alive connection, trying once
-    // more on a failure as the game does, new guests come in one after another, and a logged-in player pings.
-    [Fact(Explicit = true)]
-    public void FiveHundredConnectionsReopeningAgainstAHundredPlaces()
+    // 1,024 descriptors leave the web server about 100 places, and 730 about 60. 512 slow bodies from 64 addresses each open again
+    // at once whenever they are cut off or turned away; meanwhile eight players each ask every few seconds on a kept-alive
+    // connection, trying once more on a failure as the game does, new guests come in one after another, and a logged-in player pings.
+    [Theory(Explicit = true)]
+    [InlineData(1024)]
+    [InlineData(730)]
+    public void FiveHundredConnectionsReopeningAgainstAHundredPlaces(int descriptors)
     {
-        using var backend = new BackendProcess(descriptors: 1024);
+        using var backend = new BackendProcess(descriptors);
         using var pinging = RemotePlayer.LogIn(backend.Url, backend.GamePort, Patience);
         var kept = Enumerable.Range(0, KeptAlive).Select(_ => new HttpClient(
             new SocketsHttpHandler { UseProxy = false, PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1) })

@@ -69,9 +69,11 @@ public sealed class StalledPeerTests : IDisposable
         var others = new[] { Speaking(limited.NewPlayer()), Speaking(limited.NewPlayer()) };
         Assert.Equal([true, true], [.. new[] { second, third }.Select(GoesInTime)]);
 
-        // When everyone has logged in and been heard from lately, it is the newcomer who is turned away.
-        Assert.True(GoesInTime(Peer(limited)));
-        Array.ForEach([player, .. others], client => client.CatchUp());
+        // When everyone has logged in and been heard from lately, the player who came first makes room, and sees its connection end.
+        var newcomer = Peer(limited);
+        Assert.True(GoesInTime(player.Socket!));
+        Assert.False(Peers.HasBeenDropped(newcomer));
+        Array.ForEach(others, client => client.CatchUp());
     }
 
     // The server may take a connection in, and so make room, some seconds after it was made while the suite's other tests hold

@@ -22,6 +22,9 @@ sealed class RemotePlayer : IDisposable
 
     public LoginResponse Login { get; private set; } = null!;
 
+    /// <summary>The token that it logged in to the game server with.</summary>
+    public string GameToken { get; private init; } = "";
+
     /// <summary>Whether the server has closed the connection, as far as can be seen at once. Reads nothing that it has sent.</summary>
     public bool HasBeenDropped => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
 
@@ -49,6 +52,12 @@ sealed class RemotePlayer : IDisposable
         });
 
         loggedInToWeb?.Invoke();
+        return Connect(gamePort, (string)login["game_token"]!, patience, from, silent);
+    }
+
+    /// <summary>Logs in to the game server on a new connection with a game token that the web login gave, as the game does again when its connection ends.</summary>
+    public static RemotePlayer Connect(int gamePort, string gameToken, TimeSpan patience, IPAddress? from = null, bool silent = false)
+    {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = (int)patience.TotalMilliseconds };
         if (from is not null)
         {
@@ -56,8 +65,8 @@ sealed class RemotePlayer : IDisposable
         }
 
         socket.Connect(IPAddress.Loopback, gamePort);
-        var player = new RemotePlayer(socket);
-        player.Send(new LoginRequest { GameToken = (string)login["game_token"]! });
+        var player = new RemotePlayer(socket) { GameToken = gameToken };
+        player.Send(new LoginRequest { GameToken = gameToken });
         player.Login = player.Next<LoginResponse>();
         Assert.Equal(0, player.Login.ErrorCode);
         if (!silent)
