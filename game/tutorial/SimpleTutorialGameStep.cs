@@ -1,6 +1,9 @@
 namespace Loquard.Tutorial;
 
-/// <summary>A step that only explains: one popup, done when its button is pressed. The table takes no cards meanwhile.</summary>
+/// <summary>
+/// A step that only explains: one popup, done when its button is pressed. The table takes no cards meanwhile, and the turn's
+/// time stands still.
+/// </summary>
 public abstract class SimpleTutorialGameStep : TutorialGameStep
 {
     private bool _wasDeckEnabled;
@@ -24,6 +27,7 @@ public abstract class SimpleTutorialGameStep : TutorialGameStep
         (_wasDeckEnabled, _wasPileEnabled) = (deck.IsEnabled(), pile.IsEnabled());
         deck.SetEnable(false);
         pile.SetEnable(false);
+        TutorialTable.HoldTurnClock(true);
     }
 
     protected override Task InternalStart()
@@ -48,6 +52,7 @@ public abstract class SimpleTutorialGameStep : TutorialGameStep
 
     protected override void InternalDispose()
     {
+        TutorialTable.HoldTurnClock(false);
         SceneLocator.Get<IDeckCardHolder>().SetEnable(_wasDeckEnabled);
         SceneLocator.Get<IPileCardHolder>().SetEnable(_wasPileEnabled);
     }

@@ -17,5 +17,8 @@ public interface IProfileWidgetManager
 
     void DisablePlayerTimer(long uid);
 
+    /// <summary>Stops the running timer where it stands, or lets it run on from there.</summary>
+    void HoldTimers(bool held);
+
     ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId);
 }

@@ -76,6 +76,8 @@ public sealed class ProfileWidgetManager(IReadOnlyList<ProfileWidget3d> widgetRe
 
     public void DisablePlayerTimer(long uid) => _widgets.Find(widget => widget.PlayerId == uid)?.ToggleTimer(false);
 
+    public void HoldTimers(bool held) => _widgets.ForEach(widget => widget.HoldTimer(held));
+
     public ProfileWidget3d? GetWidgetViewerByPlayerId(long playerId)
     {
         // Asked every frame while a vote's answers stand by the seats, so it walks the seats without allocating.

@@ -71,6 +71,9 @@ public interface IMeldAreaView
 
     void DisableUserTimer(long playerId);
 
+    /// <summary>Stops the burning fuse where it stands, or lets it burn on from there.</summary>
+    void HoldTimers(bool held);
+
     MeldOpeningAreaView GetMeldOpeningAreaViewOfPlayer(int seatIndex);
 
     MeldViewInfo? GetMeldViewInfoByMeldId(int meldId);

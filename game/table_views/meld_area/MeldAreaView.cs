@@ -290,6 +290,8 @@ public sealed class MeldAreaView : Component, IMeldAreaView, IDisposable
 
     public void DisableUserTimer(long playerId) => Infos.Find(info => info.PlayerId == playerId)?.StopTimer();
 
+    public void HoldTimers(bool held) => Infos.ForEach(info => info.HoldTimer(held));
+
     public string DebugMeldViewInfo() =>
         $"* MeldAreaViewInfo: {Environment.NewLine}"
         + string.Concat(Game.OrderedPlayers.Zip(Rows, (uid, row) => $"\r\n-PlayerId: {uid}{row}"));

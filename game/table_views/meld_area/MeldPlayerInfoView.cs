@@ -16,6 +16,7 @@ public sealed class MeldPlayerInfoView : Component
     private const float IconMargin = 0.11f;
 
     private readonly TimerColorController _timerColorController = new();
+    private Tween? _burn;
     private Color _nameColor;
     private Color _iconColor;
     private float _shown = 1;
@@ -110,6 +111,20 @@ public sealed class MeldPlayerInfoView : Component
         Burn(remainingTime, turnTime);
     }
 
+    /// <summary>Stops the fuse where it stands, or lets it burn on.</summary>
+    public void HoldTimer(bool held)
+    {
+        _timerColorController.Hold(held);
+        if (held)
+        {
+            _burn?.Pause();
+        }
+        else
+        {
+            _burn?.Play();
+        }
+    }
+
     public void StopTimer()
     {
         BackgroundPivot.KillTweens();
@@ -155,7 +170,7 @@ public sealed class MeldPlayerInfoView : Component
         Background.SetActive(true);
         BackgroundPivot.KillTweens();
         BackgroundPivot.LocalScale = new Vector3(share, 1, 1);
-        BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
+        _burn = BackgroundPivot.TweenScale(BurntOutScale, remainingTime).SetEase(Ease.Linear).OnUpdate(FollowTip);
         FollowTip();
         TimerFuseParticle.Play();
     }

@@ -42,6 +42,8 @@ public abstract class ProfileWidget3d(SeatParts parts) : PlayerAvatar3DView(part
 
     public void StopTimer() => parts.Timer.Stop();
 
+    public void HoldTimer(bool held) => parts.Timer.Hold(held);
+
     public void Reset() => PlayerId = -1;
 
     protected override void OnDestroy()

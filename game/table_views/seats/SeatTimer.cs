@@ -14,6 +14,9 @@ public sealed class SeatTimer : IDisposable
     private readonly TimerRing _ring;
     private readonly ParticleEmitter _yourTurnParticle;
     private CancellationTokenSource _turn = new();
+    private bool _isPlayerTurn;
+    private bool _isTutorial;
+    private bool _isHeld;
 
     public SeatTimer(TimerRing ring, ParticleEmitter yourTurnParticle)
     {
@@ -34,25 +37,46 @@ public sealed class SeatTimer : IDisposable
             return;
         }
 
+        (_isPlayerTurn, _isTutorial) = (isPlayerTurn, isTutorial);
         if (isPlayerTurn)
         {
             AudioService.PlaySfx(SoundType.YourTurn);
-            After(remainingTime - RemainingTimeToWarnAudio, () => AudioService.PlaySfx(SoundType.TimeWarning));
-            After(remainingTime - RemainingTimeToHaptic, () => Haptics.Play(HapticPattern.Failure));
         }
 
-        if (!isTutorial)
-        {
-            ScheduleHints(remainingTime, isPlayerTurn);
-        }
-
+        Schedule(remainingTime);
         _yourTurnParticle.Play();
         Run(remainingTime, turnTime);
+    }
+
+    /// <summary>
+    /// Stops the ring where it stands, and what the turn had still to say, until it is let go: the turn's time then runs on
+    /// from where it stood.
+    /// </summary>
+    public void Hold(bool held)
+    {
+        if (held == _isHeld || !_ring.IsRunning)
+        {
+            return;
+        }
+
+        _isHeld = held;
+        _ring.Hold(held);
+        _colors.Hold(held);
+        if (held)
+        {
+            _turn.Cancel();
+            _turn = new CancellationTokenSource();
+        }
+        else
+        {
+            Schedule(_ring.SecondsLeft);
+        }
     }
 
     /// <summary>Also silences whatever the turn still had to say.</summary>
     public void Stop()
     {
+        _isHeld = false;
         _yourTurnParticle.StopAndClear();
         _ring.Stop();
         _colors.StopTimer();
@@ -89,9 +113,21 @@ public sealed class SeatTimer : IDisposable
         action();
     }
 
-    private void ScheduleHints(float remainingTime, bool isPlayerTurn)
+    // The warnings of the player's own turn, and outside a lesson the hints that a new player hears once.
+    private void Schedule(float remainingTime)
     {
-        if (isPlayerTurn)
+        if (_isPlayerTurn)
+        {
+            After(remainingTime - RemainingTimeToWarnAudio, () => AudioService.PlaySfx(SoundType.TimeWarning));
+            After(remainingTime - RemainingTimeToHaptic, () => Haptics.Play(HapticPattern.Failure));
+        }
+
+        if (_isTutorial)
+        {
+            return;
+        }
+
+        if (_isPlayerTurn)
         {
             After(remainingTime - RemainingTimeToWarnDiscard, () => HintOnce(Constants.PlayerDiscardCardKey, SoundType.TutorialDiscard));
             After(remainingTime - RemainingTimeToWarnTakeCard, () => HintOnce(Constants.PlayerTakeCardKey, SoundType.TutorialTakeCard));

@@ -7,6 +7,9 @@ public sealed class TimerRing(SpriteRenderer arc, ParticleEmitter sparks, float 
 
     public bool IsRunning => SceneObject.ActiveSelf;
 
+    /// <summary>What is left of the turn as the ring shows it.</summary>
+    public float SecondsLeft => _countdown is { IsActive: true } countdown ? countdown.Duration - countdown.Elapsed : 0;
+
     /// <summary>The colour is toned down a little: pure green glares beside the felt.</summary>
     public void SetColor(Color color)
     {
@@ -21,6 +24,19 @@ public sealed class TimerRing(SpriteRenderer arc, ParticleEmitter sparks, float 
         Show(shareLeft);
         sparks.Play();
         _countdown = Tweens.Float(shareLeft, 0, remainingSeconds, Show).SetEase(Ease.Linear).SetLink(SceneObject);
+    }
+
+    /// <summary>Stops the ring where it stands, or lets it run on.</summary>
+    public void Hold(bool held)
+    {
+        if (held)
+        {
+            _countdown?.Pause();
+        }
+        else
+        {
+            _countdown?.Play();
+        }
     }
 
     public void Stop()

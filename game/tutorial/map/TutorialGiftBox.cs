@@ -7,6 +7,12 @@ public sealed class TutorialGiftBox : CanvasComponent
     private const float OpenSeconds = 0.9f;
     private const float SinkSeconds = 0.3f;
 
+    // The day's gift rises out of the box and is seen for a moment before the daily bonus says what it holds.
+    private const float CoinsRiseSeconds = 0.45f;
+    private const float CoinsSeenSeconds = 0.9f;
+    private static readonly Vector2 CoinsInBox = new(0, -40);
+    private static readonly Vector2 CoinsOverBox = new(0, 170);
+
     private TaskCompletionSource<bool>? _tcsForGiftBox;
     private GiftBoxRewardType _rewardType;
     private Sequence? _open;
@@ -15,6 +21,7 @@ public sealed class TutorialGiftBox : CanvasComponent
     public required RectTransform GiftBoxPivot { private get; init; }
     public required SceneObject Box { private get; init; }
     public required RectTransform Lid { private get; init; }
+    public required RectTransform Coins { private get; init; }
     public required SceneObject Burst { private get; init; }
     public required ParticleEmitter StormParticles { get; init; }
     public required ParticleEmitter BackParticles { get; init; }
@@ -32,6 +39,7 @@ public sealed class TutorialGiftBox : CanvasComponent
         GiftBoxPivot.LocalScale = new Vector3(0.5f);
         Lid.AnchoredPosition = Vector2.Zero;
         Lid.LocalRotation = Quaternion.Identity;
+        Coins.SceneObject.SetActive(false);
         Burst.SetActive(false);
         var background = Screen.Background;
         background.SceneObject.SetActive(true);
@@ -53,7 +61,7 @@ public sealed class TutorialGiftBox : CanvasComponent
         AudioService.SetMusicVolume(AudioService.FullVolume, 1);
     }
 
-    /// <summary>The open clip's event at the moment the lid comes off.</summary>
+    /// <summary>The open clip's event: the lid is off, and a day's gift has shown its coins.</summary>
     public void OnGiftBoxOpened()
     {
         if (_rewardType == GiftBoxRewardType.Jackpot)
@@ -80,6 +88,7 @@ public sealed class TutorialGiftBox : CanvasComponent
         Screen.Background.KillTweens();
         Screen.Background.SceneObject.SetActive(false);
         Box.SetActive(false);
+        Coins.SceneObject.SetActive(false);
         BackParticles.Stop();
         LightParticles.Stop();
         StormParticles.Stop();
@@ -100,7 +109,23 @@ public sealed class TutorialGiftBox : CanvasComponent
                 Burst.SetActive(true);
             })
             .Append(Lid.TweenAnchoredPosition(new Vector2(-120, 260), OpenSeconds / 3).SetEase(Ease.OutCubic))
-            .Join(Lid.TweenLocalRotation(new Vector3(0, 0, 35), OpenSeconds / 3))
+            .Join(Lid.TweenLocalRotation(new Vector3(0, 0, 35), OpenSeconds / 3));
+
+        // The jackpot's own panel is what its gift holds; the day's gift shows its coins first.
+        if (_rewardType != GiftBoxRewardType.Jackpot)
+        {
+            _open
+                .AppendCallback(() =>
+                {
+                    Coins.SceneObject.SetActive(true);
+                    (Coins.AnchoredPosition, Coins.LocalScale) = (CoinsInBox, new Vector3(0.4f));
+                })
+                .Append(Coins.TweenAnchoredPosition(CoinsOverBox, CoinsRiseSeconds).SetEase(Ease.OutBack))
+                .Join(Coins.TweenScale(1, CoinsRiseSeconds).SetEase(Ease.OutBack))
+                .AppendInterval(CoinsSeenSeconds);
+        }
+
+        _open
             .AppendCallback(OnGiftBoxOpened)
             .AppendInterval(0.5f)
             .AppendCallback(() => StormParticles.Stop())

@@ -59,6 +59,13 @@ internal static class TutorialTable
         }
     }
 
+    /// <summary>While a bubble waits for its button, the turn's ring and fuse stand where they are: the lesson is talking.</summary>
+    public static void HoldTurnClock(bool held)
+    {
+        SceneLocator.Get<IProfileWidgetManager>().HoldTimers(held);
+        MeldArea.HoldTimers(held);
+    }
+
     public static void MarkPlayersTurn()
     {
         var turnTime = GameModel.Instance.TurnTime;

@@ -47,6 +47,19 @@ public sealed class TimerColorController
         }
     }
 
+    /// <summary>Stops the colour where it stands, or lets it run on.</summary>
+    public void Hold(bool held)
+    {
+        if (held)
+        {
+            _sequence?.Pause();
+        }
+        else
+        {
+            _sequence?.Play();
+        }
+    }
+
     public void StopTimer()
     {
         _sequence?.Kill();

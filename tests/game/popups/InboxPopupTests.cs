@@ -155,6 +155,43 @@ public sealed class InboxPopupTests : UiTest
         Assert.False(inbox.IsClosing);
     }
 
+    // The collected coins wait on their chip below the header before they fly into the coin, and the inbox's ribbon hangs just
+    // under the header: the chip leaves its word whole, on a wide screen, a tablet's and a very wide one.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheCollectedCoinsFlyClearOfTheInboxsTitle(int width, int height)
+    {
+        Loquard.Engine.Screen.Resize(width, height);
+
+        // The header comes down over the lobby.
+        SignalBus.AbstractFire(new UpdateSceneForMenuSignal());
+        Host.Advance(2);
+        Bar.UpdateChips(UserModel.Instance.ChipAmount + 25_000, ChipChangeReason.CollectSentCoins);
+        Open(Collectable(collected: 0, "Mina"), Sendable());
+        Click("Collect");
+        var title = SceneObject.FindComponents<Label>().Single(label => label.Text == "INBOX" && label.SceneObject.ActiveInHierarchy);
+        var chip = Bar.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(node => node.SceneObject.Name == "Increase");
+        var seen = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Host.Step();
+            if (!OnScreen.IsDrawn(chip))
+            {
+                continue;
+            }
+
+            seen++;
+            var box = title.RectTransform.ScreenBounds();
+            var scale = box.Width / title.RectTransform.Rect.Width;
+            var word = Rect.FromCenter(box.Center, new Vector2(title.MeasureWidth() * scale, box.Height));
+            Assert.False(chip.ScreenBounds().Overlaps(word), $"frame {frame}: the chip at {chip.ScreenBounds()} covers the word INBOX at {word}");
+        }
+
+        Assert.True(seen > 10, "the collected coins never showed");
+    }
+
     private (InboxCollectAndSendTab Collect, InboxSendCoinsTab Send) Open(CollectAndSendCoinsFriendsResponse? collect, SendCoinsFriendsResponse? send)
     {
         Show(EPopupType.InboxPopup, new InboxPopupData { CollectCoinsFriendsResponse = collect, SendCoinsFriendsResponse = send });

@@ -112,4 +112,53 @@ public sealed class SecondLessonTests : LessonTest
 
         Assert.Empty(LoggedErrors);
     }
+    // The lesson talks in the player's turn, after the queen is drawn: the turn's ring round the portrait and the fuse under the
+    // row stand still as drawn for as long as a bubble waits for its button, and burn on once the player is to move again.
+    [Fact]
+    public void TheTurnsTimeStandsWhileABubbleWaitsForItsButton()
+    {
+        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo));
+
+        Host.Run(async () =>
+        {
+            await ClickWhenShown<OpponentMeldInfoTutorialGameStep>("I SEE");
+            await WaitForStep<PickQueenOfClubFromDeckTutorialGameStep>();
+            await WaitForHand();
+            await DrawFromStock();
+            var drawn = TurnDrawn();
+            Assert.True(drawn.Ring > 0 && drawn.Fuse > 0, $"the player's turn shows a ring of {drawn.Ring} and a fuse of {drawn.Fuse} pixels");
+
+            foreach (var (button, step) in ((string, Type)[])[("REALLY ?", typeof(QueenOfClubInfoTutorialGameStep)), ("INTERESTING", typeof(LayOffRuleTutorialGameStep))])
+            {
+                await Table.WaitUntil(() => Step?.GetType() == step && OnScreen.Shows(button) && Table.CanClick(button), button);
+                var before = TurnDrawn();
+                await Delay.Seconds(12);
+                var after = TurnDrawn();
+                Assert.True(
+                    Math.Abs(after.Ring - before.Ring) < 1 && Math.Abs(after.Fuse - before.Fuse) < 1,
+                    $"while {button} waited 12 s, the ring went from {before.Ring} to {after.Ring} pixels and the fuse from {before.Fuse} to {after.Fuse}");
+                await Table.Click(button);
+            }
+
+            await WaitForStep<RunOfEightOfDiamondMeldTutorialGameStep>();
+            var going = TurnDrawn();
+            await Delay.Seconds(6);
+            var gone = TurnDrawn();
+            Assert.True(
+                gone.Ring < going.Ring * 0.97f && gone.Fuse < going.Fuse * 0.97f,
+                $"6 s into the meld, the ring went from {going.Ring} to {gone.Ring} pixels and the fuse from {going.Fuse} to {gone.Fuse}");
+        }, timeoutSeconds: 300);
+
+        Assert.Empty(LoggedErrors);
+    }
+
+    /// <summary>How many pixels the player's turn ring and the fuse under the player's row cover as drawn now.</summary>
+    private static (float Ring, float Fuse) TurnDrawn()
+    {
+        var seat = SceneObject.FindComponents<ProfileWidget3d>().Single(widget => widget.PlayerId == You);
+        var row = SceneObject.FindComponents<MeldPlayerInfoView>().Single(info => info.PlayerId == You);
+        static float Area(Component owner, string name) =>
+            owner.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(part => part.SceneObject.Name == name).Sum(Drawn.Area);
+        return (Area(seat, "Arc"), Area(row, "Fuse"));
+    }
 }

@@ -67,4 +67,29 @@ public sealed class TutorialMapScreenTests : UiTest
         Assert.True(drawn.IndexOf("Welcome Board") < drawn.IndexOf("Gift Dim"));
         Assert.True(drawn.IndexOf("Play") < drawn.IndexOf("Jackpot"));
     }
+    // After the first lesson the day's gift opens, and the map shows the daily bonus once it has opened: the coins that it holds
+    // are seen rising out of it first, for as long as a newcomer needs to see them, and not under a popup.
+    [Fact]
+    public void TheDaysGiftShowsItsCoinsBeforeItCountsAsOpened()
+    {
+        var screen = SceneObject.Build(TutorialMapScreen.Build);
+        screen.MapObjects.SetGiftBoxes(1);
+        var gift = screen.MapObjects.AnimateGiftBox(GiftBoxRewardType.Empty);
+        var parts = screen.MapObjects.GiftBoxLayer.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        var (coins, box) = (parts.Single(node => node.SceneObject.Name == "Gift Coins"), parts.Single(node => node.SceneObject.Name == "Gift Box"));
+
+        var (seen, frames) = (0, 0);
+        while (!gift.IsCompleted && frames++ < 600)
+        {
+            Host.Step();
+            var drawn = OnScreen.IsVisible(coins) ? coins.ScreenBounds() : (Rect?)null;
+            if (drawn is { } over && over.Center.Y > box.ScreenBounds().Center.Y)
+            {
+                seen++;
+            }
+        }
+
+        Assert.True(gift.IsCompleted, "the gift never opened");
+        Assert.True(seen >= 45, $"the gift's coins stood out of the box for {seen} frames before it counted as opened");
+    }
 }

@@ -11,8 +11,9 @@ public sealed partial class CoinBar
         CoinAmountScaleEase = Ease.OutBack,
         CoinAmountFadeInStart = 0,
         CoinAmountFadeInDuration = 0.2f,
-        // The amount rests below the pill, clear of the header's rim, before it flies into the coin.
-        CoinAmountMove = new Vector2(-150, 122),
+        // The amount rests below the coin, clear of the header's rim, before it flies up into it. Not further in: a popup's
+        // ribbon hangs from the header's middle, and its word must stay whole.
+        CoinAmountMove = new Vector2(0, 122),
         CoinAmountDelayAfterScale = 0.5f,
         CoinAmountMoveEase = Ease.InBack,
         CoinHitScale1 = 1.35f,
