@@ -54,6 +54,7 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
         game.UpdateStackCount(game.StackCount - 1);
         await draw.PlayAnimation(botUid);
         draw.ReleaseToPool();
+        GoOnUnlessLeft();
     }
 
     private async Task PickFromPile()
@@ -63,6 +64,7 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
         take.SetData();
         await take.PlayAnimation(botUid);
         take.ReleaseToPool();
+        GoOnUnlessLeft();
     }
 
     private async Task Meld()
@@ -76,6 +78,7 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
             meld.OwnerUid = botUid;
             controller.MeldFromGameplayResponse([meld], botUid);
             await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentSetBySet));
+            GoOnUnlessLeft();
             Count(_held -= meld.Cards.Count);
         }
 
@@ -83,9 +86,14 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
         {
             controller.LayoffFromGameplayResponse(botUid, layoffs);
             await view.ReArrangeAllMeldAreasByCardView(flows.GetAnimationFlow(MeldAnimationFlowType.OpponentLayoff));
+            GoOnUnlessLeft();
             Count(_held -= layoffs.Count);
         }
     }
+
+    // An animation of the table ends on its own, also when the lesson has been left under it and the table has gone with the
+    // scene; the turn goes no further then, as it does not after a wait of the step.
+    private void GoOnUnlessLeft() => StepToken.ThrowIfCancellationRequested();
 
     // The bot's row counts its hand as each meld lands, as a real table's does, not only once the turn is over.
     private void Count(int held) => SceneLocator.Get<IMeldAreaView>().UpdateRemainingCardText(botUid, held);
@@ -97,5 +105,6 @@ public class BotTurnTutorialGameStep(TutorialBotActionConfig actionConfig, long 
         discard.SetData(ActionConfig.CardToThrow);
         await discard.PlayAnimation(botUid);
         discard.ReleaseToPool();
+        GoOnUnlessLeft();
     }
 }

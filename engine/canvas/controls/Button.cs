@@ -22,5 +22,11 @@ public class Button : Control, IPointerClickHandler
         }
     }
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
+    {
+        if (TookPress)
+        {
+            Click();
+        }
+    }
 }

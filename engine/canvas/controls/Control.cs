@@ -34,11 +34,18 @@ public abstract class Control : CanvasComponent, IPointerDownHandler, IPointerUp
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// Whether the latest press began while it responded. One that began before, such as a press meant for what stood here a
+    /// moment ago, is no click when it ends, even if the control responds by then.
+    /// </summary>
+    protected bool TookPress { get; private set; }
+
     void IHoverHandler.OnHoverChanged(bool isHovered) => IsHovered = isHovered;
 
     void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
-        if (IsResponsive)
+        TookPress = IsResponsive;
+        if (TookPress)
         {
             IsPressed = true;
             OnPress(pointer);

@@ -83,7 +83,7 @@ public class Dropdown : Control, IPointerClickHandler
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
     {
-        if (IsResponsive)
+        if (TookPress && IsResponsive)
         {
             Open();
         }

@@ -40,7 +40,7 @@ public class Toggle : Control, IPointerClickHandler
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
     {
-        if (IsResponsive)
+        if (TookPress && IsResponsive)
         {
             IsOn = !IsOn;
         }

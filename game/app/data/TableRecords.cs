@@ -105,4 +105,7 @@ public sealed class ReconnectData
     public int AutoPlayCount { get; set; }
     public CardSourceType DrawnCardSource { get; set; }
     public int DrawnCardIndex { get; set; }
+
+    /// <summary>When the answer came, from which the turn's time and the vote's are counted, not from when the table is up again.</summary>
+    public DateTime? ReceivedAt { get; set; }
 }

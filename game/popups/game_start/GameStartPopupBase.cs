@@ -266,6 +266,7 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
         {
             _countdown = StartRoutine(CountdownTimerRoutine());
             _isCountdownStarted = true;
+            GiveWayToTheCountdown();
         }
         else
         {
@@ -274,6 +275,16 @@ public abstract partial class GameStartPopupBase : Popup<GameStartPopupData>
 
         WaitingStatus.SetActive(false);
         StartingStatus.SetActive(true);
+    }
+
+    // Once the table is full nobody more can be invited, and the game takes the stake when the count runs out: the player must
+    // see it, with the way out beside it. Whatever was opened over the seats, such as the friends to invite, gives way.
+    private void GiveWayToTheCountdown()
+    {
+        for (var left = 8; left > 0 && Popups.CurrentPopup is Popup { IsClosing: false } above && above != this; left--)
+        {
+            above.Dismiss().Forget();
+        }
     }
 
     private IEnumerator CountdownTimerRoutine()

@@ -15,7 +15,11 @@ public interface IResponseListener
 }
 
 /// <summary>One frame body.</summary>
-public sealed record SocketMessageEventArgs(byte[] Bytes);
+public sealed record SocketMessageEventArgs(byte[] Bytes)
+{
+    /// <summary>When it came off the connection; it may be delivered much later, when the session was paused.</summary>
+    public DateTime ReceivedAt { get; } = Time.UtcNow;
+}
 
 /// <summary>A connection, or an attempt at one, has ended.</summary>
 public sealed record DisconnectedEventArgs(DisconnectReason Reason);

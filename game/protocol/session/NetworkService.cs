@@ -27,6 +27,12 @@ public class NetworkService : IResponseListener
     /// <summary>The byte counts of the current connection; null when there is none.</summary>
     public SocketTraffic? Traffic => _socketService?.Traffic;
 
+    /// <summary>
+    /// While a message is being delivered, when it came in: the server's clocks for a turn or a vote started then, however long
+    /// it was held while a scene loaded. Null between deliveries.
+    /// </summary>
+    public DateTime? DeliveredMessageReceivedAt { get; private set; }
+
     public void Initialize(EngineThreadDispatcher dispatcher) => Initialize(new SocketService(dispatcher, new TransportSettings()));
 
     public void Initialize(ISocketService socketService)
@@ -127,7 +133,15 @@ public class NetworkService : IResponseListener
         }
         else
         {
-            _responseManager.OnResponseReceived(message.Bytes);
+            DeliveredMessageReceivedAt = message.ReceivedAt;
+            try
+            {
+                _responseManager.OnResponseReceived(message.Bytes);
+            }
+            finally
+            {
+                DeliveredMessageReceivedAt = null;
+            }
         }
     }
 

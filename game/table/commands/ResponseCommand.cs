@@ -15,4 +15,8 @@ public abstract class ResponseCommand<TResponse> : Command<TResponse> where TRes
     protected static bool IsRefused(TResponse response) => response.ErrorCode > 0;
 
     protected static bool IsLocalPlayer(long uid) => uid == UserModel.Instance.Uid;
+
+    /// <summary>When the message came in, which may be a while before it is delivered: now, for one that is not delivered by the session.</summary>
+    protected static DateTime ReceivedAt =>
+        ServiceLocator.TryGet<NetworkService>(out var session) && session.DeliveredMessageReceivedAt is { } at ? at : Time.UtcNow;
 }

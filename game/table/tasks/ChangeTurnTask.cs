@@ -25,7 +25,7 @@ public sealed class ChangeTurnTask(TurnData turnData, DateTime? announcedAt = nu
     {
         var player = UserModel.Instance.Uid;
         var isPlayerTurn = player == turnData.CurrentPlayerID;
-        var remaining = RemainingSeconds();
+        var remaining = SecondsLeft(turnData.RemainingSeconds, announcedAt);
         GameModel.Instance.SetTurnData(turnData);
         SceneLocator.Get<IDeckCardHolder>().CreateAndSetTopCard(turnData.TopCard);
         SceneLocator.Get<IPlayerHandController>().SetHandState(isPlayerTurn ? PlayerHandState.TakingCard : PlayerHandState.WaitingOpponent);
@@ -49,12 +49,16 @@ public sealed class ChangeTurnTask(TurnData turnData, DateTime? announcedAt = nu
         return Task.CompletedTask;
     }
 
-    // The rings count what the server counts: the seconds that went by while the previous move was shown are gone. The
-    // server's count includes the time that it allows for showing that move, so a ring that starts on time starts full.
-    private float RemainingSeconds()
+    /// <summary>
+    /// What a ring shows of a turn that the server gave <paramref name="remaining"/> seconds when it announced it. The rings count
+    /// what the server counts: the seconds that went by while the previous move was shown, or while the table was rebuilt after a
+    /// reconnect, are gone. The server's count includes the time that it allows for showing that move, so a ring that starts on
+    /// time starts full.
+    /// </summary>
+    internal static float SecondsLeft(long remaining, DateTime? announcedAt)
     {
         var waited = announcedAt is { } at ? (float)(Time.UtcNow - at).TotalSeconds : 0;
-        var left = Math.Max(0, turnData.RemainingSeconds - Math.Max(0, waited));
+        var left = Math.Max(0, remaining - Math.Max(0, waited));
         return GameModel.Instance.TurnTime > 0 ? Math.Min(left, GameModel.Instance.TurnTime) : left;
     }
 }

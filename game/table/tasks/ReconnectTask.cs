@@ -29,12 +29,24 @@ public sealed class ReconnectTask(ReconnectData? reconnectData) : IServiceTask
         game.AutoplayCount = data.AutoPlayCount;
     }
 
-    private static Task ResumeVote(ReshuffleData? vote) => vote switch
+    // The vote's time ran on while the table was rebuilt, as the turn's did. Whole seconds, as the server gives them: the part of
+    // a second that is kept is within the time that the server adds for a client behind it.
+    private static Task ResumeVote(ReshuffleData? vote, DateTime? receivedAt)
     {
-        ReshuffleTieBreakData tieBreak => new StartReshuffleTieBreakerTask(tieBreak).Execute(),
-        ReshuffleElectionData election => new StartReshuffleElectionTask(election).Execute(),
-        _ => Task.CompletedTask,
-    };
+        var gone = receivedAt is { } at ? (long)Math.Max(0, (Time.UtcNow - at).TotalSeconds) : 0;
+        switch (vote)
+        {
+            case ReshuffleTieBreakData tieBreak:
+                (tieBreak.ResultsDuration, tieBreak.TotalDuration) =
+                    (Math.Max(0, tieBreak.ResultsDuration - gone), Math.Max(0, tieBreak.TotalDuration - gone));
+                return new StartReshuffleTieBreakerTask(tieBreak).Execute();
+            case ReshuffleElectionData election:
+                election.Duration = Math.Max(0, election.Duration - gone);
+                return new StartReshuffleElectionTask(election).Execute();
+            default:
+                return Task.CompletedTask;
+        }
+    }
 
     private async Task ReconnectForGameStartPopup(ReconnectData data)
     {
@@ -55,7 +67,7 @@ public sealed class ReconnectTask(ReconnectData? reconnectData) : IServiceTask
         IServiceTask prepareScene = isAtTable ? new ResetGameSceneTask() : new StartGameTask(data.GameData);
         await prepareScene.Execute();
         ServiceLocator.Get<LoaderController>().LoaderScreen.Hide(animate: false).Forget();
-        await new StartRoundTask(data.RoundData, isReconnectRound: true).Execute();
-        await ResumeVote(data.ReshuffleData);
+        await new StartRoundTask(data.RoundData, isReconnectRound: true, data.ReceivedAt).Execute();
+        await ResumeVote(data.ReshuffleData, data.ReceivedAt);
     }
 }

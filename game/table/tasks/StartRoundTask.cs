@@ -1,7 +1,8 @@
 namespace Loquard.Tasks;
 
 /// <summary>Stores a round and brings it to the table: dealt card by card, or after a reconnect laid out at once.</summary>
-public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) : IServiceTask
+/// <param name="turnAnnouncedAt">After a reconnect, when the answer came that gave the turn's time.</param>
+public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound, DateTime? turnAnnouncedAt = null) : IServiceTask
 {
     // Looked up on use, since the task may be queued before the table's scene exists.
     private static GameModel Game => GameModel.Instance;
@@ -27,7 +28,7 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
     {
         Game.SetRoundData(roundData, UserModel.Instance.Uid);
         ServiceLocator.Get<StoreManager>().SetPlayNextGameOfferStatus(false);
-        return isReconnectRound ? StartGameWithoutAnim() : StartGameWithAnim();
+        return isReconnectRound ? StartGameWithoutAnim(turnAnnouncedAt) : StartGameWithAnim();
     }
 
     private static async Task StartGameWithAnim()
@@ -58,7 +59,7 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         InputSystem.SetEnable(true);
     }
 
-    private static async Task StartGameWithoutAnim()
+    private static async Task StartGameWithoutAnim(DateTime? turnAnnouncedAt)
     {
         if (Game.AutoplayCount > 0)
         {
@@ -68,8 +69,9 @@ public sealed class StartRoundTask(RoundData roundData, bool isReconnectRound) :
         InitializeViews();
         SignalBus.AbstractFire(new UpdateSceneForGameSignal { IsCameraAnimationCanceled = true, IsTableAnimationCanceled = true });
         Logger.Debug("[StartGameInGameSceneCommand.StartGameWithoutAnim] function executed!");
-        ProfileWidgets.OnTurnChange(Game.CurrentPlayerId, Game.RemainingSeconds);
-        SceneLocator.Get<IMeldAreaView>().OnTurnChange(Game.CurrentPlayerId, Game.RemainingSeconds);
+        var remaining = ChangeTurnTask.SecondsLeft(Game.RemainingSeconds, turnAnnouncedAt);
+        ProfileWidgets.OnTurnChange(Game.CurrentPlayerId, remaining);
+        SceneLocator.Get<IMeldAreaView>().OnTurnChange(Game.CurrentPlayerId, remaining);
         await LayOutCards();
 
         AudioService.PlaySfx(SoundType.GameStart);

@@ -6,8 +6,9 @@ public abstract class Popup : CanvasComponent, IPopup
     private const float DefaultOverlayOpacity = 0.9f;
 
     /// <summary>
-    /// How long a popup takes no press once it is on the screen. A press that was meant for what stood there a moment before, a
-    /// popup that closed itself under the pointer, must not answer a question that the player has not yet seen.
+    /// How long a popup takes no press once it has moved in. A press that was meant for what stood there a moment before, a popup
+    /// that closed itself under the pointer or gave way to another with its buttons in the same places, must not answer a
+    /// question that the player has not yet seen; and a player needs this long to see that the question has changed.
     /// </summary>
     public static readonly TimeSpan FirstMoment = TimeSpan.FromSeconds(0.4);
 
@@ -86,9 +87,13 @@ public abstract class Popup : CanvasComponent, IPopup
         Guard.Raise(OnPreShow);
         if (!IsClosing)
         {
+            // Held from the first frame on, through the move-in, which runs in game time and so lasts longer on a busy machine,
+            // and only then for the first moment in real time: a long frame cannot spend the moment before the popup is seen.
+            var presses = SceneObject.GetOrAddComponent<FadeGroup>();
+            presses.Interactable = false;
             SceneObject.SetActive(true);
-            HoldPressesForFirstMoment().Forget();
             await Play(ShowBehaviour);
+            TakePressesAfterFirstMoment(presses).Forget();
         }
 
         if (!IsClosing)
@@ -197,14 +202,12 @@ public abstract class Popup : CanvasComponent, IPopup
     }
 
     // The controls still stop the pointer meanwhile, so that a press does not fall through to what lies behind the popup.
-    private async Task HoldPressesForFirstMoment()
+    private async Task TakePressesAfterFirstMoment(FadeGroup presses)
     {
-        var group = SceneObject.GetOrAddComponent<FadeGroup>();
-        group.Interactable = false;
         await Delay.Realtime(FirstMoment);
         if (!IsClosing && !_hasClosed)
         {
-            group.Interactable = true;
+            presses.Interactable = true;
         }
     }
 

@@ -39,6 +39,27 @@ public sealed class GameStartPopupTests : UiTest
         Assert.Equal("START <size=120%>03</size>", Countdown);
     }
 
+    // The friends to invite stand over the seats. Once the last seat is taken the game is about to start and take the stake, so
+    // the list gives way: the player sees the count, and LEAVE beside it.
+    [Fact]
+    public void TheInviteListGivesWayWhenTheTableFillsAndTheCountBegins()
+    {
+        UseBlankPopup(EPopupType.FriendsInvite);
+        var data = Open(seated: 1, seats: 2, autoStart: 5);
+        var start = Popup;
+        Popups.ShowPopup(EPopupType.FriendsInvite, new FriendsInvitePopupData { Friends = [] }, PopupStackingOptions.OnTop).Forget();
+        Host.Advance(1);
+        Assert.Equal(EPopupType.FriendsInvite, Popups.CurrentPopup?.Type);
+
+        SignalBus.Fire(new UserJoinedTableSignal { Player = UiRig.SampleUser(2, "Theo Brandt") });
+        Host.Advance(1);
+        Assert.Same(start, Popups.CurrentPopup);
+        Assert.Equal((2, GameStartPopupBase.ViewType.Countdown), (data.Users.Count, start.CurrentViewType));
+        Assert.True(OnScreen.Shows("START"), OnScreen.Describe());
+        Click("LEAVE");
+        Assert.Single(Server.Sent.OfType<LeaveTableRequest>());
+    }
+
     [Fact]
     public void TheNextGameCountsFromItsStartTime()
     {

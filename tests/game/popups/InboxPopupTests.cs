@@ -141,6 +141,30 @@ public sealed class InboxPopupTests : UiTest
         Assert.Equal(!agreed, send.Badge.ActiveSelf);
     }
 
+    // The server tells nobody of a gift as it is sent: an open inbox finds it within a few seconds, and a gift that it has shown
+    // and the player has collected does not come back from an answer that was given before the collect.
+    [Fact]
+    public void AGiftThatArrivesWhileTheInboxIsOpenJoinsTheList()
+    {
+        Bar.UpdateChips(UserModel.Instance.ChipAmount + Gift, ChipChangeReason.CollectSentCoins);
+        var (collect, _) = Open(Collectable(collected: 0), Sendable());
+        Assert.True(collect.AllCollectedView.InvitePanel.SceneObject.ActiveInHierarchy);
+
+        Web.Reply<CollectAndSendCoinsFriendsRequest>(Collectable(collected: 0, "Mina"));
+        Host.Advance(InboxCollectAndSendTab.NewGiftsCheckSeconds + 0.5);
+        Assert.True(OnScreen.Shows("Mina Send you 500 coins."), OnScreen.Describe());
+        Assert.False(collect.AllCollectedView.SceneObject.ActiveSelf);
+        Assert.Equal((true, "1"), (collect.Badge.ActiveSelf, collect.BadgeText.Text));
+
+        Web.Reply<CollectAndSendCoinsFriendsRequest>(Collectable(collected: 0, "Mina", "Theo"));
+        Click("Collect");
+        Host.Advance(InboxCollectAndSendTab.NewGiftsCheckSeconds + 4);
+        Assert.False(OnScreen.Shows("Mina Send you 500 coins."));
+        Assert.True(OnScreen.Shows("Theo Send you 500 coins."));
+        Assert.Equal(["Theo"], collect.ListAdapter.Items.Select(gift => gift.PlayerName));
+        Assert.Equal((1L, "1"), (collect.CollectedCount, collect.BadgeText.Text));
+    }
+
     [Fact]
     public void TheInviteOpensTheInvitePageOverTheInbox()
     {

@@ -73,6 +73,32 @@ public sealed class SecondLessonTests : LessonTest
         Assert.False(SceneLocator.TryGet<MeldAreaController>(out _));
     }
 
+    // Skipped while a bot draws, lays down its meld or throws, the lesson leaves nothing of the bot's turn running on a table that
+    // has gone.
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.2)]
+    [InlineData(2.0)]
+    [InlineData(2.8)]
+    public void SkippingDuringABotsTurnLeavesNoErrorBehind(double into)
+    {
+        Begin(2, new SecondTutorialGame(UserModel.Instance.UserInfo));
+        Host.Run(async () =>
+        {
+            await Table.WaitUntil(() => Step is BotTurnTutorialGameStep { IsDisposed: false });
+            await Delay.Seconds(into);
+            await Table.Click(((TutorialGameScreen)SceneLocator.Get<IGameScreen>()).SkipButton);
+            await Table.WaitUntil(() => OpenPopup == EPopupType.SkipTutorial && Popups.CurrentPopup!.IsVisible);
+            await Table.Back();
+            await Table.WaitUntil(() => IsOnMap);
+        }, timeoutSeconds: 300);
+        Host.Advance(5);
+
+        Assert.Equal([2, 3], Completed);
+        Assert.Empty(LoggedErrors);
+        Assert.Empty(Reported);
+    }
+
     // A player who drags the queen onto the bots' meld before the word about it has come is sent back, and the hand still
     // shows each move of the lesson from the card that it names.
     [Fact]

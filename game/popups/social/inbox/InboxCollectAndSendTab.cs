@@ -12,7 +12,13 @@ public sealed class InboxCollectAndSendTab : Component
     public const string InfoTextTemplate = "YOU HAVE COLLECTED {0}/{1} DAILY GIFTS";
     private const int Collected = 200;
 
+    /// <summary>How often an open inbox asks whether gifts have come since it opened, in seconds.</summary>
+    public const float NewGiftsCheckSeconds = 5;
+
     private readonly CancellationTokenSource _cts = new();
+
+    // Every friend whose gift has had a row, so that a reply from before a collect cannot bring that gift back.
+    private readonly HashSet<long> _shown = [];
     private long _collectedCount;
     private CollectAndSendCoinsFriendsResponse? _response;
     private InboxSendCoinsTab? _sendTab;
@@ -40,6 +46,7 @@ public sealed class InboxCollectAndSendTab : Component
         _sendTab = sendTab;
         SetBadge(0);
         _response = response;
+        WatchForNewGifts().Forget();
         if (response is null)
         {
             ShowEmpty(animate: false);
@@ -54,23 +61,9 @@ public sealed class InboxCollectAndSendTab : Component
             return;
         }
 
-        AllCollectedView.Hide();
-        CollectPanel.SetActive(true);
-        ListAdapter.Initialize();
-        SetBadge(gifts.Count);
-        var now = Time.UtcNow;
-        var limitReached = IsLimitReached;
-        ListAdapter.SetItems(gifts.Select(gift => Subscribed(new InboxCollectItemModel
-        {
-            Uid = gift.FriendPrint.Uid,
-            FacebookId = gift.FriendPrint.FacebookId,
-            CountryCode = gift.FriendPrint.FlagCountry,
-            ShowFlag = gift.FriendPrint.FlagShow,
-            PlayerName = gift.FriendPrint.Name,
-            CoinAmount = response.ChipAmount,
-            ExpireTime = now.AddSeconds(gift.RemainingTimeInSeconds),
-            IsMaxCollectCountExceeded = limitReached,
-        })));
+        ShowList();
+        ListAdapter.SetItems(Rows(gifts, response.ChipAmount));
+        SetBadge(ListAdapter.Count);
     }
 
     protected override void OnEnable() => InviteButton.Clicked += OnInviteClicked;
@@ -87,6 +80,75 @@ public sealed class InboxCollectAndSendTab : Component
     }
 
     private bool IsLimitReached => _response is { } reply && _collectedCount >= reply.MaxCountToCollectCoinsIn24Hours;
+
+    private void ShowList()
+    {
+        AllCollectedView.Hide();
+        CollectPanel.SetActive(true);
+        ListAdapter.Initialize();
+    }
+
+    private List<InboxCollectItemModel> Rows(IEnumerable<CollectableCoins> gifts, long coins)
+    {
+        var now = Time.UtcNow;
+        var limitReached = IsLimitReached;
+        return [.. gifts.Where(gift => _shown.Add(gift.FriendPrint.Uid)).Select(gift => Subscribed(new InboxCollectItemModel
+        {
+            Uid = gift.FriendPrint.Uid,
+            FacebookId = gift.FriendPrint.FacebookId,
+            CountryCode = gift.FriendPrint.FlagCountry,
+            ShowFlag = gift.FriendPrint.FlagShow,
+            PlayerName = gift.FriendPrint.Name,
+            CoinAmount = coins,
+            ExpireTime = now.AddSeconds(gift.RemainingTimeInSeconds),
+            IsMaxCollectCountExceeded = limitReached,
+        }))];
+    }
+
+    // The server tells nobody of a gift as it is sent, so an open inbox asks now and then, and a gift that a friend sends while
+    // the player looks at it joins the list.
+    private async Task WatchForNewGifts()
+    {
+        var inbox = ServiceLocator.Get<InboxManager>();
+        try
+        {
+            while (true)
+            {
+                await Delay.RealSeconds(NewGiftsCheckSeconds, _cts.Token);
+                if (await inbox.GetCollectCoinFriends() is { CollectableCoins: { } gifts } reply && !_cts.IsCancellationRequested)
+                {
+                    AddNewGifts(reply, gifts);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The inbox has closed.
+        }
+    }
+
+    private void AddNewGifts(CollectAndSendCoinsFriendsResponse reply, List<CollectableCoins> gifts)
+    {
+        if (_response is null)
+        {
+            (_response, _collectedCount) = (reply, reply.CollectedCoinsInLast24HourCount);
+            WriteInfo();
+        }
+
+        var added = Rows(gifts, _response.ChipAmount);
+        if (added.Count == 0)
+        {
+            return;
+        }
+
+        if (!CollectPanel.ActiveSelf)
+        {
+            ShowList();
+        }
+
+        ListAdapter.SetItems([.. ListAdapter.Items, .. added]);
+        SetBadge(ListAdapter.Count);
+    }
 
     private InboxCollectItemModel Subscribed(InboxCollectItemModel model)
     {

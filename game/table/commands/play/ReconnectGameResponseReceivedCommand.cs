@@ -6,7 +6,9 @@ public sealed class ReconnectGameResponseReceivedCommand : ResponseCommand<Recon
     public override void Execute(ReconnectGameResponse response)
     {
         Logger.Debug("[ReconnectGameResponseReceivedCommand Execute] Trying to Execute Reconnect Command");
-        Queue(new ReconnectTask(ToReconnectData(response)));
+        var data = ToReconnectData(response);
+        data.ReceivedAt = ReceivedAt;
+        Queue(new ReconnectTask(data));
     }
 
     internal static ReconnectData ToReconnectData(ReconnectGameResponse response)

@@ -4,5 +4,5 @@ namespace Loquard.Commands;
 public sealed class TurnChangeResponseReceivedCommand : ResponseCommand<TurnChangeResponse>
 {
     public override void Execute(TurnChangeResponse response) => Queue(new ChangeTurnTask(
-        response.GameDesktop.ToTurnData(response.TurnId, response.CurrentPlayerId, response.RemainingSeconds), Time.UtcNow));
+        response.GameDesktop.ToTurnData(response.TurnId, response.CurrentPlayerId, response.RemainingSeconds), ReceivedAt));
 }

@@ -9,6 +9,7 @@ public sealed partial class ButtonExtension : Component, IPointerDownHandler, IP
     public const string PressedText = "[ButtonExtensions.OnPointerDown] {0} pressed.";
 
     private Button _button = null!;
+    private bool _pressTaken;
 
     public SoundType SoundType { get; set; } = SoundType.Button;
 
@@ -26,7 +27,8 @@ public sealed partial class ButtonExtension : Component, IPointerDownHandler, IP
 
     void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
-        if (pointer.SelectedObject != SceneObject || !IsEnabled)
+        _pressTaken = pointer.SelectedObject == SceneObject && IsEnabled;
+        if (!_pressTaken)
         {
             return;
         }
@@ -46,7 +48,8 @@ public sealed partial class ButtonExtension : Component, IPointerDownHandler, IP
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
     {
-        if (DisableDuration > 0 && IsEnabled)
+        // A press that began while the button was deaf was no click, and locks nothing.
+        if (DisableDuration > 0 && _pressTaken && IsEnabled)
         {
             Lock().Forget();
         }

@@ -412,6 +412,55 @@ public sealed class TurnFlowTests : TableFlowTest
         Assert.False(TakesInput);
     }
 
+    // The answer says how long the player has; whatever the table takes to come back, the ring shows what the server allows from
+    // the moment the answer came: held while a scene loads, or rebuilt behind a task that takes its time.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterASlowRestoreTheRingShowsWhatTheServerStillAllows(bool heldWhileASceneLoads)
+    {
+        const float Restore = 6;
+        Sit();
+        var answered = Time.UtcNow;
+        if (heldWhileASceneLoads)
+        {
+            Server.Session.Pause();
+            Server.Push(Snapshot());
+            Host.Advance(Restore);
+            Server.Session.Resume();
+        }
+        else
+        {
+            TaskRunnerService.MainTaskRunner.AddTask(new ExecuteActionTaskAsync(() => Delay.Seconds(Restore)));
+            Server.Push(Snapshot());
+        }
+
+        Host.Run(RunnerCatchesUp());
+        var left = 20 - (float)(Time.UtcNow - answered).TotalSeconds;
+        Assert.InRange(left, 20 - Restore - 1, 20 - Restore + 0.1f);
+        Assert.True(Table.Seats[0].IsTimerRunning);
+        Host.Advance(left - 0.5);
+        Assert.True(Table.Seats[0].IsTimerRunning);
+        Host.Advance(1);
+        Assert.False(Table.Seats[0].IsTimerRunning);
+    }
+
+    // The same holds for a vote that the snapshot resumes.
+    [Fact]
+    public void AfterASlowRestoreTheVoteHasWhatTheServerStillAllows()
+    {
+        Sit();
+        var snapshot = Snapshot();
+        snapshot.TableInfo.ReshuffleInformation = new ReshuffleInformation { ElectionType = ElectionType.Reshuffle, Votes = [], VoteDuration = 12 };
+        Server.Session.Pause();
+        Server.Push(snapshot);
+        Host.Advance(5);
+        Server.Session.Resume();
+        Host.Run(RunnerCatchesUp());
+
+        Assert.InRange(PopupData<ReshuffleElectionPopupData>().Duration, 6, 7);
+    }
+
     [Fact]
     public void ASnapshotBeforeTheGameLeadsToTheStartPopupInTheLobby()
     {

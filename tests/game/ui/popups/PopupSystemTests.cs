@@ -184,20 +184,31 @@ public sealed class PopupSystemTests : UiTest
     }
 
     // The results close themselves after a while and the next popup opens with its button where theirs was: a press that was
-    // late for the one must not answer the other before the player has seen it.
+    // late for the one must not answer the other before the player has seen it. The moment is counted from the end of the
+    // move-in, which a busy machine draws in fewer, longer frames, and a press that began in it is no click when it ends later.
     [Fact]
     public void APopupTakesNoPressInItsFirstMomentOnTheScreen()
     {
         var clicks = 0;
         var shown = Popups.ShowPopup(EPopupType.DummyPopup, new DummyPopupData { Button1Message = "COLLECT", Button1Action = () => clicks++ });
         Host.RunUntil(() => Popups.CurrentPopup is Popup { SceneObject.ActiveSelf: true });
-        var button = ((Popup)Popups.CurrentPopup!).GetComponentInChildren<Button>()!;
+        var popup = (Popup)Popups.CurrentPopup!;
+        var button = popup.GetComponentInChildren<Button>()!;
         Host.Step(2);
         Tap();
         Assert.Equal(0, clicks);
 
+        Host.RunUntil(() => popup.IsVisible);
+        Host.Advance(Popup.FirstMoment.TotalSeconds - 0.1);
+        Input.QueueDown(button.RectTransform.ScreenBounds().Center);
+        Host.RunUntil(() => !Input.HasQueuedEvents);
+        Host.Advance(0.2);
+        Input.QueueUp(button.RectTransform.ScreenBounds().Center);
+        Host.RunUntil(() => !Input.HasQueuedEvents);
+        Host.Step(2);
+        Assert.Equal((0, true), (clicks, button.IsResponsive));
+
         Host.Run(shown);
-        Host.Advance(Popup.FirstMoment);
         Tap();
         Assert.Equal(1, clicks);
 
