@@ -19,7 +19,6 @@ public sealed partial class QueryPlanTests : IDisposable
         ["SELECT uid, amount FROM stakes"] = "at start: the stakes of the games that the last run left unfinished",
         ["DELETE FROM stakes"] = "at start, once those stakes are refunded",
         ["SELECT * FROM players ORDER BY uid"] = "the tests' probe only: every player",
-        ["DELETE FROM players WHERE uid = ?"] = "an idle guest let go: the foreign key's check reads stakes, which holds only the running games' rows",
         ["SELECT COUNT(*) FROM accounts"] = "at start: the accounts there are, counted from then on as they come and go",
     };
 
