@@ -48,9 +48,10 @@ sealed class IdleGuests(BackendContext backend)
     static readonly TimeSpan Again = TimeSpan.FromMilliseconds(50);
     static readonly TimeSpan Later = TimeSpan.FromSeconds(10);
 
-    // A turn lets go of guests until it has taken this long, and comes back for the rest: each takes a fraction of a millisecond,
-    // or a few on a busy machine, and every request waits while it runs.
-    static readonly TimeSpan TurnBudget = TimeSpan.FromMilliseconds(2);
+    // A turn lets go of guests until it has taken this long, and comes back for the rest, since every request waits while it runs:
+    // a guest with nothing takes a fraction of a millisecond, and one filled to every bound 1 to 2 ms on a busy machine, so such a
+    // turn lets go of one.
+    static readonly TimeSpan TurnBudget = TimeSpan.FromMilliseconds(1);
 
     // Accounts whose going failed, as when a row of another table names it in a way that the clean-up does not know: reported once,
     // and passed by until the next start, so that the rest still go.

@@ -168,7 +168,7 @@ public sealed class DiskBoundTests
     }
 
     /// <summary>Creates an account from the address, if it may, and fills it to every bound that one account has.</summary>
-    static bool TryFill(Stage stage, IPAddress from, bool buy = false)
+    internal static bool TryFill(Stage stage, IPAddress from, bool buy = false)
     {
         var client = stage.NewClient(from: from);
         if (!client.TryCreateAccount())

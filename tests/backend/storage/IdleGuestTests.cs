@@ -91,12 +91,12 @@ public sealed class IdleGuestTests
         Departed(stage, [.. guests]);
 
         // A row that names the first guest in a table that the clean-up does not know fails its going, as a stale row would; and the
-        // commit of another's going fails, as on a full disk.
+        // commit of another's going fails, as on a full disk, and no other commit does.
         Sql(stage, $"CREATE TABLE pinned (uid INTEGER REFERENCES players); INSERT INTO pinned VALUES ({guests[0].Uid})");
         var failCommit = 1;
         stage.Probe.BeforeCommit = () =>
         {
-            if (Interlocked.Exchange(ref failCommit, 0) == 1)
+            if (Environment.StackTrace.Contains(nameof(IdleGuests), StringComparison.Ordinal) && Interlocked.Exchange(ref failCommit, 0) == 1)
             {
                 throw new IOException("disk full");
             }
