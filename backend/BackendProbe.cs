@@ -76,6 +76,9 @@ public sealed class BackendProbe
 
     public IReadOnlyList<LedgerEntry> LedgerOf(long uid) => Locked(() => backend.Ledger.EntriesOf(uid));
 
+    /// <summary>Whether the player has a connection to the game server that the server still counts.</summary>
+    public bool IsOnline(long uid) => Locked(() => backend.Sessions.IsOnline(uid));
+
     public int TutorialStepOf(long uid) => Locked(() => backend.Players.Get(uid).TutorialStep);
 
     /// <summary>The player's cards in ascending order; none outside a game.</summary>

@@ -2,13 +2,17 @@ namespace Loquard.Backend.Identity;
 
 /// <summary>
 /// How fast each address may make something: a few at once, then one each interval, as a bucket that fills again at that rate.
-/// Only addresses that have used some of their bucket are remembered, so any number of addresses costs no more than those.
-/// Only in the scheduler.
+/// Only addresses that have used some of their bucket are remembered, so any number of addresses costs no more than those, and
+/// each is forgotten once its bucket is full again, in the order in which that comes: each take costs the same, however many
+/// addresses are remembered. Only in the scheduler.
 /// </summary>
 sealed class CreationRate(int burst, TimeSpan every, TimeProvider time)
 {
     // For each address, when its bucket will be full again, as a timestamp of the back end's clock.
     readonly Dictionary<string, TimeSpan> fullAgain = [];
+
+    // The same moments, soonest first, one for each take; a moment that a later take has put off is passed over when it comes.
+    readonly PriorityQueue<string, TimeSpan> refills = new();
     readonly long started = time.GetTimestamp();
 
     /// <summary>Takes one from the address's bucket if it has one, and says whether it had.</summary>
@@ -27,12 +31,9 @@ sealed class CreationRate(int burst, TimeSpan every, TimeProvider time)
             return false;
         }
 
+        Forget(now);
         fullAgain[address] = full + every;
-        if (fullAgain.Count > 1024)
-        {
-            Forget(now);
-        }
-
+        refills.Enqueue(address, full + every);
         return true;
     }
 
@@ -47,9 +48,10 @@ sealed class CreationRate(int burst, TimeSpan every, TimeProvider time)
 
     void Forget(TimeSpan now)
     {
-        foreach (var (address, full) in fullAgain)
+        while (refills.TryPeek(out var address, out var full) && full <= now)
         {
-            if (full <= now)
+            refills.Dequeue();
+            if (fullAgain.TryGetValue(address, out var latest) && latest <= now)
             {
                 fullAgain.Remove(address);
             }

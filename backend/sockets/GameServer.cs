@@ -39,11 +39,16 @@ sealed class GameServer : IDisposable
         limits = backend.Options.Peers;
         total = limits.Total ?? share;
 
-        // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can.
-        backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");
-        listener = Listen((int)(backend.Database.Number($"SELECT port FROM game_server") ?? 0));
+        // A client that reconnects goes straight to the port it was given, so a restart takes the same one if it can. The store
+        // is the scheduler's like everything else: its timers, such as the clean-up of idle guests, already run beside this.
+        listener = backend.Scheduler.Run(() =>
+        {
+            backend.Database.Define("CREATE TABLE IF NOT EXISTS game_server (id INTEGER PRIMARY KEY, port INTEGER NOT NULL)");
+            var taken = Listen((int)(backend.Database.Number($"SELECT port FROM game_server") ?? 0));
+            backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {((IPEndPoint)taken.LocalEndPoint!).Port})");
+            return taken;
+        });
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
-        backend.Database.Execute($"REPLACE INTO game_server VALUES (1, {Port})");
 
         backend.Scheduler.Run(FollowTheGames);
         var time = backend.Options.Time;

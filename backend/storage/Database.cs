@@ -14,7 +14,10 @@ sealed class Database : IDisposable
     {
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
-        Define("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+        // The commit that takes the write-ahead log past its mark copies the log into the file, in the turn of whoever committed:
+        // a mark of 1 MB keeps that copy to a millisecond or so, where SQLite's 4 MB took 5 to 7 ms once a guest filled to every bound
+        // was let go.
+        Define("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 256;");
     }
 
     /// <summary>Runs fixed statements, such as an owner's CREATE TABLE IF NOT EXISTS.</summary>

@@ -14,6 +14,7 @@ sealed class Cashier
             CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY);
             CREATE TABLE IF NOT EXISTS stakes (game INTEGER NOT NULL, uid INTEGER NOT NULL REFERENCES players, amount INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS stakes_by_game ON stakes (game);
+            CREATE INDEX IF NOT EXISTS stakes_by_player ON stakes (uid);
             """);
     }
 

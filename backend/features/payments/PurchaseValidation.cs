@@ -8,7 +8,8 @@ namespace Loquard.Backend.Features;
 // Opening a purchase, and validating the transaction that the store made of it.
 sealed partial class PaymentsFeature
 {
-    const string SimulatorStore = "simulator";
+    /// <summary>The stand-in store that sells for nothing: what it sells is no sign that anyone plays.</summary>
+    public const string SimulatorStore = "simulator";
     const string GooglePlayStore = "google_play";
     const string AmazonStore = "amazon";
     const string RequestIdAttribute = "iap_client_request_id";

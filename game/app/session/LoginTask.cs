@@ -43,6 +43,10 @@ public sealed class LoginTask : IServiceTask
             // A reconnect cannot stand in for this login: the loader is waiting for it.
             ServiceLocator.Get<MaintenanceManager>().HoldLogin(RetryLogin);
         }
+        else if (result.Error == LoginErrors.ServerFull)
+        {
+            ServiceLocator.Get<MaintenanceManager>().HoldLoginWhileFull(RetryLogin);
+        }
         else
         {
             OfferRetry();

@@ -49,6 +49,9 @@ public sealed class MaintenanceManager
     /// <summary>Shows the popup over the loader, where trying again means the loader's own login.</summary>
     public void HoldLogin(Action retryLogin) => ShowPopup(retryLogin).Forget();
 
+    /// <summary>Tells a newcomer that the server makes no new account now, and tries the login again by itself after a while.</summary>
+    public void HoldLoginWhileFull(Action retryLogin) => ShowPopup(retryLogin, serverFull: true).Forget();
+
     private void OnRestartNotificationResponseReceived(RestartNotificationResponse response)
     {
         IsInMaintenanceMode = true;
@@ -59,7 +62,7 @@ public sealed class MaintenanceManager
     private void ShowNotification() => _notificationSystem.ShowNotification(
         NotificationTexts.MaintenanceInfo(Math.Max(SecondsLeft, MaxMaintenanceDuration)), NotificationSeconds, NotificationID.Default);
 
-    private async Task ShowPopup(Action onRetry)
+    private async Task ShowPopup(Action onRetry, bool serverFull = false)
     {
         if (_isShowingMaintenancePopup)
         {
@@ -70,12 +73,18 @@ public sealed class MaintenanceManager
         // In this order, since an earlier maintenance popup clears the flag as it goes.
         _popupSystem.ClearAndDismiss();
         _isShowingMaintenancePopup = true;
-        var data = new MaintenancePopupData { OnRetry = onRetry, RemainingSec = SecondsLeft };
+        // The retry comes once the popup is gone, so that a retry that fails at once, as on a server still full, can show it again.
+        var retry = false;
+        var data = new MaintenancePopupData { OnRetry = () => retry = true, RemainingSec = serverFull ? 0 : SecondsLeft, ServerFull = serverFull };
         if (await _popupSystem.ShowPopup(EPopupType.Maintenance, data) is { } popup)
         {
             await popup.Closed;
         }
 
         _isShowingMaintenancePopup = false;
+        if (retry)
+        {
+            onRetry();
+        }
     }
 }

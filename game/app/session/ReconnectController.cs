@@ -130,6 +130,11 @@ public sealed class ReconnectController : IInitializable, IDisposable
         {
             ServiceLocator.Get<MaintenanceManager>().ExecuteMaintenanceAction();
         }
+        else if (error == LoginErrors.ServerFull)
+        {
+            // Only a guest that had been let go needs a new account on the way back.
+            ServiceLocator.Get<MaintenanceManager>().HoldLoginWhileFull(TryToReconnectAgain);
+        }
         else if (!_triedAgainAfterFail && InternetReachability.Instance.HasInternet)
         {
             _triedAgainAfterFail = true;

@@ -5,9 +5,13 @@ public static class LoginMessages
 {
     public const string UnknownError = "login_unknown_error";
 
+    /// <summary>The service makes no new account now: its accounts are at their total, or this address has made its share.</summary>
+    public const string ServerFull = "login_server_full";
+
     private static readonly Dictionary<string, string> Texts = new()
     {
         [UnknownError] = "Something went wrong while logging in.",
+        [ServerFull] = "The server is full and cannot take a new player just now.",
         ["channel_failed_login"] = "The login service did not respond.",
         ["securing_canceled_login"] = "The login was cancelled.",
         ["invalid_email_address"] = "That is not a valid e-mail address.",

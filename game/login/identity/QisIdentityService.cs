@@ -55,6 +55,12 @@ public sealed partial class QisIdentityService(
         else
         {
             Logger.Error($"[QisIdentityService]::LoginWithLastUsedAccountOrCreateNewAnonymous\nError => {result.ErrorInfo}\n");
+
+            // Refused a new account: the service is full for now, which the player is told, rather than of a lost connection.
+            if (result.ErrorValue?.LoginError == LoginError.RequestDenied)
+            {
+                return QisAuthenticationResult.Error(LoginMessages.ServerFull);
+            }
         }
 
         return new QisAuthenticationResult(result.IsSuccessful);

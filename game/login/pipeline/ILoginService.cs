@@ -12,6 +12,9 @@ public enum LoginErrors
 {
     None = 0,
     Maintenance = 1,
+
+    /// <summary>The identity service makes no new account now; the game waits and tries again by itself.</summary>
+    ServerFull = 2,
 }
 
 /// <summary>How a login ended.</summary>

@@ -12,7 +12,7 @@ public sealed partial class QisLoginTask(AccountRecoveryService accountRecoveryS
     private readonly IPopupSystem _popupSystem = ServiceLocator.Get<IPopupSystem>();
     private readonly ReloadGameTask _reloadGameTask = ServiceLocator.Get<ReloadGameTask>();
 
-    /// <summary>Never fails with a <see cref="LoginException"/>, so the pipeline does not repeat it.</summary>
+    /// <summary>Fails with a <see cref="LoginException"/> only when the server is full, which is never repeated at once either.</summary>
     public async Task LoginAsync()
     {
         Logger.Info("[RummyLoginService.LoginAsync] Trying to login QIS.");
@@ -29,7 +29,11 @@ public sealed partial class QisLoginTask(AccountRecoveryService accountRecoveryS
             Logger.Info($"[QisLoginTask.LoginAsync] QIS login completed. Is Successful: {result.IsSuccessful}.");
             if (!result.IsSuccessful)
             {
-                throw new LoginException(result.ErrorMessage ?? "") { LoginLevel = LoginLevel.Qis };
+                throw new LoginException(result.ErrorMessage ?? "")
+                {
+                    LoginLevel = LoginLevel.Qis,
+                    LoginError = result.ErrorMessage == LoginMessages.ServerFull ? LoginErrors.ServerFull : LoginErrors.None,
+                };
             }
 
             var account = LoginModel.Instance.QisAccount = IdentityService.AccountDetails;
@@ -38,7 +42,15 @@ public sealed partial class QisLoginTask(AccountRecoveryService accountRecoveryS
         }
         catch (Exception exception)
         {
-            throw new Exception($"[QisLoginTask.LoginAsync] Something went wrong qis phase {exception.Message}", exception);
+            var message = $"[QisLoginTask.LoginAsync] Something went wrong qis phase {exception.Message}";
+
+            // Only a full server is told apart, so that the loader says so and tries again by itself; it is still no retry here.
+            if (exception is LoginException { LoginError: LoginErrors.ServerFull })
+            {
+                throw new LoginException(message) { LoginLevel = LoginLevel.Qis, LoginError = LoginErrors.ServerFull };
+            }
+
+            throw new Exception(message, exception);
         }
     }
 

@@ -14,6 +14,12 @@ public sealed record MaintenancePopupData : IPopupData
 
     /// <summary>Below 1 when the end is not known.</summary>
     public long RemainingSec { get; init; }
+
+    /// <summary>
+    /// The server is up but makes no new account now, as when its accounts are at their total: the popup says so, and tries again
+    /// by itself when its count runs out.
+    /// </summary>
+    public bool ServerFull { get; init; }
 }
 
 /// <summary>A newer version that the player may do without.</summary>

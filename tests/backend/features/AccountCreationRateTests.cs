@@ -79,4 +79,34 @@ public sealed class AccountCreationRateTests
         // The burst at the start, then one at each interval after it, the last of which comes after the loop.
         Assert.Equal(Burst + (int)(TimeSpan.FromHours(hours) / Every) - 1, created);
     }
+
+    /// <summary>
+    /// A take costs the same however many addresses are remembered: the creations of a crowd of addresses, each within its burst,
+    /// forget the addresses whose buckets are full again as they come, and walk no table of them. A walk through 100,000 addresses
+    /// on each of 20,000 takes would be two billion steps.
+    /// </summary>
+    [Fact]
+    public void ATakeWalksNoTableOfTheAddressesRemembered()
+    {
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        var rate = new Identity.CreationRate(Burst, Every, clock);
+        for (var address = 0; address < 100_000; address++)
+        {
+            Assert.True(rate.TryTake($"crowd-{address}"));
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var address = 0; address < 20_000; address++)
+        {
+            Assert.True(rate.TryTake($"later-{address}"));
+            clock.Advance(TimeSpan.FromMilliseconds(100));
+        }
+
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"20,000 takes took {watch.Elapsed.TotalMilliseconds:N0} ms");
+
+        // Forgotten once full again, and so each has its whole burst once more; one that took lately has not.
+        clock.Advance(Every);
+        Assert.All(Enumerable.Range(0, Burst), _ => Assert.True(rate.TryTake("crowd-0")));
+        Assert.False(rate.TryTake("crowd-0"));
+    }
 }

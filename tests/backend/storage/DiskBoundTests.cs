@@ -61,8 +61,8 @@ public sealed class DiskBoundTests
         var addresses = 0;
         IPAddress NextAddress() => new([127, 0, (byte)(1 + (addresses / 250)), (byte)(1 + (addresses++ % 250))]);
 
-        // Those that nothing lets go: a social login, a buyer, a friend, a player who finished a game, one who is connected,
-        // and a guest who logged in lately.
+        // Those that nothing lets go: a social login, a friend, a player who finished a game, one who is connected, and a guest who
+        // logged in lately. A purchase from the stand-in store, which sells for nothing, keeps no one.
         var social = stage.NewClient();
         social.SignIn($"POST {ScriptedClient.IdentityRoot}/account/create", new { locale = "en_CA", login = new { type = "FB", secret = "test-fb:7001:Sam" } });
         social.LogInToWeb();
@@ -78,7 +78,7 @@ public sealed class DiskBoundTests
         var doomed = Guest(stage);
         Fill(stage, doomed, 0);
         var recent = Guest(stage);
-        var keepers = new[] { social, buyer, friend, other, played, connected, recent };
+        var keepers = new[] { social, friend, other, played, connected, recent };
 
         // Up to the total from addresses of their own, the last at its edge; one past it is refused from a new address.
         var filled = 0;
@@ -168,7 +168,7 @@ public sealed class DiskBoundTests
     }
 
     /// <summary>Creates an account from the address, if it may, and fills it to every bound that one account has.</summary>
-    static bool TryFill(Stage stage, IPAddress from, bool buy = false)
+    internal static bool TryFill(Stage stage, IPAddress from, bool buy = false)
     {
         var client = stage.NewClient(from: from);
         if (!client.TryCreateAccount())

@@ -11,16 +11,17 @@ public sealed partial class QueryPlanTests : IDisposable
 {
     /// <summary>
     /// The only statements that may read a whole table, each of which runs once at start or only for the tests' probe, never for a
-    /// request. Each is matched by its whole text, so that no other statement on the same table is excused.
+    /// request. Each is matched by its whole text, in the one file where it stands and only once there, so that neither another
+    /// statement on the same table nor the same text put to work elsewhere, such as a count of every account on each creation, is
+    /// excused.
     /// </summary>
-    static readonly Dictionary<string, string> WholeTableReads = new()
+    static readonly Dictionary<string, (string File, string Why)> WholeTableReads = new()
     {
-        ["SELECT port FROM game_server"] = "at start: the one row of the port that the game server took last",
-        ["SELECT uid, amount FROM stakes"] = "at start: the stakes of the games that the last run left unfinished",
-        ["DELETE FROM stakes"] = "at start, once those stakes are refunded",
-        ["SELECT * FROM players ORDER BY uid"] = "the tests' probe only: every player",
-        ["DELETE FROM players WHERE uid = ?"] = "an idle guest let go: the foreign key's check reads stakes, which holds only the running games' rows",
-        ["SELECT COUNT(*) FROM accounts"] = "at start: the accounts there are, counted from then on as they come and go",
+        ["SELECT port FROM game_server"] = ("sockets/GameServer.cs", "at start: the one row of the port that the game server took last"),
+        ["SELECT uid, amount FROM stakes"] = ("tables/Cashier.cs", "at start: the stakes of the games that the last run left unfinished"),
+        ["DELETE FROM stakes"] = ("tables/Cashier.cs", "at start, once those stakes are refunded"),
+        ["SELECT * FROM players ORDER BY uid"] = ("players/PlayerStore.cs", "the tests' probe only: every player"),
+        ["SELECT COUNT(*) FROM accounts"] = ("identity/Accounts.cs", "at start: the accounts there are, counted from then on as they come and go"),
     };
 
     /// <summary>
@@ -119,9 +120,9 @@ public sealed partial class QueryPlanTests : IDisposable
                 continue;
             }
 
-            if (WholeTableReads.ContainsKey(Normalised(statement.Text)))
+            var text = Normalised(statement.Text);
+            if (WholeTableReads.TryGetValue(text, out var excuse) && statement.File == excuse.File && excused.Add(text))
             {
-                excused.Add(Normalised(statement.Text));
                 continue;
             }
 

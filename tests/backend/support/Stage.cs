@@ -79,6 +79,18 @@ sealed class Stage : IDisposable
     /// <summary>Moves the clock in one jump, for what depends on the date.</summary>
     public void SkipDays(int days) => Skip(TimeSpan.FromDays(days));
 
+    /// <summary>The exceptions reported so far, which no longer fail the test: for a test that provokes one.</summary>
+    public List<Exception> TakeErrors()
+    {
+        var taken = new List<Exception>();
+        while (errors.TryDequeue(out var error))
+        {
+            taken.Add(error);
+        }
+
+        return taken;
+    }
+
     public void Restart()
     {
         Backend.Dispose();

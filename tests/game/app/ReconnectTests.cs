@@ -85,12 +85,40 @@ public sealed class ReconnectTests : UiTest
         var loading = new LoginTask().ExecuteAsync();
         Host.RunUntil(() => OpenPopup == EPopupType.Maintenance);
 
-        var retry = Assert.IsType<MaintenancePopupData>(((BlankPopup)Popups.CurrentPopup!).Data).OnRetry!;
-        retry();
+        RetryAsThePopupDoes();
         Host.Run(loading);
 
         Assert.Equal(2, _login.Calls);
         Assert.DoesNotContain("[ReconnectController.TryReconnect] Trying to reconnect but, reconnect is not enabled!.", Logged.Skip(before));
+    }
+
+    /// <summary>A new player on a full server is told so each time, never of a lost connection, until there is room.</summary>
+    [Fact]
+    public void AFullServerAtTheFirstLoginIsToldEachTimeUntilThereIsRoom()
+    {
+        _login.Next(
+            () => Task.FromResult(new LoginResult { Error = LoginErrors.ServerFull }),
+            () => Task.FromResult(new LoginResult { Error = LoginErrors.ServerFull }));
+        var loading = new LoginTask().ExecuteAsync();
+        for (var refusal = 0; refusal < 2; refusal++)
+        {
+            Host.RunUntil(() => OpenPopup == EPopupType.Maintenance);
+            Assert.True(Assert.IsType<MaintenancePopupData>(((BlankPopup)Popups.CurrentPopup!).Data).ServerFull);
+            RetryAsThePopupDoes();
+        }
+
+        Host.Run(loading);
+        Assert.Equal(3, _login.Calls);
+        Assert.Null(OpenPopup);
+    }
+
+    // The popup gives way before the retry that it asks for, which may fail at once and show it again.
+    private void RetryAsThePopupDoes()
+    {
+        var popup = (BlankPopup)Popups.CurrentPopup!;
+        Assert.IsType<MaintenancePopupData>(popup.Data).OnRetry!();
+        popup.Dismiss().Forget();
+        Host.RunUntil(() => !ReferenceEquals(Popups.CurrentPopup, popup));
     }
 
     /// <summary>Succeeds unless told otherwise.</summary>

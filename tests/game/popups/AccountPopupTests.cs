@@ -76,6 +76,25 @@ public sealed class AccountPopupTests : UiTest
         Assert.Equal(1, retried);
     }
 
+    /// <summary>A full server is said in words, and its minute counted down to a retry that comes by itself.</summary>
+    [Fact]
+    public void AFullServerIsToldAndTriedAgainByItself()
+    {
+        var retried = 0;
+        var popup = (Popup)Show(EPopupType.Maintenance, new MaintenancePopupData { ServerFull = true, OnRetry = () => retried++ });
+        Host.Advance(0.5);
+        var texts = popup.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("SERVER FULL", texts);
+        Assert.Contains(texts, text => text.StartsWith("So many players are here", StringComparison.Ordinal));
+        Assert.Contains("Trying again in 1:00", texts);
+        Assert.DoesNotContain("MAINTENANCE", texts);
+
+        Host.Advance(58);
+        Assert.Equal(0, retried);
+        Host.Advance(2);
+        Assert.Equal(1, retried);
+    }
+
     [Theory]
     [InlineData(true, "Your feedback has been sent!")]
     [InlineData(false, "Your feedback could not be sent. Please try again later.")]

@@ -38,6 +38,7 @@ internal static class AccountPopupShots
         PopupShot.Of(EPopupType.ForceUpdate, _ => new ForceUpdatePopupData()),
         PopupShot.Of(EPopupType.OptionalUpdate, _ => new OptionalUpdatePopupData { CompletionSource = new() }),
         PopupShot.Of(EPopupType.Maintenance, _ => new MaintenancePopupData { RemainingSec = 3_725 }),
+        PopupShot.Of(EPopupType.Maintenance, _ => new MaintenancePopupData { ServerFull = true }, "server-full"),
         PopupShot.Of(EPopupType.GdprBlock, _ => new GdprBlockPopupData { CompletionSource = new() }),
         PopupShot.Of(EPopupType.GdprSuspend, _ => new GdprSuspendPopupData { CompletionSource = new() }),
         PopupShot.Of(EPopupType.DataRequest, _ => new DataRequestPopupData

@@ -43,6 +43,9 @@ public static partial class IdentityServiceUtils
             ["qis.auth.invalidCaptcha"] = InvalidCaptcha,
             ["qis.emailAuth.invalidCaptcha"] = InvalidCaptcha,
             ["qis.request.denied"] = RequestDenied,
+
+            // The local back end's refusal of a new account while the accounts are at their total, or an address has made its share.
+            ["qis.account.tooManyAccounts"] = RequestDenied,
             ["qis.auth.invalidAccountCredentials"] = InvalidInstallCredentials,
             ["qis.server.externalServiceFailure"] = ExternalServiceFailure,
             ["qis.server.externalServiceTimeout"] = ExternalServiceFailure,

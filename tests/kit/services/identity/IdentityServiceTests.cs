@@ -121,6 +121,7 @@ public sealed class IdentityServiceTests : ScriptedServiceTest
     [Theory]
     [InlineData("{'http_code':403,'error_data':{'category':'qis.auth.accountInactive','extra':[1]}}", Inactive)]
     [InlineData("{'http_code':500,'error_data':{'category':'qis.brand.new'}}", Unknown)]
+    [InlineData("{'http_code':429,'error_data':{'code':429,'category':'qis.account.tooManyAccounts','detail':{'retry_after_seconds':60}}}", RequestDenied)]
     [InlineData("{'http_code':500,'error_data':{'category':''}}", RequestParseException)]
     [InlineData("{'http_code':404}", RequestParseException)]
     [InlineData("{'http_code':200,'data':null}", RequestParseException)]
