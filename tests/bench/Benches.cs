@@ -20,6 +20,7 @@ internal static class Benches
     [
         ("game", GameBench.Measure),
         ("vote", VoteBench.Measure),
+        ("popups", PopupBench.Measure),
         ("placement", PlacementBench.Measure),
         ("move", MoveBench.Measure),
         ("launch", LaunchBench.Measure),

@@ -10,14 +10,20 @@ public sealed class EdgeFade : CanvasComponent
     // How far, in the window's units, an item may reach past the window before it is drawn clear.
     private const float Reach = 16;
 
+    // What an item's pictures and words are gathered into, anew for each item measured: the fade follows them every frame.
+    [ThreadStatic]
+    private static List<Graphic>? _graphics;
+
     public required RectTransform Window { get; init; }
 
     public required IReadOnlyList<RectTransform> Items { get; init; }
 
     protected override void LateUpdate()
     {
-        foreach (var item in Items)
+        // By index: a loop over the list as an interface would allocate its enumerator every frame.
+        for (var index = 0; index < Items.Count; index++)
         {
+            var item = Items[index];
             if (item.SceneObject.ActiveInHierarchy)
             {
                 Fade(item, Window);
@@ -38,7 +44,10 @@ public sealed class EdgeFade : CanvasComponent
     {
         var bounds = window.Rect;
         float most = 0;
-        foreach (var graphic in item.SceneObject.GetComponentsInChildren<Graphic>())
+        var graphics = _graphics ??= [];
+        graphics.Clear();
+        item.SceneObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
         {
             if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0 || graphic is Image { Blend: BlendMode.Additive })
             {
@@ -46,7 +55,7 @@ public sealed class EdgeFade : CanvasComponent
             }
 
             var rect = graphic.RectTransform.Rect;
-            foreach (var corner in (Vector2[])[rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)])
+            foreach (var corner in (ReadOnlySpan<Vector2>)[rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)])
             {
                 var at = window.InverseTransformPoint(graphic.Transform.TransformPoint(new Vector3(corner, 0)));
                 most = MathF.Max(most, MathF.Max(MathF.Max(bounds.XMin - at.X, at.X - bounds.XMax), MathF.Max(bounds.YMin - at.Y, at.Y - bounds.YMax)));

@@ -83,6 +83,22 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void AGroupThatStopsHidingAnotherOnItsObjectIsSeenAtOnce()
+    {
+        // A disabled group hides the enabled one beside it on its object from the renderers below, until it is destroyed.
+        var hiding = new SceneObject("Pair").AddComponent(new SortingGroup { SortingLayer = SortingLayers.Background });
+        hiding.Enabled = false;
+        hiding.SceneObject.AddComponent(new SortingGroup { SortingLayer = SortingLayers.Overlay });
+        Show("grouped", SortingLayers.Background).Transform.SetParent(hiding.Transform);
+        Show("middle", SortingLayers.Effects);
+        Assert.Equal(["grouped", "middle"], Drawn());
+
+        hiding.DestroyComponent();
+        _world.Step();
+        Assert.Equal(["middle", "grouped"], Drawn());
+    }
+
+    [Fact]
     public void ACanvasIsDrawnInTheLayerThatItWasLastGiven()
     {
         var canvas = Canvas.CreateScreen("Canvas");

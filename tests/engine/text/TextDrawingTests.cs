@@ -62,6 +62,39 @@ public sealed class TextDrawingTests : CanvasTest
         Assert.Empty(GlyphAtlas.Keys.Except(rested));
     }
 
+    // A title too wide for its box is set smaller, and its shadow falls as much less far: by the same share of its letters.
+    [Fact]
+    public void AShadowFallsInProportionToTheLettersAsTheTextIsSized()
+    {
+        var offset = new Vector2(6, -12);
+        var style = new TextStyle { Size = FontSize, MinSize = 8, ShadowOffset = offset, ShadowColor = Color.Black };
+        var title = new Label { Text = "A TITLE FAR TOO LONG FOR ITS BOX", Style = style };
+        Box("Long Title", 300, 100, null, title);
+        _popup.SceneObject.SetActive(false);
+        Draw();
+
+        var shrink = title.Layout.FontSize / FontSize;
+        Assert.InRange(shrink, 0.2f, 0.8f);
+        var (shadow, letters) = (Middle(fill: false), Middle(fill: true));
+        var expected = offset.Length() * shrink * Screen.Height / CanvasScaler.ReferenceSize.Y;
+        // Each pass lies on whole pixels once the text rests, which moves it by less than a pixel.
+        Assert.Equal(expected, Vector2.Distance(shadow, letters), 0.6f);
+    }
+
+    // The middle, in screen pixels, of the corners of the glyphs drawn white, or of those drawn in the shadow's black.
+    private Vector2 Middle(bool fill)
+    {
+        var corners = _list.Batches.Span.ToArray()
+            .Where(batch => batch.Texture is GlyphPage)
+            .SelectMany(batch => _list.Indices.Span.Slice(batch.FirstIndex, batch.IndexCount).ToArray())
+            .Select(index => _list.Vertices[index])
+            .Where(vertex => (vertex.Color == uint.MaxValue) == fill)
+            .Select(vertex => new Vector2(vertex.Position.X, vertex.Position.Y) / vertex.Position.W)
+            .ToList();
+        Assert.NotEmpty(corners);
+        return corners.Aggregate(Vector2.Zero, (sum, corner) => sum + corner) / corners.Count;
+    }
+
     private static bool IsStep(float size) => Math.Abs(MathF.Log2(size) * 2 - MathF.Round(MathF.Log2(size) * 2)) < 1e-4f;
 
     private void Draw()

@@ -355,6 +355,33 @@ public sealed class LobbyRoomCardTests : UiTest
         Assert.Equal(wide, Measure());
     }
 
+    // The fades at the screen's edges follow a window that changes its shape with the lobby open, to where a lobby opened at that
+    // shape has them: at the screen's edges and down to the banner's top.
+    [Theory]
+    [InlineData(2520, 1080)]
+    [InlineData(1024, 768)]
+    public void The_edge_fades_follow_the_window_when_it_changes_its_shape(int width, int height)
+    {
+        Rect[] Fades() => [.. Screen.GetComponentsInChildren<Loquard.Popups.ShelfEdgeFades>().SelectMany(fades => new[] { fades.Left, fades.Right })
+            .Select(fade => fade.RectTransform.ScreenBounds())];
+
+        Engine.Screen.Resize(1280, 720);
+        EnterLobby(Rooms);
+        var before = Fades();
+        Engine.Screen.Resize(width, height);
+        Host.Step(2);
+        var followed = Fades();
+        EnterLobby(Rooms);
+        var opened = Fades();
+
+        Assert.NotEqual(before, opened);
+        Assert.Equal(opened.Length, followed.Length);
+        foreach (var (fade, want) in followed.Zip(opened))
+        {
+            Assert.True(Vector2.Distance(fade.Min, want.Min) < 0.5f && Vector2.Distance(fade.Max, want.Max) < 0.5f, $"A fade at {fade} where a lobby opened at {width}x{height} has it at {want}.");
+        }
+    }
+
     private void EnterLobby(params Room[] rooms)
     {
         Screen?.SceneObject.Destroy();

@@ -95,6 +95,31 @@ public sealed class ExpressionPlaceTests : TableViewTest
         Assert.Equal(1, view.Transform.LocalScale.X / left.EmojiTransform.LocalScale.X, 3);
     }
 
+    // The box that the words say they cover, which is what they are placed by, holds all that they draw, their tail included,
+    // whichever way they open and whether they point or not.
+    [Fact]
+    public void TheBoxThatWordsCoverHoldsWhatTheyDraw()
+    {
+        ServiceLocator.Add(new ExpressionController());
+        Rig.Sit(4);
+        Host.Run(Rig.LayOut(SevenCards));
+        Host.Advance(0.3);
+        new ShowExpressionTask(0, WellPlayed).Execute();
+        Host.Advance(1);
+        var view = Assert.Single(SceneObject.FindComponents<QuickMessageView>());
+        var onScreen = view.SceneObject.RectTransform;
+        foreach (var (side, along, tail) in (ReadOnlySpan<(float, float, bool)>)[(1, -1, true), (-1, -1, true), (0, -1, true), (0, 0, true), (0, 1, true), (1, -1, false)])
+        {
+            var box = onScreen.ScreenBounds(view.Open(side, along, tail));
+            foreach (var image in view.GetComponentsInChildren<Image>().Where(image => image.IsActiveAndEnabled))
+            {
+                var drawn = image.RectTransform.ScreenBounds();
+                Assert.True(box.Inflate(0.5f).Contains(drawn.Min) && box.Inflate(0.5f).Contains(drawn.Max),
+                    $"Opened to {side}, {along}, with{(tail ? "" : "out")} a tail, {image.SceneObject.Name} at {Show(drawn)} lies outside {Show(box)}.");
+            }
+        }
+    }
+
     private static string Show(Rect box) => $"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}";
 
     private Rect Portrait(ProfileWidget3d seat) => Around(
