@@ -30,16 +30,17 @@ internal static class ExpressionPlaces
     // Where a tail from above touches the portrait's frame: the frame's round top, within the picture's square.
     private const float OnThePortrait = (AvatarFrames.FrameSize / 2) - TailOnTheFrame;
 
+    // Where on the portrait's round frame a tail from above may also touch: 30 degrees from its top, towards the room's edge.
+    private const float ShoulderSine = 0.5f;
+    private const float ShoulderCosine = 0.866f;
+
     // How far an expression beside the portrait may slide up or down, in seat units, its tail still on the portrait.
     private static readonly float[] SideSlides = [0, 0.55f, -0.55f];
 
     // Smaller, an expression that finds no room at its full size; no smaller, for its words to read beside the others'.
     private static readonly float[] Scales = [1, 0.85f, 0.75f];
 
-    /// <param name="Tail">
-    /// Whether the bubble points at the seat: one opened past what stands beside the portrait would point at that instead.
-    /// </param>
-    private readonly record struct Opening(float Side, float Along, Vector3 Tip, bool Tail = true);
+    private readonly record struct Opening(float Side, float Along, Vector3 Tip);
 
     /// <summary>Stands <paramref name="view"/> at the seat: words where they are clearest.</summary>
     /// <param name="fromPlayer">Whether the seat is the player's own, beside which the meld button stands.</param>
@@ -106,9 +107,9 @@ internal static class ExpressionPlaces
         }
     }
 
-    // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; on the
-    // far side; and last beside it past whatever stands there, as the meld button by the player's own, where the words show no
-    // tail.
+    // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; and on
+    // the far side. Every place keeps the tail on the speaker: words opened past what stands beside the portrait, as the meld
+    // button by the player's own, would stand apart, and read as nobody's or as the next seat's.
     private static IEnumerable<Opening> Openings(ProfileWidget3d widget)
     {
         var side = widget.ExpressionSide;
@@ -124,14 +125,16 @@ internal static class ExpressionPlaces
             yield return new Opening(0, along, top);
         }
 
+        // Above the portrait's shoulder away from the table, for words that the row beside the top would reach.
+        var shoulder = new Vector3(-side * (AvatarFrames.FrameSize / 2) * ShoulderSine, ((AvatarFrames.FrameSize / 2) * ShoulderCosine) - TailOnTheFrame, home.Z);
+        foreach (var along in (float[])[0, side])
+        {
+            yield return new Opening(0, along, shoulder);
+        }
+
         foreach (var slide in SideSlides)
         {
             yield return new Opening(-side, 0, new Vector3(-side * BesideThePortrait, home.Y + slide, home.Z));
-        }
-
-        foreach (var past in (float[])[0.9f, 1.8f])
-        {
-            yield return new Opening(side, 0, home + (Vector3.Right * side * past * AvatarFrames.FrameSize), Tail: false);
         }
     }
 
@@ -141,12 +144,12 @@ internal static class ExpressionPlaces
     {
         view.Transform.LocalScale = scale;
         view.Transform.Position = seat.TransformPoint(opening.Tip);
-        var extent = view.Open(opening.Side, opening.Along, opening.Tail);
+        var extent = view.Open(opening.Side, opening.Along);
         var onScreen = view.SceneObject.RectTransform;
         var box = onScreen.ScreenBounds(extent);
         unit = extent.Width > 0 ? box.Width / extent.Width : 1;
         const float Reach = BasicQuickMessageAnimator.TailReach;
-        tail = !opening.Tail ? default : onScreen.ScreenBounds(opening.Side switch
+        tail = onScreen.ScreenBounds(opening.Side switch
         {
             > 0 => new Rect(extent.Min, new Vector2(Reach, extent.Height)),
             < 0 => new Rect(new Vector2(extent.XMax - Reach, extent.YMin), new Vector2(Reach, extent.Height)),
