@@ -142,7 +142,7 @@ public sealed partial class DailyBonusPopup
             CollectButton(out popup._collectButton, out popup._collectCoinText, out var collectFace, out popup._doubleUpCollectButtonWrapper,
                 out popup._offerRemainingDaysText),
             AdButton(out popup._addCollectButton, out popup._addCollectInfoText, out popup._addCollectCoinText, out var adFace),
-            Button("", "icons/users", Theme.Other, out popup._facebookButton).Named("Facebook").Height(124).CaptionSize(FacebookCaption)
+            Button("", "icons/users", Theme.Go, out popup._facebookButton).Named("Facebook").Height(124).CaptionSize(FacebookCaption)
                 .Pin(Align.Center).Out(out SceneObject facebook),
             Button("SIGN IN", "icons/user", Theme.Quiet, out popup._siwaButton).Named("Sign In").Height(96)
                 .Pin(Align.Center, ButtonSlot + 300, 0).Hidden(),
