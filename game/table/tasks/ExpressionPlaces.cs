@@ -189,7 +189,19 @@ internal static class ExpressionPlaces
             hard.AddRange(TableParts.Seats(camera, seats, skipped: widget.PlayerId).Select(box => (box, true)));
         }
 
-        hard.AddRange(Rows(camera).Concat(TableParts.Piles(camera)).Select(box => (box, true)));
+        // The speaker's own row is the one place where no free room is left that still keeps the words by the portrait, as
+        // beside the meld button on a narrow screen: its bare mat is worth no more than the heads-up display there, while the
+        // cards on it are kept in view as any.
+        var own = GameModel.Instance.PlayerOrder.IndexOf(widget.PlayerId);
+        var soft = new List<(Rect, bool)>(TableParts.HeadsUp().Select(box => (box, true)));
+        hard.AddRange(Rows(camera, skipped: own).Concat(TableParts.Piles(camera)).Select(box => (box, true)));
+        if (own >= 0 && SceneLocator.TryGet<IMeldAreaView>(out var rows))
+        {
+            soft.AddRange(Rows(camera, only: own).Select(box => (box, true)));
+            hard.AddRange(rows.GetMeldOpeningAreaViewOfPlayer(own).GetComponentsInChildren<SpriteRenderer>()
+                .Where(sprite => sprite is { SceneObject.Name: "Front", Enabled: true, SceneObject.ActiveInHierarchy: true })
+                .Select(front => (TableParts.OnScreen(camera, front.Bounds), true)));
+        }
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             hard.AddRange(hand.GetAllCards().Where(card => card.SceneObject.ActiveInHierarchy)
@@ -204,21 +216,21 @@ internal static class ExpressionPlaces
 
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
-        var own = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
+        var portrait = new List<(Rect, bool)> { (OnScreen(camera, seat, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
         foreach (var caption in widget.Captions)
         {
             if (caption.ActiveInHierarchy && TableParts.Seat(camera, caption) is { } plate)
             {
-                own.Add((plate, false));
+                portrait.Add((plate, false));
             }
         }
 
-        return (hard, [.. TableParts.HeadsUp().Select(box => (box, true))], own);
+        return (hard, soft, portrait);
     }
 
     // Each row lies slanted on the felt, narrower at the far end, so it is taken in slabs across, each as wide as the row there:
     // a box round the whole would reach over the free felt beside the row's far corners.
-    private static IEnumerable<Rect> Rows(Camera camera)
+    private static IEnumerable<Rect> Rows(Camera camera, int skipped = -1, int only = -1)
     {
         if (!SceneLocator.TryGet<IMeldAreaView>(out var melds))
         {
@@ -227,6 +239,11 @@ internal static class ExpressionPlaces
 
         for (var row = 0; row < Math.Max(1, GameModel.Instance.InitialPlayersCount); row++)
         {
+            if (row == skipped || (only >= 0 && row != only))
+            {
+                continue;
+            }
+
             var mat = melds.GetMeldOpeningAreaViewOfPlayer(row).HighlightSprite;
             if (mat.Sprite is null)
             {
