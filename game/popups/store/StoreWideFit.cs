@@ -52,7 +52,13 @@ public sealed class StoreWideFit : Component
     {
         var scaler = GetComponentInParent<CanvasScaler>();
         var canvasWidth = scaler is null ? CanvasScaler.ReferenceSize.X : Screen.Width / scaler.ScaleFactor;
-        var cards = Shelves.Sum(shelf => Cards(shelf).Count());
+        // Counted without a delegate or an iterator: this runs in every frame that the store stands open.
+        var cards = 0;
+        for (var i = 0; i < Shelves.Count; i++)
+        {
+            cards += CountOf(Shelves[i]);
+        }
+
         if (canvasWidth != _fittedFor || cards != _cardsFittedFor)
         {
             (_fittedFor, _cardsFittedFor) = (canvasWidth, cards);
@@ -61,6 +67,17 @@ public sealed class StoreWideFit : Component
     }
 
     private static RowLayout Row(Shelf shelf) => shelf.Row.SceneObject.RequireComponent<RowLayout>();
+
+    private static int CountOf(Shelf shelf)
+    {
+        var count = 0;
+        for (var i = 0; i < shelf.Row.ChildCount; i++)
+        {
+            count += shelf.Row.GetChild(i).SceneObject.ActiveSelf ? 1 : 0;
+        }
+
+        return count;
+    }
 
     private static IEnumerable<RectTransform> Cards(Shelf shelf)
     {
