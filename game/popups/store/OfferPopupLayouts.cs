@@ -8,6 +8,10 @@ internal static class OfferPopupLayouts
 {
     private const float Width = 1120;
 
+    // What a dialog keeps on either side of its content, its frame included, and how far an offer's picture reaches into that.
+    private const float DialogSides = 120;
+    private const float ArtBleed = 24;
+
     public static SceneObject SingleProduct() => Single(template: false, Theme.Ember, 6);
 
     public static SceneObject SingleProductTemplate2() => Single(template: true, Theme.Teal, 6);
@@ -78,7 +82,7 @@ internal static class OfferPopupLayouts
             OfferParts.Timer(out var countdown),
             OfferParts.SingleProduct(out var helper, pile),
             OfferParts.PriceButton(out var purchase, out var price).Width(420));
-        var dialog = Dialog(template ? "LIMITED OFFER" : "SPECIAL OFFER", Width, tone, out _, WithBackground(template, content, out var background))
+        var dialog = Dialog(template ? "LIMITED OFFER" : "SPECIAL OFFER", Width, tone, out _, WithBackground(template, Width, content, out var background))
             .WithClose(out var close);
         SingleProductOfferPopup popup = template
             ? new TemplateSingleProductOfferPopup
@@ -101,7 +105,7 @@ internal static class OfferPopupLayouts
             OfferParts.Timer(out var countdown),
             OfferParts.WithBonus(out var helper, 6),
             Row(32, OfferParts.PriceButton(out var purchase, out var price).Width(360), Stack(locked, unlocked)));
-        var dialog = Dialog("BONUS OFFER", Width + 100, Theme.Violet, out _, WithBackground(template, content, out var background))
+        var dialog = Dialog("BONUS OFFER", Width + 100, Theme.Violet, out _, WithBackground(template, Width + 100, content, out var background))
             .WithClose(out var close);
         lockedButton.Interactable = false;
         SingleProductWithBonusOfferPopup popup = template
@@ -127,8 +131,9 @@ internal static class OfferPopupLayouts
         return Layer(dialog).AsPopup(popup);
     }
 
-    // A template is drawn over the offer's own picture, which the offer service downloads.
-    private static SceneObject WithBackground(bool template, SceneObject content, out Image? background)
+    // A template is drawn over the offer's own picture, which the offer service downloads: across the whole of the dialog's inside,
+    // its corners rounded as the panel's, in its own colours.
+    private static SceneObject WithBackground(bool template, float width, SceneObject content, out Image? background)
     {
         background = null;
         if (!template)
@@ -136,9 +141,11 @@ internal static class OfferPopupLayouts
             return content;
         }
 
-        var picture = Icon(Skins.Nothing, 0).Named("Background").Stretch(new Edges(-20, -20)).Tinted(Color.White.WithAlpha(0.35f)).Out(out Image image);
+        var picture = Icon(Skins.Nothing, 0).Named("Background").Stretch().Out(out Image image);
         image.PreserveAspect = false;
         background = image;
-        return Stack(picture, content);
+        var art = Picture(Skins.Nothing).Named("Art").Stretch(new Edges(-ArtBleed, -ArtBleed)).With(new Mask { Shape = Skins.Rounded.Sprite })
+            .Holding(picture);
+        return Stack(art, content).Width(width - DialogSides);
     }
 }

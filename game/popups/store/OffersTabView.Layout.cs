@@ -4,9 +4,9 @@ namespace Loquard.Popups;
 
 public sealed partial class OffersTabView
 {
-    public static SceneObject Build(StorePopup popup, float width, float height)
+    public static SceneObject Build(StorePopup popup, float width, float height, out SceneObject well)
     {
-        var list = ScrollRow(width, height, out var scroll);
+        var list = ScrollRow(width, height, out var scroll).Out(out well);
         var none = Column(24,
                 Icon("icons/color_gift", 180),
                 Text("NO OFFERS RIGHT NOW", Theme.Heading),

@@ -24,7 +24,8 @@ public sealed partial class StorePopup
         var popup = new StorePopup();
         var coins = Shelf(out popup._coinsTab, CoinSlots, RewardArt.CoinPile, "rewards/coin");
         var gems = Shelf(out popup._gemsTab, GemSlots, RewardArt.GemPile, "rewards/gem");
-        var pages = Pager(PageWidth, PageHeight, out popup._pageView, coins.Page, gems.Page, OffersTabView.Build(popup, PageWidth, PageHeight));
+        var offers = OffersTabView.Build(popup, PageWidth, PageHeight, out var offersWell);
+        var pages = Pager(PageWidth, PageHeight, out popup._pageView, coins.Page, gems.Page, offers);
         var tabs = TabStrip(
             PageTab(popup._pageView, 0, "COINS"),
             PageTab(popup._pageView, 1, "GEMS"),
@@ -39,7 +40,7 @@ public sealed partial class StorePopup
             Dialog = dialog,
             Title = dialog.Transform.Find("Title")!.SceneObject,
             Pager = pages,
-            Shelves = [coins, gems],
+            Shelves = [coins, gems, new(offers, offersWell, (RectTransform)offers.RequireComponent<OffersTabView>().Container, WholeWidth: null)],
             DialogWidth = DialogWidth,
             PageWidth = PageWidth,
             PageHeight = PageHeight,

@@ -30,16 +30,17 @@ internal static class ExpressionPlaces
     // Where a tail from above touches the portrait's frame: the frame's round top, within the picture's square.
     private const float OnThePortrait = (AvatarFrames.FrameSize / 2) - TailOnTheFrame;
 
+    // Where on the portrait's round frame a tail from above may also touch: 30 degrees from its top, towards the room's edge.
+    private const float ShoulderSine = 0.5f;
+    private const float ShoulderCosine = 0.866f;
+
     // How far an expression beside the portrait may slide up or down, in seat units, its tail still on the portrait.
     private static readonly float[] SideSlides = [0, 0.55f, -0.55f];
 
     // Smaller, an expression that finds no room at its full size; no smaller, for its words to read beside the others'.
     private static readonly float[] Scales = [1, 0.85f, 0.75f];
 
-    /// <param name="Tail">
-    /// Whether the bubble points at the seat: one opened past what stands beside the portrait would point at that instead.
-    /// </param>
-    private readonly record struct Opening(float Side, float Along, Vector3 Tip, bool Tail = true);
+    private readonly record struct Opening(float Side, float Along, Vector3 Tip);
 
     /// <summary>Stands <paramref name="view"/> at the seat: words where they are clearest.</summary>
     /// <param name="fromPlayer">Whether the seat is the player's own, beside which the meld button stands.</param>
@@ -106,9 +107,9 @@ internal static class ExpressionPlaces
         }
     }
 
-    // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; on the
-    // far side; and last beside it past whatever stands there, as the meld button by the player's own, where the words show no
-    // tail.
+    // Beside the portrait on the table's side, sliding up or down; above it, the words running on towards the table first; and on
+    // the far side. Every place keeps the tail on the speaker: words opened past what stands beside the portrait, as the meld
+    // button by the player's own, would stand apart, and read as nobody's or as the next seat's.
     private static IEnumerable<Opening> Openings(ProfileWidget3d widget)
     {
         var side = widget.ExpressionSide;
@@ -124,14 +125,16 @@ internal static class ExpressionPlaces
             yield return new Opening(0, along, top);
         }
 
+        // Above the portrait's shoulder away from the table, for words that the row beside the top would reach.
+        var shoulder = new Vector3(-side * (AvatarFrames.FrameSize / 2) * ShoulderSine, ((AvatarFrames.FrameSize / 2) * ShoulderCosine) - TailOnTheFrame, home.Z);
+        foreach (var along in (float[])[0, side])
+        {
+            yield return new Opening(0, along, shoulder);
+        }
+
         foreach (var slide in SideSlides)
         {
             yield return new Opening(-side, 0, new Vector3(-side * BesideThePortrait, home.Y + slide, home.Z));
-        }
-
-        foreach (var past in (float[])[0.9f, 1.8f])
-        {
-            yield return new Opening(side, 0, home + (Vector3.Right * side * past * AvatarFrames.FrameSize), Tail: false);
         }
     }
 
@@ -141,12 +144,12 @@ internal static class ExpressionPlaces
     {
         view.Transform.LocalScale = scale;
         view.Transform.Position = seat.TransformPoint(opening.Tip);
-        var extent = view.Open(opening.Side, opening.Along, opening.Tail);
+        var extent = view.Open(opening.Side, opening.Along);
         var onScreen = view.SceneObject.RectTransform;
         var box = onScreen.ScreenBounds(extent);
         unit = extent.Width > 0 ? box.Width / extent.Width : 1;
         const float Reach = BasicQuickMessageAnimator.TailReach;
-        tail = !opening.Tail ? default : onScreen.ScreenBounds(opening.Side switch
+        tail = onScreen.ScreenBounds(opening.Side switch
         {
             > 0 => new Rect(extent.Min, new Vector2(Reach, extent.Height)),
             < 0 => new Rect(new Vector2(extent.XMax - Reach, extent.YMin), new Vector2(Reach, extent.Height)),
@@ -186,7 +189,19 @@ internal static class ExpressionPlaces
             hard.AddRange(TableParts.Seats(camera, seats, skipped: widget.PlayerId).Select(box => (box, true)));
         }
 
-        hard.AddRange(Rows(camera).Concat(TableParts.Piles(camera)).Select(box => (box, true)));
+        // The speaker's own row is the one place where no free room is left that still keeps the words by the portrait, as
+        // beside the meld button on a narrow screen: its bare mat is worth no more than the heads-up display there, while the
+        // cards on it are kept in view as any.
+        var own = GameModel.Instance.PlayerOrder.IndexOf(widget.PlayerId);
+        var soft = new List<(Rect, bool)>(TableParts.HeadsUp().Select(box => (box, true)));
+        hard.AddRange(Rows(camera, skipped: own).Concat(TableParts.Piles(camera)).Select(box => (box, true)));
+        if (own >= 0 && SceneLocator.TryGet<IMeldAreaView>(out var rows))
+        {
+            soft.AddRange(Rows(camera, only: own).Select(box => (box, true)));
+            hard.AddRange(rows.GetMeldOpeningAreaViewOfPlayer(own).GetComponentsInChildren<SpriteRenderer>()
+                .Where(sprite => sprite is { SceneObject.Name: "Front", Enabled: true, SceneObject.ActiveInHierarchy: true })
+                .Select(front => (TableParts.OnScreen(camera, front.Bounds), true)));
+        }
         if (SceneLocator.TryGet<IPlayerHandController>(out var hand))
         {
             hard.AddRange(hand.GetAllCards().Where(card => card.SceneObject.ActiveInHierarchy)
@@ -201,21 +216,21 @@ internal static class ExpressionPlaces
 
         var seat = widget.EmojiTransform.Parent!;
         const float Half = AvatarFrames.FrameSize / 2;
-        var own = new List<(Rect, bool)> { (TableParts.OnScreen(camera, seat.LocalToWorld, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
+        var portrait = new List<(Rect, bool)> { (TableParts.OnScreen(camera, seat.LocalToWorld, new Vector3(-Half, -Half, 0), new Vector3(Half, Half, 0)), false) };
         foreach (var caption in widget.Captions)
         {
             if (caption.ActiveInHierarchy && TableParts.Seat(camera, caption) is { } plate)
             {
-                own.Add((plate, false));
+                portrait.Add((plate, false));
             }
         }
 
-        return (hard, [.. TableParts.HeadsUp().Select(box => (box, true))], own);
+        return (hard, soft, portrait);
     }
 
     // Each row lies slanted on the felt, narrower at the far end, so it is taken in slabs across, each as wide as the row there:
     // a box round the whole would reach over the free felt beside the row's far corners.
-    private static IEnumerable<Rect> Rows(Camera camera)
+    private static IEnumerable<Rect> Rows(Camera camera, int skipped = -1, int only = -1)
     {
         if (!SceneLocator.TryGet<IMeldAreaView>(out var melds))
         {
@@ -224,6 +239,11 @@ internal static class ExpressionPlaces
 
         for (var row = 0; row < Math.Max(1, GameModel.Instance.InitialPlayersCount); row++)
         {
+            if (row == skipped || (only >= 0 && row != only))
+            {
+                continue;
+            }
+
             var mat = melds.GetMeldOpeningAreaViewOfPlayer(row).HighlightSprite;
             if (mat.Sprite is null)
             {

@@ -23,7 +23,7 @@ public sealed class BasicEmojiAnimator : ExpressionAnimator
     }
 
     // The face stands beside its anchor rather than over it.
-    public override Rect Open(float side, float along, bool tail)
+    public override Rect Open(float side, float along)
     {
         var pivot = _pivot.RequireComponent<RectTransform>();
         var size = pivot.SizeDelta;

@@ -33,7 +33,7 @@ public sealed class BasicQuickMessageAnimator(
 
     // The bubble stands beside its anchor, the point of its tail, with the tail on the anchor's side; or above it, its tail under
     // it near one end or in its middle.
-    public override Rect Open(float side, float along, bool tail)
+    public override Rect Open(float side, float along)
     {
         var box = pivot.RequireComponent<RectTransform>();
         var size = box.SizeDelta;
@@ -41,18 +41,13 @@ public sealed class BasicQuickMessageAnimator(
         box.AnchoredPosition = side == 0
             ? new Vector2((size.X / 2) - inset, (size.Y / 2) + TailReach)
             : new Vector2(side * ((size.X / 2) + TailReach), 0);
-        tails.Left.SetActive(tail && side > 0);
-        tails.Right.SetActive(tail && side < 0);
-        tails.Bottom.SetActive(tail && side == 0);
+        tails.Left.SetActive(side > 0);
+        tails.Right.SetActive(side < 0);
+        tails.Bottom.SetActive(side == 0);
         var under = tails.Bottom.RequireComponent<RectTransform>();
         under.AnchoredPosition = under.AnchoredPosition with { X = inset };
 
         var body = new Rect(box.AnchoredPosition - (size / 2), size);
-        if (!tail)
-        {
-            return body;
-        }
-
         return side switch
         {
             > 0 => Rect.FromMinMax(body.Min - new Vector2(TailReach, 0), body.Max),

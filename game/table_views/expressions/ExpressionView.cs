@@ -32,7 +32,7 @@ public class ExpressionView(ExpressionAnimator expressionAnimator) : Component
     /// Lays the expression out as <see cref="ExpressionAnimator.Open"/> does, leaving it where it stands, and gives the box that it
     /// then covers about its anchor point.
     /// </summary>
-    public Rect Open(float side, float along, bool tail = true) => expressionAnimator.Open(side, along, tail);
+    public Rect Open(float side, float along) => expressionAnimator.Open(side, along);
 
     public void Hide() => expressionAnimator.Hide(hideImmediately: false);
 }
@@ -48,14 +48,12 @@ public abstract class ExpressionAnimator : Component
     public abstract void Hide(bool hideImmediately);
 
     /// <summary>Lays the expression out to one side of its anchor: +1 right, -1 left, 0 above.</summary>
-    public void OpenTowards(float side) => Open(side, along: -1, tail: true);
+    public void OpenTowards(float side) => Open(side, along: -1);
 
     /// <summary>
     /// Lays the expression out to one side of its anchor, +1 right or -1 left, or above it (0), where a bubble's tail stands near
-    /// its left end (<paramref name="along"/> -1), in its middle (0) or near its right end (+1). A bubble opened away from its
-    /// speaker shows no <paramref name="tail"/>, which would point at whatever stands between, and stands where it would with
-    /// one. Gives the box that the expression then covers, its tail included, in its own units about the anchor, which is the
-    /// point of the tail.
+    /// its left end (<paramref name="along"/> -1), in its middle (0) or near its right end (+1). Gives the box that the expression
+    /// then covers, its tail included, in its own units about the anchor, which is the point of the tail.
     /// </summary>
-    public abstract Rect Open(float side, float along, bool tail);
+    public abstract Rect Open(float side, float along);
 }

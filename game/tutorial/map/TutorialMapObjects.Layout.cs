@@ -86,12 +86,17 @@ public sealed partial class TutorialMapObjects
     private static SceneObject Chest(Vector3 place) =>
         Box(150, 150, Glow(260, Theme.GoldColor.WithAlpha(0.35f)), Icon("rewards/chest", 150)).Named("Chest").At(place.X, place.Y + ChestOffset.Y);
 
+    // The road's goal: the three rooms of the lobby, as their cards there show them, fanned under their ribbon.
     private static SceneObject Gate() =>
         Box(300, 240,
             Glow(520, Color.Rgb(0xffd35c).WithAlpha(0.45f)),
-            Picture("table/gate").Size(300, 240),
+            RoomPicture(1).At(-78, 4).Turned(12),
+            RoomPicture(3).At(78, 4).Turned(-12),
+            RoomPicture(2).At(0, 22),
             Ribbon("ROOMS", Theme.Gold).Height(64).At(0, -120))
             .Named("Rooms Gate");
+
+    private static SceneObject RoomPicture(int room) => Picture($"brand/room_{room}").Size(170, 136).Named($"Room {room}");
 
     private static SceneObject ParkedCar() =>
         Box(260, 300,

@@ -45,7 +45,8 @@ public sealed class GoRummyButtonAnimator : Component
             .Insert(0.1f, Visual.Transform.TweenScale(1.3f, SwellDuration).SetEase(Ease.InSine))
             .Insert(0.4f, Visual.Transform.TweenScale(1, SwellDuration).SetEase(Ease.InSine))
             .Insert(0.3f, Move(MiddleEffect, Vector3.Zero, MiddleEffectShowDuration))
-            .Insert(0.5f, Visual.TweenAlpha(1, SideEffectShowDuration).SetEase(Ease.InExpo));
+            // Seen from the first moment: a steep ease leaves the plate all but clear over the card and then snaps it in.
+            .Insert(0.5f, Visual.TweenAlpha(1, SideEffectShowDuration).SetEase(Ease.OutSine));
         foreach (var (index, effect) in SideEffects.Index())
         {
             sequence.Insert(0.5f + index * SideEffectStagger, Move(effect, Vector3.Zero, SideEffectShowDuration));

@@ -15,8 +15,9 @@ internal static class CrowdedWordsShots
 
     public static Shot[] All =>
     [
-        // The player holds a card up beside their own portrait as their words come: beside it there is no room, and above it the
-        // player's own row lies, so the words stand past the card, or on the portrait's far side where the screen leaves room.
+        // The player holds a card up beside their own portrait as their words come: beside it there is no room, so the words stand
+        // above the portrait, over the bare end of the player's own row, or on the portrait's far side where the screen leaves room,
+        // their tail on the portrait wherever they stand.
         Turn("held-card", new("5♥ 9♠ J♦ 2♣") { Melds = [(0, "2♦ 3♦ 4♦"), (1, "8♥ 9♥ 10♥")] }, async _ =>
         {
             await You.DrawFromStock();

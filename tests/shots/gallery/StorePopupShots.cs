@@ -12,6 +12,9 @@ internal static class StorePopupShots
         new(StoreStock.Prefix + "offer_bundle", 4.99m, new("coins", 500_000), new("no_ads", 1), new("double_daily_bonus", 1));
     private static readonly ShelfProduct Pair = new(StoreStock.Prefix + "offer_pair", 2.99m, new("coins", 200_000), new("no_ads", 1));
 
+    // How long the gallery waits for an offer's picture from its own server on this machine.
+    private static readonly TimeSpan PictureWait = TimeSpan.FromSeconds(20);
+
     public static Shot[] All =>
     [
         PopupShot.Of(EPopupType.Store, _ => Stocked(ShopTab.Coins)),
@@ -69,38 +72,61 @@ internal static class StorePopupShots
         return new StorePopupData { ActiveTab = tab };
     }
 
-    private static Shot Offer(EPopupType type, OfferCampaign offer, string variant = "", Func<Stage, Task>? then = null) => PopupShot.Of(type, _ =>
-    {
-        StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
-        // A template is shown only once the offer's background has come: each offer brings its own picture.
-        if (type is EPopupType.SingleProductOffer2 or EPopupType.SingleProductOffer3 or EPopupType.SingleProductOfferWithBonus2)
+    private static Shot Offer(EPopupType type, OfferCampaign offer, string variant = "", Func<Stage, Task>? then = null) =>
+        new(variant == "" ? $"popup-{type}" : $"popup-{type}-{variant}", async stage =>
         {
-            ServiceLocator.Get<OfferManager>().KeepBackground(offer.Id, Backdrop(offer.Id));
-        }
+            // A template is shown only once the offer's background has come: each offer brings its own picture, which the offer
+            // manager downloads as the offers come in at login, here from a server of the gallery's own on this machine.
+            var template = type is EPopupType.SingleProductOffer2 or EPopupType.SingleProductOffer3 or EPopupType.SingleProductOfferWithBonus2;
+            using var pictures = template ? ServePicture(offer) : null;
+            var ui = stage.StandUpUi().WithSideButtons();
+            StoreStock.Open([Single, Bonus, Bundle, Pair], offer);
+            var offers = ServiceLocator.Get<OfferManager>();
+            var waiting = System.Diagnostics.Stopwatch.StartNew();
+            while (template && offers.GetOfferBackgroundSprite(offer.Id) is null && waiting.Elapsed < PictureWait)
+            {
+                await Delay.NextFrame();
+            }
 
-        return new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true };
-    }, variant, async stage =>
-    {
-        if (then is not null)
-        {
-            await then(stage);
-        }
-        else
-        {
-            await Delay.Seconds(0.8f);
-        }
+            if (template && offers.GetOfferBackgroundSprite(offer.Id) is null)
+            {
+                stage.Faults.Add($"The offer's background never came from {GameSettings.Current.Addresses.Images}");
+            }
 
-        // A template draws the offer's own background under what it holds.
-        var backgrounds = SceneObject.FindComponents<Image>().Where(image => image.SceneObject.Name == "Background" && image.IsActiveAndEnabled && image.GetComponentInParent<IAPOfferPopup>() is not null).ToList();
-        if (backgrounds.Count > 0 && !backgrounds.Exists(image => image.Sprite?.Name == $"offers/backdrop_{offer.Id}"))
+            await ui.Popups.ShowPopup(type, new OfferPopupData { OfferCampaign = offer, EndDateTime = Time.UtcNow.AddHours(5).AddMinutes(42), IsDefaultPopup = true });
+            await (then?.Invoke(stage) ?? Delay.Seconds(0.8f));
+
+            // A template draws the offer's own background under what it holds.
+            var backgrounds = SceneObject.FindComponents<Image>().Where(image => image.SceneObject.Name == "Background" && image.IsActiveAndEnabled && image.GetComponentInParent<IAPOfferPopup>() is not null).ToList();
+            if (backgrounds.Count > 0 && !backgrounds.Exists(image => image.Sprite is { } drawn && drawn == offers.GetOfferBackgroundSprite(offer.Id)))
+            {
+                stage.Faults.Add($"The offer's template draws {string.Join(", ", backgrounds.Select(image => image.Sprite?.Name ?? "no picture"))}, not the offer's own background");
+            }
+        });
+
+    // Serves the offer's background as its campaign's picture, and points the game's pictures at it; answers nothing else.
+    private static LoopbackServer ServePicture(OfferCampaign offer)
+    {
+        (offer.ShowType, offer.ImageId) = (OfferShowType.Popup, $"backdrop_{offer.Id}");
+        var png = Backdrop(offer.Id);
+        var server = new LoopbackServer(async (connection, stopping) =>
         {
-            stage.Faults.Add($"The offer's template draws {string.Join(", ", backgrounds.Select(image => image.Sprite?.Name ?? "no picture"))}, not the offer's own background");
-        }
-    });
+            var (request, _) = await LoopbackServer.ReadHttpHead(connection, stopping);
+            var found = request.Contains($"/Offers/Backgrounds/{offer.ImageId}.png", StringComparison.Ordinal);
+            var body = found ? png : [];
+            var head = $"HTTP/1.1 {(found ? "200 OK" : "404 Not Found")}\r\nContent-Type: image/png\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+            await connection.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head), stopping);
+            await connection.WriteAsync(body, stopping);
+        });
+        GameLaunchOptions.Current = GameLaunchOptions.Current with { BackendUrl = $"http://127.0.0.1:{server.Port}" };
+        return server;
+    }
 
     // A downloaded offer background as a campaign might send it: rays of light from a corner over a ground of its own colour.
-    private static Sprite Backdrop(long offerId) => Sprite.Paint($"offers/backdrop_{offerId}", 640, 400, canvas =>
+    private static byte[] Backdrop(long offerId)
     {
+        using var surface = SKSurface.Create(new SKImageInfo(640, 400));
+        var canvas = surface.Canvas;
         SKColor[] grounds = [0xff1d6f8c, 0xff7a2e8c, 0xff8c5a1d, 0xff2e8c4a, 0xff8c1d3a];
         var ground = grounds[offerId % grounds.Length];
         using var paint = new SKPaint { IsAntialias = true, Color = ground };
@@ -120,5 +146,9 @@ internal static class StorePopupShots
         {
             canvas.DrawCircle((star * 137 + offerId * 53) % 640, (star * 89 + offerId * 31) % 400, 4 + star % 4 * 2, paint);
         }
-    });
+
+        using var picture = surface.Snapshot();
+        using var encoded = picture.Encode(SKEncodedImageFormat.Png, 100);
+        return encoded.ToArray();
+    }
 }

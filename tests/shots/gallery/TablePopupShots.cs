@@ -250,19 +250,10 @@ internal static class TablePopupShots
     private static async Task WinnersClubInGame(Stage stage)
     {
         await Sit(stage);
-        var canvas = Canvas.CreateScreen("Overlay", SortingLayers.Popups).Transform;
-        var overlay = Templates.Instantiate(
-            () =>
-            {
-                var root = WinnersClubInGameAnimator.Build(out _, out var picture, out var name);
-                name.Text = "ROBIN H.";
-                picture.Initialize(TableRig.You, "0");
-                return root;
-            },
-            canvas);
-        var animator = overlay.RequireComponent<WinnersClubInGameAnimator>();
-        animator.SetRanks(1_000, 22_500, 990, 23_000);
-        animator.RunAnimation().Forget();
+        // The overlay as the table's installer sets it up, with the player's own picture and name.
+        var screen = SceneObject.Build(WinnersClubInGameScreen.Build);
+        screen.Initialize();
+        screen.RunAnimation(1_000, 22_500, 990, 23_000).Forget();
         await Delay.Seconds(2.3);
         await stage.Snap("rush");
         await stage.Strip(3.2f, frames: 9);

@@ -11,14 +11,21 @@ internal static class VoteSettleShots
 {
     private const string SevenCards = "7♠ K♠ 7♦ A♥ 7♣ J♦ 2♣";
 
+    // The vote opens once the player who drew the stock's last card has thrown one: here the player, who draws 4♠ and throws K♠.
+    private const string Thrown = "K♠";
+
+    // What the player then holds, counted as the server counts it for the vote: each card at its rank, a court card at 10.
+    private const int HandValue = 7 + 7 + 1 + 7 + 10 + 2 + 4;
+
     public static Shot[] All =>
     [
-        // The player draws the last card of the stock, and the vote opens while that card still settles into the fan.
+        // The player has drawn the last card of the stock and throws one, and the vote opens while the thrown card still flies to
+        // the pile and the fan closes up behind it.
         new("popup-ReshuffleElection-drawn", async stage =>
         {
             await SitAtVote(stage);
-            SceneObject.FindComponent<CardStackViewer>()!.OnPlayerTakeCard();
-            TableRig.YouDraw().Forget();
+            await DrawTheLastCard();
+            Throw().Forget();
             await Open();
             await stage.Strip(1.5f, frames: 12);
             await AtRest(stage);
@@ -29,8 +36,8 @@ internal static class VoteSettleShots
         new("popup-ReshuffleElection-drawn-long-frame", async stage =>
         {
             await SitAtVote(stage);
-            SceneObject.FindComponent<CardStackViewer>()!.OnPlayerTakeCard();
-            TableRig.YouDraw().Forget();
+            await DrawTheLastCard();
+            Throw().Forget();
             var open = Open();
             await Delay.NextFrame();
             stage.World.Clock.Advance(LongFrame);
@@ -43,6 +50,7 @@ internal static class VoteSettleShots
         new("popup-ReshuffleElection-sorted", async stage =>
         {
             var rig = await SitAtVote(stage);
+            await DrawAndThrow();
             await Open();
             ((PlayerHandController)rig.Hand).RunConsecutiveSort();
             await stage.Strip(1.2f, frames: 12);
@@ -55,6 +63,7 @@ internal static class VoteSettleShots
             var other = OtherShape(stage.Size);
             Screen.Resize(other.Width, other.Height);
             await SitAtVote(stage);
+            await DrawAndThrow();
             await Open();
             await Delay.Seconds(1.2);
             Screen.Resize(stage.Size.Width, stage.Size.Height);
@@ -87,10 +96,31 @@ internal static class VoteSettleShots
         return rig;
     }
 
+    // The stock empties as its last card is taken, as a draw at a real table empties it.
+    private static async Task DrawTheLastCard()
+    {
+        SceneLocator.Get<IDeckCardHolder>().OnPlayerTakeCard();
+        GameModel.Instance.UpdateStackCount(0);
+        await TableRig.YouDraw();
+    }
+
+    private static async Task DrawAndThrow()
+    {
+        await DrawTheLastCard();
+        await Throw();
+    }
+
+    // The thrown card joins the discards, as the turn's figures from the server would list it.
+    private static Task Throw()
+    {
+        GameModel.Instance.DiscardedCards.Add(Hands.One(Thrown).RawIndex);
+        return TableRig.YouDiscard(Thrown, isAutoplay: false);
+    }
+
     private static Task Open() => ServiceLocator.Get<IPopupSystem>().ShowPopup(EPopupType.ReshuffleElection, new ReshuffleElectionPopupData
     {
         Duration = 15,
-        HandValue = 23,
+        HandValue = HandValue,
         Votes = [new(TableRig.You, ReshuffleVote.Neutral), new(2, ReshuffleVote.Yes), new(3, ReshuffleVote.Neutral), new(4, ReshuffleVote.No)],
     });
 }

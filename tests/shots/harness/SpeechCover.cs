@@ -9,7 +9,9 @@ namespace Loquard.Shots;
 /// <summary>
 /// Finds a seat's words at the table whose bubble lies over the rank and suit in a card's corner, in a row, the hand or on the
 /// pile, over a row of melds, over a seat's portrait, or beyond the screen's edge. Judged from where the bubble, the cards, the
-/// rows' mats and the portraits are drawn.
+/// rows' mats and the portraits are drawn. Words whose tail stands on their speaker may lie over an empty end of the speaker's
+/// own row, as a player's own by the meld button on a narrow screen, where no place beside the portrait is free: the ranks and
+/// suits there are judged as any others, and words apart from their speaker would be read as nobody's.
 /// </summary>
 internal static class SpeechCover
 {
@@ -32,7 +34,7 @@ internal static class SpeechCover
 
         var bubbles = SceneObject.FindComponents<QuickMessageView>()
             .Where(view => view.SceneObject.ActiveInHierarchy)
-            .Select(view => (Words: Words(view), Shape: Drawn(view.SceneObject)))
+            .Select(view => (Words: Words(view), Shape: Drawn(view.SceneObject), Row: SpeakersRow(camera, view)))
             .Where(bubble => bubble.Shape is not null).ToList();
         if (bubbles.Count == 0)
         {
@@ -51,13 +53,18 @@ internal static class SpeechCover
             .Where(portrait => portrait.Shape is not null).ToList();
         var rows = SceneObject.FindComponents<MeldOpeningAreaView>()
             .Where(row => row.SceneObject.ActiveInHierarchy)
-            .Select(row => (Name: row.SceneObject.Name, Mat: MatOf(camera, row)))
+            .Select(row => (Row: row, Name: row.SceneObject.Name, Mat: MatOf(camera, row)))
             .Where(row => row.Mat is not null).ToList();
-        foreach (var (words, shape) in bubbles)
+        foreach (var (words, shape, own) in bubbles)
         {
             var bubble = shape!.Value;
-            foreach (var (name, mat) in rows)
+            foreach (var (row, name, mat) in rows)
             {
+                if (row == own)
+                {
+                    continue;
+                }
+
                 // A row lies slanted on the felt; what the bubble hides of it is the part of its mat inside the bubble's box.
                 // Less than a line of pixels along the bubble is its rim grazing the mat's edge.
                 var hidden = Area(Clip(mat!, bubble));
@@ -82,6 +89,21 @@ internal static class SpeechCover
                 yield return $"The bubble \"{words}\" ({Show(bubble)}) reaches beyond the screen's edge";
             }
         }
+    }
+
+    // The row of the seat that the bubble's tail stands on, if it stands on one.
+    private static MeldOpeningAreaView? SpeakersRow(Camera camera, QuickMessageView view)
+    {
+        if (SpeechTail.TailOf(view) is not { } tail || !SceneLocator.TryGet<IMeldAreaView>(out var melds))
+        {
+            return null;
+        }
+
+        var tip = SpeechTail.Tip(tail);
+        var speaker = SceneObject.FindComponents<ProfileWidget3d>().FirstOrDefault(seat => seat.SceneObject.ActiveInHierarchy
+            && SpeechTail.Drawn(camera, seat.SceneObject) is { } drawn && drawn.Inflate(SpeechTail.TailReach).Contains(tip));
+        var index = speaker is null ? -1 : GameModel.Instance.PlayerOrder.IndexOf(speaker.PlayerId);
+        return index < 0 ? null : melds.GetMeldOpeningAreaViewOfPlayer(index);
     }
 
     private static string Words(QuickMessageView view) =>

@@ -6,7 +6,8 @@ namespace Loquard.Shots;
 
 /// <summary>
 /// Finds a seat's words at the table whose tail points at something other than a seat, as at a button that stands between the
-/// bubble and its speaker, and words drawn so much smaller than their speaker's portrait that they no longer read beside the
+/// bubble and its speaker; words that show no tail at all, which nothing ties to whoever said them, however near a seat they
+/// stand; and words drawn so much smaller than their speaker's portrait that they no longer read beside the
 /// others'. Judged from where the tail, the words and the seats are drawn.
 /// </summary>
 internal static class SpeechTail
@@ -14,7 +15,7 @@ internal static class SpeechTail
     private const float Solid = 0.3f;
 
     // A tail's point may stop this many pixels short of the seat's frame or plates and still plainly point at it.
-    private const float TailReach = 6;
+    internal const float TailReach = 6;
 
     // Words at rest stand this high against the speaker's portrait at their full size; the placer shrinks them to three quarters
     // at the least, and no smaller reads beside the others' at a glance. A little under that is rounding.
@@ -49,8 +50,7 @@ internal static class SpeechTail
             }
 
             var text = OnScreen.TextOf(words);
-            var tail = view.GetComponentsInChildren<Image>()
-                .FirstOrDefault(image => Tails.Contains(image.SceneObject.Name) && image.SceneObject.ActiveInHierarchy && image.Color.A >= Solid);
+            var tail = TailOf(view);
             if (tail is not null)
             {
                 var tip = Tip(tail);
@@ -58,6 +58,13 @@ internal static class SpeechTail
                 {
                     yield return $"The tail of the bubble \"{text}\" points at {tip.X:0},{tip.Y:0}, on no seat";
                 }
+            }
+            else if (seats.Count > 0)
+            {
+                var body = view.GetComponentsInChildren<Image>().Where(image => image.SceneObject.ActiveInHierarchy && image.Color.A >= Solid)
+                    .Select(image => image.RectTransform.ScreenBounds()).Aggregate(words.RectTransform.ScreenBounds(), (all, part) => all.Union(part));
+                var nearest = seats.Select(seat => (seat.Name, Gap: Gap(body, seat.Shape!.Value))).MinBy(seat => seat.Gap);
+                yield return $"The bubble \"{text}\" shows no tail to its speaker, and stands {nearest.Gap:0} px from the nearest seat, {nearest.Name}";
             }
 
             // While the words pop in or out they are not yet the size that they are read at.
@@ -77,8 +84,19 @@ internal static class SpeechTail
         }
     }
 
+    // How far apart two boxes stand on the screen, 0 where they meet.
+    private static float Gap(Rect a, Rect b)
+    {
+        var across = MathF.Max(0, MathF.Max(a.XMin - b.XMax, b.XMin - a.XMax));
+        var up = MathF.Max(0, MathF.Max(a.YMin - b.YMax, b.YMin - a.YMax));
+        return MathF.Sqrt((across * across) + (up * up));
+    }
+
+    internal static Image? TailOf(QuickMessageView view) => view.GetComponentsInChildren<Image>()
+        .FirstOrDefault(image => Tails.Contains(image.SceneObject.Name) && image.SceneObject.ActiveInHierarchy && image.Color.A >= Solid);
+
     // Where the tail's point is: the far end of its side of the bubble.
-    private static Vector2 Tip(Image tail)
+    internal static Vector2 Tip(Image tail)
     {
         var box = tail.RectTransform.ScreenBounds();
         return tail.SceneObject.Name switch

@@ -25,9 +25,6 @@ public sealed class OfferManager : IInitializable, IDisposable
 
     public Sprite? GetOfferBackgroundSprite(long offerId) => _backgrounds.GetValueOrDefault(offerId);
 
-    /// <summary>Keeps an offer's background that has come, as its download keeps it; the first to come stays.</summary>
-    internal bool KeepBackground(long offerId, Sprite picture) => _backgrounds.TryAdd(offerId, picture);
-
     public Sprite? GetOfferStoreIconSprite(long offerId) => _storeIcons.GetValueOrDefault(offerId);
 
     public bool DoesEndDateExist(long offerId) => _endDates.ContainsKey(offerId);

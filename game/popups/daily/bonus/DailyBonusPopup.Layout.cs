@@ -56,6 +56,9 @@ public sealed partial class DailyBonusPopup
     private SceneObject _doubleUpAnimationObject = null!;
     private SceneObject _doubleUpCollectButtonWrapper = null!;
 
+    // How far the info button runs in to its corner, in canvas units.
+    private const float InfoRun = 110;
+
     /// <summary>The show's places and timings, in canvas units and seconds.</summary>
     private static SlidingCardsPopupShowAnimData ShowData => new()
     {
@@ -70,7 +73,9 @@ public sealed partial class DailyBonusPopup
             FirstCurve = Curve.FromEase(Ease.OutCubic),
             SecondCurve = Curve.FromEase(Ease.OutBack),
         },
-        RightPartInfoAnim = SlidingCardsPopupShowAnimData.Label(new(500, -44), new(-64, -44), new(-44, -44)),
+        // The info button slides in from just beyond its corner: from further out, a wide screen would show it standing alone
+        // beside the panel before it reaches it.
+        RightPartInfoAnim = SlidingCardsPopupShowAnimData.Label(new(InfoRun - 44, -44), new(-64, -44), new(-44, -44)),
         CardsAnim = new CardAnimArgs { FirstDuration = 0.24f, FirstCurve = Curve.FromEase(Ease.OutCubic) },
         CardAnimTimeOffset = 0.09f,
         GetPrizeDelay = 0.3f,
@@ -142,7 +147,7 @@ public sealed partial class DailyBonusPopup
             CollectButton(out popup._collectButton, out popup._collectCoinText, out var collectFace, out popup._doubleUpCollectButtonWrapper,
                 out popup._offerRemainingDaysText),
             AdButton(out popup._addCollectButton, out popup._addCollectInfoText, out popup._addCollectCoinText, out var adFace),
-            Button("", "icons/users", Theme.Other, out popup._facebookButton).Named("Facebook").Height(124).CaptionSize(FacebookCaption)
+            Button("", "icons/users", Theme.Go, out popup._facebookButton).Named("Facebook").Height(124).CaptionSize(FacebookCaption)
                 .Pin(Align.Center).Out(out SceneObject facebook),
             Button("SIGN IN", "icons/user", Theme.Quiet, out popup._siwaButton).Named("Sign In").Height(96)
                 .Pin(Align.Center, ButtonSlot + 300, 0).Hidden(),

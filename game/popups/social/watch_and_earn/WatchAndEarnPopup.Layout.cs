@@ -25,6 +25,9 @@ public sealed partial class WatchAndEarnPopup
     private const float FrameRim = 22;
 
     private static readonly Vector2 CloseRest = new(-20, -20);
+
+    // How far beyond its corner, each way, the close button starts its flight, in canvas units.
+    private const float CloseApproach = 24;
     private static readonly Vector2 TitleRest = new(-380, 300);
     private static readonly Vector2 ResetsRest = new(430, 300);
 
@@ -79,7 +82,9 @@ public sealed partial class WatchAndEarnPopup
             FirstRewardEndScale = new(1.4f),
             SecondRewardCurve = Curve.FromEase(Ease.OutBack),
         },
-        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(CloseRest + new Vector2(0, 220), CloseRest + new Vector2(0, -14), CloseRest),
+        // The close button swells in at its own corner, from just outside it: from far above, it would be seen standing apart from
+        // the panel and then dropping onto it.
+        FirstButtonAnim = SlidingCardsPopupShowAnimData.Button(CloseRest + new Vector2(CloseApproach, CloseApproach), CloseRest - new Vector2(6, 6), CloseRest),
         SecondButtonAnim = SlidingCardsPopupShowAnimData.Button(new(0, ButtonY - 160), new(0, ButtonY + 12), new(0, ButtonY)),
     };
 

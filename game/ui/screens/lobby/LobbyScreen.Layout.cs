@@ -58,6 +58,8 @@ public sealed partial class LobbyScreen
                 Carousel = carousel.RectTransform,
                 Arrows = [previous.RectTransform, next.RectTransform],
                 ArrowDrop = ArrowY - CarouselY,
+                Pages = carousel.RequireComponent<ScrollView>().Content.SceneObject.RequireComponent<PageLayout>(),
+                Step = CardStep,
             })
             .Out(out var layer)
             .With(new EdgeFadeFloor

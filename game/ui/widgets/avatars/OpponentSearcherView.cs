@@ -16,7 +16,11 @@ public sealed class OpponentSearcherView(RectTransform strip, RectTransform sear
     public const float SearchIconHoverIcon = 40;
 
     private const float LongestStartDelay = 0.15f;
-    private const int GuestCount = 10;
+
+    // The faces that run past are strangers, painted from seeds far from any that a player's stand-in face is painted from: a guest's
+    // face there could be one already seated at the table, or the player's own.
+    private const long StrangerSeeds = 2_000_000;
+    private const int StrangerCount = 10;
 
     public bool IsSearching { get; private set; }
 
@@ -25,9 +29,9 @@ public sealed class OpponentSearcherView(RectTransform strip, RectTransform sear
     {
         var avatar = Avatar(size, out var picture, out var frame);
         var side = picture.RectTransform.SizeDelta.X;
-        var first = Rng.Range(0, GuestCount);
+        var first = Rng.Range(0, StrangerCount);
         var faces = Enumerable.Range(0, Maths.CeilToInt(MaxYPositionForSearchAnimation / side) + 1)
-            .Select(row => Icon(row == 0 ? Skins.Silhouette : Portraits.Guest((first + row) % GuestCount), side).At(0, -row * side));
+            .Select(row => Icon(row == 0 ? Skins.Silhouette : Portraits.FromSeed(StrangerSeeds + ((first + row) % StrangerCount)), side).At(0, -row * side));
         Box(side, side, Box(0, 0, [.. faces]).Named("Strip").Out(out RectTransform strip))
             .Named("Window").With(new Mask { Shape = Skins.Silhouette.Round }).In(avatar.Transform);
         frame.Transform.SetAsLastSibling();

@@ -4,9 +4,10 @@ namespace Loquard.UI;
 
 /// <summary>
 /// Rolls a seat's picture like a reel through the places of the leaderboard. The material's scroll counts places: the
-/// player's own picture stands at place 1 and at the place before the next one, and other faces pass in between. The faces
-/// slide through the portrait's round window one after another, each whole and upright, the next coming in as the last goes out.
-/// Seats whose reels roll at once pass strangers who are not alike, so that no face shows on two seats at one time.
+/// player's own picture stands at place 1 and at the place before the next one, and other faces pass in between. The faces take
+/// each other's place in the portrait's round window as a counter's figures do, each whole, upright and filling the window for
+/// its stretch of the roll: a face slid half out of the window would show the halves of two people. Seats whose reels roll at
+/// once pass strangers who are not alike, so that no face shows on two seats at one time.
 /// </summary>
 public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 {
@@ -31,31 +32,17 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 
     private readonly Dictionary<int, (PortraitLook Look, Sprite Face)> _strangers = [];
 
-    private Vector3 _restPlace;
     private Sprite? _ownSprite;
     private bool _rolling;
-    private SpriteRenderer _next = null!;
 
     public ProfilePictureMaterial Material { get; } = CreateMaterial();
 
     /// <summary>Whether another face than the player's is in view.</summary>
-    public bool ShowsAnotherFace => _rolling && (Shows(picture) || Shows(_next));
+    public bool ShowsAnotherFace => _rolling && picture.Sprite != _ownSprite;
 
     protected override void Awake()
     {
-        _restPlace = picture.Transform.LocalPosition;
-        var window = picture.Transform.Parent?.Find(WindowName)?.SceneObject.GetComponent<SpriteRenderer>();
-        _next = new SceneObject("Next Picture", picture.Transform.Parent).AddComponent(new SpriteRenderer
-        {
-            SortingLayer = picture.SortingLayer,
-            SortingOrder = picture.SortingOrder,
-            Size = picture.Size,
-            Mask = window,
-        });
-        _next.Transform.LocalPosition = _restPlace;
-        _next.Transform.LocalScale = picture.Transform.LocalScale;
-        _next.SceneObject.SetActive(false);
-        picture.Mask = window;
+        picture.Mask = picture.Transform.Parent?.Find(WindowName)?.SceneObject.GetComponent<SpriteRenderer>();
     }
 
     protected override void LateUpdate()
@@ -68,8 +55,6 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
             {
                 StopRolling();
                 picture.Sprite = _ownSprite;
-                picture.Transform.LocalPosition = _restPlace;
-                _next.SceneObject.SetActive(false);
             }
 
             return;
@@ -79,18 +64,10 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
         {
             (_rolling, _ownSprite) = (true, picture.Sprite);
             Rolling.Add(this);
-            _next.SceneObject.SetActive(true);
         }
 
-        // The face of place p leaves upwards as the scroll runs from p to p + 1, and the face of p + 1 comes up from below it.
-        int place = (int)MathF.Floor(scroll);
-        float along = scroll - place;
-        float height = picture.Rect.Height * picture.Transform.LocalScale.Y;
-        picture.Sprite = FaceAt(place, last);
-        picture.Transform.LocalPosition = _restPlace + new Vector3(0, along * height, 0);
-        _next.Sprite = FaceAt(place + 1, last);
-        _next.Color = picture.Color;
-        _next.Transform.LocalPosition = _restPlace + new Vector3(0, (along - 1) * height, 0);
+        // The face of the place that the scroll is nearest stands in the window.
+        picture.Sprite = FaceAt((int)MathF.Round(scroll), last);
     }
 
     protected override void OnDestroy() => StopRolling();
@@ -133,8 +110,6 @@ public sealed class ProfilePictureScroll(SpriteRenderer picture) : Component
 
         return (PortraitLook.FromSeed(seed), Portraits.FromSeed(seed).Round);
     }
-
-    private bool Shows(SpriteRenderer face) => face.SceneObject.ActiveSelf && face.Sprite != _ownSprite;
 
     private static ProfilePictureMaterial CreateMaterial()
     {

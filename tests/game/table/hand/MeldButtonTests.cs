@@ -43,7 +43,7 @@ public sealed class MeldButtonTests : HandTest
             Assert.True(key.YMin > handTop + 2, $"The key reaches down to {key.YMin}, the hand up to {handTop}.");
         });
 
-    // What the player says while the button stands, which stands where the words come out, goes past it or to the portrait's
+    // What the player says while the button stands, which stands where the words come out, goes above the portrait or to its
     // other side, its tail still pointing at the portrait, and covers neither the key, its cards nor the hand.
     [Theory]
     [InlineData(1024, 768)]
@@ -78,17 +78,15 @@ public sealed class MeldButtonTests : HandTest
             var corners = new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) }
                 .Select(corner => PixelOf(seat.TransformPoint(new Vector3(corner.Item1, corner.Item2, 0) * (AvatarFrames.FrameSize / 2)))).ToList();
             var portrait = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-            // Past the button the words show no tail, which would point at the button; beside or above the portrait, the tail on the
-            // portrait's side in line with it, or on its top.
-            if (tailImage is null)
+            // The words show their tail wherever they stand: beside the portrait, on the portrait's side in line with it; above it,
+            // on its round top, or on its shoulder away from the table.
+            Assert.True(tailImage is not null, $"The words at {bubble} show no tail to the portrait at {portrait}.");
+            if (tailImage.RectTransform.ScreenBounds() is var above && above.Center.Y < bubble.YMin)
             {
-                bool pastOnRight = bubble.Center.X > portrait.Center.X;
-                Assert.True(pastOnRight ? bubble.XMin > key.XMax : bubble.XMax < key.XMin, $"The words at {bubble} show no tail but do not stand past the button at {key}.");
-            }
-            else if (tailImage.RectTransform.ScreenBounds() is var above && above.Center.Y < bubble.YMin)
-            {
-                Assert.InRange(above.Center.X, portrait.XMin + (portrait.Width / 4), portrait.XMax - (portrait.Width / 4));
-                Assert.InRange(above.YMin - portrait.YMax, -(portrait.Height * ExpressionPlaces.TailOnTheFrame / AvatarFrames.FrameSize) - 2, Screen.Height * 0.03f);
+                var radius = portrait.Width / 2;
+                var reach = Vector2.Distance(new Vector2(above.Center.X, above.YMin), portrait.Center);
+                Assert.InRange(above.Center.X, portrait.XMin + (portrait.Width / 4) - 2, portrait.XMax - (portrait.Width / 4) + 2);
+                Assert.InRange(reach, radius * (1 - (2 * ExpressionPlaces.TailOnTheFrame / AvatarFrames.FrameSize)) - 2, radius + (Screen.Height * 0.03f));
             }
             else
             {
