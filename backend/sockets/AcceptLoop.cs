@@ -4,10 +4,16 @@ namespace Loquard.Backend.Sockets;
 
 /// <summary>
 /// Takes in connections one after another. When the system has no descriptor to give, the same call would fail again at once,
-/// so it sheds a peer and waits a while, longer each time, until a connection comes through again.
+/// so it sheds a peer and waits a while, longer each time, until a connection comes through again. Admitting and shedding may wait
+/// for a turn of the scheduler, which they do without holding a thread; the next connection is taken once they are done.
 /// </summary>
-sealed class AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action shed, TimeProvider time)
+sealed class AcceptLoop(Func<Task<Socket>> accept, Func<Socket, ValueTask> admit, Func<ValueTask> shed, TimeProvider time)
 {
+    public AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action shed, TimeProvider time)
+        : this(accept, socket => { admit(socket); return ValueTask.CompletedTask; }, () => { shed(); return ValueTask.CompletedTask; }, time)
+    {
+    }
+
     public static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(50);
     public static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(1);
 
@@ -34,7 +40,7 @@ sealed class AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action 
             }
             catch (SocketException)
             {
-                shed();
+                await shed();
                 try
                 {
                     await Task.Delay(pause, time, stop);
@@ -49,7 +55,7 @@ sealed class AcceptLoop(Func<Task<Socket>> accept, Action<Socket> admit, Action 
             }
 
             pause = FirstPause;
-            admit(socket);
+            await admit(socket);
         }
     }
 }

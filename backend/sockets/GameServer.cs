@@ -53,7 +53,7 @@ sealed class GameServer : IDisposable
         backend.Scheduler.Run(FollowTheGames);
         var time = backend.Options.Time;
         sweeper = time.CreateTimer(_ => LetGoOfStalledPeers(), null, SweepInterval, SweepInterval);
-        var loop = new AcceptLoop(() => listener.AcceptAsync(), Admit, ShedOne, time);
+        var loop = new AcceptLoop(() => listener.AcceptAsync(), AdmitAsync, ShedOneAsync, time);
         accepting = Task.Run(() => loop.RunAsync(stopping.Token));
     }
 
@@ -111,12 +111,12 @@ sealed class GameServer : IDisposable
     /// The people who sit at tables, in a game or waiting for one: a player at a table asks for nothing while it waits, and
     /// the turn clock removes one who plays no more. Asked of the scheduler only when room must be made.
     /// </summary>
-    Func<long, bool> AtTables()
+    async ValueTask<Func<long, bool>> AtTablesAsync()
     {
         HashSet<long> seated;
         try
         {
-            seated = backend.Scheduler.Run(() => backend.Tables.Seated.ToHashSet());
+            seated = await backend.Scheduler.RunAsync(() => backend.Tables.Seated.ToHashSet());
         }
         catch (ObjectDisposedException)
         {
@@ -131,7 +131,7 @@ sealed class GameServer : IDisposable
     /// Takes a new connection in. At a limit, the peer that gives the least gives way to it, since a login may be on its way on the
     /// new one; only when every peer sits at a table is the new one turned away.
     /// </summary>
-    void Admit(Socket socket)
+    async ValueTask AdmitAsync(Socket socket)
     {
         Connection connection;
         try
@@ -156,7 +156,7 @@ sealed class GameServer : IDisposable
         // Making room from that address makes room in all as well.
         if (fromThere >= limits.PerAddress || count >= total)
         {
-            if (OneToLetGo(fromThere >= limits.PerAddress ? connection.Address : null) is not { } givingWay)
+            if (await OneToLetGoAsync(fromThere >= limits.PerAddress ? connection.Address : null) is not { } givingWay)
             {
                 connection.Close();
                 return;
@@ -172,18 +172,18 @@ sealed class GameServer : IDisposable
     }
 
     /// <summary>Closes the peer that gives the least, unless every one sits at a table.</summary>
-    void ShedOne()
+    async ValueTask ShedOneAsync()
     {
-        if (OneToLetGo(from: null) is { } givingWay)
+        if (await OneToLetGoAsync(from: null) is { } givingWay)
         {
             LetGo(givingWay);
         }
     }
 
     /// <summary>The peer that gives the least, of all or of those from one address, unless every one sits at a table.</summary>
-    Connection? OneToLetGo(IPAddress? from)
+    async ValueTask<Connection?> OneToLetGoAsync(IPAddress? from)
     {
-        var least = new LeastWorth(limits, AtTables(), backend.Options.Time, from is null ? total : limits.PerAddress);
+        var least = new LeastWorth(limits, await AtTablesAsync(), backend.Options.Time, from is null ? total : limits.PerAddress);
         foreach (var (peer, _) in connections)
         {
             if (from is null || peer.Address.Equals(from))

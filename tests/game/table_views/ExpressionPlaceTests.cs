@@ -96,7 +96,7 @@ public sealed class ExpressionPlaceTests : TableViewTest
     }
 
     // The box that the words say they cover, which is what they are placed by, holds all that they draw, their tail included,
-    // whichever way they open and whether they point or not.
+    // whichever way they open.
     [Fact]
     public void TheBoxThatWordsCoverHoldsWhatTheyDraw()
     {
@@ -108,14 +108,14 @@ public sealed class ExpressionPlaceTests : TableViewTest
         Host.Advance(1);
         var view = Assert.Single(SceneObject.FindComponents<QuickMessageView>());
         var onScreen = view.SceneObject.RectTransform;
-        foreach (var (side, along, tail) in (ReadOnlySpan<(float, float, bool)>)[(1, -1, true), (-1, -1, true), (0, -1, true), (0, 0, true), (0, 1, true), (1, -1, false)])
+        foreach (var (side, along) in (ReadOnlySpan<(float, float)>)[(1, -1), (-1, -1), (0, -1), (0, 0), (0, 1)])
         {
-            var box = onScreen.ScreenBounds(view.Open(side, along, tail));
+            var box = onScreen.ScreenBounds(view.Open(side, along));
             foreach (var image in view.GetComponentsInChildren<Image>().Where(image => image.IsActiveAndEnabled))
             {
                 var drawn = image.RectTransform.ScreenBounds();
                 Assert.True(box.Inflate(0.5f).Contains(drawn.Min) && box.Inflate(0.5f).Contains(drawn.Max),
-                    $"Opened to {side}, {along}, with{(tail ? "" : "out")} a tail, {image.SceneObject.Name} at {Show(drawn)} lies outside {Show(box)}.");
+                    $"Opened to {side}, {along}, {image.SceneObject.Name} at {Show(drawn)} lies outside {Show(box)}.");
             }
         }
     }
