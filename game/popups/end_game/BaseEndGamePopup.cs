@@ -205,7 +205,11 @@ public abstract partial class BaseEndGamePopup : Popup<EndGamePopupData>
 
         StopAutoClose();
         var source = _autoClose = new CancellationTokenSource();
-        await Delay.RealSeconds(AutoCloseDurationInSeconds, source.Token).SuppressCancellation();
+
+        // Counted on the clock that the popup's animations run on. That clock steps at most a third of a second a frame, so on a
+        // machine whose frames come slower the count of the reward and the collect button fall behind the wall clock: counted in
+        // real time, the wait would run out before the player had seen what the game paid.
+        await Delay.Seconds(AutoCloseDurationInSeconds, source.Token).SuppressCancellation();
         if (_autoClose == source && !source.IsCancellationRequested)
         {
             await Collect();

@@ -83,6 +83,33 @@ public sealed class EndGamePopupTests : UiTest
         Assert.Equal([true], _closes);
     }
 
+    // However slowly the frames come, the results stand for eight seconds of what the player watches once their show has
+    // ended, and the reward counted into the total and the collect button stay readable for most of them. An animation moves
+    // at most a third of a second a frame: on a machine that draws a frame a second, the wall clock runs three times ahead of
+    // what is on the screen.
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.5)]
+    [InlineData(1.0)]
+    public void OnSlowFramesTheResultsStandEightSecondsOfWhatThePlayerWatches(double frameSeconds)
+    {
+        Host.FrameDuration = TimeSpan.FromSeconds(frameSeconds);
+        var step = Math.Min(frameSeconds, Loquard.Engine.Time.MaximumDeltaTime);
+        Open(winner: 1, [1, 2, 3, 4], gameReward: 1_200, jackpot: 200);
+        var (watched, readable, closedAt) = (0.0, 0.0, (double?)null);
+        while (watched < 20 && (closedAt is null || OnScreen.Shows("COLLECT")))
+        {
+            Host.Step();
+            watched += step;
+            readable += OnScreen.Shows("1,200") && OnScreen.Shows("COLLECT") ? step : 0;
+            closedAt ??= _closes.Count > 0 ? watched : null;
+        }
+
+        Assert.Equal([true], _closes);
+        Assert.InRange(closedAt!.Value, BaseEndGamePopup.AutoCloseDurationInSeconds - step, BaseEndGamePopup.AutoCloseDurationInSeconds + step);
+        Assert.True(readable >= 3.5, $"The whole total and COLLECT were on screen for {readable:0.0} s of the animation");
+    }
+
     [Fact]
     public void TheBackKeyCollectsOnceAndASweepSaysFalseOnce()
     {
