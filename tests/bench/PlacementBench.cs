@@ -116,13 +116,13 @@ internal sealed class PlacementBench(WindowHost window, LocalBackend backend, Li
         await log.Frames(Rounds);
         FrameLoop.Remove(FramePhase.Input, StartFrame);
         FrameLoop.Remove(FramePhase.EndOfFrame, EndOrdinaryFrame);
-        // The limits sit a little above what a quiet machine measured, 0.43 ms for the bubble, 0.23 ms for the quick message and
-        // 1.26 ms for the frame that places both, and below what the bubble took with every size searched closely rather than
-        // only the few that did best on the coarse lattice: 0.62 ms. On a loaded machine every figure grows by half or more
-        // (0.66 ms against 0.92 ms at a load of 60 to 80 on 15 cores), so they are judged only on a quiet one.
-        figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, processor time, median", Stats.Median(bubbles), "ms", Limit: 0.52, NeedsQuiet: true));
+        // The limits sit between what a quiet machine measured (load 4 to 10 on 15 cores) and what the bubble took there with every
+        // size searched closely rather than only the few that did best on the coarse lattice: the bubble 0.58-0.68 ms against
+        // 1.13-1.2 ms, and the frame that places both 1.36-1.48 ms against 1.92-2.01 ms; the quick message took 0.21-0.24 ms. On a
+        // loaded machine every figure grows by half or more, so they are judged only on a quiet one.
+        figures.Add(new Figure($"A lesson's bubble at 1920x1080 among {table} things of the table and {tiles.Count} tiles, every shape tried: placing it, processor time, median", Stats.Median(bubbles), "ms", Limit: 0.85, NeedsQuiet: true));
         figures.Add(new Figure("A quick message by the player's seat, every place tried: processor time, median", Stats.Median(messages), "ms", Limit: 0.3, NeedsQuiet: true));
-        figures.Add(new Figure("  our own work in the frame that places both, processor time, median", Stats.Median(frames), "ms", Limit: 1.4, NeedsQuiet: true));
+        figures.Add(new Figure("  our own work in the frame that places both, processor time, median", Stats.Median(frames), "ms", Limit: 1.7, NeedsQuiet: true));
         figures.Add(new Figure("  the same on the clock, median", Stats.Median(clocked), "ms", Limit: 2, NeedsQuiet: true));
         figures.Add(new Figure("  a frame at that table that places nothing, processor time, median", Stats.Median(ordinary), "ms"));
         figures.Add(new Figure($"  over the run's first {FirstRounds}, while the code is being compiled: the bubble, median", Stats.Median(firstBubbles), "ms"));

@@ -95,10 +95,12 @@ internal sealed class PopupBench(WindowHost window, LocalBackend backend, List<F
             // Each frame's own bytes. Most frames of a popup that stands allocate nothing; now and then the lobby behind it
             // allocates in one frame for work that comes every few seconds (its pings, its tracking, the club's leaderboard,
             // which it fetches every 7 s), and the mean over these frames shows that, but no popup's. A popup that allocates in
-            // every frame, or in one frame of ten, shows in the frames' 90th percentile.
+            // every frame, or in one frame of ten, shows in the frames' 90th percentile; one that allocates more seldom, in the mean,
+            // which a quiet machine held at 19-75 bytes. Under load the lobby's work of each second falls on fewer frames, so the
+            // mean is judged only on a quiet machine.
             var frames = Enumerable.Range(from, _log.Count - from).Select(frame => (double)(_log.Allocated[frame] - _log.Allocated[frame - 1])).ToList();
             figures.Add(new Figure($"{Capitalised(name)} standing still: allocated a frame, 90th percentile", Stats.Percentile(frames, 90), "bytes", Limit: Budget));
-            figures.Add(new Figure("  mean, the lobby's work every few seconds included", frames.Average(), "bytes"));
+            figures.Add(new Figure("  mean, the lobby's work every few seconds included", frames.Average(), "bytes", Limit: Budget, NeedsQuiet: true));
             return;
         }
     }
