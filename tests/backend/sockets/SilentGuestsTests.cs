@@ -66,7 +66,8 @@ public sealed class SilentGuestsTests : IDisposable
         var attacking = Task.Run(() => MakeGuests(stage, attack, room, stop.Token));
         if (attack == Attack.OverAndOverFromManyAddresses)
         {
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref tried) >= 2 * Total, Patience * 2), $"Only {tried} guests were tried.");
+            // Guests come as fast as the machine makes them; on a loaded one of few cores, 64 may take half a minute.
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref tried) >= 2 * Total, Patience * 4), $"Only {tried} guests were tried.");
         }
         else
         {
@@ -98,7 +99,7 @@ public sealed class SilentGuestsTests : IDisposable
 
         if (attack == Attack.OverAndOverFromManyAddresses)
         {
-            Assert.True(SpinWait.SpinUntil(() => Made >= TimesTheBound * Total, Patience * 3), $"Only {Made} guests were made.");
+            Assert.True(SpinWait.SpinUntil(() => Made >= TimesTheBound * Total, Patience * 6), $"Only {Made} guests were made.");
             stop.Cancel();
             attacking.Wait(Patience);
             Assert.InRange(StillHeld(Patience, Total - 3), 1, Total - 3);
